@@ -52,6 +52,7 @@ public static class DataJson
             WriteIndented = false,
             UnmappedMemberHandling = strict ? JsonUnmappedMemberHandling.Disallow : JsonUnmappedMemberHandling.Skip,
             RespectNullableAnnotations = strict,
+            AllowOutOfOrderMetadataProperties = true,
             TypeInfoResolver = new DefaultJsonTypeInfoResolver { Modifiers = { StoredFieldsOnly } },
         };
         options.Converters.Add(new StrictEnumConverterFactory());
@@ -79,6 +80,22 @@ public static class DataJson
             {
                 info.Properties.RemoveAt(i);
             }
+            else if (member != null)
+            {
+                // Base-class fields first, each class's fields in declaration order (the sort is stable).
+                info.Properties[i].Order = Depth(member.DeclaringType);
+            }
         }
+    }
+
+    private static int Depth(Type? type)
+    {
+        int depth = 0;
+        for (var t = type?.BaseType; t != null; t = t.BaseType)
+        {
+            depth++;
+        }
+
+        return depth;
     }
 }
