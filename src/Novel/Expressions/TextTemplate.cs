@@ -5,8 +5,8 @@ using System.Text;
 namespace Novel.Expressions;
 
 /// <summary>
-/// A text with {expression} parts, as in printed lines and command parameter values. "\{" and "\}"
-/// write the braces themselves, "\\" a backslash.
+/// A text with {expression} parts, as in printed lines and command parameter values. "\{" writes a
+/// brace itself, "\\" a backslash; a "}" outside an expression is plain text.
 /// </summary>
 public sealed class TextTemplate
 {
@@ -59,13 +59,6 @@ public sealed class TextTemplate
                 sb.Append(text[i + 1]);
                 i += 2;
                 continue;
-            }
-
-            if (c == '}')
-            {
-                template = null;
-                error = string.Create(CultureInfo.InvariantCulture, $"Unopened `}}` at column {i + 1}");
-                return false;
             }
 
             if (c != '{')
