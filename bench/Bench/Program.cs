@@ -1,10 +1,30 @@
 namespace Bench;
 
-/// <summary>Runs the benchmark harness.</summary>
+/// <summary>Runs the benchmark harness: `Bench [name]`; with no name every benchmark runs.</summary>
 public static class Program
 {
+    private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["engine"] = EngineBench.Run,
+    };
+
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && !Benchmarks.ContainsKey(args[0]))
+        {
+            Console.Error.WriteLine($"unknown benchmark \"{args[0]}\"; known: {string.Join(", ", Benchmarks.Keys)}");
+            return 2;
+        }
+
+        foreach (var (name, run) in Benchmarks)
+        {
+            if (args.Length == 0 || string.Equals(args[0], name, StringComparison.OrdinalIgnoreCase))
+            {
+                Console.WriteLine($"== {name}");
+                run();
+            }
+        }
+
         return 0;
     }
 }

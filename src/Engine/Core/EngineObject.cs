@@ -1,0 +1,143 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Base of scene objects, their transforms and components. A destroyed object keeps its C# reference but
+/// reads as gone: test presence with <see cref="Exists"/> or <see cref="Alive"/>, never with null alone.
+/// </summary>
+public abstract class EngineObject
+{
+    internal bool destroyed;
+    internal bool destroyPending;
+
+    /// <summary>False once the object has been destroyed (at the end of the frame it was destroyed in).</summary>
+    public bool Exists => !destroyed;
+
+    /// <summary>True while a deferred destroy of this object waits for the end of the frame.</summary>
+    public bool IsBeingDestroyed => destroyPending && !destroyed;
+
+    public abstract string Name { get; set; }
+
+    /// <summary>Null-safe presence test: the reference is set and the object has not been destroyed.</summary>
+    public static bool Alive([NotNullWhen(true)] EngineObject? obj) => obj is { destroyed: false };
+
+    /// <summary>Destroys at the end of the current frame; until then the object still reads as present.</summary>
+    public static void Destroy(EngineObject? obj)
+    {
+        if (!Alive(obj) || obj.destroyPending)
+        {
+            return;
+        }
+
+        var world = obj.OwnerWorld ?? World.CurrentOrNull;
+        if (world == null)
+        {
+            DestroyImmediate(obj);
+            return;
+        }
+
+        world.QueueDestroy(obj);
+    }
+
+    /// <summary>Destroys after a delay of scaled time, at the end of the frame in which it runs out.</summary>
+    public static void Destroy(EngineObject? obj, float delay)
+    {
+        if (delay <= 0f)
+        {
+            Destroy(obj);
+            return;
+        }
+
+        if (!Alive(obj))
+        {
+            return;
+        }
+
+        var world = obj.OwnerWorld ?? World.CurrentOrNull;
+        if (world == null)
+        {
+            DestroyImmediate(obj);
+            return;
+        }
+
+        world.QueueDestroy(obj, delay);
+    }
+
+    /// <summary>Destroys now: disable and destroy callbacks run inside this call.</summary>
+    public static void DestroyImmediate(EngineObject? obj)
+    {
+        if (!Alive(obj))
+        {
+            return;
+        }
+
+        switch (obj)
+        {
+            case SceneObject so:
+                World.DestroyTree(so);
+                break;
+            case Component c:
+                World.DestroyComponent(c);
+                break;
+            case Transform t:
+                Log.Error($"A transform cannot be destroyed on its own; destroy its object \"{t.SceneObject.Name}\"");
+                break;
+        }
+    }
+
+    /// <summary>Keeps the object (its root, for a child) alive through <see cref="World.ClearScene"/>.</summary>
+    public static void MarkPersistent(EngineObject? obj)
+    {
+        var so = obj switch
+        {
+            SceneObject s => s,
+            Component c => c.SceneObject,
+            Transform t => t.SceneObject,
+            _ => null,
+        };
+        if (so != null)
+        {
+            so.Transform.Root.SceneObject.persistent = true;
+        }
+    }
+
+    /// <summary>Clones an object tree with all components, field values and children (see <see cref="Cloner"/>).</summary>
+    public static SceneObject Instantiate(SceneObject original, Transform? parent = null, bool worldPositionStays = false)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var world = parent != null ? parent.SceneObject.world : World.Current;
+        var clone = Cloner.CloneTree(original, world, out _);
+        World.Place(clone, parent, worldPositionStays);
+        return clone;
+    }
+
+    /// <summary>Clones and places the copy at a world position and z-rotation.</summary>
+    public static SceneObject Instantiate(SceneObject original, Vector3 position, float rotation, Transform? parent = null)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var world = parent != null ? parent.SceneObject.world : World.Current;
+        var clone = Cloner.CloneTree(original, world, out _);
+        clone.Transform.SetParentRaw(parent);
+        clone.Transform.Position = position;
+        clone.Transform.Rotation = rotation;
+        World.Place(clone, parent, true);
+        return clone;
+    }
+
+    /// <summary>Clones the object tree of a component and returns the matching component of the copy.</summary>
+    public static T Instantiate<T>(T original, Transform? parent = null)
+        where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        var world = parent != null ? parent.SceneObject.world : World.Current;
+        var clone = Cloner.CloneTree(original.SceneObject, world, out var map);
+        World.Place(clone, parent, false);
+        return (T)map[original];
+    }
+
+    internal abstract World? OwnerWorld { get; }
+
+    public override string ToString() => $"{Name} ({GetType().Name})";
+}

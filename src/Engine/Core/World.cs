@@ -1,0 +1,630 @@
+namespace Engine;
+
+/// <summary>
+/// The scene and its frame loop. One <see cref="Step"/> runs, in this order:
+/// 1. time advances (frame count, scaled and unscaled delta);
+/// 2. <see cref="EarlyUpdate"/> (input backends fill the frame's input here);
+/// 3. Start of every component enabled since the last frame;
+/// 4. fixed steps (capped), each: FixedUpdate, then fixed-step routines and tasks;
+/// 5. Update;
+/// 6. routines waiting for a frame, a time, a condition or another routine;
+/// 7. tasks: frame, time and condition waits, then every posted continuation;
+/// 8. LateUpdate, then <see cref="LateFrame"/>;
+/// 9. end-of-frame routines and tasks;
+/// 10. timed destroys that ran out, then every deferred destroy of the frame.
+/// Nothing reads a clock of its own, so the same inputs give the same frames.
+/// </summary>
+public sealed class World : IDisposable
+{
+    private static World? current;
+
+    private readonly List<SceneObject> roots = new(64);
+    private readonly List<Component?> running = new(256);
+    private readonly List<Component> pendingStart = new(64);
+    private readonly List<EngineObject> pendingDestroy = new(32);
+    private readonly List<(EngineObject Obj, float At)> timedDestroy = new();
+    private readonly IClock? clock;
+    private readonly SynchronizationContext? previousContext;
+    private float fixedAccumulator;
+    private bool runningHoles;
+    private bool disposed;
+
+    public World(WorldOptions? options = null)
+    {
+        options ??= new WorldOptions();
+        clock = options.Clock;
+        Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
+        Random = new EngineRandom(options.Seed);
+        Routines = new RoutineScheduler(Time);
+        Tasks = new FrameTasks(Time);
+        Context = new FrameSynchronizationContext();
+        previousContext = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(Context);
+        current = this;
+    }
+
+    /// <summary>The world that framework code without a scene reference works in (the one created last).</summary>
+    public static World Current => current ?? throw new InvalidOperationException("No world exists: create a World first");
+
+    public static World? CurrentOrNull => current;
+
+    public GameTime Time { get; }
+
+    public EngineRandom Random { get; }
+
+    public RoutineScheduler Routines { get; }
+
+    public FrameTasks Tasks { get; }
+
+    public FrameSynchronizationContext Context { get; }
+
+    /// <summary>Runs after time advances and before any component callback: input is read here.</summary>
+    public GuardedEvent EarlyUpdate { get; } = new();
+
+    /// <summary>Runs after LateUpdate: the place to build the frame's draw list.</summary>
+    public GuardedEvent LateFrame { get; } = new();
+
+    /// <summary>Raised when the application gains or loses focus, after the components heard it.</summary>
+    public GuardedEvent<bool> FocusChanged { get; } = new();
+
+    /// <summary>Raised once when the application quits, after the components heard it.</summary>
+    public GuardedEvent Quitting { get; } = new();
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Root objects of the scene, in sibling order.</summary>
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    /// <summary>Makes this world the ambient one for framework statics and installs its synchronisation context.</summary>
+    public void MakeCurrent()
+    {
+        current = this;
+        SynchronizationContext.SetSynchronizationContext(Context);
+    }
+
+    /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds (see the class comment for the order).</summary>
+    public void Step(float unscaledDelta)
+    {
+        if (disposed)
+        {
+            throw new ObjectDisposedException(nameof(World));
+        }
+
+        MakeCurrent();
+        Time.BeginFrame(unscaledDelta, clock?.Seconds);
+        EarlyUpdate.Invoke();
+        RunStarts();
+        RunFixedSteps();
+        RunCallbacks(CallbackFlags.Update);
+        Routines.RunFrame();
+        Tasks.RunFrame();
+        Context.Pump();
+        RunCallbacks(CallbackFlags.LateUpdate);
+        LateFrame.Invoke();
+        Routines.RunEndOfFrame();
+        Tasks.RunEndOfFrame();
+        RunDestroys();
+        Routines.Compact();
+        CompactRunning();
+    }
+
+    private void RunStarts()
+    {
+        // Components started here may enable others; those start in this same pass.
+        for (int i = 0; i < pendingStart.Count; i++)
+        {
+            var c = pendingStart[i];
+            if (c.running && !c.started && !c.destroyed)
+            {
+                c.started = true;
+                Guard.Run(c.Start);
+            }
+        }
+
+        pendingStart.Clear();
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Time.FixedDeltaTime;
+        if (step <= 0f)
+        {
+            return;
+        }
+
+        fixedAccumulator += Time.ScaledDelta;
+        int max = Math.Max(1, (int)MathF.Ceiling(Time.MaximumDeltaTime / step));
+        int steps = 0;
+        Time.InFixedStep = true;
+        try
+        {
+            while (fixedAccumulator >= step && steps < max)
+            {
+                fixedAccumulator -= step;
+                steps++;
+                RunCallbacks(CallbackFlags.FixedUpdate);
+                Routines.RunFixedStep();
+                Tasks.RunFixedStep();
+            }
+        }
+        finally
+        {
+            Time.InFixedStep = false;
+        }
+
+        if (steps == max)
+        {
+            fixedAccumulator = Math.Min(fixedAccumulator, step); // drop what a long hitch left over
+        }
+    }
+
+    private void RunCallbacks(CallbackFlags which)
+    {
+        for (int i = 0; i < running.Count; i++)
+        {
+            var c = running[i];
+            if (c == null || (c.callbacks & which) == 0 || !c.started)
+            {
+                continue;
+            }
+
+            try
+            {
+                switch (which)
+                {
+                    case CallbackFlags.Update:
+                        c.Update();
+                        break;
+                    case CallbackFlags.LateUpdate:
+                        c.LateUpdate();
+                        break;
+                    default:
+                        c.FixedUpdate();
+                        break;
+                }
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    /// <summary>Delivers focus to every live component, then <see cref="FocusChanged"/>.</summary>
+    public void SetFocus(bool focused)
+    {
+        Broadcast(c => c.OnApplicationFocus(focused));
+        FocusChanged.Invoke(focused);
+    }
+
+    public void SetPaused(bool paused) => Broadcast(c => c.OnApplicationPause(paused));
+
+    /// <summary>Tells every live component and <see cref="Quitting"/> that the application quits; once.</summary>
+    public void Quit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        HasQuit = true;
+        Broadcast(c => c.OnApplicationQuit());
+        Quitting.Invoke();
+    }
+
+    private void Broadcast(Action<Component> call)
+    {
+        foreach (var c in AllComponents(includeInactive: false))
+        {
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+
+    private List<Component> AllComponents(bool includeInactive)
+    {
+        var list = new List<Component>();
+        foreach (var root in roots.ToArray())
+        {
+            list.AddRange(root.GetComponentsInChildren<Component>(includeInactive));
+        }
+
+        return list;
+    }
+
+    /// <summary>Destroys every root object that is not persistent (at the end of the frame).</summary>
+    public void ClearScene()
+    {
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.persistent)
+            {
+                EngineObject.Destroy(root);
+            }
+        }
+    }
+
+    /// <summary>The first active object with this name, searched depth first from the roots; null when none.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindIn(root, o => o.Name == name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public SceneObject? FindWithTag(string tag)
+    {
+        foreach (var root in roots)
+        {
+            var found = FindIn(root, o => o.Tag == tag);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    public List<SceneObject> FindObjectsWithTag(string tag)
+    {
+        var list = new List<SceneObject>();
+        foreach (var root in roots)
+        {
+            root.Walk(o =>
+            {
+                if (o.Tag == tag && o.ActiveInHierarchy && !o.destroyed)
+                {
+                    list.Add(o);
+                }
+            });
+        }
+
+        return list;
+    }
+
+    /// <summary>Every component of the kind on live objects (active ones unless asked otherwise).</summary>
+    public List<T> FindObjectsOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        var list = new List<T>();
+        foreach (var root in roots)
+        {
+            if (includeInactive || root.ActiveSelf)
+            {
+                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
+            }
+        }
+
+        return list;
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false)
+        where T : class
+    {
+        foreach (var root in roots)
+        {
+            var found = root.GetComponentInChildren<T>(includeInactive);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static SceneObject? FindIn(SceneObject obj, Func<SceneObject, bool> match)
+    {
+        if (!obj.ActiveSelf || obj.destroyed)
+        {
+            return null;
+        }
+
+        if (match(obj))
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.Transform.children)
+        {
+            var found = FindIn(child.SceneObject, match);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    internal void AddRoot(SceneObject obj)
+    {
+        if (!obj.inRoots)
+        {
+            obj.inRoots = true;
+            roots.Add(obj);
+        }
+    }
+
+    internal void RemoveRoot(SceneObject obj)
+    {
+        if (obj.inRoots)
+        {
+            obj.inRoots = false;
+            roots.Remove(obj);
+        }
+    }
+
+    internal int IndexOfRoot(SceneObject obj) => roots.IndexOf(obj);
+
+    internal void MoveRoot(SceneObject obj, int index)
+    {
+        if (roots.Remove(obj))
+        {
+            roots.Insert(Math.Clamp(index, 0, roots.Count), obj);
+        }
+    }
+
+    /// <summary>Awakes (once) and enables a component whose object runs.</summary>
+    internal void Activate(Component c)
+    {
+        if (!c.awoken)
+        {
+            c.awoken = true;
+            Guard.Run(c.Awake);
+            if (c.destroyed || c.owner == null || !c.owner.IsRunning)
+            {
+                return; // Awake destroyed or deactivated it
+            }
+        }
+
+        if (!c.Enabled || c.running)
+        {
+            return;
+        }
+
+        c.running = true;
+        if (c.callbacks == CallbackFlags.Unknown)
+        {
+            c.callbacks = CallbackScan.Of(c.GetType());
+        }
+
+        if (c.callbacks != CallbackFlags.None)
+        {
+            c.runIndex = running.Count;
+            running.Add(c);
+        }
+
+        Guard.Run(c.OnEnable);
+        if (!c.started)
+        {
+            pendingStart.Add(c);
+        }
+    }
+
+    internal void Disable(Component c)
+    {
+        if (!c.running)
+        {
+            return;
+        }
+
+        c.running = false;
+        if (c.runIndex >= 0)
+        {
+            running[c.runIndex] = null;
+            c.runIndex = -1;
+            runningHoles = true;
+        }
+
+        Guard.Run(c.OnDisable);
+    }
+
+    /// <summary>Runs enable or disable for the subtree whose active-in-hierarchy state just changed.</summary>
+    internal void OnActiveChanged(SceneObject root, bool active)
+    {
+        if (active)
+        {
+            ActivateTree(root);
+        }
+        else
+        {
+            DeactivateTree(root);
+        }
+    }
+
+    internal void ActivateTree(SceneObject obj)
+    {
+        if (!obj.IsRunning)
+        {
+            return;
+        }
+
+        foreach (var c in obj.components.ToArray())
+        {
+            if (!c.destroyed && obj.IsRunning)
+            {
+                Activate(c);
+            }
+        }
+
+        foreach (var child in obj.Transform.children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf)
+            {
+                ActivateTree(child.SceneObject);
+            }
+        }
+    }
+
+    private void DeactivateTree(SceneObject obj)
+    {
+        foreach (var c in obj.components.ToArray())
+        {
+            Routines.StopAll(c);
+            Disable(c);
+        }
+
+        foreach (var child in obj.Transform.children.ToArray())
+        {
+            if (child.SceneObject.ActiveSelf)
+            {
+                DeactivateTree(child.SceneObject);
+            }
+        }
+    }
+
+    private void CompactRunning()
+    {
+        if (!runningHoles)
+        {
+            return;
+        }
+
+        int w = 0;
+        for (int r = 0; r < running.Count; r++)
+        {
+            var c = running[r];
+            if (c != null)
+            {
+                c.runIndex = w;
+                running[w++] = c;
+            }
+        }
+
+        running.RemoveRange(w, running.Count - w);
+        runningHoles = false;
+    }
+
+    internal void QueueDestroy(EngineObject obj)
+    {
+        obj.destroyPending = true;
+        pendingDestroy.Add(obj);
+    }
+
+    internal void QueueDestroy(EngineObject obj, float delay) => timedDestroy.Add((obj, Time.Time + delay));
+
+    private void RunDestroys()
+    {
+        if (timedDestroy.Count > 0)
+        {
+            for (int i = timedDestroy.Count - 1; i >= 0; i--)
+            {
+                var (obj, at) = timedDestroy[i];
+                if (Time.Time >= at || !EngineObject.Alive(obj))
+                {
+                    timedDestroy.RemoveAt(i);
+                    EngineObject.Destroy(obj);
+                }
+            }
+        }
+
+        // Destroy callbacks may destroy more; those go in this same frame.
+        for (int i = 0; i < pendingDestroy.Count; i++)
+        {
+            EngineObject.DestroyImmediate(pendingDestroy[i]);
+        }
+
+        pendingDestroy.Clear();
+    }
+
+    /// <summary>Destroys an object and its children now: disables everything, then OnDestroy, then detaches.</summary>
+    internal static void DestroyTree(SceneObject root)
+    {
+        var all = new List<SceneObject>();
+        root.Walk(all.Add);
+        var world = root.world;
+        foreach (var obj in all)
+        {
+            foreach (var c in obj.components)
+            {
+                world?.Routines.StopAll(c);
+                world?.Disable(c);
+            }
+        }
+
+        foreach (var obj in all)
+        {
+            foreach (var c in obj.components)
+            {
+                if (c.awoken && !c.destroyed)
+                {
+                    Guard.Run(c.OnDestroy);
+                }
+
+                c.destroyed = true;
+            }
+
+            obj.destroyed = true;
+            obj.Transform.destroyed = true;
+        }
+
+        root.Transform.DetachForDestroy();
+    }
+
+    internal static void DestroyComponent(Component c)
+    {
+        var world = c.owner?.world;
+        world?.Routines.StopAll(c);
+        world?.Disable(c);
+        if (c.awoken)
+        {
+            Guard.Run(c.OnDestroy);
+        }
+
+        c.destroyed = true;
+        c.owner?.components.Remove(c);
+    }
+
+    /// <summary>Attaches a fresh clone to its parent (or the roots) and runs its life cycle.</summary>
+    internal static void Place(SceneObject clone, Transform? parent, bool worldPositionStays)
+    {
+        if (clone.Transform.Parent != parent || (parent == null && clone.world != null && !clone.inRoots))
+        {
+            if (worldPositionStays && clone.Transform.Parent != parent)
+            {
+                var pos = clone.Transform.Position;
+                var rot = clone.Transform.Rotation;
+                clone.Transform.SetParentRaw(parent);
+                clone.Transform.Position = pos;
+                clone.Transform.Rotation = rot;
+            }
+            else
+            {
+                clone.Transform.SetParentRaw(parent);
+            }
+        }
+
+        clone.world?.ActivateTree(clone);
+    }
+
+    /// <summary>Leaves the ambient slot and restores the thread's previous synchronisation context.</summary>
+    public void Dispose()
+    {
+        if (disposed)
+        {
+            return;
+        }
+
+        disposed = true;
+        if (current == this)
+        {
+            current = null;
+            SynchronizationContext.SetSynchronizationContext(previousContext);
+        }
+    }
+}

@@ -1,0 +1,20 @@
+namespace Engine;
+
+/// <summary>A multicast event whose invocation runs every handler; a throwing handler is logged and the rest still run.</summary>
+public sealed class GuardedEvent<T1, T2> : HandlerList<Action<T1, T2>>
+{
+    public void Invoke(T1 arg1, T2 arg2)
+    {
+        foreach (var handler in Handlers)
+        {
+            try
+            {
+                handler(arg1, arg2);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+    }
+}

@@ -1,0 +1,50 @@
+namespace Engine;
+
+/// <summary>
+/// Copy-on-write list of handlers: invoking iterates a snapshot array, so handlers may add or remove
+/// handlers while an invocation runs and steady-state invocation allocates nothing.
+/// </summary>
+public abstract class HandlerList<TDelegate>
+    where TDelegate : Delegate
+{
+    private TDelegate[] handlers = [];
+
+    /// <summary>The current snapshot of handlers, in the order they were added.</summary>
+    protected TDelegate[] Handlers => handlers;
+
+    public int Count => handlers.Length;
+
+    public void Add(TDelegate? handler)
+    {
+        if (handler != null)
+        {
+            handlers = [.. handlers, handler];
+        }
+    }
+
+    /// <summary>Removes the last occurrence of the handler, like removing from a multicast delegate.</summary>
+    public void Remove(TDelegate? handler)
+    {
+        if (handler == null)
+        {
+            return;
+        }
+
+        int i = Array.LastIndexOf(handlers, handler);
+        if (i < 0)
+        {
+            return;
+        }
+
+        var copy = new TDelegate[handlers.Length - 1];
+        Array.Copy(handlers, 0, copy, 0, i);
+        Array.Copy(handlers, i + 1, copy, i, handlers.Length - i - 1);
+        handlers = copy;
+    }
+
+    public void Clear() => handlers = [];
+
+    public void operator +=(TDelegate? handler) => Add(handler);
+
+    public void operator -=(TDelegate? handler) => Remove(handler);
+}

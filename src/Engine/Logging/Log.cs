@@ -1,0 +1,86 @@
+using System.Diagnostics;
+
+namespace Engine;
+
+/// <summary>
+/// The engine log. Messages reach every listener (the error-log file hangs on them) and, when enabled, the console.
+/// Safe to call from any thread; listeners run on the caller's thread and a throwing listener is skipped.
+/// </summary>
+public static class Log
+{
+    private static readonly object Gate = new();
+    private static Action<LogEntry>[] listeners = [];
+
+    /// <summary>Whether messages are also written to the console (stdout for logs, stderr for the rest).</summary>
+    public static bool ConsoleEnabled { get; set; } = true;
+
+    /// <summary>Lowest level written to the console; listeners always receive everything.</summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Log;
+
+    public static void AddListener(Action<LogEntry> listener)
+    {
+        lock (Gate)
+        {
+            listeners = [.. listeners, listener];
+        }
+    }
+
+    public static void RemoveListener(Action<LogEntry> listener)
+    {
+        lock (Gate)
+        {
+            int i = Array.IndexOf(listeners, listener);
+            if (i < 0)
+            {
+                return;
+            }
+
+            var copy = new List<Action<LogEntry>>(listeners);
+            copy.RemoveAt(i);
+            listeners = [.. copy];
+        }
+    }
+
+    public static void Info(string message) => Write(LogLevel.Log, message, null);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message, null);
+
+    public static void Error(string message) => Write(LogLevel.Error, message, new StackTrace(1, true).ToString());
+
+    public static void Assert(bool condition, string message)
+    {
+        if (!condition)
+        {
+            Write(LogLevel.Assert, message, new StackTrace(1, true).ToString());
+        }
+    }
+
+    public static void Exception(Exception exception) =>
+        Write(LogLevel.Exception, $"{exception.GetType().Name}: {exception.Message}", exception.StackTrace ?? string.Empty);
+
+    public static void Write(LogLevel level, string message, string? stackTrace)
+    {
+        var world = World.CurrentOrNull;
+        var entry = new LogEntry(level, message, stackTrace, world?.Time.FrameCount ?? 0, world?.Time.Time ?? 0f);
+        foreach (var listener in listeners)
+        {
+            try
+            {
+                listener(entry);
+            }
+            catch (Exception)
+            {
+                // A broken listener must not take the log (or the caller) down with it.
+            }
+        }
+
+        if (ConsoleEnabled && level >= ConsoleLevel)
+        {
+            lock (Gate)
+            {
+                var writer = level == LogLevel.Log ? Console.Out : Console.Error;
+                writer.WriteLine($"[{level}] {message}");
+            }
+        }
+    }
+}

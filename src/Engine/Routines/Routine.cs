@@ -1,0 +1,33 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>A running routine: a stack of enumerators (nested routines) and what the top one waits for.</summary>
+public sealed class Routine
+{
+    internal static readonly Routine Finished = new(null) { IsDone = true };
+
+    internal readonly Component? host;
+    internal readonly List<IEnumerator> stack = new(2);
+    internal RoutineWait wait;
+    internal int resumeFrame;
+    internal double target;
+    internal object? waitObject;
+
+    internal Routine(Component? host) => this.host = host;
+
+    /// <summary>True once the routine ended, was stopped, or died with its host.</summary>
+    public bool IsDone { get; internal set; }
+}
+
+/// <summary>What a routine waits for before the loop steps it again.</summary>
+internal enum RoutineWait
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Custom,
+    Routine,
+    EndOfFrame,
+    FixedStep,
+}

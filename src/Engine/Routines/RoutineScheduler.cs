@@ -1,0 +1,233 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>
+/// Steps the routines of one world. Yielded values are read as they are and never wrapped, so code that steps an
+/// enumerator by hand sees exactly what the routine yielded. A routine that throws is logged and ends.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly List<Routine> active = new(64);
+    private readonly GameTime time;
+    private bool inEndOfFrame;
+    private bool dirty;
+
+    internal RoutineScheduler(GameTime time) => this.time = time;
+
+    /// <summary>Number of routines running now.</summary>
+    public int Count => active.Count;
+
+    internal Routine Start(Component host, IEnumerator enumerator)
+    {
+        var r = new Routine(host);
+        r.stack.Add(enumerator);
+        (host.routines ??= new List<Routine>(2)).Add(r);
+        active.Add(r);
+        Advance(r);
+        return r;
+    }
+
+    internal void Stop(Routine r)
+    {
+        if (r.IsDone)
+        {
+            return;
+        }
+
+        r.IsDone = true;
+        r.stack.Clear();
+        r.waitObject = null;
+        r.host?.routines?.Remove(r);
+        dirty = true;
+    }
+
+    internal void StopAll(Component host)
+    {
+        var list = host.routines;
+        if (list == null || list.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var r in list.ToArray())
+        {
+            Stop(r);
+        }
+    }
+
+    /// <summary>Resumes routines waiting for a frame, a time, a custom wait or another routine.</summary>
+    internal void RunFrame()
+    {
+        int frame = time.FrameCount;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r.IsDone || frame < r.resumeFrame)
+            {
+                continue;
+            }
+
+            bool ready = r.wait switch
+            {
+                RoutineWait.NextFrame => true,
+                RoutineWait.ScaledSeconds => time.Time >= r.target,
+                RoutineWait.RealSeconds => time.RealTime >= r.target,
+                RoutineWait.Custom => !IsWaiting((CustomWait)r.waitObject!, r),
+                RoutineWait.Routine => ((Routine)r.waitObject!).IsDone,
+                _ => false,
+            };
+            if (ready)
+            {
+                Advance(r);
+            }
+        }
+    }
+
+    internal void RunFixedStep() => RunKind(RoutineWait.FixedStep);
+
+    internal void RunEndOfFrame()
+    {
+        inEndOfFrame = true;
+        try
+        {
+            RunKind(RoutineWait.EndOfFrame);
+        }
+        finally
+        {
+            inEndOfFrame = false;
+        }
+    }
+
+    private void RunKind(RoutineWait kind)
+    {
+        int frame = time.FrameCount;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (!r.IsDone && r.wait == kind && frame >= r.resumeFrame)
+            {
+                Advance(r);
+            }
+        }
+    }
+
+    /// <summary>Drops finished routines from the list; called once at the end of each frame.</summary>
+    internal void Compact()
+    {
+        if (dirty)
+        {
+            active.RemoveAll(static r => r.IsDone);
+            dirty = false;
+        }
+    }
+
+    private bool IsWaiting(CustomWait wait, Routine r)
+    {
+        try
+        {
+            return wait.KeepWaiting;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+            Stop(r);
+            return true;
+        }
+    }
+
+    private void Advance(Routine r)
+    {
+        while (!r.IsDone)
+        {
+            var top = r.stack[^1];
+            bool moved;
+            try
+            {
+                moved = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+                Stop(r);
+                return;
+            }
+
+            if (r.IsDone)
+            {
+                return; // stopped from inside its own step
+            }
+
+            if (!moved)
+            {
+                r.stack.RemoveAt(r.stack.Count - 1);
+                if (r.stack.Count == 0)
+                {
+                    Stop(r);
+                    return;
+                }
+
+                continue; // the parent resumes in the same step its child ended
+            }
+
+            if (Park(r, top.Current))
+            {
+                return;
+            }
+        }
+    }
+
+    /// <summary>Records what the routine waits for; false when it can go on at once (a nested enumerator).</summary>
+    private bool Park(Routine r, object? yielded)
+    {
+        int next = time.FrameCount + 1;
+        r.waitObject = null;
+        switch (yielded)
+        {
+            case null:
+                r.wait = RoutineWait.NextFrame;
+                r.resumeFrame = next;
+                return true;
+            case WaitSeconds ws:
+                r.wait = RoutineWait.ScaledSeconds;
+                r.target = time.Time + ws.Seconds;
+                r.resumeFrame = next;
+                return true;
+            case WaitRealSeconds wr:
+                r.wait = RoutineWait.RealSeconds;
+                r.target = time.RealTime + wr.Seconds;
+                r.resumeFrame = next;
+                return true;
+            case CustomWait cw:
+                r.wait = RoutineWait.Custom;
+                r.waitObject = cw;
+                r.resumeFrame = next;
+                return true;
+            case Routine other:
+                if (other.IsDone)
+                {
+                    return false;
+                }
+
+                r.wait = RoutineWait.Routine;
+                r.waitObject = other;
+                r.resumeFrame = time.FrameCount;
+                return true;
+            case WaitEndOfFrame:
+                r.wait = RoutineWait.EndOfFrame;
+                r.resumeFrame = inEndOfFrame ? next : time.FrameCount;
+                return true;
+            case WaitFixedStep:
+                r.wait = RoutineWait.FixedStep;
+                r.resumeFrame = time.InFixedStep ? next : time.FrameCount;
+                return true;
+            case IEnumerator nested:
+                r.stack.Add(nested);
+                return false;
+            default:
+                r.wait = RoutineWait.NextFrame;
+                r.resumeFrame = next;
+                return true;
+        }
+    }
+}

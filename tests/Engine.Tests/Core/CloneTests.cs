@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Engine.Tests.Core;
+
+public sealed class CloneTests : IDisposable
+{
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Serializable]
+    private sealed class Stats
+    {
+        public int Hp = 3;
+        public List<int> Marks = new();
+    }
+
+    private sealed class Piece : Component
+    {
+        public int Value;
+        public string Label = "";
+        public Piece? Partner;
+        public Transform? Anchor;
+        public SceneObject? Outside;
+        public List<Piece> Friends = new();
+        public Stats Stats = new();
+        public Action? Callback;
+        public Dictionary<string, int> Cache = new();
+        [NonSerialized]
+        public int Runtime;
+        public int Awakened;
+
+        protected override void Awake() => Awakened++;
+    }
+
+    [Fact]
+    public void CloneRemapsInnerReferencesAndKeepsOuterOnes()
+    {
+        var outside = new SceneObject("outside");
+        var template = SceneObject.CreateTemplate("chip");
+        var head = template.AddComponent<Piece>();
+        var child = new SceneObject("eye", template.Transform);
+        var eye = child.AddComponent<Piece>();
+        child.Transform.LocalPosition = new Vector3(1, 2, 3);
+        head.Value = 7;
+        head.Label = "head";
+        head.Partner = eye;
+        head.Anchor = child.Transform;
+        head.Outside = outside;
+        head.Friends.Add(eye);
+        head.Friends.Add(head);
+        head.Stats.Hp = 9;
+        head.Stats.Marks.Add(4);
+        head.Callback = () => { };
+        head.Cache["x"] = 1;
+        head.Runtime = 5;
+        eye.Partner = head;
+
+        Assert.Equal(0, head.Awakened); // templates never run the life cycle
+
+        var clone = EngineObject.Instantiate(template);
+        var cHead = clone.GetComponent<Piece>()!;
+        var cEye = clone.Transform.Find("eye")!.SceneObject.GetComponent<Piece>()!;
+
+        Assert.False(clone.IsTemplate);
+        Assert.Equal(1, cHead.Awakened);
+        Assert.Equal(7, cHead.Value);
+        Assert.Equal("head", cHead.Label);
+        Assert.Same(cEye, cHead.Partner);
+        Assert.Same(cHead, cEye.Partner);
+        Assert.Same(cEye.Transform, cHead.Anchor);
+        Assert.Same(outside, cHead.Outside);
+        Assert.Equal([cEye, cHead], cHead.Friends);
+        Assert.NotSame(head.Friends, cHead.Friends);
+        Assert.NotSame(head.Stats, cHead.Stats);
+        Assert.Equal(9, cHead.Stats.Hp);
+        Assert.Equal([4], cHead.Stats.Marks);
+        Assert.NotSame(head.Stats.Marks, cHead.Stats.Marks);
+        Assert.Null(cHead.Callback);
+        Assert.Empty(cHead.Cache);
+        Assert.Equal(0, cHead.Runtime);
+        Assert.Equal(new Vector3(1, 2, 3), cEye.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void InstantiateComponentReturnsTheCopysComponent()
+    {
+        var template = SceneObject.CreateTemplate("t");
+        var piece = template.AddComponent<Piece>();
+        var parent = new SceneObject("board");
+        var copy = EngineObject.Instantiate(piece, parent.Transform);
+        Assert.NotSame(piece, copy);
+        Assert.Same(parent.Transform, copy.Transform.Parent);
+        Assert.True(copy.IsActiveAndEnabled);
+    }
+
+    [Fact]
+    public void InactiveTemplateChildStaysInactiveInTheClone()
+    {
+        var template = SceneObject.CreateTemplate("t");
+        var child = new SceneObject("off", template.Transform);
+        child.AddComponent<Piece>();
+        child.SetActive(false);
+        var clone = EngineObject.Instantiate(template);
+        var cChild = clone.Transform.Find("off")!.SceneObject;
+        Assert.False(cChild.ActiveSelf);
+        Assert.Equal(0, cChild.GetComponent<Piece>()!.Awakened);
+    }
+}

@@ -1,0 +1,44 @@
+namespace Engine.Tests.Events;
+
+public sealed class GuardedEventTests
+{
+    [Fact]
+    public void ThrowingHandlerIsLoggedAndTheRestStillRun()
+    {
+        var entries = new List<LogEntry>();
+        Log.AddListener(entries.Add);
+        try
+        {
+            var evt = new GuardedEvent<int>();
+            var seen = new List<int>();
+            evt += v => seen.Add(v);
+            evt += _ => throw new InvalidOperationException("bad handler");
+            evt += v => seen.Add(v * 10);
+            evt.Invoke(2);
+            Assert.Equal([2, 20], seen);
+            Assert.Contains(entries, e => e.Message.Contains("bad handler"));
+        }
+        finally
+        {
+            Log.RemoveListener(entries.Add);
+        }
+    }
+
+    [Fact]
+    public void HandlersMayUnsubscribeWhileInvoked()
+    {
+        var evt = new GuardedEvent();
+        int calls = 0;
+        Action? self = null;
+        self = () =>
+        {
+            calls++;
+            evt -= self;
+        };
+        evt += self;
+        evt.Invoke();
+        evt.Invoke();
+        Assert.Equal(1, calls);
+        Assert.Equal(0, evt.Count);
+    }
+}

@@ -1,0 +1,117 @@
+namespace Engine.Tests.Tasks;
+
+public sealed class FrameTasksTests : IDisposable
+{
+    private readonly World world = new();
+
+    public void Dispose() => world.Dispose();
+
+    [Fact]
+    public void AwaitingThreeFramesResumesOnFrameThree()
+    {
+        world.MakeCurrent(); // the test runner installs its own context before each test method
+        int resumedAt = -1;
+        async Task Run()
+        {
+            await world.Tasks.Frames(3);
+            resumedAt = world.Time.FrameCount;
+        }
+
+        var task = Run();
+        for (int i = 0; i < 5 && !task.IsCompleted; i++)
+        {
+            world.Step(1 / 60f);
+        }
+
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Equal(3, resumedAt);
+    }
+
+    [Fact]
+    public void CancelledWaitEndsQuietlyAndForgetDoesNotLog()
+    {
+        world.MakeCurrent(); // the test runner installs its own context before each test method
+        var entries = new List<LogEntry>();
+        Log.AddListener(entries.Add);
+        try
+        {
+            using var cts = new CancellationTokenSource();
+            var task = world.Tasks.Delay(10f, ct: cts.Token);
+            task.Forget();
+            world.Step(0.1f);
+            cts.Cancel();
+            world.Step(0.1f);
+            Assert.True(task.IsCanceled);
+            Assert.DoesNotContain(entries, e => e.Level >= LogLevel.Error);
+        }
+        finally
+        {
+            Log.RemoveListener(entries.Add);
+        }
+    }
+
+    [Fact]
+    public void ForgetLogsAFailure()
+    {
+        world.MakeCurrent(); // the test runner installs its own context before each test method
+        var entries = new List<LogEntry>();
+        Log.AddListener(entries.Add);
+        try
+        {
+            async Task Fail()
+            {
+                await world.Tasks.NextFrame();
+                throw new InvalidOperationException("lost");
+            }
+
+            Fail().Forget();
+            world.Step(0.1f);
+            Assert.Contains(entries, e => e.Level == LogLevel.Exception && e.Message.Contains("lost"));
+        }
+        finally
+        {
+            Log.RemoveListener(entries.Add);
+        }
+    }
+
+    [Fact]
+    public void ScaledDelayFreezesAtTimeScaleZeroAndRealDelayDoesNot()
+    {
+        world.MakeCurrent(); // the test runner installs its own context before each test method
+        world.Time.TimeScale = 0f;
+        var scaled = world.Tasks.Delay(0.05f);
+        var real = world.Tasks.Delay(0.05f, realTime: true);
+        var until = world.Tasks.WaitUntil(() => world.Time.FrameCount >= 2);
+        var eof = world.Tasks.EndOfFrame();
+        var fixedStep = world.Tasks.NextFixedStep();
+        world.Step(0.1f);
+        Assert.True(real.IsCompleted);
+        Assert.True(eof.IsCompleted);
+        Assert.False(fixedStep.IsCompleted); // no fixed step runs while time is paused
+        Assert.False(until.IsCompleted);
+        world.Step(0.1f);
+        Assert.True(until.IsCompleted);
+        Assert.False(scaled.IsCompleted);
+        world.Time.TimeScale = 1f;
+        world.Step(0.1f);
+        Assert.True(scaled.IsCompleted);
+        Assert.True(fixedStep.IsCompleted);
+    }
+
+    [Fact]
+    public void ContinuationsPostedFromOtherThreadsRunOnTheLoop()
+    {
+        world.MakeCurrent(); // the test runner installs its own context before each test method
+        int thread = -1;
+        var main = Environment.CurrentManagedThreadId;
+        var posted = new ManualResetEventSlim();
+        ThreadPool.QueueUserWorkItem(_ =>
+        {
+            world.Context.Post(_ => thread = Environment.CurrentManagedThreadId, null);
+            posted.Set();
+        });
+        posted.Wait(TimeSpan.FromSeconds(10));
+        world.Step(0.1f);
+        Assert.Equal(main, thread);
+    }
+}
