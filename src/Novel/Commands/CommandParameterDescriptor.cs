@@ -1,4 +1,5 @@
 using System.Reflection;
+using Lambda = System.Linq.Expressions.Expression;
 
 namespace Novel.Commands;
 
@@ -6,12 +7,20 @@ namespace Novel.Commands;
 public sealed class CommandParameterDescriptor
 {
     private readonly FieldInfo _field;
+    private readonly Func<Command, ICommandParameter?> _read;
 
     internal CommandParameterDescriptor(FieldInfo field)
     {
         _field = field;
+
+        // A compiled read: scripts are parsed often enough that reflection reads show up.
+        var command = Lambda.Parameter(typeof(Command), "command");
+        _read = Lambda.Lambda<Func<Command, ICommandParameter?>>(
+            Lambda.Convert(Lambda.Field(Lambda.Convert(command, field.DeclaringType!), field), typeof(ICommandParameter)),
+            command).Compile();
         Alias = field.GetCustomAttribute<ParameterAliasAttribute>()?.Alias ?? field.Name;
         Required = field.IsDefined(typeof(RequiredParameterAttribute));
+        IsRawText = field.IsDefined(typeof(RawTextParameterAttribute));
     }
 
     /// <summary>The script name; empty for the nameless parameter.</summary>
@@ -27,10 +36,13 @@ public sealed class CommandParameterDescriptor
 
     public bool Required { get; }
 
+    /// <summary>True when "{...}" in the value is kept as written.</summary>
+    public bool IsRawText { get; }
+
     /// <summary>The parameter object of a command, created when the field was left empty.</summary>
     public ICommandParameter Get(Command command)
     {
-        if (_field.GetValue(command) is ICommandParameter p)
+        if (_read(command) is { } p)
         {
             return p;
         }

@@ -7,7 +7,7 @@ namespace Novel.Commands;
 [CommandAlias("set")]
 public class SetCustomVariableCommand : Command
 {
-    [ParameterAlias(ParameterAliasAttribute.Nameless), RequiredParameter]
+    [ParameterAlias(ParameterAliasAttribute.Nameless), RequiredParameter, RawTextParameter]
     public StringParameter Assignment = new();
 
     private string _name = string.Empty;

@@ -26,7 +26,7 @@ public sealed class Expression
         try
         {
             var parser = new ExpressionParser(text);
-            expression = new Expression(text, parser.ParseAll());
+            expression = new Expression(text.Trim(), parser.ParseAll());
             error = null;
             return true;
         }

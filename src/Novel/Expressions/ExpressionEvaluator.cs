@@ -8,7 +8,10 @@ namespace Novel.Expressions;
 /// </summary>
 public sealed class ExpressionEvaluator
 {
+    private const int CacheLimit = 4096;
+
     private readonly Func<string, string?> _readVariable;
+    private readonly Dictionary<string, Expression> _parsed = new(StringComparer.Ordinal);
 
     public ExpressionEvaluator(FunctionRegistry functions, Func<string, string?> readVariable)
     {
@@ -43,14 +46,24 @@ public sealed class ExpressionEvaluator
         }
     }
 
-    /// <summary>Parses and evaluates a text in one go.</summary>
+    /// <summary>Parses (once per distinct text, kept for later calls) and evaluates a text.</summary>
     public bool TryEvaluate(string text, out ExpressionValue value, [NotNullWhen(false)] out string? error)
     {
-        if (!Expression.TryParse(text, out var expression, out error))
+        if (!_parsed.TryGetValue(text, out var expression))
         {
-            value = ExpressionValue.None;
-            error = $"{error} in `{text}`";
-            return false;
+            if (!Expression.TryParse(text, out expression, out error))
+            {
+                value = ExpressionValue.None;
+                error = $"{error} in `{text}`";
+                return false;
+            }
+
+            if (_parsed.Count >= CacheLimit)
+            {
+                _parsed.Clear();
+            }
+
+            _parsed[text] = expression;
         }
 
         return TryEvaluate(expression, out value, out error);

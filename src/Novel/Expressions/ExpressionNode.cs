@@ -43,8 +43,10 @@ internal abstract class ExpressionNode
             ExpressionValue.FromBoolean(left.Evaluate(evaluator).AsBoolean() || right.Evaluate(evaluator).AsBoolean());
     }
 
-    public sealed class Binary(string op, ExpressionNode left, ExpressionNode right) : ExpressionNode
+    public sealed class Binary(string symbol, ExpressionNode left, ExpressionNode right) : ExpressionNode
     {
+        private readonly Operators.Op op = Operators.Parse(symbol);
+
         public override ExpressionValue Evaluate(ExpressionEvaluator evaluator) =>
             Operators.Apply(op, left.Evaluate(evaluator), right.Evaluate(evaluator));
     }

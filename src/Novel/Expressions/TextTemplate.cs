@@ -48,6 +48,13 @@ public sealed class TextTemplate
 
     public static bool TryParse(string text, [NotNullWhen(true)] out TextTemplate? template, [NotNullWhen(false)] out string? error)
     {
+        if (text.AsSpan().IndexOfAny('{', '\\') < 0)
+        {
+            template = new TextTemplate(text, [new TextTemplatePart(text, null)]);
+            error = null;
+            return true;
+        }
+
         var parts = new List<TextTemplatePart>();
         var sb = new StringBuilder();
         var i = 0;

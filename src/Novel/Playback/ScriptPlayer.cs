@@ -18,6 +18,9 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
 
     private readonly ScriptManager _scripts;
     private CancellationTokenSource? _playCts;
+
+    // Commands that do not hold the script outlive the playback that started them, up to a reset.
+    private CancellationTokenSource _detachedCts = new();
     private GotoRequest? _pendingJump;
     private int? _pendingIndex;
     private Command? _executing;
@@ -191,6 +194,9 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     public virtual void ResetService()
     {
         StopLoop();
+        _detachedCts.Cancel();
+        _detachedCts.Dispose();
+        _detachedCts = new CancellationTokenSource();
         PlayedScript = null;
         PlayedIndex = 0;
         _pendingJump = null;
@@ -339,8 +345,9 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         _executing = command;
         try
         {
-            var task = command.ExecuteAsync(ct);
-            if (command.ShouldWait)
+            var wait = command.ShouldWait;
+            var task = command.ExecuteAsync(wait ? ct : _detachedCts.Token);
+            if (wait)
             {
                 await task;
             }

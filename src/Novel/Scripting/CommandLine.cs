@@ -128,7 +128,7 @@ internal sealed class CommandLine
     private static bool TryReadToken(string body, ref int i, out string token, out string? error)
     {
         var start = i;
-        var depth = new Stack<char>();
+        Stack<char>? depth = null;
         while (i < body.Length)
         {
             var c = body[i];
@@ -154,13 +154,13 @@ internal sealed class CommandLine
 
             if (c is '(' or '{')
             {
-                depth.Push(c == '(' ? ')' : '}');
+                (depth ??= new Stack<char>()).Push(c == '(' ? ')' : '}');
             }
-            else if (c is ')' or '}' && depth.Count > 0 && depth.Peek() == c)
+            else if (c is ')' or '}' && depth is { Count: > 0 } && depth.Peek() == c)
             {
                 depth.Pop();
             }
-            else if (char.IsWhiteSpace(c) && depth.Count == 0)
+            else if (char.IsWhiteSpace(c) && (depth is null || depth.Count == 0))
             {
                 break;
             }
@@ -168,7 +168,7 @@ internal sealed class CommandLine
             i++;
         }
 
-        if (depth.Count > 0)
+        if (depth is { Count: > 0 })
         {
             token = string.Empty;
             error = $"Missing `{depth.Peek()}` in `{body[start..]}`";

@@ -191,7 +191,7 @@ public sealed partial class ScriptParser
         var parameter = descriptor.Get(instance);
         var value = CommandLine.Unquote(raw);
         string? error;
-        if (parameter is ExpressionParameter)
+        if (parameter is ExpressionParameter || descriptor.IsRawText)
         {
             if (!parameter.TryAssign(value, out error))
             {
