@@ -2,7 +2,6 @@ using Engine;
 using Novel.Commands;
 using Novel.Expressions;
 using Novel.Services;
-using Novel.State;
 using Novel.Variables;
 
 namespace Novel;
@@ -16,16 +15,9 @@ public sealed class NovelEngine
 {
     private readonly List<IEngineService> _services;
 
-    public NovelEngine(
-        IEnumerable<IEngineService> services,
-        ConfigurationProvider? configuration = null,
-        IEngineBehaviour? behaviour = null,
-        CommandRegistry? commands = null,
-        FunctionRegistry? functions = null)
+    public NovelEngine(IEnumerable<IEngineService> services, CommandRegistry? commands = null, FunctionRegistry? functions = null)
     {
         _services = [.. services];
-        Configuration = configuration ?? new ConfigurationProvider();
-        Behaviour = behaviour;
         Commands = commands ?? CommandRegistry.FromLoadedAssemblies();
         Functions = functions ?? FunctionRegistry.FromLoadedAssemblies();
         Evaluator = new ExpressionEvaluator(Functions, ReadVariable);
@@ -39,11 +31,6 @@ public sealed class NovelEngine
 
     /// <summary>The engine being run, or null before one is built and after it is destroyed.</summary>
     public static NovelEngine? Current { get; private set; }
-
-    public ConfigurationProvider Configuration { get; }
-
-    /// <summary>The engine's root scene object, when the start-up made one.</summary>
-    public IEngineBehaviour? Behaviour { get; }
 
     public CommandRegistry Commands { get; }
 
@@ -76,13 +63,7 @@ public sealed class NovelEngine
     public IEnumerable<T> GetServices<T>()
         where T : class => _services.OfType<T>();
 
-    /// <summary>Raised once every service is initialised and the global and settings saves are loaded.</summary>
-    public GuardedEvent OnInitializationFinished { get; } = new();
-
-    /// <summary>
-    /// Initialises every service in order, each awaited before the next; then the state manager (when there
-    /// is one) loads the global save and the settings into their services.
-    /// </summary>
+    /// <summary>Initialises every service in order, each awaited before the next.</summary>
     public async Task InitializeAsync()
     {
         foreach (var service in _services)
@@ -90,14 +71,7 @@ public sealed class NovelEngine
             await service.InitializeServiceAsync();
         }
 
-        if (GetService<StateManager>() is { } state)
-        {
-            await state.LoadGlobalAsync();
-            await state.LoadSettingsAsync();
-        }
-
         Initialized = true;
-        OnInitializationFinished.Invoke();
     }
 
     /// <summary>Resets every service the filter keeps (all when there is none), in service order; a throwing reset is logged.</summary>
@@ -125,7 +99,6 @@ public sealed class NovelEngine
         }
 
         Initialized = false;
-        Behaviour?.Destroy();
         if (Current == this)
         {
             Current = null;

@@ -18,35 +18,22 @@ internal sealed class NovelTestHost : IDisposable
 
     private readonly Action<LogEntry> _listener;
 
-    /// <param name="dataFolder">The data folder for saves; a fresh temporary one when null.</param>
-    public NovelTestHost(MemoryScriptSource scripts, string? dataFolder = null, params IEngineService[] extraServices)
+    public NovelTestHost(MemoryScriptSource scripts)
     {
         Log.ConsoleEnabled = false;
         _listener = e => Logs.Add(e);
         Log.AddListener(_listener);
-        DataFolder = dataFolder ?? TempFolder.Create();
         World = new World(new WorldOptions { Seed = 1 });
-        var configuration = new ConfigurationProvider()
-            .Add(new ScriptsConfiguration { Source = scripts })
-            .Add(new StateConfiguration { DataFolder = DataFolder, SaveSlotLimit = 3, QuickSaveSlotLimit = 5 });
-        State = new StateManager(configuration.GetConfiguration<StateConfiguration>());
-        Scripts = new ScriptManager(configuration.GetConfiguration<ScriptsConfiguration>());
-        Player = new ScriptPlayer(configuration.GetConfiguration<ScriptPlayerConfiguration>(), Scripts);
-        Variables = new CustomVariableManager(configuration.GetConfiguration<CustomVariablesConfiguration>());
+        Scripts = new ScriptManager(scripts);
+        Player = new ScriptPlayer(Scripts);
+        Variables = new CustomVariableManager();
         Unlockables = new UnlockableManager();
         Printers = new TextPrinterManager();
         Choices = new ChoiceHandlerManager(Player);
         Backgrounds = new BackgroundManager();
-        Engine = new NovelEngine([State, Scripts, Player, Variables, Unlockables, Printers, Choices, Backgrounds, .. extraServices], configuration);
-        Initialization = Engine.InitializeAsync();
-        StepUntilIo(() => Initialization.IsCompleted);
+        Engine = new NovelEngine([Scripts, Player, Variables, Unlockables, Printers, Choices, Backgrounds]);
+        Engine.InitializeAsync().Forget();
     }
-
-    public string DataFolder { get; }
-
-    public Task Initialization { get; }
-
-    public StateManager State { get; }
 
     public World World { get; }
 
@@ -86,37 +73,6 @@ internal sealed class NovelTestHost : IDisposable
         for (var i = 0; i < budget && !condition(); i++)
         {
             World.Step(FrameSeconds);
-        }
-
-        Assert.True(condition(), $"Condition not met within {budget} frames; player at {Player.PlaybackSpot}");
-    }
-
-    /// <summary>Steps frames until the task completes and gives its result (see <see cref="StepUntilIo"/>).</summary>
-    public T Await<T>(Task<T> task)
-    {
-        StepUntilIo(() => task.IsCompleted);
-        return task.GetAwaiter().GetResult();
-    }
-
-    public void Await(Task task)
-    {
-        StepUntilIo(() => task.IsCompleted);
-        task.GetAwaiter().GetResult();
-    }
-
-    /// <summary>
-    /// Steps frames until the condition holds, pausing a millisecond between frames: file reads and writes
-    /// complete on their own time and come back to the main thread at the next frame.
-    /// </summary>
-    public void StepUntilIo(Func<bool> condition, int budget = 10_000)
-    {
-        for (var i = 0; i < budget && !condition(); i++)
-        {
-            World.Step(FrameSeconds);
-            if (!condition())
-            {
-                Thread.Sleep(1);
-            }
         }
 
         Assert.True(condition(), $"Condition not met within {budget} frames; player at {Player.PlaybackSpot}");

@@ -1,3 +1,4 @@
+using Engine;
 using Novel.Actors;
 
 namespace Novel.Commands;
@@ -27,12 +28,13 @@ public class ModifyBackgroundCommand : Command
             return Task.CompletedTask;
         }
 
-        var background = backgrounds.GetOrAddActor(Id.HasValue && !string.IsNullOrEmpty(Id.Value) ? Id.Value : BackgroundManager.MainBackgroundId);
+        var background = backgrounds.GetOrAddBackground(Id.HasValue && !string.IsNullOrEmpty(Id.Value) ? Id.Value : BackgroundManager.MainBackgroundId);
         if (Appearance.HasValue)
         {
-            background.SetAppearance(Appearance.Value);
+            background.Appearance = Appearance.Value;
         }
 
-        return background.ChangeVisibilityAsync(true, Duration.Value, cancellationToken);
+        background.Visible = true;
+        return Duration.Value > 0 ? World.Current.Tasks.Delay(Duration.Value, false, cancellationToken) : Task.CompletedTask;
     }
 }

@@ -8,23 +8,18 @@ namespace Novel.Scripting;
 /// Loads scripts by name from a source, parses them once and keeps them. Every parse error is logged as
 /// "Script:line: what is wrong" when the script loads; the script still plays, passing over the bad lines.
 /// </summary>
-[InitializeAtRuntime]
 [GoToScriptResetExempt]
 public class ScriptManager : IEngineService
 {
     private readonly IScriptSource _source;
+    private readonly CommandRegistry? _commands;
     private readonly Dictionary<string, Script> _loaded = new(StringComparer.Ordinal);
 
-    public ScriptManager(ScriptsConfiguration configuration)
+    public ScriptManager(IScriptSource source, CommandRegistry? commands = null)
     {
-        Configuration = configuration;
-        _source = configuration.CreateSource();
+        _source = source;
+        _commands = commands;
     }
-
-    public ScriptsConfiguration Configuration { get; }
-
-    /// <summary>The script a new game plays.</summary>
-    public string StartGameScriptName => Configuration.StartGameScript;
 
     public IEnumerable<string> ScriptNames => _source.ScriptNames;
 
@@ -54,7 +49,7 @@ public class ScriptManager : IEngineService
             return null;
         }
 
-        var commands = NovelEngine.Current?.Commands ?? CommandRegistry.FromLoadedAssemblies();
+        var commands = _commands ?? NovelEngine.Current?.Commands ?? CommandRegistry.FromLoadedAssemblies();
         script = new ScriptParser(commands).Parse(scriptName, text);
         foreach (var error in script.Errors)
         {

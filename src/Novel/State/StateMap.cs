@@ -47,8 +47,8 @@ public abstract class StateMap
 
     public void Clear() => _records.Clear();
 
-    /// <summary>Puts a record's JSON text in as read back from storage.</summary>
-    internal void SetRawRecord(string key, string json) => _records[key] = json;
+    /// <summary>Copies raw records in (used when reading a map back from storage).</summary>
+    protected void SetRaw(string key, string json) => _records[key] = json;
 
     private static string Key(Type type, string? instanceId)
     {

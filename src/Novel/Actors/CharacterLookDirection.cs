@@ -1,9 +1,0 @@
-namespace Novel.Actors;
-
-/// <summary>Where a character looks.</summary>
-public enum CharacterLookDirection
-{
-    Center,
-    Left,
-    Right,
-}
