@@ -1,2 +1,2 @@
-// The engine's ambient world and the frameworks' hubs are process-wide, so tests in one assembly run one at a time.
+// The engine's ambient world and the framework's hub and registries are process-wide, so tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

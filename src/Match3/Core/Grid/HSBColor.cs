@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 
 namespace Korvel.GameCore;
 
@@ -24,6 +25,9 @@ public struct HSBColor
     }
 
     /// <summary>Converts an RGBA colour by the hexcone model.</summary>
+    public static HSBColor FromColor(Color color) => FromColor(color.r, color.g, color.b, color.a);
+
+    /// <summary>Converts RGBA channels by the hexcone model.</summary>
     public static HSBColor FromColor(float r, float g, float bl, float alpha)
     {
         var max = Math.Max(r, Math.Max(g, bl));
@@ -60,8 +64,8 @@ public struct HSBColor
         return new HSBColor(hue / 360f, dif / max, max, alpha);
     }
 
-    /// <summary>The RGBA channels of this colour, each clamped to 0..1.</summary>
-    public readonly (float r, float g, float b, float a) ToRgba()
+    /// <summary>The RGBA colour, each channel clamped to 0..1.</summary>
+    public readonly Color ToColor()
     {
         float r, g, bl;
         if (s == 0f)
@@ -103,7 +107,7 @@ public struct HSBColor
                 (r, g, bl) = (0f, 0f, 0f);
             }
         }
-        return (Math.Clamp(r, 0f, 1f), Math.Clamp(g, 0f, 1f), Math.Clamp(bl, 0f, 1f), a);
+        return new Color(Math.Clamp(r, 0f, 1f), Math.Clamp(g, 0f, 1f), Math.Clamp(bl, 0f, 1f), a);
     }
 
     /// <summary>Blends two colours, the hue the short way round the circle.</summary>

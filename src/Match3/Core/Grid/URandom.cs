@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Korvel.GameCore;
 
 /// <summary>
@@ -11,6 +13,11 @@ public sealed class URandom
     public readonly int c = 270312;
     public readonly int a = 123856;
     public int last;
+
+    private static URandom? _main;
+
+    /// <summary>The shared generator, seeded on first use from the engine's random source over the whole 32-bit range.</summary>
+    public static URandom main => _main ??= new URandom(DrawSeed());
 
     public URandom(int seed)
     {
@@ -86,6 +93,15 @@ public sealed class URandom
         var r = StableHash(key) % 9651348;
         var cube = (float)r * r * r;
         return (int)((double)cube % 7645289d);
+    }
+
+    // Two 16-bit draws cover the whole signed range; the engine's upper bound is exclusive.
+    private static int DrawSeed()
+    {
+        var random = World.Current.Random;
+        var high = random.Range(0, 1 << 16);
+        var low = random.Range(0, 1 << 16);
+        return unchecked((high << 16) | low);
     }
 
     private void Advance() => last = unchecked((a * last) + c) % m;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Engine;
 
 namespace Korvel.GameCore;
 
@@ -54,6 +55,28 @@ public static class Utils
     public static Side MirrorSide(Side side) => RotateSide(side, 4);
 
     public static bool IsStraight(Side side) => side is Side.Right or Side.Top or Side.Left or Side.Bottom;
+
+    /// <summary>An element at an index drawn by the engine's random source; the default value for an absent or empty collection.</summary>
+    public static T? GetRandom<T>(IReadOnlyList<T>? collection) =>
+        collection is null || collection.Count == 0 ? default : collection[World.Current.Random.Range(0, collection.Count)];
+
+    /// <summary>As <see cref="GetRandom{T}(IReadOnlyList{T})"/> after copying the sequence.</summary>
+    public static T? GetRandom<T>(IEnumerable<T>? sequence) => GetRandom(sequence?.ToArray());
+
+    /// <summary>An element at an index drawn by the keyed generator.</summary>
+    public static T? GetRandom<T>(IEnumerable<T>? sequence, URandom random, string? key = null)
+    {
+        ArgumentNullException.ThrowIfNull(random);
+        var items = sequence?.ToArray();
+        return items is null || items.Length == 0 ? default : items[random.Range(0, items.Length - 1, key)];
+    }
+
+    /// <summary>A new list in a random order drawn by the engine's random source; see <see cref="Unsort{T}(IReadOnlyList{T}, URandom)"/>.</summary>
+    public static List<T> Unsort<T>(IReadOnlyList<T> collection)
+    {
+        ArgumentNullException.ThrowIfNull(collection);
+        return Unsort(collection, j => World.Current.Random.Range(0, j));
+    }
 
     /// <summary>A new list of the elements in a random order in which, from two elements on, none keeps its place.</summary>
     public static List<T> Unsort<T>(IReadOnlyList<T> collection, URandom random)
@@ -255,5 +278,57 @@ public static class Utils
             Asix2.YZ => new Vector3(z, vector.X, vector.Y),
             _ => new Vector3(vector.X, vector.Y, z),
         };
+    }
+
+    /// <summary>Local position zero, no rotation, scale one.</summary>
+    public static void Reset(Transform transform)
+    {
+        transform.LocalPosition = Vector3.Zero;
+        transform.LocalRotation = 0f;
+        transform.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Destroys every child object, at once or at the end of the frame.</summary>
+    public static void DestroyChilds(Transform transform, bool immediate = false)
+    {
+        foreach (var child in transform.Children.ToArray())
+        {
+            if (immediate)
+            {
+                EngineObject.DestroyImmediate(child.SceneObject);
+            }
+            else
+            {
+                EngineObject.Destroy(child.SceneObject);
+            }
+        }
+    }
+
+    /// <summary>The children in order; with all, each child followed by its descendants, depth first.</summary>
+    public static List<Transform> AllChild(Transform transform, bool all = false)
+    {
+        var result = new List<Transform>();
+        AddChildren(transform, all, result);
+        return result;
+    }
+
+    /// <summary>The transform itself, then <see cref="AllChild"/>.</summary>
+    public static List<Transform> AndAllChild(Transform transform, bool all = false)
+    {
+        var result = new List<Transform> { transform };
+        AddChildren(transform, all, result);
+        return result;
+    }
+
+    private static void AddChildren(Transform transform, bool all, List<Transform> result)
+    {
+        foreach (var child in transform.Children)
+        {
+            result.Add(child);
+            if (all)
+            {
+                AddChildren(child, true, result);
+            }
+        }
     }
 }

@@ -53,16 +53,16 @@ public class ValueTypeTests
     [InlineData(0f, 1f, 0f)]
     public void Colours_round_trip_through_hsb(float r, float g, float b)
     {
-        var back = HSBColor.FromColor(r, g, b, 1f).ToRgba();
+        var back = HSBColor.FromColor(new Engine.Color(r, g, b, 1f)).ToColor();
         Assert.Equal(r, back.r, 4);
         Assert.Equal(g, back.g, 4);
         Assert.Equal(b, back.b, 4);
     }
 
     [Fact]
-    public void ToRgba_of_half_hue_is_cyan()
+    public void ToColor_of_half_hue_is_cyan()
     {
-        Assert.Equal((0f, 1f, 1f, 1f), new HSBColor(0.5f, 1f, 1f).ToRgba());
+        Assert.Equal(new Engine.Color(0f, 1f, 1f, 1f), new HSBColor(0.5f, 1f, 1f).ToColor());
     }
 
     [Fact]

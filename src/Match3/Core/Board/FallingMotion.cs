@@ -1,0 +1,171 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The per-object routine that carries a chip or a block to the centre of its slot: it falls with acceleration,
+/// bounces back from explosion pushes on a spring, and lands on arrival. Positions are local to the slot.
+/// </summary>
+internal static class FallingMotion
+{
+    private const float RestEpsilon = 1e-10f;
+
+    public static IEnumerator Run(ISlotContent content, IFallingContent motion, bool isChip)
+    {
+        while (true)
+        {
+            // Idle: once per frame.
+            if (SessionInfo.current is not { isPlaying: true } || content.destroying)
+            {
+                yield return null;
+                continue;
+            }
+            var slot = content.slot;
+            if (slot is null)
+            {
+                content.Kill();
+                yield break;
+            }
+            slot.GravityReaction();
+
+            // Step, repeated every frame until the content rests.
+            var arrive = false;
+            while (true)
+            {
+                var local = content.Transform.LocalPosition;
+                if (local.LengthSquared() < RestEpsilon && motion.impuls.LengthSquared() < RestEpsilon)
+                {
+                    // A fall that ended on an axis snap still lands.
+                    arrive = motion.velocity != 0f;
+                    break;
+                }
+                motion.falling = true;
+                if (content.destroying)
+                {
+                    break;
+                }
+                var dt = World.Current.Time.DeltaTime;
+                if (motion.impuls.LengthSquared() < RestEpsilon)
+                {
+                    if (Fall(content, motion, dt))
+                    {
+                        arrive = true;
+                        break;
+                    }
+                }
+                else
+                {
+                    Bounce(content, motion, dt);
+                }
+                if (isChip && World.Current.Time.TimeScale >= 99f)
+                {
+                    motion.falling = false;
+                    continue;
+                }
+                yield return null;
+                motion.falling = false;
+            }
+
+            if (arrive)
+            {
+                while (true)
+                {
+                    var local = content.Transform.LocalPosition;
+                    if (local.LengthSquared() < RestEpsilon)
+                    {
+                        break;
+                    }
+                    var step = motion.velocity * World.Current.Time.DeltaTime;
+                    var distance = local.Length();
+                    content.Transform.LocalPosition = step >= distance ? Vector3.Zero : local - (local / distance * step);
+                    yield return null;
+                }
+                motion.falling = false;
+                motion.velocity = 0f;
+                if (motion.toLand)
+                {
+                    motion.toLand = false;
+                    motion.OnLand();
+                }
+            }
+            yield return null;
+        }
+    }
+
+    /// <summary>One frame of falling; true when the content has no further slot to go to and should arrive.</summary>
+    private static bool Fall(ISlotContent content, IFallingContent motion, float dt)
+    {
+        var settings = Project.main;
+        var start = settings?.chip_start_velosity ?? 4f;
+        var acceleration = settings?.chip_acceleration ?? 20f;
+        var maxVelocity = settings?.chip_max_velocity ?? 17f;
+
+        if (motion.velocity == 0f)
+        {
+            motion.velocity = start;
+        }
+        motion.velocity = Math.Min(motion.velocity + (acceleration * dt), maxVelocity);
+
+        var transform = content.Transform;
+        var local = transform.LocalPosition;
+        local.Z = 0f;
+        transform.LocalPosition = local;
+
+        var slot = content.slot;
+        if (slot is not null && local.LengthSquared() < dt)
+        {
+            if (!slot.GravityReaction())
+            {
+                return true;
+            }
+            // Passed on: the position is now relative to the next slot.
+            local = transform.LocalPosition;
+        }
+
+        var direction = new Vector3(-MathF.Sign(local.X), -MathF.Sign(local.Y), -local.Z);
+        if (direction.Length() > 1e-5f)
+        {
+            var moved = local + (Vector3.Normalize(direction) * motion.velocity * dt);
+            if (MathF.Sign(moved.X) != MathF.Sign(local.X))
+            {
+                moved = new Vector3(0f, moved.Y, 0f);
+            }
+            if (MathF.Sign(moved.Y) != MathF.Sign(local.Y))
+            {
+                moved = new Vector3(moved.X, 0f, 0f);
+            }
+            transform.LocalPosition = moved;
+        }
+        return false;
+    }
+
+    /// <summary>One frame of an explosion push with a spring back to the slot's centre.</summary>
+    private static void Bounce(ISlotContent content, IFallingContent motion, float dt)
+    {
+        var transform = content.Transform;
+        var slotOffset = Project.main?.slot_offset ?? 0.7f;
+        var slot = content.slot;
+        if (slot is not null && transform.LocalPosition.LengthSquared() < slotOffset * 0.5f)
+        {
+            slot.GravityReaction();
+        }
+        var impuls = motion.impuls;
+        if (impuls.LengthSquared() > 36f)
+        {
+            impuls = Vector3.Normalize(impuls) * 6f;
+        }
+        transform.Position += impuls * dt;
+        var local = transform.LocalPosition;
+        transform.LocalPosition = local - (local * dt);
+        local = transform.LocalPosition;
+
+        impuls -= impuls * dt;
+        impuls += local * -90f * dt;
+        impuls *= Math.Max(0f, 1f - (6f * dt));
+        if (local.LengthSquared() < dt && impuls.LengthSquared() < 0.25f)
+        {
+            impuls = Vector3.Zero;
+        }
+        motion.impuls = impuls;
+    }
+}

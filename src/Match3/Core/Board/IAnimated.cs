@@ -1,0 +1,5 @@
+/// <summary>An object that names the clips it uses (for authoring).</summary>
+public interface IAnimated
+{
+    IEnumerable<string> GetAnimationNames();
+}

@@ -1,0 +1,5 @@
+/// <summary>A bomb.</summary>
+public interface IBomb : IDestroyable
+{
+    void Explode();
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+
+/// <summary>A chip: one per slot; chips fall and match.</summary>
+public abstract class IChip : ISlotContent, IFallingContent
+{
+    /// <summary>Chips marked busy; nothing in the board model reads it.</summary>
+    public static readonly List<IChip> busyList = [];
+
+    public bool move;
+
+    /// <summary>Current fall speed; 0 at rest.</summary>
+    [NonSerialized]
+    public float velocity;
+
+    /// <summary>The chip moves this frame.</summary>
+    [NonSerialized]
+    public bool falling;
+
+    /// <summary>Push from explosions.</summary>
+    [NonSerialized]
+    public Vector3 impuls;
+
+    /// <summary>Play the landing reaction at the next arrival.</summary>
+    public bool toLand = true;
+
+    float IFallingContent.velocity { get => velocity; set => velocity = value; }
+
+    bool IFallingContent.falling { get => falling; set => falling = value; }
+
+    Vector3 IFallingContent.impuls { get => impuls; set => impuls = value; }
+
+    bool IFallingContent.toLand { get => toLand; set => toLand = value; }
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        StartRoutine(FallingMotion.Run(this, this, true));
+    }
+
+    /// <summary>Plays the clip "Landing", and its sound while the chip is active content.</summary>
+    public virtual void OnLand()
+    {
+        animator?.Play("Landing");
+        if (isActiveContent)
+        {
+            sound?.Play("Landing");
+        }
+    }
+
+
+    public void AddImpuls(Vector3 vector) => impuls += vector;
+
+    /// <summary>Pushes the active chips around a point away from it, less the farther they are.</summary>
+    public static void Explode(Vector3 center, float radius, float force)
+    {
+        var multiplier = Project.main?.explosion_multiplier ?? 1f;
+        foreach (var chip in GetAll<IChip>(c => c.isActiveContent))
+        {
+            var slot = chip.slot;
+            if (slot is null || slot.block is not null || chip is UndeadBlocker)
+            {
+                continue;
+            }
+            var offset = chip.Transform.Position - center;
+            var d = offset.Length();
+            if (d > radius)
+            {
+                continue;
+            }
+            var falloff = (radius - d) / radius;
+            var push = offset * multiplier * force * falloff * falloff;
+            push.Z = 0f;
+            chip.impuls += push;
+        }
+    }
+
+    /// <summary>The swap rule's move hint; it ends at the next change of playing mode.</summary>
+    public void Flashing()
+    {
+        animator?.Play("Flashing");
+        sound?.Play("Flashing");
+        Project.onPlayingModeChanged.Add(StopFlashing);
+    }
+
+    public void StopFlashing(PlayingMode mode)
+    {
+        Project.onPlayingModeChanged.Remove(StopFlashing);
+        animator?.Complete("Flashing");
+    }
+
+    /// <summary>Clears the chip of its slot, if it has one.</summary>
+    public void ParentRemove()
+    {
+        var holder = slot;
+        if (holder is not null)
+        {
+            holder.chip = null;
+        }
+    }
+}

@@ -1,0 +1,5 @@
+/// <summary>A content with a colour that can be repainted.</summary>
+public interface IColored
+{
+    ItemColor color { get; set; }
+}

@@ -1,0 +1,5 @@
+/// <summary>A chip that a double tap on its slot triggers.</summary>
+public interface IDoubleClicked
+{
+    void DoubleClick();
+}

@@ -1,0 +1,4 @@
+/// <summary>A kind that generators can make.</summary>
+public interface IGenerated
+{
+}

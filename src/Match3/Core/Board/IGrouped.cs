@@ -1,0 +1,5 @@
+/// <summary>A chip of a numbered group.</summary>
+public interface IGrouped
+{
+    int id { get; set; }
+}

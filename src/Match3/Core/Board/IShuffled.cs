@@ -1,0 +1,4 @@
+/// <summary>A chip that takes part in shuffles.</summary>
+public interface IShuffled
+{
+}

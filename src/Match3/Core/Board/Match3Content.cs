@@ -1,0 +1,25 @@
+using Engine;
+
+namespace Korvel.GameCore;
+
+/// <summary>
+/// The template catalogue "Match3Content", defined in code: makers of templates in catalogue order. The order is
+/// binding: the first chip template is the default chip and the first slot template the slot.
+/// </summary>
+public static class Match3Content
+{
+    private static readonly List<(string path, Func<SceneObject> make)> Makers = [];
+
+    /// <summary>Appends a template maker; its template is made when the catalogue is built.</summary>
+    public static void Register(string path, Func<SceneObject> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        Makers.Add((path, make));
+    }
+
+    /// <summary>Forgets every registered maker (for hosts that build their own catalogue).</summary>
+    public static void Clear() => Makers.Clear();
+
+    /// <summary>Makes every template, in registration order.</summary>
+    public static List<Content.Item> Build() => Makers.Select(m => new Content.Item(m.make(), m.path)).ToList();
+}
