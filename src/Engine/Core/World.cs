@@ -38,6 +38,10 @@ public sealed class World : IDisposable
         Routines = new RoutineScheduler(Time);
         Tasks = new FrameTasks(Time);
         Context = new FrameSynchronizationContext();
+        Screen = new Screen();
+        Input = new Input();
+        EarlyUpdate.Add(Input.BeginFrame);
+        Graphics = new Graphics(this);
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
         current = this;
@@ -57,6 +61,15 @@ public sealed class World : IDisposable
     public FrameTasks Tasks { get; }
 
     public FrameSynchronizationContext Context { get; }
+
+    /// <summary>The window's size and safe area, set by the backend.</summary>
+    public Screen Screen { get; }
+
+    /// <summary>This frame's pointer, keys and typed text, filled by the backend or a test.</summary>
+    public Input Input { get; }
+
+    /// <summary>The frame's draw list, built at <see cref="LateFrame"/>.</summary>
+    public Graphics Graphics { get; }
 
     /// <summary>Runs after time advances and before any component callback: input is read here.</summary>
     public GuardedEvent EarlyUpdate { get; } = new();

@@ -1,0 +1,136 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// What a renderer draws through: it projects points of the renderer's space (world, or screen for interface
+/// canvases) into target pixels and stamps each command with the renderer's sort key and clip.
+/// </summary>
+public sealed class DrawContext
+{
+    private readonly DrawList list;
+    private Projection projection;
+    private SceneObject? owner;
+    private int layer;
+    private int order;
+    private float depth;
+    private int camera;
+    private readonly List<Vector2[]> pool = new();
+    private int pooled;
+
+    internal DrawContext(DrawList list) => this.list = list;
+
+    /// <summary>Target pixels per unit of the renderer's space.</summary>
+    public float PixelsPerUnit => projection.PixelsPerUnit;
+
+    /// <summary>The scissor rectangle (target pixels) given to every command, or none.</summary>
+    public Rect? Clip { get; set; }
+
+    /// <summary>A point array of at least <paramref name="n"/> that stays untouched until the next frame's list.</summary>
+    public Vector2[] Rent(int n)
+    {
+        for (int i = pooled; i < pool.Count; i++)
+        {
+            if (pool[i].Length >= n)
+            {
+                (pool[i], pool[pooled]) = (pool[pooled], pool[i]);
+                return pool[pooled++];
+            }
+        }
+
+        var a = new Vector2[Math.Max(4, n)];
+        pool.Add(a);
+        (pool[^1], pool[pooled]) = (pool[pooled], pool[^1]);
+        return pool[pooled++];
+    }
+
+    internal void ResetFrame()
+    {
+        pooled = 0;
+        Clip = null;
+    }
+
+    internal void SetProjection(Projection p, int cameraIndex)
+    {
+        projection = p;
+        camera = cameraIndex;
+    }
+
+    internal void Begin(SceneObject obj, int layerValue, int sortingOrder, float worldZ)
+    {
+        owner = obj;
+        layer = layerValue;
+        order = sortingOrder;
+        depth = worldZ - projection.DepthOrigin;
+    }
+
+    /// <summary>A point of the renderer's space in target pixels.</summary>
+    public Vector2 Project(Vector3 point) => projection.Apply(point);
+
+    /// <summary>A quad from four corners (top-left, top-right, bottom-right, bottom-left) of the renderer's space.</summary>
+    public void Quad(Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl, Color color, string? textureId = null, Rect source = default, DrawKind kind = DrawKind.Quad)
+    {
+        var c = Stamp(kind, color);
+        c.TextureId = textureId;
+        c.Source = source;
+        c.P0 = projection.Apply(tl);
+        c.P1 = projection.Apply(tr);
+        c.P2 = projection.Apply(br);
+        c.P3 = projection.Apply(bl);
+        list.Add(c);
+    }
+
+    /// <summary>A text run with its top-left at <paramref name="topLeft"/>; size in units of the renderer's space.</summary>
+    public void Text(string text, Vector3 topLeft, float size, Color color, string? fontId = null, float rotation = 0f)
+    {
+        var c = Stamp(DrawKind.Text, color);
+        c.Text = text;
+        c.FontId = fontId;
+        c.FontSize = size * Math.Abs(projection.PixelsPerUnit);
+        c.P0 = projection.Apply(topLeft);
+        c.Rotation = -rotation; // counter-clockwise in y-up space is clockwise on a y-down target
+        list.Add(c);
+    }
+
+    /// <summary>A mesh whose vertices were already put into the renderer's space (see <see cref="MeshRenderer"/>).</summary>
+    public void Mesh(Vector2[] targetVertices, Mesh mesh, Color color, string? textureId)
+    {
+        var c = Stamp(DrawKind.Mesh, color);
+        c.Vertices = targetVertices;
+        c.VertexCount = mesh.VertexCount;
+        c.Uv = mesh.Uv;
+        c.Uv2 = mesh.Uv2;
+        c.Colors = mesh.Colors;
+        c.Indices = mesh.Indices;
+        c.IndexCount = mesh.IndexCount;
+        c.TextureId = textureId;
+        list.Add(c);
+    }
+
+    /// <summary>A polyline whose points were already projected with <see cref="Project"/>; widths in units of the renderer's space.</summary>
+    public void Line(Vector2[] targetPoints, int count, float startWidth, float endWidth, Color startColor, Color endColor, bool loop)
+    {
+        var c = Stamp(DrawKind.Line, startColor);
+        c.EndColor = endColor;
+        c.Vertices = targetPoints;
+        c.VertexCount = count;
+        float ppu = Math.Abs(projection.PixelsPerUnit);
+        c.Width = startWidth * ppu;
+        c.EndWidth = endWidth * ppu;
+        c.Loop = loop;
+        list.Add(c);
+    }
+
+    private DrawCommand Stamp(DrawKind kind, Color color) => new()
+    {
+        Kind = kind,
+        Layer = layer,
+        Order = order,
+        Depth = depth,
+        Camera = camera,
+        Color = color,
+        EndColor = color,
+        Clip = Clip,
+        Owner = owner,
+    };
+}

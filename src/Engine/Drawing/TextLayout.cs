@@ -1,0 +1,142 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Lays runs into lines inside a box: breaks at "\n", wraps at spaces when a width is given (a word wider
+/// than the line breaks between characters), and aligns each line. Positions are of each piece's top-left,
+/// x right and y down from the box's top-left corner.
+/// </summary>
+public static class TextLayout
+{
+    public readonly record struct Piece(string Text, Vector2 Position, float Size, Color Color);
+
+    /// <summary>Lays out <paramref name="runs"/>; <paramref name="box"/> width 0 means no wrapping. Returns the text's size.</summary>
+    public static Vector2 Layout(IReadOnlyList<TextRun> runs, Vector2 box, TextAlignment alignment, string? fontId, List<Piece> output)
+    {
+        output.Clear();
+        var lines = new List<Line> { new() };
+        float wrap = box.X;
+        foreach (var run in runs)
+        {
+            if (run.Text == "\n")
+            {
+                lines[^1].Height = Math.Max(lines[^1].Height, run.Size * TextMetrics.LineSpacing);
+                lines.Add(new Line());
+                continue;
+            }
+
+            AddRun(run, wrap, fontId, lines);
+        }
+
+        float totalH = 0f;
+        float maxW = 0f;
+        foreach (var line in lines)
+        {
+            totalH += line.Height;
+            maxW = Math.Max(maxW, line.Width);
+        }
+
+        int col = (int)alignment % 3;
+        int row = (int)alignment / 3;
+        float boxH = box.Y > 0f ? box.Y : totalH;
+        float y = row switch
+        {
+            0 => 0f,
+            1 => (boxH - totalH) / 2f,
+            _ => boxH - totalH,
+        };
+        float boxW = wrap > 0f ? wrap : maxW;
+        foreach (var line in lines)
+        {
+            float x = col switch
+            {
+                0 => 0f,
+                1 => (boxW - line.Width) / 2f,
+                _ => boxW - line.Width,
+            };
+            foreach (var p in line.Pieces)
+            {
+                // pieces of a line share its baseline: smaller text sits lower
+                float lift = line.Height - (p.Size * TextMetrics.LineSpacing);
+                output.Add(p with { Position = new Vector2(x + p.Position.X, y + lift) });
+            }
+
+            y += line.Height;
+        }
+
+        return new Vector2(maxW, totalH);
+    }
+
+    private static void AddRun(TextRun run, float wrap, string? fontId, List<Line> lines)
+    {
+        string text = run.Text;
+        int start = 0;
+        while (start < text.Length)
+        {
+            var line = lines[^1];
+            float room = wrap > 0f ? wrap - line.Width : float.MaxValue;
+            int fit = Fit(text.AsSpan(start), run.Size, fontId, room, line.Pieces.Count == 0);
+            if (fit == 0)
+            {
+                lines.Add(new Line());
+                continue;
+            }
+
+            string part = text.Substring(start, fit);
+            float w = TextMetrics.Measure(fontId, run.Size, part);
+            line.Pieces.Add(new Piece(part, new Vector2(line.Width, 0f), run.Size, run.Color));
+            line.Width += w;
+            line.Height = Math.Max(line.Height, run.Size * TextMetrics.LineSpacing);
+            start += fit;
+            if (start < text.Length)
+            {
+                while (start < text.Length && text[start] == ' ')
+                {
+                    start++; // the space at a wrap is dropped
+                }
+
+                lines.Add(new Line());
+            }
+        }
+    }
+
+    /// <summary>How many characters fit in <paramref name="room"/>: whole words when possible.</summary>
+    private static int Fit(ReadOnlySpan<char> text, float size, string? fontId, float room, bool lineEmpty)
+    {
+        if (TextMetrics.Measure(fontId, size, text) <= room)
+        {
+            return text.Length;
+        }
+
+        int lastSpace = -1;
+        int fits = 0;
+        for (int n = 1; n <= text.Length; n++)
+        {
+            if (TextMetrics.Measure(fontId, size, text[..n]) > room)
+            {
+                break;
+            }
+
+            fits = n;
+            if (text[n - 1] == ' ')
+            {
+                lastSpace = n - 1;
+            }
+        }
+
+        if (lastSpace > 0)
+        {
+            return lastSpace;
+        }
+
+        return lineEmpty ? Math.Max(1, fits) : 0;
+    }
+
+    private sealed class Line
+    {
+        public readonly List<Piece> Pieces = new();
+        public float Width;
+        public float Height;
+    }
+}

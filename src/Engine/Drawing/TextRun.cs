@@ -1,0 +1,4 @@
+namespace Engine;
+
+/// <summary>A stretch of text in one size and colour; a run holding only "\n" breaks the line.</summary>
+public readonly record struct TextRun(string Text, float Size, Color Color, bool Bold = false, bool Italic = false);

@@ -1,0 +1,160 @@
+using System.Numerics;
+
+namespace Engine.Tests.Drawing;
+
+public sealed class DrawListTests : IDisposable
+{
+    private readonly World world = new(new WorldOptions { Seed = 1 });
+    private readonly Texture texture = new("sprites/test.png", 100, 100);
+
+    public DrawListTests()
+    {
+        world.Screen.SetSize(1000, 1000);
+        var cam = new SceneObject("Camera").AddComponent<Camera>();
+        cam.OrthographicSize = 5f; // 100 pixels per unit
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private SpriteRenderer Sprite(string name, string layer, int order, float z)
+    {
+        var r = new SceneObject(name).AddComponent<SpriteRenderer>();
+        r.Sprite = Engine.Sprite.Create(texture);
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        r.Transform.Position = new Vector3(0f, 0f, z);
+        return r;
+    }
+
+    [Fact]
+    public void OrdersByLayerThenOrderThenFartherDepthThenSceneOrder()
+    {
+        Sprite("ui", "UI", 0, 0f);
+        Sprite("chips-high", "Chips", 5, 0f);
+        Sprite("chips-near", "Chips", 1, -1f);
+        Sprite("chips-far", "Chips", 1, 3f);
+        Sprite("default", "Default", 100, 0f);
+        Sprite("chips-near-later", "Chips", 1, -1f);
+        Sprite("above", "AboveUI", -5, 0f);
+        world.Step(0.016f);
+
+        var names = world.Graphics.DrawList.Commands.Select(c => c.Owner!.Name).ToArray();
+        Assert.Equal(["default", "chips-far", "chips-near", "chips-near-later", "chips-high", "ui", "above"], names);
+    }
+
+    [Fact]
+    public void SpriteCornersAreProjectedToTopLeftPixels()
+    {
+        var r = Sprite("s", "Default", 0, 0f);
+        r.Transform.Position = new Vector3(1f, 2f, 0f);
+        r.FlipX = true;
+        world.Step(0.016f);
+
+        var c = Assert.Single(world.Graphics.DrawList.Commands);
+        Assert.Equal(DrawKind.Quad, c.Kind);
+        Assert.Equal("sprites/test.png", c.TextureId);
+        Assert.Equal(new Rect(0f, 0f, 100f, 100f), c.Source);
+        // centre (1,2) -> pixel (600, 300); a 1x1 unit sprite is 100 pixels; flipped in x, so P0 is on the right
+        Assert.Equal(new Vector2(650f, 250f), c.P0);
+        Assert.Equal(new Vector2(550f, 250f), c.P1);
+        Assert.Equal(new Vector2(550f, 350f), c.P2);
+        Assert.Equal(new Vector2(650f, 350f), c.P3);
+        Assert.Equal(1000, world.Graphics.DrawList.Width);
+    }
+
+    [Fact]
+    public void SlicedSpriteKeepsBordersAndStretchesMiddle()
+    {
+        var tex = new Texture("frame", 30, 30);
+        var r = new SceneObject("frame").AddComponent<SpriteRenderer>();
+        r.Sprite = new Sprite(tex, new Rect(0f, 0f, 30f, 30f), new Vector2(0.5f, 0.5f), 10f, new Vector4(10f, 10f, 10f, 10f));
+        r.DrawMode = SpriteDrawMode.Sliced;
+        r.Size = new Vector2(5f, 3f);
+        world.Step(0.016f);
+
+        var cmds = world.Graphics.DrawList.Commands;
+        Assert.Equal(9, cmds.Count);
+        // the bottom-left corner piece: one unit (10 px / 10 ppu) square, sampling the texture's bottom-left 10x10
+        var corner = cmds[0];
+        Assert.Equal(new Rect(0f, 20f, 10f, 10f), corner.Source);
+        Assert.Equal(100f, corner.P1.X - corner.P0.X, 3);
+        // the middle piece stretches to 3 by 1 units
+        var middle = cmds[4];
+        Assert.Equal(300f, middle.P1.X - middle.P0.X, 3);
+        Assert.Equal(100f, middle.P3.Y - middle.P0.Y, 3);
+    }
+
+    [Fact]
+    public void HiddenDisabledAndInactiveRenderersDrawNothing()
+    {
+        Sprite("hidden", "Default", 0, 0f).Visible = false;
+        Sprite("disabled", "Default", 0, 0f).Enabled = false;
+        Sprite("inactive", "Default", 0, 0f).SceneObject.SetActive(false);
+        Sprite("shown", "Default", 0, 0f);
+        world.Step(0.016f);
+
+        Assert.Equal("shown", Assert.Single(world.Graphics.DrawList.Commands).Owner!.Name);
+    }
+
+    [Fact]
+    public void MeshLineAndShapeCommandsCarryTheirData()
+    {
+        var mesh = new Mesh();
+        mesh.Set([new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(0, 1, 0)], [0, 1, 2],
+            uv: [Vector2.Zero, Vector2.UnitX, Vector2.UnitY], colors: [Color.red], uv2: [Vector2.One]);
+        var mr = new SceneObject("mesh").AddComponent<MeshRenderer>();
+        mr.Mesh = mesh;
+        var line = new SceneObject("line").AddComponent<LineRenderer>();
+        line.SetPositions([new Vector3(-1, 0, 0), new Vector3(1, 0, 0)]);
+        line.Width = 0.5f;
+        var shape = new SceneObject("shape").AddComponent<ShapeRenderer>();
+        shape.Shape = ShapeKind.Ellipse;
+        world.Step(0.016f);
+
+        var cmds = world.Graphics.DrawList.Commands;
+        var m = cmds.Single(c => c.Kind == DrawKind.Mesh);
+        Assert.Equal(3, m.VertexCount);
+        Assert.Equal(new Vector2(600f, 500f), m.Vertices![1]);
+        Assert.Equal(Color.red, m.Colors![0]);
+        Assert.Equal(Color.white, m.Colors[1]);
+        Assert.Equal(Vector2.One, m.Uv2![0]);
+        Assert.Equal([0, 1, 2], m.Indices!);
+        var l = cmds.Single(c => c.Kind == DrawKind.Line);
+        Assert.Equal(50f, l.Width, 3);
+        Assert.Equal(new Vector2(400f, 500f), l.Vertices![0]);
+        Assert.Single(cmds, c => c.Kind == DrawKind.Ellipse);
+    }
+
+    [Fact]
+    public void MeshWithBrokenIndicesIsLoggedAndLeftEmpty()
+    {
+        var entries = new List<LogEntry>();
+        Log.AddListener(entries.Add);
+        try
+        {
+            var mesh = new Mesh();
+            mesh.Set([Vector3.Zero, Vector3.UnitX], [0, 1, 2]);
+            Assert.Equal(0, mesh.IndexCount);
+            Assert.Contains(entries, e => e.Level == LogLevel.Error);
+        }
+        finally
+        {
+            Log.RemoveListener(entries.Add);
+        }
+    }
+
+    [Fact]
+    public void WithoutCameraNothingIsDrawnAndTheListIsStillFresh()
+    {
+        foreach (var cam in world.FindObjectsOfType<Camera>())
+        {
+            cam.Enabled = false;
+        }
+
+        Sprite("s", "Default", 0, 0f);
+        world.Step(0.016f);
+        Assert.Equal(0, world.Graphics.DrawList.Count);
+        Assert.Equal(1, world.Graphics.DrawList.Frame);
+    }
+}

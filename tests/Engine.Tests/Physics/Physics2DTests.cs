@@ -1,0 +1,84 @@
+using System.Numerics;
+
+namespace Engine.Tests.Physics;
+
+public sealed class Physics2DTests : IDisposable
+{
+    private readonly World world = new(new WorldOptions { Seed = 1 });
+
+    public void Dispose() => world.Dispose();
+
+    private static BoxCollider2D Box(string name, Vector3 position, float size = 1f, string? layer = null, int order = 0)
+    {
+        var obj = new SceneObject(name);
+        obj.Transform.Position = position;
+        var box = obj.AddComponent<BoxCollider2D>();
+        box.Size = new Vector2(size, size);
+        if (layer != null)
+        {
+            var r = obj.AddComponent<SpriteRenderer>();
+            r.SortingLayerName = layer;
+            r.SortingOrder = order;
+        }
+
+        return box;
+    }
+
+    [Fact]
+    public void PickFindsTheTopCollider()
+    {
+        Box("back", new Vector3(0, 0, 1), 4f);
+        var front = Box("front", new Vector3(0.2f, 0, 0), 1f);
+        Box("elsewhere", new Vector3(5, 5, -5), 1f);
+
+        Assert.Same(front, Physics2D.OverlapPoint(new Vector2(0.3f, 0.1f)));
+        Assert.Equal(["front", "back"], Physics2D.OverlapPointAll(new Vector2(0.3f, 0.1f)).Select(c => c.Name));
+        Assert.Equal("back", Physics2D.OverlapPoint(new Vector2(1.5f, 1.5f))!.Name);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(9f, 9f)));
+    }
+
+    [Fact]
+    public void AtEqualDepthTheHigherSortedRendererWins()
+    {
+        Box("chip", Vector3.Zero, 1f, "Chips", 0);
+        Box("ui", Vector3.Zero, 1f, "UI", -3);
+        Box("chip2", Vector3.Zero, 1f, "Chips", 9);
+        Assert.Equal(["ui", "chip2", "chip"], Physics2D.OverlapPointAll(Vector2.Zero).Select(c => c.Name));
+    }
+
+    [Fact]
+    public void RotatedScaledBoxAndCircleUseTheirOwnShape()
+    {
+        var box = Box("box", Vector3.Zero, 1f);
+        box.Transform.LocalRotation = 45f;
+        box.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var circle = new SceneObject("circle").AddComponent<CircleCollider2D>();
+        circle.Transform.Position = new Vector3(10f, 0f, 0f);
+        circle.Offset = new Vector2(1f, 0f);
+
+        Assert.NotNull(Physics2D.OverlapPoint(new Vector2(0f, 1.3f))); // inside the turned diamond's tip
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0.9f, 0.9f)));
+        Assert.Same(circle, Physics2D.OverlapPoint(new Vector2(11.4f, 0f)));
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(10f, 0f)));
+    }
+
+    [Fact]
+    public void RaycastReturnsTheFirstHitAlongTheRay()
+    {
+        Box("near", new Vector3(3, 0, 0));
+        Box("far", new Vector3(6, 0, 0));
+        var hit = Physics2D.Raycast(Vector2.Zero, new Vector2(2f, 0f));
+        Assert.Equal("near", hit.Collider!.Name);
+        Assert.Equal(2.5f, hit.Distance, 4);
+        Assert.Equal(new Vector2(2.5f, 0f), hit.Point);
+        Assert.False(Physics2D.Raycast(Vector2.Zero, Vector2.UnitX, 2f).Hit);
+        Assert.Equal("far", Physics2D.Raycast(new Vector2(6f, 0f), Vector2.Zero).Collider!.Name);
+    }
+
+    [Fact]
+    public void DisabledCollidersAreNotPicked()
+    {
+        Box("off", Vector3.Zero).Enabled = false;
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
+    }
+}
