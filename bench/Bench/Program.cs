@@ -7,6 +7,7 @@ public static class Program
     {
         ["engine"] = EngineBench.Run,
         ["level"] = LevelXmlBench.Run,
+        ["novel"] = NovelBench.Run,
     };
 
     public static int Main(string[] args)

@@ -12,6 +12,9 @@ internal static class FallingMotion
 
     public static IEnumerator Run(ISlotContent content, IFallingContent motion, bool isChip)
     {
+        // The routine starts inside the content's initialisation, before the content is placed in its slot; the
+        // first idle check waits for the next frame so that a content being set up is not taken for an orphan.
+        yield return null;
         while (true)
         {
             // Idle: once per frame.

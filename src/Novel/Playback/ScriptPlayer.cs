@@ -1,0 +1,490 @@
+using Engine;
+using Novel.Commands;
+using Novel.Scripting;
+using Novel.Services;
+using Novel.State;
+
+namespace Novel.Playback;
+
+/// <summary>
+/// Plays a script line by line on the frame loop: each command is executed and, unless its line says
+/// wait:false, awaited before the next line. Playback stops at @stop or at the end of the script and
+/// halts while waiting for input (a printed line). Saves its record and the playback spot with the game.
+/// </summary>
+public class ScriptPlayer : IStatefulService<GameStateMap>
+{
+    /// <summary>Commands executed in one frame without a wait before the player yields a frame, so a goto loop cannot freeze the game.</summary>
+    public const int MaxInstantCommandsPerFrame = 10_000;
+
+    private readonly ScriptManager _scripts;
+    private CancellationTokenSource? _playCts;
+
+    // Commands that do not hold the script outlive the playback that started them, up to a reset.
+    private CancellationTokenSource _detachedCts = new();
+    private GotoRequest? _pendingJump;
+    private int? _pendingIndex;
+    private Command? _executing;
+
+    public ScriptPlayer(ScriptManager scriptManager)
+    {
+        _scripts = scriptManager;
+    }
+
+    /// <summary>The script being played or last played.</summary>
+    public Script? PlayedScript { get; private set; }
+
+    /// <summary>Index of the line being executed (or next to execute when stopped).</summary>
+    public int PlayedIndex { get; private set; }
+
+    public bool Playing { get; private set; }
+
+    /// <summary>True while a printed line waits for the player to continue.</summary>
+    public bool WaitingForInput { get; private set; }
+
+    /// <summary>The current place: script, line and inline index.</summary>
+    public PlaybackSpot PlaybackSpot => PlayedScript is null ? PlaybackSpot.Invalid : new PlaybackSpot(PlayedScript.Name, PlayedIndex);
+
+    public GuardedEvent<Script> OnPlay { get; } = new();
+
+    public GuardedEvent<Script> OnStop { get; } = new();
+
+    /// <summary>Raised before each command executes (after its condition held).</summary>
+    public GuardedEvent<Command> OnCommandExecutionStart { get; } = new();
+
+    /// <summary>Raised after each command completes (or, for wait:false, once started).</summary>
+    public GuardedEvent<Command> OnCommandExecutionFinish { get; } = new();
+
+    public GuardedEvent<bool> OnWaitingForInput { get; } = new();
+
+    /// <summary>Loads the script and plays it from a line (0 by default).</summary>
+    public async Task PreloadAndPlayAsync(string scriptName, int lineIndex = 0, int inlineIndex = 0)
+    {
+        var script = await _scripts.LoadScriptAsync(scriptName);
+        if (script is null)
+        {
+            Log.Error($"Failed to play `{scriptName}`: script not found");
+            return;
+        }
+
+        StopLoop();
+        PlayedScript = script;
+        PlayedIndex = Math.Clamp(lineIndex, 0, script.Lines.Count);
+        SetWaitingForInput(false);
+        Play();
+    }
+
+    /// <summary>Loads the script and plays it from a label.</summary>
+    public async Task PreloadAndPlayAsync(string scriptName, string label)
+    {
+        var script = await _scripts.LoadScriptAsync(scriptName);
+        if (script is null)
+        {
+            Log.Error($"Failed to play `{scriptName}`: script not found");
+            return;
+        }
+
+        var index = script.FindLabel(label);
+        if (index < 0)
+        {
+            Log.Error($"Failed to play `{scriptName}`: unknown label `{label}`");
+            return;
+        }
+
+        await PreloadAndPlayAsync(scriptName, index);
+    }
+
+    /// <summary>Starts (or resumes) playing the played script at <see cref="PlayedIndex"/>.</summary>
+    public void Play()
+    {
+        if (PlayedScript is null)
+        {
+            Log.Warning("Nothing to play: no script loaded");
+            return;
+        }
+
+        if (Playing)
+        {
+            return;
+        }
+
+        Playing = true;
+        _playCts = new CancellationTokenSource();
+        OnPlay.Invoke(PlayedScript);
+        RunAsync(PlayedScript, _playCts.Token).Forget();
+    }
+
+    /// <summary>Stops playing; the running command is cancelled. Play resumes at the same line.</summary>
+    public void Stop()
+    {
+        if (!Playing)
+        {
+            return;
+        }
+
+        StopLoop();
+        OnStop.Invoke(PlayedScript!);
+    }
+
+    /// <summary>Stops so that the next <see cref="Play"/> resumes after the line being executed (the @stop command).</summary>
+    public void StopAfterCurrentLine()
+    {
+        var next = PlayedIndex + 1;
+        Stop();
+        PlayedIndex = next;
+    }
+
+    /// <summary>Sets or clears the wait for input; clearing it lets a waiting script go on.</summary>
+    public void SetWaitingForInput(bool waiting)
+    {
+        if (WaitingForInput == waiting)
+        {
+            return;
+        }
+
+        WaitingForInput = waiting;
+        OnWaitingForInput.Invoke(waiting);
+    }
+
+    /// <summary>
+    /// Goes to a script (and label): with <paramref name="resetState"/> every service not marked
+    /// <see cref="GoToScriptResetExemptAttribute"/> is reset first. From a command of the playing script the
+    /// jump happens when that command (<paramref name="origin"/>) completes; otherwise at once, and playback starts.
+    /// </summary>
+    public async Task GoToAsync(GotoTarget target, bool resetState = false, Command? origin = null)
+    {
+        var request = new GotoRequest(target, resetState, origin);
+        if (origin is not null && origin == _executing && Playing)
+        {
+            _pendingJump = request;
+            return;
+        }
+
+        StopLoop();
+        if (await ResolveJumpAsync(request))
+        {
+            SetWaitingForInput(false);
+            Play();
+        }
+    }
+
+    /// <summary>
+    /// Moves to a line of the played script: from the executing command (<paramref name="origin"/>) the move
+    /// happens when it completes, replacing the step to the next line; otherwise at once.
+    /// </summary>
+    public void JumpWithinScript(int lineIndex, Command? origin = null)
+    {
+        if (PlayedScript is null)
+        {
+            return;
+        }
+
+        var index = Math.Clamp(lineIndex, 0, PlayedScript.Lines.Count);
+        if (origin is not null && origin == _executing && Playing)
+        {
+            _pendingIndex = index;
+            return;
+        }
+
+        PlayedIndex = index;
+    }
+
+    public virtual Task InitializeServiceAsync() => Task.CompletedTask;
+
+    /// <summary>Stops and forgets the played script.</summary>
+    public virtual void ResetService()
+    {
+        StopLoop();
+        _detachedCts.Cancel();
+        _detachedCts.Dispose();
+        _detachedCts = new CancellationTokenSource();
+        PlayedScript = null;
+        PlayedIndex = 0;
+        _pendingJump = null;
+        SetWaitingForInput(false);
+    }
+
+    public virtual void DestroyService() => ResetService();
+
+    /// <summary>Writes the player's record and the map's playback spot.</summary>
+    public virtual void SaveServiceState(GameStateMap state)
+    {
+        state.SetState(new ScriptPlayerState
+        {
+            PlayedScriptName = PlayedScript?.Name ?? string.Empty,
+            PlayedIndex = PlayedIndex,
+            Playing = Playing,
+            WaitingForInput = WaitingForInput,
+        });
+        state.PlaybackSpot = PlaybackSpot;
+    }
+
+    /// <summary>
+    /// Restores from the record at the map's playback spot (the record's own spot when the map has none);
+    /// a playing record resumes playback there, executing that line again. No record leaves the player reset.
+    /// </summary>
+    public virtual async Task LoadServiceStateAsync(GameStateMap state)
+    {
+        var record = state.GetState<ScriptPlayerState>();
+        ResetService();
+        if (record is null)
+        {
+            return;
+        }
+
+        var spot = state.PlaybackSpot.IsValid ? state.PlaybackSpot : new PlaybackSpot(record.PlayedScriptName, record.PlayedIndex);
+        if (!spot.IsValid)
+        {
+            return;
+        }
+
+        var script = await _scripts.LoadScriptAsync(spot.ScriptName);
+        if (script is null)
+        {
+            Log.Error($"Failed to restore playback at {spot}: script not found");
+            return;
+        }
+
+        PlayedScript = script;
+        PlayedIndex = Math.Clamp(spot.LineIndex, 0, script.Lines.Count);
+        if (record.Playing)
+        {
+            Play();
+        }
+    }
+
+    private void StopLoop()
+    {
+        Playing = false;
+        _pendingJump = null;
+        _pendingIndex = null;
+        if (_playCts is not null)
+        {
+            _playCts.Cancel();
+            _playCts.Dispose();
+            _playCts = null;
+        }
+    }
+
+    private async Task RunAsync(Script script, CancellationToken ct)
+    {
+        var world = World.Current;
+        var frame = world.Time.FrameCount;
+        var instant = 0;
+        while (!ct.IsCancellationRequested)
+        {
+            if (PlayedIndex >= script.Lines.Count)
+            {
+                Stop();
+                return;
+            }
+
+            var line = script.Lines[PlayedIndex];
+            if (line.Command is { } command)
+            {
+                await ExecuteAsync(command, ct);
+                if (ct.IsCancellationRequested)
+                {
+                    return;
+                }
+
+                if (WaitingForInput)
+                {
+                    await world.Tasks.WaitUntil(() => !WaitingForInput, ct);
+                    if (ct.IsCancellationRequested)
+                    {
+                        return;
+                    }
+                }
+            }
+
+            if (_pendingJump is { } jump)
+            {
+                _pendingJump = null;
+                var jumped = await ResolveJumpAsync(jump);
+                if (ct.IsCancellationRequested)
+                {
+                    return;
+                }
+
+                script = PlayedScript!;
+                if (!jumped)
+                {
+                    PlayedIndex++;
+                }
+            }
+            else if (_pendingIndex is { } index)
+            {
+                _pendingIndex = null;
+                PlayedIndex = index;
+            }
+            else
+            {
+                PlayedIndex++;
+            }
+
+            if (world.Time.FrameCount != frame)
+            {
+                frame = world.Time.FrameCount;
+                instant = 0;
+            }
+            else if (++instant >= MaxInstantCommandsPerFrame)
+            {
+                await world.Tasks.NextFrame(ct);
+            }
+        }
+    }
+
+    private async Task ExecuteAsync(Command command, CancellationToken ct)
+    {
+        if (!ResolveDynamicParameters(command) || !ShouldExecute(command))
+        {
+            return;
+        }
+
+        OnCommandExecutionStart.Invoke(command);
+        _executing = command;
+        try
+        {
+            var wait = command.ShouldWait;
+            var task = command.ExecuteAsync(wait ? ct : _detachedCts.Token);
+            if (wait)
+            {
+                await task;
+            }
+            else
+            {
+                ObserveAsync(command, task).Forget();
+            }
+        }
+        catch (OperationCanceledException) when (ct.IsCancellationRequested)
+        {
+            return;
+        }
+        catch (Exception e)
+        {
+            Log.Error(command.WithPosition($"Command `{AliasOf(command)}` failed: {e.Message}"));
+            Log.Exception(e);
+        }
+        finally
+        {
+            if (_executing == command)
+            {
+                _executing = null;
+            }
+        }
+
+        OnCommandExecutionFinish.Invoke(command);
+    }
+
+    private static async Task ObserveAsync(Command command, Task task)
+    {
+        try
+        {
+            await task;
+        }
+        catch (OperationCanceledException)
+        {
+        }
+        catch (Exception e)
+        {
+            Log.Error(command.WithPosition($"Command `{AliasOf(command)}` failed: {e.Message}"));
+            Log.Exception(e);
+        }
+    }
+
+    /// <summary>False (with a logged error) when the command's condition does not hold or cannot be evaluated.</summary>
+    private static bool ShouldExecute(Command command)
+    {
+        if (!command.ConditionalExpression.HasValue)
+        {
+            return true;
+        }
+
+        var evaluator = NovelEngine.Current?.Evaluator;
+        if (evaluator is null)
+        {
+            Log.Error(command.WithPosition("No story engine to evaluate the condition"));
+            return false;
+        }
+
+        if (!evaluator.TryEvaluate(command.ConditionalExpression.Value!, out var value, out var error))
+        {
+            Log.Error(command.WithPosition(error));
+            return false;
+        }
+
+        return value.AsBoolean();
+    }
+
+    /// <summary>Fills the {expression} parameters; false (logged) when one fails, and the command is passed over.</summary>
+    private static bool ResolveDynamicParameters(Command command)
+    {
+        if (command.Descriptor is not { } descriptor)
+        {
+            return true;
+        }
+
+        foreach (var p in descriptor.Parameters)
+        {
+            var parameter = p.Get(command);
+            if (parameter.DynamicValue is not { } template)
+            {
+                continue;
+            }
+
+            var evaluator = NovelEngine.Current?.Evaluator;
+            if (evaluator is null)
+            {
+                Log.Error(command.WithPosition("No story engine to evaluate parameter values"));
+                return false;
+            }
+
+            if (!evaluator.TryRender(template, out var text, out var error)
+                || !parameter.TryAssign(text, out error))
+            {
+                Log.Error(command.WithPosition($"Parameter `{p.DisplayName}` of `{descriptor.Alias}`: {error}"));
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Moves to the target; false (logged with the origin's position) when the script or label is missing.</summary>
+    private async Task<bool> ResolveJumpAsync(GotoRequest request)
+    {
+        var (target, reset, origin) = request;
+        if (reset)
+        {
+            NovelEngine.Current?.ResetServicesForGoTo(this);
+        }
+
+        var script = PlayedScript?.Name == target.ScriptName ? PlayedScript : await _scripts.LoadScriptAsync(target.ScriptName);
+        if (script is null)
+        {
+            Log.Error(Position(origin, $"Failed to go to `{target}`: script not found"));
+            return false;
+        }
+
+        var index = 0;
+        if (target.Label is not null)
+        {
+            index = script.FindLabel(target.Label);
+            if (index < 0)
+            {
+                Log.Error(Position(origin, $"Failed to go to `{target}`: unknown label `{target.Label}`"));
+                return false;
+            }
+        }
+
+        PlayedScript = script;
+        PlayedIndex = index;
+        return true;
+    }
+
+    private static string Position(Command? origin, string message) => origin?.WithPosition(message) ?? message;
+
+    private static string AliasOf(Command command) => command.Descriptor?.Alias ?? command.GetType().Name;
+
+    private sealed record GotoRequest(GotoTarget Target, bool Reset, Command? Origin);
+}

@@ -1,0 +1,75 @@
+using System.Collections;
+
+namespace Match3.Tests.Core.Board;
+
+public class ReactionTests
+{
+    public static bool StayOut;
+
+    private sealed class Late : Reaction
+    {
+        public override int GetPriority() => 300;
+
+        public override IEnumerator React()
+        {
+            yield return ReactionResult.Complete;
+        }
+
+        public override ReactionType GetReactionType() => ReactionType.Move;
+    }
+
+    private sealed class Early : Reaction
+    {
+        public override int GetPriority() => -70;
+
+        public override IEnumerator React()
+        {
+            yield break;
+        }
+
+        public override ReactionType GetReactionType() => ReactionType.Match | ReactionType.Move;
+    }
+
+    private sealed class Picky : Reaction
+    {
+        public override int GetPriority() => 0;
+
+        public override IEnumerator React()
+        {
+            yield break;
+        }
+
+        public override ReactionType GetReactionType() => ReactionType.Match;
+
+        public override bool IsSuitable() => !StayOut;
+    }
+
+    private abstract class Unfinished : Reaction
+    {
+    }
+
+    [Fact]
+    public void Every_concrete_suitable_reaction_is_found_once_and_ordered_by_priority()
+    {
+        StayOut = false;
+        var found = Reaction.GetReactions();
+        var ours = found.Where(r => r.GetType().DeclaringType == typeof(ReactionTests)).ToList();
+        Assert.Equal([typeof(Early), typeof(Picky), typeof(Late)], ours.Select(r => r.GetType()));
+        Assert.Equal(found.OrderBy(r => r.GetPriority()).Select(r => r.GetPriority()), found.Select(r => r.GetPriority()));
+        Assert.NotSame(found[0], Reaction.GetReactions()[0]);
+    }
+
+    [Fact]
+    public void Unsuitable_reactions_stay_out()
+    {
+        StayOut = true;
+        try
+        {
+            Assert.DoesNotContain(Reaction.GetReactions(), r => r is Picky);
+        }
+        finally
+        {
+            StayOut = false;
+        }
+    }
+}
