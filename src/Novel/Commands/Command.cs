@@ -30,6 +30,36 @@ public abstract class Command
     /// <summary>Whether the player waits for this execution to complete.</summary>
     public bool ShouldWait => Wait.HasValue ? Wait.Value : WaitByDefault;
 
+    /// <summary>
+    /// Whether the command should run now: true without an if: condition, else the condition's value.
+    /// A condition that cannot be evaluated is logged with the script position and counts as false.
+    /// </summary>
+    public virtual bool ShouldExecute
+    {
+        get
+        {
+            if (!ConditionalExpression.HasValue)
+            {
+                return true;
+            }
+
+            var evaluator = NovelEngine.Current?.Evaluator;
+            if (evaluator is null)
+            {
+                LogErrorWithPosition("No story engine to evaluate the condition");
+                return false;
+            }
+
+            if (!evaluator.TryEvaluate(ConditionalExpression.Value!, out var value, out var error))
+            {
+                LogErrorWithPosition(error);
+                return false;
+            }
+
+            return value.AsBoolean();
+        }
+    }
+
     /// <summary>Runs the command; completes when its work is done. Cancelled when playback stops or resets.</summary>
     public abstract Task ExecuteAsync(CancellationToken cancellationToken);
 

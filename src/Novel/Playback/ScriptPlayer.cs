@@ -336,7 +336,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
 
     private async Task ExecuteAsync(Command command, CancellationToken ct)
     {
-        if (!ResolveDynamicParameters(command) || !ShouldExecute(command))
+        if (!ResolveDynamicParameters(command) || !command.ShouldExecute)
         {
             return;
         }
@@ -390,30 +390,6 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
             Log.Error(command.WithPosition($"Command `{AliasOf(command)}` failed: {e.Message}"));
             Log.Exception(e);
         }
-    }
-
-    /// <summary>False (with a logged error) when the command's condition does not hold or cannot be evaluated.</summary>
-    private static bool ShouldExecute(Command command)
-    {
-        if (!command.ConditionalExpression.HasValue)
-        {
-            return true;
-        }
-
-        var evaluator = NovelEngine.Current?.Evaluator;
-        if (evaluator is null)
-        {
-            Log.Error(command.WithPosition("No story engine to evaluate the condition"));
-            return false;
-        }
-
-        if (!evaluator.TryEvaluate(command.ConditionalExpression.Value!, out var value, out var error))
-        {
-            Log.Error(command.WithPosition(error));
-            return false;
-        }
-
-        return value.AsBoolean();
     }
 
     /// <summary>Fills the {expression} parameters; false (logged) when one fails, and the command is passed over.</summary>

@@ -1,0 +1,26 @@
+using System.Text.Json.Serialization;
+
+namespace DB;
+
+/// <summary>Base of most table rows: an id and a display order.</summary>
+[Serializable]
+public abstract class BaseDbItem : IBaseDbItem, ISortedItem
+{
+    [JsonInclude]
+    protected string? _id;
+
+    [JsonInclude]
+    protected int _sortNum;
+
+    public string? Id
+    {
+        get => _id;
+        set => _id = value;
+    }
+
+    public int SortNum
+    {
+        get => _sortNum;
+        set => _sortNum = value;
+    }
+}

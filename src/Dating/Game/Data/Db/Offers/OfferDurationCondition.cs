@@ -1,0 +1,25 @@
+using System.Globalization;
+using System.Text.Json.Serialization;
+
+namespace DB;
+
+/// <summary>A duration, stored as the invariant constant time-span text; an empty or unreadable text reads as zero.</summary>
+[Serializable]
+public class OfferDurationCondition : IJsonOnSerializing, IJsonOnDeserialized
+{
+    public bool enabled;
+
+    [JsonInclude]
+    private string? _value;
+
+    public TimeSpan Value { get; set; }
+
+    public void OnBeforeSerialize() => _value = Value.ToString("c", CultureInfo.InvariantCulture);
+
+    public void OnAfterDeserialize() =>
+        Value = TimeSpan.TryParse(_value, CultureInfo.InvariantCulture, out var span) ? span : TimeSpan.Zero;
+
+    void IJsonOnSerializing.OnSerializing() => OnBeforeSerialize();
+
+    void IJsonOnDeserialized.OnDeserialized() => OnAfterDeserialize();
+}

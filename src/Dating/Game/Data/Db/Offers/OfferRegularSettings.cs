@@ -1,0 +1,9 @@
+namespace DB;
+
+[Serializable]
+public class OfferRegularSettings : IOfferSettings
+{
+    public int maxBuyCount;
+    public OfferGirlReputationCondition reputation = new();
+    public OfferDurationCondition duration = new();
+}

@@ -1,0 +1,6 @@
+namespace DB;
+
+[Serializable]
+public class OfferSimpleSettings : IOfferSettings
+{
+}

@@ -1,0 +1,19 @@
+namespace DB;
+
+/// <summary>Global settings: energy regeneration, the energy refill pack, content presentation and window titles.</summary>
+[Serializable]
+public class CommonDb
+{
+    public int maxIncCount = 10;
+    public int energyIncInSeconds = 3600;
+    public string? energyFullRewardId = "girl_energy_full";
+    public ContentViewInfo[] contentViews = [];
+    public LocalizedInfo purchaseSuccessLoc;
+    public LocalizedInfo notEnoughEnergyLoc;
+    public LocalizedInfo reFillEnergyLoc;
+    public LocalizedInfo rewardLoc;
+
+    /// <summary>The first view of the content type; a usable empty one (no pictures, empty title) when there is none.</summary>
+    public ContentViewInfo GetContentView(EContentType contentType) =>
+        Array.Find(contentViews, v => v != null && v.type == contentType) ?? new ContentViewInfo();
+}

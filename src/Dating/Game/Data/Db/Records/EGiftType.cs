@@ -1,0 +1,6 @@
+namespace DB;
+
+public enum EGiftType
+{
+    Type1 = 0,
+}

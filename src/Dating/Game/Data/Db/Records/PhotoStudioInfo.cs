@@ -1,0 +1,7 @@
+namespace DB;
+
+[Serializable]
+public class PhotoStudioInfo : MiniGameInfo
+{
+    public RangeInt flashCount;
+}

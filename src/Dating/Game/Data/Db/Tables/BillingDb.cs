@@ -1,0 +1,7 @@
+namespace DB;
+
+/// <summary>Store products.</summary>
+[Serializable]
+public class BillingDb : BaseDb<BillingDbItem>
+{
+}

@@ -1,0 +1,7 @@
+namespace DB;
+
+/// <summary>Gallery photos.</summary>
+[Serializable]
+public class GalleryDb : BaseDb<GalleryDbItem>
+{
+}

@@ -1,0 +1,7 @@
+namespace DB;
+
+/// <summary>Gifts.</summary>
+[Serializable]
+public class GiftsDb : BaseDb<GiftsDbItem>
+{
+}

@@ -1,0 +1,7 @@
+namespace DB;
+
+/// <summary>The girls.</summary>
+[Serializable]
+public class GirlsDb : BaseDb<GirlDbItem>
+{
+}

@@ -1,0 +1,7 @@
+namespace DB;
+
+/// <summary>Girl facts.</summary>
+[Serializable]
+public class GirlsFactsDb : BaseDb<GirlsFactsDbItem>
+{
+}

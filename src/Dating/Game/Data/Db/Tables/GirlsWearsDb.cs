@@ -1,0 +1,7 @@
+namespace DB;
+
+/// <summary>Wears.</summary>
+[Serializable]
+public class GirlsWearsDb : BaseDb<GirlsWearsDbItem>
+{
+}

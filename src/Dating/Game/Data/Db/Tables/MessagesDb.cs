@@ -1,0 +1,7 @@
+namespace DB;
+
+/// <summary>Messenger messages.</summary>
+[Serializable]
+public class MessagesDb : BaseDb<MessageDbItem>
+{
+}

@@ -1,0 +1,22 @@
+using Common;
+using DB;
+
+namespace Dating.Tests.Support;
+
+/// <summary>The content shipped with the game (copied beside the tests) and small tables written inline.</summary>
+public static class ContentFiles
+{
+    public static string Root => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static string? Read(string path)
+    {
+        string full = Path.Combine(Root, path);
+        return File.Exists(full) ? File.ReadAllText(full) : null;
+    }
+
+    public static DbConfiguration LoadShipped() => DbConfiguration.Load(Read);
+
+    /// <summary>A table from inline JSON written with single quotes for readability.</summary>
+    public static T Table<T>(string json)
+        where T : class => DataJson.FromJson<T>(json.Replace('\'', '"'), DataJson.StrictOptions)!;
+}
