@@ -1,10 +1,65 @@
+using Desktop.Cli;
+using Desktop.Hosting;
+using Desktop.Imaging;
+using Desktop.Platform;
+using Engine;
+using Raylib_cs;
+
 namespace Desktop;
 
-/// <summary>The game's entry point.</summary>
+/// <summary>The game's entry point: `Game [options]`, or `Game imgstat FILE`.</summary>
 public static class Program
 {
+    /// <summary>Exit status when a window was asked for and no display is there.</summary>
+    public const int NoDisplayExit = 3;
+
     public static int Main(string[] args)
     {
-        return 0;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // the library's info lines would drown the game's log
+        if (args.Length > 0 && args[0] == "imgstat")
+        {
+            return ImageStatCommand.Run(args[1..]);
+        }
+
+        if (!CommandLine.TryParse(args, out var options, out string? error))
+        {
+            Console.Error.WriteLine($"Game: {error}");
+            return 2;
+        }
+
+        if (options.Help)
+        {
+            Console.WriteLine(CommandLine.Usage());
+            return 0;
+        }
+
+        if (options.Headless)
+        {
+            return RunHeadless(options);
+        }
+
+        if (!X11Display.TryOpen(out string reason))
+        {
+            Console.Error.WriteLine($"Game: {reason}");
+            return NoDisplayExit;
+        }
+
+        return RunWindow(options);
+    }
+
+    private static int RunHeadless(GameOptions options)
+    {
+        using var quit = new QuitSignal();
+        using var world = new World(new WorldOptions { Seed = options.Seed });
+        var host = new HeadlessHost(options);
+        return host.Run(world, () => quit.Requested);
+    }
+
+    private static int RunWindow(GameOptions options)
+    {
+        using var quit = new QuitSignal();
+        using var host = new WindowHost(options);
+        using var world = new World(new WorldOptions { Seed = options.Seed, Clock = host.Clock });
+        return host.Run(world, () => quit.Requested, _ => { }, _ => { });
     }
 }

@@ -1,0 +1,96 @@
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Audio;
+
+/// <summary>
+/// Sound through Raylib's audio device. With no sound device the game runs silent: one warning at start, then
+/// every call is a quiet no-op.
+/// </summary>
+public sealed class AudioOutput : IDisposable
+{
+    private readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
+    private readonly HashSet<string> failed = new(StringComparer.Ordinal);
+
+    private AudioOutput(bool ready) => IsReady = ready;
+
+    /// <summary>True when a device opened; false means silent mode.</summary>
+    public bool IsReady { get; }
+
+    /// <summary>Opens the default device, or a silent output (with one warning) when there is none.</summary>
+    public static AudioOutput Open()
+    {
+        Raylib.InitAudioDevice();
+        bool ready = Raylib.IsAudioDeviceReady();
+        if (!ready)
+        {
+            Log.Warning("No sound device: the game runs silent");
+        }
+
+        return new AudioOutput(ready);
+    }
+
+    /// <summary>An output that never plays (headless runs).</summary>
+    public static AudioOutput Silent() => new(false);
+
+    /// <summary>Plays a sound file (loaded on first use and kept); false when silent or the file is unusable.</summary>
+    public bool Play(string path, float volume = 1f)
+    {
+        if (!IsReady || !TryGet(path, out var sound))
+        {
+            return false;
+        }
+
+        Raylib.SetSoundVolume(sound, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(sound);
+        return true;
+    }
+
+    public void Stop(string path)
+    {
+        if (IsReady && sounds.TryGetValue(path, out var sound))
+        {
+            Raylib.StopSound(sound);
+        }
+    }
+
+    public bool IsPlaying(string path) => IsReady && sounds.TryGetValue(path, out var sound) && Raylib.IsSoundPlaying(sound);
+
+    private bool TryGet(string path, out Sound sound)
+    {
+        if (sounds.TryGetValue(path, out sound))
+        {
+            return true;
+        }
+
+        if (failed.Contains(path))
+        {
+            return false;
+        }
+
+        sound = File.Exists(path) ? Raylib.LoadSound(path) : default;
+        if (!Raylib.IsSoundValid(sound))
+        {
+            failed.Add(path); // logged once, not on every play
+            Log.Warning($"Sound \"{path}\" did not load");
+            return false;
+        }
+
+        sounds[path] = sound;
+        return true;
+    }
+
+    public void Dispose()
+    {
+        foreach (var sound in sounds.Values)
+        {
+            Raylib.UnloadSound(sound);
+        }
+
+        sounds.Clear();
+        if (IsReady)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+}

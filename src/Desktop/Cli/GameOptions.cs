@@ -1,0 +1,32 @@
+namespace Desktop.Cli;
+
+/// <summary>What the command line asked for. Defaults are a normal windowed run.</summary>
+public sealed class GameOptions
+{
+    /// <summary>No window: the engine loop runs on a fixed clock with no renderer.</summary>
+    public bool Headless { get; set; }
+
+    /// <summary>Stop after this many frames; null runs until the window closes (or the game quits).</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Save the last frame drawn as a PNG here.</summary>
+    public string? Screenshot { get; set; }
+
+    /// <summary>The persistent data folder in place of the user's own.</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>Seed of the engine's random source; null seeds from the system.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>Wait for the display's refresh between frames.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Upper bound of frames per second; null leaves the pace to vsync (or runs flat out).</summary>
+    public int? FpsCap { get; set; }
+
+    /// <summary>Run the renderer benchmark in place of the game.</summary>
+    public bool BenchRender { get; set; }
+
+    /// <summary>Print the command-line help and stop.</summary>
+    public bool Help { get; set; }
+}

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Desktop.Cli;
+using Desktop.Imaging;
+using Desktop.Platform;
+using Desktop.Screen;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// The windowed run: opens the portrait window, steps the world once per displayed frame on the real clock,
+/// draws the frame letterboxed into the window and takes the screenshot asked for.
+/// </summary>
+public sealed class WindowHost : IDisposable
+{
+    private const string Title = "Hearts & Gems";
+
+    private readonly GameOptions options;
+    private bool focused = true;
+
+    public WindowHost(GameOptions options)
+    {
+        this.options = options;
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(LogicalScreen.Width, LogicalScreen.Height, Title);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        Raylib.SetWindowMinSize(LogicalScreen.MinWindowWidth, LogicalScreen.MinWindowHeight);
+        FitToMonitor();
+        Raylib.SetTargetFPS(options.FpsCap ?? 0);
+        Clock = new StopwatchClock();
+    }
+
+    /// <summary>The real clock the world should run on.</summary>
+    public StopwatchClock Clock { get; }
+
+    /// <summary>The current fit of the logical screen into the window.</summary>
+    public Letterbox Letterbox => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), LogicalScreen.Width, LogicalScreen.Height);
+
+    /// <summary>Seconds from process start to the end of the first frame; null until it is shown.</summary>
+    public double? FirstFrameSeconds { get; private set; }
+
+    public int FramesRun { get; private set; }
+
+    /// <summary>
+    /// Runs frames until the window closes, the frame budget is spent or a quit is requested. Each frame:
+    /// <paramref name="beforeStep"/> (input), the world's step, then <paramref name="draw"/> in logical units.
+    /// </summary>
+    public int Run(World world, Func<bool> quitRequested, Action<Letterbox> beforeStep, Action<Letterbox> draw)
+    {
+        int status = 0;
+        while (!world.HasQuit)
+        {
+            if (Raylib.WindowShouldClose() || quitRequested())
+            {
+                break;
+            }
+
+            UpdateFocus(world);
+            var box = Letterbox;
+            beforeStep(box);
+            float dt = FramesRun == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            world.Step(dt);
+
+            bool last = options.Frames != null && FramesRun + 1 >= options.Frames;
+            Raylib.BeginDrawing();
+            DrawFrame(box, draw);
+            if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot))
+            {
+                status = 1;
+            }
+
+            Raylib.EndDrawing();
+            FramesRun++;
+            if (FramesRun == 1)
+            {
+                FirstFrameSeconds = SecondsSinceProcessStart();
+                Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame {FirstFrameSeconds:F3} s after process start"));
+            }
+
+            if (last)
+            {
+                break;
+            }
+        }
+
+        world.Quit();
+        return status;
+    }
+
+    /// <summary>Clears the window to the bar colour and draws the logical screen scaled and clipped into its box.</summary>
+    public static void DrawFrame(Letterbox box, Action<Letterbox> draw)
+    {
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var (x, y, w, h) = box.LogicalRectToWindow(0, 0, box.LogicalWidth, box.LogicalHeight);
+        Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
+        draw(box);
+        Raylib.EndMode2D();
+        Raylib.EndScissorMode();
+    }
+
+    private void UpdateFocus(World world)
+    {
+        bool now = Raylib.IsWindowFocused();
+        if (now != focused)
+        {
+            focused = now;
+            world.SetFocus(now);
+        }
+    }
+
+    private static bool SaveScreenshot(string path)
+    {
+        var pixels = RaylibImages.CaptureScreen();
+        bool ok = RaylibImages.SavePng(pixels, path);
+        if (ok)
+        {
+            Log.Info($"Screenshot {pixels.Width}x{pixels.Height} saved to {path}");
+        }
+
+        return ok;
+    }
+
+    /// <summary>Shrinks the window to fit a monitor smaller than the logical screen, keeping its shape.</summary>
+    private static void FitToMonitor()
+    {
+        int monitor = Raylib.GetCurrentMonitor();
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        if (mw <= 0 || mh <= 0 || (mw >= LogicalScreen.Width && mh >= LogicalScreen.Height))
+        {
+            return;
+        }
+
+        var fit = Letterbox.Fit(mw * 0.9f, mh * 0.9f, LogicalScreen.Width, LogicalScreen.Height);
+        Raylib.SetWindowSize((int)fit.ViewWidth, (int)fit.ViewHeight);
+        Raylib.SetWindowPosition((mw - (int)fit.ViewWidth) / 2, (mh - (int)fit.ViewHeight) / 2);
+    }
+
+    private static double SecondsSinceProcessStart()
+    {
+        using var self = Process.GetCurrentProcess();
+        return (DateTime.Now - self.StartTime).TotalSeconds;
+    }
+
+    public void Dispose() => Raylib.CloseWindow();
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+using Desktop.Text;
+using Engine;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// The game's fonts from content/fonts: DejaVu Sans for Latin scripts (Turkish and German letters included) and
+/// VL Gothic for Japanese, chosen per character. A character missing from the atlases is drawn as '?' and queued;
+/// <see cref="RebuildIfNeeded"/> adds the queued characters between frames.
+/// </summary>
+public sealed class FontSet : IGlyphMetrics, IDisposable
+{
+    public const string LatinFile = "DejaVuSans.ttf";
+    public const string JapaneseFile = "VL-Gothic-Regular.ttf";
+    public const int LatinAtlasSize = 48;
+    public const int JapaneseAtlasSize = 40;
+
+    /// <summary>Baseline-to-baseline distance as a multiple of the font size.</summary>
+    public const float LineSpacing = 1.2f;
+
+    private readonly string folder;
+    private readonly CodepointSet codepoints;
+    private readonly HashSet<int> missing = new();
+    private FontAtlas latin;
+    private FontAtlas? japanese;
+
+    private FontSet(string folder, CodepointSet codepoints)
+    {
+        this.folder = folder;
+        this.codepoints = codepoints;
+        latin = LoadLatin();
+        japanese = LoadJapanese();
+    }
+
+    /// <summary>Loads both atlases for <paramref name="codepoints"/> (the Japanese one only when any is needed).</summary>
+    public static FontSet Load(string fontsFolder, CodepointSet codepoints) => new(fontsFolder, codepoints);
+
+    public int LatinGlyphs => latin.GlyphCount;
+
+    public int JapaneseGlyphs => japanese?.GlyphCount ?? 0;
+
+    public float LineHeight(float size) => size * LineSpacing;
+
+    public float Advance(int codepoint, float size)
+    {
+        var (atlas, glyph) = Find(codepoint);
+        return glyph.Advance * size / atlas.BaseSize;
+    }
+
+    /// <summary>Draws a codepoint with its line box's top-left corner at <paramref name="position"/>.</summary>
+    public void Draw(int codepoint, Vector2 position, float size, Raylib_cs.Color tint)
+    {
+        var (atlas, glyph) = Find(codepoint);
+        if (glyph.Source.Width > 0f)
+        {
+            atlas.Draw(glyph, position, size, tint);
+        }
+    }
+
+    /// <summary>Re-rasterises the atlases that lack characters met since the last call; true when any was rebuilt.</summary>
+    public bool RebuildIfNeeded()
+    {
+        if (missing.Count == 0)
+        {
+            return false;
+        }
+
+        bool needLatin = false, needJapanese = false;
+        foreach (int cp in missing)
+        {
+            codepoints.AddRange(cp, cp);
+            needLatin |= !LineBreaking.IsIdeographic(cp);
+            needJapanese |= LineBreaking.IsIdeographic(cp);
+        }
+
+        Log.Info($"Fonts: adding {missing.Count} characters to the atlas");
+        missing.Clear();
+        if (needLatin)
+        {
+            latin.Dispose();
+            latin = LoadLatin();
+        }
+
+        if (needJapanese)
+        {
+            japanese?.Dispose();
+            japanese = LoadJapanese();
+        }
+
+        return true;
+    }
+
+    private (FontAtlas Atlas, FontAtlas.Glyph Glyph) Find(int codepoint)
+    {
+        var atlas = japanese != null && LineBreaking.IsIdeographic(codepoint) ? japanese : latin;
+        if (atlas.TryGetGlyph(codepoint, out var glyph))
+        {
+            return (atlas, glyph);
+        }
+
+        if (codepoint > ' ' && !codepoints.Contains(codepoint))
+        {
+            missing.Add(codepoint); // one already asked for and still absent is not in the font: never retried
+        }
+
+        latin.TryGetGlyph('?', out glyph);
+        return (latin, glyph);
+    }
+
+    private FontAtlas LoadLatin() =>
+        FontAtlas.Load(Path.Combine(folder, LatinFile), LatinAtlasSize, codepoints.ToArray(cp => !LineBreaking.IsIdeographic(cp)));
+
+    private FontAtlas? LoadJapanese()
+    {
+        var cps = codepoints.ToArray(LineBreaking.IsIdeographic);
+        return cps.Length == 0 ? null : FontAtlas.Load(Path.Combine(folder, JapaneseFile), JapaneseAtlasSize, cps);
+    }
+
+    public void Dispose()
+    {
+        latin.Dispose();
+        japanese?.Dispose();
+    }
+}

@@ -1,0 +1,59 @@
+using Desktop.Cli;
+
+namespace Desktop.Tests.Cli;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        Assert.True(CommandLine.TryParse(
+            ["--frames", "5", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--no-vsync", "--fps-cap=30"],
+            out var o, out var error), error);
+        Assert.False(o.Headless);
+        Assert.Equal(5, o.Frames);
+        Assert.Equal("out/a.png", o.Screenshot);
+        Assert.Equal("/tmp/d", o.DataDir);
+        Assert.Equal(-7, o.Seed);
+        Assert.False(o.VSync);
+        Assert.Equal(30, o.FpsCap);
+    }
+
+    [Fact]
+    public void NoArgumentsIsAPlainWindowedRun()
+    {
+        Assert.True(CommandLine.TryParse([], out var o, out _));
+        Assert.False(o.Headless);
+        Assert.Null(o.Frames);
+        Assert.True(o.VSync);
+        Assert.Null(o.FpsCap);
+        Assert.Null(o.Seed);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--frames" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames", "0" }, "positive")]
+    [InlineData(new[] { "--frames", "1e3" }, "positive")]
+    [InlineData(new[] { "--seed", "x" }, "whole number")]
+    [InlineData(new[] { "--level" }, "unknown option")]
+    [InlineData(new[] { "--headless=yes" }, "takes no value")]
+    [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
+    [InlineData(new[] { "--headless", "--bench-render" }, "needs a window")]
+    public void BadCommandLinesGiveOneLine(string[] args, string expected)
+    {
+        Assert.False(CommandLine.TryParse(args, out _, out var error));
+        Assert.NotNull(error);
+        Assert.Contains(expected, error);
+        Assert.DoesNotContain('\n', error);
+    }
+
+    [Fact]
+    public void UsageListsEveryOption()
+    {
+        string usage = CommandLine.Usage();
+        foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--no-vsync", "--fps-cap", "--bench-render" })
+        {
+            Assert.Contains(name, usage);
+        }
+    }
+}
