@@ -1,7 +1,10 @@
+using Desktop.Audio;
 using Desktop.Cli;
 using Desktop.Hosting;
 using Desktop.Imaging;
 using Desktop.Platform;
+using Desktop.Rendering;
+using Desktop.Scenes;
 using Engine;
 using Raylib_cs;
 
@@ -51,6 +54,7 @@ public static class Program
     {
         using var quit = new QuitSignal();
         using var world = new World(new WorldOptions { Seed = options.Seed });
+        TitleScreen.Build(world);
         var host = new HeadlessHost(options);
         return host.Run(world, () => quit.Requested);
     }
@@ -60,6 +64,18 @@ public static class Program
         using var quit = new QuitSignal();
         using var host = new WindowHost(options);
         using var world = new World(new WorldOptions { Seed = options.Seed, Clock = host.Clock });
-        return host.Run(world, () => quit.Requested, _ => { }, _ => { });
+        using var renderer = GameRenderer.Create(Resources.Root);
+        using var audio = AudioOutput.Open();
+        var input = new RaylibInput();
+        TitleScreen.Build(world);
+        return host.Run(
+            world,
+            () => quit.Requested,
+            box =>
+            {
+                renderer.BeginFrame();
+                input.Feed(world.Input, box);
+            },
+            box => renderer.Draw(world.Graphics.DrawList, box));
     }
 }
