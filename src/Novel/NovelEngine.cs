@@ -2,6 +2,7 @@ using Engine;
 using Novel.Commands;
 using Novel.Expressions;
 using Novel.Services;
+using Novel.State;
 using Novel.Variables;
 
 namespace Novel;
@@ -63,12 +64,22 @@ public sealed class NovelEngine
     public IEnumerable<T> GetServices<T>()
         where T : class => _services.OfType<T>();
 
-    /// <summary>Initialises every service in order, each awaited before the next.</summary>
+    /// <summary>
+    /// Initialises every service in order, each awaited before the next; then the state manager, when there is
+    /// one, reads the settings save and the global save into the services (so a locale selected from the
+    /// settings reaches services that registered for locale changes while initialising).
+    /// </summary>
     public async Task InitializeAsync()
     {
         foreach (var service in _services)
         {
             await service.InitializeServiceAsync();
+        }
+
+        if (GetService<StateManager>() is { } state)
+        {
+            await state.LoadSettingsAsync();
+            await state.LoadGlobalAsync();
         }
 
         Initialized = true;

@@ -1,6 +1,8 @@
+using Engine;
+
 namespace CustomTween;
 
-/// <summary>Fades an opacity from one value to another.</summary>
+/// <summary>Fades the opacity of its object's sprite from one value to another.</summary>
 public sealed class TransparencyTween : SimpleTween
 {
     public float from;
@@ -16,5 +18,13 @@ public sealed class TransparencyTween : SimpleTween
         this.to = to;
     }
 
-    protected override void Apply(float t) => alpha = from + ((to - from) * t);
+    protected override void Apply(float t)
+    {
+        alpha = from + ((to - from) * t);
+        var target = GetComponent<SpriteRenderer>();
+        if (target is not null)
+        {
+            target.Color = target.Color.WithAlpha(alpha);
+        }
+    }
 }

@@ -48,7 +48,7 @@ public abstract class StateMap
     public void Clear() => _records.Clear();
 
     /// <summary>Copies raw records in (used when reading a map back from storage).</summary>
-    protected void SetRaw(string key, string json) => _records[key] = json;
+    protected internal void SetRaw(string key, string json) => _records[key] = json;
 
     private static string Key(Type type, string? instanceId)
     {

@@ -85,6 +85,10 @@ internal static class FallingMotion
                 }
                 motion.falling = false;
                 motion.velocity = 0f;
+                if (content is IChip { _changeRenderersLayer: true } layered)
+                {
+                    layered.RevertRenderersLayer();
+                }
                 if (motion.toLand)
                 {
                     motion.toLand = false;

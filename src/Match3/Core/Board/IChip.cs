@@ -1,4 +1,5 @@
 using System.Numerics;
+using Engine;
 
 /// <summary>A chip: one per slot; chips fall and match.</summary>
 public abstract class IChip : ISlotContent, IFallingContent
@@ -22,6 +23,16 @@ public abstract class IChip : ISlotContent, IFallingContent
 
     /// <summary>Play the landing reaction at the next arrival.</summary>
     public bool toLand = true;
+
+    /// <summary>The sprites were moved to another sorting layer.</summary>
+    [NonSerialized]
+    public bool _changeRenderersLayer;
+
+    [NonSerialized]
+    private List<SpriteRenderer>? _renderers;
+
+    [NonSerialized]
+    private List<int>? _defaultRenderersID;
 
     float IFallingContent.velocity { get => velocity; set => velocity = value; }
 
@@ -88,6 +99,44 @@ public abstract class IChip : ISlotContent, IFallingContent
         animator?.Complete("Flashing");
     }
 
+    /// <summary>Moves every sprite of the chip to the named sorting layer; the first call records their own layers.</summary>
+    public void ChangeRenderersLayer(string layerName)
+    {
+        if (_renderers is null)
+        {
+            _renderers = SceneObject.GetComponentsInChildren<SpriteRenderer>(true);
+            _defaultRenderersID = _renderers.Select(r => r.SortingLayerID).ToList();
+        }
+        foreach (var renderer in _renderers)
+        {
+            if (Alive(renderer))
+            {
+                renderer.SortingLayerName = layerName;
+            }
+        }
+        _changeRenderersLayer = true;
+    }
+
+    /// <summary>Restores each recorded sprite's own layer, skipping sprites that are gone.</summary>
+    public void RevertRenderersLayer()
+    {
+        if (_renderers is not null && _defaultRenderersID is not null)
+        {
+            for (var i = 0; i < _renderers.Count; i++)
+            {
+                if (Alive(_renderers[i]))
+                {
+                    _renderers[i].SortingLayerID = _defaultRenderersID[i];
+                }
+            }
+        }
+        _changeRenderersLayer = false;
+    }
+
+    public void HideRenderers() => SetRenderersEnabled(false);
+
+    public void ShowRenderers() => SetRenderersEnabled(true);
+
     /// <summary>Clears the chip of its slot, if it has one.</summary>
     public void ParentRemove()
     {
@@ -95,6 +144,14 @@ public abstract class IChip : ISlotContent, IFallingContent
         if (holder is not null)
         {
             holder.chip = null;
+        }
+    }
+
+    private void SetRenderersEnabled(bool enabled)
+    {
+        foreach (var renderer in SceneObject.GetComponentsInChildren<SpriteRenderer>(true))
+        {
+            renderer.Enabled = enabled;
         }
     }
 }

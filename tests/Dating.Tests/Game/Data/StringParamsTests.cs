@@ -1,6 +1,7 @@
 using Common;
 using Dating.Tests.Support;
 using Engine;
+using Novel.Commands;
 
 namespace Dating.Tests.Game.Data;
 
@@ -34,7 +35,7 @@ public class StringParamsTests
     public void Keys_are_case_sensitive_and_repeated_keys_answer_the_first_pair()
     {
         var source = new StringParams();
-        source.Load(new KeyValuePair<string?, string?>[] { new("Index", "first"), new("Index", "second") });
+        source.Load(new NamedString?[] { new("Index", "first"), new("Index", "second") });
         var copy = new StringParams();
         copy.Load(source);
 
@@ -141,11 +142,11 @@ public class StringParamsTests
         Assert.Empty(bag.Params);
 
         bag.Set("old", "1");
-        bag.Load((IEnumerable<KeyValuePair<string?, string?>>?)null);
+        bag.Load((IEnumerable<NamedString?>?)null);
         Assert.Empty(bag.Params);
 
         bag.Set("old", "1");
-        bag.Load(new KeyValuePair<string?, string?>[] { new("", "skipped"), new(null, "skipped"), new("name", null) });
+        bag.Load(new NamedString?[] { new("", "skipped"), null, new("name", null) });
         var only = Assert.Single(bag.Params);
         Assert.Equal("name", only.key);
         Assert.Null(only.value);

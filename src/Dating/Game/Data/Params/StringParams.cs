@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
 using Engine;
+using Novel.Commands;
 
 namespace Common;
 
@@ -116,7 +117,7 @@ public class StringParams
     }
 
     /// <summary>Replaces the contents with a script command's named texts; items without a name are skipped.</summary>
-    public void Load(IEnumerable<KeyValuePair<string?, string?>>? namedItems)
+    public void Load(IEnumerable<NamedString?>? namedItems)
     {
         _params = new List<Param>(5);
         if (namedItems == null)
@@ -126,9 +127,9 @@ public class StringParams
 
         foreach (var item in namedItems)
         {
-            if (!string.IsNullOrEmpty(item.Key))
+            if (!string.IsNullOrEmpty(item?.Name))
             {
-                _params.Add(new Param(item.Key, item.Value));
+                _params.Add(new Param(item.Name, item.Value));
             }
         }
     }

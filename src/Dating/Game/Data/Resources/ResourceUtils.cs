@@ -1,0 +1,115 @@
+using Engine;
+
+namespace Common;
+
+/// <summary>
+/// Loads shared resources with a count of users per asset GUID, so a picture shown by several views is loaded
+/// once and unloaded when the last view lets go; loads and instantiates assets by reference.
+/// </summary>
+public static class ResourceUtils
+{
+    private static readonly Dictionary<string, ObjInfo> loadedResources = new(StringComparer.Ordinal);
+    private static readonly Dictionary<SceneObject, object> instances = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>The engine's loading; without one every load answers none.</summary>
+    public static IAssetLoader? Loader { get; set; }
+
+    /// <summary>The shared object of the path's GUID, loading it on first use; every call counts one more user.</summary>
+    public static T? Load<T>(ResourcePath resourcePath)
+        where T : class
+    {
+        if (string.IsNullOrEmpty(resourcePath.path))
+        {
+            return null;
+        }
+
+        string key = resourcePath.assetGuid ?? string.Empty;
+        if (!loadedResources.TryGetValue(key, out var info))
+        {
+            info = new ObjInfo(Loader?.Load(resourcePath.path, typeof(T)));
+            loadedResources[key] = info;
+        }
+
+        info.refCount++;
+        return info.obj as T;
+    }
+
+    /// <summary>One user fewer; the last one unloads the object and drops the entry.</summary>
+    public static void Unload(ResourcePath resourcePath)
+    {
+        if (string.IsNullOrEmpty(resourcePath.assetGuid) || !loadedResources.TryGetValue(resourcePath.assetGuid, out var info))
+        {
+            return;
+        }
+
+        info.refCount--;
+        if (info.refCount > 0)
+        {
+            return;
+        }
+
+        if (info.obj != null)
+        {
+            Loader?.Unload(info.obj);
+        }
+
+        loadedResources.Remove(resourcePath.assetGuid);
+    }
+
+    public static T? Load<T>(AssetReference? reference)
+        where T : class => IsNull(reference) ? null : Loader?.Load(reference!.assetGuid!, typeof(T)) as T;
+
+    /// <summary>Releases an asset loaded by reference.</summary>
+    public static void Unload(object? asset)
+    {
+        if (asset != null)
+        {
+            Loader?.Unload(asset);
+        }
+    }
+
+    /// <summary>A new instance of the referenced template under the parent, keeping its local placement.</summary>
+    public static SceneObject? Instantiate(AssetReference? reference, Transform? parent)
+    {
+        var template = Load<SceneObject>(reference);
+        if (template == null)
+        {
+            return null;
+        }
+
+        var instance = EngineObject.Instantiate(template, parent);
+        instances[instance] = template;
+        return instance;
+    }
+
+    /// <summary>Destroys an instance made by <see cref="Instantiate"/>; anything else is refused with an error.</summary>
+    public static void ReleaseInstance(SceneObject? instance)
+    {
+        if (instance == null || !instances.Remove(instance, out var template))
+        {
+            Log.Error("ReleaseInstance " + instance);
+            return;
+        }
+
+        EngineObject.Destroy(instance);
+        Unload(template);
+    }
+
+    public static bool IsNull(AssetReference? reference) => string.IsNullOrEmpty(reference?.assetGuid);
+
+    public static bool IsRefEquals(AssetReference? a, AssetReference? b)
+    {
+        if (ReferenceEquals(a, b))
+        {
+            return true;
+        }
+
+        return a != null && b != null && string.Equals(a.assetGuid, b.assetGuid, StringComparison.Ordinal);
+    }
+
+    private sealed class ObjInfo(object? obj)
+    {
+        public readonly object? obj = obj;
+        public int refCount;
+    }
+}

@@ -1,0 +1,24 @@
+using Engine;
+using Korvel.GameCore;
+
+/// <summary>How level records refer to registry templates: by the template's name in the file, by reference in memory.</summary>
+internal static class LevelTemplates
+{
+    /// <summary>The template of that name and kind, or none; an unknown name is logged and reads as none.</summary>
+    public static T? Find<T>(string name, string what) where T : ILiveContent
+    {
+        if (name.Length == 0)
+        {
+            return null;
+        }
+        var template = Content.GetPrefab<T>(name);
+        if (template is null)
+        {
+            Log.Warning("Level file: no " + what + " template named \"" + name + "\"; it reads as none");
+        }
+        return template;
+    }
+
+    /// <summary>The name a template is written under; "" for none.</summary>
+    public static string NameOf(ILiveContent? template) => template is null ? "" : template.Name;
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Engine;
+using Korvel.GameCore;
+
+namespace Match3.Tests.LevelUI;
+
+public class LevelScreenSeamTests : IDisposable
+{
+    private readonly Match3World _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private static GameCamera FieldCamera()
+    {
+        SessionInfo.current = new SessionInfo { _activeArea = new area(new int2(0, 0), new int2(9, 9)) };
+        var camera = new SceneObject("Camera");
+        camera.AddComponent<Camera>();
+        return camera.AddComponent<GameCamera>();
+    }
+
+    [Fact]
+    public void ShowField_moves_to_the_centre_of_the_active_area_and_then_reports()
+    {
+        var camera = FieldCamera();
+        Assert.Same(camera, GameCamera.Main);
+        var ended = 0;
+        camera.MoveAnimationEnd.Add(() => ended++);
+        camera.ShowField(10f);
+        Assert.Equal(0, ended);
+        _world.Step(120);
+        Assert.Equal(1, ended);
+        Assert.Equal(new Vector3(4 * 0.7f, 4 * 0.7f, -10f), camera.Transform.Position);
+
+        camera.ShowField(10f);
+        Assert.Equal(2, ended);
+    }
+
+    [Fact]
+    public void ShowField_with_the_animate_flag_jumps_and_reports_at_once()
+    {
+        var camera = FieldCamera();
+        camera.animate = true;
+        var ended = false;
+        camera.MoveAnimationEnd.Add(() => ended = true);
+        camera.ShowField(1f);
+        Assert.True(ended);
+        Assert.Equal(-10f, camera.Transform.Position.Z);
+    }
+
+    [Fact]
+    public void The_background_blends_towards_the_tinted_colour_over_its_delay()
+    {
+        var background = new SceneObject("Background").AddComponent<ColoredBackground>();
+        var image = background.SceneObject.AddComponent<SpriteRenderer>();
+        background.emptyColor = Color.black;
+        image.Color = Color.black;
+        background.delay = 0.1f;
+        ColoredBackground.SetTargetColor(new Color(1f, 0f, 0f, 1f), 0.5f);
+        _world.Step(10);
+        Assert.Equal(new Color(0.5f, 0f, 0f, 1f), image.Color);
+        ColoredBackground.SetEmpty();
+        _world.Step(10);
+        Assert.Equal(Color.black, image.Color);
+    }
+
+    [Fact]
+    public void A_line_draws_its_points_after_the_frame()
+    {
+        var line = new SceneObject("Line").AddComponent<Line>();
+        line.AddPoint(new Vector2(0, 0));
+        line.AddPoint(new Vector2(1, 2));
+        _world.Step();
+        var renderer = line.GetComponent<LineRenderer>()!;
+        Assert.Equal(2, renderer.PositionCount);
+        Assert.Equal(new Vector3(1, 2, 0), renderer.GetPosition(1));
+        line.Clear();
+        _world.Step();
+        Assert.Equal(0, renderer.PositionCount);
+    }
+
+    [Fact]
+    public void Panels_renderers_and_the_debug_panel_keep_what_they_are_given()
+    {
+        var panel = new SceneObject("Panel").AddComponent<CPanel>();
+        panel.SetVisible(false, true);
+        Assert.False(panel.SceneObject.ActiveSelf);
+        panel.SetVisible(true, false);
+        Assert.True(panel.SceneObject.ActiveSelf);
+
+        var cells = new List<int2> { new(0, 0), new(1, 0) };
+        var renderer = new SceneObject("Renderer").AddComponent<SlotRenderer>();
+        renderer.Rebuild(cells);
+        cells.Add(new int2(5, 5));
+        Assert.Equal(2, renderer.slots.Count);
+        renderer.Rebuild([new int2(3, 3)]);
+        Assert.Equal([new int2(3, 3)], renderer.slots);
+
+        DebugPanel.Log("Rule", "mode", PlayingMode.Wait);
+        DebugPanel.Log("Rule", "mode", PlayingMode.Gravity);
+        Assert.Equal(PlayingMode.Gravity, DebugPanel.Get("Rule", "mode"));
+        Vibration.Vibrate(100);
+    }
+}

@@ -1,0 +1,25 @@
+namespace Novel.Tests;
+
+/// <summary>A fresh, empty folder for one test, removed when the test ends.</summary>
+internal sealed class TempFolder : IDisposable
+{
+    public TempFolder(string name)
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "novel-tests", name + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, true);
+        }
+        catch (IOException)
+        {
+            // A folder left behind in the temp area does no harm.
+        }
+    }
+}
