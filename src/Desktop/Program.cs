@@ -1,4 +1,5 @@
 using Desktop.Audio;
+using Desktop.Bench;
 using Desktop.Cli;
 using Desktop.Hosting;
 using Desktop.Imaging;
@@ -47,6 +48,12 @@ public static class Program
             return NoDisplayExit;
         }
 
+        if (options.BenchRender)
+        {
+            using var quit = new QuitSignal();
+            return RenderBench.Run(options, () => quit.Requested);
+        }
+
         return RunWindow(options);
     }
 
@@ -65,17 +72,8 @@ public static class Program
         using var host = new WindowHost(options);
         using var world = new World(new WorldOptions { Seed = options.Seed, Clock = host.Clock });
         using var renderer = GameRenderer.Create(Resources.Root);
-        using var audio = AudioOutput.Open();
-        var input = new RaylibInput();
+        using var audio = new AudioOutput();
         TitleScreen.Build(world);
-        return host.Run(
-            world,
-            () => quit.Requested,
-            box =>
-            {
-                renderer.BeginFrame();
-                input.Feed(world.Input, box);
-            },
-            box => renderer.Draw(world.Graphics.DrawList, box));
+        return host.Run(world, new GameFrame(world, renderer, new RaylibInput(), audio), () => quit.Requested);
     }
 }

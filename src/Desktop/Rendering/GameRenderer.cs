@@ -40,10 +40,9 @@ public sealed class GameRenderer : IDisposable
     /// <summary>Between frames: adds characters met last frame to the atlases.</summary>
     public void BeginFrame() => Fonts.RebuildIfNeeded();
 
-    /// <summary>Clears the logical screen to the list's colour and draws the list (inside the host's 2D camera).</summary>
+    /// <summary>Draws the list (inside the host's 2D camera and letterbox clip).</summary>
     public void Draw(DrawList list, in Letterbox box)
     {
-        Raylib_cs.Raylib.ClearBackground(RaylibColors.ToRaylib(list.ClearColor)); // the scissor keeps the bars
         target.BeginFrame(box);
         translator.Translate(list, target);
     }
