@@ -9,6 +9,7 @@ public static class Program
         ["board"] = BoardBench.Run,
         ["level"] = LevelXmlBench.Run,
         ["novel"] = NovelBench.Run,
+        ["novel-save"] = NovelSaveBench.Run,
         ["tables"] = DatingTablesBench.Run,
     };
 
