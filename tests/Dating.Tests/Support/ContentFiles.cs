@@ -1,4 +1,3 @@
-using Common;
 using DB;
 
 namespace Dating.Tests.Support;
@@ -18,5 +17,5 @@ public static class ContentFiles
 
     /// <summary>A table from inline JSON written with single quotes for readability.</summary>
     public static T Table<T>(string json)
-        where T : class => DataJson.FromJson<T>(json.Replace('\'', '"'), DataJson.StrictOptions)!;
+        where T : class => TableJson.Read<T>(json.Replace('\'', '"'))!;
 }

@@ -152,6 +152,12 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
     /// <summary>Writes the content's own state as attributes of its element of the saved session.</summary>
     public abstract void Serialize(XElement element);
 
+    /// <summary>
+    /// Reads a saved element into a content record. Called on the template, never on a live content: it must read
+    /// only the element and write only the record.
+    /// </summary>
+    public abstract void Deserialize(XElement element, SlotContent info);
+
     /// <summary>Removes the content silently: no events, no reward, no detaching.</summary>
     public void Hide(bool destroy)
     {

@@ -1,5 +1,6 @@
 using Common;
 using Dating.Tests.Support;
+using Engine;
 
 namespace Dating.Tests.Game.Data;
 
@@ -75,8 +76,8 @@ public class GameDateTimeTests
         using var scope = new CultureScope(culture);
         var data = new GirlData { id = "anna", lastDate = new GameDateTime(new DateTime(2026, 12, 31), EPartOfDay.Night) };
 
-        string json = DataJson.ToJson(data);
-        var back = DataJson.FromJson<GirlData>(json)!;
+        string json = JsonRecords.ToJson(data);
+        var back = JsonRecords.FromJson<GirlData>(json)!;
 
         Assert.Contains("\"_dateTimeText\":\"2026-12-31T00:00:00.0000000\"", json);
         Assert.Contains("\"_partOfDay\":3", json);
@@ -87,7 +88,7 @@ public class GameDateTimeTests
     [Fact]
     public void Never_dated_girl_keeps_the_default_date_through_a_save()
     {
-        var back = DataJson.FromJson<GirlData>(DataJson.ToJson(new GirlData { id = "anna" }))!;
+        var back = JsonRecords.FromJson<GirlData>(JsonRecords.ToJson(new GirlData { id = "anna" }))!;
 
         Assert.Equal(default, back.lastDate);
         Assert.Equal(default, back.blockData.blockDate);
@@ -101,7 +102,7 @@ public class GameDateTimeTests
     {
         using var clock = TimeUtils.UseClock(() => new DateTime(2026, 4, 5, 10, 0, 0, DateTimeKind.Local));
 
-        var date = DataJson.FromJson<GameDateTime>(json);
+        var date = JsonRecords.FromJson<GameDateTime>(json);
 
         Assert.Equal(new GameDateTime(new DateTime(2026, 4, 5), EPartOfDay.Evening), date);
     }

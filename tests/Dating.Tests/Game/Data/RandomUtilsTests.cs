@@ -1,12 +1,13 @@
 using Common;
 using Dating.Tests.Support;
 using Engine;
+using Novel.Scripting;
 
 namespace Dating.Tests.Game.Data;
 
 public class RandomUtilsTests
 {
-    // Worked out step by step from the hash's pair, odd-unit and final-mixing rules.
+    // The story engine's hash, checked against values worked out step by step from its pair, odd-unit and mixing rules.
     [Theory]
     [InlineData("", "0")]
     [InlineData("a", "cafae02c")]
@@ -17,14 +18,14 @@ public class RandomUtilsTests
     [InlineData("привет", "ae5250fb")]
     public void Text_hash_matches_hand_worked_values(string text, string hex)
     {
-        Assert.Equal(hex, TextHash.SuperFastHashText(text));
+        Assert.Equal(hex, LineHash.ComputeText(text));
     }
 
     [Fact]
     public void Choices_hash_joins_non_empty_choices_without_separator()
     {
         Assert.Equal(RandomNotRepeated.GetArgsHash(["ab", "c"]), RandomNotRepeated.GetArgsHash(["a", "bc"]));
-        Assert.Equal(TextHash.SuperFastHashText("abc"), RandomNotRepeated.GetArgsHash(["a", "", null, "bc"]));
+        Assert.Equal(LineHash.ComputeText("abc"), RandomNotRepeated.GetArgsHash(["a", "", null, "bc"]));
         Assert.NotEqual(RandomNotRepeated.GetArgsHash(["a", "b"]), RandomNotRepeated.GetArgsHash(["b", "a"]));
         Assert.Null(RandomNotRepeated.GetArgsHash(["", null]));
         Assert.Null(RandomNotRepeated.GetArgsHash(null));

@@ -173,10 +173,10 @@ public class StringParamsTests
     {
         var bag = new StringParams().Set("type", "OfferViewGirl").Set("n", "3");
 
-        string json = DataJson.ToJson(bag);
+        string json = JsonRecords.ToJson(bag);
 
         Assert.Equal("""{"_params":[{"key":"type","value":"OfferViewGirl"},{"key":"n","value":"3"}]}""", json);
-        var back = DataJson.FromJson<StringParams>(json)!;
+        var back = JsonRecords.FromJson<StringParams>(json)!;
         Assert.Equal(["type", "n"], back.Params.Select(p => p.key));
         Assert.Equal(3, back.GetIntValue("n", 0));
     }

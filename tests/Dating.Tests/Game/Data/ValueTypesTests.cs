@@ -1,4 +1,4 @@
-using Common;
+using Engine;
 
 namespace Dating.Tests.Game.Data;
 
@@ -89,8 +89,8 @@ public class ValueTypesTests
     [Fact]
     public void Value_records_write_their_fields_and_no_computed_members()
     {
-        Assert.Equal("""{"start":3,"length":4}""", DataJson.ToJson(new RangeInt(3, 4)));
-        Assert.Equal("""{"type":2,"value":5}""", DataJson.ToJson(new Currency(ECurrencyType.Flame, 5)));
-        Assert.Equal("""{"type":4,"id":"anna_wear_red","amount":0}""", DataJson.ToJson(new ItemReward { type = EContentType.Wear, id = "anna_wear_red" }));
+        Assert.Equal("""{"start":3,"length":4}""", JsonRecords.ToJson(new RangeInt(3, 4)));
+        Assert.Equal("""{"type":2,"value":5}""", JsonRecords.ToJson(new Currency(ECurrencyType.Flame, 5)));
+        Assert.Equal("""{"type":4,"id":"anna_wear_red","amount":0}""", JsonRecords.ToJson(new ItemReward { type = EContentType.Wear, id = "anna_wear_red" }));
     }
 }

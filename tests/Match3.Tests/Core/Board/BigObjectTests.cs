@@ -14,11 +14,19 @@ public class BigObjectTests : IDisposable
         public override void Serialize(XElement element)
         {
         }
+
+        public override void Deserialize(XElement element, SlotContent info)
+        {
+        }
     }
 
     private sealed class BigCarpet : IBigModifier
     {
         public override void Serialize(XElement element)
+        {
+        }
+
+        public override void Deserialize(XElement element, SlotContent info)
         {
         }
     }

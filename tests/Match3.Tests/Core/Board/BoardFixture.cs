@@ -167,6 +167,10 @@ internal class TestChip : IChip, IColored, IDestroyable, TestContent
     }
 
     public override void Serialize(XElement element) => element.SetAttributeValue("color", (int)_color);
+
+    public override void Deserialize(XElement element, SlotContent info)
+    {
+    }
 }
 
 internal sealed class TestNode : NodeBomb, IDestroyable
@@ -179,6 +183,10 @@ internal sealed class TestNode : NodeBomb, IDestroyable
     }
 
     public override void Serialize(XElement element)
+    {
+    }
+
+    public override void Deserialize(XElement element, SlotContent info)
     {
     }
 }
@@ -219,6 +227,10 @@ internal sealed class TestBlock : IBlock, ILayered, TestContent
     public override void Serialize(XElement element)
     {
     }
+
+    public override void Deserialize(XElement element, SlotContent info)
+    {
+    }
 }
 
 internal sealed class TestGlass : ISlotModifier, IDestroyable, TestContent
@@ -242,6 +254,10 @@ internal sealed class TestGlass : ISlotModifier, IDestroyable, TestContent
     }
 
     public override void Serialize(XElement element)
+    {
+    }
+
+    public override void Deserialize(XElement element, SlotContent info)
     {
     }
 }

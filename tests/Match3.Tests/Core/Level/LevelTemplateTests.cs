@@ -44,6 +44,10 @@ public sealed class LevelTemplateTests : IDisposable
         public override void Serialize(XElement element)
         {
         }
+
+        public override void Deserialize(XElement element, SlotContent info)
+        {
+        }
     }
 
     private sealed class Extension : ILevelExtension

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json.Serialization;
 using Engine;
 using Novel.Commands;
 
@@ -12,7 +11,7 @@ namespace Common;
 [Serializable]
 public class StringParams
 {
-    [JsonInclude]
+    [SerializeField]
     private List<Param> _params = new(5);
 
     /// <summary>The pairs in insertion order.</summary>

@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Engine;
 
 namespace Common;
@@ -12,13 +11,13 @@ public sealed partial class RandomNotRepeated
         public string? saveId;
         public string? argsHash;
 
-        [JsonInclude]
+        [SerializeField]
         private List<string?> _baseArgs = [];
 
-        [JsonInclude]
+        [SerializeField]
         private List<bool> _getFlags = [];
 
-        [JsonInclude]
+        [SerializeField]
         private sbyte _attemptCount;
 
         public IReadOnlyList<string?> Choices => _baseArgs;

@@ -1,5 +1,6 @@
 using System.Text;
 using Engine;
+using Novel.Scripting;
 
 namespace Common;
 
@@ -24,7 +25,7 @@ public sealed partial class RandomNotRepeated
         this.random = random;
     }
 
-    /// <summary>The hash that identifies a list of choices: its non-empty choices joined; none when nothing is left.</summary>
+    /// <summary>The story engine's text hash of the list's non-empty choices joined; none when nothing is left.</summary>
     public static string? GetArgsHash(IReadOnlyList<string?>? choices)
     {
         if (choices == null)
@@ -41,7 +42,7 @@ public sealed partial class RandomNotRepeated
             }
         }
 
-        string hash = TextHash.SuperFastHashText(joined.ToString());
+        string hash = LineHash.ComputeText(joined.ToString());
         return hash == "0" ? null : hash;
     }
 
@@ -104,14 +105,14 @@ public sealed partial class RandomNotRepeated
     {
         var save = new SaveData();
         save.items.AddRange(_dataBySaveId.Values);
-        return DataJson.ToJson(save);
+        return JsonRecords.ToJson(save);
     }
 
     /// <summary>Replaces the memories kept under save ids with those of the text; memories kept by hash stay.</summary>
     public void Load(string? json)
     {
         _dataBySaveId = new Dictionary<string, RandomData>(10);
-        var save = DataJson.FromJsonOrLog<SaveData>(json, "Random data unreadable");
+        var save = JsonRecords.FromJson<SaveData>(json);
         if (save?.items == null)
         {
             return;

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace Common;
 
 /// <summary>Copies of records through their JSON form, so a copy never shares a nested object with its source.</summary>
@@ -8,32 +10,17 @@ public static class CommonUtils
         where T : class
     {
         var type = source.GetType();
-        string json = DataJson.ToJson(source, type);
-        return (T)(DataJson.FromJson(json, type) ?? Activator.CreateInstance(type)!);
+        string json = JsonRecords.ToJson(source);
+        return (T)(JsonRecords.FromJson(json, type) ?? Activator.CreateInstance(type, nonPublic: true)!);
     }
 
     /// <summary>Writes the stored fields of <paramref name="source"/> into <paramref name="target"/> (deep copies).</summary>
-    public static void FillFields<T>(T? source, T target)
-        where T : class
+    public static void FillFields(object? source, object target)
     {
-        if (source == null)
+        string json = JsonRecords.ToJson(source);
+        if (json.Length > 0)
         {
-            return;
-        }
-
-        var copy = CloneSerializable(source);
-        var info = DataJson.Options.GetTypeInfo(copy.GetType());
-        if (!info.Type.IsInstanceOfType(target))
-        {
-            throw new ArgumentException("The target is not of the source's type", nameof(target));
-        }
-
-        foreach (var member in info.Properties)
-        {
-            if (member.Get != null && member.Set != null)
-            {
-                member.Set(target, member.Get(copy));
-            }
+            JsonRecords.FromJsonOverwrite(json, target);
         }
     }
 }

@@ -1,19 +1,22 @@
 using System.Globalization;
-using System.Text.Json.Serialization;
 using Common;
+using Engine;
 
 /// <summary>
 /// A date of the story calendar: a calendar day and one of its four parts. Saved as the day's round-trip text
 /// and the part; the day is kept without a time zone so that a device that changes zone keeps the same story day.
 /// </summary>
 [Serializable]
-[JsonConverter(typeof(GameDateTimeJsonConverter))]
-public struct GameDateTime : IEquatable<GameDateTime>
+public struct GameDateTime : IEquatable<GameDateTime>, ISerializationHooks
 {
     public const int PartsInDay = 4;
 
+    [SerializeField]
     private string? _dateTimeText;
+
     private DateTime _dateTime;
+
+    [SerializeField]
     private EPartOfDay _partOfDay;
 
     public GameDateTime(DateTime date, EPartOfDay partOfDay)
@@ -63,12 +66,6 @@ public struct GameDateTime : IEquatable<GameDateTime>
 
     /// <summary>Reads the day back from its saved text; a missing or unreadable text gives today.</summary>
     public void OnAfterDeserialize() => _dateTime = CalendarDay(TimeUtils.Deserialize(_dateTimeText, TimeUtils.Today));
-
-    internal void SetSaved(string? dateTimeText, EPartOfDay partOfDay)
-    {
-        _dateTimeText = dateTimeText;
-        _partOfDay = partOfDay;
-    }
 
     public override readonly string ToString() =>
         string.Create(CultureInfo.InvariantCulture, $"{DayOfWeek}, {DayOfMonth}, {_partOfDay}");

@@ -1,5 +1,5 @@
-using Common;
 using Dating.Tests.Support;
+using Engine;
 using DB;
 
 namespace Dating.Tests.Game.Data.Db;
@@ -96,7 +96,7 @@ public class BaseDbTests
         Assert.Equal(new LocalizedInfo("hello", false), new LocalizedInfo("hello", false));
         Assert.NotEqual(new LocalizedInfo("hello", false), new LocalizedInfo("hello", true));
         Assert.Equal(string.Empty, default(LocalizedInfo).ToString());
-        Assert.Equal("""{"value":"hi","isValue":true}""", DataJson.ToJson(new LocalizedInfo("hi", true)));
+        Assert.Equal("""{"value":"hi","isValue":true}""", JsonRecords.ToJson(new LocalizedInfo("hi", true)));
     }
 
     private sealed class CountingTable : BaseDb<GiftsDbItem>

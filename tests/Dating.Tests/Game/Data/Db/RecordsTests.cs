@@ -1,5 +1,6 @@
 using Common;
 using Dating.Tests.Support;
+using Engine;
 using DB;
 
 namespace Dating.Tests.Game.Data.Db;
@@ -25,8 +26,8 @@ public class RecordsTests
         settings.period.From = new DateTime(2027, 3, 20, 8, 0, 0);
         settings.duration.Value = new TimeSpan(1, 2, 3, 4);
 
-        string json = DataJson.ToJson(settings);
-        var back = DataJson.FromJson<OfferNewbieSettings>(json)!;
+        string json = JsonRecords.ToJson(settings);
+        var back = JsonRecords.FromJson<OfferNewbieSettings>(json)!;
 
         Assert.Contains("\"_value\":\"1.02:03:04\"", json);
         Assert.Contains("\"_fromDate\":\"2027-03-20T08:00:00.0000000\"", json);
@@ -119,7 +120,7 @@ public class RecordsTests
     [Fact]
     public void Base_fields_are_written_before_a_row_s_own_fields()
     {
-        string json = DataJson.ToJson(new GiftsDbItem { Id = "anna_gift_a", SortNum = 2, name = "Roses" });
+        string json = JsonRecords.ToJson(new GiftsDbItem { Id = "anna_gift_a", SortNum = 2, name = "Roses" });
 
         Assert.Equal("""{"_id":"anna_gift_a","_sortNum":2,"name":"Roses","type":0,"description":null}""", json);
     }

@@ -1,4 +1,3 @@
-using Common;
 using Dating.Tests.Support;
 using DB;
 using Engine;
@@ -100,7 +99,7 @@ public class RewardsDbTests
     public void Remote_settings_change_billing_ids_of_known_packs_to_known_products()
     {
         var table = Load();
-        var settings = DataJson.FromJson<RewardsSettings>("""{"rewards":[{"rewardId":"pack_a","billingId":"coins_sale"}]}""");
+        var settings = JsonRecords.FromJson<RewardsSettings>("""{"rewards":[{"rewardId":"pack_a","billingId":"coins_sale"}]}""");
         using var log = new LogCapture();
 
         table.RuntimeChangeData(settings);

@@ -1,3 +1,4 @@
+using Common;
 using Dating.Tests.Support;
 using DB;
 
@@ -162,6 +163,9 @@ public class ShippedTablesTests
         Assert.Equal(DateTime.MinValue, settings.period.From);
         Assert.Equal("shop_starter_bundle", Assert.Single(Assert.IsType<OneOfferRewards>(newbie.rewardsInfo).rewards).rewardsId);
         Assert.Equal("OfferViewGirl", newbie.smallBannerSettings.customData.GetValue("type", null));
+        var copy = CommonUtils.CloneSerializable(newbie);
+        Assert.Equal(TimeSpan.FromDays(1), Assert.IsType<OfferNewbieSettings>(copy.settings).duration.Value);
+        Assert.NotSame(newbie.rewardsInfo, Assert.IsType<OneOfferRewards>(copy.rewardsInfo));
 
         var many = Assert.IsType<ManyOfferRewards>(Cfg.offersDb.GetItem("offer_regular_sofia")!.rewardsInfo);
         Assert.Equal(2, many.slots.Length);

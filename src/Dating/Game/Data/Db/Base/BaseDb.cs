@@ -1,4 +1,3 @@
-using System.Text.Json.Serialization;
 using Engine;
 
 namespace DB;
@@ -8,10 +7,10 @@ namespace DB;
 /// the list but no lookup finds them; a repeated id is warned and the first row keeps it.
 /// </summary>
 [Serializable]
-public abstract partial class BaseDb<T> : IDbSource<T>, ISortedSource, IJsonOnSerializing, IJsonOnDeserialized
+public abstract partial class BaseDb<T> : IDbSource<T>, ISortedSource, ISerializationHooks
     where T : class, IBaseDbItem
 {
-    [JsonInclude]
+    [SerializeField]
     protected List<T?> _items = [];
 
     private readonly Dictionary<string, T> _itemsById = new(StringComparer.Ordinal);
@@ -120,8 +119,4 @@ public abstract partial class BaseDb<T> : IDbSource<T>, ISortedSource, IJsonOnSe
     protected virtual void OnRuntimeChanges(object data)
     {
     }
-
-    void IJsonOnSerializing.OnSerializing() => OnBeforeSerialize();
-
-    void IJsonOnDeserialized.OnDeserialized() => OnAfterDeserialize();
 }

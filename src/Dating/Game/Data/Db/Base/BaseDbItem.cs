@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using Engine;
 
 namespace DB;
 
@@ -6,10 +6,10 @@ namespace DB;
 [Serializable]
 public abstract class BaseDbItem : IBaseDbItem, ISortedItem
 {
-    [JsonInclude]
+    [SerializeField]
     protected string? _id;
 
-    [JsonInclude]
+    [SerializeField]
     protected int _sortNum;
 
     public string? Id

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json;
-using Common;
 using Engine;
 
 namespace DB;
@@ -44,7 +43,7 @@ public sealed class DbTableLoader
 
         try
         {
-            return DataJson.FromJson<T>(text, DataJson.StrictOptions) ?? new T();
+            return TableJson.Read<T>(text) ?? new T();
         }
         catch (JsonException e)
         {

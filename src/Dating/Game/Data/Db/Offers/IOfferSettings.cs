@@ -1,13 +1,14 @@
 using System.Text.Json.Serialization;
+using Engine;
 
 namespace DB;
 
 /// <summary>Marker of an offer kind's conditions; stored with its concrete class.</summary>
-[JsonPolymorphic(TypeDiscriminatorPropertyName = "$type")]
-[JsonDerivedType(typeof(OfferNewbieSettings), nameof(OfferNewbieSettings))]
-[JsonDerivedType(typeof(OfferRegularSettings), nameof(OfferRegularSettings))]
-[JsonDerivedType(typeof(OfferEventSettings), nameof(OfferEventSettings))]
-[JsonDerivedType(typeof(OfferSimpleSettings), nameof(OfferSimpleSettings))]
+[JsonPolymorphic(TypeDiscriminatorPropertyName = JsonRecords.TypeProperty)]
+[JsonDerivedType(typeof(OfferNewbieSettings), "DB.OfferNewbieSettings")]
+[JsonDerivedType(typeof(OfferRegularSettings), "DB.OfferRegularSettings")]
+[JsonDerivedType(typeof(OfferEventSettings), "DB.OfferEventSettings")]
+[JsonDerivedType(typeof(OfferSimpleSettings), "DB.OfferSimpleSettings")]
 public interface IOfferSettings
 {
 }

@@ -1,15 +1,15 @@
 using System.Globalization;
-using System.Text.Json.Serialization;
+using Engine;
 
 namespace DB;
 
 /// <summary>A duration, stored as the invariant constant time-span text; an empty or unreadable text reads as zero.</summary>
 [Serializable]
-public class OfferDurationCondition : IJsonOnSerializing, IJsonOnDeserialized
+public class OfferDurationCondition : ISerializationHooks
 {
     public bool enabled;
 
-    [JsonInclude]
+    [SerializeField]
     private string? _value;
 
     public TimeSpan Value { get; set; }
@@ -18,8 +18,4 @@ public class OfferDurationCondition : IJsonOnSerializing, IJsonOnDeserialized
 
     public void OnAfterDeserialize() =>
         Value = TimeSpan.TryParse(_value, CultureInfo.InvariantCulture, out var span) ? span : TimeSpan.Zero;
-
-    void IJsonOnSerializing.OnSerializing() => OnBeforeSerialize();
-
-    void IJsonOnDeserialized.OnDeserialized() => OnAfterDeserialize();
 }

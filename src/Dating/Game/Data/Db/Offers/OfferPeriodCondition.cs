@@ -1,18 +1,18 @@
-using System.Text.Json.Serialization;
 using Common;
+using Engine;
 
 namespace DB;
 
 /// <summary>A calendar period, stored as round-trip date texts; empty or unreadable texts read as the minimum date.</summary>
 [Serializable]
-public class OfferPeriodCondition : IJsonOnSerializing, IJsonOnDeserialized
+public class OfferPeriodCondition : ISerializationHooks
 {
     public bool enabled;
 
-    [JsonInclude]
+    [SerializeField]
     private string? _fromDate;
 
-    [JsonInclude]
+    [SerializeField]
     private string? _toDate;
 
     public DateTime From { get; set; }
@@ -30,8 +30,4 @@ public class OfferPeriodCondition : IJsonOnSerializing, IJsonOnDeserialized
         From = TimeUtils.Deserialize(_fromDate);
         To = TimeUtils.Deserialize(_toDate);
     }
-
-    void IJsonOnSerializing.OnSerializing() => OnBeforeSerialize();
-
-    void IJsonOnDeserialized.OnDeserialized() => OnAfterDeserialize();
 }

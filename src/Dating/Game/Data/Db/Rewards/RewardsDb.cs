@@ -1,5 +1,4 @@
 using System.Collections.ObjectModel;
-using System.Text.Json.Serialization;
 using Engine;
 
 namespace DB;
@@ -11,15 +10,13 @@ namespace DB;
 [Serializable]
 public partial class RewardsDb : BaseDb<RewardsDbItem>
 {
-    [JsonInclude]
-    [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
-    private readonly List<string> _groupDefinitions = [];
+    [SerializeField]
+    private List<string> _groupDefinitions = [];
 
     private readonly Dictionary<string, List<RewardsDbItem>> _itemsByGroupDef = new(StringComparer.Ordinal);
     private List<RewardsDbItem> _defaultGroup = [];
 
     /// <summary>The store products that remote changes are checked against; set by the configuration.</summary>
-    [JsonIgnore]
     public BillingDb? Billing { get; set; }
 
     public IReadOnlyList<string> GetGroupDefinitions() => _groupDefinitions;
@@ -108,6 +105,7 @@ public partial class RewardsDb : BaseDb<RewardsDbItem>
     public override void OnAfterDeserialize()
     {
         base.OnAfterDeserialize();
+        _groupDefinitions ??= [];
         RebuildGroups();
     }
 

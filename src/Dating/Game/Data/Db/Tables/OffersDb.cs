@@ -1,4 +1,4 @@
-using System.Text.Json.Serialization;
+using Engine;
 
 namespace DB;
 
@@ -6,12 +6,17 @@ namespace DB;
 [Serializable]
 public class OffersDb : BaseDb<OffersDbItem>
 {
-    [JsonInclude]
-    [JsonObjectCreationHandling(JsonObjectCreationHandling.Populate)]
-    private readonly List<string> _buyDisableGroups = [];
+    [SerializeField]
+    private List<string> _buyDisableGroups = [];
 
     public OfferGirlResources[] girlResources = [];
     public OffersSettings settings = new();
+
+    public override void OnAfterDeserialize()
+    {
+        base.OnAfterDeserialize();
+        _buyDisableGroups ??= [];
+    }
 
     public OfferGirlResources? GetGirlResource(string? girlId) =>
         Array.Find(girlResources, r => r != null && string.Equals(r.girlId, girlId, StringComparison.Ordinal));

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace Common;
+namespace DB;
 
 /// <summary>
 /// Enumerations written as their numbers; read from a number or a member name. A value that is not a member

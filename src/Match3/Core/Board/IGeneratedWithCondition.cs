@@ -1,0 +1,10 @@
+using Korvel.GameCore;
+
+/// <summary>A generated kind made when its condition holds.</summary>
+public interface IGeneratedWithCondition : IGenerated
+{
+    bool GenerationCondition(int2 position);
+
+    /// <summary>The content template to generate at the position, or none.</summary>
+    ISlotContent? GenerateCondition(int2 position);
+}
