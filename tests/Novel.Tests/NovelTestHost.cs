@@ -24,9 +24,9 @@ internal sealed class NovelTestHost : IDisposable
         _listener = e => Logs.Add(e);
         Log.AddListener(_listener);
         World = new World(new WorldOptions { Seed = 1 });
-        Scripts = new ScriptManager(scripts);
-        Player = new ScriptPlayer(Scripts);
-        Variables = new CustomVariableManager();
+        Scripts = new ScriptManager(new ScriptsConfiguration { Source = scripts });
+        Player = new ScriptPlayer(new ScriptPlayerConfiguration(), Scripts);
+        Variables = new CustomVariableManager(new CustomVariablesConfiguration());
         Unlockables = new UnlockableManager();
         Printers = new TextPrinterManager();
         Choices = new ChoiceHandlerManager(Player);

@@ -9,6 +9,7 @@ namespace Novel.Choices;
 /// The choice handlers by id, with a default one. A handled choice with a goto jumps the script player
 /// there; one without resumes playback after the @stop that waited for it.
 /// </summary>
+[InitializeAtRuntime]
 public class ChoiceHandlerManager : IEngineService
 {
     public const string DefaultHandlerIdValue = "ButtonList";

@@ -11,11 +11,11 @@ namespace Novel.Playback;
 /// wait:false, awaited before the next line. Playback stops at @stop or at the end of the script and
 /// halts while waiting for input (a printed line). Saves its record and the playback spot with the game.
 /// </summary>
+[InitializeAtRuntime]
+[GoToScriptResetExempt]
 public class ScriptPlayer : IStatefulService<GameStateMap>
 {
-    /// <summary>Commands executed in one frame without a wait before the player yields a frame, so a goto loop cannot freeze the game.</summary>
-    public const int MaxInstantCommandsPerFrame = 10_000;
-
+    private readonly ScriptPlayerConfiguration _configuration;
     private readonly ScriptManager _scripts;
     private CancellationTokenSource? _playCts;
 
@@ -25,8 +25,9 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     private int? _pendingIndex;
     private Command? _executing;
 
-    public ScriptPlayer(ScriptManager scriptManager)
+    public ScriptPlayer(ScriptPlayerConfiguration configuration, ScriptManager scriptManager)
     {
+        _configuration = configuration;
         _scripts = scriptManager;
     }
 
@@ -327,7 +328,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
                 frame = world.Time.FrameCount;
                 instant = 0;
             }
-            else if (++instant >= MaxInstantCommandsPerFrame)
+            else if (++instant >= _configuration.MaxInstantCommandsPerFrame)
             {
                 await world.Tasks.NextFrame(ct);
             }

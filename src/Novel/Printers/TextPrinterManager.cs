@@ -7,19 +7,16 @@ namespace Novel.Printers;
 /// The text printers by id, with a default one, and the print-started/finished events that follow each
 /// printed line (with its author id).
 /// </summary>
+[InitializeAtRuntime]
 public class TextPrinterManager : IEngineService
 {
     /// <summary>Id of the printer used when a line names none.</summary>
     public const string DefaultPrinterIdValue = "Dialogue";
 
     private readonly Dictionary<string, TextPrinter> _printers = new(StringComparer.Ordinal);
-    private readonly Func<string, TextPrinter> _factory;
 
-    /// <param name="printerFactory">Makes a printer for an id on first use; plain <see cref="TextPrinter"/> when null.</param>
-    public TextPrinterManager(Func<string, TextPrinter>? printerFactory = null)
-    {
-        _factory = printerFactory ?? (id => new TextPrinter(id));
-    }
+    /// <summary>Makes the printer of an id on first use; the game sets it to make its own printer class.</summary>
+    public Func<string, TextPrinter> PrinterFactory { get; set; } = id => new TextPrinter(id);
 
     public string DefaultPrinterId { get; set; } = DefaultPrinterIdValue;
 
@@ -34,7 +31,7 @@ public class TextPrinterManager : IEngineService
     {
         if (!_printers.TryGetValue(id, out var printer))
         {
-            _printers[id] = printer = _factory(id);
+            _printers[id] = printer = PrinterFactory(id);
         }
 
         return printer;

@@ -8,18 +8,23 @@ namespace Novel.Scripting;
 /// Loads scripts by name from a source, parses them once and keeps them. Every parse error is logged as
 /// "Script:line: what is wrong" when the script loads; the script still plays, passing over the bad lines.
 /// </summary>
+[InitializeAtRuntime]
 [GoToScriptResetExempt]
 public class ScriptManager : IEngineService
 {
     private readonly IScriptSource _source;
-    private readonly CommandRegistry? _commands;
     private readonly Dictionary<string, Script> _loaded = new(StringComparer.Ordinal);
 
-    public ScriptManager(IScriptSource source, CommandRegistry? commands = null)
+    public ScriptManager(ScriptsConfiguration configuration)
     {
-        _source = source;
-        _commands = commands;
+        Configuration = configuration;
+        _source = configuration.CreateSource();
     }
+
+    public ScriptsConfiguration Configuration { get; }
+
+    /// <summary>The script a new game plays; empty when none is configured.</summary>
+    public string StartGameScriptName => Configuration.StartGameScript;
 
     public IEnumerable<string> ScriptNames => _source.ScriptNames;
 
@@ -49,7 +54,7 @@ public class ScriptManager : IEngineService
             return null;
         }
 
-        var commands = _commands ?? NovelEngine.Current?.Commands ?? CommandRegistry.FromLoadedAssemblies();
+        var commands = NovelEngine.Current?.Commands ?? CommandRegistry.FromLoadedAssemblies();
         script = new ScriptParser(commands).Parse(scriptName, text);
         foreach (var error in script.Errors)
         {

@@ -8,6 +8,7 @@ namespace Novel.Unlockables;
 /// Unlockable items (girls, photos, wears ...): id -> unlocked, kept in the global save so that every
 /// saved game shares them. Ids are exact texts; an id never unlocked is locked.
 /// </summary>
+[InitializeAtRuntime]
 [GoToScriptResetExempt]
 public class UnlockableManager : IStatefulService<GlobalStateMap>
 {

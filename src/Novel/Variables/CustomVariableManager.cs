@@ -8,17 +8,16 @@ namespace Novel.Variables;
 /// The story variables: a name -> text map saved with the game. Names ignore letter case. A name never
 /// written reads as its configured default, otherwise as "0". Listeners hear of every write inside the write.
 /// </summary>
+[InitializeAtRuntime]
 [GoToScriptResetExempt]
 public class CustomVariableManager : IStatefulService<GameStateMap>
 {
     private readonly IReadOnlyDictionary<string, string> _defaults;
     private readonly OrderedDictionary<string, string> _values = new(StringComparer.OrdinalIgnoreCase);
 
-    public CustomVariableManager(IReadOnlyDictionary<string, string>? defaults = null)
+    public CustomVariableManager(CustomVariablesConfiguration configuration)
     {
-        _defaults = defaults is null
-            ? new Dictionary<string, string>()
-            : new Dictionary<string, string>(defaults, StringComparer.OrdinalIgnoreCase);
+        _defaults = new Dictionary<string, string>(configuration.PredefinedVariables, StringComparer.OrdinalIgnoreCase);
     }
 
     /// <summary>Raised inside every write, after the value changed; a throwing listener is logged and the rest still run.</summary>

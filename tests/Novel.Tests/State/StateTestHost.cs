@@ -39,9 +39,9 @@ internal sealed class StateTestHost : IDisposable
         State.OnGameLoadFinished.Add(e => Trace.Add($"load finished {e.SlotId} {e.Succeeded}"));
         State.OnResetStarted.Add(() => Trace.Add("reset started"));
         State.OnResetFinished.Add(() => Trace.Add("reset finished"));
-        Scripts = new ScriptManager(new MemoryScriptSource().Add("Story", StoryText));
-        Player = new ScriptPlayer(Scripts);
-        Variables = new CustomVariableManager();
+        Scripts = new ScriptManager(new ScriptsConfiguration { Source = new MemoryScriptSource().Add("Story", StoryText) });
+        Player = new ScriptPlayer(new ScriptPlayerConfiguration(), Scripts);
+        Variables = new CustomVariableManager(new CustomVariablesConfiguration());
         Unlockables = new UnlockableManager();
         Records = new RecordService(Trace);
         Engine = new NovelEngine([State, Scripts, Player, Variables, Unlockables, new TextPrinterManager(), Records]);

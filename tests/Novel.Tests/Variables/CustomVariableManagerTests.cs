@@ -9,7 +9,7 @@ public class CustomVariableManagerTests
     [Fact]
     public void Unset_names_read_as_their_default_or_0_and_names_ignore_case()
     {
-        var variables = new CustomVariableManager(new Dictionary<string, string> { ["girl_max_hearts"] = "10" });
+        var variables = new CustomVariableManager(new CustomVariablesConfiguration { PredefinedVariables = { ["girl_max_hearts"] = "10" } });
 
         Assert.Equal("0", variables.GetVariableValue("coin"));
         Assert.False(variables.TryGetVariableValue("coin", out _));
@@ -27,7 +27,7 @@ public class CustomVariableManagerTests
     public void The_update_event_runs_inside_the_write_and_a_throwing_listener_does_not_stop_it()
     {
         Log.ConsoleEnabled = false;
-        var variables = new CustomVariableManager();
+        var variables = new CustomVariableManager(new CustomVariablesConfiguration());
         var seen = new List<string>();
         variables.OnVariableUpdated.Add(_ => throw new InvalidOperationException("listener"));
         variables.OnVariableUpdated.Add(e => seen.Add($"{e.Name}={e.Value} was {e.InitialValue ?? "unset"} reads {variables.GetVariableValue(e.Name)}"));
@@ -41,13 +41,13 @@ public class CustomVariableManagerTests
     [Fact]
     public void Variables_are_saved_with_the_game()
     {
-        var saved = new CustomVariableManager();
+        var saved = new CustomVariableManager(new CustomVariablesConfiguration());
         saved.SetVariableValue("coin", "50");
         saved.SetVariableValue("g1_hearts", "3");
         var map = new GameStateMap();
         saved.SaveServiceState(map);
 
-        var loaded = new CustomVariableManager();
+        var loaded = new CustomVariableManager(new CustomVariablesConfiguration());
         loaded.SetVariableValue("stale", "1");
         Assert.True(loaded.LoadServiceStateAsync(map).IsCompletedSuccessfully);
 
