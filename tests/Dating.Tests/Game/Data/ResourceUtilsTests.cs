@@ -127,10 +127,18 @@ public sealed class ResourceUtilsTests : IDisposable
             SoundHelpers.BuyByCoinsPlay();
             SoundHelpers.GeneralButtonPlay();
             SoundHelpers.PlaySfx("");
+            using (var world = new World())
+            {
+                var button = new SceneObject("button").AddComponent<PlaySfxSound>();
+                button.Play();
+                button.soundName = "general_button_click";
+                button.Play();
+            }
+
             audio.Valid = false;
             SoundHelpers.PlaySfx("broken_clip");
 
-            Assert.Equal(["buy_by_coins", "general_button_click"], audio.Played);
+            Assert.Equal(["buy_by_coins", "general_button_click", "general_button_click"], audio.Played);
             Assert.Equal(["buy_by_coins", "general_button_click", "broken_clip"], audio.LoadRequests);
             Assert.Empty(SoundHelpers.GetAllAudioNames());
         }
