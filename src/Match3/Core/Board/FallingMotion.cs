@@ -38,8 +38,17 @@ internal static class FallingMotion
                 var local = content.Transform.LocalPosition;
                 if (local.LengthSquared() < RestEpsilon && motion.impuls.LengthSquared() < RestEpsilon)
                 {
-                    // A fall that ended on an axis snap still lands.
-                    arrive = motion.velocity != 0f;
+                    if (motion.velocity == 0f)
+                    {
+                        break;
+                    }
+                    // A fall that ended on an axis snap at the centre: pass on when a slot below takes the content,
+                    // else land, so that every fall ends with exactly one landing.
+                    if (content.slot?.GravityReaction() == true)
+                    {
+                        continue;
+                    }
+                    arrive = true;
                     break;
                 }
                 motion.falling = true;

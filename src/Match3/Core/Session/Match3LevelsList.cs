@@ -1,15 +1,18 @@
 using Engine;
 
 /// <summary>
-/// The ordered level documents of the game: level number n is entry n - 1. The shipped list is a text file
-/// naming one level file per line, relative to the list's folder.
+/// The ordered level documents of the game: level number n is entry n - 1. The shipped list is a text resource
+/// naming one level document per line, relative to the list's folder.
 /// </summary>
 public sealed class Match3LevelsList
 {
+    /// <summary>The shipped level list, a text resource.</summary>
+    public const string DefaultList = "levels/levels.txt";
+
     /// <summary>The level documents; an entry is none when its file is missing.</summary>
     public List<string?> Levels = [];
 
-    /// <summary>The file name of each entry, for messages.</summary>
+    /// <summary>The resource path of each entry, for messages.</summary>
     public List<string> Names = [];
 
     /// <summary>Text of level <paramref name="levelNumber"/>, or none when there is no such entry or it is empty.</summary>
@@ -26,7 +29,7 @@ public sealed class Match3LevelsList
 
     public bool IsLevelExists(int levelNumber) => GetLevelData(levelNumber) is not null;
 
-    /// <summary>The file name of level <paramref name="levelNumber"/>, or "level n" when it has none.</summary>
+    /// <summary>The resource path of level <paramref name="levelNumber"/>, or "level n" when it has none.</summary>
     public string GetLevelName(int levelNumber)
     {
         var index = levelNumber - 1;
@@ -36,39 +39,41 @@ public sealed class Match3LevelsList
     }
 
     /// <summary>
-    /// Reads the list file <paramref name="listPath"/>: each line names a level file next to it; blank lines and
-    /// lines starting with "#" are skipped. A listed file that is missing stays in the list as an absent level, so
-    /// the numbers of the levels after it do not shift.
+    /// Reads the level list from the text resource <paramref name="listPath"/>: each line names a level document next
+    /// to it; blank lines and lines starting with "#" are skipped. A listed document that is missing stays in the
+    /// list as an absent level, so the numbers of the levels after it do not shift.
     /// </summary>
-    public static Match3LevelsList Load(string listPath)
+    public static Match3LevelsList Load(string listPath = DefaultList)
     {
         ArgumentNullException.ThrowIfNull(listPath);
         var list = new Match3LevelsList();
-        if (!File.Exists(listPath))
+        var text = Resources.LoadText(listPath);
+        if (text is null)
         {
             Log.Error("Level list not found: " + listPath);
             return list;
         }
-        var folder = Path.GetDirectoryName(Path.GetFullPath(listPath)) ?? ".";
-        foreach (var raw in File.ReadAllLines(listPath))
+        var slash = listPath.LastIndexOf('/');
+        var folder = slash < 0 ? "" : listPath[..(slash + 1)];
+        foreach (var raw in text.Split('\n'))
         {
             var line = raw.Trim();
             if (line.Length == 0 || line.StartsWith('#'))
             {
                 continue;
             }
-            var path = Path.Combine(folder, line);
-            string? text = null;
-            if (File.Exists(path))
+            var path = folder + line;
+            string? level = null;
+            if (Resources.Exists(path))
             {
-                text = File.ReadAllText(path);
+                level = Resources.LoadText(path);
             }
             else
             {
-                Log.Error("Level file listed in " + Path.GetFileName(listPath) + " not found: " + line);
+                Log.Error("Level listed in " + listPath + " not found: " + path);
             }
-            list.Levels.Add(text);
-            list.Names.Add(line);
+            list.Levels.Add(level);
+            list.Names.Add(path);
         }
         return list;
     }

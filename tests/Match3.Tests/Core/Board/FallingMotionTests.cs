@@ -111,4 +111,30 @@ public class FallingMotionTests : IDisposable
         var moved = chip.Transform.Position.X - start.X;
         Assert.InRange(moved, 0f, (6f * Match3World.Frame) + 1e-4f);
     }
+
+    [Fact]
+    public void At_fast_forward_time_scales_a_chip_repeats_its_steps_within_the_frame_and_a_block_does_not()
+    {
+        var chip = _board.Put<TestChip>("Chip", 1, 4);
+        var block = _board.Put<TestBlock>("Block", 3, 4);
+        _board.World.World.Time.TimeScale = 100f;
+        _board.Step();
+        Assert.Same(_board[1, 0], chip.slot);
+        Assert.Equal(1, chip.landings);
+        Assert.NotSame(_board[3, 0], block.slot);
+        _board.StepUntil(() => block.slot == _board[3, 0] && block.velocity == 0f);
+        _board.World.World.Time.TimeScale = 1f;
+    }
+
+    [Fact]
+    public void A_fast_fall_down_a_long_column_lands_once_at_the_bottom_only()
+    {
+        var chip = _board.Put<TestChip>("Chip", 2, 4);
+        _board.World.World.Time.TimeScale = 3f;
+        _board.StepUntil(() => chip.landings > 0);
+        _board.World.World.Time.TimeScale = 1f;
+        _board.Step(20);
+        Assert.Same(_board[2, 0], chip.slot);
+        Assert.Equal(1, chip.landings);
+    }
 }

@@ -124,12 +124,14 @@ public class LevelFileTests
     }
 
     [Fact]
-    public void Parameter_texts_with_line_breaks_and_markup_survive_a_file_round_trip()
+    public void Texts_with_line_breaks_tabs_and_markup_survive_a_file_round_trip()
     {
         var design = new LevelDesign();
         design["hint"].Text = "line one\r\nline <two> & \"three\"\n  ";
+        design.path = "a\tb\nc\r";
+        design["tab\tname"].Text = "\t";
         var back = LevelFile.ReadOrThrow(LevelFile.Write(design), "t.xml");
-        Assert.Equal(design["hint"].Text, back["hint"].Text);
+        LevelAssert.Equivalent(design, back);
     }
 
     [Fact]

@@ -1,19 +1,19 @@
+using Engine;
 using Match3.Tests.Core.Level;
 
 namespace Match3.Tests.Core.Session;
 
 public sealed class LevelsLoaderTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "m3levels-" + Guid.NewGuid().ToString("N"));
+    private readonly List<string> _registered = [];
 
-    public LevelsLoaderTests()
+    public void Dispose() => _registered.ForEach(Resources.Unregister);
+
+    private void Register(string path, string text)
     {
-        Directory.CreateDirectory(_folder);
+        Resources.Register(path, text);
+        _registered.Add(path);
     }
-
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private static Match3LevelsList Shipped() => Match3LevelsList.Load(Path.Combine(ShippedLevels.Folder, "levels.txt"));
 
     [Theory]
     [InlineData(0)]
@@ -21,7 +21,7 @@ public sealed class LevelsLoaderTests : IDisposable
     [InlineData(4)]
     public void Numbers_outside_the_list_have_no_level(int number)
     {
-        var list = Shipped();
+        var list = Match3LevelsList.Load();
         Assert.Equal(3, list.Levels.Count);
         Assert.Null(list.GetLevelData(number));
         Assert.False(new LevelsLoader(list).IsLevelExists(number));
@@ -30,7 +30,7 @@ public sealed class LevelsLoaderTests : IDisposable
     [Fact]
     public void Each_shipped_level_loads_as_a_new_design_with_its_number()
     {
-        var loader = new LevelsLoader(Shipped());
+        var loader = new LevelsLoader(Match3LevelsList.Load());
         for (var n = 1; n <= 3; n++)
         {
             Assert.True(loader.IsLevelExists(n));
@@ -44,33 +44,35 @@ public sealed class LevelsLoaderTests : IDisposable
     public void A_missing_level_is_logged_and_gives_none()
     {
         using var log = new LogCapture();
-        Assert.Null(new LevelsLoader(Shipped()).GetCurrentLevelDesign(99));
+        Assert.Null(new LevelsLoader(Match3LevelsList.Load()).GetCurrentLevelDesign(99));
         Assert.Contains("Level not found: 99", log.Lines);
     }
 
     [Fact]
-    public void Empty_text_gives_none_and_a_broken_document_is_logged_with_its_file()
+    public void Empty_text_gives_none_and_a_broken_document_is_logged_with_its_path()
     {
         using var log = new LogCapture();
         Assert.Null(LevelsLoader.DeserializeLevel(null));
         Assert.Null(LevelsLoader.DeserializeLevel(""));
 
-        File.WriteAllText(Path.Combine(_folder, "list.txt"), "# levels\n\nbroken.xml\n");
-        File.WriteAllText(Path.Combine(_folder, "broken.xml"), "<level type=\"\" />");
-        Assert.Null(new LevelsLoader(Match3LevelsList.Load(Path.Combine(_folder, "list.txt"))).GetCurrentLevelDesign(1));
-        Assert.Contains(log.Lines, l => l.Contains("broken.xml", StringComparison.Ordinal) && l.Contains("\"bonus\"", StringComparison.Ordinal));
+        Register("test-levels/list.txt", "# levels\n\nbroken.xml\n");
+        Register("test-levels/broken.xml", "<level type=\"\" />");
+        Assert.Null(new LevelsLoader(Match3LevelsList.Load("test-levels/list.txt")).GetCurrentLevelDesign(1));
+        Assert.Contains(log.Lines, l => l.Contains("test-levels/broken.xml", StringComparison.Ordinal)
+            && l.Contains("\"bonus\"", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void A_listed_file_that_is_missing_keeps_the_numbers_of_the_levels_after_it()
+    public void A_listed_document_that_is_missing_keeps_the_numbers_of_the_levels_after_it()
     {
-        File.WriteAllText(Path.Combine(_folder, "list.txt"), "gone.xml\nhere.xml\n");
-        File.WriteAllText(Path.Combine(_folder, "here.xml"), ShippedLevels.Text("level_002.xml"));
+        Register("test-levels/list.txt", "gone.xml\r\nhere.xml\r\n");
+        Register("test-levels/here.xml", ShippedLevels.Text("level_002.xml"));
         using var log = new LogCapture();
-        var list = Match3LevelsList.Load(Path.Combine(_folder, "list.txt"));
+        var list = Match3LevelsList.Load("test-levels/list.txt");
         Assert.False(list.IsLevelExists(1));
         Assert.True(list.IsLevelExists(2));
-        Assert.Contains(log.Lines, l => l.Contains("gone.xml", StringComparison.Ordinal));
-        Assert.Empty(Match3LevelsList.Load(Path.Combine(_folder, "nothing.txt")).Levels);
+        Assert.Equal("test-levels/here.xml", list.GetLevelName(2));
+        Assert.Contains(log.Lines, l => l.Contains("test-levels/gone.xml", StringComparison.Ordinal));
+        Assert.Empty(Match3LevelsList.Load("test-levels/nothing.txt").Levels);
     }
 }
