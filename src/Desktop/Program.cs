@@ -1,7 +1,11 @@
+using Desktop.Audio;
+using Desktop.Bench;
 using Desktop.Cli;
 using Desktop.Hosting;
 using Desktop.Imaging;
 using Desktop.Platform;
+using Desktop.Rendering;
+using Desktop.Scenes;
 using Engine;
 using Raylib_cs;
 
@@ -44,6 +48,12 @@ public static class Program
             return NoDisplayExit;
         }
 
+        if (options.BenchRender)
+        {
+            using var quit = new QuitSignal();
+            return RenderBench.Run(options, () => quit.Requested);
+        }
+
         return RunWindow(options);
     }
 
@@ -51,6 +61,7 @@ public static class Program
     {
         using var quit = new QuitSignal();
         using var world = new World(new WorldOptions { Seed = options.Seed });
+        TitleScreen.Build(world);
         var host = new HeadlessHost(options);
         return host.Run(world, () => quit.Requested);
     }
@@ -60,6 +71,9 @@ public static class Program
         using var quit = new QuitSignal();
         using var host = new WindowHost(options);
         using var world = new World(new WorldOptions { Seed = options.Seed, Clock = host.Clock });
-        return host.Run(world, () => quit.Requested, _ => { }, _ => { });
+        using var renderer = GameRenderer.Create(Resources.Root);
+        using var audio = new AudioOutput();
+        TitleScreen.Build(world);
+        return host.Run(world, new GameFrame(world, renderer, new RaylibInput(), audio), () => quit.Requested);
     }
 }

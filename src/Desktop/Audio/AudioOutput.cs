@@ -4,34 +4,38 @@ using Raylib_cs;
 namespace Desktop.Audio;
 
 /// <summary>
-/// Sound through Raylib's audio device. With no sound device the game runs silent: one warning at start, then
-/// every call is a quiet no-op.
+/// Sound through Raylib's audio device. With no sound device the game runs silent: one warning when the device
+/// is opened, then every call is a quiet no-op. It starts closed, so opening (slow when the sound system has no
+/// card to offer) can wait until the first frame is on screen.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
     private readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);
 
-    private AudioOutput(bool ready) => IsReady = ready;
+    /// <summary>True when a device opened; false means silent (not opened yet, or no device).</summary>
+    public bool IsReady { get; private set; }
 
-    /// <summary>True when a device opened; false means silent mode.</summary>
-    public bool IsReady { get; }
+    public bool IsOpened { get; private set; }
 
-    /// <summary>Opens the default device, or a silent output (with one warning) when there is none.</summary>
-    public static AudioOutput Open()
+    /// <summary>Opens the default device once; with none, stays silent and logs one warning.</summary>
+    public void Open()
     {
+        if (IsOpened)
+        {
+            return;
+        }
+
+        IsOpened = true;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the warning below says it once, in the game's log
         Raylib.InitAudioDevice();
-        bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready)
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        IsReady = Raylib.IsAudioDeviceReady();
+        if (!IsReady)
         {
             Log.Warning("No sound device: the game runs silent");
         }
-
-        return new AudioOutput(ready);
     }
-
-    /// <summary>An output that never plays (headless runs).</summary>
-    public static AudioOutput Silent() => new(false);
 
     /// <summary>Plays a sound file (loaded on first use and kept); false when silent or the file is unusable.</summary>
     public bool Play(string path, float volume = 1f)

@@ -50,13 +50,24 @@ public sealed class WindowHost : IDisposable
 
     public int FramesRun { get; private set; }
 
+    /// <summary>Per-frame CPU times of the last run, when <see cref="RecordTimings"/> is on.</summary>
+    public List<FrameTiming> Timings { get; } = new();
+
+    public bool RecordTimings { get; set; }
+
     /// <summary>
-    /// Runs frames until the window closes, the frame budget is spent or a quit is requested. Each frame:
-    /// <paramref name="beforeStep"/> (input), the world's step, then <paramref name="draw"/> in logical units.
+    /// Runs frames until the window closes, the options' frame budget is spent or a quit is requested. Each frame:
+    /// the handler's before-step (input), the world's step, then the handler's draw in logical units.
     /// </summary>
-    public int Run(World world, Func<bool> quitRequested, Action<Letterbox> beforeStep, Action<Letterbox> draw)
+    public int Run(World world, IFrameHandler handler, Func<bool> quitRequested) =>
+        Run(world, handler, options.Frames, options.Screenshot, quitRequested);
+
+    /// <summary>The same with its own frame budget and screenshot path.</summary>
+    public int Run(World world, IFrameHandler handler, int? frames, string? screenshot, Func<bool> quitRequested)
     {
         int status = 0;
+        int run = 0;
+        Timings.Clear();
         while (!world.HasQuit)
         {
             if (Raylib.WindowShouldClose() || quitRequested())
@@ -64,21 +75,30 @@ public sealed class WindowHost : IDisposable
                 break;
             }
 
+            long t0 = Stopwatch.GetTimestamp();
             UpdateFocus(world);
             var box = Letterbox;
-            beforeStep(box);
+            handler.BeforeStep(box);
             float dt = FramesRun == 0 ? 1f / 60f : Raylib.GetFrameTime();
             world.Step(dt);
+            long t1 = Stopwatch.GetTimestamp();
 
-            bool last = options.Frames != null && FramesRun + 1 >= options.Frames;
+            bool last = frames != null && run + 1 >= frames;
             Raylib.BeginDrawing();
-            DrawFrame(box, draw);
-            if (last && options.Screenshot != null && !SaveScreenshot(options.Screenshot))
+            double drawMs = DrawFrame(box, handler);
+            if (last && screenshot != null && !SaveScreenshot(screenshot))
             {
                 status = 1;
             }
 
             Raylib.EndDrawing();
+            long t2 = Stopwatch.GetTimestamp();
+            if (RecordTimings)
+            {
+                Timings.Add(new FrameTiming(Ms(t0, t1), drawMs, Ms(t1, t2) - drawMs));
+            }
+
+            run++;
             FramesRun++;
             if (FramesRun == 1)
             {
@@ -96,16 +116,25 @@ public sealed class WindowHost : IDisposable
         return status;
     }
 
-    /// <summary>Clears the window to the bar colour and draws the logical screen scaled and clipped into its box.</summary>
-    public static void DrawFrame(Letterbox box, Action<Letterbox> draw)
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    /// <summary>
+    /// Clears the window to the bar colour and draws the logical screen scaled and clipped into its box; answers
+    /// the milliseconds spent in the handler's draw (the game's own work, apart from the library's GL calls).
+    /// </summary>
+    private static double DrawFrame(Letterbox box, IFrameHandler handler)
     {
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         var (x, y, w, h) = box.LogicalRectToWindow(0, 0, box.LogicalWidth, box.LogicalHeight);
         Raylib.BeginScissorMode(x, y, w, h);
+        Raylib.ClearBackground(Rendering.RaylibColors.ToRaylib(handler.ClearColor)); // the scissor keeps the bars
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
-        draw(box);
+        long start = Stopwatch.GetTimestamp();
+        handler.Draw(box);
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
+        return ms;
     }
 
     private void UpdateFocus(World world)

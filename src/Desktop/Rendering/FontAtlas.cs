@@ -52,14 +52,25 @@ public sealed class FontAtlas : IDisposable
 
     public bool TryGetGlyph(int codepoint, out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);
 
-    /// <summary>Draws one glyph with its line box's top-left corner at <paramref name="position"/>.</summary>
-    public void Draw(in Glyph glyph, Vector2 position, float size, Raylib_cs.Color tint)
+    /// <summary>
+    /// Draws one glyph whose pen position (top of the line box) is <paramref name="pen"/>, the line turned
+    /// <paramref name="rotation"/> degrees clockwise.
+    /// </summary>
+    public void Draw(in Glyph glyph, Vector2 pen, float size, float rotation, Raylib_cs.Color tint)
     {
         float k = size / Font.BaseSize;
         float pad = Font.GlyphPadding;
         var src = new Rectangle(glyph.Source.X - pad, glyph.Source.Y - pad, glyph.Source.Width + (2 * pad), glyph.Source.Height + (2 * pad));
-        var dst = new Rectangle(position.X + ((glyph.OffsetX - pad) * k), position.Y + ((glyph.OffsetY - pad) * k), src.Width * k, src.Height * k);
-        Raylib.DrawTexturePro(Font.Texture, src, dst, Vector2.Zero, 0f, tint);
+        var offset = new Vector2((glyph.OffsetX - pad) * k, (glyph.OffsetY - pad) * k);
+        if (rotation != 0f)
+        {
+            float rad = rotation * (MathF.PI / 180f);
+            float cos = MathF.Cos(rad), sin = MathF.Sin(rad);
+            offset = new Vector2((offset.X * cos) - (offset.Y * sin), (offset.X * sin) + (offset.Y * cos));
+        }
+
+        var dst = new Rectangle(pen.X + offset.X, pen.Y + offset.Y, src.Width * k, src.Height * k);
+        Raylib.DrawTexturePro(Font.Texture, src, dst, Vector2.Zero, rotation, tint);
     }
 
     private unsafe void ReadGlyphs()

@@ -9,15 +9,12 @@ namespace Desktop.Rendering;
 /// VL Gothic for Japanese, chosen per character. A character missing from the atlases is drawn as '?' and queued;
 /// <see cref="RebuildIfNeeded"/> adds the queued characters between frames.
 /// </summary>
-public sealed class FontSet : IGlyphMetrics, IDisposable
+public sealed class FontSet : ITextMeasurer, IDisposable
 {
     public const string LatinFile = "DejaVuSans.ttf";
     public const string JapaneseFile = "VL-Gothic-Regular.ttf";
     public const int LatinAtlasSize = 48;
     public const int JapaneseAtlasSize = 40;
-
-    /// <summary>Baseline-to-baseline distance as a multiple of the font size.</summary>
-    public const float LineSpacing = 1.2f;
 
     private readonly string folder;
     private readonly CodepointSet codepoints;
@@ -40,21 +37,42 @@ public sealed class FontSet : IGlyphMetrics, IDisposable
 
     public int JapaneseGlyphs => japanese?.GlyphCount ?? 0;
 
-    public float LineHeight(float size) => size * LineSpacing;
-
     public float Advance(int codepoint, float size)
     {
         var (atlas, glyph) = Find(codepoint);
         return glyph.Advance * size / atlas.BaseSize;
     }
 
-    /// <summary>Draws a codepoint with its line box's top-left corner at <paramref name="position"/>.</summary>
-    public void Draw(int codepoint, Vector2 position, float size, Raylib_cs.Color tint)
+    /// <summary>Width of a text at <paramref name="size"/> pixels (the engine's label layout measures through this).</summary>
+    public float Measure(string? fontId, float size, ReadOnlySpan<char> text)
     {
-        var (atlas, glyph) = Find(codepoint);
-        if (glyph.Source.Width > 0f)
+        float width = 0f;
+        foreach (var rune in text.EnumerateRunes())
         {
-            atlas.Draw(glyph, position, size, tint);
+            width += Advance(rune.Value, size);
+        }
+
+        return width;
+    }
+
+    /// <summary>
+    /// Draws one line with its top-left at <paramref name="topLeft"/>, turned <paramref name="rotation"/> degrees
+    /// clockwise about that corner.
+    /// </summary>
+    public void DrawLine(string text, Vector2 topLeft, float size, float rotation, Raylib_cs.Color tint)
+    {
+        float rad = rotation * (MathF.PI / 180f);
+        var along = new Vector2(MathF.Cos(rad), MathF.Sin(rad));
+        float pen = 0f;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var (atlas, glyph) = Find(rune.Value);
+            if (glyph.Source.Width > 0f)
+            {
+                atlas.Draw(glyph, topLeft + (along * pen), size, rotation, tint);
+            }
+
+            pen += glyph.Advance * size / atlas.BaseSize;
         }
     }
 

@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Lays runs into lines inside a box: breaks at "\n", wraps at spaces when a width is given (a word wider
-/// than the line breaks between characters), and aligns each line. Positions are of each piece's top-left,
-/// x right and y down from the box's top-left corner.
+/// Lays runs into lines inside a box: breaks at "\n", wraps when a width is given (at spaces, after hyphens and
+/// between Japanese characters; a word wider than the line breaks between characters), and aligns each line.
+/// Positions are of each piece's top-left, x right and y down from the box's top-left corner.
 /// </summary>
 public static class TextLayout
 {
@@ -91,7 +91,7 @@ public static class TextLayout
             start += fit;
             if (start < text.Length)
             {
-                while (start < text.Length && text[start] == ' ')
+                while (start < text.Length && LineBreaking.IsSpace(text[start]))
                 {
                     start++; // the space at a wrap is dropped
                 }
@@ -101,7 +101,10 @@ public static class TextLayout
         }
     }
 
-    /// <summary>How many characters fit in <paramref name="room"/>: whole words when possible.</summary>
+    /// <summary>
+    /// How many characters fit in <paramref name="room"/>, ending at the last place a line may break: before a
+    /// space, after a hyphen, or between two Japanese characters (see <see cref="LineBreaking"/>).
+    /// </summary>
     private static int Fit(ReadOnlySpan<char> text, float size, string? fontId, float room, bool lineEmpty)
     {
         if (TextMetrics.Measure(fontId, size, text) <= room)
@@ -109,9 +112,9 @@ public static class TextLayout
             return text.Length;
         }
 
-        int lastSpace = -1;
+        int lastBreak = 0;
         int fits = 0;
-        for (int n = 1; n <= text.Length; n++)
+        for (int n = 1; n < text.Length; n++)
         {
             if (TextMetrics.Measure(fontId, size, text[..n]) > room)
             {
@@ -119,15 +122,16 @@ public static class TextLayout
             }
 
             fits = n;
-            if (text[n - 1] == ' ')
+            char before = text[n - 1], after = text[n];
+            if (!LineBreaking.IsSpace(before) && (LineBreaking.IsSpace(after) || LineBreaking.CanBreakBetween(before, after)))
             {
-                lastSpace = n - 1;
+                lastBreak = n;
             }
         }
 
-        if (lastSpace > 0)
+        if (lastBreak > 0)
         {
-            return lastSpace;
+            return lastBreak;
         }
 
         return lineEmpty ? Math.Max(1, fits) : 0;

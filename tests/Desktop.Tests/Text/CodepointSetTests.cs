@@ -1,4 +1,5 @@
 using Desktop.Text;
+using Engine;
 
 namespace Desktop.Tests.Text;
 

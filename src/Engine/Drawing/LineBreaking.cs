@@ -1,4 +1,4 @@
-namespace Desktop.Text;
+namespace Engine;
 
 /// <summary>
 /// Where a line may break. Latin text breaks at spaces and after hyphens; Japanese and Chinese text breaks between

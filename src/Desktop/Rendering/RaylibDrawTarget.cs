@@ -1,0 +1,141 @@
+using System.Numerics;
+using Desktop.Screen;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Rendering;
+
+/// <summary>
+/// Draws the primitives with Raylib's immediate batch (inside the letterboxed 2D camera, so target pixels are the
+/// logical screen's). Clips become scissor rectangles in window pixels, inside the letterbox.
+/// </summary>
+public sealed class RaylibDrawTarget : IDrawTarget
+{
+    private const int TriangleMode = 4; // the batch's primitive modes
+    private const int QuadMode = 7;
+
+    private readonly TextureCache textures;
+    private readonly FontSet fonts;
+    private Letterbox box;
+
+    public RaylibDrawTarget(TextureCache textures, FontSet fonts)
+    {
+        this.textures = textures;
+        this.fonts = fonts;
+    }
+
+    /// <summary>Sets the frame's letterbox; call before translating a list.</summary>
+    public void BeginFrame(Letterbox letterbox)
+    {
+        box = letterbox;
+        Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their quads around
+    }
+
+    public void SetClip(Rect? clip)
+    {
+        var (x, y, w, h) = clip is { } r
+            ? box.LogicalRectToWindow(r.x, r.y, r.width, r.height)
+            : box.LogicalRectToWindow(0, 0, box.LogicalWidth, box.LogicalHeight);
+        Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    public void Quad(in QuadCorners corners, Engine.Color color, TextureRef? texture, Rect source)
+    {
+        var tint = RaylibColors.ToRaylib(color);
+        float u0, v0, u1, v1;
+        if (texture is { } t)
+        {
+            if (!textures.TryGet(t, out var tex))
+            {
+                return;
+            }
+
+            Rlgl.SetTexture(tex.Id);
+            u0 = source.x / tex.Width;
+            v0 = source.y / tex.Height;
+            u1 = source.xMax / tex.Width;
+            v1 = source.yMax / tex.Height;
+        }
+        else
+        {
+            SolidTexture(out u0, out v0);
+            u1 = u0;
+            v1 = v0;
+        }
+
+        Rlgl.CheckRenderBatchLimit(4);
+        Rlgl.Begin(QuadMode);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.TexCoord2f(u0, v0);
+        Rlgl.Vertex2f(corners.TopLeft.X, corners.TopLeft.Y);
+        Rlgl.TexCoord2f(u0, v1);
+        Rlgl.Vertex2f(corners.BottomLeft.X, corners.BottomLeft.Y);
+        Rlgl.TexCoord2f(u1, v1);
+        Rlgl.Vertex2f(corners.BottomRight.X, corners.BottomRight.Y);
+        Rlgl.TexCoord2f(u1, v0);
+        Rlgl.Vertex2f(corners.TopRight.X, corners.TopRight.Y);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public void Triangles(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uv, ReadOnlySpan<Engine.Color> colors, TextureRef? texture)
+    {
+        bool textured = false;
+        float su = 0f, sv = 0f;
+        if (texture is { } t)
+        {
+            if (!textures.TryGet(t, out var tex))
+            {
+                return;
+            }
+
+            Rlgl.SetTexture(tex.Id);
+            textured = true;
+        }
+        else
+        {
+            SolidTexture(out su, out sv);
+        }
+
+        const int Chunk = 3 * 256; // keep each begin/end inside one batch
+        for (int start = 0; start < positions.Length; start += Chunk)
+        {
+            int end = Math.Min(positions.Length, start + Chunk);
+            Rlgl.CheckRenderBatchLimit(end - start);
+            Rlgl.Begin(TriangleMode);
+            for (int i = start; i < end; i++)
+            {
+                var c = RaylibColors.ToRaylib(colors[i]);
+                Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+                if (textured)
+                {
+                    Rlgl.TexCoord2f(uv[i].X, uv[i].Y);
+                }
+                else
+                {
+                    Rlgl.TexCoord2f(su, sv);
+                }
+
+                Rlgl.Vertex2f(positions[i].X, positions[i].Y);
+            }
+
+            Rlgl.End();
+        }
+
+        Rlgl.SetTexture(0);
+    }
+
+    public void Text(string text, Vector2 topLeft, float size, float rotation, Engine.Color color, string? fontId) =>
+        fonts.DrawLine(text, topLeft, size, rotation, RaylibColors.ToRaylib(color));
+
+    /// <summary>Binds the library's white shapes texture and gives the texel to sample for a solid fill.</summary>
+    private static void SolidTexture(out float u, out float v)
+    {
+        var tex = Raylib.GetShapesTexture();
+        var rec = Raylib.GetShapesTextureRectangle();
+        Rlgl.SetTexture(tex.Id);
+        u = (rec.X + (rec.Width * 0.5f)) / tex.Width;
+        v = (rec.Y + (rec.Height * 0.5f)) / tex.Height;
+    }
+}
