@@ -1,4 +1,3 @@
-using Engine;
 using Novel.Actors;
 
 namespace Novel.Commands;
@@ -28,13 +27,12 @@ public class ModifyBackgroundCommand : Command
             return Task.CompletedTask;
         }
 
-        var background = backgrounds.GetOrAddBackground(Id.HasValue && !string.IsNullOrEmpty(Id.Value) ? Id.Value : BackgroundManager.MainBackgroundId);
+        var background = backgrounds.GetOrAddActor(Id.HasValue && !string.IsNullOrEmpty(Id.Value) ? Id.Value : BackgroundManager.MainBackgroundId);
         if (Appearance.HasValue)
         {
-            background.Appearance = Appearance.Value;
+            background.SetAppearance(Appearance.Value);
         }
 
-        background.Visible = true;
-        return Duration.Value > 0 ? World.Current.Tasks.Delay(Duration.Value, false, cancellationToken) : Task.CompletedTask;
+        return background.ChangeVisibilityAsync(true, Duration.Value, cancellationToken);
     }
 }

@@ -4,14 +4,13 @@ using Engine;
 namespace Novel.State;
 
 /// <summary>
-/// Slots as UTF-8 files "id.json" in one folder. A write goes to "id.json.tmp", is flushed to the disk and then
-/// renamed over the slot, so a crash leaves either the old or the new save, never half of one. The folder is
-/// created on the first write; a missing folder simply holds no slots.
+/// Slots as UTF-8 files "id.json" in one folder. Every write is atomic (<see cref="AtomicFile"/>: a temporary
+/// file, flushed, renamed over the slot), so a crash leaves either the old or the new save, never half of one.
+/// The folder is created on the first write; a missing folder simply holds no slots.
 /// </summary>
 public sealed class FileSlotStorage : ISlotStorage
 {
     private const string Extension = ".json";
-    private const string TempExtension = ".tmp";
     private const string BackupExtension = ".bak";
 
     private static readonly UTF8Encoding Utf8 = new(false, true);
@@ -84,27 +83,7 @@ public sealed class FileSlotStorage : ISlotStorage
             return Task.FromResult(false);
         }
 
-        var path = PathOf(slotId);
-        var temp = path + TempExtension;
-        try
-        {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Utf8.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(true);
-            }
-
-            File.Move(temp, path, true);
-            return Task.FromResult(true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"Failed to write save slot `{slotId}`: {e.Message}");
-            TryDelete(temp);
-            return Task.FromResult(false);
-        }
+        return Task.FromResult(AtomicFile.Write(PathOf(slotId), Utf8.GetBytes(text)));
     }
 
     public void Delete(string slotId)

@@ -20,7 +20,13 @@ public class StateManager : IEngineService
 {
     private Task _tail = Task.CompletedTask;
 
-    /// <param name="dataFolder">The engine's persistent data folder; saves go under its save folder.</param>
+    /// <summary>Saves go under the save folder of the engine's data folder.</summary>
+    public StateManager(StateConfiguration configuration)
+        : this(configuration, DataFolder.Path)
+    {
+    }
+
+    /// <param name="dataFolder">The folder that holds the save folder.</param>
     public StateManager(StateConfiguration configuration, string dataFolder)
         : this(configuration, StoragesUnder(Path.Combine(dataFolder, configuration.SaveFolderName)))
     {

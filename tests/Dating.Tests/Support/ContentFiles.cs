@@ -13,8 +13,6 @@ public static class ContentFiles
         return File.Exists(full) ? File.ReadAllText(full) : null;
     }
 
-    public static DbConfiguration LoadShipped() => DbConfiguration.Load(Read);
-
     /// <summary>A table from inline JSON written with single quotes for readability.</summary>
     public static T Table<T>(string json)
         where T : class => TableJson.Read<T>(json.Replace('\'', '"'))!;

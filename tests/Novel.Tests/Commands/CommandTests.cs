@@ -31,7 +31,7 @@ public class CommandTests
         Assert.True(command.ShouldExecute);
         Assert.True(command.ExecuteAsync(CancellationToken.None).IsCompletedSuccessfully);
 
-        var background = host.Backgrounds.GetBackground(BackgroundManager.MainBackgroundId)!;
+        var background = host.Backgrounds.GetActor(BackgroundManager.MainBackgroundId)!;
         Assert.Equal(("Beach", true), (background.Appearance, background.Visible));
     }
 

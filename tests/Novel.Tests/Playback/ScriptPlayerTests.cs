@@ -228,7 +228,7 @@ public class ScriptPlayerTests
 
         host.Play("A");
 
-        Assert.Empty(host.Backgrounds.Backgrounds);
+        Assert.Empty(host.Backgrounds.Actors);
         Assert.Equal(("1", "1"), (host.Var("kept"), host.Var("arrived")));
         Assert.Equal("B", host.Player.PlayedScript!.Name);
     }

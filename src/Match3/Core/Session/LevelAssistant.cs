@@ -4,6 +4,13 @@ using Engine;
 /// <summary>Level selection by number, through the level list of <see cref="Match3Controller"/>.</summary>
 public sealed class LevelAssistant : ComponentAssistant<LevelAssistant>
 {
+    /// <summary>A session saved earlier is never resumed once the level screen comes up again: it is deleted.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        SessionInfo.RemoveSavedSession();
+    }
+
     /// <summary>
     /// Makes level <paramref name="levelNumber"/> the selected design; a level that does not exist falls back to
     /// level 1 (logged). When no design can be had, level 1 included, the selection is cleared and false returned,

@@ -1,3 +1,4 @@
+using Engine;
 using Korvel.GameCore;
 
 /// <summary>
@@ -22,4 +23,14 @@ public sealed class SessionInfo
     public bool isPlaying;
 
     public area activeArea => _activeArea;
+
+    /// <summary>Preference key of the saved session text.</summary>
+    public const string SavedSessionKey = "lastSession";
+
+    /// <summary>Deletes the saved session and saves the preferences.</summary>
+    public static void RemoveSavedSession()
+    {
+        Preferences.DeleteKey(SavedSessionKey);
+        Preferences.Save();
+    }
 }

@@ -8,34 +8,41 @@ namespace Dating.Tests.Game.Data;
 
 public sealed class ResourceUtilsTests : IDisposable
 {
-    private readonly FakeLoader loader = new();
-    private readonly IAssetLoader? previous = ResourceUtils.Loader;
+    private readonly List<string> registered = [];
 
-    public ResourceUtilsTests()
+    public void Dispose()
     {
-        ResourceUtils.Loader = loader;
+        foreach (string path in registered)
+        {
+            Resources.Unregister(path);
+            Assets.Unregister(path);
+        }
     }
 
-    public void Dispose() => ResourceUtils.Loader = previous;
+    private void Register(string path, object asset)
+    {
+        Resources.Register(path, asset);
+        registered.Add(path);
+    }
 
     [Fact]
-    public void A_shared_resource_is_loaded_once_and_unloaded_by_its_last_user()
+    public void A_shared_resource_is_loaded_once_and_let_go_by_its_last_user()
     {
-        var path = new ResourcePath("guid-icon", "sprites/icon");
+        var path = new ResourcePath("guid-icon", "sprites/test_icon");
+        Register("sprites/test_icon", "first");
 
         var first = ResourceUtils.Load<string>(path);
-        var second = ResourceUtils.Load<string>(new ResourcePath("guid-icon", "sprites/other_path"));
-        Assert.Equal("asset:sprites/icon", first);
-        Assert.Same(first, second);
-        Assert.Equal(["sprites/icon"], loader.Loaded);
+        Register("sprites/test_icon", "second");
+        var again = ResourceUtils.Load<string>(new ResourcePath("guid-icon", "sprites/other_path"));
+        Assert.Equal("first", first);
+        Assert.Same(first, again);
 
         ResourceUtils.Unload(path);
-        Assert.Empty(loader.Unloaded);
+        Assert.Equal("first", ResourceUtils.Load<string>(path));
         ResourceUtils.Unload(path);
-        Assert.Equal(["asset:sprites/icon"], loader.Unloaded);
+        ResourceUtils.Unload(path);
 
-        ResourceUtils.Load<string>(path);
-        Assert.Equal(2, loader.Loaded.Count);
+        Assert.Equal("second", ResourceUtils.Load<string>(path));
         ResourceUtils.Unload(path);
     }
 
@@ -43,28 +50,29 @@ public sealed class ResourceUtilsTests : IDisposable
     public void A_missing_resource_answers_none_but_its_entry_still_counts()
     {
         var path = new ResourcePath("guid-missing", "missing/thing");
+        using var log = new LogCapture();
 
         Assert.Null(ResourceUtils.Load<string>(path));
         Assert.Null(ResourceUtils.Load<string>(path));
-        Assert.Single(loader.Loaded);
+        Assert.Single(log.Warnings);
 
         ResourceUtils.Unload(path);
         ResourceUtils.Unload(path);
-        Assert.Empty(loader.Unloaded);
-        ResourceUtils.Load<string>(path);
-        Assert.Equal(2, loader.Loaded.Count);
+        Register("missing/thing", "found later");
+        Assert.Equal("found later", ResourceUtils.Load<string>(path));
         ResourceUtils.Unload(path);
     }
 
     [Fact]
     public void Empty_paths_and_unknown_guids_do_nothing()
     {
+        using var log = new LogCapture();
+
         Assert.Null(ResourceUtils.Load<string>(new ResourcePath("guid", "")));
         ResourceUtils.Unload(new ResourcePath("never-loaded", "x"));
         ResourceUtils.Unload(default(ResourcePath));
 
-        Assert.Empty(loader.Loaded);
-        Assert.Empty(loader.Unloaded);
+        Assert.Empty(log.Entries);
     }
 
     [Fact]
@@ -87,7 +95,13 @@ public sealed class ResourceUtilsTests : IDisposable
         Assert.True(ResourceUtils.IsRefEquals(null, null));
         Assert.False(ResourceUtils.IsRefEquals(new AssetReference("a"), null));
         Assert.Null(ResourceUtils.Load<string>(new AssetReference("")));
-        Assert.Equal("asset:views/banner", ResourceUtils.Load<string>(new AssetReference("views/banner")));
+        var icon = new object();
+        Assets.Register("views/test_banner_icon", icon);
+        registered.Add("views/test_banner_icon");
+        Assert.Same(icon, ResourceUtils.Load<object>(new AssetReference("views/test_banner_icon")));
+        Assert.Equal(1, Assets.LoadCount(icon));
+        ResourceUtils.Unload(icon);
+        Assert.Equal(0, Assets.LoadCount(icon));
     }
 
     [Fact]
@@ -95,11 +109,12 @@ public sealed class ResourceUtilsTests : IDisposable
     {
         using var world = new World();
         var template = SceneObject.CreateTemplate("banner");
-        loader.Templates["views/banner"] = template;
+        Assets.Register("views/test_banner", template);
+        registered.Add("views/test_banner");
         var parent = new SceneObject("panel");
         using var log = new LogCapture();
 
-        var instance = ResourceUtils.Instantiate(new AssetReference("views/banner"), parent.Transform)!;
+        var instance = ResourceUtils.Instantiate(new AssetReference("views/test_banner"), parent.Transform)!;
         Assert.Same(parent.Transform, instance.Transform.Parent);
         Assert.False(instance.IsTemplate);
         Assert.Null(ResourceUtils.Instantiate(new AssetReference(""), parent.Transform));
@@ -107,11 +122,11 @@ public sealed class ResourceUtilsTests : IDisposable
         var stranger = new SceneObject("stranger");
         ResourceUtils.ReleaseInstance(stranger);
         Assert.Equal(["ReleaseInstance " + stranger], log.Errors);
+        Assert.Same(template, Assets.Load<SceneObject>("views/test_banner"));
 
         ResourceUtils.ReleaseInstance(instance);
         world.Step(0.02f);
         Assert.False(EngineObject.Alive(instance));
-        Assert.Contains(template, loader.Unloaded);
     }
 
     [Fact]
@@ -146,28 +161,6 @@ public sealed class ResourceUtilsTests : IDisposable
         {
             engine.Destroy();
         }
-    }
-
-    private sealed class FakeLoader : IAssetLoader
-    {
-        public List<string> Loaded { get; } = [];
-
-        public List<object> Unloaded { get; } = [];
-
-        public Dictionary<string, object> Templates { get; } = [];
-
-        public object? Load(string path, Type type)
-        {
-            Loaded.Add(path);
-            if (Templates.TryGetValue(path, out var template))
-            {
-                return template;
-            }
-
-            return path.StartsWith("missing", StringComparison.Ordinal) ? null : "asset:" + path;
-        }
-
-        public void Unload(object asset) => Unloaded.Add(asset);
     }
 
     private sealed class FakeAudio : ISfxPlayer, IEngineService

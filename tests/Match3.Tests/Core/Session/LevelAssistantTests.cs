@@ -1,3 +1,4 @@
+using Engine;
 using Match3.Tests.Core.Level;
 
 namespace Match3.Tests.Core.Session;
@@ -20,6 +21,33 @@ public sealed class LevelAssistantTests : IDisposable
     }
 
     private static Match3LevelsList List(params string?[] texts) => new() { Levels = texts.ToList() };
+
+    [Fact]
+    public void Creating_the_assistant_deletes_the_saved_session()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "m3prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var store = new PreferenceStore(Path.Combine(folder, "prefs.json"));
+            Preferences.Use(store);
+            Preferences.SetString("lastSession", "<session />");
+            Preferences.SetString("other", "kept");
+            using var world = new Match3World();
+
+            var assistant = new SceneObject("LevelAssistant").AddComponent<LevelAssistant>();
+
+            Assert.Same(assistant, LevelAssistant.main);
+            Assert.False(Preferences.HasKey("lastSession"));
+            Assert.False(new PreferenceStore(Path.Combine(folder, "prefs.json")).HasKey("lastSession"));
+            Assert.Equal("kept", Preferences.GetString("other"));
+        }
+        finally
+        {
+            Preferences.Use(null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 
     [Fact]
     public void The_controller_loads_the_shipped_list()

@@ -1,3 +1,5 @@
+using Engine;
+
 namespace DB;
 
 /// <summary>All content tables of the game, loaded once before the services start and shared read-mostly.</summary>
@@ -19,6 +21,9 @@ public sealed class DbConfiguration
 
     /// <summary>The query model over these tables, built on first use and kept.</summary>
     public DbModel DbModel => _dbModel ??= new DbModel(this);
+
+    /// <summary>Loads every table from the engine's content folder.</summary>
+    public static DbConfiguration Load() => Load(Resources.LoadText);
 
     /// <summary>Loads every table from its file; a table that fails is logged and stays empty, the others still load.</summary>
     public static DbConfiguration Load(Func<string, string?> readText)

@@ -4,15 +4,12 @@ namespace Common;
 
 /// <summary>
 /// Loads shared resources with a count of users per asset GUID, so a picture shown by several views is loaded
-/// once and unloaded when the last view lets go; loads and instantiates assets by reference.
+/// once and let go when the last view lets go; loads and instantiates assets by reference through the engine's
+/// asset catalogue.
 /// </summary>
 public static class ResourceUtils
 {
     private static readonly Dictionary<string, ObjInfo> loadedResources = new(StringComparer.Ordinal);
-    private static readonly Dictionary<SceneObject, object> instances = new(ReferenceEqualityComparer.Instance);
-
-    /// <summary>The engine's loading; without one every load answers none.</summary>
-    public static IAssetLoader? Loader { get; set; }
 
     /// <summary>The shared object of the path's GUID, loading it on first use; every call counts one more user.</summary>
     public static T? Load<T>(ResourcePath resourcePath)
@@ -26,7 +23,7 @@ public static class ResourceUtils
         string key = resourcePath.assetGuid ?? string.Empty;
         if (!loadedResources.TryGetValue(key, out var info))
         {
-            info = new ObjInfo(Loader?.Load(resourcePath.path, typeof(T)));
+            info = new ObjInfo(Resources.Load(resourcePath.path, typeof(T)));
             loadedResources[key] = info;
         }
 
@@ -34,7 +31,10 @@ public static class ResourceUtils
         return info.obj as T;
     }
 
-    /// <summary>One user fewer; the last one unloads the object and drops the entry.</summary>
+    /// <summary>
+    /// One user fewer; the last one drops the entry. The engine keeps loaded files in its own cache and has no
+    /// unload of its own, so dropping the entry is all there is to do.
+    /// </summary>
     public static void Unload(ResourcePath resourcePath)
     {
         if (string.IsNullOrEmpty(resourcePath.assetGuid) || !loadedResources.TryGetValue(resourcePath.assetGuid, out var info))
@@ -43,56 +43,35 @@ public static class ResourceUtils
         }
 
         info.refCount--;
-        if (info.refCount > 0)
+        if (info.refCount <= 0)
         {
-            return;
+            loadedResources.Remove(resourcePath.assetGuid);
         }
-
-        if (info.obj != null)
-        {
-            Loader?.Unload(info.obj);
-        }
-
-        loadedResources.Remove(resourcePath.assetGuid);
     }
 
     public static T? Load<T>(AssetReference? reference)
-        where T : class => IsNull(reference) ? null : Loader?.Load(reference!.assetGuid!, typeof(T)) as T;
+        where T : class => IsNull(reference) ? null : Assets.Load<T>(reference!.assetGuid);
 
     /// <summary>Releases an asset loaded by reference.</summary>
     public static void Unload(object? asset)
     {
         if (asset != null)
         {
-            Loader?.Unload(asset);
+            Assets.Release(asset);
         }
     }
 
     /// <summary>A new instance of the referenced template under the parent, keeping its local placement.</summary>
-    public static SceneObject? Instantiate(AssetReference? reference, Transform? parent)
-    {
-        var template = Load<SceneObject>(reference);
-        if (template == null)
-        {
-            return null;
-        }
-
-        var instance = EngineObject.Instantiate(template, parent);
-        instances[instance] = template;
-        return instance;
-    }
+    public static SceneObject? Instantiate(AssetReference? reference, Transform? parent) =>
+        IsNull(reference) ? null : Assets.Instantiate(reference!.assetGuid, parent);
 
     /// <summary>Destroys an instance made by <see cref="Instantiate"/>; anything else is refused with an error.</summary>
     public static void ReleaseInstance(SceneObject? instance)
     {
-        if (instance == null || !instances.Remove(instance, out var template))
+        if (!Assets.ReleaseInstance(instance))
         {
             Log.Error("ReleaseInstance " + instance);
-            return;
         }
-
-        EngineObject.Destroy(instance);
-        Unload(template);
     }
 
     public static bool IsNull(AssetReference? reference) => string.IsNullOrEmpty(reference?.assetGuid);

@@ -7,7 +7,7 @@ namespace Dating.Tests.Game.Data.Db;
 /// <summary>The content tables the game ships: they load cleanly and their cross references hold.</summary>
 public class ShippedTablesTests
 {
-    private static readonly Lazy<DbConfiguration> Shipped = new(ContentFiles.LoadShipped);
+    private static readonly Lazy<DbConfiguration> Shipped = new(() => DbConfiguration.Load());
 
     private static DbConfiguration Cfg => Shipped.Value;
 
@@ -16,7 +16,7 @@ public class ShippedTablesTests
     {
         using var log = new LogCapture();
 
-        var cfg = ContentFiles.LoadShipped();
+        var cfg = DbConfiguration.Load();
 
         Assert.Empty(log.Warnings);
         Assert.Empty(log.Errors);

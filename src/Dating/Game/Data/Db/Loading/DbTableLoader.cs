@@ -5,8 +5,8 @@ using Engine;
 namespace DB;
 
 /// <summary>
-/// Reads content tables from their JSON files through a text reader given by the caller (the engine's resources
-/// in the game, a folder or a map in tests). A broken file is reported with its path and the failing field.
+/// Reads content tables from their JSON files through a text reader (the engine's resources in the game, a map
+/// of texts in tests). A broken file is reported with its path and the failing field.
 /// </summary>
 public sealed class DbTableLoader
 {
