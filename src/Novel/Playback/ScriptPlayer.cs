@@ -57,10 +57,15 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
 
     public GuardedEvent<bool> OnWaitingForInput { get; } = new();
 
+    /// <summary>Progress (0 to 1) of loading a script before it plays: 0 when the load starts, 1 when it is done.</summary>
+    public GuardedEvent<float> OnPreloadProgress { get; } = new();
+
     /// <summary>Loads the script and plays it from a line (0 by default).</summary>
     public async Task PreloadAndPlayAsync(string scriptName, int lineIndex = 0, int inlineIndex = 0)
     {
+        OnPreloadProgress.Invoke(0f);
         var script = await _scripts.LoadScriptAsync(scriptName);
+        OnPreloadProgress.Invoke(1f);
         if (script is null)
         {
             Log.Error($"Failed to play `{scriptName}`: script not found");

@@ -78,6 +78,22 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void Playing_reports_preload_progress_and_the_end_of_the_script_stops_playback()
+    {
+        using var host = new NovelTestHost(new MemoryScriptSource().Add("S", "@set a = 1"));
+        var progress = new List<float>();
+        var stopped = new List<string>();
+        host.Player.OnPreloadProgress.Add(progress.Add);
+        host.Player.OnStop.Add(s => stopped.Add(s.Name));
+
+        host.Play("S");
+
+        Assert.Equal([0f, 1f], progress);
+        Assert.Equal(["S"], stopped);
+        Assert.False(host.Player.Playing);
+    }
+
+    [Fact]
     public void A_choice_without_goto_resumes_after_the_stop()
     {
         using var host = new NovelTestHost(new MemoryScriptSource().Add("S", "@choice \"Fine\"\n@stop\n@set after = 1"));

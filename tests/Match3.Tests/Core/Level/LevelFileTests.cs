@@ -1,8 +1,9 @@
+using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
 namespace Match3.Tests.Core.Level;
 
-public class LevelFileTests
+public partial class LevelFileTests
 {
     private const string File = "level_001.xml";
 
@@ -141,15 +142,17 @@ public class LevelFileTests
         var sources = ShippedLevels.Files.Select(ShippedLevels.Text).ToArray();
         const string alphabet = "<>/=\"'&;:()-,.# \n0123456789abcxyzpc";
         var failures = 0;
-        for (var i = 0; i < 400; i++)
+        for (var i = 0; i < 600; i++)
         {
             var text = sources[i % sources.Length];
-            var mutated = (i % 4) switch
+            var mutated = (i % 6) switch
             {
                 0 => text[..random.Next(text.Length)],
                 1 => text.Remove(random.Next(text.Length - 40), random.Next(1, 40)),
                 2 => text.Insert(random.Next(text.Length), alphabet[random.Next(alphabet.Length)].ToString()),
-                _ => ReplaceOneValue(text, random, alphabet),
+                3 => ReplaceOneValue(text, random, alphabet),
+                4 => RemoveOne(text, random, Attribute()),
+                _ => RenameOneElement(text, random),
             };
 
             // Anything but the documented failure escapes TryRead and fails the test.
@@ -164,7 +167,30 @@ public class LevelFileTests
                 failures++;
             }
         }
-        Assert.InRange(failures, 100, 399);
+        Assert.InRange(failures, 150, 599);
+    }
+
+    [GeneratedRegex(" [A-Za-z0-9]+=\"[^\"]*\"")]
+    private static partial Regex Attribute();
+
+    [GeneratedRegex("<([A-Za-z]+)( |/|>)")]
+    private static partial Regex ElementStart();
+
+    // Drops one attribute, name and value.
+    private static string RemoveOne(string text, Random random, Regex pattern)
+    {
+        var matches = pattern.Matches(text);
+        var m = matches[random.Next(matches.Count)];
+        return text.Remove(m.Index, m.Length);
+    }
+
+    // Renames one element's start tag (its end tag, if any, then no longer matches, or the name becomes unknown).
+    private static string RenameOneElement(string text, Random random)
+    {
+        var matches = ElementStart().Matches(text);
+        var m = matches[random.Next(matches.Count)];
+        var name = m.Groups[1];
+        return text.Remove(name.Index, name.Length).Insert(name.Index, random.Next(2) == 0 ? "zz" : name.Value.ToUpperInvariant());
     }
 
     // Puts a random short string in place of one attribute value.

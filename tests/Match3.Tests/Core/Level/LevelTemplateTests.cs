@@ -84,6 +84,12 @@ public sealed class LevelTemplateTests : IDisposable
     }
 
     [Fact]
+    public void The_first_shipped_level_is_written_back_byte_for_byte()
+    {
+        Assert.Equal(ShippedLevels.Text("level_001.xml"), LevelFile.Write(ShippedLevels.Read("level_001.xml")));
+    }
+
+    [Fact]
     public void A_template_of_the_wrong_kind_reads_as_none()
     {
         var design = LevelDesign.Deserialize(XElement.Parse(
