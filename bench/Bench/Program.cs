@@ -8,6 +8,7 @@ public static class Program
         ["engine"] = EngineBench.Run,
         ["level"] = LevelXmlBench.Run,
         ["novel"] = NovelBench.Run,
+        ["novel-save"] = NovelSaveBench.Run,
         ["tables"] = DatingTablesBench.Run,
     };
 

@@ -8,6 +8,7 @@ namespace Novel.Audio;
 /// The volumes (master, music, sound effects; each 0..1, kept in the settings save) and one-shot sounds loaded by
 /// name through the clip loader. Sounds go to the <see cref="Backend"/>; without one nothing is heard.
 /// </summary>
+[InitializeAtRuntime]
 public class AudioManager : IStatefulService<SettingsStateMap>
 {
     private float _masterVolume;

@@ -7,6 +7,7 @@ namespace Novel.Interface;
 /// The story's cameras: the main camera that shows the actors and, when the scene has one, the interface camera
 /// that windows render through. The scene's builder hands them in; until then the main camera is the world's.
 /// </summary>
+[InitializeAtRuntime]
 public class CameraManager : IEngineService
 {
     private Camera? _camera;

@@ -8,6 +8,7 @@ namespace Novel.Interface;
 /// survives scene changes) or handed in; each is initialised once when taken. <see cref="VisibleUI"/> shows or
 /// hides the whole interface at once without changing any window's own visibility.
 /// </summary>
+[InitializeAtRuntime]
 public class InterfaceManager : IEngineService
 {
     public const string RootName = "UI";

@@ -10,6 +10,7 @@ namespace Novel.Localization;
 /// another, then raises <see cref="OnLocaleChanged"/>. Only the shipped locales can be selected: a locale name
 /// from a save, the device or a caller is checked against them, since it is used to build resource paths.
 /// </summary>
+[InitializeAtRuntime]
 public class LocalizationManager : IStatefulService<SettingsStateMap>
 {
     private readonly List<string> _availableLocales = [];

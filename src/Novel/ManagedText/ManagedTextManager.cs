@@ -12,6 +12,7 @@ namespace Novel.ManagedText;
 /// read from the source locale. The table of category -> key -> value can be queried; it is empty while a
 /// reload runs. Only static, writable string fields receive text.
 /// </summary>
+[InitializeAtRuntime]
 public class ManagedTextManager : IEngineService
 {
     public const string Uncategorized = "Uncategorized";

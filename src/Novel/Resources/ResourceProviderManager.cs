@@ -7,6 +7,7 @@ namespace Novel.Resources;
 /// Reads resources from the resource root by relative path. An unsafe path is logged and reads as missing;
 /// a missing resource is null (the caller decides whether that is worth a message).
 /// </summary>
+[InitializeAtRuntime]
 public class ResourceProviderManager : IEngineService
 {
     public ResourceProviderManager(ResourceProviderConfiguration configuration)

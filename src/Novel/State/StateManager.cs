@@ -16,6 +16,7 @@ namespace Novel.State;
 /// <para>Order of a reset: <see cref="OnResetStarted"/>; every service but this one (and the excluded) is
 /// reset; the reset tasks are awaited one after another; <see cref="OnResetFinished"/>.</para>
 /// </summary>
+[InitializeAtRuntime]
 public class StateManager : IEngineService
 {
     private Task _tail = Task.CompletedTask;

@@ -2,7 +2,9 @@ using Common;
 using Dating.Tests.Support;
 using Engine;
 using Novel;
-using Novel.Services;
+using Novel.Audio;
+using ResourceProviderConfiguration = Novel.Resources.ResourceProviderConfiguration;
+using ResourceProviderManager = Novel.Resources.ResourceProviderManager;
 
 namespace Dating.Tests.Game.Data;
 
@@ -135,12 +137,20 @@ public sealed class ResourceUtilsTests : IDisposable
         Assert.Null(NovelEngine.Current);
         SoundHelpers.BuyErrorPlay();
 
-        var audio = new FakeAudio();
+        using var folder = new TempContent();
+        folder.Add("audio/buy_by_coins.wav");
+        folder.Add("audio/general_button_click.ogg");
+        var backend = new RecordingBackend();
+        var audio = new AudioManager(new AudioConfiguration(), new ResourceProviderManager(new ResourceProviderConfiguration { RootFolder = folder.Path }))
+        {
+            Backend = backend,
+        };
         var engine = new NovelEngine([audio]);
+        using var log = new LogCapture();
         try
         {
             SoundHelpers.BuyByCoinsPlay();
-            SoundHelpers.GeneralButtonPlay();
+            SoundHelpers.BuyByCoinsPlay();
             SoundHelpers.PlaySfx("");
             using (var world = new World())
             {
@@ -150,11 +160,10 @@ public sealed class ResourceUtilsTests : IDisposable
                 button.Play();
             }
 
-            audio.Valid = false;
-            SoundHelpers.PlaySfx("broken_clip");
+            SoundHelpers.PlaySfx("missing_clip");
 
-            Assert.Equal(["buy_by_coins", "general_button_click", "general_button_click"], audio.Played);
-            Assert.Equal(["buy_by_coins", "general_button_click", "broken_clip"], audio.LoadRequests);
+            Assert.Equal(["buy_by_coins", "buy_by_coins", "general_button_click"], backend.Played);
+            Assert.Equal(["Audio clip not found - missing_clip"], log.Warnings);
             Assert.Empty(SoundHelpers.GetAllAudioNames());
         }
         finally
@@ -163,43 +172,28 @@ public sealed class ResourceUtilsTests : IDisposable
         }
     }
 
-    private sealed class FakeAudio : ISfxPlayer, IEngineService
+    private sealed class RecordingBackend : IAudioBackend
     {
-        private readonly HashSet<string> loaded = [];
-
-        public bool Valid { get; set; } = true;
-
-        public List<string> LoadRequests { get; } = [];
-
         public List<string> Played { get; } = [];
 
-        public bool IsLoaded(string path) => loaded.Contains(path);
-
-        public Task<bool> LoadAsync(string path)
+        public void PlayOneShot(AudioClip clip, float volume)
         {
-            LoadRequests.Add(path);
-            if (Valid)
-            {
-                loaded.Add(path);
-            }
+            Assert.Equal(1f, volume);
+            Played.Add(clip.Name);
+        }
+    }
 
-            return Task.FromResult(Valid);
+    private sealed class TempContent : IDisposable
+    {
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "dating-audio-" + Guid.NewGuid().ToString("N"));
+
+        public void Add(string relative)
+        {
+            string full = System.IO.Path.Combine(Path, relative);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, [0]);
         }
 
-        public void PlaySfxFast(string path, float volume, string? group, bool restart, bool additive)
-        {
-            Assert.Equal((1f, null, true, true), (volume, group, restart, additive));
-            Played.Add(path);
-        }
-
-        public Task InitializeServiceAsync() => Task.CompletedTask;
-
-        public void ResetService()
-        {
-        }
-
-        public void DestroyService()
-        {
-        }
+        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }

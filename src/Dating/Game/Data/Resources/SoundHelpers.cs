@@ -1,16 +1,17 @@
 using Engine;
 using Novel;
+using Novel.Audio;
 
 namespace Common;
 
-/// <summary>One-shot sound effects through the story engine's audio, and the names of the interface's sounds.</summary>
+/// <summary>One-shot sound effects through the story engine's audio manager, and the names of the interface's sounds.</summary>
 public static class SoundHelpers
 {
-    private static ISfxPlayer? _audioManager;
+    private static AudioManager? _audioManager;
     private static NovelEngine? _engine;
 
-    /// <summary>The engine's audio, fetched from its service registry on first use and kept while that engine runs.</summary>
-    public static ISfxPlayer? AudioManager
+    /// <summary>The story engine's audio manager, fetched from its service registry on first use and kept while that engine runs.</summary>
+    public static AudioManager? AudioManager
     {
         get
         {
@@ -18,14 +19,14 @@ public static class SoundHelpers
             if (_audioManager == null || !ReferenceEquals(engine, _engine))
             {
                 _engine = engine;
-                _audioManager = engine?.GetService<ISfxPlayer>();
+                _audioManager = engine?.GetService<AudioManager>();
             }
 
             return _audioManager;
         }
     }
 
-    /// <summary>Starts a sound without waiting; nothing for an empty path or before the audio exists.</summary>
+    /// <summary>Starts a sound without waiting; nothing for an empty path or before the audio manager exists.</summary>
     public static void PlaySfx(string? sfxPath) => PlaySfxAsync(sfxPath).Forget();
 
     public static void BuyByCoinsPlay() => PlaySfx("buy_by_coins");
@@ -51,11 +52,11 @@ public static class SoundHelpers
             return;
         }
 
-        if (!audio.IsLoaded(sfxPath) && !await audio.LoadAsync(sfxPath))
+        if (!audio.AudioLoader.IsLoaded(sfxPath) && await audio.AudioLoader.LoadAsync(sfxPath) == null)
         {
             return;
         }
 
-        audio.PlaySfxFast(sfxPath, 1f, null, restart: true, additive: true);
+        await audio.PlaySfxAsync(sfxPath, 1f);
     }
 }
