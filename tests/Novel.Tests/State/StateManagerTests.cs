@@ -1,4 +1,5 @@
 using Engine;
+using Novel.State;
 
 namespace Novel.Tests.State;
 
@@ -206,6 +207,51 @@ public sealed class StateManagerTests : IDisposable
         using var next = new StateTestHost(_data.Path);
         next.Start();
         Assert.Empty(next.Errors);
+    }
+
+    [Fact]
+    public void UnreadableGlobalAndSettingsSavesAreKeptAsideAndTheGameStartsFresh()
+    {
+        using (var run = new StateTestHost(_data.Path))
+        {
+            run.Start();
+            run.Unlockables.UnlockItem("g1");
+            run.Await(run.State.SaveGameAsync("GameSave1"));
+            run.Await(run.State.SaveSettingsAsync());
+        }
+
+        var global = Path.Combine(_data.Path, "Saves", "Global", "GlobalSave.json");
+        var settings = Path.Combine(_data.Path, "Saves", "Settings", "Settings.json");
+        File.WriteAllBytes(global, RandomBytes(64));
+        File.WriteAllText(settings, "{\"version\":1,\"kind\":\"SettingsStateMap\",\"records\":{\"x\":");
+
+        using var next = new StateTestHost(_data.Path);
+        next.Start();
+
+        Assert.True(next.Engine.Initialized);
+        Assert.False(next.Unlockables.ItemUnlocked("g1"));
+        Assert.Contains(next.Errors, e => e.Contains("GlobalSave") && e.Contains("unreadable"));
+        Assert.Contains(next.Errors, e => e.Contains("Settings") && e.Contains("unreadable"));
+        Assert.True(File.Exists(global[..^".json".Length] + ".bak"));
+        Assert.True(File.Exists(settings[..^".json".Length] + ".bak"));
+        Assert.True(next.State.GameSlotExists("GameSave1"));
+        Assert.NotNull(next.Await(next.State.LoadGameAsync("GameSave1")));
+    }
+
+    [Fact]
+    public void LeftoverTemporaryAndSetAsideFilesAreNotSlots()
+    {
+        var storage = new FileSlotStorage(Path.Combine(_data.Path, "slots"));
+        Directory.CreateDirectory(storage.Folder);
+        File.WriteAllText(storage.PathOf("GameSave1") + ".tmp", "half a save");
+        File.WriteAllText(Path.Combine(storage.Folder, "GameSave2.bak"), "old damage");
+        File.WriteAllText(Path.Combine(storage.Folder, "notes.txt"), "not a slot");
+
+        Assert.Empty(storage.SlotIds());
+        Assert.False(storage.Exists("GameSave1"));
+        Assert.True(storage.WriteAsync("GameSave1", "{}").IsCompletedSuccessfully);
+        Assert.Equal(["GameSave1"], storage.SlotIds());
+        Assert.False(File.Exists(storage.PathOf("GameSave1") + ".tmp"));
     }
 
     private static byte[] RandomBytes(int count)
