@@ -15,4 +15,5 @@ if [ ${#need[@]} -gt 0 ]; then
   $sudo_cmd apt-get update -qq && $sudo_cmd apt-get install -y -qq "${need[@]}"
 fi
 dotnet build src/Desktop -c Release -nologo -v q
-exec dotnet src/Desktop/bin/Release/net10.0/Game.dll "$@"
+# Not exec: the game times its first frame from its own process start, which would then be this script's.
+dotnet src/Desktop/bin/Release/net10.0/Game.dll "$@"

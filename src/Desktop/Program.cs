@@ -37,6 +37,11 @@ public static class Program
             return 0;
         }
 
+        if (options.DataDir != null)
+        {
+            DataFolder.Use(options.DataDir);
+        }
+
         if (options.Headless)
         {
             return RunHeadless(options);

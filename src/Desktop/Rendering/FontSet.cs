@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Desktop.Text;
 using Engine;
 
@@ -13,7 +14,7 @@ public sealed class FontSet : ITextMeasurer, IDisposable
 {
     public const string LatinFile = "DejaVuSans.ttf";
     public const string JapaneseFile = "VL-Gothic-Regular.ttf";
-    public const int LatinAtlasSize = 48;
+    public const int LatinAtlasSize = 64;
     public const int JapaneseAtlasSize = 40;
 
     private readonly string folder;
@@ -67,7 +68,7 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         foreach (var rune in text.EnumerateRunes())
         {
             var (atlas, glyph) = Find(rune.Value);
-            if (glyph.Source.Width > 0f)
+            if (glyph.Source.Width > 0f && !Rune.IsWhiteSpace(rune)) // a space's atlas cell can hold a neighbour's edge
             {
                 atlas.Draw(glyph, topLeft + (along * pen), size, rotation, tint);
             }

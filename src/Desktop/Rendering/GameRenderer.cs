@@ -10,6 +10,9 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class GameRenderer : IDisposable
 {
+    /// <summary>Content folders whose texts are shown on screen: localization tables, managed texts, story scripts.</summary>
+    public static readonly string[] TextFolders = ["Localizations", "managed-text", "scripts"];
+
     private readonly DrawListTranslator translator = new();
     private readonly TextureCache textures;
     private readonly RaylibDrawTarget target;
@@ -24,15 +27,20 @@ public sealed class GameRenderer : IDisposable
     public FontSet Fonts { get; }
 
     /// <summary>
-    /// Loads the fonts from content/fonts with every character of the localization tables and makes them the
+    /// Loads the fonts from content/fonts with every character of the shown texts and makes them the
     /// engine's text measurer. Needs the window (the atlases are GPU textures).
     /// </summary>
     public static GameRenderer Create(string contentRoot)
     {
         var codepoints = CodepointSet.WithLatinBase();
-        int files = codepoints.AddFolder(Path.Combine(contentRoot, "Localizations"));
+        int files = 0;
+        foreach (var folder in TextFolders)
+        {
+            files += codepoints.AddFolder(Path.Combine(contentRoot, folder));
+        }
+
         var fonts = FontSet.Load(Path.Combine(contentRoot, "fonts"), codepoints);
-        Log.Info($"Fonts: {fonts.LatinGlyphs} Latin and {fonts.JapaneseGlyphs} Japanese glyphs from {files} localization files");
+        Log.Info($"Fonts: {fonts.LatinGlyphs} Latin and {fonts.JapaneseGlyphs} Japanese glyphs from {files} text files");
         TextMetrics.Measurer = fonts;
         return new GameRenderer(fonts, contentRoot);
     }

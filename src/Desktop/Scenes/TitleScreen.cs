@@ -22,16 +22,16 @@ public static class TitleScreen
         camera.BackgroundColor = new Color(0.16f, 0.09f, 0.20f);
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
 
-        Shape("Panel", new Vector2(6.2f, 4.6f), new Vector3(0f, 1.2f, 0f), new Color(0.27f, 0.15f, 0.33f), ShapeKind.Rectangle);
+        Shape("Panel", new Vector2(6.2f, 3.2f), new Vector3(0f, 1.8f, 0f), new Color(0.27f, 0.15f, 0.33f), ShapeKind.Rectangle);
         for (int i = 0; i < Gems.Length; i++)
         {
             float x = (i - ((Gems.Length - 1) / 2f)) * 0.82f;
-            Shape($"Gem {i}", new Vector2(0.62f, 0.62f), new Vector3(x, -1.9f, 0f), Gems[i], i % 2 == 0 ? ShapeKind.Ellipse : ShapeKind.Rectangle, 45f * (i % 2));
+            Shape($"Gem {i}", new Vector2(0.62f, 0.62f), new Vector3(x, -1.0f, 0f), Gems[i], i % 2 == 0 ? ShapeKind.Ellipse : ShapeKind.Rectangle, 45f * (i % 2));
         }
 
-        Label("Title", "Hearts & Gems", 0.9f, new Vector3(0f, 2.3f, 0f), Color.white);
-        Label("Tagline", "A match-three puzzle joined to a dating story", 0.34f, new Vector3(0f, 1.2f, 0f), new Color(0.96f, 0.82f, 0.90f), 5.4f);
-        Label("Languages", "English · Español · Português · Türkçe\nDeutsch · Italiano · Français · 日本語", 0.3f, new Vector3(0f, -3.6f, 0f), new Color(0.85f, 0.78f, 0.90f));
+        Label("Title", "Hearts & Gems", 0.9f, new Vector3(0f, 2.6f, 0f), Color.white);
+        Label("Tagline", "A match-three puzzle joined to a dating story", 0.34f, new Vector3(0f, 1.15f, 0f), new Color(0.96f, 0.82f, 0.90f), 5.4f);
+        Label("Languages", "English · Español · Português · Türkçe\nDeutsch · Italiano · Français · 日本語", 0.3f, new Vector3(0f, -2.6f, 0f), new Color(0.85f, 0.78f, 0.90f));
     }
 
     private static void Shape(string name, Vector2 size, Vector3 position, Color color, ShapeKind kind, float rotation = 0f)

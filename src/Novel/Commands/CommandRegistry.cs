@@ -14,19 +14,15 @@ public sealed class CommandRegistry
     private readonly Dictionary<Type, CommandDescriptor> _byType = [];
     private readonly List<string> _clashes = [];
 
-    /// <summary>A registry of the command classes of every loaded assembly.</summary>
+    /// <summary>A registry of the command classes of this assembly and of every assembly that references it.</summary>
     public static CommandRegistry FromLoadedAssemblies()
     {
         var registry = new CommandRegistry();
 
-        // The engine's own commands first, so an application class cannot take their names by accident.
-        registry.AddAssembly(typeof(Command).Assembly);
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        // The engine's own commands come first, so an application class cannot take their names by accident.
+        foreach (var assembly in Services.StoryAssemblies.Find())
         {
-            if (assembly != typeof(Command).Assembly && !assembly.IsDynamic)
-            {
-                registry.AddAssembly(assembly);
-            }
+            registry.AddAssembly(assembly);
         }
 
         return registry;

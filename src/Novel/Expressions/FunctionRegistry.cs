@@ -13,11 +13,11 @@ public sealed class FunctionRegistry
     private readonly Dictionary<string, List<ExpressionFunction>> _exact = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<ExpressionFunction>> _folded = new(StringComparer.OrdinalIgnoreCase);
 
-    /// <summary>A registry of the marked classes of every loaded assembly.</summary>
+    /// <summary>A registry of the marked classes of this assembly and of every assembly that references it.</summary>
     public static FunctionRegistry FromLoadedAssemblies()
     {
         var registry = new FunctionRegistry();
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        foreach (var assembly in Services.StoryAssemblies.Find())
         {
             registry.AddAssembly(assembly);
         }
