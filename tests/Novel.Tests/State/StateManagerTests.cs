@@ -90,6 +90,26 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableSlotDoesNotCountAsAnExistingSave()
+    {
+        using var run = new StateTestHost(_data.Path);
+        run.Start();
+        run.Await(run.State.QuickSaveAsync());
+        run.Await(run.State.QuickSaveAsync());
+        var folder = Path.Combine(_data.Path, "Saves", "Game");
+        File.WriteAllText(Path.Combine(folder, "GameQuickSave1.json"), "{\"version\":1,\"kind\":\"GameSta");
+
+        Assert.False(run.State.GameSlotExists("GameQuickSave1"));
+        Assert.True(run.State.GameSlotExists("GameQuickSave2"));
+        Assert.True(run.State.AnyGameSaveExists());
+        Assert.Single(run.Errors, e => e.Contains("GameQuickSave1") && e.Contains("unreadable"));
+
+        File.WriteAllBytes(Path.Combine(folder, "GameQuickSave2.json"), RandomBytes(100));
+        Assert.False(run.State.AnyGameSaveExists()); // a new game, as far as the title menu can tell
+        Assert.True(File.Exists(Path.Combine(folder, "GameQuickSave2.bak")));
+    }
+
+    [Fact]
     public void MissingFolderStartsCleanAndLoadsAsNoSave()
     {
         using var run = new StateTestHost(Path.Combine(_data.Path, "never", "made"));
