@@ -214,7 +214,48 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void SettingsSurviveAQuitAndAGameSaveNeverTouchesThem()
+    public void NewGameShapeWipesSavesAndResetsWhileTheStartScriptBeginsPlaying()
+    {
+        using var run = new StateTestHost(_data.Path);
+        run.Start();
+        run.Unlockables.UnlockItem("g1");
+        run.Variables.SetVariableValue("coin", "40");
+        run.Await(run.State.SaveGameAsync(run.State.Configuration.IndexToSaveSlotId(1)));
+        run.Await(run.State.QuickSaveAsync());
+        run.Trace.Clear();
+
+        run.State.DeleteGlobalSave();
+        for (var i = 1; i <= run.State.Configuration.SaveSlotLimit; i++)
+        {
+            run.State.DeleteGameSlot(run.State.Configuration.IndexToSaveSlotId(i));
+            run.State.DeleteGameSlot(run.State.Configuration.IndexToQuickSaveSlotId(i));
+        }
+
+        run.Unlockables.LockAllItems();
+        run.Await(run.State.ResetStateAsync(() => run.Player.PreloadAndPlayAsync("Story")));
+
+        Assert.False(run.State.AnyGameSaveExists());
+        Assert.False(run.State.GlobalSaveExists());
+        Assert.Equal(["reset started", "record reset", "reset finished"], run.Trace);
+        Assert.True(run.Player.Playing);
+        Assert.Equal("5", run.Variables.GetVariableValue("coin")); // reset to nothing, then the script's first line ran
+        Assert.False(run.Unlockables.ItemUnlocked("g1"));
+    }
+
+    [Fact]
+    public void BadSlotMaskIsLoggedAndSavesNothing()
+    {
+        using var run = new StateTestHost(_data.Path, new StateConfiguration { QuickSaveSlotMask = "Quick{0" });
+        run.Start();
+
+        Assert.Null(run.Await(run.State.QuickSaveAsync()));
+
+        Assert.Contains(run.Errors, e => e == "Invalid save slot mask - Quick{0");
+        Assert.False(run.State.AnyGameSaveExists());
+    }
+
+    [Fact]
+    public void SettingsSaveIsWrittenApartAndReadBackAtTheNextStart()
     {
         using (var run = new StateTestHost(_data.Path))
         {
