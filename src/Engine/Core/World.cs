@@ -6,7 +6,7 @@ namespace Engine;
 /// 2. <see cref="EarlyUpdate"/> (input backends fill the frame's input here);
 /// 3. Start of every component enabled since the last frame;
 /// 4. fixed steps (capped), each: FixedUpdate, then fixed-step routines and tasks;
-/// 5. Update;
+/// 5. Update, then tweens;
 /// 6. routines waiting for a frame, a time, a condition or another routine;
 /// 7. tasks: frame, time and condition waits, then every posted continuation;
 /// 8. LateUpdate, then <see cref="LateFrame"/>;
@@ -42,6 +42,7 @@ public sealed class World : IDisposable
         Input = new Input();
         EarlyUpdate.Add(Input.BeginFrame);
         Graphics = new Graphics(this);
+        Tweens = new TweenManager(Time);
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
         current = this;
@@ -70,6 +71,9 @@ public sealed class World : IDisposable
 
     /// <summary>The frame's draw list, built at <see cref="LateFrame"/>.</summary>
     public Graphics Graphics { get; }
+
+    /// <summary>Running tweens, advanced right after Update.</summary>
+    public TweenManager Tweens { get; }
 
     /// <summary>Runs after time advances and before any component callback: input is read here.</summary>
     public GuardedEvent EarlyUpdate { get; } = new();
@@ -109,6 +113,7 @@ public sealed class World : IDisposable
         RunStarts();
         RunFixedSteps();
         RunCallbacks(CallbackFlags.Update);
+        Tweens.Update();
         Routines.RunFrame();
         Tasks.RunFrame();
         Context.Pump();

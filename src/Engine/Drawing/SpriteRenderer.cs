@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>Draws a sprite at the object's transform, tinted, optionally flipped, simple or nine-sliced.</summary>
-public class SpriteRenderer : Renderer
+public class SpriteRenderer : Renderer, ITintable
 {
     private Vector2? size;
 
