@@ -22,10 +22,41 @@ public sealed class SessionInfo
     /// <summary>The session routine runs between field creation and the end of the level.</summary>
     public bool isPlaying;
 
+    /// <summary>A tutorial is showing: swap input and hints wait while it is set.</summary>
+    public bool Tutorial;
+
+    /// <summary>The live goals, in the design's goal order.</summary>
+    public List<ILevelGoal> goals = [];
+
+    /// <summary>Points scored.</summary>
+    public int score;
+
+    /// <summary>Count of successful player swaps.</summary>
+    public int swapEvent;
+
+    /// <summary>Design colour to session colour, in insertion order.</summary>
+    public Dictionary<ItemColor, ItemColor> colorMask = [];
+
+    /// <summary>Session colours in play, in the order they entered the mask.</summary>
+    public List<ItemColor> ColorList = [];
+
+    /// <summary>Session colours the generators may produce.</summary>
+    public List<ItemColor> GeneratorColorList = [];
+
+    /// <summary>Raised after each move spent.</summary>
+    public Action? OnBurnMove;
+
     public area activeArea => _activeArea;
 
     /// <summary>Preference key of the saved session text.</summary>
     public const string SavedSessionKey = "lastSession";
+
+    /// <summary>Adds points and announces the new score.</summary>
+    public void AddScorePoint(int count)
+    {
+        score += count;
+        Project.onScoreChanged.Invoke();
+    }
 
     /// <summary>Deletes the saved session and saves the preferences.</summary>
     public static void RemoveSavedSession()
