@@ -8,6 +8,6 @@ public enum ImageType
     /// <summary>Nine parts: the sprite's borders keep their size.</summary>
     Sliced,
 
-    /// <summary>Only <see cref="Image.FillAmount"/> of the image shows (progress bars, timers).</summary>
+    /// <summary>Only <see cref="UIImage.FillAmount"/> of the image shows (progress bars, timers).</summary>
     Filled,
 }

@@ -48,6 +48,6 @@ public static class TweenShortcuts
         Tween.To(() => r.SizeDelta, v => r.SizeDelta = v, to, duration).SetTarget(r);
 
     /// <summary>Changes a filled image's fill amount.</summary>
-    public static Tweener<float> FillTo(this Image image, float to, float duration) =>
+    public static Tweener<float> FillTo(this UIImage image, float to, float duration) =>
         Tween.To(() => image.FillAmount, v => image.FillAmount = v, to, duration).SetTarget(image);
 }

@@ -46,7 +46,7 @@ public sealed class InterfaceTests : IDisposable
     [Fact]
     public void AnchorsPivotAndSizeDeltaPlaceTheRectangle()
     {
-        var panel = Element<Image>("panel", canvas.Transform, Vector2.Zero, new Vector2(200f, 100f)).RectTransform;
+        var panel = Element<UIImage>("panel", canvas.Transform, Vector2.Zero, new Vector2(200f, 100f)).RectTransform;
         var child = new SceneObject("child", panel.Transform).AddComponent<RectTransform>();
         child.AnchorMin = new Vector2(0f, 0f);
         child.AnchorMax = new Vector2(1f, 1f);
@@ -68,7 +68,7 @@ public sealed class InterfaceTests : IDisposable
     [Fact]
     public void TapOnAButtonClicksOnceThroughThePointer()
     {
-        var button = Element<Image>("button", canvas.Transform, new Vector2(100f, 0f), new Vector2(200f, 100f)).SceneObject.AddComponent<Button>();
+        var button = Element<UIImage>("button", canvas.Transform, new Vector2(100f, 0f), new Vector2(200f, 100f)).SceneObject.AddComponent<Button>();
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
         var centre = new Vector2(540f + 150f, 960f); // canvas point (100, 0) on screen
@@ -91,8 +91,8 @@ public sealed class InterfaceTests : IDisposable
     [Fact]
     public void TheTopElementTakesThePressAndRaycastOffLetsItThrough()
     {
-        var lower = Element<Image>("lower", canvas.Transform, Vector2.Zero, new Vector2(400f, 400f)).SceneObject.AddComponent<Button>();
-        var cover = Element<Image>("cover", canvas.Transform, Vector2.Zero, new Vector2(400f, 400f));
+        var lower = Element<UIImage>("lower", canvas.Transform, Vector2.Zero, new Vector2(400f, 400f)).SceneObject.AddComponent<Button>();
+        var cover = Element<UIImage>("cover", canvas.Transform, Vector2.Zero, new Vector2(400f, 400f));
         int clicks = 0;
         lower.OnClick.Add(() => clicks++);
         var centre = new Vector2(540f, 960f);
@@ -109,7 +109,7 @@ public sealed class InterfaceTests : IDisposable
     [Fact]
     public void ClickOnAChildGoesToTheButtonAbove()
     {
-        var button = Element<Image>("button", canvas.Transform, Vector2.Zero, new Vector2(200f, 100f)).SceneObject.AddComponent<Button>();
+        var button = Element<UIImage>("button", canvas.Transform, Vector2.Zero, new Vector2(200f, 100f)).SceneObject.AddComponent<Button>();
         Element<Label>("caption", button.Transform, Vector2.Zero, new Vector2(150f, 50f)).Text = "Play";
         int clicks = 0;
         button.OnClick.Add(() => clicks++);
@@ -127,10 +127,10 @@ public sealed class InterfaceTests : IDisposable
         sprite.SortingLayerName = "AboveUI";
         var top = new SceneObject("TopCanvas").AddComponent<Canvas>();
         top.SortingOrder = 5;
-        Element<Image>("top-image", top.Transform, Vector2.Zero, new Vector2(10f, 10f));
-        Element<Image>("a", canvas.Transform, Vector2.Zero, new Vector2(10f, 10f));
-        var b = Element<Image>("b", canvas.Transform, Vector2.Zero, new Vector2(10f, 10f));
-        Element<Image>("b-child", b.Transform, Vector2.Zero, new Vector2(10f, 10f));
+        Element<UIImage>("top-image", top.Transform, Vector2.Zero, new Vector2(10f, 10f));
+        Element<UIImage>("a", canvas.Transform, Vector2.Zero, new Vector2(10f, 10f));
+        var b = Element<UIImage>("b", canvas.Transform, Vector2.Zero, new Vector2(10f, 10f));
+        Element<UIImage>("b-child", b.Transform, Vector2.Zero, new Vector2(10f, 10f));
         world.Step(0.016f);
 
         var names = world.Graphics.DrawList.Commands.Select(c => c.Owner!.Name).ToArray();
@@ -142,7 +142,7 @@ public sealed class InterfaceTests : IDisposable
     public void ImageFillsAlongXAndRoundItsCentre()
     {
         var tex = new Texture("bar", 200, 20);
-        var image = Element<Image>("bar", canvas.Transform, Vector2.Zero, new Vector2(200f, 20f));
+        var image = Element<UIImage>("bar", canvas.Transform, Vector2.Zero, new Vector2(200f, 20f));
         image.Sprite = new Sprite(tex, new Rect(0f, 0f, 200f, 20f), new Vector2(0.5f, 0.5f));
         image.Type = ImageType.Filled;
         image.FillMethod = FillMethod.Horizontal;
@@ -169,9 +169,9 @@ public sealed class InterfaceTests : IDisposable
         group.Spacing = 5f;
         group.ControlChildWidth = true;
         group.ChildForceExpandWidth = true;
-        var a = Element<Image>("a", group.Transform, Vector2.Zero, new Vector2(50f, 40f)).RectTransform;
-        var b = Element<Image>("b", group.Transform, Vector2.Zero, new Vector2(50f, 60f)).RectTransform;
-        var ignored = Element<Image>("ignored", group.Transform, new Vector2(7f, 7f), new Vector2(1f, 1f));
+        var a = Element<UIImage>("a", group.Transform, Vector2.Zero, new Vector2(50f, 40f)).RectTransform;
+        var b = Element<UIImage>("b", group.Transform, Vector2.Zero, new Vector2(50f, 60f)).RectTransform;
+        var ignored = Element<UIImage>("ignored", group.Transform, new Vector2(7f, 7f), new Vector2(1f, 1f));
         ignored.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
         world.Step(0.016f);
 
@@ -189,7 +189,7 @@ public sealed class InterfaceTests : IDisposable
         var grid = Element<GridLayoutGroup>("grid", canvas.Transform, Vector2.Zero, new Vector2(250f, 300f));
         grid.CellSize = new Vector2(100f, 50f);
         grid.Spacing = new Vector2(10f, 10f);
-        var cells = Enumerable.Range(0, 3).Select(i => Element<Image>("c" + i, grid.Transform, Vector2.Zero, Vector2.One).RectTransform).ToArray();
+        var cells = Enumerable.Range(0, 3).Select(i => Element<UIImage>("c" + i, grid.Transform, Vector2.Zero, Vector2.One).RectTransform).ToArray();
         world.Step(0.016f);
         Assert.Equal(new Vector3(-75f, 125f, 0f), cells[0].Transform.LocalPosition);
         Assert.Equal(new Vector3(35f, 125f, 0f), cells[1].Transform.LocalPosition);

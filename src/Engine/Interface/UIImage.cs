@@ -6,7 +6,7 @@ namespace Engine;
 /// A sprite (or, without one, a plain colour) over the element's rectangle: simple (optionally keeping the
 /// sprite's aspect), sliced, or filled by <see cref="FillAmount"/> along x, y or round the centre.
 /// </summary>
-public class Image : Graphic
+public class UIImage : Graphic
 {
     /// <summary>Canvas units per sprite pixel at 100 pixels per unit, for sliced borders.</summary>
     public const float ReferencePixelsPerUnit = 100f;
