@@ -23,16 +23,36 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     private FontAtlas latin;
     private FontAtlas? japanese;
 
-    private FontSet(string folder, CodepointSet codepoints)
+    private FontSet(Prepared prepared)
     {
-        this.folder = folder;
-        this.codepoints = codepoints;
-        latin = LoadLatin();
-        japanese = LoadJapanese();
+        folder = prepared.Folder;
+        codepoints = prepared.Codepoints;
+        latin = FontAtlas.Upload(prepared.Latin, Path.Combine(folder, LatinFile));
+        japanese = prepared.Japanese == null && codepoints.ToArray(LineBreaking.IsIdeographic).Length == 0
+            ? null
+            : FontAtlas.Upload(prepared.Japanese, Path.Combine(folder, JapaneseFile));
     }
 
-    /// <summary>Loads both atlases for <paramref name="codepoints"/> (the Japanese one only when any is needed).</summary>
-    public static FontSet Load(string fontsFolder, CodepointSet codepoints) => new(fontsFolder, codepoints);
+    /// <summary>Both fonts rasterised for a set of codepoints, not yet on the GPU.</summary>
+    public sealed record Prepared(string Folder, CodepointSet Codepoints, RasterFont? Latin, RasterFont? Japanese);
+
+    /// <summary>
+    /// Rasterises both fonts for <paramref name="codepoints"/> (the Japanese one only when any is needed). Needs
+    /// no window: run it on a worker while the window opens.
+    /// </summary>
+    public static Prepared Prepare(string fontsFolder, CodepointSet codepoints)
+    {
+        var latin = RasterFont.Rasterize(Path.Combine(fontsFolder, LatinFile), LatinAtlasSize, codepoints.ToArray(cp => !LineBreaking.IsIdeographic(cp)));
+        var ideographs = codepoints.ToArray(LineBreaking.IsIdeographic);
+        var japanese = ideographs.Length == 0 ? null : RasterFont.Rasterize(Path.Combine(fontsFolder, JapaneseFile), JapaneseAtlasSize, ideographs);
+        return new Prepared(fontsFolder, codepoints, latin, japanese);
+    }
+
+    /// <summary>Uploads prepared fonts (main thread, window open).</summary>
+    public static FontSet Load(Prepared prepared) => new(prepared);
+
+    /// <summary>Rasterises and uploads at once (main thread, window open).</summary>
+    public static FontSet Load(string fontsFolder, CodepointSet codepoints) => new(Prepare(fontsFolder, codepoints));
 
     public int LatinGlyphs => latin.GlyphCount;
 
