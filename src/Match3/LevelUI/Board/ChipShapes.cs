@@ -41,7 +41,7 @@ public static class ChipShapes
     /// <summary>The outline of a shape as points around the origin, counter-clockwise, within the radius.</summary>
     public static List<Vector2> Outline(ChipShape shape, float radius) => shape switch
     {
-        ChipShape.Triangle => Regular(3, radius, 90f, 0.12f),
+        ChipShape.Triangle => Regular(3, radius * 0.9f, 90f, 0.1f),
         ChipShape.Square => Regular(4, radius * 0.95f, 45f, 0f),
         ChipShape.Star => Star(radius),
         ChipShape.Hexagon => Regular(6, radius, 0f, 0f),
@@ -132,7 +132,7 @@ public static class ChipShapes
 
     private static List<Vector2> Heart(float radius)
     {
-        // The classic heart curve, scaled into the radius and lifted so its middle sits on the origin.
+        // The classic heart curve, lifted so its middle sits on the origin, then scaled into the radius.
         const int steps = 40;
         var points = new List<Vector2>(steps);
         for (var i = 0; i < steps; i++)
@@ -140,7 +140,12 @@ public static class ChipShapes
             var t = (MathF.PI * 2f * i / steps) + MathF.PI;
             var x = 16f * MathF.Pow(MathF.Sin(t), 3);
             var y = (13f * MathF.Cos(t)) - (5f * MathF.Cos(2f * t)) - (2f * MathF.Cos(3f * t)) - MathF.Cos(4f * t);
-            points.Add(new Vector2(x, y + 2.5f) * (radius / 17f));
+            points.Add(new Vector2(x, y + 2.5f));
+        }
+        var reach = points.Max(p => p.Length());
+        for (var i = 0; i < points.Count; i++)
+        {
+            points[i] *= radius / reach;
         }
         // Counter-clockwise like the other outlines.
         points.Reverse();
