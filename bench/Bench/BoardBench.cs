@@ -24,6 +24,9 @@ public static class BoardBench
 
     private sealed class Rule : LevelRule
     {
+        public override void Control(bool isBegan, bool isPress, bool IsOverUI, System.Numerics.Vector2 point)
+        {
+        }
     }
 
     private sealed class Down : IChipPhysic

@@ -115,6 +115,9 @@ internal interface TestContent
 
 internal sealed class TestRule : LevelRule
 {
+    public override void Control(bool isBegan, bool isPress, bool IsOverUI, System.Numerics.Vector2 point)
+    {
+    }
 }
 
 /// <summary>Content falls straight down into an empty slot.</summary>

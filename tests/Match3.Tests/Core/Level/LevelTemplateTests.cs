@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Korvel.GameCore;
 using static ILevelExtension;
+using Match3.Tests.Core.Session;
 
 namespace Match3.Tests.Core.Level;
 
@@ -29,9 +30,12 @@ public sealed class LevelTemplateTests : IDisposable
 
     private sealed class Rule : LevelRule
     {
+        public override void Control(bool isBegan, bool isPress, bool IsOverUI, System.Numerics.Vector2 point)
+        {
+        }
     }
 
-    private sealed class Goal : ILevelGoal
+    private sealed class Goal : StubGoal
     {
     }
 
