@@ -74,9 +74,11 @@ public static class Program
     private static int RunWindow(GameOptions options)
     {
         using var quit = new QuitSignal();
-        using var host = new WindowHost(options);
+        WindowHost? opened = null;
+        var fonts = GameRenderer.CreateAlongside(Resources.Root, () => opened = new WindowHost(options));
+        using var host = opened!;
+        using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
         using var world = new World(new WorldOptions { Seed = options.Seed, Clock = host.Clock });
-        using var renderer = GameRenderer.Create(Resources.Root);
         using var audio = new AudioOutput();
         TitleScreen.Build(world);
         return host.Run(world, new GameFrame(world, renderer, new RaylibInput(), audio), () => quit.Requested);

@@ -6,7 +6,7 @@ namespace Novel.Tests;
 
 /// <summary>Waits a number of frames, counting how often it started and finished.</summary>
 [CommandAlias("waitFrames")]
-public sealed class WaitFramesCommand : Command
+internal sealed class WaitFramesCommand : Command
 {
     [ParameterAlias(ParameterAliasAttribute.Nameless), RequiredParameter]
     public IntegerParameter Frames = new();
@@ -25,7 +25,7 @@ public sealed class WaitFramesCommand : Command
 
 /// <summary>A command with one parameter of each kind, for the parser tests.</summary>
 [CommandAlias("probe")]
-public sealed class ProbeCommand : Command
+internal sealed class ProbeCommand : Command
 {
     [ParameterAlias(ParameterAliasAttribute.Nameless), RequiredParameter]
     public StringParameter Name = new();
@@ -55,13 +55,13 @@ public sealed class ProbeCommand : Command
 
 /// <summary>A command whose execution throws, for the failure tests.</summary>
 [CommandAlias("explode")]
-public sealed class ExplodeCommand : Command
+internal sealed class ExplodeCommand : Command
 {
     public override Task ExecuteAsync(CancellationToken cancellationToken) => throw new InvalidOperationException("boom");
 }
 
 [ExpressionFunctions]
-public static class TestFunctions
+internal static class TestFunctions
 {
     public static bool IsRich(int coins) => coins >= 50;
 

@@ -20,8 +20,10 @@ public static class RenderBench
     {
         options.VSync = false;
         options.FpsCap = null;
-        using var host = new WindowHost(options) { RecordTimings = true };
-        using var renderer = GameRenderer.Create(Resources.Root);
+        WindowHost? opened = null;
+        var fonts = GameRenderer.CreateAlongside(Resources.Root, () => opened = new WindowHost(options) { RecordTimings = true });
+        using var host = opened!;
+        using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
         var firstFrame = 0.0;
         var results = new List<(string Name, List<FrameTiming> Timings)>();
         foreach (var (name, build) in new (string, Action<World>)[] { ("clear only", _ => { }), ("100 sprites + 50 labels", BuildScene) })

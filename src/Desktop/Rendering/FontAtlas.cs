@@ -31,23 +31,43 @@ public sealed class FontAtlas : IDisposable
 
     public int GlyphCount => glyphs.Count;
 
-    /// <summary>Loads <paramref name="path"/> at <paramref name="size"/> pixels for <paramref name="codepoints"/>; logs and falls back on failure.</summary>
-    public static FontAtlas Load(string path, int size, int[] codepoints)
+    /// <summary>Rasterises and uploads in one go (main thread); logs and falls back on failure.</summary>
+    public static FontAtlas Load(string path, int size, int[] codepoints) =>
+        Upload(File.Exists(path) ? RasterFont.Rasterize(path, size, codepoints) : null, path);
+
+    /// <summary>
+    /// Makes the GPU font from a rasterised one (main thread, window open). With none (a missing or broken file),
+    /// logs and stands in the library's built-in ASCII font.
+    /// </summary>
+    public static unsafe FontAtlas Upload(RasterFont? raster, string path)
     {
-        var font = File.Exists(path) ? Raylib.LoadFontEx(path, size, codepoints, codepoints.Length) : default;
-        bool failed = font.Texture.Id == 0 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id;
-        if (failed)
+        if (raster == null)
         {
-            // The library answers a missing or unreadable file with its default font, silently.
             Log.Error($"Font \"{path}\" did not load; text falls back to the built-in ASCII font");
-            font = Raylib.GetFontDefault();
-        }
-        else
-        {
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            return new FontAtlas(Raylib.GetFontDefault(), true);
         }
 
-        return new FontAtlas(font, failed);
+        var texture = Raylib.LoadTextureFromImage(raster.Atlas);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        for (int i = 0; i < raster.Count; i++)
+        {
+            // The per-glyph images are only needed to build the atlas; the font frees them (null is fine) on unload.
+            Raylib.UnloadImage(raster.Glyphs[i].Image);
+            raster.Glyphs[i].Image = default;
+        }
+
+        Raylib.UnloadImage(raster.Atlas);
+        var font = new Font
+        {
+            BaseSize = raster.Size,
+            GlyphCount = raster.Count,
+            GlyphPadding = RasterFont.Padding,
+            Texture = texture,
+            Recs = raster.Recs,
+            Glyphs = raster.Glyphs,
+        };
+        raster.Release();
+        return new FontAtlas(font, false);
     }
 
     public bool TryGetGlyph(int codepoint, out Glyph glyph) => glyphs.TryGetValue(codepoint, out glyph);

@@ -7,8 +7,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// The game's fonts from content/fonts: DejaVu Sans for Latin scripts (Turkish and German letters included) and
-/// VL Gothic for Japanese, chosen per character. A character missing from the atlases is drawn as '?' and queued;
-/// <see cref="RebuildIfNeeded"/> adds the queued characters between frames.
+/// VL Gothic for Japanese, chosen per character. A character missing from the atlases is added when a layout
+/// first measures it; one met only when drawing is drawn as '?' and added between frames.
 /// </summary>
 public sealed class FontSet : ITextMeasurer, IDisposable
 {
@@ -23,16 +23,36 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     private FontAtlas latin;
     private FontAtlas? japanese;
 
-    private FontSet(string folder, CodepointSet codepoints)
+    private FontSet(Prepared prepared)
     {
-        this.folder = folder;
-        this.codepoints = codepoints;
-        latin = LoadLatin();
-        japanese = LoadJapanese();
+        folder = prepared.Folder;
+        codepoints = prepared.Codepoints;
+        latin = FontAtlas.Upload(prepared.Latin, Path.Combine(folder, LatinFile));
+        japanese = prepared.Japanese == null && codepoints.ToArray(LineBreaking.IsIdeographic).Length == 0
+            ? null
+            : FontAtlas.Upload(prepared.Japanese, Path.Combine(folder, JapaneseFile));
     }
 
-    /// <summary>Loads both atlases for <paramref name="codepoints"/> (the Japanese one only when any is needed).</summary>
-    public static FontSet Load(string fontsFolder, CodepointSet codepoints) => new(fontsFolder, codepoints);
+    /// <summary>Both fonts rasterised for a set of codepoints, not yet on the GPU.</summary>
+    public sealed record Prepared(string Folder, CodepointSet Codepoints, RasterFont? Latin, RasterFont? Japanese);
+
+    /// <summary>
+    /// Rasterises both fonts for <paramref name="codepoints"/> (the Japanese one only when any is needed). Needs
+    /// no window: run it on a worker while the window opens.
+    /// </summary>
+    public static Prepared Prepare(string fontsFolder, CodepointSet codepoints)
+    {
+        var latin = RasterFont.Rasterize(Path.Combine(fontsFolder, LatinFile), LatinAtlasSize, codepoints.ToArray(cp => !LineBreaking.IsIdeographic(cp)));
+        var ideographs = codepoints.ToArray(LineBreaking.IsIdeographic);
+        var japanese = ideographs.Length == 0 ? null : RasterFont.Rasterize(Path.Combine(fontsFolder, JapaneseFile), JapaneseAtlasSize, ideographs);
+        return new Prepared(fontsFolder, codepoints, latin, japanese);
+    }
+
+    /// <summary>Uploads prepared fonts (main thread, window open).</summary>
+    public static FontSet Load(Prepared prepared) => new(prepared);
+
+    /// <summary>Rasterises and uploads at once (main thread, window open).</summary>
+    public static FontSet Load(string fontsFolder, CodepointSet codepoints) => new(Prepare(fontsFolder, codepoints));
 
     public int LatinGlyphs => latin.GlyphCount;
 
@@ -47,6 +67,13 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>Width of a text at <paramref name="size"/> pixels (the engine's label layout measures through this).</summary>
     public float Measure(string? fontId, float size, ReadOnlySpan<char> text)
     {
+        // Layout happens before drawing: a character the atlases lack is added now, all of the text's at once,
+        // so the widths laid out are the widths drawn.
+        if (QueueMissing(text))
+        {
+            RebuildIfNeeded();
+        }
+
         float width = 0f;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -108,6 +135,20 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         }
 
         return true;
+    }
+
+    private bool QueueMissing(ReadOnlySpan<char> text)
+    {
+        bool any = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value > ' ' && !codepoints.Contains(rune.Value))
+            {
+                any |= missing.Add(rune.Value);
+            }
+        }
+
+        return any;
     }
 
     private (FontAtlas Atlas, FontAtlas.Glyph Glyph) Find(int codepoint)

@@ -27,10 +27,10 @@ public sealed class GameRenderer : IDisposable
     public FontSet Fonts { get; }
 
     /// <summary>
-    /// Loads the fonts from content/fonts with every character of the shown texts and makes them the
-    /// engine's text measurer. Needs the window (the atlases are GPU textures).
+    /// Collects every character of the shown texts and rasterises the fonts of content/fonts for them. Needs no
+    /// window, so the host runs it on a worker while the window opens.
     /// </summary>
-    public static GameRenderer Create(string contentRoot)
+    public static FontSet.Prepared PrepareFonts(string contentRoot)
     {
         var codepoints = CodepointSet.WithLatinBase();
         int files = 0;
@@ -39,10 +39,27 @@ public sealed class GameRenderer : IDisposable
             files += codepoints.AddFolder(Path.Combine(contentRoot, folder));
         }
 
-        var fonts = FontSet.Load(Path.Combine(contentRoot, "fonts"), codepoints);
-        Log.Info($"Fonts: {fonts.LatinGlyphs} Latin and {fonts.JapaneseGlyphs} Japanese glyphs from {files} text files");
-        TextMetrics.Measurer = fonts;
-        return new GameRenderer(fonts, contentRoot);
+        Log.Info($"Fonts: {codepoints.Count} characters from {files} text files");
+        return FontSet.Prepare(Path.Combine(contentRoot, "fonts"), codepoints);
+    }
+
+    /// <summary>Uploads the prepared fonts and makes them the engine's text measurer (main thread, window open).</summary>
+    public static GameRenderer Create(string contentRoot, FontSet.Prepared fonts)
+    {
+        var set = FontSet.Load(fonts);
+        TextMetrics.Measurer = set;
+        return new GameRenderer(set, contentRoot);
+    }
+
+    /// <summary>Rasterises the fonts on a worker thread while <paramref name="openWindow"/> runs, then makes the renderer.</summary>
+    public static GameRenderer CreateAlongside(string contentRoot, Action openWindow)
+    {
+        FontSet.Prepared? prepared = null;
+        var worker = new Thread(() => prepared = PrepareFonts(contentRoot)) { Name = "Font rasteriser", IsBackground = true };
+        worker.Start();
+        openWindow();
+        worker.Join();
+        return Create(contentRoot, prepared ?? throw new InvalidOperationException("font preparation failed"));
     }
 
     /// <summary>Between frames: adds characters met last frame to the atlases.</summary>

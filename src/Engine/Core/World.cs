@@ -6,7 +6,7 @@ namespace Engine;
 /// 2. <see cref="EarlyUpdate"/> (input backends fill the frame's input here);
 /// 3. Start of every component enabled since the last frame;
 /// 4. fixed steps (capped), each: FixedUpdate, then fixed-step routines and tasks;
-/// 5. Update;
+/// 5. Update, then tweens;
 /// 6. routines waiting for a frame, a time, a condition or another routine;
 /// 7. tasks: frame, time and condition waits, then every posted continuation;
 /// 8. LateUpdate, then <see cref="LateFrame"/>;
@@ -41,7 +41,9 @@ public sealed class World : IDisposable
         Screen = new Screen();
         Input = new Input();
         EarlyUpdate.Add(Input.BeginFrame);
+        Interface = new InterfaceSystem(this);
         Graphics = new Graphics(this);
+        Tweens = new TweenManager(Time);
         previousContext = SynchronizationContext.Current;
         SynchronizationContext.SetSynchronizationContext(Context);
         current = this;
@@ -68,8 +70,14 @@ public sealed class World : IDisposable
     /// <summary>This frame's pointer, keys and typed text, filled by the backend or a test.</summary>
     public Input Input { get; }
 
+    /// <summary>Canvas layout and interface pointer events (run at the start of each frame, after input).</summary>
+    public InterfaceSystem Interface { get; }
+
     /// <summary>The frame's draw list, built at <see cref="LateFrame"/>.</summary>
     public Graphics Graphics { get; }
+
+    /// <summary>Running tweens, advanced right after Update.</summary>
+    public TweenManager Tweens { get; }
 
     /// <summary>Runs after time advances and before any component callback: input is read here.</summary>
     public GuardedEvent EarlyUpdate { get; } = new();
@@ -109,6 +117,7 @@ public sealed class World : IDisposable
         RunStarts();
         RunFixedSteps();
         RunCallbacks(CallbackFlags.Update);
+        Tweens.Update();
         Routines.RunFrame();
         Tasks.RunFrame();
         Context.Pump();

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>Draws a <see cref="Mesh"/> at the object's transform, tinted and optionally textured.</summary>
-public class MeshRenderer : Renderer
+public class MeshRenderer : Renderer, ITintable
 {
     public Mesh? Mesh { get; set; }
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>A filled rectangle or ellipse of <see cref="Size"/> centred on the object, with no texture.</summary>
-public class ShapeRenderer : Renderer
+public class ShapeRenderer : Renderer, ITintable
 {
     public ShapeKind Shape { get; set; }
 

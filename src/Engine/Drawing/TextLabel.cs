@@ -6,7 +6,7 @@ namespace Engine;
 /// Text drawn in the world: a box of <see cref="BoxSize"/> centred on the object (width 0: one unwrapped block
 /// aligned on the object), rich-text tags for size and colour, aligned inside the box.
 /// </summary>
-public class TextLabel : Renderer
+public class TextLabel : Renderer, ITintable
 {
     private readonly List<TextLayout.Piece> pieces = new();
     private string? laidText;

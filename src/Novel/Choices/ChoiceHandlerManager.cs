@@ -59,7 +59,7 @@ public class ChoiceHandlerManager : IEngineService
         var script = _player.PlayedScript?.Name ?? string.Empty;
         if (!string.IsNullOrWhiteSpace(choice.GotoPath) && GotoTarget.TryParse(choice.GotoPath, script, out var target))
         {
-            _player.GoToAsync(target).Forget();
+            GoOrResumeAsync(target).Forget();
             return;
         }
 
@@ -70,5 +70,14 @@ public class ChoiceHandlerManager : IEngineService
         }
 
         _player.Play();
+    }
+
+    /// <summary>Jumps to the choice's target; when it does not exist (logged), the story goes on after the stop.</summary>
+    private async Task GoOrResumeAsync(GotoTarget target)
+    {
+        if (!await _player.GoToAsync(target))
+        {
+            _player.Play();
+        }
     }
 }

@@ -155,22 +155,28 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     /// Goes to a script (and label): with <paramref name="resetState"/> every service not marked
     /// <see cref="GoToScriptResetExemptAttribute"/> is reset first. From a command of the playing script the
     /// jump happens when that command (<paramref name="origin"/>) completes; otherwise at once, and playback starts.
+    /// False (logged) when the script or label does not exist; playback is then left as it was.
     /// </summary>
-    public async Task GoToAsync(GotoTarget target, bool resetState = false, Command? origin = null)
+    public async Task<bool> GoToAsync(GotoTarget target, bool resetState = false, Command? origin = null)
     {
         var request = new GotoRequest(target, resetState, origin);
         if (origin is not null && origin == _executing && Playing)
         {
             _pendingJump = request;
-            return;
+            return true;
+        }
+
+        // A target that does not exist leaves playback as it was.
+        if (await FindTargetAsync(request) is not { } found)
+        {
+            return false;
         }
 
         StopLoop();
-        if (await ResolveJumpAsync(request))
-        {
-            SetWaitingForInput(false);
-            Play();
-        }
+        Apply(request, found.Script, found.Index);
+        SetWaitingForInput(false);
+        Play();
+        return true;
     }
 
     /// <summary>
@@ -435,17 +441,24 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     /// <summary>Moves to the target; false (logged with the origin's position) when the script or label is missing.</summary>
     private async Task<bool> ResolveJumpAsync(GotoRequest request)
     {
-        var (target, reset, origin) = request;
-        if (reset)
+        if (await FindTargetAsync(request) is not { } found)
         {
-            NovelEngine.Current?.ResetServicesForGoTo(this);
+            return false;
         }
 
+        Apply(request, found.Script, found.Index);
+        return true;
+    }
+
+    /// <summary>The script and line of a jump target; null (logged with the origin's position) when missing.</summary>
+    private async Task<(Script Script, int Index)?> FindTargetAsync(GotoRequest request)
+    {
+        var (target, _, origin) = request;
         var script = PlayedScript?.Name == target.ScriptName ? PlayedScript : await _scripts.LoadScriptAsync(target.ScriptName);
         if (script is null)
         {
             Log.Error(Position(origin, $"Failed to go to `{target}`: script not found"));
-            return false;
+            return null;
         }
 
         var index = 0;
@@ -455,13 +468,22 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
             if (index < 0)
             {
                 Log.Error(Position(origin, $"Failed to go to `{target}`: unknown label `{target.Label}`"));
-                return false;
+                return null;
             }
+        }
+
+        return (script, index);
+    }
+
+    private void Apply(GotoRequest request, Script script, int index)
+    {
+        if (request.Reset)
+        {
+            NovelEngine.Current?.ResetServicesForGoTo(this);
         }
 
         PlayedScript = script;
         PlayedIndex = index;
-        return true;
     }
 
     private static string Position(Command? origin, string message) => origin?.WithPosition(message) ?? message;

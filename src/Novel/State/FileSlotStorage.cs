@@ -47,32 +47,32 @@ public sealed class FileSlotStorage : ISlotStorage
         return ids;
     }
 
-    public Task<string?> ReadAsync(string slotId)
+    public string? Read(string slotId)
     {
         if (!Check(slotId))
         {
-            return Task.FromResult<string?>(null);
+            return null;
         }
 
         var path = PathOf(slotId);
         if (!File.Exists(path))
         {
-            return Task.FromResult<string?>(null);
+            return null;
         }
 
         try
         {
-            return Task.FromResult<string?>(File.ReadAllText(path, Utf8));
+            return File.ReadAllText(path, Utf8);
         }
         catch (DecoderFallbackException)
         {
             // Not text at all: the caller treats it like any other unreadable slot.
-            return Task.FromResult<string?>(string.Empty);
+            return string.Empty;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"Failed to read save slot `{slotId}`: {e.Message}");
-            return Task.FromResult<string?>(null);
+            return null;
         }
     }
 

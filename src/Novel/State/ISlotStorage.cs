@@ -11,8 +11,8 @@ public interface ISlotStorage
     /// <summary>The ids of every slot present, in ordinal order.</summary>
     IReadOnlyList<string> SlotIds();
 
-    /// <summary>The slot's text, or null when the slot is missing or cannot be read (logged).</summary>
-    Task<string?> ReadAsync(string slotId);
+    /// <summary>The slot's text, or null when the slot is missing or cannot be read (logged). Saves are small, so reads are synchronous.</summary>
+    string? Read(string slotId);
 
     /// <summary>Replaces the slot's text; false (logged) when the write failed, in which case the old text is intact.</summary>
     Task<bool> WriteAsync(string slotId, string text);

@@ -4,7 +4,8 @@ namespace Novel.State;
 
 /// <summary>
 /// The slots of one kind of state map over a storage. A slot that does not read back (cut short, random bytes,
-/// another kind) is logged, moved aside as ".bak" and reads as missing; the other slots are never touched.
+/// another kind) is logged, moved aside as ".bak" and counts as missing from the first time it is looked at
+/// (exists or load); the other slots are never touched.
 /// </summary>
 public sealed class SaveSlotManager<TMap>
     where TMap : StateMap, new()
@@ -16,15 +17,17 @@ public sealed class SaveSlotManager<TMap>
 
     public ISlotStorage Storage { get; }
 
-    public bool SaveSlotExists(string slotId) => Storage.Exists(slotId);
+    /// <summary>True when the slot is there and reads back; an unreadable slot is set aside (logged) and counts as missing.</summary>
+    public bool SaveSlotExists(string slotId) => Storage.Exists(slotId) && ReadSlot(slotId) is not null;
 
-    public bool AnySaveExists() => Storage.SlotIds().Count > 0;
+    /// <summary>True when any slot reads back.</summary>
+    public bool AnySaveExists() => Storage.SlotIds().Any(SaveSlotExists);
 
     /// <summary>Writes the map into the slot; false (logged) when it could not be written.</summary>
     public Task<bool> SaveAsync(string slotId, TMap map) => Storage.WriteAsync(slotId, SlotDocument.Write(map));
 
-    /// <summary>The map of the slot, or null: a missing slot (an error unless <paramref name="missingIsError"/> is false) or a corrupt one.</summary>
-    public async Task<TMap?> LoadAsync(string slotId, bool missingIsError = true)
+    /// <summary>The map of the slot, or null: a missing slot (an error unless <paramref name="missingIsError"/> is false) or an unreadable one.</summary>
+    public Task<TMap?> LoadAsync(string slotId, bool missingIsError = true)
     {
         if (!Storage.Exists(slotId))
         {
@@ -33,10 +36,19 @@ public sealed class SaveSlotManager<TMap>
                 Log.Error($"Save slot not found - {slotId}");
             }
 
-            return null;
+            return Task.FromResult<TMap?>(null);
         }
 
-        var text = await Storage.ReadAsync(slotId);
+        return Task.FromResult(ReadSlot(slotId));
+    }
+
+    public void DeleteSaveSlot(string slotId) => Storage.Delete(slotId);
+
+    public void RenameSaveSlot(string fromSlotId, string toSlotId) => Storage.Move(fromSlotId, toSlotId);
+
+    private TMap? ReadSlot(string slotId)
+    {
+        var text = Storage.Read(slotId);
         if (text is null)
         {
             return null;
@@ -51,8 +63,4 @@ public sealed class SaveSlotManager<TMap>
 
         return map;
     }
-
-    public void DeleteSaveSlot(string slotId) => Storage.Delete(slotId);
-
-    public void RenameSaveSlot(string fromSlotId, string toSlotId) => Storage.Move(fromSlotId, toSlotId);
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Engine;
 using Novel.Services;
 
 namespace Novel.State;
@@ -23,7 +24,22 @@ public sealed class StateConfiguration : Configuration
 
     public string DefaultSettingsSlotId { get; set; } = "Settings";
 
-    public string IndexToSaveSlotId(int number) => string.Format(CultureInfo.InvariantCulture, SaveSlotMask, number);
+    /// <summary>The id of game slot <paramref name="number"/>; empty (logged) when the mask is not a valid format.</summary>
+    public string IndexToSaveSlotId(int number) => Format(SaveSlotMask, number);
 
-    public string IndexToQuickSaveSlotId(int number) => string.Format(CultureInfo.InvariantCulture, QuickSaveSlotMask, number);
+    /// <summary>The id of quick-save slot <paramref name="number"/>; empty (logged) when the mask is not a valid format.</summary>
+    public string IndexToQuickSaveSlotId(int number) => Format(QuickSaveSlotMask, number);
+
+    private static string Format(string mask, int number)
+    {
+        try
+        {
+            return string.Format(CultureInfo.InvariantCulture, mask, number);
+        }
+        catch (FormatException)
+        {
+            Log.Error($"Invalid save slot mask - {mask}");
+            return string.Empty;
+        }
+    }
 }

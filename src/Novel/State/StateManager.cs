@@ -86,7 +86,11 @@ public class StateManager : IEngineService
 
     public void DeleteGlobalSave() => GlobalSlotManager.DeleteSaveSlot(Configuration.DefaultGlobalSlotId);
 
-    /// <summary>Saves the game into the slot, then the global state; the saved map, or null when the save failed (logged).</summary>
+    /// <summary>
+    /// Saves the game into the slot, then the global state. The saved map, or null (logged) when a hook threw or
+    /// the slot could not be written; a global save that fails after the game slot was written is logged and
+    /// makes <see cref="OnGameSaveFinished"/> report failure.
+    /// </summary>
     public Task<GameStateMap?> SaveGameAsync(string slotId) => Enqueue(() => SaveGameNowAsync(slotId, false));
 
     /// <summary>

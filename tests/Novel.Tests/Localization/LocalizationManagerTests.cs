@@ -1,3 +1,4 @@
+using Engine;
 using Novel.Localization;
 using Novel.State;
 
@@ -45,6 +46,22 @@ public sealed class LocalizationManagerTests : IDisposable
         Assert.Equal(saved is "../../etc" or "ru", host.Warnings.Any(w => w.Contains("Saved locale is not available")));
     }
 
+    [Theory]
+    [InlineData("de", "de")]
+    [InlineData("../../home", "en")]
+    [InlineData("ru-RU", "en")]
+    public void ADeviceLocaleIsSelectedOnlyWhenItIsShipped(string device, string expected)
+    {
+        using var world = new World();
+        world.MakeCurrent();
+        var manager = new DeviceLocalizationManager(device);
+        manager.InitializeServiceAsync().Forget();
+
+        manager.LoadServiceStateAsync(new SettingsStateMap()).Forget();
+
+        Assert.Equal(expected, manager.SelectedLocale);
+    }
+
     [Fact]
     public void SelectionRunsChangeTasksInOrderThenRaisesTheEventAndUnknownLocaleChangesNothing()
     {
@@ -87,5 +104,19 @@ public sealed class LocalizationManagerTests : IDisposable
         using var next = new LocalizationTestHost(_root.Path);
         next.Start();
         Assert.Equal("pt-BR", next.Localization.SelectedLocale);
+    }
+
+    /// <summary>A manager that starts in the device's locale, as the game's own does.</summary>
+    private sealed class DeviceLocalizationManager : LocalizationManager
+    {
+        private readonly string _device;
+
+        public DeviceLocalizationManager(string device)
+            : base(new LocalizationConfiguration())
+        {
+            _device = device;
+        }
+
+        protected override string ChooseInitialLocale() => _device;
     }
 }

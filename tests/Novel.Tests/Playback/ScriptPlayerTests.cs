@@ -106,6 +106,19 @@ public class ScriptPlayerTests
     }
 
     [Fact]
+    public void A_choice_leading_nowhere_is_logged_and_the_story_goes_on_after_the_stop()
+    {
+        using var host = new NovelTestHost(new MemoryScriptSource().Add("S", "@choice \"Lost\" goto:Other.Gone\n@stop\n@set after = 1").Add("Other", "@stop"));
+
+        host.Play("S");
+        var handler = host.Choices.GetHandler(host.Choices.DefaultHandlerId)!;
+        handler.HandleChoice(handler.Choices[0].Id);
+
+        Assert.Contains("Failed to go to `Other.Gone`: unknown label `Gone`", host.Errors);
+        Assert.Equal("1", host.Var("after"));
+    }
+
+    [Fact]
     public void A_script_saved_mid_way_resumes_at_the_same_spot_after_loading()
     {
         const string story = "@set a = 1\nAnna: First line.\n@set b = a + 1\nAnna: Second line.\n@set c = 3";

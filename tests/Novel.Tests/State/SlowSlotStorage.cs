@@ -21,7 +21,7 @@ internal sealed class SlowSlotStorage : ISlotStorage
 
     public IReadOnlyList<string> SlotIds() => _inner.SlotIds();
 
-    public Task<string?> ReadAsync(string slotId) => _inner.ReadAsync(slotId);
+    public string? Read(string slotId) => _inner.Read(slotId);
 
     public async Task<bool> WriteAsync(string slotId, string text)
     {

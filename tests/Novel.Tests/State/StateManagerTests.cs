@@ -90,6 +90,26 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
+    public void AnUnreadableSlotDoesNotCountAsAnExistingSave()
+    {
+        using var run = new StateTestHost(_data.Path);
+        run.Start();
+        run.Await(run.State.QuickSaveAsync());
+        run.Await(run.State.QuickSaveAsync());
+        var folder = Path.Combine(_data.Path, "Saves", "Game");
+        File.WriteAllText(Path.Combine(folder, "GameQuickSave1.json"), "{\"version\":1,\"kind\":\"GameSta");
+
+        Assert.False(run.State.GameSlotExists("GameQuickSave1"));
+        Assert.True(run.State.GameSlotExists("GameQuickSave2"));
+        Assert.True(run.State.AnyGameSaveExists());
+        Assert.Single(run.Errors, e => e.Contains("GameQuickSave1") && e.Contains("unreadable"));
+
+        File.WriteAllBytes(Path.Combine(folder, "GameQuickSave2.json"), RandomBytes(100));
+        Assert.False(run.State.AnyGameSaveExists()); // a new game, as far as the title menu can tell
+        Assert.True(File.Exists(Path.Combine(folder, "GameQuickSave2.bak")));
+    }
+
+    [Fact]
     public void MissingFolderStartsCleanAndLoadsAsNoSave()
     {
         using var run = new StateTestHost(Path.Combine(_data.Path, "never", "made"));
@@ -194,7 +214,48 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void SettingsSurviveAQuitAndAGameSaveNeverTouchesThem()
+    public void NewGameShapeWipesSavesAndResetsWhileTheStartScriptBeginsPlaying()
+    {
+        using var run = new StateTestHost(_data.Path);
+        run.Start();
+        run.Unlockables.UnlockItem("g1");
+        run.Variables.SetVariableValue("coin", "40");
+        run.Await(run.State.SaveGameAsync(run.State.Configuration.IndexToSaveSlotId(1)));
+        run.Await(run.State.QuickSaveAsync());
+        run.Trace.Clear();
+
+        run.State.DeleteGlobalSave();
+        for (var i = 1; i <= run.State.Configuration.SaveSlotLimit; i++)
+        {
+            run.State.DeleteGameSlot(run.State.Configuration.IndexToSaveSlotId(i));
+            run.State.DeleteGameSlot(run.State.Configuration.IndexToQuickSaveSlotId(i));
+        }
+
+        run.Unlockables.LockAllItems();
+        run.Await(run.State.ResetStateAsync(() => run.Player.PreloadAndPlayAsync("Story")));
+
+        Assert.False(run.State.AnyGameSaveExists());
+        Assert.False(run.State.GlobalSaveExists());
+        Assert.Equal(["reset started", "record reset", "reset finished"], run.Trace);
+        Assert.True(run.Player.Playing);
+        Assert.Equal("5", run.Variables.GetVariableValue("coin")); // reset to nothing, then the script's first line ran
+        Assert.False(run.Unlockables.ItemUnlocked("g1"));
+    }
+
+    [Fact]
+    public void BadSlotMaskIsLoggedAndSavesNothing()
+    {
+        using var run = new StateTestHost(_data.Path, new StateConfiguration { QuickSaveSlotMask = "Quick{0" });
+        run.Start();
+
+        Assert.Null(run.Await(run.State.QuickSaveAsync()));
+
+        Assert.Contains(run.Errors, e => e == "Invalid save slot mask - Quick{0");
+        Assert.False(run.State.AnyGameSaveExists());
+    }
+
+    [Fact]
+    public void SettingsSaveIsWrittenApartAndReadBackAtTheNextStart()
     {
         using (var run = new StateTestHost(_data.Path))
         {

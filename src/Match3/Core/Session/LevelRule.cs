@@ -1,11 +1,13 @@
+using System.Collections;
 using System.Numerics;
 using System.Xml.Linq;
+using Engine;
 using Korvel.GameCore;
 
 /// <summary>
 /// The abstract base of the input rules. Only what the board, the session and the input routine need so far
-/// (modes, match counter, total moves, pre-lose arguments, input hand-over, saved part); the session-routine issue
-/// fills in the session routine.
+/// (modes, match counter, total moves, pre-lose arguments, input hand-over, the rule's queries and saved part); the
+/// session-routine issue fills in the session routine.
 /// </summary>
 public abstract class LevelRule : ILiveContent
 {
@@ -36,6 +38,25 @@ public abstract class LevelRule : ILiveContent
     /// <summary>Total moves of the session: the start count plus moves added.</summary>
     public int _allMovesCount;
 
+    /// <summary>How a generator asks for colours (passed to <see cref="ColorGeneration"/>).</summary>
+    public enum GenerationType
+    {
+        AllUnkonwn = 0,
+        EvenSlots = 1,
+        OddSlots = 2,
+        EvenFinal = 3,
+    }
+
+    /// <summary>The rule's sounds, looked up at initialisation.</summary>
+    [NonSerialized]
+    public ContentSound? sound;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        sound = GetComponent<ContentSound>();
+    }
+
     /// <summary>Starts the input routine of the session for this rule.</summary>
     public void Run()
     {
@@ -56,6 +77,18 @@ public abstract class LevelRule : ILiveContent
         return mode;
     }
 
+    /// <summary>Leaves Wait for another mode and broadcasts it; refused (and logged) in any other mode.</summary>
+    public void SetMode(PlayingMode newMode)
+    {
+        if (GetMode() != PlayingMode.Wait)
+        {
+            Log.Error("You can change playing mode only when current mode is Wait");
+            return;
+        }
+        mode = newMode;
+        Project.onPlayingModeChanged.Invoke(newMode);
+    }
+
     /// <summary>Moves the session to the pre-lose check when it is idle or waiting; noticed by the waiting step.</summary>
     public void SetPreLose()
     {
@@ -69,8 +102,28 @@ public abstract class LevelRule : ILiveContent
 
     public void SetAllMovesCount(int value) => _allMovesCount = value;
 
+    /// <summary>Runs when the session routine starts; the base does nothing.</summary>
+    public virtual void SessionStart()
+    {
+    }
+
+    /// <summary>The rule's own step of a playing mode; the base yields nothing.</summary>
+    public virtual IEnumerator SessionModes(PlayingMode mode)
+    {
+        yield break;
+    }
+
     /// <summary>One frame of pointer input: a press began, a press is held, the pointer is over the interface, the world point.</summary>
     public abstract void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point);
+
+    /// <summary>A move by the player could lead to a match.</summary>
+    public abstract bool IsThereAnyMoves();
+
+    /// <summary>The field holds a ready match.</summary>
+    public abstract bool IsThereAnySolutions();
+
+    /// <summary>The colours a generator may drop next to the given neighbours; none for no preference.</summary>
+    public abstract ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type);
 
     /// <summary>Writes the rule's part of the saved session; the base saves nothing.</summary>
     public virtual void Serialize(XElement element)

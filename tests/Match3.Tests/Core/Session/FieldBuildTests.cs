@@ -87,7 +87,7 @@ public sealed class FieldBuildTests : IDisposable
     {
         var design = SessionFixture.Design(1);
         SessionInfo.current = new SessionInfo(design);
-        Content.Load(Match3Content.Build().Skip(1));
+        Content.Load(SessionFixture.Shipped().Skip(1));
 
         var e = Assert.Throws<InvalidOperationException>(_f.Field.CreateField);
         Assert.Equal("Slot prefab is missing", e.Message);

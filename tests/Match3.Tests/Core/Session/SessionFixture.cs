@@ -11,6 +11,12 @@ internal sealed class RecordingRule : LevelRule
 
     public override void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point) =>
         inputs.Add((isBegan, isPress, IsOverUI, point));
+
+    public override bool IsThereAnyMoves() => true;
+
+    public override bool IsThereAnySolutions() => false;
+
+    public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type) => null;
 }
 
 /// <summary>
@@ -34,7 +40,7 @@ internal sealed class SessionFixture : IDisposable
         World = new Match3World(seed);
         var rule = Match3World.Template<RecordingRule>("MatchThreeSwapRule");
         var goal = Match3World.Template<StubGoal>("ColorCollectionGoal");
-        Content.Load(Match3Content.Build().Append(new Content.Item(rule.SceneObject)).Append(new Content.Item(goal.SceneObject)));
+        Content.Load(Shipped().Append(new Content.Item(rule.SceneObject)).Append(new Content.Item(goal.SceneObject)));
         new Match3Controller().Initialize();
         LevelDesign.selected = null;
         Field = new SceneObject("FieldAssistant").AddComponent<FieldAssistant>();
@@ -43,6 +49,9 @@ internal sealed class SessionFixture : IDisposable
     }
 
     public List<LogEntry> Logged => World.Logged;
+
+    /// <summary>The framework's own templates, in catalogue order.</summary>
+    public static IEnumerable<Content.Item> Shipped() => Match3Templates.Defaults().Select(m => new Content.Item(m.make(), m.path));
 
     /// <summary>A new design of a shipped level.</summary>
     public static LevelDesign Design(int level) => LevelAssistant.GetDesign(level) ?? throw new InvalidOperationException("no level " + level);
@@ -62,7 +71,7 @@ internal sealed class SessionFixture : IDisposable
         CurrentUser.main = null;
         LevelDesign.selected = null;
         Preferences.Use(null);
-        Content.Load(Match3Content.Build());
+        Content.Load(Shipped());
         Directory.Delete(Folder, recursive: true);
     }
 }

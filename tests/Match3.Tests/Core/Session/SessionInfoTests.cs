@@ -90,7 +90,7 @@ public sealed class SessionInfoTests : IDisposable
     [Fact]
     public void A_design_whose_rule_template_is_missing_bakes_without_a_rule_and_is_never_started()
     {
-        Content.Load(Match3Content.Build());
+        Content.Load(SessionFixture.Shipped());
         var design = Bare(3);
         design.type = null;
 

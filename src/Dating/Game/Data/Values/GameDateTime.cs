@@ -35,9 +35,6 @@ public struct GameDateTime : IEquatable<GameDateTime>, ISerializationHooks
     /// <summary>The calendar day, at midnight.</summary>
     public readonly DateTime Date => _dateTime;
 
-    /// <summary>The saved text of the day, as last written by <see cref="OnBeforeSerialize"/> or read from a save.</summary>
-    public readonly string? DateTimeText => _dateTimeText;
-
     /// <summary>Moves to today's local date with the given part of the day.</summary>
     public void Today(EPartOfDay partOfDay)
     {

@@ -1,0 +1,188 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// One animated value of a clip: the object at <see cref="Path"/> below the animated one ("" for itself,
+/// "a/b" for a grandchild), the property, and the keyed curve over the clip's seconds.
+/// </summary>
+public sealed class ClipCurve
+{
+    public ClipCurve(string path, ClipProperty property, AnimationCurve curve, string? component = null, string? member = null)
+    {
+        Path = path;
+        Property = property;
+        Curve = curve;
+        Component = component;
+        Member = member;
+    }
+
+    public string Path { get; }
+
+    public ClipProperty Property { get; }
+
+    public AnimationCurve Curve { get; }
+
+    /// <summary>Class name of the component for <see cref="ClipProperty.Field"/>.</summary>
+    public string? Component { get; }
+
+    public string? Member { get; }
+
+    /// <summary>The current value on the target, for blending; 0 when the target is missing.</summary>
+    internal float Read(Transform root)
+    {
+        var t = Resolve(root);
+        if (t == null)
+        {
+            return 0f;
+        }
+
+        var tint = t.SceneObject.GetComponent<ITintable>();
+        return Property switch
+        {
+            ClipProperty.PositionX => t.LocalPosition.X,
+            ClipProperty.PositionY => t.LocalPosition.Y,
+            ClipProperty.PositionZ => t.LocalPosition.Z,
+            ClipProperty.ScaleX => t.LocalScale.X,
+            ClipProperty.ScaleY => t.LocalScale.Y,
+            ClipProperty.ScaleZ => t.LocalScale.Z,
+            ClipProperty.Rotation => t.LocalRotation,
+            ClipProperty.ColorR => tint?.Color.r ?? 0f,
+            ClipProperty.ColorG => tint?.Color.g ?? 0f,
+            ClipProperty.ColorB => tint?.Color.b ?? 0f,
+            ClipProperty.ColorA => tint?.Color.a ?? 0f,
+            ClipProperty.Active => t.SceneObject.ActiveSelf ? 1f : 0f,
+            _ => ReadField(t),
+        };
+    }
+
+    internal void Write(Transform root, float v)
+    {
+        var t = Resolve(root);
+        if (t == null)
+        {
+            return;
+        }
+
+        switch (Property)
+        {
+            case ClipProperty.PositionX:
+                t.LocalPosition = t.LocalPosition with { X = v };
+                break;
+            case ClipProperty.PositionY:
+                t.LocalPosition = t.LocalPosition with { Y = v };
+                break;
+            case ClipProperty.PositionZ:
+                t.LocalPosition = t.LocalPosition with { Z = v };
+                break;
+            case ClipProperty.ScaleX:
+                t.LocalScale = t.LocalScale with { X = v };
+                break;
+            case ClipProperty.ScaleY:
+                t.LocalScale = t.LocalScale with { Y = v };
+                break;
+            case ClipProperty.ScaleZ:
+                t.LocalScale = t.LocalScale with { Z = v };
+                break;
+            case ClipProperty.Rotation:
+                t.LocalRotation = v;
+                break;
+            case ClipProperty.ColorR:
+            case ClipProperty.ColorG:
+            case ClipProperty.ColorB:
+            case ClipProperty.ColorA:
+                WriteColor(t, v);
+                break;
+            case ClipProperty.Active:
+                t.SceneObject.SetActive(v > 0.5f);
+                break;
+            default:
+                WriteField(t, v);
+                break;
+        }
+    }
+
+    private Transform? Resolve(Transform root) => Path.Length == 0 ? root : root.Find(Path);
+
+    private void WriteColor(Transform t, float v)
+    {
+        var tint = t.SceneObject.GetComponent<ITintable>();
+        if (tint == null)
+        {
+            return;
+        }
+
+        var c = tint.Color;
+        tint.Color = Property switch
+        {
+            ClipProperty.ColorR => c with { r = v },
+            ClipProperty.ColorG => c with { g = v },
+            ClipProperty.ColorB => c with { b = v },
+            _ => c with { a = v },
+        };
+    }
+
+    private (Component C, MemberInfo M)? FindMember(Transform t)
+    {
+        foreach (var c in t.SceneObject.Components)
+        {
+            if (c.GetType().Name != Component)
+            {
+                continue;
+            }
+
+            const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+            MemberInfo? m = c.GetType().GetField(Member ?? "", flags) ?? (MemberInfo?)c.GetType().GetProperty(Member ?? "", flags);
+            if (m != null)
+            {
+                return (c, m);
+            }
+        }
+
+        return null;
+    }
+
+    private float ReadField(Transform t)
+    {
+        var found = FindMember(t);
+        object? v = found?.M switch
+        {
+            FieldInfo f => f.GetValue(found.Value.C),
+            PropertyInfo p when p.CanRead => p.GetValue(found.Value.C),
+            _ => null,
+        };
+        return v switch
+        {
+            float f => f,
+            int i => i,
+            bool b => b ? 1f : 0f,
+            _ => 0f,
+        };
+    }
+
+    private void WriteField(Transform t, float v)
+    {
+        var found = FindMember(t);
+        if (found == null)
+        {
+            return;
+        }
+
+        var (c, m) = found.Value;
+        var type = m is FieldInfo fi ? fi.FieldType : ((PropertyInfo)m).PropertyType;
+        object? value = type == typeof(float) ? v : type == typeof(int) ? (int)MathF.Round(v) : type == typeof(bool) ? v > 0.5f : null;
+        if (value == null)
+        {
+            return;
+        }
+
+        if (m is FieldInfo field)
+        {
+            field.SetValue(c, value);
+        }
+        else if (m is PropertyInfo prop && prop.CanWrite)
+        {
+            prop.SetValue(c, value);
+        }
+    }
+}

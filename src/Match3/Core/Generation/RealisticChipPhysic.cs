@@ -1,0 +1,264 @@
+using Engine;
+using Korvel.GameCore;
+
+/// <summary>
+/// The default physics: content falls straight along its slot's falling directions and, into a slot that nothing can
+/// feed from straight above, diagonally from a neighbour.
+/// </summary>
+public sealed class RealisticChipPhysic : IChipPhysic, IDefault
+{
+    private readonly HashSet<int2> _blockedPositions = [];
+    private readonly Queue<Slot> _opened = new();
+    private readonly HashSet<int2> _teleportTargets = [];
+    private readonly Dictionary<int2, List<Side>> _extraToFallDictionary = [];
+    private readonly Dictionary<int2, List<Side>> _extraFromFallDictionary = [];
+    private readonly HashSet<Slot> _checked = [];
+    private readonly Action<PlayingMode> _onModeChanged;
+
+    public RealisticChipPhysic()
+    {
+        _onModeChanged = OnModeChanged;
+    }
+
+    /// <summary>The diagonal sides each slot may drop content to, by position.</summary>
+    public IReadOnlyDictionary<int2, List<Side>> ExtraToFallDictionary => _extraToFallDictionary;
+
+    /// <summary>The diagonal sides each slot may receive content from, by position.</summary>
+    public IReadOnlyDictionary<int2, List<Side>> ExtraFromFallDictionary => _extraFromFallDictionary;
+
+    /// <summary>Positions that no straight fall can reach, as of the last start of gravity.</summary>
+    public IReadOnlySet<int2> BlockedPositions => _blockedPositions;
+
+    // Extra-to and extra-from sides for a slot whose first falling direction is the key.
+    private static readonly Dictionary<Side, (Side[] to, Side[] from)> DiagonalSides = new()
+    {
+        [Side.Right] = ([Side.TopRight, Side.BottomRight], [Side.TopLeft, Side.BottomLeft]),
+        [Side.Top] = ([Side.TopLeft, Side.TopRight], [Side.BottomLeft, Side.BottomRight]),
+        [Side.Left] = ([Side.TopLeft, Side.BottomLeft], [Side.TopRight, Side.BottomRight]),
+        [Side.Bottom] = ([Side.BottomLeft, Side.BottomRight], [Side.TopLeft, Side.TopRight]),
+    };
+
+    public override void Initialize()
+    {
+        Project.onPlayingModeChanged.Remove(_onModeChanged);
+        _blockedPositions.Clear();
+        _teleportTargets.Clear();
+        BuildDiagonalMaps();
+        Project.onPlayingModeChanged.Add(_onModeChanged);
+    }
+
+    public override void Close() => Project.onPlayingModeChanged.Remove(_onModeChanged);
+
+    public override Slot? GetFallingSlot(Slot currentSlot)
+    {
+        ArgumentNullException.ThrowIfNull(currentSlot);
+        if (!currentSlot.isActiveSlot)
+        {
+            return null;
+        }
+        var nearOnly = currentSlot.FallingToNear;
+        foreach (var target in currentSlot.falling.Values)
+        {
+            if (IsAvailableForFalling(target) && (!nearOnly || IsNeighbour(currentSlot, target!)))
+            {
+                return target;
+            }
+        }
+        if (!_extraToFallDictionary.TryGetValue(currentSlot.position, out var sides))
+        {
+            return null;
+        }
+        foreach (var side in sides)
+        {
+            var target = currentSlot[side];
+            if (target is not null && !HasFeeder(target) && IsAvailableForFalling(target))
+            {
+                return target;
+            }
+        }
+        return null;
+    }
+
+    public override Slot? GetSupposedFallingSlot(Slot currentSlot)
+    {
+        ArgumentNullException.ThrowIfNull(currentSlot);
+        if (!currentSlot.isActiveSlot)
+        {
+            return null;
+        }
+        var nearOnly = currentSlot.FallingToNear;
+        var straight = currentSlot.falling.Values
+            .Where(t => IsSupposedForFalling(t) && (!nearOnly || IsNeighbour(currentSlot, t!)))
+            .ToList();
+        if (straight.Count > 0)
+        {
+            return straight[World.Current.Random.Range(0, straight.Count)];
+        }
+        if (!_extraToFallDictionary.TryGetValue(currentSlot.position, out var sides))
+        {
+            return null;
+        }
+        for (var i = sides.Count - 1; i >= 0; i--)
+        {
+            var target = currentSlot[sides[i]];
+            if (target is not null && !HasSupposedFeeder(target) && IsSupposedForFalling(target))
+            {
+                return target;
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Cuts one falling or diagonal link of the slot, and its mirror on the neighbour there.</summary>
+    public void RemoveFalling(Slot slot, Side side)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        if (_extraToFallDictionary.TryGetValue(slot.position, out var extraTo) && extraTo.Contains(side))
+        {
+            ForgetMirror(slot, side);
+            slot.nearSlot[side] = null;
+            extraTo.Remove(side);
+        }
+        if (slot.falling.ContainsKey(side))
+        {
+            ForgetMirror(slot, side);
+            slot.falling.Remove(side);
+            slot.nearSlot[side] = null;
+        }
+    }
+
+    /// <summary>True when the slot can take no diagonal content: it has no extra-from side, or every one leads to a neighbour without gravity.</summary>
+    public bool IsBlockedExtraFall(Slot slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        if (!_extraFromFallDictionary.TryGetValue(slot.position, out var sides))
+        {
+            return true;
+        }
+        foreach (var side in sides)
+        {
+            var near = slot[side];
+            if (near is null || near.gravity)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private void ForgetMirror(Slot slot, Side side)
+    {
+        var near = slot[side];
+        if (near is null || !_extraFromFallDictionary.TryGetValue(near.position, out var extraFrom))
+        {
+            return;
+        }
+        var mirror = Utils.MirrorSide(side);
+        extraFrom.Remove(mirror);
+        near.nearSlot[mirror] = null;
+    }
+
+    private void BuildDiagonalMaps()
+    {
+        _extraToFallDictionary.Clear();
+        _extraFromFallDictionary.Clear();
+        foreach (var slot in Slot.all.Values)
+        {
+            var extraTo = new List<Side>();
+            _extraToFallDictionary[slot.position] = extraTo;
+            if (slot.falling.Count == 0)
+            {
+                continue;
+            }
+            var (side, target) = slot.falling.First();
+            if (!DiagonalSides.TryGetValue(side, out var diagonal))
+            {
+                continue;
+            }
+            extraTo.AddRange(diagonal.to);
+            if (target is not null)
+            {
+                // Two slots with the same first target: the later one's list stands.
+                _extraFromFallDictionary[target.position] = [.. diagonal.from];
+            }
+        }
+    }
+
+    private void OnModeChanged(PlayingMode mode)
+    {
+        if (mode == PlayingMode.Gravity)
+        {
+            OnStartFalling();
+        }
+    }
+
+    private void OnStartFalling()
+    {
+        _blockedPositions.Clear();
+        _opened.Clear();
+        _checked.Clear();
+        foreach (var slot in Slot.allActive.Values)
+        {
+            Check(slot);
+        }
+        while (_opened.Count > 0)
+        {
+            Check(_opened.Dequeue());
+        }
+    }
+
+    private void Check(Slot slot)
+    {
+        // Each slot is looked at once per pass: falling directions may form loops (anti-gravity levels).
+        if (!_checked.Add(slot))
+        {
+            return;
+        }
+        if (slot.FromFalling.Any(f => f.isActiveSlot && f.gravity && FallsInto(f, slot)))
+        {
+            return;
+        }
+        var first = FirstTarget(slot);
+        if (first is not null && IsBlockedExtraFall(slot))
+        {
+            var walked = new HashSet<Slot> { slot };
+            var t = first;
+            while (walked.Add(t) && FirstTarget(t) is { } next && IsBlockedExtraFall(t))
+            {
+                t = next;
+                Mark(t);
+            }
+        }
+        Mark(slot);
+        foreach (var target in slot.falling.Values)
+        {
+            if (target is not null && !_blockedPositions.Contains(target.position))
+            {
+                _opened.Enqueue(target);
+            }
+        }
+    }
+
+    private void Mark(Slot slot)
+    {
+        if (slot.Generator is null && !_teleportTargets.Contains(slot.position))
+        {
+            _blockedPositions.Add(slot.position);
+        }
+    }
+
+    private bool HasFeeder(Slot target) => target.FromFalling.Any(f =>
+        f.isActiveSlot && f.gravity && !(_blockedPositions.Contains(f.position) && f.chip is null) &&
+        FallsInto(f, target) && (!f.FallingToNear || IsNeighbour(f, target)));
+
+    private bool HasSupposedFeeder(Slot target) => target.FromFalling.Any(f =>
+        f.isActiveSlot && f.gravity && (!_blockedPositions.Contains(f.position) || f.chip is not null) &&
+        FallsInto(f, target));
+
+    private static bool FallsInto(Slot from, Slot target) => from.falling.ContainsValue(target);
+
+    private static Slot? FirstTarget(Slot slot) => slot.falling.Values.FirstOrDefault(t => t is not null);
+
+    private static bool IsNeighbour(Slot slot, Slot other) =>
+        slot.nearSlot.Any(pair => pair.Key != Side.Null && ReferenceEquals(pair.Value, other));
+}

@@ -1,0 +1,125 @@
+using System.Numerics;
+
+namespace Engine.Tests.Animation;
+
+public sealed class ClipTests : IDisposable
+{
+    private const float Dt = 0.125f;
+
+    private readonly World world = new(new WorldOptions { Seed = 1 });
+    private readonly SceneObject obj = new("banner");
+    private readonly ClipPlayer player;
+    private readonly SpriteRenderer child;
+
+    public ClipTests()
+    {
+        player = obj.AddComponent<ClipPlayer>();
+        child = new SceneObject("icon", obj.Transform).AddComponent<SpriteRenderer>();
+        var show = new AnimationClip("Show")
+            .AddCurve("", ClipProperty.ScaleX, AnimationCurve.Linear(0f, 0f, 1f, 2f))
+            .AddCurve("icon", ClipProperty.ColorA, AnimationCurve.Linear(0f, 0f, 0.5f, 1f))
+            .AddEvent(new ClipEvent(0.5f, nameof(Listener.OnHalf), "half"));
+        var spin = new AnimationClip("Spin") { Loop = true }
+            .AddCurve("", ClipProperty.Rotation, AnimationCurve.Linear(0f, 0f, 0.5f, 180f))
+            .AddEvent(new ClipEvent(0.25f, nameof(Listener.OnTick)));
+        var hide = new AnimationClip("Hide").AddCurve("", ClipProperty.ScaleX, AnimationCurve.Linear(0f, 1f, 0.5f, 0f));
+        player.AddClip(show);
+        player.AddClip(spin);
+        player.AddClip(hide);
+        obj.AddComponent<Listener>();
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            world.Step(Dt);
+        }
+    }
+
+    public sealed class Listener : Component
+    {
+        public readonly List<string> Calls = new();
+
+        public void OnHalf(string arg) => Calls.Add(arg);
+
+        public void OnTick() => Calls.Add("tick");
+    }
+
+    [Fact]
+    public void ClipReachesItsEndValuesAtItsLengthAndFiresEventsOnce()
+    {
+        Assert.True(player.Play("Show"));
+        Assert.Equal(0f, obj.Transform.LocalScale.X);
+        Frames(4);
+        Assert.Equal(1f, obj.Transform.LocalScale.X, 4);
+        Assert.Equal(1f, child.Color.a);
+        Assert.Equal(["half"], obj.GetComponent<Listener>()!.Calls);
+        Assert.True(player.IsPlayingClip("Show"));
+        Frames(4);
+        Assert.Equal(2f, obj.Transform.LocalScale.X);
+        Assert.False(player.IsPlaying);
+        Frames(2);
+        Assert.Equal(2f, obj.Transform.LocalScale.X);
+        Assert.Equal(["half"], obj.GetComponent<Listener>()!.Calls);
+    }
+
+    [Fact]
+    public void LoopingClipWrapsAndFiresItsEventEveryLoop()
+    {
+        player.Play("Spin");
+        Frames(5); // 0.625 s: one whole loop and a quarter more
+        Assert.Equal(45f, obj.Transform.LocalRotation, 3);
+        Assert.Equal(["tick"], obj.GetComponent<Listener>()!.Calls);
+        Frames(2);
+        Assert.Equal(["tick", "tick"], obj.GetComponent<Listener>()!.Calls);
+        Assert.True(player.IsPlaying);
+    }
+
+    [Fact]
+    public void CrossFadeBlendsIntoTheNewClip()
+    {
+        obj.Transform.LocalScale = Vector3.One;
+        player.Play("Show");
+        Frames(4); // Show's scale is 1 here
+        player.CrossFade("Hide", 0.5f);
+        Frames(2); // Show would be 1.5, Hide 0.5, halfway blended
+        Assert.Equal(1f, obj.Transform.LocalScale.X, 3);
+        Frames(2);
+        Assert.Equal(0f, obj.Transform.LocalScale.X, 3);
+        Assert.True(player.IsPlayingClip("Hide") || !player.IsPlaying);
+    }
+
+    [Fact]
+    public void SampleSetsValuesByHandAndStopFreezesThem()
+    {
+        Assert.True(player.Sample("Show", 0.25f));
+        Assert.Equal(0.5f, obj.Transform.LocalScale.X);
+        Assert.False(player.IsPlaying);
+        player.Play("Show");
+        Frames(2);
+        player.Stop();
+        Frames(4);
+        Assert.Equal(0.5f, obj.Transform.LocalScale.X);
+        Assert.False(player.Play("Missing"));
+    }
+
+    [Fact]
+    public void PlayAndWaitResumesWhenTheClipEnds()
+    {
+        world.MakeCurrent();
+        int endedAt = -1;
+        async Task Run()
+        {
+            await player.PlayAndWait("Hide");
+            endedAt = world.Time.FrameCount;
+        }
+
+        var task = Run();
+        Frames(6);
+        Assert.True(task.IsCompletedSuccessfully);
+        Assert.Equal(4, endedAt); // clips advance in Update, before the frame's task pass
+    }
+}
