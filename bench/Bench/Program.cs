@@ -11,6 +11,7 @@ public static class Program
         ["novel"] = NovelBench.Run,
         ["novel-save"] = NovelSaveBench.Run,
         ["tables"] = DatingTablesBench.Run,
+        ["swap"] = SwapLevelBench.Run,
     };
 
     public static int Main(string[] args)
