@@ -2,9 +2,8 @@ using System.Collections;
 using System.Globalization;
 using System.Xml.Linq;
 using Engine;
-using Korvel.GameCore;
 
-/// <summary>The plain coloured chip that fills the field; everything the rules match by colour is one of these.</summary>
+/// <summary>The ordinary coloured chip that fills the field; everything the rules match by colour is one of these.</summary>
 public class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotContent, INeedToBeSetup, IShuffled
 {
     private ItemColor _color = ItemColor.Unknown;
@@ -17,6 +16,24 @@ public class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotContent, IN
 
     public int destroyReward => 1;
 
+    /// <summary>Writes the colour as an integer.</summary>
+    public override void Serialize(XElement element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        element.SetAttributeValue("color", ((int)color).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Reads the saved colour into the entry's "color" parameter, from which the chip is repainted when set up.</summary>
+    public override void Deserialize(XElement element, SlotContent info)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        ArgumentNullException.ThrowIfNull(info);
+        var text = element.Attribute("color")?.Value
+            ?? throw new FormatException("A saved " + Name + " lacks the attribute \"color\".");
+        info["color"].ItemColor = (ItemColor)int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Scores a point, then plays the destruction until its clip ends.</summary>
     public virtual IEnumerator Destroying()
     {
         SessionInfo.current?.AddScorePoint(1);
@@ -28,48 +45,28 @@ public class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotContent, IN
         }
     }
 
+    /// <summary>Plain chips may fill new slots.</summary>
     public virtual bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slotSettings) => true;
 
+    /// <summary>Takes the designed colour.</summary>
     public virtual void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         ArgumentNullException.ThrowIfNull(info);
-        Repaint(this, info["color"].ItemColor);
+        ISlotContent.Repaint(this, info["color"].ItemColor);
     }
 
-    /// <summary>A chip made during play takes a random session colour unless it was given one already.</summary>
+    /// <summary>A chip without a colour yet takes one of the session's colours at random; a coloured chip keeps its own.</summary>
     public virtual void OnSetup(Slot slot)
     {
-        if (ItemColorUtils.IsUnknown(color))
+        if (color != ItemColor.Unknown)
         {
-            Repaint(this, RandomSessionColor());
+            return;
         }
-    }
-
-    public override void Serialize(XElement element)
-    {
-        ArgumentNullException.ThrowIfNull(element);
-        element.SetAttributeValue("color", ((int)color).ToString(CultureInfo.InvariantCulture));
-    }
-
-    public override void Deserialize(XElement element, SlotContent info)
-    {
-        ArgumentNullException.ThrowIfNull(element);
-        ArgumentNullException.ThrowIfNull(info);
-        var text = element.Attribute("color")?.Value;
-        if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value))
-        {
-            info["color"].ItemColor = (ItemColor)value;
-        }
-        else
-        {
-            Log.Error(Name + ": saved colour \"" + (text ?? "") + "\" is not a number; the chip is left uncoloured.");
-        }
-    }
-
-    /// <summary>A colour drawn uniformly from the session's colours; <see cref="ItemColor.Unknown"/> when there are none.</summary>
-    protected static ItemColor RandomSessionColor()
-    {
         var colors = SessionInfo.current?.ColorList;
-        return colors is { Count: > 0 } ? Utils.GetRandom(colors) : ItemColor.Unknown;
+        if (colors is not { Count: > 0 })
+        {
+            return;
+        }
+        ISlotContent.Repaint(this, colors[World.Current.Random.Range(0, colors.Count)]);
     }
 }
