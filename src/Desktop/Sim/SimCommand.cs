@@ -64,7 +64,7 @@ public static class SimCommand
 
             if (design.type is not MatchThreeSwapRule)
             {
-                errors.WriteLine($"Game sim: {path}: level element: rule \"{LevelTemplates.NameOf(design.type)}\" is not the swap rule");
+                errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is not the swap rule");
                 return BadInput;
             }
 

@@ -32,7 +32,7 @@ public class ChameleonChip : SimpleChip
     {
         if (_session is not null)
         {
-            _session.OnBurnMove -= OnMove;
+            _session.OnBurnMove = (_session.OnBurnMove - OnMove) ?? (() => { });
         }
         Project.onStartWaitingNextMove.Remove(OnPlayModeChange);
         base.OnKill();

@@ -41,7 +41,7 @@ public class SwitchChip : SimpleChip
     {
         if (_session is not null)
         {
-            _session.OnBurnMove -= OnMove;
+            _session.OnBurnMove = (_session.OnBurnMove - OnMove) ?? (() => { });
         }
         Project.onStartWaitingNextMove.Remove(OnPlayModeChange);
         base.OnKill();

@@ -2,7 +2,7 @@ using System.Xml.Linq;
 using Korvel.GameCore;
 using Match3.Tests.Core.Rules;
 
-namespace Match3.Tests.Content.Chips;
+namespace Match3.Tests.Chips;
 
 public class ColourChipTests
 {
@@ -22,7 +22,7 @@ public class ColourChipTests
     [Fact]
     public void A_chameleon_takes_a_different_colour_after_each_spent_move()
     {
-        using var f = new SwapFixture(3, 10, "RGB", "GBR");
+        using var f = new SwapFixture(3, 30, "RGB", "GBR");
         var chip = Place<ChameleonChip>(f, 0, 0);
         chip.color = ItemColor.Red;
         for (var i = 0; i < 20; i++)
@@ -96,7 +96,7 @@ public class ColourChipTests
     public void A_plain_chip_saves_its_colour_and_restores_it_into_the_content_entry()
     {
         using var f = new SwapFixture(3, 10, "RGB", "GBR");
-        var chip = (SimpleChip)f[2, 0].chip!;
+        var chip = (SimpleChip)f[2, 1].chip!;
         var element = new XElement("SimpleChip");
         chip.Serialize(element);
         Assert.Equal("2", element.Attribute("color")!.Value);

@@ -1,8 +1,7 @@
 using System.Xml.Linq;
-using Korvel.GameCore;
 using Match3.Tests.Core.Rules;
 
-namespace Match3.Tests.Content.Goals;
+namespace Match3.Tests.Goals;
 
 public class GoalTests
 {

@@ -1,5 +1,3 @@
-using Korvel.GameCore;
-
 namespace Match3.Tests.Core.Rules;
 
 public class MatchFinderTests
