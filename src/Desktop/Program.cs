@@ -75,6 +75,12 @@ public static class Program
             return RenderBench.Run(options, () => quit.Requested);
         }
 
+        if (options.BenchLevel)
+        {
+            using var quit = new QuitSignal();
+            return LevelBench.Run(options, shipped, () => quit.Requested);
+        }
+
         return RunWindow(options, shipped, levels, level);
     }
 

@@ -22,6 +22,7 @@ public static class CommandLine
         new("--level", "FILE|N", "open straight into a level file, or level N of the shipped list", (o, v) => Level(v, o)),
         new("--autoplay", null, "play the level with scripted pointer input", (o, _) => Set(() => o.Autoplay = true)),
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),
+        new("--bench-level", null, "measure frame times of a 9x9 level played by the scripted pointer and exit", (o, _) => Set(() => o.BenchLevel = true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
 
@@ -81,6 +82,12 @@ public static class CommandLine
         if (options.Headless && options.Screenshot != null)
         {
             error = "--screenshot needs a window: it cannot be used with --headless";
+            return false;
+        }
+
+        if (options.Headless && options.BenchLevel)
+        {
+            error = "--bench-level needs a window: it cannot be used with --headless";
             return false;
         }
 
