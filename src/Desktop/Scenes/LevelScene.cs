@@ -111,7 +111,6 @@ public sealed class LevelScene : Component
         assistants.AddComponent<FieldAssistant>();
         var control = assistants.AddComponent<ControlAssistant>();
         control.controlCamera = camera;
-        control.interfaceRaycaster = new CanvasRaycaster();
         var sessions = assistants.AddComponent<SessionAssistant>();
         new Match3Controller().Initialize(levels);
         BoardSkin.Apply(Content.Instance);
