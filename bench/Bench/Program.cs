@@ -13,6 +13,7 @@ public static class Program
         ["novel"] = NovelBench.Run,
         ["novel-save"] = NovelSaveBench.Run,
         ["tables"] = DatingTablesBench.Run,
+        ["swap"] = SwapLevelBench.Run,
     };
 
     public static int Main(string[] args)
