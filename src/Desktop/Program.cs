@@ -7,6 +7,7 @@ using Desktop.Imaging;
 using Desktop.Platform;
 using Desktop.Rendering;
 using Desktop.Scenes;
+using Desktop.Sim;
 using Engine;
 using Raylib_cs;
 
@@ -24,6 +25,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "imgstat")
         {
             return ImageStatCommand.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "sim")
+        {
+            return SimCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
         if (!CommandLine.TryParse(args, out var options, out string? error))

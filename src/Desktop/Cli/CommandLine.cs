@@ -115,7 +115,8 @@ public static class CommandLine
     /// <summary>The help text, one line per option.</summary>
     public static string Usage()
     {
-        var lines = new List<string> { "usage: Game [options]", "       Game imgstat FILE   (size and distinct colours of a PNG)" };
+        var lines = new List<string> { "usage: Game [options]", "       Game imgstat FILE   (size and distinct colours of a PNG)",
+            "       Game sim --level FILE ...   (play a swap level headless; Game sim --help)" };
         foreach (var o in Options)
         {
             string left = o.Value == null ? o.Name : $"{o.Name} {o.Value}";
