@@ -24,6 +24,15 @@ public static class BoardBench
 
     private sealed class Rule : LevelRule
     {
+        public override void Control(bool isBegan, bool isPress, bool IsOverUI, System.Numerics.Vector2 point)
+        {
+        }
+
+        public override bool IsThereAnyMoves() => true;
+
+        public override bool IsThereAnySolutions() => false;
+
+        public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Korvel.GameCore.Side, ItemColor> nears, GenerationType type) => null;
     }
 
     private sealed class Down : IChipPhysic

@@ -7,8 +7,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// The game's fonts from content/fonts: DejaVu Sans for Latin scripts (Turkish and German letters included) and
-/// VL Gothic for Japanese, chosen per character. A character missing from the atlases is drawn as '?' and queued;
-/// <see cref="RebuildIfNeeded"/> adds the queued characters between frames.
+/// VL Gothic for Japanese, chosen per character. A character missing from the atlases is added when a layout
+/// first measures it; one met only when drawing is drawn as '?' and added between frames.
 /// </summary>
 public sealed class FontSet : ITextMeasurer, IDisposable
 {
@@ -67,6 +67,13 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     /// <summary>Width of a text at <paramref name="size"/> pixels (the engine's label layout measures through this).</summary>
     public float Measure(string? fontId, float size, ReadOnlySpan<char> text)
     {
+        // Layout happens before drawing: a character the atlases lack is added now, all of the text's at once,
+        // so the widths laid out are the widths drawn.
+        if (QueueMissing(text))
+        {
+            RebuildIfNeeded();
+        }
+
         float width = 0f;
         foreach (var rune in text.EnumerateRunes())
         {
@@ -128,6 +135,20 @@ public sealed class FontSet : ITextMeasurer, IDisposable
         }
 
         return true;
+    }
+
+    private bool QueueMissing(ReadOnlySpan<char> text)
+    {
+        bool any = false;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (rune.Value > ' ' && !codepoints.Contains(rune.Value))
+            {
+                any |= missing.Add(rune.Value);
+            }
+        }
+
+        return any;
     }
 
     private (FontAtlas Atlas, FontAtlas.Glyph Glyph) Find(int codepoint)

@@ -8,7 +8,7 @@ namespace Desktop.Text;
 /// </summary>
 public sealed class CodepointSet
 {
-    private readonly SortedSet<int> codepoints = new();
+    private readonly HashSet<int> codepoints = new();
 
     public int Count => codepoints.Count;
 
@@ -68,5 +68,5 @@ public sealed class CodepointSet
 
     /// <summary>The codepoints that satisfy <paramref name="keep"/>, ascending.</summary>
     public int[] ToArray(Func<int, bool>? keep = null) =>
-        keep == null ? [.. codepoints] : [.. codepoints.Where(keep)];
+        keep == null ? [.. codepoints.Order()] : [.. codepoints.Where(keep).Order()];
 }

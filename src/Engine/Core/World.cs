@@ -41,6 +41,7 @@ public sealed class World : IDisposable
         Screen = new Screen();
         Input = new Input();
         EarlyUpdate.Add(Input.BeginFrame);
+        Interface = new InterfaceSystem(this);
         Graphics = new Graphics(this);
         Tweens = new TweenManager(Time);
         previousContext = SynchronizationContext.Current;
@@ -68,6 +69,9 @@ public sealed class World : IDisposable
 
     /// <summary>This frame's pointer, keys and typed text, filled by the backend or a test.</summary>
     public Input Input { get; }
+
+    /// <summary>Canvas layout and interface pointer events (run at the start of each frame, after input).</summary>
+    public InterfaceSystem Interface { get; }
 
     /// <summary>The frame's draw list, built at <see cref="LateFrame"/>.</summary>
     public Graphics Graphics { get; }

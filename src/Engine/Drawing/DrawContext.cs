@@ -50,6 +50,8 @@ public sealed class DrawContext
         Clip = null;
     }
 
+    internal Projection Projection => projection;
+
     internal void SetProjection(Projection p, int cameraIndex)
     {
         projection = p;
@@ -103,6 +105,19 @@ public sealed class DrawContext
         c.Colors = mesh.Colors;
         c.Indices = mesh.Indices;
         c.IndexCount = mesh.IndexCount;
+        c.TextureId = textureId;
+        list.Add(c);
+    }
+
+    /// <summary>Triangles from vertices already projected with <see cref="Project"/>, with UVs (0..1, v up).</summary>
+    public void Triangles(Vector2[] targetVertices, int vertexCount, Vector2[] uv, int[] indices, int indexCount, Color color, string? textureId)
+    {
+        var c = Stamp(DrawKind.Mesh, color);
+        c.Vertices = targetVertices;
+        c.VertexCount = vertexCount;
+        c.Uv = uv;
+        c.Indices = indices;
+        c.IndexCount = indexCount;
         c.TextureId = textureId;
         list.Add(c);
     }

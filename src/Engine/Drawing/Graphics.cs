@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Builds the world's draw list at the late-frame hook: every active camera in depth order draws every active,
-/// enabled, visible renderer, each camera's part sorted by layer, order, farther depth, then scene order.
+/// enabled, visible renderer, world-space canvases and the camera-space canvases that name it, each camera's
+/// part sorted by layer, order, farther depth, then scene order; screen overlays follow, by canvas order.
 /// Handlers added to <see cref="World.LateFrame"/> after the world was made run after the build, so a backend
 /// hooked there sees this frame's list.
 /// </summary>
@@ -12,6 +13,7 @@ public sealed class Graphics
     private readonly List<Camera> cameras = new(4);
     private readonly List<Renderer> renderers = new(256);
     private readonly DrawContext context;
+    private readonly List<(Graphic Graphic, Canvas Canvas, int Index)> overlay = new(64);
 
     internal Graphics(World world)
     {
@@ -40,16 +42,62 @@ public sealed class Graphics
 
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth)); // List.Sort is not stable; equal depths are rare
         list.ClearColor = cameras.Count > 0 ? cameras[0].BackgroundColor : Color.black;
+        world.Interface.RefreshLayout();
+        var ui = world.Interface.Collect();
+        var screen = Projection.ForScreen(world.Screen);
         for (int i = 0; i < cameras.Count; i++)
         {
-            context.SetProjection(cameras[i].Projection, i);
+            var camProjection = cameras[i].Projection;
+            context.SetProjection(camProjection, i);
             int start = list.Count;
             foreach (var r in renderers)
             {
                 DrawOne(r);
             }
 
+            foreach (var (g, canvas, _) in ui)
+            {
+                bool inPass = canvas.RenderMode == RenderMode.WorldSpace || (canvas.RenderMode == RenderMode.ScreenSpaceCamera && canvas.WorldCamera == cameras[i]);
+                if (inPass)
+                {
+                    context.SetProjection(canvas.DrawsInScreenPixels ? screen : camProjection, i);
+                    DrawOne(g, canvas);
+                    context.SetProjection(camProjection, i);
+                }
+            }
+
             list.SortFrom(start);
+        }
+
+        // Overlays (and camera canvases without a camera) come last, in canvas order, each in hierarchy order.
+        context.SetProjection(screen, -1);
+        overlay.Clear();
+        foreach (var item in ui)
+        {
+            if (item.Canvas.IsScreenSpace)
+            {
+                overlay.Add(item);
+            }
+        }
+
+        overlay.Sort(static (a, b) => a.Canvas.SortingOrder != b.Canvas.SortingOrder ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder) : a.Index.CompareTo(b.Index));
+        foreach (var (g, canvas, _) in overlay)
+        {
+            DrawOne(g, canvas);
+        }
+    }
+
+    private void DrawOne(Graphic g, Canvas canvas)
+    {
+        context.Begin(g.SceneObject, canvas.SortingLayerValue, canvas.SortingOrder, canvas.DrawsInScreenPixels ? 0f : g.Transform.Position.Z);
+        context.Clip = null;
+        try
+        {
+            g.Draw(context);
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
         }
     }
 

@@ -58,25 +58,8 @@ public class SpriteRenderer : Renderer, ITintable
             return;
         }
 
-        // Border in pixels: left, bottom, right, top; shrunk evenly when the size is smaller than both borders.
-        var b = sprite.Border;
-        float ppu = sprite.PixelsPerUnit;
-        float kx = Math.Min(1f, r.width / Math.Max(1e-6f, (b.X + b.Z) / ppu));
-        float ky = Math.Min(1f, r.height / Math.Max(1e-6f, (b.Y + b.W) / ppu));
-        float[] xs = [r.xMin, r.xMin + (b.X / ppu * kx), r.xMax - (b.Z / ppu * kx), r.xMax];
-        float[] ys = [r.yMin, r.yMin + (b.Y / ppu * ky), r.yMax - (b.W / ppu * ky), r.yMax];
-        float[] us = [src.xMin, src.xMin + b.X, src.xMax - b.Z, src.xMax];
-        float[] vs = [src.yMax, src.yMax - b.Y, src.yMin + b.W, src.yMin]; // texture rows run downwards
-        for (int j = 0; j < 3; j++)
-        {
-            for (int i = 0; i < 3; i++)
-            {
-                if (xs[i + 1] > xs[i] && ys[j + 1] > ys[j])
-                {
-                    Part(context, sprite, xs[i], ys[j], xs[i + 1], ys[j + 1], us[i], vs[j + 1], us[i + 1], vs[j]);
-                }
-            }
-        }
+        NineSlice.Split(r, sprite, 1f / sprite.PixelsPerUnit, (local, source) =>
+            Part(context, sprite, local.xMin, local.yMin, local.xMax, local.yMax, source.xMin, source.yMin, source.xMax, source.yMax));
     }
 
     /// <summary>One quad: local box (y up) and its source in texture pixels (y down).</summary>

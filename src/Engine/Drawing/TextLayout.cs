@@ -11,12 +11,15 @@ public static class TextLayout
 {
     public readonly record struct Piece(string Text, Vector2 Position, float Size, Color Color);
 
-    /// <summary>Lays out <paramref name="runs"/>; <paramref name="box"/> width 0 means no wrapping. Returns the text's size.</summary>
-    public static Vector2 Layout(IReadOnlyList<TextRun> runs, Vector2 box, TextAlignment alignment, string? fontId, List<Piece> output)
+    /// <summary>
+    /// Lays out <paramref name="runs"/> in a box (a size of 0 fits the text); lines wrap at the box's width when
+    /// <paramref name="wrap"/> is set and the width is not 0. Returns the text's size.
+    /// </summary>
+    public static Vector2 Layout(IReadOnlyList<TextRun> runs, Vector2 box, TextAlignment alignment, string? fontId, List<Piece> output, bool wrap = true)
     {
         output.Clear();
         var lines = new List<Line> { new() };
-        float wrap = box.X;
+        float wrapWidth = wrap ? box.X : 0f;
         foreach (var run in runs)
         {
             if (run.Text == "\n")
@@ -26,7 +29,7 @@ public static class TextLayout
                 continue;
             }
 
-            AddRun(run, wrap, fontId, lines);
+            AddRun(run, wrapWidth, fontId, lines);
         }
 
         float totalH = 0f;
@@ -46,7 +49,7 @@ public static class TextLayout
             1 => (boxH - totalH) / 2f,
             _ => boxH - totalH,
         };
-        float boxW = wrap > 0f ? wrap : maxW;
+        float boxW = box.X > 0f ? box.X : maxW;
         foreach (var line in lines)
         {
             float x = col switch

@@ -38,4 +38,16 @@ public static class TweenShortcuts
 
     public static Tweener<float> FadeTo(this ITintable g, float alpha, float duration) =>
         Tween.To(() => g.Color.a, v => g.Color = g.Color.WithAlpha(v), alpha, duration).SetTarget(g);
+
+    /// <summary>Moves an interface element's anchored position.</summary>
+    public static Tweener<Vector2> AnchorMoveTo(this RectTransform r, Vector2 to, float duration) =>
+        Tween.To(() => r.AnchoredPosition, v => r.AnchoredPosition = v, to, duration).SetTarget(r);
+
+    /// <summary>Changes an interface element's size delta.</summary>
+    public static Tweener<Vector2> SizeTo(this RectTransform r, Vector2 to, float duration) =>
+        Tween.To(() => r.SizeDelta, v => r.SizeDelta = v, to, duration).SetTarget(r);
+
+    /// <summary>Changes a filled image's fill amount.</summary>
+    public static Tweener<float> FillTo(this UIImage image, float to, float duration) =>
+        Tween.To(() => image.FillAmount, v => image.FillAmount = v, to, duration).SetTarget(image);
 }

@@ -1,3 +1,6 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
 using Korvel.GameCore;
 
 /// <summary>
@@ -26,4 +29,61 @@ public abstract class LevelRule : ILiveContent
     public int matchDate;
 
     public PlayingMode mode;
+
+    /// <summary>How a generator asks for colours (passed to <see cref="ColorGeneration"/>).</summary>
+    public enum GenerationType
+    {
+        AllUnkonwn = 0,
+        EvenSlots = 1,
+        OddSlots = 2,
+        EvenFinal = 3,
+    }
+
+    /// <summary>The rule's sounds, looked up at initialisation.</summary>
+    [NonSerialized]
+    public ContentSound? sound;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        sound = GetComponent<ContentSound>();
+    }
+
+    /// <summary>The current mode.</summary>
+    public PlayingMode GetMode() => mode;
+
+    /// <summary>Leaves Wait for another mode and broadcasts it; refused (and logged) in any other mode.</summary>
+    public void SetMode(PlayingMode newMode)
+    {
+        if (GetMode() != PlayingMode.Wait)
+        {
+            Log.Error("You can change playing mode only when current mode is Wait");
+            return;
+        }
+        mode = newMode;
+        Project.onPlayingModeChanged.Invoke(newMode);
+    }
+
+    /// <summary>Runs when the session routine starts; the base does nothing.</summary>
+    public virtual void SessionStart()
+    {
+    }
+
+    /// <summary>The rule's own step of a playing mode; the base yields nothing.</summary>
+    public virtual IEnumerator SessionModes(PlayingMode mode)
+    {
+        yield break;
+    }
+
+    /// <summary>One frame of pointer input: a press began, a press is held, the pointer is over the interface, the world point.</summary>
+    public abstract void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point);
+
+    /// <summary>A move by the player could lead to a match.</summary>
+    public abstract bool IsThereAnyMoves();
+
+    /// <summary>The field holds a ready match.</summary>
+    public abstract bool IsThereAnySolutions();
+
+    /// <summary>The colours a generator may drop next to the given neighbours; none for no preference.</summary>
+    public abstract ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type);
 }

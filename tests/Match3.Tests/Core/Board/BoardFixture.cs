@@ -115,6 +115,15 @@ internal interface TestContent
 
 internal sealed class TestRule : LevelRule
 {
+    public override void Control(bool isBegan, bool isPress, bool IsOverUI, System.Numerics.Vector2 point)
+    {
+    }
+
+    public override bool IsThereAnyMoves() => true;
+
+    public override bool IsThereAnySolutions() => false;
+
+    public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type) => null;
 }
 
 /// <summary>Content falls straight down into an empty slot.</summary>

@@ -1,0 +1,114 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The root of an interface tree. A screen-space canvas covers the screen: its rectangle is the screen divided
+/// by <see cref="ScaleFactor"/>, which follows <see cref="ReferenceResolution"/> when one is set (blending the
+/// width and height ratios by <see cref="MatchWidthOrHeight"/>, 0 width, 1 height). Overlay canvases draw after
+/// every camera, in increasing <see cref="SortingOrder"/>; camera and world canvases sort with a camera's scene by
+/// their sorting layer and order. Interface graphics draw only under a canvas, in hierarchy order.
+/// </summary>
+public sealed class Canvas : Component
+{
+    private int sortingLayerID;
+    private float scaleFactor = 1f;
+
+    public RenderMode RenderMode { get; set; }
+
+    /// <summary>The camera of a camera-space canvas (without one it draws as an overlay) or of a world canvas's picking.</summary>
+    public Camera? WorldCamera { get; set; }
+
+    public int SortingLayerID
+    {
+        get => sortingLayerID;
+        set => sortingLayerID = SortingLayer.IsValid(value) ? value : SortingLayer.DefaultID;
+    }
+
+    public string SortingLayerName
+    {
+        get => SortingLayer.IDToName(sortingLayerID);
+        set => sortingLayerID = SortingLayer.NameToID(value);
+    }
+
+    public int SortingLayerValue => SortingLayer.GetLayerValueFromID(sortingLayerID);
+
+    public int SortingOrder { get; set; }
+
+    /// <summary>Canvas units the layout was made for; null uses <see cref="ScaleFactor"/> as set.</summary>
+    public Vector2? ReferenceResolution { get; set; }
+
+    public float MatchWidthOrHeight { get; set; }
+
+    /// <summary>Screen pixels per canvas unit (screen canvases).</summary>
+    public float ScaleFactor
+    {
+        get => scaleFactor;
+        set => scaleFactor = value > 0f ? value : 1f;
+    }
+
+    public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+
+    public bool IsScreenSpace => RenderMode == RenderMode.ScreenSpaceOverlay || (RenderMode == RenderMode.ScreenSpaceCamera && WorldCamera == null);
+
+    /// <summary>Draws in screen pixels (overlay, or camera-space through its camera).</summary>
+    internal bool DrawsInScreenPixels => RenderMode != RenderMode.WorldSpace;
+
+    /// <summary>The camera whose pass draws this canvas; null for overlays.</summary>
+    internal Camera? PassCamera => RenderMode switch
+    {
+        RenderMode.ScreenSpaceOverlay => null,
+        RenderMode.ScreenSpaceCamera => WorldCamera,
+        _ => WorldCamera ?? Camera.Main,
+    };
+
+    protected internal override void Awake() => _ = RectTransform;
+
+    /// <summary>Fits a screen canvas to the screen and lays out its tree (the frame loop does this every frame).</summary>
+    public void Refresh()
+    {
+        var rt = RectTransform;
+        if (RenderMode != RenderMode.WorldSpace)
+        {
+            var screen = World.Screen;
+            if (ReferenceResolution is { X: > 0f, Y: > 0f } reference)
+            {
+                float lw = MathF.Log2(screen.Width / reference.X);
+                float lh = MathF.Log2(screen.Height / reference.Y);
+                ScaleFactor = MathF.Pow(2f, lw + ((lh - lw) * Math.Clamp(MatchWidthOrHeight, 0f, 1f)));
+            }
+
+            var s = ScaleFactor;
+            rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0.5f, 0.5f);
+            rt.SizeDelta = new Vector2(screen.Width / s, screen.Height / s);
+            Transform.LocalScale = new Vector3(s, s, 1f);
+            Transform.Position = new Vector3(screen.Width / 2f, screen.Height / 2f, Transform.Position.Z);
+            Transform.Rotation = 0f;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            child.SceneObject.GetComponent<RectTransform>()?.ApplyTree();
+        }
+
+        LayoutGroup.LayoutTree(Transform);
+    }
+
+    /// <summary>Screen pixels to this canvas's drawing space (screen pixels, or the world through its camera); null without a camera.</summary>
+    internal Vector2? ScreenToCanvasSpace(Vector2 screen)
+    {
+        if (DrawsInScreenPixels)
+        {
+            return screen;
+        }
+
+        var cam = PassCamera;
+        if (cam == null)
+        {
+            return null;
+        }
+
+        var w = cam.ScreenToWorldPoint(new Vector3(screen, 0f));
+        return new Vector2(w.X, w.Y);
+    }
+}

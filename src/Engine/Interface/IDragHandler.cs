@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>An interface component told when the pointer moves during a drag.</summary>
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData data);
+}

@@ -1,0 +1,247 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// The world's interface: lays out every canvas (at the start of each frame and again before drawing), finds the
+/// elements under a screen point, and turns the primary pointer into down, up, click and drag calls on the
+/// handlers of the top element (or the nearest parent that has them). A press that becomes a drag on an
+/// element with a drag handler is no longer a click.
+/// </summary>
+public sealed class InterfaceSystem
+{
+    private readonly World world;
+    private readonly List<(Graphic Graphic, Canvas Canvas, int Index)> graphics = new(128);
+    private readonly PointerEventData data = new();
+    private SceneObject? downTarget;
+    private SceneObject? clickTarget;
+    private SceneObject? dragTarget;
+    private bool eligibleForClick;
+    private bool dragging;
+
+    internal InterfaceSystem(World world)
+    {
+        this.world = world;
+        world.EarlyUpdate.Add(OnEarlyUpdate);
+    }
+
+    /// <summary>Whether any interface element is under the pointer now.</summary>
+    public bool IsPointerOverInterface => RaycastAll(world.Input.PointerPosition).Count > 0;
+
+    /// <summary>The object the current press went to, if any.</summary>
+    public SceneObject? PressedObject => downTarget ?? clickTarget;
+
+    /// <summary>Fits every root canvas and lays out its tree.</summary>
+    public void RefreshLayout()
+    {
+        foreach (var root in world.Roots)
+        {
+            RefreshIn(root);
+        }
+    }
+
+    /// <summary>Every hit-testable element under the screen point, top first.</summary>
+    public List<InterfaceHit> RaycastAll(Vector2 screen)
+    {
+        Collect();
+        var hits = new List<(InterfaceHit Hit, int Index)>();
+        foreach (var (g, canvas, index) in graphics)
+        {
+            if (!g.RaycastTarget)
+            {
+                continue;
+            }
+
+            var p = canvas.ScreenToCanvasSpace(screen);
+            if (p != null && g.HitTest(p.Value))
+            {
+                hits.Add((new InterfaceHit(g, canvas), index));
+            }
+        }
+
+        hits.Sort(static (a, b) =>
+        {
+            int c = b.Hit.IsOverlay.CompareTo(a.Hit.IsOverlay);
+            if (c == 0 && !a.Hit.IsOverlay)
+            {
+                c = b.Hit.SortingLayerValue.CompareTo(a.Hit.SortingLayerValue);
+            }
+
+            if (c == 0)
+            {
+                c = b.Hit.SortingOrder.CompareTo(a.Hit.SortingOrder);
+            }
+
+            return c != 0 ? c : b.Index.CompareTo(a.Index); // later in the tree draws on top
+        });
+        return hits.ConvertAll(h => h.Hit);
+    }
+
+    /// <summary>Active, enabled graphics under enabled canvases, in hierarchy order, with their canvas.</summary>
+    internal List<(Graphic Graphic, Canvas Canvas, int Index)> Collect()
+    {
+        graphics.Clear();
+        foreach (var root in world.Roots)
+        {
+            CollectIn(root, null);
+        }
+
+        return graphics;
+    }
+
+    private void CollectIn(SceneObject obj, Canvas? canvas)
+    {
+        if (!obj.ActiveSelf || obj.destroyed)
+        {
+            return;
+        }
+
+        foreach (var c in obj.components)
+        {
+            if (c is Canvas own && own.IsActiveAndEnabled)
+            {
+                canvas = own;
+            }
+        }
+
+        if (canvas != null)
+        {
+            foreach (var c in obj.components)
+            {
+                if (c is Graphic g && g.IsActiveAndEnabled)
+                {
+                    graphics.Add((g, canvas, graphics.Count));
+                }
+            }
+        }
+
+        foreach (var child in obj.Transform.children)
+        {
+            CollectIn(child.SceneObject, canvas);
+        }
+    }
+
+    private static void RefreshIn(SceneObject obj)
+    {
+        if (!obj.ActiveSelf || obj.destroyed)
+        {
+            return;
+        }
+
+        var canvas = obj.GetComponent<Canvas>();
+        if (canvas != null && canvas.IsActiveAndEnabled)
+        {
+            canvas.Refresh(); // nested canvases are laid out as part of this tree
+            return;
+        }
+
+        foreach (var child in obj.Transform.children)
+        {
+            RefreshIn(child.SceneObject);
+        }
+    }
+
+    private void OnEarlyUpdate()
+    {
+        RefreshLayout();
+        var input = world.Input;
+        data.Position = input.PointerPosition;
+        data.Delta = input.PointerDelta;
+        if (input.PointerDown)
+        {
+            var top = Top(input.PointerPosition);
+            data.PressPosition = input.PointerPosition;
+            data.Hovered = top;
+            downTarget = Bubble<IPointerDownHandler>(top);
+            clickTarget = Bubble<IPointerClickHandler>(top);
+            dragTarget = Bubble<IDragHandler>(top) ?? Bubble<IBeginDragHandler>(top);
+            data.PointerPress = downTarget ?? clickTarget;
+            eligibleForClick = true;
+            dragging = false;
+            data.Dragging = false;
+            Send<IPointerDownHandler>(downTarget, h => h.OnPointerDown(data));
+        }
+
+        if (input.DragStarted && dragTarget != null && !dragging)
+        {
+            dragging = true;
+            eligibleForClick = false;
+            data.Dragging = true;
+            Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(data));
+        }
+
+        if (dragging && input.PointerHeld && input.PointerDelta != Vector2.Zero)
+        {
+            Send<IDragHandler>(dragTarget, h => h.OnDrag(data));
+        }
+
+        if (input.PointerUp)
+        {
+            var top = Top(input.PointerPosition);
+            data.Hovered = top;
+            Send<IPointerUpHandler>(downTarget, h => h.OnPointerUp(data));
+            if (eligibleForClick && clickTarget != null && Bubble<IPointerClickHandler>(top) == clickTarget)
+            {
+                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+            }
+
+            if (dragging)
+            {
+                Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(data));
+            }
+
+            downTarget = clickTarget = dragTarget = null;
+            data.PointerPress = null;
+            dragging = false;
+            data.Dragging = false;
+        }
+    }
+
+    private SceneObject? Top(Vector2 screen)
+    {
+        var hits = RaycastAll(screen);
+        return hits.Count > 0 ? hits[0].SceneObject : null;
+    }
+
+    /// <summary>The object itself or its nearest parent with an enabled component of the kind.</summary>
+    private static SceneObject? Bubble<T>(SceneObject? obj)
+        where T : class
+    {
+        for (var t = obj?.Transform; t != null; t = t.Parent)
+        {
+            foreach (var c in t.SceneObject.components)
+            {
+                if (c is T && c.IsActiveAndEnabled)
+                {
+                    return t.SceneObject;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    private static void Send<T>(SceneObject? target, Action<T> call)
+        where T : class
+    {
+        if (target == null || !EngineObject.Alive(target))
+        {
+            return;
+        }
+
+        foreach (var c in target.components.ToArray())
+        {
+            if (c is T handler && c.IsActiveAndEnabled)
+            {
+                try
+                {
+                    call(handler);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,85 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Places the active children of its element (those with a rectangle, not marked to be ignored) inside its
+/// rectangle minus <see cref="Padding"/>. Children are anchored at the group's top-left corner; their pivots stay.
+/// Groups lay out from the canvas down, so a group inside a group sees the size its parent gave it.
+/// </summary>
+public abstract class LayoutGroup : Component
+{
+    public Padding Padding { get; set; }
+
+    /// <summary>Where the children as a block sit when they do not fill the group.</summary>
+    public TextAlignment ChildAlignment { get; set; } = TextAlignment.UpperLeft;
+
+    public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
+
+    /// <summary>Lays out every active group below the transform (and on it), parents first.</summary>
+    public static void LayoutTree(Transform root)
+    {
+        if (!root.SceneObject.ActiveSelf)
+        {
+            return;
+        }
+
+        foreach (var c in root.SceneObject.Components)
+        {
+            if (c is LayoutGroup g && g.IsActiveAndEnabled)
+            {
+                g.Arrange();
+            }
+        }
+
+        foreach (var child in root.Children)
+        {
+            LayoutTree(child);
+        }
+    }
+
+    /// <summary>Places the children now.</summary>
+    public abstract void Arrange();
+
+    protected List<RectTransform> LayoutChildren()
+    {
+        var list = new List<RectTransform>();
+        foreach (var child in Transform.Children)
+        {
+            var obj = child.SceneObject;
+            var rt = obj.GetComponent<RectTransform>();
+            if (rt != null && obj.ActiveSelf && obj.GetComponent<LayoutElement>() is not { IgnoreLayout: true })
+            {
+                list.Add(rt);
+            }
+        }
+
+        return list;
+    }
+
+    /// <summary>The size a child asks for: its layout element's preferred size, else its current size.</summary>
+    protected static Vector2 PreferredSize(RectTransform child)
+    {
+        var size = child.Size;
+        var e = child.GetComponent<LayoutElement>();
+        if (e != null)
+        {
+            size = new Vector2(e.PreferredWidth >= 0f ? e.PreferredWidth : size.X, e.PreferredHeight >= 0f ? e.PreferredHeight : size.Y);
+        }
+
+        return size;
+    }
+
+    /// <summary>0, 0.5 or 1: how far along the free space the block sits, across (x) and down (y).</summary>
+    protected Vector2 AlignmentFactors => new(((int)ChildAlignment % 3) / 2f, ((int)ChildAlignment / 3) / 2f);
+
+    /// <summary>Puts a child with its top-left corner at (x, y down from the group's top-left) with a size.</summary>
+    protected void Place(RectTransform child, float x, float yDown, Vector2 size)
+    {
+        child.AnchorMin = child.AnchorMax = new Vector2(0f, 1f);
+        child.SizeDelta = size;
+        var p = child.Pivot;
+        child.AnchoredPosition = new Vector2(x + (size.X * p.X), -yDown - (size.Y * (1f - p.Y)));
+        child.ApplyTree();
+    }
+}

@@ -1,0 +1,213 @@
+using System.Numerics;
+
+namespace Engine.Tests.Interface;
+
+public sealed class InterfaceTests : IDisposable
+{
+    private readonly World world = new(new WorldOptions { Seed = 1 });
+    private readonly Canvas canvas;
+
+    public InterfaceTests()
+    {
+        world.Screen.SetSize(1080, 1920);
+        canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(720f, 1280f);
+        world.Step(0.016f);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private T Element<T>(string name, Transform parent, Vector2 pos, Vector2 size)
+        where T : Component, new()
+    {
+        var obj = new SceneObject(name, parent);
+        var rt = obj.AddComponent<RectTransform>();
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = pos;
+        return obj.AddComponent<T>();
+    }
+
+    private void Tap(Vector2 screenDown, Vector2? screenUp = null)
+    {
+        world.Input.PressPointer(screenDown);
+        world.Step(0.016f);
+        world.Input.ReleasePointer(screenUp ?? screenDown);
+        world.Step(0.016f);
+    }
+
+    [Fact]
+    public void ScreenCanvasScalesToTheReferenceAndCoversTheScreen()
+    {
+        Assert.Equal(1.5f, canvas.ScaleFactor, 4);
+        Assert.Equal(new Vector2(720f, 1280f), canvas.RectTransform.Size);
+        Assert.Equal(new Vector3(540f, 960f, 0f), canvas.Transform.Position);
+    }
+
+    [Fact]
+    public void AnchorsPivotAndSizeDeltaPlaceTheRectangle()
+    {
+        var panel = Element<UIImage>("panel", canvas.Transform, Vector2.Zero, new Vector2(200f, 100f)).RectTransform;
+        var child = new SceneObject("child", panel.Transform).AddComponent<RectTransform>();
+        child.AnchorMin = new Vector2(0f, 0f);
+        child.AnchorMax = new Vector2(1f, 1f);
+        child.SizeDelta = new Vector2(-20f, -10f);
+        Assert.Equal(new Vector2(180f, 90f), child.Size);
+        Assert.Equal(Vector3.Zero, child.Transform.LocalPosition);
+
+        var corner = new SceneObject("corner", panel.Transform).AddComponent<RectTransform>();
+        corner.AnchorMin = corner.AnchorMax = new Vector2(1f, 1f);
+        corner.Pivot = new Vector2(1f, 1f);
+        corner.SizeDelta = new Vector2(30f, 30f);
+        corner.AnchoredPosition = new Vector2(-5f, -5f);
+        Assert.Equal(new Vector3(95f, 45f, 0f), corner.Transform.LocalPosition);
+        // in screen pixels: canvas centre (540, 960) + 1.5 x (95, 45)
+        var tr = corner.GetWorldCorners()[2];
+        Assert.Equal(new Vector3(540f + 142.5f, 960f + 67.5f, 0f), tr);
+    }
+
+    [Fact]
+    public void TapOnAButtonClicksOnceThroughThePointer()
+    {
+        var button = Element<UIImage>("button", canvas.Transform, new Vector2(100f, 0f), new Vector2(200f, 100f)).SceneObject.AddComponent<Button>();
+        int clicks = 0;
+        button.OnClick.Add(() => clicks++);
+        var centre = new Vector2(540f + 150f, 960f); // canvas point (100, 0) on screen
+
+        Tap(centre);
+        Assert.Equal(1, clicks);
+
+        Tap(centre, new Vector2(10f, 10f)); // released elsewhere
+        Assert.Equal(1, clicks);
+
+        button.Interactable = false;
+        Tap(centre);
+        Assert.Equal(1, clicks);
+
+        button.Interactable = true;
+        Tap(new Vector2(540f + 150f + 160f, 960f)); // beside it (the button is 300 px wide on screen)
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void TheTopElementTakesThePressAndRaycastOffLetsItThrough()
+    {
+        var lower = Element<UIImage>("lower", canvas.Transform, Vector2.Zero, new Vector2(400f, 400f)).SceneObject.AddComponent<Button>();
+        var cover = Element<UIImage>("cover", canvas.Transform, Vector2.Zero, new Vector2(400f, 400f));
+        int clicks = 0;
+        lower.OnClick.Add(() => clicks++);
+        var centre = new Vector2(540f, 960f);
+
+        Tap(centre);
+        Assert.Equal(0, clicks); // the later sibling draws on top and takes the press
+        Assert.Equal("cover", world.Interface.RaycastAll(centre)[0].SceneObject.Name);
+
+        cover.RaycastTarget = false;
+        Tap(centre);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ClickOnAChildGoesToTheButtonAbove()
+    {
+        var button = Element<UIImage>("button", canvas.Transform, Vector2.Zero, new Vector2(200f, 100f)).SceneObject.AddComponent<Button>();
+        Element<Label>("caption", button.Transform, Vector2.Zero, new Vector2(150f, 50f)).Text = "Play";
+        int clicks = 0;
+        button.OnClick.Add(() => clicks++);
+        Tap(new Vector2(540f, 960f));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void OverlayCanvasesDrawAfterTheSceneInCanvasOrder()
+    {
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.Transform.Position = new Vector3(0, 0, -10);
+        var sprite = new SceneObject("sprite").AddComponent<SpriteRenderer>();
+        sprite.Sprite = Sprite.Create(new Texture("t", 10, 10));
+        sprite.SortingLayerName = "AboveUI";
+        var top = new SceneObject("TopCanvas").AddComponent<Canvas>();
+        top.SortingOrder = 5;
+        Element<UIImage>("top-image", top.Transform, Vector2.Zero, new Vector2(10f, 10f));
+        Element<UIImage>("a", canvas.Transform, Vector2.Zero, new Vector2(10f, 10f));
+        var b = Element<UIImage>("b", canvas.Transform, Vector2.Zero, new Vector2(10f, 10f));
+        Element<UIImage>("b-child", b.Transform, Vector2.Zero, new Vector2(10f, 10f));
+        world.Step(0.016f);
+
+        var names = world.Graphics.DrawList.Commands.Select(c => c.Owner!.Name).ToArray();
+        Assert.Equal(["sprite", "a", "b", "b-child", "top-image"], names);
+        Assert.Equal(-1, world.Graphics.DrawList.Commands[^1].Camera);
+    }
+
+    [Fact]
+    public void ImageFillsAlongXAndRoundItsCentre()
+    {
+        var tex = new Texture("bar", 200, 20);
+        var image = Element<UIImage>("bar", canvas.Transform, Vector2.Zero, new Vector2(200f, 20f));
+        image.Sprite = new Sprite(tex, new Rect(0f, 0f, 200f, 20f), new Vector2(0.5f, 0.5f));
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Horizontal;
+        image.FillAmount = 0.25f;
+        world.Step(0.016f);
+        var quad = Assert.Single(world.Graphics.DrawList.Commands);
+        Assert.Equal(new Rect(0f, 0f, 50f, 20f), quad.Source);
+        Assert.Equal(75f, quad.P1.X - quad.P0.X, 3); // 50 canvas units at scale 1.5
+
+        image.FillMethod = FillMethod.Radial360;
+        image.FillAmount = 0.5f;
+        world.Step(0.016f);
+        var fan = Assert.Single(world.Graphics.DrawList.Commands);
+        Assert.Equal(DrawKind.Mesh, fan.Kind);
+        Assert.Equal(0, fan.IndexCount % 3);
+        Assert.True(fan.IndexCount >= 6);
+    }
+
+    [Fact]
+    public void VerticalGroupStacksChildrenWithPaddingAndSpacing()
+    {
+        var group = Element<VerticalLayoutGroup>("list", canvas.Transform, Vector2.Zero, new Vector2(300f, 500f));
+        group.Padding = new Padding(10f, 10f, 20f, 0f);
+        group.Spacing = 5f;
+        group.ControlChildWidth = true;
+        group.ChildForceExpandWidth = true;
+        var a = Element<UIImage>("a", group.Transform, Vector2.Zero, new Vector2(50f, 40f)).RectTransform;
+        var b = Element<UIImage>("b", group.Transform, Vector2.Zero, new Vector2(50f, 60f)).RectTransform;
+        var ignored = Element<UIImage>("ignored", group.Transform, new Vector2(7f, 7f), new Vector2(1f, 1f));
+        ignored.SceneObject.AddComponent<LayoutElement>().IgnoreLayout = true;
+        world.Step(0.016f);
+
+        Assert.Equal(new Vector2(280f, 40f), a.Size);
+        // the group's top-left is (-150, 250); a's centre is 10 + 140 across and 20 + 20 down
+        Assert.Equal(new Vector3(0f, 210f, 0f), a.Transform.LocalPosition);
+        Assert.Equal(new Vector3(0f, 250f - 20f - 40f - 5f - 30f, 0f), b.Transform.LocalPosition);
+        Assert.Equal(new Vector3(7f, 7f, 0f), ignored.Transform.LocalPosition);
+        Assert.Equal(new Vector2(300f, 125f), group.ContentSize); // the children were given the full width
+    }
+
+    [Fact]
+    public void GridFillsRowsOfFittingColumns()
+    {
+        var grid = Element<GridLayoutGroup>("grid", canvas.Transform, Vector2.Zero, new Vector2(250f, 300f));
+        grid.CellSize = new Vector2(100f, 50f);
+        grid.Spacing = new Vector2(10f, 10f);
+        var cells = Enumerable.Range(0, 3).Select(i => Element<UIImage>("c" + i, grid.Transform, Vector2.Zero, Vector2.One).RectTransform).ToArray();
+        world.Step(0.016f);
+        Assert.Equal(new Vector3(-75f, 125f, 0f), cells[0].Transform.LocalPosition);
+        Assert.Equal(new Vector3(35f, 125f, 0f), cells[1].Transform.LocalPosition);
+        Assert.Equal(new Vector3(-75f, 65f, 0f), cells[2].Transform.LocalPosition);
+        Assert.Equal(new Vector2(100f, 50f), cells[2].Size);
+    }
+
+    [Fact]
+    public void LabelWrapsInsideItsRectangle()
+    {
+        var label = Element<Label>("label", canvas.Transform, Vector2.Zero, new Vector2(100f, 100f));
+        label.FontSize = 20f; // 10 units per character with the fixed advance
+        label.Text = "hello world <color=#FF0000>red</color>";
+        world.Step(0.016f);
+        var texts = world.Graphics.DrawList.Commands.Where(c => c.Kind == DrawKind.Text).ToList();
+        Assert.Equal(["hello", "world ", "red"], texts.Select(t => t.Text));
+        Assert.Equal(Color.red, texts[2].Color);
+        Assert.Equal(30f, texts[0].FontSize, 3);
+        Assert.True(texts[1].P0.Y > texts[0].P0.Y);
+    }
+}
