@@ -7,7 +7,7 @@ using Korvel.GameCore;
 /// The abstract base of the input rules. Only what the board and the hub need so far (current mode, match counter,
 /// pre-lose arguments); the session-routine issue fills it in.
 /// </summary>
-public abstract class LevelRule : ILiveContent
+public abstract partial class LevelRule : ILiveContent
 {
     /// <summary>The arguments of the pre-lose check that the host fills.</summary>
     public sealed class PreLoseArgs

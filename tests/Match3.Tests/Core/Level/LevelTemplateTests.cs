@@ -46,6 +46,12 @@ public sealed class LevelTemplateTests : IDisposable
 
     private sealed class Bonus : CompleteBonus
     {
+        public override bool IsComplete() => true;
+
+        public override System.Collections.IEnumerator Logic()
+        {
+            yield break;
+        }
     }
 
     private sealed class Chip : IChip
