@@ -6,6 +6,7 @@ public static class Program
     private static readonly Dictionary<string, Action> Benchmarks = new(StringComparer.OrdinalIgnoreCase)
     {
         ["engine"] = EngineBench.Run,
+        ["engine-services"] = EngineServicesBench.Run,
         ["board"] = BoardBench.Run,
         ["level"] = LevelXmlBench.Run,
         ["novel"] = NovelBench.Run,

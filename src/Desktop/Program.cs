@@ -75,7 +75,7 @@ public static class Program
     {
         using var quit = new QuitSignal();
         WindowHost? opened = null;
-        var fonts = GameRenderer.CreateAlongside(Resources.Root, () => opened = new WindowHost(options));
+        var fonts = GameRenderer.CreateAlongside(Resources.Root, TitleScreen.Texts, () => opened = new WindowHost(options));
         using var host = opened!;
         using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
         using var world = new World(new WorldOptions { Seed = options.Seed, Clock = host.Clock });

@@ -33,6 +33,16 @@ internal sealed class Match3World : IDisposable
         }
     }
 
+    /// <summary>Steps until the condition holds; fails after the frame budget.</summary>
+    public void StepUntilDone(Func<bool> condition, int budget)
+    {
+        for (var i = 0; i < budget && !condition(); i++)
+        {
+            World.Step(Frame);
+        }
+        Assert.True(condition(), "The condition did not hold within " + budget + " frames.");
+    }
+
     /// <summary>Loads a catalogue of these templates, in this order.</summary>
     public static Content Catalogue(params SceneObject[] templates) =>
         Content.Load(templates.Select(t => new Content.Item(t)));

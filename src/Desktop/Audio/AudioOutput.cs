@@ -27,6 +27,7 @@ public sealed class AudioOutput : IDisposable
         }
 
         IsOpened = true;
+        AlsaQuiet.Install();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error); // the warning below says it once, in the game's log
         Raylib.InitAudioDevice();
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);

@@ -16,12 +16,14 @@ public static class RenderBench
     public const int WarmUpFrames = 60;
     public const int MeasuredFrames = 600;
 
+    private const string BenchLabel = "Label 0123456789: Işık, Größe";
+
     public static int Run(GameOptions options, Func<bool> quitRequested)
     {
         options.VSync = false;
         options.FpsCap = null;
         WindowHost? opened = null;
-        var fonts = GameRenderer.CreateAlongside(Resources.Root, () => opened = new WindowHost(options) { RecordTimings = true });
+        var fonts = GameRenderer.CreateAlongside(Resources.Root, [BenchLabel], () => opened = new WindowHost(options) { RecordTimings = true });
         using var host = opened!;
         using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
         var firstFrame = 0.0;
@@ -75,7 +77,7 @@ public static class RenderBench
         for (int i = 0; i < 50; i++)
         {
             var label = new SceneObject($"Label {i}").AddComponent<TextLabel>();
-            label.Text = string.Create(CultureInfo.InvariantCulture, $"Label {i}: Işık, Größe");
+            label.Text = BenchLabel.Replace("0123456789", i.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
             label.FontSize = 0.24f;
             label.Color = Engine.Color.white;
             label.Transform.Position = new Vector3(i % 2 == 0 ? -1.8f : 1.8f, -1.6f - (i / 2 * 0.19f), 0f);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Engine;
 
 namespace Desktop.Imaging;
 
@@ -31,7 +30,6 @@ public static class ImageStatCommand
             return 1;
         }
 
-        Log.ConsoleEnabled = false;
         var pixels = RaylibImages.DecodePng(File.ReadAllBytes(path));
         if (pixels == null)
         {

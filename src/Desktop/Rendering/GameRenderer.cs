@@ -30,9 +30,14 @@ public sealed class GameRenderer : IDisposable
     /// Collects every character of the shown texts and rasterises the fonts of content/fonts for them. Needs no
     /// window, so the host runs it on a worker while the window opens.
     /// </summary>
-    public static FontSet.Prepared PrepareFonts(string contentRoot)
+    public static FontSet.Prepared PrepareFonts(string contentRoot, IEnumerable<string> extraTexts)
     {
         var codepoints = CodepointSet.WithLatinBase();
+        foreach (var text in extraTexts)
+        {
+            codepoints.AddText(text);
+        }
+
         int files = 0;
         foreach (var folder in TextFolders)
         {
@@ -51,11 +56,14 @@ public sealed class GameRenderer : IDisposable
         return new GameRenderer(set, contentRoot);
     }
 
-    /// <summary>Rasterises the fonts on a worker thread while <paramref name="openWindow"/> runs, then makes the renderer.</summary>
-    public static GameRenderer CreateAlongside(string contentRoot, Action openWindow)
+    /// <summary>
+    /// Rasterises the fonts (for the shown texts and <paramref name="extraTexts"/>) on a worker thread while
+    /// <paramref name="openWindow"/> runs, then makes the renderer.
+    /// </summary>
+    public static GameRenderer CreateAlongside(string contentRoot, IEnumerable<string> extraTexts, Action openWindow)
     {
         FontSet.Prepared? prepared = null;
-        var worker = new Thread(() => prepared = PrepareFonts(contentRoot)) { Name = "Font rasteriser", IsBackground = true };
+        var worker = new Thread(() => prepared = PrepareFonts(contentRoot, extraTexts)) { Name = "Font rasteriser", IsBackground = true };
         worker.Start();
         openWindow();
         worker.Join();

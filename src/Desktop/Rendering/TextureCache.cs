@@ -51,7 +51,7 @@ public sealed class TextureCache : IDisposable
             return default;
         }
 
-        Raylib.SetTextureFilter(loaded, TextureFilter.Bilinear);
+        Prepare(loaded);
         return loaded;
     }
 
@@ -71,9 +71,16 @@ public sealed class TextureCache : IDisposable
         {
             var image = new Image { Data = data, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             var texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Prepare(texture);
             return texture;
         }
+    }
+
+    /// <summary>Smooth scaling; edges clamp, or filtering at a sprite's border would bleed in the opposite edge.</summary>
+    private static void Prepare(Texture2D texture)
+    {
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
     }
 
     public void Dispose()

@@ -15,6 +15,13 @@ public static class TitleScreen
         new(0.66f, 0.40f, 0.90f), new(0.98f, 0.58f, 0.22f), new(0.98f, 0.55f, 0.78f),
     ];
 
+    private const string Name = "Hearts & Gems";
+    private const string Tagline = "A match-three puzzle joined to a dating story";
+    private const string Languages = "English · Español · Português · Türkçe\nDeutsch · Italiano · Français · 日本語";
+
+    /// <summary>Every text the screen shows, for the font atlas.</summary>
+    public static readonly string[] Texts = [Name, Tagline, Languages];
+
     public static void Build(World world)
     {
         var camera = new SceneObject("Main Camera") { Tag = Camera.MainTag }.AddComponent<Camera>();
@@ -29,9 +36,9 @@ public static class TitleScreen
             Shape($"Gem {i}", new Vector2(0.62f, 0.62f), new Vector3(x, -1.0f, 0f), Gems[i], i % 2 == 0 ? ShapeKind.Ellipse : ShapeKind.Rectangle, 45f * (i % 2));
         }
 
-        Label("Title", "Hearts & Gems", 0.9f, new Vector3(0f, 2.6f, 0f), Color.white);
-        Label("Tagline", "A match-three puzzle joined to a dating story", 0.34f, new Vector3(0f, 1.15f, 0f), new Color(0.96f, 0.82f, 0.90f), 5.4f);
-        Label("Languages", "English · Español · Português · Türkçe\nDeutsch · Italiano · Français · 日本語", 0.3f, new Vector3(0f, -2.6f, 0f), new Color(0.85f, 0.78f, 0.90f));
+        Label("Title", Name, 0.9f, new Vector3(0f, 2.6f, 0f), Color.white);
+        Label("Tagline", Tagline, 0.34f, new Vector3(0f, 1.15f, 0f), new Color(0.96f, 0.82f, 0.90f), 5.4f);
+        Label("Languages", Languages, 0.3f, new Vector3(0f, -2.6f, 0f), new Color(0.85f, 0.78f, 0.90f));
     }
 
     private static void Shape(string name, Vector2 size, Vector3 position, Color color, ShapeKind kind, float rotation = 0f)

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A named clip: curves over <see cref="Length"/> seconds and events at times; it plays once or loops.</summary>
-public sealed class AnimationClip
+public sealed class AnimationClip : IAsset
 {
     private readonly List<ClipCurve> curves = new();
     private readonly List<ClipEvent> events = new();

@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>The states and trigger transitions an <see cref="Animator"/> runs; the first state added is the default.</summary>
-public sealed class AnimatorController
+public sealed class AnimatorController : IAsset
 {
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorTransition> transitions = new();

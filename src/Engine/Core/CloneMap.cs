@@ -58,6 +58,74 @@ internal sealed class CloneMap
         return copy;
     }
 
+    public Dictionary<TKey, TValue>? CopyDictionary<TKey, TValue>(Dictionary<TKey, TValue>? source)
+        where TKey : notnull
+    {
+        if (source == null)
+        {
+            return null;
+        }
+
+        var copy = new Dictionary<TKey, TValue>(source.Count, source.Comparer);
+        FillDictionary(source, copy);
+        return copy;
+    }
+
+    public HashSet<T>? CopySet<T>(HashSet<T>? source)
+    {
+        if (source == null)
+        {
+            return null;
+        }
+
+        var copy = new HashSet<T>(source.Comparer);
+        FillSet(source, copy);
+        return copy;
+    }
+
+    public void FillList<T>(List<T>? source, List<T>? target)
+    {
+        if (source == null || target == null || ReferenceEquals(source, target))
+        {
+            return;
+        }
+
+        target.Clear();
+        foreach (var item in source)
+        {
+            target.Add((T)CopyElement(item)!);
+        }
+    }
+
+    public void FillDictionary<TKey, TValue>(Dictionary<TKey, TValue>? source, Dictionary<TKey, TValue>? target)
+        where TKey : notnull
+    {
+        if (source == null || target == null || ReferenceEquals(source, target))
+        {
+            return;
+        }
+
+        target.Clear();
+        foreach (var (key, value) in source)
+        {
+            target[(TKey)CopyElement(key)!] = (TValue)CopyElement(value)!;
+        }
+    }
+
+    public void FillSet<T>(HashSet<T>? source, HashSet<T>? target)
+    {
+        if (source == null || target == null || ReferenceEquals(source, target))
+        {
+            return;
+        }
+
+        target.Clear();
+        foreach (var item in source)
+        {
+            target.Add((T)CopyElement(item)!);
+        }
+    }
+
     public T? CopySerializable<T>(T? value)
         where T : class
     {
@@ -91,6 +159,7 @@ internal sealed class CloneMap
     {
         null => null,
         EngineObject e => Remap(e),
+        IAsset => source,
         _ when Cloner.IsSerializableClass(source.GetType()) => CopySerializable(source),
         _ => keep,
     };
@@ -99,6 +168,7 @@ internal sealed class CloneMap
     {
         null => null,
         EngineObject e => Remap(e),
+        IAsset => item,
         _ when Cloner.IsSerializableClass(item.GetType()) => CopySerializable(item),
         _ => item,
     };

@@ -7,9 +7,11 @@ namespace Engine;
 /// Clones object trees. Each component of the copy is made by its parameterless constructor (so field
 /// initialisers run), then its fields are copied from the original by these rules:
 /// numbers, enums, structs and strings are copied; references to engine objects inside the cloned tree point to
-/// their clones, references outside stay; lists and arrays are new containers whose elements follow the same
-/// rules; classes marked [Serializable] are deep-copied. Readonly fields, fields marked [NonSerialized],
-/// delegates, events and other classes keep what the constructor gave them. Copy plans are compiled once per type.
+/// their clones, references outside stay; assets (<see cref="IAsset"/>) are shared; lists, arrays, dictionaries and
+/// hash sets are new containers whose elements follow the same rules (a readonly container made by the constructor
+/// is refilled instead); classes marked [Serializable] are deep-copied. Other readonly fields, fields marked
+/// [NonSerialized], delegates, events and other classes keep what the constructor gave them.
+/// Copy plans are compiled once per type.
 /// </summary>
 internal static class Cloner
 {
@@ -96,7 +98,9 @@ internal static class Cloner
         t.IsDefined(typeof(SerializableAttribute), false) && !t.IsArray && !IsList(t) &&
         t.Namespace?.StartsWith("System", StringComparison.Ordinal) != true; // library collections keep their own invariants
 
-    internal static bool IsList(Type t) => t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>);
+    internal static bool IsList(Type t) => IsGeneric(t, typeof(List<>));
+
+    internal static bool IsGeneric(Type t, Type definition) => t.IsGenericType && t.GetGenericTypeDefinition() == definition;
 
     /// <summary>A compiled constructor and field-copy routine for one type.</summary>
     internal sealed class Plan
@@ -106,6 +110,11 @@ internal static class Cloner
         private static readonly MethodInfo ArrayMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.CopyArray))!;
         private static readonly MethodInfo DeepMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.CopySerializable))!;
         private static readonly MethodInfo AnyMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.CopyAnyOrKeep))!;
+        private static readonly MethodInfo DictionaryMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.CopyDictionary))!;
+        private static readonly MethodInfo SetMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.CopySet))!;
+        private static readonly MethodInfo FillListMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.FillList))!;
+        private static readonly MethodInfo FillDictionaryMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.FillDictionary))!;
+        private static readonly MethodInfo FillSetMethod = typeof(CloneMap).GetMethod(nameof(CloneMap.FillSet))!;
 
         private Plan(Func<object> create, Action<object, object, CloneMap> copy)
         {
@@ -136,6 +145,17 @@ internal static class Cloner
 
             foreach (var field in FieldsOf(type))
             {
+                if (field.IsInitOnly)
+                {
+                    var fill = FillExpression(field, src, dst, map);
+                    if (fill != null)
+                    {
+                        body.Add(fill);
+                    }
+
+                    continue;
+                }
+
                 var value = CopyExpression(field, src, dst, map);
                 if (value != null)
                 {
@@ -153,12 +173,24 @@ internal static class Cloner
             {
                 foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    if (!f.IsInitOnly && !f.IsDefined(typeof(NonSerializedAttribute), false))
+                    if (!f.IsDefined(typeof(NonSerializedAttribute), false))
                     {
                         yield return f;
                     }
                 }
             }
+        }
+
+        /// <summary>A readonly container cannot be replaced, so the one the constructor made gets the copied elements.</summary>
+        private static Expression? FillExpression(FieldInfo field, Expression src, Expression dst, Expression map)
+        {
+            var ft = field.FieldType;
+            var args = ft.IsGenericType ? ft.GetGenericArguments() : [];
+            MethodInfo? method = IsList(ft) ? FillListMethod.MakeGenericMethod(args)
+                : IsGeneric(ft, typeof(Dictionary<,>)) ? FillDictionaryMethod.MakeGenericMethod(args)
+                : IsGeneric(ft, typeof(HashSet<>)) ? FillSetMethod.MakeGenericMethod(args)
+                : null;
+            return method == null ? null : Expression.Call(map, method, Expression.Field(src, field), Expression.Field(dst, field));
         }
 
         private static Expression? CopyExpression(FieldInfo field, Expression src, Expression dst, Expression map)
@@ -188,6 +220,21 @@ internal static class Cloner
             if (IsList(ft))
             {
                 return Expression.Call(map, ListMethod.MakeGenericMethod(ft.GetGenericArguments()[0]), read);
+            }
+
+            if (IsGeneric(ft, typeof(Dictionary<,>)))
+            {
+                return Expression.Call(map, DictionaryMethod.MakeGenericMethod(ft.GetGenericArguments()), read);
+            }
+
+            if (IsGeneric(ft, typeof(HashSet<>)))
+            {
+                return Expression.Call(map, SetMethod.MakeGenericMethod(ft.GetGenericArguments()), read);
+            }
+
+            if (typeof(IAsset).IsAssignableFrom(ft))
+            {
+                return read;
             }
 
             if (IsSerializableClass(ft))

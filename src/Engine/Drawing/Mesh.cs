@@ -6,7 +6,7 @@ namespace Engine;
 /// Triangles in local space: positions, two UV channels (0..1, v up), vertex colours and three indices per
 /// triangle. Builders fill it with <see cref="Set"/> or the list form; renderers draw it as it stands.
 /// </summary>
-public sealed class Mesh
+public sealed class Mesh : IAsset
 {
     public string Name { get; set; } = "";
 

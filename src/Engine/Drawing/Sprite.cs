@@ -7,7 +7,7 @@ namespace Engine;
 /// <see cref="Pivot"/> is 0..1 of the region from its bottom-left; <see cref="Border"/> (left, bottom, right, top
 /// pixels) marks the edges a sliced draw keeps unscaled.
 /// </summary>
-public sealed class Sprite
+public sealed class Sprite : IAsset
 {
     public Sprite(Texture texture, Rect rect, Vector2 pivot, float pixelsPerUnit = 100f, Vector4 border = default, string? name = null)
     {

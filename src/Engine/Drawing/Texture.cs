@@ -4,7 +4,7 @@ namespace Engine;
 /// An image known by id: a content path ("sprites/chip.png") for loaded images, or a generated id for render
 /// targets. The engine keeps only the size; the backend owns the pixels, except for images built in memory.
 /// </summary>
-public sealed class Texture
+public sealed class Texture : IAsset
 {
     public Texture(string id, int width, int height, Color[]? pixels = null)
     {

@@ -15,6 +15,7 @@ public sealed class RectTransform : Component
     private Vector2 pivot = new(0.5f, 0.5f);
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
+    private Vector3? applied;
 
     public Vector2 AnchorMin
     {
@@ -34,10 +35,20 @@ public sealed class RectTransform : Component
         set => Change(ref pivot, value);
     }
 
+    /// <summary>The pivot's offset from the anchor point; moving the transform directly moves this too.</summary>
     public Vector2 AnchoredPosition
     {
-        get => anchoredPosition;
-        set => Change(ref anchoredPosition, value);
+        get
+        {
+            Sync();
+            return anchoredPosition;
+        }
+
+        set
+        {
+            Sync();
+            Change(ref anchoredPosition, value);
+        }
     }
 
     public Vector2 SizeDelta
@@ -108,6 +119,7 @@ public sealed class RectTransform : Component
     /// <summary>Puts the transform at the pivot's place in the parent's rectangle.</summary>
     public void Apply()
     {
+        Sync();
         var parent = ParentRect;
         var pos = anchoredPosition;
         if (parent != null)
@@ -120,6 +132,21 @@ public sealed class RectTransform : Component
 
         var lp = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(pos.X, pos.Y, lp.Z);
+        applied = Transform.LocalPosition;
+    }
+
+    /// <summary>Takes a move made on the transform itself (a tween, a drag) into the anchored position, so layout keeps it.</summary>
+    private void Sync()
+    {
+        if (applied is { } a && owner != null)
+        {
+            var now = Transform.LocalPosition;
+            if (now.X != a.X || now.Y != a.Y)
+            {
+                anchoredPosition += new Vector2(now.X - a.X, now.Y - a.Y);
+                applied = now;
+            }
+        }
     }
 
     /// <summary>Applies this element and every interface element below it, parents first.</summary>

@@ -10,8 +10,7 @@ public sealed class SetSpriteColor : Component
         ChangeSprite,
     }
 
-    /// <summary>The sprite shown for one colour.</summary>
-    [Serializable]
+    /// <summary>The sprite shown for one colour. Authored data: clones share the entries (and so their sprites).</summary>
     public sealed class Entry
     {
         public ItemColor color;

@@ -77,9 +77,25 @@ public sealed class CloneTests : IDisposable
         Assert.Equal([4], cHead.Stats.Marks);
         Assert.NotSame(head.Stats.Marks, cHead.Stats.Marks);
         Assert.Null(cHead.Callback);
-        Assert.Empty(cHead.Cache);
+        Assert.Equal(1, cHead.Cache["x"]);
+        Assert.NotSame(head.Cache, cHead.Cache);
         Assert.Equal(0, cHead.Runtime);
         Assert.Equal(new Vector3(1, 2, 3), cEye.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void AssetsAreSharedAndReadonlyContainersRefilled()
+    {
+        var texture = new Texture("t", 4, 4);
+        var sprite = new Sprite(texture, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
+        var template = SceneObject.CreateTemplate("chip");
+        template.AddComponent<SpriteRenderer>().Sprite = sprite;
+        template.AddComponent<ClipPlayer>().AddClip(new AnimationClip("pulse"));
+
+        var clone = EngineObject.Instantiate(template);
+
+        Assert.Same(sprite, clone.GetComponent<SpriteRenderer>()!.Sprite);
+        Assert.True(clone.GetComponent<ClipPlayer>()!.HasClip("pulse"));
     }
 
     [Fact]

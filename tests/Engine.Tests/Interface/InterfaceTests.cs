@@ -210,4 +210,18 @@ public sealed class InterfaceTests : IDisposable
         Assert.Equal(30f, texts[0].FontSize, 3);
         Assert.True(texts[1].P0.Y > texts[0].P0.Y);
     }
+
+    [Fact]
+    public void MovingTheTransformDirectlySurvivesLayout()
+    {
+        var icon = Element<UIImage>("icon", canvas.Transform, new Vector2(10f, 0f), new Vector2(20f, 20f)).RectTransform;
+        icon.Transform.LocalMoveTo(new Vector3(110f, 50f, 0f), 0.25f).SetEase(Ease.Linear);
+        for (int i = 0; i < 20; i++)
+        {
+            world.Step(0.016f);
+        }
+
+        Assert.Equal(new Vector3(110f, 50f, 0f), icon.Transform.LocalPosition);
+        Assert.Equal(new Vector2(110f, 50f), icon.AnchoredPosition);
+    }
 }

@@ -40,6 +40,8 @@ public class LevelUISeamTests : IDisposable
         tint.SetColor(ItemColor.Green, false);
         Assert.Same(green, sprite.Sprite);
         Assert.Same(green, tint.GetSprite(ItemColor.Green));
+        var copy = EngineObject.Instantiate(tint);
+        Assert.Same(green, copy.GetSprite(ItemColor.Green));
     }
 
     [Fact]

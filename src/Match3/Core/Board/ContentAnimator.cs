@@ -1,17 +1,17 @@
 using System.Collections;
 using Engine;
 
-/// <summary>
-/// Plays an object's named clips. Until the engine has a clip player nothing actually plays: known names are
-/// remembered as the current clip, and every wait ends at once.
-/// </summary>
+/// <summary>Plays an object's named clips through its clip player; unknown names are ignored.</summary>
 public sealed class ContentAnimator : Component
 {
-    /// <summary>A named clip; entries are equal when their names are.</summary>
-    [Serializable]
+    /// <summary>
+    /// A named clip; entries are equal when their names are. Authored data: clones share the entries (and so
+    /// their clips) with the template.
+    /// </summary>
     public sealed class Clip
     {
         public string name = string.Empty;
+        public AnimationClip? clip;
 
         public override bool Equals(object? obj) => obj is Clip other && other.name == name;
 
@@ -20,57 +20,98 @@ public sealed class ContentAnimator : Component
 
     public List<Clip> clips = [];
 
-    /// <summary>Keep animating while the time scale is 0.</summary>
+    /// <summary>Keep animating while the time scale is exactly 0.</summary>
     public bool ignoreTimeScale;
 
     /// <summary>The name last played.</summary>
+    [NonSerialized]
     public string? current_clip;
 
+    /// <summary>The object's clip player.</summary>
     [NonSerialized]
-    private HashSet<string>? _clips;
+    public ClipPlayer? anim;
 
-    private HashSet<string> Known => _clips ??= clips.Select(c => c.name).ToHashSet(StringComparer.Ordinal);
+    [NonSerialized]
+    private Dictionary<string, AnimationClip>? _clips;
 
     protected override void Awake()
     {
-        _clips = null;
+        _clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
+        foreach (var entry in clips)
+        {
+            if (entry.clip is not null)
+            {
+                _clips.TryAdd(entry.name, entry.clip);
+            }
+        }
+        anim = GetComponent<ClipPlayer>();
+        if (anim is null && _clips.Count > 0)
+        {
+            anim = SceneObject.AddComponent<ClipPlayer>();
+        }
+        foreach (var clip in _clips.Values)
+        {
+            anim?.AddClip(clip);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (ignoreTimeScale && World.Time.TimeScale == 0f && anim is { IsPlaying: true })
+        {
+            anim.Advance(World.Time.UnscaledDeltaTime);
+        }
     }
 
     public void Play(string name)
     {
-        if (Known.Contains(name))
+        if (TryGet(name, out var clip))
         {
             current_clip = name;
+            anim!.Play(clip.Name);
         }
     }
 
-    /// <summary>As <see cref="Play"/>; the returned wait lasts while that clip plays.</summary>
-    public IEnumerator PlayAndWait(string name)
+    /// <summary>As <see cref="Play"/>; the returned wait lasts while that clip plays, and ends at once for an unknown name.</summary>
+    public CustomWait PlayAndWait(string name)
     {
         Play(name);
-        yield break;
+        return new WaitWhile(() => IsPlaying(name));
     }
 
-    public bool IsPlaying() => false;
+    /// <summary>Whether any clip plays.</summary>
+    public bool IsPlaying() => anim is { IsPlaying: true };
 
-    public bool IsPlaying(string name) => false;
+    /// <summary>Whether that clip plays; false for an unknown name.</summary>
+    public bool IsPlaying(string name) => TryGet(name, out var clip) && anim!.IsPlayingClip(clip.Name);
 
+    /// <summary>Stops that clip if the name is known; always clears <see cref="current_clip"/>.</summary>
     public void Stop(string name)
     {
+        if (TryGet(name, out var clip) && anim!.IsPlayingClip(clip.Name))
+        {
+            anim.Stop();
+        }
         current_clip = null;
     }
 
-    /// <summary>Lets a looping clip finish its cycle and stop at its start.</summary>
+    /// <summary>Lets a looping clip finish its current cycle, then stops it at its start.</summary>
     public void Complete(string name)
     {
-        if (Known.Contains(name))
+        if (TryGet(name, out var clip))
         {
-            current_clip = null;
+            StartRoutine(Completing(clip));
         }
     }
 
     /// <summary>Plays the clip once no clip plays any more.</summary>
-    public void CompleteAndPlay(string name) => Play(name);
+    public void CompleteAndPlay(string name)
+    {
+        if (TryGet(name, out _))
+        {
+            StartRoutine(PlayWhenFree(name));
+        }
+    }
 
     public Clip? this[string name] => clips.FirstOrDefault(c => c.name == name);
 
@@ -81,4 +122,36 @@ public sealed class ContentAnimator : Component
             .Distinct(StringComparer.Ordinal)
             .Order(StringComparer.Ordinal)
             .ToList();
+
+    private IEnumerator Completing(AnimationClip clip)
+    {
+        while (anim!.IsPlayingClip(clip.Name) && clip.Length > 0f && anim.ClipTime % clip.Length > 0.1f)
+        {
+            yield return null;
+        }
+        // Back to the clip's start for one frame, then stop there.
+        anim.Play(clip.Name);
+        yield return null;
+        if (anim.IsPlayingClip(clip.Name))
+        {
+            anim.Stop();
+        }
+        anim.Sample(clip.Name, 0f);
+        current_clip = null;
+    }
+
+    private IEnumerator PlayWhenFree(string name)
+    {
+        while (IsPlaying())
+        {
+            yield return null;
+        }
+        Play(name);
+    }
+
+    private bool TryGet(string name, out AnimationClip clip)
+    {
+        clip = null!;
+        return anim is not null && _clips is not null && _clips.TryGetValue(name, out clip!);
+    }
 }

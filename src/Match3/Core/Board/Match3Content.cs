@@ -3,12 +3,13 @@ using Engine;
 namespace Korvel.GameCore;
 
 /// <summary>
-/// The template catalogue "Match3Content", defined in code: makers of templates in catalogue order. The order is
-/// binding: the first chip template is the default chip and the first slot template the slot.
+/// The template catalogue "Match3Content", defined in code: makers of templates in catalogue order, starting with the
+/// framework's own (<see cref="Match3Templates"/>). The order is binding: the first chip template is the default chip
+/// and the first slot template the slot.
 /// </summary>
 public static class Match3Content
 {
-    private static readonly List<(string path, Func<SceneObject> make)> Makers = [];
+    private static readonly List<(string path, Func<SceneObject> make)> Makers = [.. Match3Templates.Defaults()];
 
     /// <summary>Appends a template maker; its template is made when the catalogue is built.</summary>
     public static void Register(string path, Func<SceneObject> make)

@@ -22,7 +22,7 @@ public class GeneratorExtension : ILevelExtension
     [NonSerialized] private int _generateMovesCount;
     [NonSerialized] private int _generateGemsCount;
     [NonSerialized] private int _currentGemsCount;
-    [NonSerialized] private List<int> _timers = [];
+    [NonSerialized] private readonly List<int> _timers = [];
     [NonSerialized] private bool _firstTimer;
     [NonSerialized] private FieldAssistant? _field;
 

@@ -4,10 +4,16 @@ using System.Text.RegularExpressions;
 namespace Korvel.GameCore;
 
 /// <summary>A float range; the two bounds are stored as given.</summary>
+[Serializable]
 public sealed partial class FloatRange
 {
     public float min;
     public float max;
+
+    // For cloning templates that carry it.
+    private FloatRange()
+    {
+    }
 
     public FloatRange(float min, float max)
     {

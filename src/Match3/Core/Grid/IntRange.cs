@@ -5,10 +5,16 @@ using System.Text.RegularExpressions;
 namespace Korvel.GameCore;
 
 /// <summary>An integer range; the two bounds are stored as given, so <see cref="min"/> may exceed <see cref="max"/>.</summary>
+[Serializable]
 public sealed partial class IntRange : IEnumerable<int>
 {
     public int min;
     public int max;
+
+    // For cloning templates that carry it.
+    private IntRange()
+    {
+    }
 
     public IntRange(int min, int max)
     {

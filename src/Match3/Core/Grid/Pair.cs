@@ -1,10 +1,16 @@
 namespace Korvel.GameCore;
 
 /// <summary>An unordered pair of texts: (a, b) equals (b, a).</summary>
+[Serializable]
 public sealed class Pair
 {
     public string? a;
     public string? b;
+
+    // For cloning templates that carry it.
+    private Pair()
+    {
+    }
 
     public Pair(string? a, string? b)
     {

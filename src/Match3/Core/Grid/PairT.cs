@@ -1,10 +1,18 @@
 namespace Korvel.GameCore;
 
 /// <summary>An unordered pair of values of one type: (a, b) equals (b, a). Used as a table key.</summary>
+[Serializable]
 public sealed class Pair<T>
 {
     public T a;
     public T b;
+
+    // For cloning templates that carry it.
+    private Pair()
+    {
+        a = default!;
+        b = default!;
+    }
 
     public Pair(T a, T b)
     {

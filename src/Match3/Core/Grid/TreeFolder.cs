@@ -1,6 +1,7 @@
 namespace Korvel.GameCore;
 
 /// <summary>A folder of the template catalogue's tree; for authoring.</summary>
+[Serializable]
 public sealed class TreeFolder
 {
     public string path = string.Empty;

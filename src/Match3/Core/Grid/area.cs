@@ -4,6 +4,7 @@ using System.Globalization;
 namespace Korvel.GameCore;
 
 /// <summary>A rectangle of grid cells; all four edges are inclusive.</summary>
+[Serializable]
 public sealed class area
 {
     /// <summary>The bottom-left cell.</summary>

@@ -9,6 +9,7 @@ namespace Korvel.GameCore;
 /// A grid coordinate. A reference type used as a dictionary key everywhere, so its equality and hash are fixed.
 /// Arithmetic always makes a new instance; the shared instances (<see cref="zero"/> and the rest) must be cloned before changing.
 /// </summary>
+[Serializable]
 public sealed partial class int2
 {
     public int x;

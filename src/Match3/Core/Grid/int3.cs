@@ -6,6 +6,7 @@ using System.Text.RegularExpressions;
 namespace Korvel.GameCore;
 
 /// <summary>A three-dimensional grid coordinate; mirrors <see cref="int2"/>.</summary>
+[Serializable]
 public sealed partial class int3
 {
     public int x;

@@ -30,9 +30,9 @@ public abstract partial class LevelRule
     [NonSerialized] private ChipGenerator? _chipGenerator;
     [NonSerialized] private bool _noMoves;
     [NonSerialized] private bool _skipBonus;
-    [NonSerialized] private List<Reactor> _reactors = [];
+    [NonSerialized] private readonly List<Reactor> _reactors = [];
     [NonSerialized] private int _eachMoveReaction = -1;
-    [NonSerialized] private PreLoseArgs _preLoseArgs = new();
+    [NonSerialized] private readonly PreLoseArgs _preLoseArgs = new();
 
     public bool StayOnLevel
     {
@@ -389,7 +389,7 @@ public abstract partial class LevelRule
             var template = session.design.bonus;
             if (template is not null)
             {
-                bonus = Content.Emit(template);
+                bonus = Korvel.GameCore.Content.Emit(template);
             }
         }
         if (bonus is null || bonus.IsComplete() || _skipBonus || _stayOnLevel)

@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using System.Xml.Linq;
 using Engine;
 using Korvel.GameCore;
 
 /// <summary>
-/// The abstract base of the input rules. Only what the board and the hub need so far (current mode, match counter,
-/// pre-lose arguments); the session-routine issue fills it in.
+/// The abstract base of the input rules: modes, match counter, total moves, pre-lose arguments, input hand-over, the
+/// rule's queries and saved part. The session routine that plays a level mode by mode is in LevelRule.Session.
 /// </summary>
 public abstract partial class LevelRule : ILiveContent
 {
@@ -28,7 +29,13 @@ public abstract partial class LevelRule : ILiveContent
     /// <summary>Counter of matching events; content born at the current count cannot be hit in it.</summary>
     public int matchDate;
 
+    /// <summary>Template of the board renderer the field builder makes; none draws no slot background.</summary>
+    public SlotRenderer? slotRenderer;
+
     public PlayingMode mode;
+
+    /// <summary>Total moves of the session: the start count plus moves added.</summary>
+    public int _allMovesCount;
 
     /// <summary>How a generator asks for colours (passed to <see cref="ColorGeneration"/>).</summary>
     public enum GenerationType
@@ -49,8 +56,26 @@ public abstract partial class LevelRule : ILiveContent
         sound = GetComponent<ContentSound>();
     }
 
-    /// <summary>The current mode.</summary>
-    public PlayingMode GetMode() => mode;
+    /// <summary>Starts the session routine and the input routine of the session for this rule.</summary>
+    public void Run()
+    {
+        StartRoutine(_Session());
+        var control = ControlAssistant.main;
+        if (control is not null)
+        {
+            StartRoutine(control.ControlRoutine(this));
+        }
+    }
+
+    /// <summary>The current mode; while a booster runs, the mode the booster reports, if any.</summary>
+    public PlayingMode GetMode()
+    {
+        if (mode == PlayingMode.Booster && BoosterAssistant.main?.boosterMode is { } boosterMode)
+        {
+            return boosterMode;
+        }
+        return mode;
+    }
 
     /// <summary>Leaves Wait for another mode and broadcasts it; refused (and logged) in any other mode.</summary>
     public void SetMode(PlayingMode newMode)
@@ -63,6 +88,19 @@ public abstract partial class LevelRule : ILiveContent
         mode = newMode;
         Project.onPlayingModeChanged.Invoke(newMode);
     }
+
+    /// <summary>Moves the session to the pre-lose check when it is idle or waiting; noticed by the waiting step.</summary>
+    public void SetPreLose()
+    {
+        if (mode is PlayingMode.NA or PlayingMode.Wait)
+        {
+            mode = PlayingMode.PreLose;
+        }
+    }
+
+    public int getAllMovesCount() => _allMovesCount;
+
+    public void SetAllMovesCount(int value) => _allMovesCount = value;
 
     /// <summary>Runs when the session routine starts; the base does nothing.</summary>
     public virtual void SessionStart()
@@ -86,4 +124,14 @@ public abstract partial class LevelRule : ILiveContent
 
     /// <summary>The colours a generator may drop next to the given neighbours; none for no preference.</summary>
     public abstract ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type);
+
+    /// <summary>Writes the rule's part of the saved session; the base saves nothing.</summary>
+    public virtual void Serialize(XElement element)
+    {
+    }
+
+    /// <summary>Reads the rule's part of the saved session; the base reads nothing.</summary>
+    public virtual void Deserialize(XElement element)
+    {
+    }
 }

@@ -29,6 +29,14 @@ public class ContentTests : IDisposable
     {
     }
 
+    private sealed class Settings : ILiveContent
+    {
+        public IntRange layers = new(1, 3);
+        public FloatRange speed = new(0.5f, 1f);
+        public List<int2> shape = [];
+        public int2 offset = new();
+    }
+
     private sealed class NotLive : Component
     {
     }
@@ -206,5 +214,25 @@ public class ContentTests : IDisposable
         {
             Match3Content.Clear();
         }
+    }
+
+    [Fact]
+    public void Template_settings_reach_each_clone_as_its_own_copies()
+    {
+        var template = Match3World.Template<Settings>("Settings");
+        template.layers = new IntRange(2, 5);
+        template.speed = new FloatRange(0.25f, 4f);
+        template.shape.Add(new int2(1, 0));
+        template.offset = new int2(3, 4);
+        Match3World.Catalogue(template.SceneObject);
+        var clone = Content.Emit<Settings>("Settings");
+        Assert.Equal((2, 5), (clone.layers.min, clone.layers.max));
+        Assert.Equal((0.25f, 4f), (clone.speed.min, clone.speed.max));
+        Assert.Equal([new int2(1, 0)], clone.shape);
+        Assert.Equal(new int2(3, 4), clone.offset);
+        clone.shape[0].x = 9;
+        clone.layers.max = 9;
+        Assert.Equal(1, template.shape[0].x);
+        Assert.Equal(5, template.layers.max);
     }
 }

@@ -4,6 +4,15 @@ namespace Match3.Tests.Core.Board;
 
 public class SlotContentTests : IDisposable
 {
+    private sealed class Burst : IEffect
+    {
+        public static readonly List<string> Seen = [];
+
+        public override void Play() => Seen.Add("play at " + Transform.Position.X.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        public override void Repaint(ItemColor color) => Seen.Add("paint " + color);
+    }
+
     private readonly BoardFixture _board = new();
 
     public void Dispose() => _board.Dispose();
@@ -141,5 +150,21 @@ public class SlotContentTests : IDisposable
         var block = _board.Put<TestBlock>("Block", 0, 0);
         Assert.Equal(["Awake", "Flashing"], block.GetAnimationNames());
         Assert.Equal(["Highlight", "Unlight"], _board[0, 0].GetAnimationNames());
+    }
+
+    [Fact]
+    public void The_destroying_effect_is_a_live_copy_painted_and_played_where_the_content_stands()
+    {
+        Burst.Seen.Clear();
+        var effect = Match3World.Template<Burst>("Burst");
+        Content.Instance.cItems.Add(new Content.Item(effect.SceneObject, "Effects"));
+        Content.Instance.UpdateCache();
+        var chip = _board.Put<TestChip>("Chip", 2, 0);
+        chip.destroyingEffect = effect;
+        chip.color = ItemColor.Purple;
+        chip.Hide(true);
+        Assert.Equal(["paint Purple", "play at 1.4"], Burst.Seen);
+        Assert.Single(ILiveContent.GetAll<Burst>());
+        Assert.DoesNotContain(chip, ILiveContent.all);
     }
 }

@@ -1,6 +1,7 @@
 using System.Xml.Linq;
 using Korvel.GameCore;
 using static ILevelExtension;
+using Match3.Tests.Core.Session;
 
 namespace Match3.Tests.Core.Level;
 
@@ -40,7 +41,7 @@ public sealed class LevelTemplateTests : IDisposable
         public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Korvel.GameCore.Side, ItemColor> nears, GenerationType type) => null;
     }
 
-    private sealed class Goal : ILevelGoal
+    private sealed class Goal : StubGoal
     {
     }
 

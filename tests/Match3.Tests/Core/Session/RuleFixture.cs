@@ -8,7 +8,6 @@ namespace Match3.Tests.Core.Session;
 internal sealed class StubRule : LevelRule
 {
     public bool hasMoves = true;
-    public int shuffles;
 
     public override void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point)
     {

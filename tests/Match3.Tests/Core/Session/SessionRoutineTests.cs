@@ -15,6 +15,8 @@ public class SessionRoutineTests
     {
         using var fixture = new RuleFixture();
         var session = fixture.Start(RuleFixture.EmptyShippedLevel(1));
+        Assert.Equal(PlayingMode.NA, fixture.Mode);
+        fixture.Step();
         Assert.Equal(PlayingMode.Gravity, fixture.Mode);
         Assert.True(session.isPlaying);
         Assert.Equal(7, fixture.Rule.ChipGenerator!.Generators.Count);
@@ -41,7 +43,8 @@ public class SessionRoutineTests
 
         fixture.Rule.SetMode(PlayingMode.Gravity);
         Assert.Equal([PlayingMode.Gravity], fixture.Broadcast);
-        fixture.Step();
+        // The waiting step notices the change on the next frame and the session takes it up on the one after.
+        fixture.Step(2);
         Assert.Equal([PlayingMode.Gravity, PlayingMode.Gravity], fixture.Broadcast);
         fixture.StepUntil(() => fixture.Mode == PlayingMode.Wait);
         Assert.Equal(new[] { PlayingMode.Gravity }.Concat(Turn), fixture.Folded());
@@ -64,7 +67,7 @@ public class SessionRoutineTests
         Assert.Equal(["complete", "end"], ended);
         Assert.Equal(PlayingMode.NA, rule.mode);
         Assert.Equal(0, Project.onPlayingModeChanged.Count);
-        Assert.Empty(Slot.all.Values.Where(EngineObject.Alive));
+        Assert.DoesNotContain(Slot.all.Values, EngineObject.Alive);
     }
 
     [Fact]

@@ -1,0 +1,5 @@
+namespace Engine;
+
+/// <summary>A number of particles emitted at once, at a time of each emitter cycle.</summary>
+[Serializable]
+public sealed record ParticleBurst(float Time, int Count);

@@ -1,0 +1,72 @@
+using System.Collections;
+using System.Globalization;
+using System.Xml.Linq;
+using Engine;
+
+/// <summary>The ordinary coloured chip that fills the field; everything the rules match by colour is one of these.</summary>
+public class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotContent, INeedToBeSetup, IShuffled
+{
+    private ItemColor _color = ItemColor.Unknown;
+
+    public ItemColor color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    public int destroyReward => 1;
+
+    /// <summary>Writes the colour as an integer.</summary>
+    public override void Serialize(XElement element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        element.SetAttributeValue("color", ((int)color).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Reads the saved colour into the entry's "color" parameter, from which the chip is repainted when set up.</summary>
+    public override void Deserialize(XElement element, SlotContent info)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        ArgumentNullException.ThrowIfNull(info);
+        var text = element.Attribute("color")?.Value
+            ?? throw new FormatException("A saved " + Name + " lacks the attribute \"color\".");
+        info["color"].ItemColor = (ItemColor)int.Parse(text, NumberStyles.Integer, CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Scores a point, then plays the destruction until its clip ends.</summary>
+    public virtual IEnumerator Destroying()
+    {
+        SessionInfo.current?.AddScorePoint(1);
+        sound?.Play("Destroying");
+        animator?.Play("Destroying");
+        while (animator is not null && animator.IsPlaying("Destroying"))
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>Plain chips may fill new slots.</summary>
+    public virtual bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slotSettings) => true;
+
+    /// <summary>Takes the designed colour.</summary>
+    public virtual void OnSetupByContentInfo(Slot slot, SlotContent info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        ISlotContent.Repaint(this, info["color"].ItemColor);
+    }
+
+    /// <summary>A chip without a colour yet takes one of the session's colours at random; a coloured chip keeps its own.</summary>
+    public virtual void OnSetup(Slot slot)
+    {
+        if (color != ItemColor.Unknown)
+        {
+            return;
+        }
+        var colors = SessionInfo.current?.ColorList;
+        if (colors is not { Count: > 0 })
+        {
+            return;
+        }
+        ISlotContent.Repaint(this, colors[World.Current.Random.Range(0, colors.Count)]);
+    }
+}

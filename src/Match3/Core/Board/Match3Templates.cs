@@ -1,0 +1,38 @@
+using System.Numerics;
+using Engine;
+
+namespace Korvel.GameCore;
+
+/// <summary>
+/// The templates the framework ships, in catalogue order, each named after its class except where a level file
+/// fixes another name ("Generator"). Order is binding: the slot template first, then the plain chip, the first
+/// default chip.
+/// </summary>
+public static class Match3Templates
+{
+    /// <summary>The template makers, in catalogue order, with their authoring folders.</summary>
+    public static IEnumerable<(string path, Func<SceneObject> make)> Defaults()
+    {
+        yield return ("Board", MakeSlot);
+        yield return ("Chips", () => Make<SimpleChip>("SimpleChip"));
+        yield return ("Modifiers", () => Make<SlotGenerator>(SessionInfo.GeneratorName));
+    }
+
+    /// <summary>A slot with its touch area: one cell of the default spacing.</summary>
+    private static SceneObject MakeSlot()
+    {
+        var template = SceneObject.CreateTemplate("Slot");
+        template.AddComponent<Slot>();
+        var area = template.AddComponent<BoxCollider2D>();
+        area.Size = new Vector2(FieldAssistant.DefaultSlotOffset, FieldAssistant.DefaultSlotOffset);
+        return template;
+    }
+
+    private static SceneObject Make<T>(string name)
+        where T : Component, new()
+    {
+        var template = SceneObject.CreateTemplate(name);
+        template.AddComponent<T>();
+        return template;
+    }
+}

@@ -1,0 +1,4 @@
+/// <summary>A booster spent by one use.</summary>
+public abstract class ISingleUseBooster : IBooster
+{
+}

@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Xml;
+using System.Xml.Linq;
+using Engine;
+
+/// <summary>The framework's phrase table in the chosen language; a key without a phrase reads as itself.</summary>
+public sealed class LocalizationAssistant : ComponentAssistant<LocalizationAssistant>
+{
+    /// <summary>Preference holding the chosen language's name.</summary>
+    public const string LanguageKey = "Language";
+
+    /// <summary>Text resources of the phrase tables: this folder, then the language's name.</summary>
+    public const string TablesFolder = "Languages/";
+
+    /// <summary>The languages the game ships.</summary>
+    public List<SystemLanguage> languages = [];
+
+    public SystemLanguage current_language = SystemLanguage.English;
+
+    /// <summary>Used on first start when the device's language is not followed.</summary>
+    public SystemLanguage default_language = SystemLanguage.English;
+
+    /// <summary>On first start take the device's language.</summary>
+    public bool use_system_language_by_default = true;
+
+    public Dictionary<string, string> phrases = new(StringComparer.Ordinal);
+
+    /// <summary>The phrase of the key; a missing key is added with itself as its phrase.</summary>
+    public string this[string key]
+    {
+        get
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            if (!phrases.TryGetValue(key, out var phrase))
+            {
+                phrase = key;
+                phrases[key] = phrase;
+            }
+            return phrase;
+        }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(key);
+            phrases[key] = value;
+        }
+    }
+
+    /// <summary>Chooses the language: the stored one, else the device's or the default; one the game ships, else English, else the first shipped.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        if (Preferences.HasKey(LanguageKey))
+        {
+            if (!Enum.TryParse(Preferences.GetString(LanguageKey), ignoreCase: false, out current_language))
+            {
+                Log.Warning("Unknown language \"" + Preferences.GetString(LanguageKey) + "\" in the preferences.");
+                current_language = default_language;
+            }
+        }
+        else
+        {
+            current_language = use_system_language_by_default ? DeviceLanguage() : default_language;
+            Preferences.SetString(LanguageKey, current_language.ToString());
+        }
+        if (!languages.Contains(current_language))
+        {
+            current_language = SystemLanguage.English;
+            if (!languages.Contains(current_language) && languages.Count > 0)
+            {
+                current_language = languages[0];
+            }
+        }
+        LearnLanguage(current_language);
+    }
+
+    /// <summary>Switches to the language, remembers it and loads its phrases.</summary>
+    public void LearnLanguage(SystemLanguage language)
+    {
+        current_language = language;
+        Preferences.SetString(LanguageKey, language.ToString());
+        phrases = Load(language);
+    }
+
+    /// <summary>
+    /// The phrase table of the language: every "phrase" child of the document's root, its first attribute the key and
+    /// its second the phrase (a later key replaces an earlier one). Empty when there is no table or it cannot be read.
+    /// </summary>
+    public static Dictionary<string, string> Load(SystemLanguage language)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        var path = TablesFolder + language;
+        var text = Resources.LoadText(path);
+        if (string.IsNullOrEmpty(text))
+        {
+            return table;
+        }
+        XElement? root;
+        try
+        {
+            root = XDocument.Parse(text).Root;
+        }
+        catch (XmlException e)
+        {
+            Log.Error("Phrase table " + path + " cannot be read: " + e.Message);
+            return table;
+        }
+        foreach (var node in root?.Elements() ?? [])
+        {
+            if (node.Name.LocalName != "phrase")
+            {
+                continue;
+            }
+            var attributes = node.Attributes().ToList();
+            if (attributes.Count < 2)
+            {
+                Log.Warning("Phrase table " + path + ": a phrase without key and text is skipped.");
+                continue;
+            }
+            table[attributes[0].Value] = attributes[1].Value;
+        }
+        return table;
+    }
+
+    // The device's language by its two-letter code; English when the framework has no such language.
+    private static SystemLanguage DeviceLanguage()
+    {
+        var culture = CultureInfo.CurrentUICulture;
+        foreach (var language in Enum.GetValues<SystemLanguage>())
+        {
+            if (string.Equals(language.ToString(), culture.EnglishName.Split(' ')[0], StringComparison.Ordinal))
+            {
+                return language;
+            }
+        }
+        return SystemLanguage.English;
+    }
+}

@@ -1,0 +1,27 @@
+/// <summary>The languages the framework can be shown in; the name is the phrase table's and the preference's.</summary>
+public enum SystemLanguage
+{
+    Arabic,
+    Chinese,
+    ChineseSimplified,
+    ChineseTraditional,
+    Czech,
+    Dutch,
+    English,
+    French,
+    German,
+    Indonesian,
+    Italian,
+    Japanese,
+    Korean,
+    Polish,
+    Portuguese,
+    Russian,
+    Spanish,
+    Swedish,
+    Thai,
+    Turkish,
+    Ukrainian,
+    Vietnamese,
+    Unknown,
+}

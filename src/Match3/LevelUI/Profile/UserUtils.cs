@@ -1,0 +1,14 @@
+using Engine;
+
+/// <summary>Keeps the framework profile in the preference store under "currentUser".</summary>
+public static class UserUtils
+{
+    public const string userSaveKey = "currentUser";
+
+    /// <summary>Flushes the preference store; the profile issue adds the profile's own stored text.</summary>
+    public static void WriteProfileOnDevice(CurrentUser user)
+    {
+        ArgumentNullException.ThrowIfNull(user);
+        Preferences.Save();
+    }
+}

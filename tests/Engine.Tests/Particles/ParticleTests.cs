@@ -1,0 +1,96 @@
+using System.Numerics;
+
+namespace Engine.Tests.Particles;
+
+public sealed class ParticleTests : IDisposable
+{
+    private const float Dt = 0.125f;
+
+    private readonly World world = new(new WorldOptions { Seed = 7 });
+
+    public ParticleTests()
+    {
+        world.Screen.SetSize(1000, 1000);
+        new SceneObject("cam").AddComponent<Camera>().Transform.Position = new Vector3(0, 0, -10);
+    }
+
+    public void Dispose() => world.Dispose();
+
+    private void Frames(int n)
+    {
+        for (int i = 0; i < n; i++)
+        {
+            world.Step(Dt);
+        }
+    }
+
+    [Fact]
+    public void RateEmitsOverTimeAndParticlesDieAfterTheirLife()
+    {
+        var ps = new SceneObject("sparks").AddComponent<ParticleSystem>();
+        ps.Settings = new ParticleSettings { rate = 8f, lifetimeMin = 0.5f, lifetimeMax = 0.5f, looping = false, duration = 1f };
+        ps.Play();
+        Frames(2);
+        Assert.Equal(2, ps.ParticleCount);
+        Frames(6);
+        Assert.Equal(4, ps.ParticleCount); // emitted 8 in the second, the first four died
+        Frames(4);
+        Assert.Equal(0, ps.ParticleCount);
+        Assert.False(ps.IsAlive);
+        Assert.Empty(world.Graphics.DrawList.Commands);
+    }
+
+    [Fact]
+    public void BurstsFireOncePerCycleAndStopLetsParticlesFade()
+    {
+        var ps = new SceneObject("burst").AddComponent<ParticleSystem>();
+        ps.Settings = new ParticleSettings { rate = 0f, bursts = [new ParticleBurst(0f, 5), new ParticleBurst(0.5f, 3)], duration = 1f, lifetimeMin = 2f, lifetimeMax = 2f };
+        ps.Play();
+        Frames(1);
+        Assert.Equal(5, ps.ParticleCount);
+        Frames(4);
+        Assert.Equal(8, ps.ParticleCount);
+        Frames(4); // second cycle starts at 1 s
+        Assert.Equal(13, ps.ParticleCount);
+        ps.Stop();
+        Frames(2);
+        Assert.True(ps.IsAlive);
+        Assert.Equal(13, ps.ParticleCount);
+        ps.Stop(clear: true);
+        Assert.False(ps.IsAlive);
+    }
+
+    [Fact]
+    public void ParticlesMoveFadeAndDrawOnTheirLayer()
+    {
+        var ps = new SceneObject("dots").AddComponent<ParticleSystem>();
+        ps.SortingLayerName = "UI";
+        ps.Settings = new ParticleSettings
+        {
+            rate = 0f, speedMin = 2f, speedMax = 2f, spreadAngle = 0f, lifetimeMin = 1f, lifetimeMax = 1f,
+            startColor = Color.white, endColor = Color.white.WithAlpha(0f), sizeMin = 0.5f, sizeMax = 0.5f,
+        };
+        ps.Emit(1);
+        Frames(4);
+        var c = Assert.Single(world.Graphics.DrawList.Commands);
+        Assert.Equal(DrawKind.Ellipse, c.Kind);
+        Assert.Equal(SortingLayer.NameToID("UI"), c.Layer);
+        Assert.Equal(0.5f, c.Color.a, 3);
+        // 0.5 s at 2 units/s straight up: centre (0, 1) -> pixel (500, 400); 0.5 units wide = 50 px
+        Assert.Equal(new Vector2(475f, 375f), c.P0);
+    }
+
+    [Fact]
+    public void InterfaceParticlesDrawWithTheirCanvas()
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var obj = new SceneObject("fx", canvas.Transform);
+        obj.AddComponent<RectTransform>();
+        var fx = obj.AddComponent<InterfaceParticles>();
+        fx.Settings.rate = 0f;
+        fx.Emit(3);
+        Frames(1);
+        Assert.Equal(3, world.Graphics.DrawList.Commands.Count(c => c.Camera == -1));
+        Assert.False(fx.RaycastTarget);
+    }
+}
