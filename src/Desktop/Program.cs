@@ -1,4 +1,5 @@
 using Desktop.Audio;
+using Desktop.Autoplay;
 using Desktop.Bench;
 using Desktop.Cli;
 using Desktop.Hosting;
@@ -42,9 +43,18 @@ public static class Program
             DataFolder.Use(options.DataDir);
         }
 
+        var shipped = Match3LevelsList.Load();
+        Match3LevelsList? levels = null;
+        int level = 0;
+        if (options.Level != null && !LevelSource.TryResolve(options.Level, shipped, out levels, out level, out string? levelError))
+        {
+            Console.Error.WriteLine($"Game: {levelError}");
+            return 2;
+        }
+
         if (options.Headless)
         {
-            return RunHeadless(options);
+            return RunHeadless(options, shipped, levels, level);
         }
 
         if (!X11Display.TryOpen(out string reason))
@@ -59,19 +69,35 @@ public static class Program
             return RenderBench.Run(options, () => quit.Requested);
         }
 
-        return RunWindow(options);
+        return RunWindow(options, shipped, levels, level);
     }
 
-    private static int RunHeadless(GameOptions options)
+    /// <summary>Opens the level asked for, or the level picker.</summary>
+    private static GameFlow StartFlow(World world, Match3LevelsList shipped, Match3LevelsList? levels, int level, ScriptedPointer? autoplay)
+    {
+        var flow = new GameFlow(world, shipped, autoplay);
+        if (levels != null)
+        {
+            flow.Play(levels, level);
+        }
+        else
+        {
+            flow.ShowPicker();
+        }
+
+        return flow;
+    }
+
+    private static int RunHeadless(GameOptions options, Match3LevelsList shipped, Match3LevelsList? levels, int level)
     {
         using var quit = new QuitSignal();
         using var world = new World(new WorldOptions { Seed = options.Seed });
-        TitleScreen.Build(world);
+        StartFlow(world, shipped, levels, level, null);
         var host = new HeadlessHost(options);
         return host.Run(world, () => quit.Requested);
     }
 
-    private static int RunWindow(GameOptions options)
+    private static int RunWindow(GameOptions options, Match3LevelsList shipped, Match3LevelsList? levels, int level)
     {
         using var quit = new QuitSignal();
         WindowHost? opened = null;
@@ -80,7 +106,8 @@ public static class Program
         using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
         using var world = new World(new WorldOptions { Seed = options.Seed, Clock = host.Clock });
         using var audio = new AudioOutput();
-        TitleScreen.Build(world);
-        return host.Run(world, new GameFrame(world, renderer, new RaylibInput(), audio), () => quit.Requested);
+        var autoplay = options.Autoplay ? new ScriptedPointer() : null;
+        StartFlow(world, shipped, levels, level, autoplay);
+        return host.Run(world, new GameFrame(world, renderer, new RaylibInput(autoplay), audio), () => quit.Requested);
     }
 }

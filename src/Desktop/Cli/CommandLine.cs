@@ -19,6 +19,8 @@ public static class CommandLine
         new("--seed", "N", "seed of the random source", (o, v) => AnyInt(v, "--seed", n => o.Seed = n)),
         new("--no-vsync", null, "do not wait for the display's refresh", (o, _) => Set(() => o.VSync = false)),
         new("--fps-cap", "N", "at most N frames per second", (o, v) => PositiveInt(v, "--fps-cap", n => o.FpsCap = n)),
+        new("--level", "FILE|N", "open straight into a level file, or level N of the shipped list", (o, v) => Level(v, o)),
+        new("--autoplay", null, "play the level with scripted pointer input", (o, _) => Set(() => o.Autoplay = true)),
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
@@ -88,6 +90,18 @@ public static class CommandLine
             return false;
         }
 
+        if (options.Headless && options.Autoplay)
+        {
+            error = "--autoplay plays through the window's pointer: it cannot be used with --headless";
+            return false;
+        }
+
+        if (options.Autoplay && options.Level == null)
+        {
+            error = "--autoplay needs --level";
+            return false;
+        }
+
         return true;
     }
 
@@ -107,6 +121,17 @@ public static class CommandLine
     private static string? Set(Action set)
     {
         set();
+        return null;
+    }
+
+    private static string? Level(string text, GameOptions options)
+    {
+        if (text.Length == 0)
+        {
+            return "--level needs a level file or a level number";
+        }
+
+        options.Level = text;
         return null;
     }
 

@@ -24,6 +24,12 @@ public sealed class GameOptions
     /// <summary>Upper bound of frames per second; null leaves the pace to vsync (or runs flat out).</summary>
     public int? FpsCap { get; set; }
 
+    /// <summary>A level file, or the number of a level of the shipped list, to open straight into; null shows the picker.</summary>
+    public string? Level { get; set; }
+
+    /// <summary>Play the level with scripted pointer input in place of the mouse.</summary>
+    public bool Autoplay { get; set; }
+
     /// <summary>Run the renderer benchmark in place of the game.</summary>
     public bool BenchRender { get; set; }
 

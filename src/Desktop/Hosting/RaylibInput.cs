@@ -5,17 +5,22 @@ using Raylib_cs;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Reads the mouse and keyboard once per frame into the engine's input: the left button is the primary pointer,
+/// Reads the pointer and keyboard once per frame into the engine's input: the mouse's left button (or a scripted
+/// pointer in its place) is the primary pointer,
 /// Escape the back key, typed characters (and Backspace as '\b') the text input.
 /// </summary>
 public sealed class RaylibInput
 {
     private readonly StringBuilder typed = new();
+    private readonly IPointerSource pointer;
+
+    /// <summary>The pointer comes from <paramref name="pointer"/> (a script) in place of the mouse when one is given.</summary>
+    public RaylibInput(IPointerSource? pointer = null) => this.pointer = pointer ?? new MousePointer();
 
     public void Feed(Engine.Input input, in Letterbox box)
     {
-        var position = PointerMapping.WindowToScreen(Raylib.GetMousePosition(), box);
-        input.SetPointer(position, Raylib.IsMouseButtonDown(MouseButton.Left));
+        var (window, held) = pointer.Read(box);
+        input.SetPointer(PointerMapping.WindowToScreen(window, box), held);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
             input.PressBack();

@@ -157,4 +157,23 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(0, world.Graphics.DrawList.Count);
         Assert.Equal(1, world.Graphics.DrawList.Frame);
     }
+
+    [Fact]
+    public void TrailFollowsTheObjectAndForgetsOldPoints()
+    {
+        var trail = new SceneObject("comet").AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.25f;
+        trail.MinVertexDistance = 0.1f;
+        for (int i = 0; i < 4; i++)
+        {
+            trail.Transform.Position = new Vector3(i, 0f, 0f);
+            world.Step(0.125f);
+        }
+
+        Assert.Equal(3, trail.PositionCount); // points older than a quarter second are gone
+        var line = Assert.Single(world.Graphics.DrawList.Commands);
+        Assert.Equal(DrawKind.Line, line.Kind);
+        Assert.Equal(new Vector2(800f, 500f), line.Vertices![0]); // the head, at x = 3
+        Assert.Equal(0f, line.EndColor.a);
+    }
 }

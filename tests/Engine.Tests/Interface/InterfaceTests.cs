@@ -224,4 +224,31 @@ public sealed class InterfaceTests : IDisposable
         Assert.Equal(new Vector3(110f, 50f, 0f), icon.Transform.LocalPosition);
         Assert.Equal(new Vector2(110f, 50f), icon.AnchoredPosition);
     }
+
+    [Fact]
+    public void WorldCanvasIsPickedThroughItsCameraAndSortsWithTheScene()
+    {
+        var cam = new SceneObject("cam").AddComponent<Camera>();
+        cam.OrthographicSize = 9.6f; // 100 px per unit on the 1920 px tall screen
+        cam.Transform.Position = new Vector3(0f, 0f, -10f);
+        var world3 = new SceneObject("Board canvas").AddComponent<Canvas>();
+        world3.RenderMode = RenderMode.WorldSpace;
+        world3.WorldCamera = cam;
+        world3.SortingLayerName = "Chips";
+        world3.RectTransform.SizeDelta = new Vector2(4f, 4f);
+        var button = Element<UIImage>("cell", world3.Transform, new Vector2(1f, 1f), new Vector2(1f, 1f)).SceneObject.AddComponent<Button>();
+        var slot = new SceneObject("slot").AddComponent<SpriteRenderer>();
+        slot.Sprite = Sprite.Create(new Texture("slot", 10, 10));
+        slot.SortingLayerName = "Slots";
+        int clicks = 0;
+        button.OnClick.Add(() => clicks++);
+
+        Tap(new Vector2(540f + 100f, 960f + 100f)); // world (1, 1)
+        Assert.Equal(1, clicks);
+        Tap(new Vector2(540f, 960f));
+        Assert.Equal(1, clicks);
+
+        var names = world.Graphics.DrawList.Commands.Select(c => c.Owner!.Name).ToArray();
+        Assert.Equal(["slot", "cell"], names);
+    }
 }

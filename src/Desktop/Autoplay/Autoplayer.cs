@@ -1,0 +1,137 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+using Korvel.GameCore;
+
+namespace Desktop.Autoplay;
+
+/// <summary>
+/// Plays the level through the scripted pointer: whenever the session waits for a move it picks a matching swap
+/// on the board it shows and performs it as a person would, alternating a drag with two clicks. It prints one
+/// marker line when the session is back in Wait after each move, and one when the level ends.
+/// </summary>
+public sealed class Autoplayer : Component
+{
+    /// <summary>Start of the line printed each time the session waits again after a move.</summary>
+    public const string WaitMarker = "autoplay: back in Wait after move";
+
+    /// <summary>Start of the line printed when the level ends.</summary>
+    public const string EndMarker = "autoplay: level ended";
+
+    /// <summary>Seconds the board must have waited before the next move, so each result can be seen.</summary>
+    public float thinkSeconds = 0.5f;
+
+    /// <summary>Seconds after a gesture in which the session must have left Wait, or the move counts as lost.</summary>
+    private const float StartTimeout = 3f;
+
+    [NonSerialized]
+    private ScriptedPointer? _pointer;
+
+    [NonSerialized]
+    private Func<Camera?> _camera = () => null;
+
+    private int _moves;
+    private bool _moveInFlight;
+    private bool _ended;
+    private bool _leftWait;
+    private float _waited;
+
+    /// <summary>Moves made so far.</summary>
+    public int Moves => _moves;
+
+    /// <summary>Connects the player to its pointer and to the camera that shows the field.</summary>
+    public void Bind(ScriptedPointer pointer, Func<Camera?> fieldCamera)
+    {
+        _pointer = pointer;
+        _camera = fieldCamera;
+    }
+
+    protected override void Update()
+    {
+        var session = SessionInfo.current;
+        if (_pointer is null || session?.rule is not { } rule || _ended)
+        {
+            return;
+        }
+        if (rule.mode is PlayingMode.YouWin or PlayingMode.YouLose)
+        {
+            _ended = true;
+            Print(string.Create(CultureInfo.InvariantCulture, $"{EndMarker}: {rule.mode} after {_moves} moves, score {session.score}"));
+            return;
+        }
+        if (rule.mode != PlayingMode.Wait || !_pointer.Idle)
+        {
+            _leftWait |= rule.mode != PlayingMode.Wait;
+            _waited = 0f;
+            return;
+        }
+        _waited += World.Time.DeltaTime;
+        if (_moveInFlight)
+        {
+            if (_leftWait)
+            {
+                _moveInFlight = false;
+                Print(string.Create(CultureInfo.InvariantCulture, $"{WaitMarker} {_moves} (score {session.score})"));
+            }
+            else if (_waited >= StartTimeout)
+            {
+                _moveInFlight = false;
+                Print(string.Create(CultureInfo.InvariantCulture, $"autoplay: move {_moves} started nothing"));
+            }
+            return;
+        }
+        if (_waited >= thinkSeconds && _camera() is { } camera && Pick() is { } swap)
+        {
+            Perform(camera, swap.from, swap.to, drag: _moves % 2 == 0);
+            _moves++;
+            _moveInFlight = true;
+            _leftWait = false;
+            _waited = 0f;
+        }
+    }
+
+    private (int2 from, int2 to)? Pick()
+    {
+        var colors = new Dictionary<int2, ItemColor?>();
+        foreach (var (position, slot) in Slot.allActive)
+        {
+            colors[position] = slot.chip is { } chip && !chip.destroying && chip is IColored paint ? paint.color : null;
+        }
+        var swaps = SwapFinder.All(colors);
+        return swaps.Count == 0 ? null : swaps[World.Random.Range(0, swaps.Count)];
+    }
+
+    private void Perform(Camera camera, int2 from, int2 to, bool drag)
+    {
+        var a = ScreenOf(camera, from);
+        var b = ScreenOf(camera, to);
+        var pointer = _pointer!;
+        if (drag)
+        {
+            pointer.Hold(a, false, 2);
+            pointer.Hold(a, true, 3);
+            pointer.Move(a, b, true, 6);
+            pointer.Hold(b, true, 2);
+            pointer.Hold(b, false, 2);
+        }
+        else
+        {
+            pointer.Hold(a, false, 2);
+            pointer.Hold(a, true, 3);
+            pointer.Hold(a, false, 4);
+            pointer.Hold(b, false, 2);
+            pointer.Hold(b, true, 3);
+            pointer.Hold(b, false, 2);
+        }
+    }
+
+    private static Vector2 ScreenOf(Camera camera, int2 cell)
+    {
+        var slot = Slot.all.GetValueOrDefault(cell);
+        var world = slot is null ? Vector3.Zero : slot.Transform.Position;
+        var screen = camera.WorldToScreenPoint(world);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static void Print(string line) => Console.WriteLine(line);
+}

@@ -1,0 +1,47 @@
+using Desktop.Autoplay;
+using Engine;
+
+namespace Desktop.Scenes;
+
+/// <summary>
+/// Which screen the game shows: the level picker, or one level. Each change clears the scene and builds the next
+/// one; leaving a level comes back to the picker.
+/// </summary>
+public sealed class GameFlow
+{
+    private readonly World world;
+    private readonly Match3LevelsList shipped;
+    private readonly ScriptedPointer? autoplay;
+
+    /// <summary><paramref name="autoplay"/> given: levels are played by the scripted player through that pointer.</summary>
+    public GameFlow(World world, Match3LevelsList shipped, ScriptedPointer? autoplay = null)
+    {
+        this.world = world;
+        this.shipped = shipped;
+        this.autoplay = autoplay;
+    }
+
+    /// <summary>The level playing now; null on the picker.</summary>
+    public LevelScene? Level { get; private set; }
+
+    public void ShowPicker()
+    {
+        Leave();
+        world.ClearScene();
+        LevelPicker.Build(shipped, n => Play(shipped, n));
+    }
+
+    /// <summary>Plays level <paramref name="number"/> of <paramref name="levels"/>.</summary>
+    public void Play(Match3LevelsList levels, int number)
+    {
+        Leave();
+        world.ClearScene();
+        Level = LevelScene.Build(levels, number, autoplay, ShowPicker);
+    }
+
+    private void Leave()
+    {
+        Level?.End();
+        Level = null;
+    }
+}

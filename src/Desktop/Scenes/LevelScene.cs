@@ -1,0 +1,103 @@
+using System.Globalization;
+using System.Numerics;
+using Desktop.Autoplay;
+using Engine;
+using Korvel.GameCore;
+
+namespace Desktop.Scenes;
+
+/// <summary>
+/// One level on screen: the field camera, the framework's assistants and settings, the head-up display and the
+/// end banner; the session itself runs in the framework. Escape leaves the level. As the host, the scene declines
+/// extra moves at the pre-lose check and accepts the loss.
+/// </summary>
+public sealed class LevelScene : Component
+{
+    private static readonly Color Background = new(0.16f, 0.09f, 0.20f);
+
+    [NonSerialized]
+    private Action _leave = () => { };
+
+    [NonSerialized]
+    private LevelHud? _hud;
+
+    [NonSerialized]
+    private LevelBanner? _banner;
+
+    [NonSerialized]
+    private PlayingMode _shownMode;
+
+    /// <summary>The banner's title; empty while the level plays.</summary>
+    public string BannerTitle => _banner?.Title ?? "";
+
+    /// <summary>The number of the level in its list.</summary>
+    public int Number { get; private set; }
+
+    /// <summary>Builds the level's scene and starts its session; <paramref name="leave"/> runs when the player leaves.</summary>
+    public static LevelScene Build(Match3LevelsList levels, int number, ScriptedPointer? autoplay, Action leave)
+    {
+        ArgumentNullException.ThrowIfNull(levels);
+        ArgumentNullException.ThrowIfNull(leave);
+        var root = new SceneObject("Level");
+        var scene = root.AddComponent<LevelScene>();
+        scene._leave = leave;
+        scene.Number = number;
+
+        var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainTag };
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.BackgroundColor = Background;
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        cameraObject.AddComponent<GameCamera>();
+
+        var canvas = UiElements.Canvas("Level interface");
+        scene._hud = LevelHud.Create(canvas.Transform);
+        scene._banner = LevelBanner.Create(canvas.Transform);
+
+        if (autoplay is not null)
+        {
+            root.AddComponent<Autoplayer>().Bind(autoplay, () => GameCamera.Main?.camera);
+        }
+        scene.StartSession(levels, number);
+        return scene;
+    }
+
+    /// <summary>Ends the session when the scene goes away.</summary>
+    public void End()
+    {
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.BackPressed)
+        {
+            _leave();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        var rule = SessionInfo.current?.rule;
+        if (rule is null || rule.mode == _shownMode)
+        {
+            return;
+        }
+        _shownMode = rule.mode;
+        var score = (SessionInfo.current?.score ?? 0).ToString(CultureInfo.InvariantCulture);
+        if (rule.mode == PlayingMode.YouWin)
+        {
+            _banner?.Show("Level complete!", "Score " + score + "   -   Esc for the level list", LevelBanner.WinColor);
+        }
+        else if (rule.mode == PlayingMode.YouLose)
+        {
+            _banner?.Show("Out of moves", "Score " + score + "   -   Esc for the level list", LevelBanner.LoseColor);
+        }
+    }
+
+    private void StartSession(Match3LevelsList levels, int number)
+    {
+        new SceneObject("Project").AddComponent<Project>();
+        new Match3Controller().Initialize(levels);
+        BoardSkin.Apply(Content.Instance);
+        Log.Info("Level " + number.ToString(CultureInfo.InvariantCulture) + ": " + levels.GetLevelName(number));
+    }
+}
