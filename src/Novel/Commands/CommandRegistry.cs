@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Engine;
 
 namespace Novel.Commands;
 
@@ -35,17 +36,7 @@ public sealed class CommandRegistry
 
     public void AddAssembly(Assembly assembly)
     {
-        Type[] types;
-        try
-        {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            types = [.. e.Types.Where(t => t is not null).Select(t => t!)];
-        }
-
-        foreach (var type in types)
+        foreach (var type in TypeScan.LoadableTypes(assembly))
         {
             if (IsCommandClass(type))
             {

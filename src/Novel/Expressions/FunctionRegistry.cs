@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using Engine;
 
 namespace Novel.Expressions;
 
@@ -28,17 +29,7 @@ public sealed class FunctionRegistry
     /// <summary>Adds the marked classes of the assembly.</summary>
     public void AddAssembly(Assembly assembly)
     {
-        Type[] types;
-        try
-        {
-            types = assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            types = [.. e.Types.Where(t => t is not null).Select(t => t!)];
-        }
-
-        foreach (var type in types)
+        foreach (var type in TypeScan.LoadableTypes(assembly))
         {
             if (type.IsDefined(typeof(ExpressionFunctionsAttribute), false))
             {

@@ -169,19 +169,9 @@ public class ManagedTextManager : IEngineService
         var table = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            Type?[] types;
-            try
+            foreach (var type in TypeScan.LoadableTypes(assembly))
             {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types;
-            }
-
-            foreach (var type in types)
-            {
-                if (type?.FullName is { } name)
+                if (type.FullName is { } name)
                 {
                     table.TryAdd(name, type);
                 }

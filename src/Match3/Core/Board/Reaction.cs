@@ -41,19 +41,8 @@ public abstract class Reaction
 
     private static IEnumerable<Type> FindReactionTypes() =>
         AppDomain.CurrentDomain.GetAssemblies()
-            .SelectMany(LoadableTypes)
+            .SelectMany(TypeScan.LoadableTypes)
             .Where(t => t.IsClass && !t.IsAbstract && typeof(Reaction).IsAssignableFrom(t))
             .OrderBy(t => t.FullName, StringComparer.Ordinal);
 
-    private static IEnumerable<Type> LoadableTypes(Assembly assembly)
-    {
-        try
-        {
-            return assembly.GetTypes();
-        }
-        catch (ReflectionTypeLoadException e)
-        {
-            return e.Types.Where(t => t is not null)!;
-        }
-    }
 }
