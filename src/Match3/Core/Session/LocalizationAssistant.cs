@@ -89,7 +89,7 @@ public sealed class LocalizationAssistant : ComponentAssistant<LocalizationAssis
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
         var path = TablesFolder + language;
-        var text = Resources.LoadText(path);
+        var text = Resources.Exists(path) ? Resources.LoadText(path) : null;
         if (string.IsNullOrEmpty(text))
         {
             return table;

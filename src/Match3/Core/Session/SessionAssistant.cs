@@ -73,21 +73,23 @@ public sealed class SessionAssistant : ComponentAssistant<SessionAssistant>
     /// <summary>
     /// Leaves the level: ends the hub's session, removes the field and the saved session, burns a life when the
     /// session was still playing and counts an escape in the profile's statistic; then shows the level list. Without
-    /// a profile the statistics are skipped.
+    /// a profile the statistics are skipped. Whether the session was playing is taken before the field goes, since
+    /// removing the field stops play.
     /// </summary>
     public void Quit()
     {
         StopAllRoutines();
+        var session = SessionInfo.current;
+        var wasPlaying = session is { isPlaying: true };
         Project.onLevelClose.Invoke();
         Project.onLevelEnd.Invoke();
         FieldAssistant.main?.RemoveField();
         Project.ClearDelegates();
         SessionInfo.RemoveSavedSession();
-        var session = SessionInfo.current;
         var user = CurrentUser.main;
         if (user is not null)
         {
-            if (session is { isPlaying: true })
+            if (wasPlaying)
             {
                 user.lifeSystem.BurnLife();
             }
