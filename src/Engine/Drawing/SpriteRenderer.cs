@@ -58,9 +58,13 @@ public class SpriteRenderer : Renderer, ITintable
             return;
         }
 
+        DrawSliced(context, sprite, r);
+    }
+
+    // Apart from Draw so the simple path does not allocate the lambda's closure.
+    private void DrawSliced(DrawContext context, Sprite sprite, Rect r) =>
         NineSlice.Split(r, sprite, 1f / sprite.PixelsPerUnit, (local, source) =>
             Part(context, sprite, local.xMin, local.yMin, local.xMax, local.yMax, source.xMin, source.yMin, source.xMax, source.yMax));
-    }
 
     /// <summary>One quad: local box (y up) and its source in texture pixels (y down).</summary>
     private void Part(DrawContext context, Sprite sprite, float x0, float y0, float x1, float y1, float sx0, float sy0, float sx1, float sy1)

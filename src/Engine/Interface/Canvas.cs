@@ -86,9 +86,9 @@ public sealed class Canvas : Component
             Transform.Rotation = 0f;
         }
 
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            child.SceneObject.GetComponent<RectTransform>()?.ApplyTree();
+            Transform.GetChild(i).SceneObject.GetComponent<RectTransform>()?.ApplyTree();
         }
 
         LayoutGroup.LayoutTree(Transform);

@@ -24,17 +24,18 @@ public abstract class LayoutGroup : Component
             return;
         }
 
-        foreach (var c in root.SceneObject.Components)
+        var components = root.SceneObject.components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is LayoutGroup g && g.IsActiveAndEnabled)
+            if (components[i] is LayoutGroup g && g.IsActiveAndEnabled)
             {
                 g.Arrange();
             }
         }
 
-        foreach (var child in root.Children)
+        for (int i = 0; i < root.ChildCount; i++)
         {
-            LayoutTree(child);
+            LayoutTree(root.GetChild(i)); // indexing: no enumerator boxed per node each frame
         }
     }
 
@@ -44,9 +45,9 @@ public abstract class LayoutGroup : Component
     protected List<RectTransform> LayoutChildren()
     {
         var list = new List<RectTransform>();
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            var obj = child.SceneObject;
+            var obj = Transform.GetChild(i).SceneObject;
             var rt = obj.GetComponent<RectTransform>();
             if (rt != null && obj.ActiveSelf && obj.GetComponent<LayoutElement>() is not { IgnoreLayout: true })
             {

@@ -153,9 +153,9 @@ public sealed class RectTransform : Component
     public void ApplyTree()
     {
         Apply();
-        foreach (var child in Transform.Children)
+        for (int i = 0; i < Transform.ChildCount; i++)
         {
-            child.SceneObject.GetComponent<RectTransform>()?.ApplyTree();
+            Transform.GetChild(i).SceneObject.GetComponent<RectTransform>()?.ApplyTree();
         }
     }
 

@@ -56,7 +56,7 @@ public class UIImage : Graphic
         string? tex = sprite?.Texture.Id;
         if (Type == ImageType.Sliced && sprite != null && sprite.Border != Vector4.Zero)
         {
-            NineSlice.Split(r, sprite, ReferencePixelsPerUnit / sprite.PixelsPerUnit, (local, source) => DrawQuad(context, local, Color, tex, source));
+            DrawSliced(context, r, sprite);
             return;
         }
 
@@ -73,6 +73,10 @@ public class UIImage : Graphic
 
         DrawQuad(context, r, Color, tex, src);
     }
+
+    // Apart from Draw so the other paths do not allocate the lambda's closure.
+    private void DrawSliced(DrawContext context, Rect r, Sprite sprite) =>
+        NineSlice.Split(r, sprite, ReferencePixelsPerUnit / sprite.PixelsPerUnit, (local, source) => DrawQuad(context, local, Color, sprite.Texture.Id, source));
 
     private static Rect Fit(Rect r, float aspect)
     {
