@@ -41,7 +41,7 @@ internal sealed class RuleFixture : IDisposable
         World = new Match3World(seed);
         var rule = Match3World.Template<StubRule>("MatchThreeSwapRule");
         var goal = Match3World.Template<StubGoal>("ColorCollectionGoal");
-        Content.Load(Match3Content.Build().Append(new Content.Item(rule.SceneObject)).Append(new Content.Item(goal.SceneObject)));
+        Content.Load(SessionFixture.Shipped().Append(new Content.Item(rule.SceneObject)).Append(new Content.Item(goal.SceneObject)));
         new Match3Controller().Initialize();
         LevelDesign.selected = null;
         new SceneObject("Project").AddComponent<Project>();
@@ -110,7 +110,7 @@ internal sealed class RuleFixture : IDisposable
             }
             World.Step();
         }
-        Assert.Fail("The condition did not hold within " + budget + " frames; mode " + Session?.rule?.mode + ".");
+        Assert.Fail("The condition did not hold within " + budget + " frames; mode " + Session?.rule?.mode + ". " + string.Join(" / ", World.Errors));
     }
 
     /// <summary>The broadcast log with runs of the same mode folded into one entry.</summary>
@@ -135,7 +135,7 @@ internal sealed class RuleFixture : IDisposable
         CurrentUser.main = null;
         LevelDesign.selected = null;
         Preferences.Use(null);
-        Content.Load(Match3Content.Build());
+        Content.Load(SessionFixture.Shipped());
         Directory.Delete(Folder, recursive: true);
     }
 }
