@@ -8,6 +8,8 @@ if ! command -v dotnet >/dev/null 2>&1; then
   echo "test.sh: the .NET 10 SDK is needed (dotnet on PATH)" >&2
   exit 1
 fi
+# Nothing a test runs may write into the user's own data folder.
+export HEARTS_AND_GEMS_DATA_DIR="${HEARTS_AND_GEMS_DATA_DIR:-$(mktemp -d)}"
 dotnet build Game.slnx -c Release -warnaserror -nologo -v q || { echo "0 passed, 1 failed"; exit 1; }
 log=$(mktemp)
 dotnet test Game.slnx -c Release --no-build -nologo 2>&1 | tee "$log"

@@ -7,6 +7,7 @@ using Desktop.Imaging;
 using Desktop.Platform;
 using Desktop.Rendering;
 using Desktop.Scenes;
+using Desktop.Sim;
 using Engine;
 using Raylib_cs;
 
@@ -24,6 +25,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "imgstat")
         {
             return ImageStatCommand.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "sim")
+        {
+            return SimCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
         if (!CommandLine.TryParse(args, out var options, out string? error))
@@ -67,6 +73,12 @@ public static class Program
         {
             using var quit = new QuitSignal();
             return RenderBench.Run(options, () => quit.Requested);
+        }
+
+        if (options.BenchLevel)
+        {
+            using var quit = new QuitSignal();
+            return LevelBench.Run(options, shipped, () => quit.Requested);
         }
 
         return RunWindow(options, shipped, levels, level);

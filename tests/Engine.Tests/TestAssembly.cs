@@ -1,2 +1,14 @@
+using System.Runtime.CompilerServices;
+
 // The engine's ambient world and the frameworks' hubs are process-wide, so tests in one assembly run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Engine.Tests;
+
+/// <summary>Points the data folder at a scratch folder before any test runs, so no test writes into the user's data.</summary>
+internal static class TestAssembly
+{
+    [ModuleInitializer]
+    internal static void UseScratchDataFolder() =>
+        Engine.DataFolder.Use(Path.Combine(Path.GetTempPath(), "hearts-and-gems-tests", $"{typeof(TestAssembly).Assembly.GetName().Name}-{Environment.ProcessId}"));
+}

@@ -85,7 +85,7 @@ public static class RenderBench
         }
     }
 
-    private static string Stat(List<FrameTiming> timings, Func<FrameTiming, double> pick)
+    internal static string Stat(List<FrameTiming> timings, Func<FrameTiming, double> pick)
     {
         if (timings.Count == 0)
         {

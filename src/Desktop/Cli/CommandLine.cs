@@ -22,6 +22,7 @@ public static class CommandLine
         new("--level", "FILE|N", "open straight into a level file, or level N of the shipped list", (o, v) => Level(v, o)),
         new("--autoplay", null, "play the level with scripted pointer input", (o, _) => Set(() => o.Autoplay = true)),
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),
+        new("--bench-level", null, "measure frame times of a 9x9 level played by the scripted pointer and exit", (o, _) => Set(() => o.BenchLevel = true)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
 
@@ -84,6 +85,12 @@ public static class CommandLine
             return false;
         }
 
+        if (options.Headless && options.BenchLevel)
+        {
+            error = "--bench-level needs a window: it cannot be used with --headless";
+            return false;
+        }
+
         if (options.Headless && options.BenchRender)
         {
             error = "--bench-render needs a window: it cannot be used with --headless";
@@ -108,7 +115,8 @@ public static class CommandLine
     /// <summary>The help text, one line per option.</summary>
     public static string Usage()
     {
-        var lines = new List<string> { "usage: Game [options]", "       Game imgstat FILE   (size and distinct colours of a PNG)" };
+        var lines = new List<string> { "usage: Game [options]", "       Game imgstat FILE   (size and distinct colours of a PNG)",
+            "       Game sim --level FILE ...   (play a swap level headless; Game sim --help)" };
         foreach (var o in Options)
         {
             string left = o.Value == null ? o.Name : $"{o.Name} {o.Value}";

@@ -33,6 +33,9 @@ public sealed class GameOptions
     /// <summary>Run the renderer benchmark in place of the game.</summary>
     public bool BenchRender { get; set; }
 
+    /// <summary>Run the level benchmark in place of the game.</summary>
+    public bool BenchLevel { get; set; }
+
     /// <summary>Print the command-line help and stop.</summary>
     public bool Help { get; set; }
 }

@@ -49,7 +49,8 @@ public sealed class LevelScene : Component
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<GameCamera>();
 
-        var canvas = UiElements.Canvas("Level interface");
+        // Above the board's own interface order, so a press on the interface never reaches the field.
+        var canvas = UiElements.Canvas("Level interface", sortingOrder: 1);
         scene._hud = LevelHud.Create(canvas.Transform);
         scene._banner = LevelBanner.Create(canvas.Transform);
 
@@ -57,13 +58,18 @@ public sealed class LevelScene : Component
         {
             root.AddComponent<Autoplayer>().Bind(autoplay, () => GameCamera.Main?.camera);
         }
-        scene.StartSession(levels, number);
+        scene.StartSession(levels, number, camera);
         return scene;
     }
 
-    /// <summary>Ends the session when the scene goes away.</summary>
+    /// <summary>Ends the session and removes the board; the framework's statics are left empty for the next level.</summary>
     public void End()
     {
+        if (SessionAssistant.main is { } sessions)
+        {
+            sessions.Quit();
+        }
+        SessionInfo.current = null;
     }
 
     protected override void Update()
@@ -76,6 +82,10 @@ public sealed class LevelScene : Component
 
     protected override void LateUpdate()
     {
+        if (SessionInfo.current is { } session && _hud is not null)
+        {
+            _hud.SetMoves(session.GetMovesCount());
+        }
         var rule = SessionInfo.current?.rule;
         if (rule is null || rule.mode == _shownMode)
         {
@@ -93,11 +103,23 @@ public sealed class LevelScene : Component
         }
     }
 
-    private void StartSession(Match3LevelsList levels, int number)
+    private void StartSession(Match3LevelsList levels, int number, Camera camera)
     {
-        new SceneObject("Project").AddComponent<Project>();
+        var assistants = new SceneObject("Match3");
+        assistants.AddComponent<Project>();
+        assistants.AddComponent<LevelAssistant>();
+        assistants.AddComponent<FieldAssistant>();
+        var control = assistants.AddComponent<ControlAssistant>();
+        control.controlCamera = camera;
+        var sessions = assistants.AddComponent<SessionAssistant>();
         new Match3Controller().Initialize(levels);
         BoardSkin.Apply(Content.Instance);
         Log.Info("Level " + number.ToString(CultureInfo.InvariantCulture) + ": " + levels.GetLevelName(number));
+        if (!sessions.PlayLevel(number))
+        {
+            Log.Error("Level " + number.ToString(CultureInfo.InvariantCulture) + " could not be started");
+        }
+        // After the start, which may have cleared the hub's listeners.
+        Project.onPreLoseCheck.Add(args => args.lose = true);
     }
 }

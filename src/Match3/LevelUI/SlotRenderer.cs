@@ -47,7 +47,8 @@ public class SlotRenderer : ILiveContent
         renderer.SortingLayerName = "Slots";
     }
 
-    private static Vector2 Centre(int2 p, float pitch) => new(p.x * pitch, p.y * pitch);
+    // Slots stand at the centres of their cells, half a pitch in from the field's corner.
+    private static Vector2 Centre(int2 p, float pitch) => new((p.x + 0.5f) * pitch, (p.y + 0.5f) * pitch);
 
     private static void Quad(List<Vector3> vertices, List<Color> colors, List<int> indices, Vector2 centre, float half, Color color)
     {

@@ -89,9 +89,9 @@ public class BoardFaceTests : IDisposable
         var mesh = renderer.mesh!;
         Assert.Equal(3 * 2 * 4, mesh.VertexCount);
         Assert.Equal(3 * 2 * 6, mesh.IndexCount);
-        // The last cell's quad sits on its grid place, one slot offset per cell.
+        // The last cell's quad covers its cell, one slot offset per cell from the field's corner.
         var last = mesh.Vertices.Skip(mesh.VertexCount - 4).ToArray();
-        Assert.Equal(new Vector3((3 * 0.7f) - 0.35f, (2 * 0.7f) - 0.35f, 0f), last[0]);
+        Assert.True(Vector3.Distance(new Vector3(3 * 0.7f, 2 * 0.7f, 0f), last[0]) < 1e-5f, last[0].ToString());
         Assert.Equal("Slots", renderer.GetComponent<MeshRenderer>()!.SortingLayerName);
 
         renderer.Rebuild([new int2(0, 0)]);

@@ -38,18 +38,14 @@ public sealed class ControlAssistant : Component
     /// <summary>The sorting layer of the board's own interface.</summary>
     public string uiSortingLayer = "Default";
 
-    /// <summary>The interface's hit test; none means there is no interface to be over.</summary>
-    [NonSerialized]
-    public IInterfaceRaycaster? interfaceRaycaster;
-
     public ControlMode currentMode;
 
     private RaycastHit2D _hit;
     private bool _isMobilePlatform;
     private int _controlSortLayerValue;
 
-    /// <summary>The sorting order of the interface that holds the component; 0 when none.</summary>
-    public int _controlSortingOrder;
+    /// <summary>The sorting order of the canvas that holds the component; 0 when none.</summary>
+    private int _controlSortingOrder;
 
     private Func<bool> _isBegan = () => false;
     private Func<bool> _isPress = () => false;
@@ -63,6 +59,11 @@ public sealed class ControlAssistant : Component
         _main = this;
         _controlSortLayerValue = SortingLayer.GetLayerValueFromName(uiSortingLayer);
         SetMobilePlatform(OperatingSystem.IsAndroid() || OperatingSystem.IsIOS());
+    }
+
+    protected override void OnEnable()
+    {
+        _controlSortingOrder = GetComponentInParent<Canvas>()?.SortingOrder ?? 0;
     }
 
     /// <summary>Takes the pointer from touches or from the mouse; the engine reports both as its primary pointer.</summary>
@@ -126,14 +127,15 @@ public sealed class ControlAssistant : Component
     /// </summary>
     public bool IsOverUi()
     {
-        if (!isOverUiCheck || interfaceRaycaster is null)
+        var interfaceSystem = World.CurrentOrNull?.Interface;
+        if (!isOverUiCheck || interfaceSystem is null)
         {
             return false;
         }
-        foreach (var (layerValue, sortingOrder) in interfaceRaycaster.Raycast(GetUiCursorPos()))
+        foreach (var hit in interfaceSystem.RaycastAll(GetUiCursorPos()))
         {
-            if (layerValue > _controlSortLayerValue
-                || (layerValue == _controlSortLayerValue && sortingOrder > _controlSortingOrder))
+            if (hit.SortingLayerValue > _controlSortLayerValue
+                || (hit.SortingLayerValue == _controlSortLayerValue && hit.SortingOrder > _controlSortingOrder))
             {
                 return true;
             }

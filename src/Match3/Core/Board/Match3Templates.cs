@@ -16,6 +16,15 @@ public static class Match3Templates
         yield return ("Board", MakeSlot);
         yield return ("Chips", () => Make<SimpleChip>("SimpleChip"));
         yield return ("Modifiers", () => Make<SlotGenerator>(SessionInfo.GeneratorName));
+        yield return ("Chips", () => Make<ChameleonChip>("ChameleonChip"));
+        yield return ("Chips", () => Make<SwitchChip>("SwitchChip"));
+        yield return ("Chips", () => Make<SimpleChipGrouped>("SimpleChipGrouped"));
+        yield return ("Rules", () => Make<MatchThreeSwapRule>("MatchThreeSwapRule"));
+        yield return ("Goals", () => Make<DefaultGoal>("DefaultGoal"));
+        yield return ("Goals", () => Make<DummyGoal>("DummyGoal"));
+        yield return ("Goals", () => Make<CollectionGoal>("CollectionGoal"));
+        yield return ("Goals", () => Make<ButterflyChipGoal>("ButterflyChipGoal"));
+        yield return ("Goals", () => Make<ColorCollectionGoal>("ColorCollectionGoal"));
     }
 
     /// <summary>A slot with its touch area: one cell of the default spacing.</summary>

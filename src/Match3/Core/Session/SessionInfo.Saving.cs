@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Reflection;
 using System.Xml.Linq;
 using Engine;
 using Korvel.GameCore;
@@ -246,16 +245,7 @@ public sealed partial class SessionInfo
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
-            Type[] found;
-            try
-            {
-                found = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                found = e.Types.Where(t => t is not null).ToArray()!;
-            }
-            foreach (var type in found)
+            foreach (var type in TypeScan.LoadableTypes(assembly))
             {
                 if (type is { IsClass: true, IsAbstract: false } && typeof(IReactionProvider).IsAssignableFrom(type)
                     && type.GetConstructor(Type.EmptyTypes) is not null)

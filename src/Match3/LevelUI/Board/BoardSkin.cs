@@ -3,7 +3,8 @@ using Korvel.GameCore;
 
 /// <summary>
 /// Gives the catalogue's templates their look: a face and its clips on every chip template, the slot-background
-/// renderer as the template "SlotRenderer". Templates that already carry a face or a clip keep theirs.
+/// renderer as the template "SlotRenderer", which every rule template without a board renderer then uses.
+/// Templates that already carry a face, a clip or a renderer keep theirs.
 /// </summary>
 public static class BoardSkin
 {
@@ -21,12 +22,20 @@ public static class BoardSkin
                 DressChip(template);
             }
         }
-        if (!catalogue.cItems.Any(i => i.item?.GetComponent<SlotRenderer>() is not null))
+        var renderer = catalogue.cItems.Select(i => i.item?.GetComponent<SlotRenderer>()).FirstOrDefault(r => r is not null);
+        if (renderer is null)
         {
-            var renderer = SceneObject.CreateTemplate(SlotRendererName);
-            renderer.AddComponent<SlotRenderer>();
-            catalogue.cItems.Add(new Content.Item(renderer, "LevelUI"));
+            var template = SceneObject.CreateTemplate(SlotRendererName);
+            renderer = template.AddComponent<SlotRenderer>();
+            catalogue.cItems.Add(new Content.Item(template, "LevelUI"));
             catalogue.UpdateCache();
+        }
+        foreach (var entry in catalogue.cItems)
+        {
+            if (entry.item?.GetComponent<LevelRule>() is { slotRenderer: null } rule)
+            {
+                rule.slotRenderer = renderer;
+            }
         }
     }
 

@@ -19,9 +19,19 @@ public sealed class ControlAssistantTests : IDisposable
 
     public void Dispose() => _f.Dispose();
 
-    private sealed class Overlay(int layerValue, int order) : IInterfaceRaycaster
+    // A screen-covering interface image on a canvas of that sorting layer and order.
+    private SceneObject Overlay(int layerValue, int order)
     {
-        public IEnumerable<(int layerValue, int sortingOrder)> Raycast(Vector2 screenPoint) => [(layerValue, order)];
+        var canvas = new SceneObject("Overlay").AddComponent<Canvas>();
+        canvas.SortingLayerID = layerValue;
+        canvas.SortingOrder = order;
+        var image = new SceneObject("Image", canvas.Transform);
+        var rect = image.AddComponent<RectTransform>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.One;
+        image.AddComponent<UIImage>();
+        _f.World.Step();
+        return canvas.SceneObject;
     }
 
     [Fact]
@@ -95,11 +105,11 @@ public sealed class ControlAssistantTests : IDisposable
     [InlineData(1, 0, true)]
     [InlineData(0, 1, true)]
     [InlineData(0, 0, false)]
-    [InlineData(-1, 5, false)]
+    [InlineData(0, -1, false)]
     public void The_pointer_is_over_the_interface_above_the_boards_layer_or_order(int layerOffset, int order, bool over)
     {
         var layer = SortingLayer.GetLayerValueFromName(_f.Control.uiSortingLayer);
-        _f.Control.interfaceRaycaster = new Overlay(layer + layerOffset, order);
+        Overlay(layer + layerOffset, order);
         Assert.Equal(over, _f.Control.IsOverUi());
         _f.Control.isOverUiCheck = false;
         Assert.False(_f.Control.IsOverUi());
@@ -118,11 +128,11 @@ public sealed class ControlAssistantTests : IDisposable
         var screen = camera.WorldToScreenPoint(target.Transform.Position);
         var at = new Vector2(screen.X, screen.Y);
 
-        _f.Control.interfaceRaycaster = new Overlay(SortingLayer.GetLayerValueFromName("Default") + 1, 0);
+        var overlay = Overlay(SortingLayer.GetLayerValueFromName("Default") + 1, 0);
         Tap(at);
         Assert.Empty(clicked);
 
-        _f.Control.interfaceRaycaster = null;
+        overlay.SetActive(false);
         Tap(at);
         Assert.Equal([target], clicked);
         Assert.Empty(_rule.inputs);

@@ -51,7 +51,9 @@ internal sealed class SessionFixture : IDisposable
     public List<LogEntry> Logged => World.Logged;
 
     /// <summary>The framework's own templates, in catalogue order.</summary>
-    public static IEnumerable<Content.Item> Shipped() => Match3Templates.Defaults().Select(m => new Content.Item(m.make(), m.path));
+    public static IEnumerable<Content.Item> Shipped() => Match3Templates.Defaults()
+        .Select(m => new Content.Item(m.make(), m.path))
+        .Where(i => i.item!.Name is not ("MatchThreeSwapRule" or "ColorCollectionGoal"));
 
     /// <summary>A new design of a shipped level.</summary>
     public static LevelDesign Design(int level) => LevelAssistant.GetDesign(level) ?? throw new InvalidOperationException("no level " + level);

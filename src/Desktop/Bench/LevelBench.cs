@@ -1,0 +1,68 @@
+using System.Globalization;
+using Desktop.Autoplay;
+using Desktop.Cli;
+using Desktop.Hosting;
+using Desktop.Rendering;
+using Desktop.Scenes;
+using Engine;
+
+namespace Desktop.Bench;
+
+/// <summary>
+/// `--bench-level`: frame times with vsync off of a clear-only frame and of a 9x9 level played by the scripted
+/// pointer, in one window. The level's figures count only frames in which the board matches or falls (cascades).
+/// </summary>
+public static class LevelBench
+{
+    public const int BoardSize = 9;
+    public const int ClearFrames = 600;
+    public const int LevelFrames = 6000;
+
+    public static int Run(GameOptions options, Match3LevelsList shipped, Func<bool> quitRequested)
+    {
+        var text = shipped.GetLevelData(1) is { } first ? BenchLevel.Square(first, BoardSize) : null;
+        if (text is null)
+        {
+            Console.Error.WriteLine("Game: the first shipped level has no generator and plain chip to build the bench level from");
+            return 2;
+        }
+        var levels = new Match3LevelsList { Levels = [text], Names = ["bench 9x9"] };
+        options.VSync = false;
+        options.FpsCap = null;
+        WindowHost? opened = null;
+        var fonts = GameRenderer.CreateAlongside(Resources.Root, [], () => opened = new WindowHost(options) { RecordTimings = true });
+        using var host = opened!;
+        using var renderer = fonts;
+
+        List<FrameTiming> clear;
+        using (var world = new World(new WorldOptions { Seed = 1, Clock = host.Clock }))
+        {
+            new SceneObject("Camera").AddComponent<Camera>();
+            host.Run(world, new GameFrame(world, renderer, null, null), RenderBench.WarmUpFrames + ClearFrames, null, quitRequested);
+            clear = host.Timings.Skip(RenderBench.WarmUpFrames).ToList();
+        }
+
+        var modes = new List<PlayingMode>();
+        List<FrameTiming> level;
+        using (var world = new World(new WorldOptions { Seed = options.Seed ?? 1, Clock = host.Clock }))
+        {
+            var pointer = new ScriptedPointer();
+            var flow = new GameFlow(world, shipped, pointer);
+            flow.Play(levels, 1);
+            world.LateFrame.Add(() => modes.Add(SessionInfo.current?.rule?.mode ?? PlayingMode.NA));
+            host.Run(world, new GameFrame(world, renderer, new RaylibInput(pointer), null), LevelFrames, null, quitRequested);
+            level = host.Timings.ToList();
+            flow.ShowPicker();
+        }
+
+        var cascade = level.Where((_, i) => i < modes.Count && modes[i] is PlayingMode.Matching or PlayingMode.Gravity).ToList();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"level bench: vsync off, {BoardSize}x{BoardSize} board, {level.Count} frames of which {cascade.Count} in cascades, {Environment.ProcessorCount} cores; milliseconds median / p95"));
+        Console.WriteLine($"  {"frames",-22} {"game (step+draw)",-18} {"step",-14} {"draw",-14} {"GL+swap",-14} total");
+        foreach (var (name, t) in new[] { ("clear only", clear), ("9x9 during cascades", cascade), ("9x9 all frames", level) })
+        {
+            Console.WriteLine($"  {name,-22} {RenderBench.Stat(t, f => f.GameMs),-18} {RenderBench.Stat(t, f => f.StepMs),-14} {RenderBench.Stat(t, f => f.DrawMs),-14} {RenderBench.Stat(t, f => f.PresentMs),-14} {RenderBench.Stat(t, f => f.TotalMs)}");
+        }
+        return 0;
+    }
+}

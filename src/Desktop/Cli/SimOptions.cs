@@ -1,0 +1,23 @@
+namespace Desktop.Cli;
+
+/// <summary>What `Game sim` was asked to do.</summary>
+public sealed class SimOptions
+{
+    /// <summary>The level file to play.</summary>
+    public string? Level { get; set; }
+
+    /// <summary>Seed of the engine's random source.</summary>
+    public int Seed { get; set; } = 1;
+
+    /// <summary>Pick a legal swap each turn at random (the default).</summary>
+    public bool AutoMoves { get; set; } = true;
+
+    /// <summary>The scripted swaps, in order, when not automatic.</summary>
+    public List<SimSwap> Swaps { get; } = [];
+
+    /// <summary>Stop after this many moves; null plays until the level ends.</summary>
+    public int? MaxMoves { get; set; }
+
+    /// <summary>Print the board at every wait for a move.</summary>
+    public bool Board { get; set; }
+}

@@ -1,0 +1,109 @@
+using Engine;
+
+/// <summary>
+/// A plain chip that opens and closes after every spent move. A closed chip has no colour, so it matches nothing,
+/// and ignores hits.
+/// </summary>
+public class SwitchChip : SimpleChip
+{
+    /// <summary>Shown while the chip is closed; set in the template.</summary>
+    public SceneObject? closeState;
+
+    /// <summary>A toggle is due.</summary>
+    [NonSerialized]
+    public bool changeState;
+
+    [NonSerialized]
+    public LevelRule? levelRule;
+
+    /// <summary>The chip's colour while open.</summary>
+    public ItemColor saveColor = ItemColor.Unknown;
+
+    /// <summary>True while open.</summary>
+    public bool currentState = true;
+
+    [NonSerialized]
+    private SessionInfo? _session;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _session = SessionInfo.current;
+        levelRule = _session?.rule;
+        if (_session is not null)
+        {
+            _session.OnBurnMove += OnMove;
+        }
+        Project.onStartWaitingNextMove.Add(OnPlayModeChange);
+    }
+
+    public override void OnKill()
+    {
+        if (_session is not null)
+        {
+            _session.OnBurnMove = (_session.OnBurnMove - OnMove) ?? (() => { });
+        }
+        Project.onStartWaitingNextMove.Remove(OnPlayModeChange);
+        base.OnKill();
+    }
+
+    public override bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slotSettings) => false;
+
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        base.OnSetupByContentInfo(slot, info);
+        saveColor = color;
+        SetState(info["open"].Bool);
+    }
+
+    public override void OnSetup(Slot slot)
+    {
+        base.OnSetup(slot);
+        saveColor = color;
+        SetState(true);
+    }
+
+    /// <summary>An open chip is hit as any content; a closed one ignores the hit.</summary>
+    public override int Hit(HitContext? context, bool full) => currentState ? base.Hit(context, full) : 0;
+
+    public bool IsOpen() => currentState;
+
+    public void ChangeState()
+    {
+        changeState = false;
+        SetState(!currentState);
+    }
+
+    public void SetState(bool open)
+    {
+        currentState = open;
+        closeState?.SetActive(!open);
+        Repaint(this, open ? saveColor : ItemColor.Uncolored);
+    }
+
+    private void OnMove()
+    {
+        if (levelRule?.GetMode() == PlayingMode.Wait)
+        {
+            ChangeState();
+        }
+        else
+        {
+            changeState = true;
+        }
+    }
+
+    private void OnPlayModeChange()
+    {
+        if (!changeState)
+        {
+            return;
+        }
+        ChangeState();
+        if (levelRule?.GetMode() == PlayingMode.Wait)
+        {
+            levelRule.SetMode(PlayingMode.Matching);
+        }
+    }
+}

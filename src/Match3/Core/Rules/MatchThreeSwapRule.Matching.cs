@@ -1,0 +1,456 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Korvel.GameCore;
+
+public partial class MatchThreeSwapRule
+{
+    private const int DoubleTapPotential = 1000;
+    private const int MixPotential = 1100;
+
+    /// <summary>
+    /// The match around the slot: lines of three or more through it and, with squares on, the 2x2 blocks it is part
+    /// of. A universal chip is tried with every session colour and the largest match is kept. None when no match.
+    /// </summary>
+    public Solution? MatchAnaliz(Slot? slot)
+    {
+        var content = slot?.GetCurrentContent();
+        if (slot is null || content is not IColored colored)
+        {
+            return null;
+        }
+        if (ItemColorUtils.IsUniversalColor(colored.color))
+        {
+            var found = new List<Solution>();
+            foreach (var color in SessionInfo.current?.ColorList ?? [])
+            {
+                colored.color = color;
+                var solution = MatchAnaliz(slot);
+                if (solution is not null)
+                {
+                    found.Add(solution);
+                }
+            }
+            colored.color = ItemColor.Universal;
+            return Utils.GetMax(found, s => s.potential);
+        }
+        var analysed = colored.color;
+        var lines = new List<ISlotContent>[4];
+        for (var i = 0; i < 4; i++)
+        {
+            lines[i] = [];
+            var side = Utils.straightSides[i];
+            for (var distance = 1; ; distance++)
+            {
+                var next = Matching(slot.position + (Utils.ToInt2(side) * distance), analysed);
+                if (next is null)
+                {
+                    break;
+                }
+                lines[i].Add(next);
+            }
+        }
+        var squareList = new List<ISlotContent>();
+        if (squares)
+        {
+            foreach (var side in Utils.straightSides)
+            {
+                var a = Matching(slot.position + side, analysed);
+                var b = Matching(slot.position + Utils.RotateSide(side, 1), analysed);
+                var c = Matching(slot.position + Utils.RotateSide(side, 2), analysed);
+                if (a is not null && b is not null && c is not null)
+                {
+                    squareList.Add(a);
+                    squareList.Add(b);
+                    squareList.Add(c);
+                }
+            }
+        }
+        var h = lines[0].Count + lines[2].Count;
+        var v = lines[1].Count + lines[3].Count;
+        if (squareList.Count == 0 && h <= 1 && v <= 1)
+        {
+            return null;
+        }
+        var result = new Solution
+        {
+            horizontal = h > 1,
+            vertical = v > 1,
+            square = squareList.Count > 0,
+            x = slot.x,
+            y = slot.y,
+            color = analysed,
+        };
+        void Join(IEnumerable<ISlotContent> items)
+        {
+            foreach (var item in items)
+            {
+                if (!result.contents.Contains(item))
+                {
+                    result.contents.Add(item);
+                }
+            }
+        }
+        result.contents.Add(content);
+        if (result.horizontal)
+        {
+            Join(lines[0]);
+            Join(lines[2]);
+        }
+        if (result.vertical)
+        {
+            Join(lines[1]);
+            Join(lines[3]);
+        }
+        Join(squareList);
+        result.count = result.contents.Count;
+        result.potential = result.count;
+        return result;
+    }
+
+    /// <summary>The matches around every active slot, in the active slots' order; a line of five yields five.</summary>
+    public List<Solution> FindSolutions()
+    {
+        var result = new List<Solution>();
+        foreach (var slot in Slot.allActive.Values)
+        {
+            var solution = MatchAnaliz(slot);
+            if (solution is not null)
+            {
+                result.Add(solution);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>
+    /// Resolves the matches as one pass: the largest disjoint ones are chosen, each is hit under one context, bombs
+    /// are made where their shapes ask, and the plain chips gather at their bomb's cell.
+    /// </summary>
+    public IEnumerator MatchSolutions(List<Solution> solutions)
+    {
+        ArgumentNullException.ThrowIfNull(solutions);
+        var session = SessionInfo.current;
+        if (session is not { isPlaying: true })
+        {
+            yield break;
+        }
+        var chosen = ChooseSolutions(solutions);
+        matchDate++;
+        var date = matchDate;
+        foreach (var solution in chosen)
+        {
+            ChooseBomb(solution);
+        }
+        foreach (var solution in chosen)
+        {
+            var context = new HitContext(solution.contents.Select(c => c.slot).OfType<Slot>().ToArray(), HitReason.Matching);
+            foreach (var content in solution.contents)
+            {
+                content.birthDate = -1;
+                content.slot?.Hit(context, false);
+            }
+        }
+        if (chosen.Count == 0)
+        {
+            yield break;
+        }
+        foreach (var solution in chosen)
+        {
+            if (solution.bomb is not null && solution.bombSlot is not null)
+            {
+                var made = FieldAssistant.main?.Add(solution.bomb, solution.bombSlot, solution.color, false);
+                if (made is not null)
+                {
+                    made.birthDate = date;
+                }
+            }
+        }
+        var mainName = MainChip()?.Name;
+        var t = 0f;
+        while (t <= 1f)
+        {
+            foreach (var solution in chosen)
+            {
+                if (solution.bombSlot is null)
+                {
+                    continue;
+                }
+                var target = solution.bombSlot.Transform.Position;
+                foreach (var content in solution.contents)
+                {
+                    if (Alive(content) && content.Name == mainName && content.Transform.Parent is { } parent)
+                    {
+                        content.Transform.Position = Vector3.Lerp(parent.Position, target, Math.Clamp(t, 0f, 1f));
+                    }
+                }
+            }
+            t += 7f * World.Current.Time.DeltaTime;
+            yield return null;
+        }
+    }
+
+    /// <summary>The largest matches first, each kept only when none of its cells was taken by an earlier one.</summary>
+    public static List<Solution> ChooseSolutions(IEnumerable<Solution> solutions)
+    {
+        ArgumentNullException.ThrowIfNull(solutions);
+        var taken = new HashSet<ISlotContent>();
+        var chosen = new List<Solution>();
+        foreach (var solution in solutions.OrderByDescending(s => s.potential))
+        {
+            if (solution.contents.All(c => c.slot is { } s && Available(s) && !taken.Contains(c)))
+            {
+                chosen.Add(solution);
+                taken.UnionWith(solution.contents);
+            }
+        }
+        return chosen;
+    }
+
+    /// <summary>
+    /// Picks the match's bomb cell and bomb: a cell holding a plain main chip is required for a bomb; the first
+    /// combination that fits the shape makes it.
+    /// </summary>
+    public void ChooseBomb(Solution solution)
+    {
+        ArgumentNullException.ThrowIfNull(solution);
+        var main = MainChip();
+        solution.bombSlot = main is null ? null : solution.GetCenteredSlot(c => c.EqualContent(main));
+        if (solution.bombSlot is null)
+        {
+            solution.bombSlot = solution.GetCenteredSlot();
+            solution.bomb = null;
+            return;
+        }
+        var combination = combinations.FirstOrDefault(c => c.Fits(solution, squares));
+        if (combination is not null)
+        {
+            lastSwaped.Remove(solution.bombSlot);
+            solution.bomb = combination.bomb;
+        }
+    }
+
+    /// <summary>
+    /// Every move the player has: double taps on bombs first, then neighbour swaps (right, then up) that make a
+    /// match or form a listed bomb mix.
+    /// </summary>
+    public List<Move> FindMoves()
+    {
+        var result = new List<Move>();
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (slot.chip is not IDoubleClicked || slot.block is not null)
+            {
+                continue;
+            }
+            var chip = slot.chip;
+            result.Add(DoubleTapMove(slot.position, slot.position, chip));
+            foreach (var side in Utils.straightSides)
+            {
+                var near = slot[side];
+                if (near is not null && near.block is null && near.gravity && Slot.allActive.ContainsKey(near.position))
+                {
+                    result.Add(DoubleTapMove(slot.position, near.position, chip));
+                }
+            }
+        }
+        foreach (var side in SwapSides)
+        {
+            foreach (var s in Slot.allActive.Values.ToArray())
+            {
+                var n = s[side];
+                if (n is null || s.GetCurrentContent() is not IChip || n.GetCurrentContent() is not IChip
+                    || !s.gravity || !n.gravity || !Slot.allActive.ContainsKey(n.position))
+                {
+                    continue;
+                }
+                var a = s.chip!;
+                var b = n.chip!;
+                if (_bombMixesDictionary.ContainsKey(a.Name + b.Name))
+                {
+                    result.Add(new Move
+                    {
+                        from = s.position,
+                        to = n.position,
+                        potencial = MixPotential,
+                        solution = new Solution { contents = [a, b] },
+                    });
+                    continue;
+                }
+                if (a is IColored ca && b is IColored cb && ca.color == cb.color)
+                {
+                    continue;
+                }
+                var move = new Move { from = s.position, to = n.position };
+                AnalizSwap(move);
+                var ms = MatchAnaliz(s);
+                var mn = MatchAnaliz(n);
+                AnalizSwap(move);
+                move.potencial = (ms?.potential ?? 0) + (mn?.potential ?? 0);
+                move.solution = ms is not null && (mn is null || ms.potential > mn.potential) ? ms : mn;
+                if (move.potencial > 0)
+                {
+                    result.Add(move);
+                }
+            }
+        }
+        return result;
+    }
+
+    /// <summary>Exchanges the chips of the move's two active slots; a failure is logged and leaves them in place.</summary>
+    public void AnalizSwap(Move move)
+    {
+        ArgumentNullException.ThrowIfNull(move);
+        try
+        {
+            var a = Slot.allActive.GetValueOrDefault(move.from);
+            var b = Slot.allActive.GetValueOrDefault(move.to);
+            var chipA = a?.chip;
+            var chipB = b?.chip;
+            if (chipA is null || chipB is null)
+            {
+                return;
+            }
+            a!.chip = chipB;
+            b!.chip = chipA;
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
+    public override bool IsThereAnyMoves() => FindMoves().Count > 0;
+
+    public override bool IsThereAnySolutions() => FindSolutions().Count > 0;
+
+    /// <summary>
+    /// The hint among the moves: of those with the largest match, the first that lies on a straight line, else
+    /// the one whose contents spread least across columns or rows.
+    /// </summary>
+    public static Move? ChooseHint(IReadOnlyList<Move> moves)
+    {
+        ArgumentNullException.ThrowIfNull(moves);
+        if (moves.Count == 0)
+        {
+            return null;
+        }
+        var best = moves.Max(m => m.solution?.count ?? 0);
+        var candidates = moves.Where(m => (m.solution?.count ?? 0) == best).ToList();
+        var choice = candidates[0];
+        var bound = candidates[0].solution?.count ?? 0;
+        foreach (var m in candidates)
+        {
+            var contents = m.solution?.contents ?? [];
+            foreach (var c in contents)
+            {
+                var at = c.slot;
+                if (at is null)
+                {
+                    continue;
+                }
+                var xs = contents.Count(o => o.slot is { } s && s.x != at.x);
+                var ys = contents.Count(o => o.slot is { } s && s.y != at.y);
+                if (xs < bound || ys < bound)
+                {
+                    choice = m;
+                    bound = Math.Min(xs, ys);
+                }
+            }
+        }
+        return choice;
+    }
+
+    /// <summary>Flashes the best move after the hint delay, unless the player acts first or hints are off.</summary>
+    public IEnumerator ShowHint()
+    {
+        var session = SessionInfo.current;
+        if (Slot.interactive is not null || session is null || !session.settings.showHints)
+        {
+            yield break;
+        }
+        var waited = 0f;
+        while (waited < hint_delay)
+        {
+            if (GetMode() != PlayingMode.Wait)
+            {
+                yield break;
+            }
+            waited += World.Current.Time.DeltaTime;
+            yield return null;
+            if (GetMode() != PlayingMode.Wait)
+            {
+                yield break;
+            }
+        }
+        if (session.Tutorial)
+        {
+            yield break;
+        }
+        var hint = ChooseHint(FindMoves());
+        if (hint?.solution is null)
+        {
+            yield break;
+        }
+        foreach (var content in hint.solution.contents)
+        {
+            if (content is IChip chip)
+            {
+                chip.Flashing();
+            }
+        }
+    }
+
+    /// <summary>The colours a generator may drop next to the given neighbours without making a ready line.</summary>
+    public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        ArgumentNullException.ThrowIfNull(nears);
+        bool Near(Side side, ItemColor c) => nears.TryGetValue(side, out var n) && ItemColorUtils.IsMatchWith(n, c);
+        switch (type)
+        {
+            case GenerationType.AllUnkonwn:
+            case GenerationType.EvenFinal:
+                return colors.Where(c => !Utils.straightSides.Any(s => Near(s, c))).ToArray();
+            case GenerationType.EvenSlots:
+            case GenerationType.OddSlots:
+                var candidates = colors
+                    .Where(c => !Utils.straightSides.Any(s => Near(s, c) && Near(Utils.MirrorSide(s), c)))
+                    .ToArray();
+                if (candidates.Length > 0)
+                {
+                    return [Utils.GetRandom(candidates)];
+                }
+                return colors.Length > 0 ? [Utils.GetRandom(colors)] : [];
+            default:
+                return null;
+        }
+    }
+
+    // The chip template dropped by default: the first chip template that is a slot's default content.
+    private static IChip? MainChip() => Content.GetPrefab<IChip>(c => c is IDefaultSlotContent);
+
+    private static readonly Side[] SwapSides = [Side.Right, Side.Top];
+
+    private static Move DoubleTapMove(int2 from, int2 to, IChip chip) => new()
+    {
+        from = from,
+        to = to,
+        potencial = DoubleTapPotential,
+        solution = new Solution { contents = [chip] },
+    };
+
+    // The content of an active cell when it is coloured and matches the colour; none otherwise.
+    private static ISlotContent? Matching(int2 point, ItemColor color)
+    {
+        if (!Slot.allActive.TryGetValue(point, out var slot))
+        {
+            return null;
+        }
+        var content = slot.GetCurrentContent();
+        return content is IColored c && ItemColorUtils.IsMatchWith(c.color, color) ? content : null;
+    }
+
+    private static bool Available(Slot slot) =>
+        Slot.allActive.ContainsKey(slot.position) && slot.GetCurrentContent() is IColored;
+}

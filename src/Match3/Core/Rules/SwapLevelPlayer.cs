@@ -1,0 +1,158 @@
+using System.Text;
+using Engine;
+using Korvel.GameCore;
+
+/// <summary>
+/// Plays one swap level without a window or a player: each time the session waits for a move it asks its
+/// chooser for a swap. It acts as the host: at the pre-lose check it declines extra moves and accepts the loss.
+/// </summary>
+public sealed class SwapLevelPlayer
+{
+    /// <summary>How a played level ended.</summary>
+    public enum Outcome
+    {
+        YouWin,
+        YouLose,
+        Stopped,
+    }
+
+    /// <summary>The end of a played level.</summary>
+    public sealed record Result(Outcome result, int movesMade, int movesLeft, int score, int stars, int goalsReached, int goals);
+
+    private const float Frame = 1f / 60f;
+
+    // Initials of the physical colours, in their order.
+    private const string ColorCodes = "RGBYPOK";
+
+    private readonly Func<MatchThreeSwapRule, MatchThreeSwapRule.Move?> _choose;
+
+    public SwapLevelPlayer(Func<MatchThreeSwapRule, MatchThreeSwapRule.Move?> choose)
+    {
+        _choose = choose ?? throw new ArgumentNullException(nameof(choose));
+    }
+
+    /// <summary>Stop once this many moves were made; none plays to the end.</summary>
+    public int? maxMoves { get; init; }
+
+    /// <summary>Frames after which a level that has not ended counts as stopped.</summary>
+    public int frameBudget { get; init; } = 200_000;
+
+    /// <summary>Called with the board as text every time the session waits for a move.</summary>
+    public Action<string>? onBoard { get; init; }
+
+    /// <summary>A chooser that picks one of the legal moves uniformly with the engine's random source.</summary>
+    public static MatchThreeSwapRule.Move? RandomMove(MatchThreeSwapRule rule)
+    {
+        ArgumentNullException.ThrowIfNull(rule);
+        var moves = rule.FindMoves();
+        return moves.Count == 0 ? null : moves[World.Current.Random.Range(0, moves.Count)];
+    }
+
+    /// <summary>
+    /// Plays the design in the current world, which must hold the session assistants, at a time scale of 99.
+    /// Ends on a win, a loss, when the chooser has no move, after <see cref="maxMoves"/> or the frame budget.
+    /// </summary>
+    public Result Play(LevelDesign design)
+    {
+        ArgumentNullException.ThrowIfNull(design);
+        var world = World.Current;
+        world.Time.TimeScale = 99f;
+        var outcome = (Outcome?)null;
+        var movesMade = 0;
+        var waiting = false;
+        void Subscribe()
+        {
+            Project.onPreLoseCheck.Add(args => args.lose = true);
+            Project.onLevelComplete.Add(() => outcome = Outcome.YouWin);
+            Project.onLevelFailed.Add(() => outcome = Outcome.YouLose);
+            Project.onSwapSuccess.Add(() => movesMade++);
+            Project.onStartWaitingNextMove.Add(() => waiting = true);
+        }
+        Subscribe();
+        var assistant = SessionAssistant.main ?? throw new InvalidOperationException("The world has no session assistant.");
+        if (!assistant.StartSession(design) || SessionInfo.current is not { } session)
+        {
+            return new Result(Outcome.Stopped, 0, design.movesCount, 0, 0, 0, design.goals.Count);
+        }
+        Result Finish(Outcome how) => new(how, movesMade, session.GetMovesCount(), session.score, session.GetStarCount(),
+            session.goals.Count(g => g.IsComplete()), session.goals.Count);
+
+        for (var frame = 0; frame < frameBudget; frame++)
+        {
+            world.Step(Frame);
+            if (outcome is { } ended)
+            {
+                return Finish(ended);
+            }
+            if (session.rule is not MatchThreeSwapRule rule)
+            {
+                return Finish(Outcome.Stopped);
+            }
+            if (rule.mode != PlayingMode.Wait || rule.Swaping || rule.DoubleClicked)
+            {
+                continue;
+            }
+            if (waiting)
+            {
+                waiting = false;
+                onBoard?.Invoke(BoardText());
+            }
+            if (maxMoves is { } limit && movesMade >= limit)
+            {
+                return Finish(Outcome.Stopped);
+            }
+            var move = _choose(rule);
+            if (move is null)
+            {
+                return Finish(Outcome.Stopped);
+            }
+            rule.SwapByPlayer(Slot.all.GetValueOrDefault(move.from), Slot.all.GetValueOrDefault(move.to));
+        }
+        return Finish(Outcome.Stopped);
+    }
+
+    /// <summary>
+    /// The board as text, top row first: a colour's initial for a coloured chip (U universal), * another chip,
+    /// # a block, . an empty slot, a space where there is no slot.
+    /// </summary>
+    public static string BoardText()
+    {
+        if (Slot.all.Count == 0)
+        {
+            return string.Empty;
+        }
+        var minX = Slot.all.Keys.Min(p => p.x);
+        var maxX = Slot.all.Keys.Max(p => p.x);
+        var minY = Slot.all.Keys.Min(p => p.y);
+        var maxY = Slot.all.Keys.Max(p => p.y);
+        var text = new StringBuilder();
+        for (var y = maxY; y >= minY; y--)
+        {
+            for (var x = minX; x <= maxX; x++)
+            {
+                text.Append(Cell(Slot.all.GetValueOrDefault(new int2(x, y))));
+            }
+            text.Append('\n');
+        }
+        return text.ToString();
+    }
+
+    private static char Cell(Slot? slot)
+    {
+        if (slot is null)
+        {
+            return ' ';
+        }
+        if (slot.block is not null)
+        {
+            return '#';
+        }
+        return slot.chip switch
+        {
+            null => '.',
+            IColored { color: var c } when (int)c >= 0 && (int)c < ColorCodes.Length => ColorCodes[(int)c],
+            IColored { color: ItemColor.Universal } => 'U',
+            _ => '*',
+        };
+    }
+}

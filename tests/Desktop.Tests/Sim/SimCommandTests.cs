@@ -1,0 +1,96 @@
+using System.Text.Json;
+using System.Xml.Linq;
+using Desktop.Cli;
+using Desktop.Sim;
+
+namespace Desktop.Tests.Sim;
+
+public class SimCommandTests
+{
+    private static readonly string Levels = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>Every shipped level played by the swap rule, for seeds 1 to 20.</summary>
+    public static IEnumerable<object[]> ShippedSwapLevels()
+    {
+        foreach (var file in Directory.GetFiles(Levels, "*.xml").Order(StringComparer.Ordinal))
+        {
+            if (XElement.Load(file).Attribute("type")?.Value != "MatchThreeSwapRule")
+            {
+                continue;
+            }
+            for (var seed = 1; seed <= 20; seed++)
+            {
+                yield return [Path.GetFileName(file), seed];
+            }
+        }
+    }
+
+    private static (int code, string output, string errors) Sim(params string[] args)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var code = SimCommand.Run(args, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    private static JsonElement LastLine(string output) =>
+        JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]).RootElement;
+
+    [Theory]
+    [InlineData("<level type=\"MatchThreeSwapRule\"><goals/></level", "level_bad.xml")]
+    [InlineData("<level number=\"1\"><slots/></level>", "type")]
+    public void A_level_file_that_cannot_be_read_is_one_clear_line_and_exit_status_2(string text, string named)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "sim-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var file = Path.Combine(folder, "level_bad.xml");
+            File.WriteAllText(file, text);
+            var (code, output, errors) = Sim("--level", file, "--seed", "1");
+            Assert.Equal(2, code);
+            Assert.Equal(string.Empty, output);
+            Assert.Contains(named, errors, StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+            Assert.Single(errors.TrimEnd().Split('\n'));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_level_file_is_exit_status_2()
+    {
+        var (code, _, errors) = Sim("--level", Path.Combine(Levels, "no_such_level.xml"));
+        Assert.Equal(2, code);
+        Assert.Contains("no_such_level.xml", errors, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_options_are_read()
+    {
+        Assert.True(SimCommandLine.TryParse(["--level", "a.xml", "--seed", "-3", "--swaps", "1,2>1,3; 4,4>5,4", "--max-moves=9", "--board"], out var o, out var error), error);
+        Assert.Equal("a.xml", o.Level);
+        Assert.Equal(-3, o.Seed);
+        Assert.False(o.AutoMoves);
+        Assert.Equal([new SimSwap(1, 2, 1, 3), new SimSwap(4, 4, 5, 4)], o.Swaps);
+        Assert.Equal(9, o.MaxMoves);
+        Assert.True(o.Board);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--seed", "1" }, "needs --level")]
+    [InlineData(new[] { "--level", "a", "--moves", "best" }, "only \"auto\"")]
+    [InlineData(new[] { "--level", "a", "--swaps", "1,1>3,1" }, "neighbouring")]
+    [InlineData(new[] { "--level", "a", "--swaps", "1;1" }, "x,y>x,y")]
+    [InlineData(new[] { "--level", "a", "--moves", "auto", "--swaps", "0,0>0,1" }, "together")]
+    [InlineData(new[] { "--level", "a", "--max-moves", "0" }, "positive")]
+    public void Bad_options_are_one_line_and_exit_status_2(string[] args, string message)
+    {
+        var (code, _, errors) = Sim(args);
+        Assert.Equal(2, code);
+        Assert.Contains(message, errors, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,203 @@
+using System.Collections;
+using System.Numerics;
+using System.Xml.Linq;
+using Engine;
+using Korvel.GameCore;
+using Match3.Tests.Core.Board;
+
+namespace Match3.Tests.Core.Rules;
+
+/// <summary>
+/// A playing swap-rule session over a board drawn as text (top row first; R G B Y P are plain chips, U a universal
+/// chip, * a double-tap bomb, '.' an empty slot). The rule makes a line bomb from four in a line and a cross bomb
+/// from an L or T of five.
+/// </summary>
+internal sealed class SwapFixture : IDisposable
+{
+    public readonly Match3World World;
+    public readonly MatchThreeSwapRule Rule;
+    public readonly SessionInfo Session;
+    public readonly FieldAssistant Field;
+
+    public SwapFixture(int seed, int moves, params string[] rows)
+    {
+        World = new Match3World(seed);
+        new SceneObject("Project").AddComponent<Project>();
+        Field = new SceneObject("Field").AddComponent<FieldAssistant>();
+        var rule = Match3World.Template<MatchThreeSwapRule>("MatchThreeSwapRule");
+        var lineBomb = Match3World.Template<LineBomb>("LineBomb");
+        var crossBomb = Match3World.Template<CrossBomb>("CrossBomb");
+        rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = crossBomb, type = MatchThreeSwapRule.Combination.Type.Cross, minCount = 5 });
+        rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = lineBomb, type = MatchThreeSwapRule.Combination.Type.Lined, minCount = 4 });
+        rule.hint_delay = 0f;
+        Match3World.Catalogue(
+            Match3World.Template<Slot>("Slot").SceneObject,
+            Match3World.Template<SimpleChip>("SimpleChip").SceneObject,
+            lineBomb.SceneObject,
+            crossBomb.SceneObject,
+            Match3World.Template<TapBomb>("TapBomb").SceneObject,
+            rule.SceneObject);
+        Rule = Content.Emit<MatchThreeSwapRule>("MatchThreeSwapRule");
+        var height = rows.Length;
+        var width = rows[0].Length;
+        Session = new SessionInfo
+        {
+            rule = Rule,
+            chipPhysic = new StraightDown(),
+            _activeArea = new area(new int2(0, 0), new int2(width, height)),
+            ColorList = [ItemColor.Red, ItemColor.Green, ItemColor.Blue, ItemColor.Yellow, ItemColor.Purple],
+        };
+        Session.SetDesign(new LevelDesign { movesCount = moves, fieldSize = new int2(width, height) });
+        SessionInfo.current = Session;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var s = Content.Emit<Slot>("Slot");
+                s.position = new int2(x, y);
+                s.Transform.Position = new Vector3(x * 0.7f, y * 0.7f, 0f);
+                Slot.all[s.position] = s;
+            }
+        }
+        Slot.InitializeAll();
+        Draw(rows);
+        Rule.SessionStart();
+        Session.isPlaying = true;
+        Rule.mode = PlayingMode.Wait;
+    }
+
+    public Slot this[int x, int y] => Slot.all[new int2(x, y)];
+
+    /// <summary>Replaces every chip by the drawn board (top row first).</summary>
+    public void Draw(params string[] rows)
+    {
+        var height = rows.Length;
+        for (var row = 0; row < height; row++)
+        {
+            for (var x = 0; x < rows[row].Length; x++)
+            {
+                var slot = this[x, height - 1 - row];
+                slot.chip?.Kill();
+                slot.chip = null;
+                var code = rows[row][x];
+                if (code == '.')
+                {
+                    continue;
+                }
+                if (code == '*')
+                {
+                    Content.Emit<TapBomb>("TapBomb").Setup(slot);
+                    continue;
+                }
+                var chip = Content.Emit<SimpleChip>("SimpleChip");
+                chip.color = Color(code);
+                chip.Setup(slot);
+            }
+        }
+    }
+
+    /// <summary>The board as text in the same form as it was drawn.</summary>
+    public string[] Picture()
+    {
+        var width = Slot.all.Keys.Max(p => p.x) + 1;
+        var height = Slot.all.Keys.Max(p => p.y) + 1;
+        var rows = new string[height];
+        for (var row = 0; row < height; row++)
+        {
+            var chars = new char[width];
+            for (var x = 0; x < width; x++)
+            {
+                var chip = this[x, height - 1 - row].chip;
+                chars[x] = chip switch
+                {
+                    null => '.',
+                    LineBomb => 'L',
+                    CrossBomb => 'X',
+                    TapBomb => '*',
+                    IColored c => Code(c.color),
+                    _ => '?',
+                };
+            }
+            rows[row] = new string(chars);
+        }
+        return rows;
+    }
+
+    public void Step(int frames = 1) => World.Step(frames);
+
+    public void StepWhile(Func<bool> condition, int budget = 600)
+    {
+        for (var i = 0; i < budget && condition(); i++)
+        {
+            World.Step();
+        }
+        Assert.False(condition(), "still waiting after " + budget + " frames");
+    }
+
+    public static ItemColor Color(char code) => code switch
+    {
+        'R' => ItemColor.Red,
+        'G' => ItemColor.Green,
+        'B' => ItemColor.Blue,
+        'Y' => ItemColor.Yellow,
+        'P' => ItemColor.Purple,
+        'U' => ItemColor.Universal,
+        _ => throw new ArgumentException("no colour code " + code),
+    };
+
+    public static char Code(ItemColor color) => color switch
+    {
+        ItemColor.Red => 'R',
+        ItemColor.Green => 'G',
+        ItemColor.Blue => 'B',
+        ItemColor.Yellow => 'Y',
+        ItemColor.Purple => 'P',
+        ItemColor.Universal => 'U',
+        _ => '?',
+    };
+
+    public void Dispose()
+    {
+        MatchThreeSwapRule.lastSwaped.Clear();
+        World.Dispose();
+    }
+}
+
+internal class TestBombChip : IChip, IBomb
+{
+    public int destroyReward => 3;
+
+    public void Explode() => slot?.HitAndScore();
+
+    public IEnumerator Destroying()
+    {
+        yield return null;
+    }
+
+    public override void Serialize(XElement element)
+    {
+    }
+
+    public override void Deserialize(XElement element, SlotContent info)
+    {
+    }
+}
+
+internal sealed class LineBomb : TestBombChip
+{
+}
+
+internal sealed class CrossBomb : TestBombChip
+{
+}
+
+internal sealed class TapBomb : TestBombChip, IDoubleClicked
+{
+    public int taps;
+
+    public void DoubleClick()
+    {
+        taps++;
+        Explode();
+    }
+}

@@ -1,0 +1,120 @@
+using Korvel.GameCore;
+
+namespace Match3.Tests.Core.Rules;
+
+public class SwapRuleTests
+{
+    [Fact]
+    public void A_swap_that_makes_no_match_goes_back_and_costs_no_move()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "RGBY",
+            "BYGB");
+        var before = f.Picture();
+        var successes = 0;
+        Project.onSwapSuccess.Add(() => successes++);
+        f.Rule.SwapByPlayer(f[0, 1], f[1, 1]);
+        Assert.True(f.Rule.Swaping);
+        f.StepWhile(() => f.Rule.Swaping);
+        Assert.Equal(before, f.Picture());
+        Assert.Equal(10, f.Session.GetMovesCount());
+        Assert.Equal(PlayingMode.Wait, f.Rule.mode);
+        Assert.Equal(0, successes);
+        Assert.Equal(f[0, 1].Transform.Position, f[0, 1].chip!.Transform.Position);
+    }
+
+    [Fact]
+    public void A_swap_that_makes_a_match_spends_a_move_and_asks_for_matching()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "RRGR",
+            "BYRB");
+        f.Rule.SwapByPlayer(f[2, 1], f[2, 0]);
+        f.StepWhile(() => f.Rule.Swaping);
+        Assert.Equal(9, f.Session.GetMovesCount());
+        Assert.Equal(PlayingMode.Matching, f.Rule.mode);
+        Assert.Equal(1, f.Session.swapEvent);
+        Assert.Equal([f[2, 1], f[2, 0]], MatchThreeSwapRule.lastSwaped);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void No_swap_starts_without_moves_or_outside_wait(int moves)
+    {
+        using var f = new SwapFixture(1, moves,
+            "GBYP",
+            "RRGR",
+            "BYRB");
+        if (moves > 0)
+        {
+            f.Rule.mode = PlayingMode.Gravity;
+        }
+        f.Rule.SwapByPlayer(f[2, 1], f[2, 0]);
+        Assert.False(f.Rule.Swaping);
+        f.Step(30);
+        Assert.Equal(moves, f.Session.GetMovesCount());
+    }
+
+    [Fact]
+    public void A_line_of_four_made_by_a_swap_puts_its_bomb_in_the_swapped_cell()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYPG",
+            "RRGRY",
+            "BYRBP");
+        f.Rule.SwapByPlayer(f[2, 1], f[2, 0]);
+        f.StepWhile(() => f.Rule.Swaping);
+        f.Rule.mode = PlayingMode.Matching;
+        f.Rule.StartRoutine(f.Rule.SessionModes(PlayingMode.Matching));
+        f.Step(20);
+        Assert.Equal("..L.Y", f.Picture()[1]);
+        Assert.Equal(f.Rule.matchDate, f[2, 1].chip!.birthDate);
+    }
+
+    [Fact]
+    public void A_T_shape_puts_its_cross_bomb_at_the_crossing()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GRBY",
+            "BRYG",
+            "RGRR",
+            "YBGP");
+        f.Rule.SwapByPlayer(f[0, 1], f[1, 1]);
+        f.StepWhile(() => f.Rule.Swaping);
+        f.Rule.mode = PlayingMode.Matching;
+        f.Rule.StartRoutine(f.Rule.SessionModes(PlayingMode.Matching));
+        f.Step(20);
+        Assert.IsType<CrossBomb>(f[1, 1].chip);
+    }
+
+    [Fact]
+    public void A_swap_moving_a_double_tap_bomb_sets_it_off()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "R*GB",
+            "BYRG");
+        var bomb = (TapBomb)f[1, 1].chip!;
+        f.Rule.SwapByPlayer(f[1, 1], f[2, 1]);
+        f.StepWhile(() => f.Rule.Swaping);
+        Assert.Equal(1, bomb.taps);
+        Assert.Equal(9, f.Session.GetMovesCount());
+    }
+
+    [Fact]
+    public void The_mix_table_keeps_the_earliest_entry_for_each_pair()
+    {
+        using var f = new SwapFixture(1, 10, "RG");
+        var line = Content.GetPrefab<IChip>("LineBomb")!;
+        var cross = Content.GetPrefab<IChip>("CrossBomb")!;
+        var first = new BombMix { firstBomb = line, secondBomb = cross };
+        var second = new BombMix { firstBomb = cross, secondBomb = line };
+        f.Rule.bombMixes.AddRange([first, second]);
+        f.Rule.SessionStart();
+        Assert.Same(first, f.Rule.BombMixesDictionary["LineBombCrossBomb"]);
+        Assert.Same(first, f.Rule.BombMixesDictionary["CrossBombLineBomb"]);
+    }
+}
