@@ -126,6 +126,8 @@ public sealed class SessionAssistantTests : IDisposable
         Assert.Equal(2, SessionInfo.current!.level);
         Assert.Equal("LevelList", ui.GetCurrentPage()!.name);
 
+        // The session routine has started playing the level by now; a pause outside play shows nothing.
+        SessionInfo.current.isPlaying = false;
         _f.World.World.SetPaused(true);
         Assert.Equal("LevelList", ui.GetCurrentPage()!.name);
         SessionInfo.current.isPlaying = true;
