@@ -9,6 +9,7 @@ public static class Program
         ["engine-services"] = EngineServicesBench.Run,
         ["board"] = BoardBench.Run,
         ["level"] = LevelXmlBench.Run,
+        ["session"] = SessionBench.Run,
         ["novel"] = NovelBench.Run,
         ["novel-save"] = NovelSaveBench.Run,
         ["tables"] = DatingTablesBench.Run,

@@ -19,8 +19,7 @@ public sealed class RaylibInput
 
     public void Feed(Engine.Input input, in Letterbox box)
     {
-        var (window, held) = pointer.Read(box);
-        input.SetPointer(PointerMapping.WindowToScreen(window, box), held);
+        PointerFeed.Apply(pointer, input, box);
         if (Raylib.IsKeyPressed(KeyboardKey.Escape))
         {
             input.PressBack();

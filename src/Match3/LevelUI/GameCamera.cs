@@ -88,7 +88,8 @@ public sealed class GameCamera : Component
     {
         var pitch = Project.main?.slot_offset ?? 0.7f;
         var field = SessionInfo.current?.activeArea ?? new Korvel.GameCore.area();
-        var centre = new Vector3((field.left + field.right) * 0.5f * pitch, (field.down + field.up) * 0.5f * pitch, -10f);
+        // Slots stand at the centres of their cells, so the area's middle is half its size in from its corner.
+        var centre = new Vector3((field.left + (field.width * 0.5f)) * pitch, (field.down + (field.height * 0.5f)) * pitch, -10f);
         var aspect = camera?.Aspect ?? 1f;
         var halfHeight = (field.height + (2f * margin)) * pitch * 0.5f;
         var halfWidth = (field.width + (2f * margin)) * pitch * 0.5f;

@@ -29,7 +29,7 @@ public class LevelScreenSeamTests : IDisposable
         Assert.Equal(0, ended);
         _world.Step(120);
         Assert.Equal(1, ended);
-        Assert.Equal(new Vector3(4 * 0.7f, 4 * 0.7f, -10f), camera.Transform.Position);
+        Assert.True(Vector3.Distance(new Vector3(4.5f * 0.7f, 4.5f * 0.7f, -10f), camera.Transform.Position) < 1e-5f, camera.Transform.Position.ToString());
 
         camera.ShowField(10f);
         Assert.Equal(2, ended);

@@ -5,11 +5,10 @@ using Engine;
 using Korvel.GameCore;
 
 /// <summary>
-/// The abstract base of the input rules. Only what the board, the session and the input routine need so far
-/// (modes, match counter, total moves, pre-lose arguments, input hand-over, the rule's queries and saved part); the
-/// session-routine issue fills in the session routine.
+/// The abstract base of the input rules: modes, match counter, total moves, pre-lose arguments, input hand-over, the
+/// rule's queries and saved part. The session routine that plays a level mode by mode is in LevelRule.Session.
 /// </summary>
-public abstract class LevelRule : ILiveContent
+public abstract partial class LevelRule : ILiveContent
 {
     /// <summary>The arguments of the pre-lose check that the host fills.</summary>
     public sealed class PreLoseArgs
@@ -57,9 +56,10 @@ public abstract class LevelRule : ILiveContent
         sound = GetComponent<ContentSound>();
     }
 
-    /// <summary>Starts the input routine of the session for this rule.</summary>
+    /// <summary>Starts the session routine and the input routine of the session for this rule.</summary>
     public void Run()
     {
+        StartRoutine(_Session());
         var control = ControlAssistant.main;
         if (control is not null)
         {

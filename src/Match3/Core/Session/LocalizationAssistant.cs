@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
 using Engine;
@@ -59,7 +58,7 @@ public sealed class LocalizationAssistant : ComponentAssistant<LocalizationAssis
         }
         else
         {
-            current_language = use_system_language_by_default ? DeviceLanguage() : default_language;
+            current_language = use_system_language_by_default ? Platform.Language : default_language;
             Preferences.SetString(LanguageKey, current_language.ToString());
         }
         if (!languages.Contains(current_language))
@@ -119,19 +118,5 @@ public sealed class LocalizationAssistant : ComponentAssistant<LocalizationAssis
             table[attributes[0].Value] = attributes[1].Value;
         }
         return table;
-    }
-
-    // The device's language by its two-letter code; English when the framework has no such language.
-    private static SystemLanguage DeviceLanguage()
-    {
-        var culture = CultureInfo.CurrentUICulture;
-        foreach (var language in Enum.GetValues<SystemLanguage>())
-        {
-            if (string.Equals(language.ToString(), culture.EnglishName.Split(' ')[0], StringComparison.Ordinal))
-            {
-                return language;
-            }
-        }
-        return SystemLanguage.English;
     }
 }

@@ -47,6 +47,12 @@ public sealed class LevelTemplateTests : IDisposable
 
     private sealed class Bonus : CompleteBonus
     {
+        public override bool IsComplete() => true;
+
+        public override System.Collections.IEnumerator Logic()
+        {
+            yield break;
+        }
     }
 
     private sealed class Chip : IChip

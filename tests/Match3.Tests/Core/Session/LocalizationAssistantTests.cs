@@ -52,6 +52,24 @@ public sealed class LocalizationAssistantTests : IDisposable
         Assert.Equal("French", Preferences.GetString("Language"));
     }
 
+    [Fact]
+    public void First_start_follows_the_devices_language_when_asked()
+    {
+        var device = Platform.Language;
+        Platform.Language = SystemLanguage.French;
+        try
+        {
+            var template = SceneObject.CreateTemplate("Localization").AddComponent<LocalizationAssistant>();
+            template.languages = [SystemLanguage.English, SystemLanguage.French];
+            template.default_language = SystemLanguage.English;
+            Assert.Equal(SystemLanguage.French, EngineObject.Instantiate(template).current_language);
+        }
+        finally
+        {
+            Platform.Language = device;
+        }
+    }
+
     [Theory]
     [InlineData("French", new[] { SystemLanguage.English }, SystemLanguage.English)]
     [InlineData("German", new[] { SystemLanguage.Japanese, SystemLanguage.Korean }, SystemLanguage.Japanese)]

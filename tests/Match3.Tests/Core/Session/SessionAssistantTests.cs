@@ -102,4 +102,36 @@ public sealed class SessionAssistantTests : IDisposable
         Assert.Equal(1, CurrentUser.main.sessionCount);
         Assert.Empty(CurrentUser.main.sessions);
     }
+
+    [Fact]
+    public void The_next_level_starts_once_the_panels_are_still_and_a_pause_while_playing_shows_the_pause_page()
+    {
+        var ui = new SceneObject("Interface").AddComponent<UIAssistant>();
+        ui.pages = [new UIAssistant.Page { name = "LevelList" }, new UIAssistant.Page { name = "Pause", setTimeScale = false }];
+        _f.Sessions.PlayLevel(1);
+
+        CPanel.uiAnimation = 1;
+        try
+        {
+            _f.Sessions.PlayNextLevel();
+            _f.World.Step(2);
+            Assert.Equal(1, SessionInfo.current!.level);
+        }
+        finally
+        {
+            CPanel.uiAnimation = 0;
+        }
+        _f.Sessions.PlayNextLevel();
+        _f.World.Step(2);
+        Assert.Equal(2, SessionInfo.current!.level);
+        Assert.Equal("LevelList", ui.GetCurrentPage()!.name);
+
+        // The session routine has started playing the level by now; a pause outside play shows nothing.
+        SessionInfo.current.isPlaying = false;
+        _f.World.World.SetPaused(true);
+        Assert.Equal("LevelList", ui.GetCurrentPage()!.name);
+        SessionInfo.current.isPlaying = true;
+        _f.World.World.SetPaused(false);
+        Assert.Equal("Pause", ui.GetCurrentPage()!.name);
+    }
 }

@@ -1,0 +1,165 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Refills the field: every frame in which the session waits or falls it visits the registered generators in a random
+/// order and drops a new chip just above each empty one. One per session, owned by the level rule.
+/// </summary>
+public sealed class ChipGenerator
+{
+    private const float NewChipLayerTime = 0.3f;
+
+    private readonly List<SlotGenerator> _generators = [];
+    private readonly LevelRule _levelRule;
+    private readonly Component _host;
+    private readonly Vector3 _generatorOffset = new(0f, 1f, 0f);
+    private readonly LevelDesign? _design;
+
+    // Visit order of one frame; grown when the field has more generators than it holds.
+    private int[]? _visits;
+
+    public ChipGenerator(LevelRule courObj)
+    {
+        ArgumentNullException.ThrowIfNull(courObj);
+        _levelRule = SessionInfo.current?.rule ?? courObj;
+        _host = courObj;
+        SlotGenerator.InitializeContent();
+        _mainChip = SlotGenerator.mainChip;
+        courObj.StartRoutine(Refill());
+        _design = SessionInfo.current?.design;
+    }
+
+    private readonly IChip? _mainChip;
+
+    /// <summary>The registered generators, in registration order.</summary>
+    public IReadOnlyList<SlotGenerator> Generators => _generators;
+
+    public LevelDesign? Design => _design;
+
+    public void RegisterGenerator(SlotGenerator generator)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        _generators.Add(generator);
+    }
+
+    /// <summary>True while some generator slot holds neither a chip nor a block.</summary>
+    public bool IsFallingToGenerator()
+    {
+        for (var i = _generators.Count - 1; i >= 0; i--)
+        {
+            var slot = _generators[i].slot;
+            if (slot is not null && slot.chip is null && slot.block is null)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>After a short while puts the chip's renderers back on their own sorting layer; does not block the caller.</summary>
+    public void RevertLayers(IChip chip)
+    {
+        ArgumentNullException.ThrowIfNull(chip);
+        _host.StartRoutine(RevertLayersRoutine(chip));
+    }
+
+    public void Close()
+    {
+    }
+
+    private static IEnumerator RevertLayersRoutine(IChip chip)
+    {
+        yield return new WaitSeconds(NewChipLayerTime);
+        if (EngineObject.Alive(chip))
+        {
+            chip.RevertRenderersLayer();
+        }
+    }
+
+    private IEnumerator Refill()
+    {
+        yield return null;
+        while (true)
+        {
+            if (CanGenerate() && _levelRule.mode is PlayingMode.Wait or PlayingMode.Gravity)
+            {
+                VisitGenerators();
+            }
+            yield return null;
+        }
+    }
+
+    private bool CanGenerate() => SessionAssistant.main is { Enabled: true };
+
+    private void VisitGenerators()
+    {
+        var count = _generators.Count;
+        if (_visits is null || _visits.Length < count)
+        {
+            _visits = new int[Math.Max(100, count)];
+        }
+        // A random order of all generators, each visited once.
+        for (var i = 0; i < count; i++)
+        {
+            _visits[i] = i;
+        }
+        var random = World.Current.Random;
+        for (var i = 0; i < count - 1; i++)
+        {
+            var j = random.Range(i, count);
+            (_visits[i], _visits[j]) = (_visits[j], _visits[i]);
+        }
+        for (var i = 0; i < count && i < _generators.Count; i++)
+        {
+            Visit(_generators[_visits[i]]);
+        }
+    }
+
+    private void Visit(SlotGenerator generator)
+    {
+        var slot = generator.slot;
+        if (!CanGenerate() || slot is null || slot.chip is not null || slot.block is not null)
+        {
+            return;
+        }
+        if (_levelRule.mode == PlayingMode.Wait)
+        {
+            _levelRule.SetMode(PlayingMode.Gravity);
+        }
+        if (_levelRule.mode != PlayingMode.Gravity)
+        {
+            return;
+        }
+        var (reference, color) = ChooseContent(generator, slot);
+        if (reference is null)
+        {
+            return;
+        }
+        var created = FieldAssistant.main?.CreateNewContent(reference, slot, _generatorOffset, color);
+        if (created is IChip chip)
+        {
+            chip.ChangeRenderersLayer("UI");
+            RevertLayers(chip);
+        }
+    }
+
+    private (ISlotContent? reference, ItemColor color) ChooseContent(SlotGenerator generator, Slot slot)
+    {
+        foreach (var controller in SlotGenerator.generatedChips.Values)
+        {
+            var special = controller.GenerateContent(slot.position);
+            if (special is not null)
+            {
+                return (special, ItemColor.Unknown);
+            }
+        }
+        if (generator.ColorQueue.Count > 0)
+        {
+            var planned = generator.ColorQueue[0];
+            generator.ColorQueue.RemoveAt(0);
+            return (_mainChip, planned);
+        }
+        return (_mainChip, generator.GenerateColor());
+    }
+}

@@ -1,0 +1,25 @@
+using Korvel.GameCore;
+
+/// <summary>A special chip that a generator drops when its per-generator flag is on and the chip's own condition holds.</summary>
+public sealed class GeneratedWithCondition : GeneratedChipController
+{
+    /// <summary>The content parameter of a generator that switches the chip on there; {0} is the chip's name.</summary>
+    public static string keyFormat = "condition_{0}";
+
+    public readonly ISlotContent chip;
+    public readonly Dictionary<int2, bool> mask = [];
+
+    public GeneratedWithCondition(ISlotContent chip)
+    {
+        ArgumentNullException.ThrowIfNull(chip);
+        this.chip = chip;
+    }
+
+    public string Key => Utils.FormatText(keyFormat, chip.Name);
+
+    public override bool CanItBeGenerated(int2 position) =>
+        mask.GetValueOrDefault(position) && chip is IGeneratedWithCondition conditional && conditional.GenerationCondition(position);
+
+    public override ISlotContent? GenerateContent(int2 position) =>
+        mask.GetValueOrDefault(position) && chip is IGeneratedWithCondition conditional ? conditional.GenerateCondition(position) : null;
+}

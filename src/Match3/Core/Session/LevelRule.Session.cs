@@ -1,0 +1,512 @@
+using System.Collections;
+using Engine;
+
+public abstract partial class LevelRule
+{
+    private const float QuietTime = 0.1f;
+    private const float FastQuietTime = 0.01f;
+    private const float FastTimeScale = 99f;
+    private const float AllTargetsPause = 2f;
+
+    /// <summary><see cref="matchDate"/> when the current matching began.</summary>
+    [NonSerialized]
+    public int startMatchingDate;
+
+    /// <summary>The all-goals-reached pause has been shown.</summary>
+    [NonSerialized]
+    public bool targetIsReached;
+
+    /// <summary>Authored on the template: skip the end bonus and keep the field when winning.</summary>
+    public bool _stayOnLevel;
+
+    /// <summary>Every reaction of the program by priority, taken at session start.</summary>
+    [NonSerialized]
+    public List<Reaction> reactions = [];
+
+    /// <summary>The live end bonus, made on the first entry to <see cref="PlayingMode.Bonus"/>.</summary>
+    [NonSerialized]
+    public CompleteBonus? bonus;
+
+    [NonSerialized] private ChipGenerator? _chipGenerator;
+    [NonSerialized] private bool _noMoves;
+    [NonSerialized] private bool _skipBonus;
+    [NonSerialized] private readonly List<Reactor> _reactors = [];
+    [NonSerialized] private int _eachMoveReaction = -1;
+    [NonSerialized] private readonly PreLoseArgs _preLoseArgs = new();
+
+    public bool StayOnLevel
+    {
+        get => _stayOnLevel;
+        set => _stayOnLevel = value;
+    }
+
+    public ChipGenerator? ChipGenerator => _chipGenerator;
+
+    /// <summary>Wins the level; only while waiting. Taken up (and broadcast) by the waiting step.</summary>
+    public void Complete()
+    {
+        if (mode == PlayingMode.Wait)
+        {
+            mode = PlayingMode.YouWin;
+        }
+    }
+
+    /// <summary>Loses the level; only while waiting. Taken up (and broadcast) by the waiting step.</summary>
+    public void Fail()
+    {
+        if (mode == PlayingMode.Wait)
+        {
+            mode = PlayingMode.YouLose;
+        }
+    }
+
+    /// <summary>The player skips the rest of the end bonus.</summary>
+    public void SkipBonus()
+    {
+        _skipBonus = true;
+        if (bonus is not null)
+        {
+            bonus.Skip = true;
+        }
+    }
+
+    /// <summary>True when some active slot moved its content on a gravity reaction.</summary>
+    public bool HasFall()
+    {
+        var moved = false;
+        foreach (var slot in Slot.allActive.Values.ToList())
+        {
+            moved |= slot.GravityReaction();
+        }
+        return moved;
+    }
+
+    protected override void Update()
+    {
+        DebugPanel.Log("Session", "Mode", mode);
+    }
+
+    /// <summary>Builds the field, then plays the session mode by mode until it is won or lost.</summary>
+    private IEnumerator _Session()
+    {
+        SessionStart();
+        var session = SessionInfo.current;
+        if (session is null)
+        {
+            Log.Error("The level rule has no session to run.");
+            yield break;
+        }
+        _allMovesCount = session.GetMovesCount();
+        _chipGenerator?.Close();
+        _chipGenerator = new ChipGenerator(this);
+        reactions = Reaction.GetReactions();
+
+        FieldAssistant.main?.CreateField();
+        GameCamera.Main?.OnScreenResize();
+        if (!IsThereAnyMoves())
+        {
+            Log.Info("There is no any moves");
+            Shuffle(true);
+        }
+        UIAssistant.main?.ShowPage("Field");
+        yield return null;
+
+        var interfaceAssistant = UIAssistant.main;
+        if (interfaceAssistant is not null)
+        {
+            interfaceAssistant.FreezPanel("Loading", false);
+            interfaceAssistant.SetPanelVisible("Loading", false, false);
+        }
+        Project.onLevelCreate.Invoke();
+        mode = PlayingMode.Gravity;
+        UIAssistant.main?.ShowPage("Field");
+        session.DeepIndexUpdate(true);
+        ShowFieldThenStart();
+
+        session.isPlaying = true;
+        var pipeline = SessionPipeline(mode);
+        object? yielded = null;
+        while (true)
+        {
+            if (yielded is PlayingMode next && next != PlayingMode.NA)
+            {
+                mode = next;
+                Project.onPlayingModeChanged.Invoke(next);
+                pipeline = SessionPipeline(next);
+            }
+            if (!pipeline.MoveNext())
+            {
+                break;
+            }
+            yielded = pipeline.Current;
+            yield return yielded;
+        }
+
+        _chipGenerator?.Close();
+        _chipGenerator = null;
+        session.isPlaying = false;
+        FieldAssistant.main?.RemoveField();
+        mode = PlayingMode.NA;
+    }
+
+    // The level starts for the host once the camera has framed the field; without a camera it never does.
+    private void ShowFieldThenStart()
+    {
+        var camera = GameCamera.Main;
+        if (camera is null)
+        {
+            return;
+        }
+        void OnMoved()
+        {
+            camera.MoveAnimationEnd.Remove(OnMoved);
+            Project.onLevelStart.Invoke();
+        }
+        camera.MoveAnimationEnd.Add(OnMoved);
+        camera.ShowField(5f);
+    }
+
+    /// <summary>The base's step before the rule, the rule's own step and the base's step after it.</summary>
+    private IEnumerator SessionPipeline(PlayingMode playingMode)
+    {
+        foreach (var step in Steps(playingMode))
+        {
+            while (step.MoveNext())
+            {
+                yield return step.Current;
+            }
+        }
+    }
+
+    private IEnumerable<IEnumerator> Steps(PlayingMode playingMode)
+    {
+        yield return PreSessionModes(playingMode);
+        yield return SessionModes(playingMode);
+        yield return PostSessionModes(playingMode);
+    }
+
+    private IEnumerator PreSessionModes(PlayingMode playingMode)
+    {
+        var session = SessionInfo.current!;
+        switch (playingMode)
+        {
+            case PlayingMode.Wait:
+                Project.onStartWaitingNextMove.Invoke();
+                _eachMoveReaction = session.GetMovesCount() - 1;
+                Reactor.GenerateReactionList(this, _reactors);
+                break;
+            case PlayingMode.Matching:
+                startMatchingDate = matchDate;
+                break;
+            case PlayingMode.Reaction:
+                for (var inner = RunReactions(session); inner.MoveNext();)
+                {
+                    yield return inner.Current;
+                }
+                break;
+            case PlayingMode.TargetChecking:
+                if (session.IsFailedTarget())
+                {
+                    yield return PlayingMode.YouLose;
+                }
+                else if (session.IsCompleteTarget())
+                {
+                    Project.onAllTargetsIsReached.Invoke();
+                    session.Save(true);
+                }
+                else if (session.DeepIndexUpdate(false))
+                {
+                    yield return PlayingMode.Matching;
+                }
+                else
+                {
+                    yield return PlayingMode.ResourceChecking;
+                }
+                break;
+            case PlayingMode.Shuffle:
+                for (var inner = ShuffleStep(); inner.MoveNext();)
+                {
+                    yield return inner.Current;
+                }
+                break;
+            case PlayingMode.ResourceChecking:
+                yield return session.GetMovesCount() > 0 ? PlayingMode.Wait : PlayingMode.PreLose;
+                break;
+            case PlayingMode.Bonus:
+                for (var inner = BonusStep(session); inner.MoveNext();)
+                {
+                    yield return inner.Current;
+                }
+                break;
+            case PlayingMode.YouWin:
+                for (var inner = EndLevel(true); inner.MoveNext();)
+                {
+                    yield return inner.Current;
+                }
+                GameWin();
+                break;
+            case PlayingMode.YouLose:
+                for (var inner = EndLevel(false); inner.MoveNext();)
+                {
+                    yield return inner.Current;
+                }
+                break;
+            case PlayingMode.Booster:
+                for (var inner = BoosterStep(session); inner.MoveNext();)
+                {
+                    yield return inner.Current;
+                }
+                break;
+            case PlayingMode.PreLose:
+                _preLoseArgs.Clear();
+                Project.onPreLoseCheck.Invoke(_preLoseArgs);
+                yield return PlayingMode.PreLoseChecking;
+                break;
+            case PlayingMode.PreLoseChecking:
+                if (_preLoseArgs.addSteps > 0)
+                {
+                    session.AddMoves(_preLoseArgs.addSteps);
+                }
+                if (session.GetMovesCount() > 0)
+                {
+                    yield return PlayingMode.Wait;
+                }
+                else
+                {
+                    yield return _preLoseArgs.lose ? PlayingMode.YouLose : PlayingMode.PreLoseChecking;
+                }
+                break;
+        }
+    }
+
+    private IEnumerator PostSessionModes(PlayingMode playingMode)
+    {
+        var session = SessionInfo.current!;
+        switch (playingMode)
+        {
+            case PlayingMode.Wait:
+                while (GetMode() == PlayingMode.Wait && session.mBooster is null)
+                {
+                    yield return null;
+                }
+                yield return session.mBooster is not null ? PlayingMode.Booster : GetMode();
+                break;
+            case PlayingMode.Matching:
+                for (var inner = WaitForQuietLockers(); inner.MoveNext();)
+                {
+                    yield return inner.Current;
+                }
+                break;
+            case PlayingMode.Gravity:
+                yield return null;
+                for (var inner = WaitForSettledField(); inner.MoveNext();)
+                {
+                    yield return inner.Current;
+                }
+                yield return PlayingMode.Matching;
+                break;
+            case PlayingMode.TargetChecking:
+                if (!targetIsReached)
+                {
+                    targetIsReached = true;
+                    yield return new WaitSeconds(AllTargetsPause);
+                }
+                yield return PlayingMode.Bonus;
+                break;
+        }
+    }
+
+    // The base's own sub-steps are run inline so that the modes they yield reach the session routine.
+    private IEnumerator RunReactions(SessionInfo session)
+    {
+        var due = ReactionType.Match;
+        if (_eachMoveReaction == session.GetMovesCount())
+        {
+            due |= ReactionType.Move;
+        }
+        _reactors.RemoveAll(r => r.reaction is not null && (r.reaction.GetReactionType() & due) == 0);
+        if (_reactors.Count == 0)
+        {
+            yield return PlayingMode.Shuffle;
+            yield break;
+        }
+        var reactor = _reactors[0];
+        var result = ReactionResult.Complete;
+        var logic = reactor.logic;
+        while (logic.MoveNext())
+        {
+            if (logic.Current is ReactionResult reported)
+            {
+                result = reported;
+            }
+            yield return logic.Current;
+        }
+        switch (result)
+        {
+            case ReactionResult.Gravity:
+                _reactors.Remove(reactor);
+                yield return PlayingMode.Gravity;
+                break;
+            case ReactionResult.GravityAndRepeate:
+                reactor.Reset();
+                yield return PlayingMode.Gravity;
+                break;
+            default:
+                _reactors.Remove(reactor);
+                yield return PlayingMode.Reaction;
+                break;
+        }
+    }
+
+    private IEnumerator ShuffleStep()
+    {
+        if (IsThereAnyMoves())
+        {
+            yield return PlayingMode.TargetChecking;
+            yield break;
+        }
+        if (!_noMoves)
+        {
+            _noMoves = true;
+            yield return PlayingMode.Gravity;
+            yield break;
+        }
+        _noMoves = false;
+        if (!IsGeneratorSlotFilling())
+        {
+            Shuffle(false);
+        }
+        yield return PlayingMode.Gravity;
+    }
+
+    private bool IsGeneratorSlotFilling() =>
+        _chipGenerator?.Generators.Any(g => g.slot is { } s && (s.chip is null && s.block is null || s.chip is { falling: true })) == true;
+
+    private IEnumerator BonusStep(SessionInfo session)
+    {
+        if (bonus is null)
+        {
+            var template = session.design.bonus;
+            if (template is not null)
+            {
+                bonus = Korvel.GameCore.Content.Emit(template);
+            }
+        }
+        if (bonus is null || bonus.IsComplete() || _skipBonus || _stayOnLevel)
+        {
+            yield return PlayingMode.YouWin;
+            yield break;
+        }
+        yield return StartRoutine(bonus.Logic());
+        yield return _skipBonus ? PlayingMode.YouWin : PlayingMode.Gravity;
+    }
+
+    private IEnumerator BoosterStep(SessionInfo session)
+    {
+        var booster = session.mBooster;
+        if (booster is not null)
+        {
+            var runner = BoosterAssistant.main;
+            if (runner is not null)
+            {
+                yield return StartRoutine(runner.Run(booster));
+            }
+            else
+            {
+                Log.Error("A booster was chosen but there is no booster runner.");
+            }
+            session.mBooster = null;
+            Project.onBoosterFinisned.Invoke();
+        }
+        yield return PlayingMode.Matching;
+    }
+
+    private IEnumerator EndLevel(bool won)
+    {
+        if (won)
+        {
+            Project.onLevelComplete.Invoke();
+        }
+        else
+        {
+            Project.onLevelFailed.Invoke();
+        }
+        Project.onLevelEnd.Invoke();
+        Project.ClearDelegates();
+        SessionInfo.RemoveSavedSession();
+        AudioAssistant.Shot(won ? "YouWin" : "YouLose");
+        yield return null;
+    }
+
+    /// <summary>Ends a won level: unless the rule stays on the level, stops the session and removes the field.</summary>
+    private void GameWin()
+    {
+        if (_stayOnLevel)
+        {
+            return;
+        }
+        if (SessionInfo.current is { } session)
+        {
+            session.isPlaying = false;
+        }
+        FieldAssistant.main?.RemoveField();
+        mode = PlayingMode.NA;
+    }
+
+    // Matching ends once no destruction has held gravity for a little while.
+    private IEnumerator WaitForQuietLockers()
+    {
+        var quiet = 0f;
+        var blocked = false;
+        var lockers = ISlotContent.gravityLockers;
+        while (true)
+        {
+            if (lockers.Count > 0)
+            {
+                quiet = 0f;
+                blocked = true;
+                lockers.RemoveAll(l => !Alive(l));
+            }
+            else
+            {
+                quiet += World.Current.Time.DeltaTime;
+            }
+            if (quiet > QuietTime)
+            {
+                break;
+            }
+            yield return null;
+        }
+        yield return blocked || matchDate != startMatchingDate ? PlayingMode.Gravity : PlayingMode.Reaction;
+    }
+
+    // Gravity ends once the field has settled for a little while. The time scale is read on every check, so a
+    // change of speed during the wait switches the test instead of keeping the one chosen at the start.
+    private IEnumerator WaitForSettledField()
+    {
+        float? settledSince = null;
+        while (true)
+        {
+            var time = World.Current.Time;
+            var fast = time.TimeScale >= FastTimeScale;
+            var settled = fast ? !HasFall() && !IsFallingToGenerator() : !AnyChipFalling() && !IsFallingToGenerator();
+            if (!settled)
+            {
+                settledSince = null;
+            }
+            else
+            {
+                settledSince ??= time.Time;
+                if (time.Time - settledSince.Value > (fast ? FastQuietTime : QuietTime))
+                {
+                    yield break;
+                }
+            }
+            yield return null;
+        }
+    }
+
+    private bool IsFallingToGenerator() => _chipGenerator?.IsFallingToGenerator() == true;
+
+    private static bool AnyChipFalling() => Contains<IChip>(c => c.falling);
+}

@@ -1,0 +1,141 @@
+using System.Numerics;
+using Engine;
+using Korvel.GameCore;
+
+namespace Match3.Tests.Core.Session;
+
+/// <summary>A rule with no matches of its own: whether a move exists is set by the test.</summary>
+internal sealed class StubRule : LevelRule
+{
+    public bool hasMoves = true;
+
+    public override void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point)
+    {
+    }
+
+    public override bool IsThereAnyMoves() => hasMoves;
+
+    public override bool IsThereAnySolutions() => false;
+
+    public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type) => null;
+}
+
+/// <summary>
+/// A headless world with the shipped catalogue, a stub rule under the swap rule's name and a stub goal under the
+/// colour goal's name, the field and session assistants, and a log of every broadcast mode.
+/// </summary>
+internal sealed class RuleFixture : IDisposable
+{
+    public readonly Match3World World;
+    public readonly string Folder;
+    public readonly FieldAssistant Field;
+    public readonly SessionAssistant Sessions;
+    public readonly List<PlayingMode> Broadcast = [];
+    public SessionInfo? Session;
+
+    public RuleFixture(int seed = 1)
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "m3rule-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Preferences.Use(new PreferenceStore(Path.Combine(Folder, "prefs.json")));
+        World = new Match3World(seed);
+        var rule = Match3World.Template<StubRule>("MatchThreeSwapRule");
+        var goal = Match3World.Template<StubGoal>("ColorCollectionGoal");
+        Content.Load(SessionFixture.Shipped().Append(new Content.Item(rule.SceneObject)).Append(new Content.Item(goal.SceneObject)));
+        new Match3Controller().Initialize();
+        LevelDesign.selected = null;
+        new SceneObject("Project").AddComponent<Project>();
+        Field = new SceneObject("FieldAssistant").AddComponent<FieldAssistant>();
+        Sessions = new SceneObject("SessionAssistant").AddComponent<SessionAssistant>();
+    }
+
+    public StubRule Rule => (StubRule)Session!.rule!;
+
+    public PlayingMode Mode => Session!.rule!.mode;
+
+    /// <summary>A shipped level with its pre-placed chips taken out: only generators and empty slots are left.</summary>
+    public static LevelDesign EmptyShippedLevel(int level)
+    {
+        var design = LevelAssistant.GetDesign(level) ?? throw new InvalidOperationException("no level " + level);
+        foreach (var slot in design.slots)
+        {
+            slot.content.RemoveAll(c => c.type == SlotContent.Type.Chip);
+        }
+        return design;
+    }
+
+    /// <summary>A field of <paramref name="width"/> × <paramref name="height"/> empty slots with a generator on every top cell.</summary>
+    public static LevelDesign GeneratorRow(int width, int height)
+    {
+        var design = EmptyShippedLevel(1);
+        design.fieldSize = new int2(width, height);
+        design.slots.Clear();
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                var slot = new SlotSettings(x, y);
+                if (y == height - 1)
+                {
+                    var generator = new SlotContent("Generator", SlotContent.Type.Modifier);
+                    generator["Red"].Float = 0.5f;
+                    generator["Blue"].Float = 0.5f;
+                    slot.content.Add(generator);
+                }
+                design.slots.Add(slot);
+            }
+        }
+        return design;
+    }
+
+    /// <summary>Starts a session of the design, recording every broadcast mode.</summary>
+    public SessionInfo Start(LevelDesign design)
+    {
+        Session = new SessionInfo(design);
+        Project.onPlayingModeChanged.Add(Broadcast.Add);
+        Assert.True(Sessions.StartSession(Session));
+        return Session;
+    }
+
+    public void Step(int frames = 1) => World.Step(frames);
+
+    /// <summary>Steps until the condition holds; fails after the frame budget.</summary>
+    public void StepUntil(Func<bool> condition, int budget = 3000)
+    {
+        for (var i = 0; i < budget; i++)
+        {
+            if (condition())
+            {
+                return;
+            }
+            World.Step();
+        }
+        Assert.Fail("The condition did not hold within " + budget + " frames; mode " + Session?.rule?.mode + ". " + string.Join(" / ", World.Errors));
+    }
+
+    /// <summary>The broadcast log with runs of the same mode folded into one entry.</summary>
+    public List<PlayingMode> Folded()
+    {
+        var folded = new List<PlayingMode>();
+        foreach (var m in Broadcast)
+        {
+            if (folded.Count == 0 || folded[^1] != m)
+            {
+                folded.Add(m);
+            }
+        }
+        return folded;
+    }
+
+    public static bool Full() => Slot.all.Values.All(s => s.chip is not null);
+
+    public void Dispose()
+    {
+        World.Dispose();
+        CurrentUser.main = null;
+        LevelDesign.selected = null;
+        Preferences.Use(null);
+        Content.Load(SessionFixture.Shipped());
+        Directory.Delete(Folder, recursive: true);
+    }
+}
