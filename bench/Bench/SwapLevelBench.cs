@@ -18,7 +18,7 @@ public static class SwapLevelBench
 
         var levels = new List<double>();
         var moves = new List<double>();
-        for (var seed = 1; seed <= 21; seed++)
+        for (var seed = 1; seed <= 40; seed++)
         {
             using var world = new World(new WorldOptions { Seed = seed });
             SwapLevelHost.Build();
@@ -29,7 +29,7 @@ public static class SwapLevelBench
             var player = new SwapLevelPlayer(rule =>
             {
                 // The first call comes after the field build, not after a move.
-                if (!first && seed > 1)
+                if (!first && seed > 20)
                 {
                     moves.Add(turn.Elapsed.TotalMilliseconds);
                 }
@@ -40,12 +40,12 @@ public static class SwapLevelBench
             var whole = Stopwatch.StartNew();
             var result = player.Play(design);
             whole.Stop();
-            if (seed > 1)
+            if (seed > 20)
             {
-                // The first run pays for loading and compiling; it is left out of the figures.
+                // The first runs pay for loading and compiling; they are left out of the figures.
                 levels.Add(whole.Elapsed.TotalMilliseconds);
             }
-            if (seed == 21)
+            if (seed == 40)
             {
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"swap: last run {result.result} after {result.movesMade} moves, score {result.score}"));
@@ -55,6 +55,16 @@ public static class SwapLevelBench
 
         moves.Sort();
         levels.Sort();
+        {
+            using var world = new World(new WorldOptions { Seed = 5 });
+            SwapLevelHost.Build();
+            var design = LevelFile.ReadOrThrow(text, file);
+            MatchThreeSwapRule? waiting = null;
+            new SwapLevelPlayer(rule => { waiting = rule; return null; }).Play(design);
+            Measure.Run("swap: find every move on a 7x7 board", 2_000, () => waiting!.FindMoves());
+            Measure.Run("swap: find every ready match on a 7x7 board", 2_000, () => waiting!.FindSolutions());
+            SwapLevelHost.TearDown();
+        }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{"swap: one automatic move, cascades included (median)",-48} {moves[moves.Count / 2] * 1000.0,10:F1} us/op"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,

@@ -37,6 +37,48 @@ public class SimCommandTests
         JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]).RootElement;
 
     [Theory]
+    [MemberData(nameof(ShippedSwapLevels))]
+    public void An_automatic_game_of_a_shipped_level_ends_in_a_win_or_a_loss(string file, int seed)
+    {
+        var (code, output, errors) = Sim("--level", Path.Combine(Levels, file), "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--moves", "auto");
+        Assert.True(code == 0, errors);
+        var result = LastLine(output);
+        Assert.Contains(result.GetProperty("result").GetString(), new[] { "YouWin", "YouLose" });
+        Assert.True(result.GetProperty("movesLeft").GetInt32() >= 0);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        var level = Path.Combine(Levels, "level_001.xml");
+        Assert.Equal(Sim("--level", level, "--seed", "7").output, Sim("--level", level, "--seed", "7").output);
+    }
+
+    [Fact]
+    public void Max_moves_stops_the_game_and_the_board_is_printed_at_each_wait()
+    {
+        var (code, output, _) = Sim("--level", Path.Combine(Levels, "level_001.xml"), "--seed", "3", "--max-moves", "2", "--board");
+        Assert.Equal(0, code);
+        var result = LastLine(output);
+        Assert.Equal("Stopped", result.GetProperty("result").GetString());
+        Assert.Equal(2, result.GetProperty("movesMade").GetInt32());
+        Assert.Equal(23, result.GetProperty("movesLeft").GetInt32());
+        var rows = output.Split('\n').Where(l => l.Length == 7 && !l.StartsWith('{')).ToList();
+        Assert.Equal(21, rows.Count);
+    }
+
+    [Fact]
+    public void A_scripted_swap_that_makes_no_match_costs_no_move()
+    {
+        // Two neighbours of one colour never match by swapping, and a scripted list that runs out stops the game.
+        var (code, output, _) = Sim("--level", Path.Combine(Levels, "level_001.xml"), "--seed", "1", "--swaps", "0,0>1,0");
+        Assert.Equal(0, code);
+        var result = LastLine(output);
+        Assert.Equal("Stopped", result.GetProperty("result").GetString());
+        Assert.Equal(25 - result.GetProperty("movesMade").GetInt32(), result.GetProperty("movesLeft").GetInt32());
+    }
+
+    [Theory]
     [InlineData("<level type=\"MatchThreeSwapRule\"><goals/></level", "level_bad.xml")]
     [InlineData("<level number=\"1\"><slots/></level>", "type")]
     public void A_level_file_that_cannot_be_read_is_one_clear_line_and_exit_status_2(string text, string named)

@@ -14,8 +14,12 @@ public partial class MatchThreeSwapRule
     /// </summary>
     public Solution? MatchAnaliz(Slot? slot)
     {
-        var content = slot?.GetCurrentContent();
-        if (slot is null || content is not IColored colored)
+        if (slot is null)
+        {
+            return null;
+        }
+        var content = ContentAt(slot);
+        if (content is not IColored colored)
         {
             return null;
         }
@@ -40,9 +44,9 @@ public partial class MatchThreeSwapRule
         {
             lines[i] = [];
             var side = Utils.straightSides[i];
-            for (var distance = 1; ; distance++)
+            for (var cell = slot[side]; ; cell = cell![side])
             {
-                var next = Matching(slot.position + (Utils.ToInt2(side) * distance), analysed);
+                var next = Matching(cell, analysed);
                 if (next is null)
                 {
                     break;
@@ -55,9 +59,9 @@ public partial class MatchThreeSwapRule
         {
             foreach (var side in Utils.straightSides)
             {
-                var a = Matching(slot.position + side, analysed);
-                var b = Matching(slot.position + Utils.RotateSide(side, 1), analysed);
-                var c = Matching(slot.position + Utils.RotateSide(side, 2), analysed);
+                var a = Matching(slot[side], analysed);
+                var b = Matching(slot[Utils.RotateSide(side, 1)], analysed);
+                var c = Matching(slot[Utils.RotateSide(side, 2)], analysed);
                 if (a is not null && b is not null && c is not null)
                 {
                     squareList.Add(a);
@@ -282,10 +286,19 @@ public partial class MatchThreeSwapRule
                     continue;
                 }
                 var move = new Move { from = s.position, to = n.position };
-                AnalizSwap(move);
-                var ms = MatchAnaliz(s);
-                var mn = MatchAnaliz(n);
-                AnalizSwap(move);
+                // The exchange is looked at in place: the two cells read each other's chip while they are analysed.
+                _exchangedA = s;
+                _exchangedB = n;
+                Solution? ms, mn;
+                try
+                {
+                    ms = MatchAnaliz(s);
+                    mn = MatchAnaliz(n);
+                }
+                finally
+                {
+                    _exchangedA = _exchangedB = null;
+                }
                 move.potencial = (ms?.potential ?? 0) + (mn?.potential ?? 0);
                 move.solution = ms is not null && (mn is null || ms.potential > mn.potential) ? ms : mn;
                 if (move.potencial > 0)
@@ -430,6 +443,12 @@ public partial class MatchThreeSwapRule
     // The chip template dropped by default: the first chip template that is a slot's default content.
     private static IChip? MainChip() => Content.GetPrefab<IChip>(c => c is IDefaultSlotContent);
 
+    [NonSerialized]
+    private Slot? _exchangedA;
+
+    [NonSerialized]
+    private Slot? _exchangedB;
+
     private static readonly Side[] SwapSides = [Side.Right, Side.Top];
 
     private static Move DoubleTapMove(int2 from, int2 to, IChip chip) => new()
@@ -440,14 +459,24 @@ public partial class MatchThreeSwapRule
         solution = new Solution { contents = [chip] },
     };
 
-    // The content of an active cell when it is coloured and matches the colour; none otherwise.
-    private static ISlotContent? Matching(int2 point, ItemColor color)
+    // The current content of a cell, with the chips of the pair under analysis exchanged.
+    private ISlotContent? ContentAt(Slot slot)
     {
-        if (!Slot.allActive.TryGetValue(point, out var slot))
+        if (slot == _exchangedA)
+        {
+            return _exchangedB!.chip;
+        }
+        return slot == _exchangedB ? _exchangedA!.chip : slot.GetCurrentContent();
+    }
+
+    // The content of an active cell when it is coloured and matches the colour; none otherwise.
+    private ISlotContent? Matching(Slot? slot, ItemColor color)
+    {
+        if (slot is not { isActiveSlot: true })
         {
             return null;
         }
-        var content = slot.GetCurrentContent();
+        var content = ContentAt(slot);
         return content is IColored c && ItemColorUtils.IsMatchWith(c.color, color) ? content : null;
     }
 

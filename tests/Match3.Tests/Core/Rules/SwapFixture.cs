@@ -30,8 +30,10 @@ internal sealed class SwapFixture : IDisposable
         rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = crossBomb, type = MatchThreeSwapRule.Combination.Type.Cross, minCount = 5 });
         rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = lineBomb, type = MatchThreeSwapRule.Combination.Type.Lined, minCount = 4 });
         rule.hint_delay = 0f;
+        var slotTemplate = Match3World.Template<Slot>("Slot");
+        slotTemplate.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.7f);
         Match3World.Catalogue(
-            Match3World.Template<Slot>("Slot").SceneObject,
+            slotTemplate.SceneObject,
             Match3World.Template<SimpleChip>("SimpleChip").SceneObject,
             lineBomb.SceneObject,
             crossBomb.SceneObject,

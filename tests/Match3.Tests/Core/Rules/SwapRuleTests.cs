@@ -117,4 +117,36 @@ public class SwapRuleTests
         Assert.Same(first, f.Rule.BombMixesDictionary["LineBombCrossBomb"]);
         Assert.Same(first, f.Rule.BombMixesDictionary["CrossBombLineBomb"]);
     }
+
+    [Theory]
+    [InlineData(0f, -0.2f, false)]
+    [InlineData(0.1f, -0.5f, true)]
+    public void A_drag_longer_than_half_a_cell_swaps_towards_its_side(float dx, float dy, bool swaps)
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "RRGR",
+            "BYRB");
+        var start = new System.Numerics.Vector2(2 * 0.7f, 0.7f);
+        f.Rule.Control(true, true, false, start);
+        f.Rule.Control(false, true, false, start + new System.Numerics.Vector2(dx, dy));
+        Assert.Equal(swaps, f.Rule.Swaping);
+        f.StepWhile(() => f.Rule.Swaping);
+        Assert.Equal(swaps ? 9 : 10, f.Session.GetMovesCount());
+    }
+
+    [Fact]
+    public void Tapping_a_chip_then_a_neighbour_swaps_them()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "RRGR",
+            "BYRB");
+        f.Rule.Control(true, true, false, new System.Numerics.Vector2(2 * 0.7f, 0.7f));
+        f.Rule.Control(false, false, false, new System.Numerics.Vector2(2 * 0.7f, 0.7f));
+        f.Rule.Control(true, true, false, new System.Numerics.Vector2(2 * 0.7f, 0f));
+        Assert.True(f.Rule.Swaping);
+        f.StepWhile(() => f.Rule.Swaping);
+        Assert.Equal("RRRR", f.Picture()[1]);
+    }
 }
