@@ -103,7 +103,7 @@ public sealed class FieldAssistant : ComponentAssistant<FieldAssistant>
         if (session?.chipPhysic is not null)
         {
             session.chipPhysic.Close();
-            // The rule's chip generator is closed here too once the session routine makes one.
+            session.rule?.ChipGenerator?.Close();
             session.isPlaying = false;
         }
         ILiveContent.KillEverything();

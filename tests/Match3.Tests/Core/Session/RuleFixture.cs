@@ -33,7 +33,7 @@ internal sealed class RuleFixture : IDisposable
     public readonly List<PlayingMode> Broadcast = [];
     public SessionInfo? Session;
 
-    public RuleFixture(int seed = 1)
+    public RuleFixture(int seed = 1, params SceneObject[] extraTemplates)
     {
         Folder = Path.Combine(Path.GetTempPath(), "m3rule-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
@@ -41,7 +41,10 @@ internal sealed class RuleFixture : IDisposable
         World = new Match3World(seed);
         var rule = Match3World.Template<StubRule>("MatchThreeSwapRule");
         var goal = Match3World.Template<StubGoal>("ColorCollectionGoal");
-        Content.Load(SessionFixture.Shipped().Append(new Content.Item(rule.SceneObject)).Append(new Content.Item(goal.SceneObject)));
+        Content.Load(SessionFixture.Shipped()
+            .Append(new Content.Item(rule.SceneObject))
+            .Append(new Content.Item(goal.SceneObject))
+            .Concat(extraTemplates.Select(t => new Content.Item(t))));
         new Match3Controller().Initialize();
         LevelDesign.selected = null;
         new SceneObject("Project").AddComponent<Project>();
@@ -50,6 +53,8 @@ internal sealed class RuleFixture : IDisposable
     }
 
     public StubRule Rule => (StubRule)Session!.rule!;
+
+    public StubGoal Goal => (StubGoal)Session!.goals[0];
 
     public PlayingMode Mode => Session!.rule!.mode;
 

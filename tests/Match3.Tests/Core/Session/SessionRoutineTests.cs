@@ -164,4 +164,19 @@ public class SessionRoutineTests
         Assert.True(RuleFixture.Full());
         Assert.Empty(fixture.World.Errors);
     }
+
+    [Fact]
+    public void A_generator_drops_its_planned_colours_first_then_draws_from_its_weights()
+    {
+        using var fixture = new RuleFixture();
+        fixture.Start(RuleFixture.GeneratorRow(1, 3));
+        var generator = fixture.Rule.ChipGenerator!.Generators.Single();
+        generator.ColorQueue.AddRange([ItemColor.Green, ItemColor.Yellow]);
+        fixture.StepUntil(() => fixture.Mode == PlayingMode.Wait);
+        Assert.Empty(generator.ColorQueue);
+        Assert.Equal(ItemColor.Green, ((IColored)Slot.all[new(0, 0)].chip!).color);
+        Assert.Equal(ItemColor.Yellow, ((IColored)Slot.all[new(0, 1)].chip!).color);
+        Assert.Contains(((IColored)Slot.all[new(0, 2)].chip!).color, new[] { ItemColor.Red, ItemColor.Blue });
+        Assert.False(fixture.Rule.ChipGenerator.IsFallingToGenerator());
+    }
 }
