@@ -4,7 +4,7 @@ using Engine;
 /// A plain chip that takes a new colour after every spent move. A move spent while the field is busy waits for the
 /// next wait for a move, and a matching pass follows so the new colours are matched before the player moves.
 /// </summary>
-public class ChameleonChip : SimpleChip
+public class ChameleonChip : SimpleChip, IGeneratedWithCondition
 {
     /// <summary>A colour change is due.</summary>
     [NonSerialized]
@@ -15,6 +15,8 @@ public class ChameleonChip : SimpleChip
 
     [NonSerialized]
     private SessionInfo? _session;
+
+    private static GeneratorExtension? _extension;
 
     public override void Initialize()
     {
@@ -39,6 +41,13 @@ public class ChameleonChip : SimpleChip
     }
 
     public override bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slotSettings) => false;
+
+    /// <summary>Generated only through a generator extension of the level that targets this class.</summary>
+    public bool GenerationCondition(Korvel.GameCore.int2 position) =>
+        ChipGeneration.FindExtension(GetType(), ref _extension)?.IsGenerated() ?? false;
+
+    public ISlotContent? GenerateCondition(Korvel.GameCore.int2 position) =>
+        ChipGeneration.FindExtension(GetType(), ref _extension)?.Generate();
 
     /// <summary>Takes the level's colour and gives it to a coloured block over the chip.</summary>
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)

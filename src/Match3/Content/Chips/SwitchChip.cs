@@ -4,7 +4,7 @@ using Engine;
 /// A plain chip that opens and closes after every spent move. A closed chip has no colour, so it matches nothing,
 /// and ignores hits.
 /// </summary>
-public class SwitchChip : SimpleChip
+public class SwitchChip : SimpleChip, IGeneratedWithCondition
 {
     /// <summary>Shown while the chip is closed; set in the template.</summary>
     public SceneObject? closeState;
@@ -24,6 +24,8 @@ public class SwitchChip : SimpleChip
 
     [NonSerialized]
     private SessionInfo? _session;
+
+    private static GeneratorExtension? _extension;
 
     public override void Initialize()
     {
@@ -48,6 +50,13 @@ public class SwitchChip : SimpleChip
     }
 
     public override bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slotSettings) => false;
+
+    /// <summary>Generated only through a generator extension of the level that targets this class.</summary>
+    public bool GenerationCondition(Korvel.GameCore.int2 position) =>
+        ChipGeneration.FindExtension(GetType(), ref _extension)?.IsGenerated() ?? false;
+
+    public ISlotContent? GenerateCondition(Korvel.GameCore.int2 position) =>
+        ChipGeneration.FindExtension(GetType(), ref _extension)?.Generate();
 
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {

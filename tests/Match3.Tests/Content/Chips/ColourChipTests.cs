@@ -35,6 +35,17 @@ public class ColourChipTests
     }
 
     [Fact]
+    public void Chameleon_and_switch_chips_are_generated_only_through_an_extension_of_the_level()
+    {
+        using var f = new SwapFixture(3, 10, "RGB", "GBR");
+        var chameleon = Place<ChameleonChip>(f, 0, 0);
+        var toggling = Place<SwitchChip>(f, 1, 0);
+        Assert.False(chameleon.GenerationCondition(new int2(0, 1)));
+        Assert.Null(chameleon.GenerateCondition(new int2(0, 1)));
+        Assert.False(toggling.GenerationCondition(new int2(1, 1)));
+    }
+
+    [Fact]
     public void A_chameleon_with_a_single_colour_keeps_it()
     {
         using var f = new SwapFixture(3, 10, "RGB", "GBR");

@@ -149,4 +149,21 @@ public class SwapRuleTests
         f.StepWhile(() => f.Rule.Swaping);
         Assert.Equal("RRRR", f.Picture()[1]);
     }
+
+    [Fact]
+    public void A_dead_board_shuffles_into_one_with_a_move_and_no_ready_match()
+    {
+        using var f = new SwapFixture(4, 10,
+            "RGBY",
+            "BYRG",
+            "GRYB",
+            "YBGR");
+        Assert.False(f.Rule.IsThereAnyMoves());
+        var before = f.Picture();
+        Assert.True(f.Rule.Shuffle(true));
+        Assert.NotEqual(before, f.Picture());
+        Assert.True(f.Rule.IsThereAnyMoves());
+        Assert.False(f.Rule.IsThereAnySolutions());
+        Assert.Equal(before.SelectMany(r => r).Order(), f.Picture().SelectMany(r => r).Order());
+    }
 }
