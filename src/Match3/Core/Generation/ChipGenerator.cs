@@ -15,6 +15,7 @@ public sealed class ChipGenerator
     private readonly Component _host;
     private readonly Vector3 _generatorOffset = new(0f, 1f, 0f);
     private readonly LevelDesign? _design;
+    private readonly IChip? _mainChip;
 
     // Visit order of one frame; grown when the field has more generators than it holds.
     private int[]? _visits;
@@ -29,8 +30,6 @@ public sealed class ChipGenerator
         courObj.StartRoutine(Refill());
         _design = SessionInfo.current?.design;
     }
-
-    private readonly IChip? _mainChip;
 
     /// <summary>The registered generators, in registration order.</summary>
     public IReadOnlyList<SlotGenerator> Generators => _generators;
@@ -90,7 +89,8 @@ public sealed class ChipGenerator
         }
     }
 
-    private bool CanGenerate() => SessionAssistant.main is { Enabled: true };
+    // New chips wait while the session assistant is off or a swap is under way.
+    private bool CanGenerate() => SessionAssistant.main is { Enabled: true } && _levelRule is not MatchThreeSwapRule { Swaping: true };
 
     private void VisitGenerators()
     {

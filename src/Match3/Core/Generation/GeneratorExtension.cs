@@ -92,7 +92,7 @@ public class GeneratorExtension : ILevelExtension
         var targetType = _target.GetType();
         var count = Slot.allActive.Values.Count(s => s.chip is { } c && targetType.IsInstanceOfType(c));
         if (_goal is not null && !_generateAfterGoalComplete && SessionInfo.current?.GetGoal(_goal.Name) is { } goal &&
-            goal.IsComplete())
+            (goal.IsComplete() || goal is CollectionGoal collection && count >= collection.Count))
         {
             return false;
         }

@@ -49,6 +49,7 @@ public class SlotGeneratorTests : IDisposable
             Match3World.Template<Sugar>("Sugar").SceneObject,
             key.SceneObject,
             pacing.SceneObject,
+            Match3World.Template<CollectionGoal>("KeyGoal").SceneObject,
             Match3World.Template<SlotGenerator>("Generator").SceneObject);
         foreach (var color in new[] { ItemColor.Red, ItemColor.Green, ItemColor.Blue })
         {
@@ -198,5 +199,39 @@ public class SlotGeneratorTests : IDisposable
         Assert.False(pacing.IsGenerated());
         _slot.chip = null;
         Assert.True(pacing.IsGenerated());
+    }
+
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(1, true)]
+    public void A_linked_collection_goal_stops_the_pacing_once_the_field_holds_what_is_left(int afterGoal, bool due)
+    {
+        var field = new SceneObject("FieldAssistant").AddComponent<FieldAssistant>();
+        var goal = Content.Emit<CollectionGoal>("KeyGoal");
+        goal.count = 10;
+        goal.reachCount = 8;
+        _session.goals.Add(goal);
+        for (var x = 0; x < 3; x++)
+        {
+            var s = Content.Emit<Slot>("Slot");
+            s.position = new int2(x, 0);
+            Slot.all[s.position] = s;
+            Slot.allActive[s.position] = s;
+            if (x < 2)
+            {
+                s.chip = Content.Emit<Key>("Key");
+            }
+        }
+        var info = new ILevelExtension.LevelExtensionInfo(null);
+        foreach (var (name, value) in new[] { ("activel", 5), ("activer", 5), ("movesl", 0), ("movesr", 0), ("genl", 3), ("genr", 3), ("genagc", afterGoal) })
+        {
+            info[name].Float = value;
+        }
+        var pacing = Content.Emit<GeneratorExtension>("KeyGenerator");
+        pacing._goal = Content.GetPrefab<CollectionGoal>("KeyGoal");
+        pacing.Setup(info);
+        Project.onSlotContentDestroyed.Invoke(Content.Emit<Key>("Key"));
+        field.OnFieldCreated.Invoke();
+        Assert.Equal(due, pacing.IsGenerated());
     }
 }

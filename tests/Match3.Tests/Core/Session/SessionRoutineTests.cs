@@ -1,4 +1,5 @@
 using Engine;
+using Korvel.GameCore;
 
 namespace Match3.Tests.Core.Session;
 
@@ -178,5 +179,20 @@ public class SessionRoutineTests
         Assert.Equal(ItemColor.Yellow, ((IColored)Slot.all[new(0, 1)].chip!).color);
         Assert.Contains(((IColored)Slot.all[new(0, 2)].chip!).color, new[] { ItemColor.Red, ItemColor.Blue });
         Assert.False(fixture.Rule.ChipGenerator.IsFallingToGenerator());
+    }
+
+    [Fact]
+    public void No_chip_is_dropped_while_the_swap_rule_is_swapping()
+    {
+        using var fixture = new RuleFixture();
+        Content.Load(Match3Templates.Defaults().Select(m => new Content.Item(m.make(), m.path)));
+        var session = fixture.Start(RuleFixture.EmptyShippedLevel(1));
+        var rule = Assert.IsType<MatchThreeSwapRule>(session.rule);
+        rule.Swaping = true;
+        fixture.Step(30);
+        Assert.DoesNotContain(Slot.all.Values, s => s.chip is not null);
+        rule.Swaping = false;
+        fixture.StepUntil(() => rule.mode == PlayingMode.Wait || RuleFixture.Full());
+        Assert.Contains(Slot.all.Values, s => s.chip is not null);
     }
 }
