@@ -27,6 +27,9 @@ public sealed class LevelScene : Component
     [NonSerialized]
     private PlayingMode _shownMode;
 
+    [NonSerialized]
+    private bool _targetsShown;
+
     /// <summary>The banner's title; empty while the level plays.</summary>
     public string BannerTitle => _banner?.Title ?? "";
 
@@ -53,6 +56,7 @@ public sealed class LevelScene : Component
         var canvas = UiElements.Canvas("Level interface", sortingOrder: 1);
         scene._hud = LevelHud.Create(canvas.Transform);
         scene._banner = LevelBanner.Create(canvas.Transform);
+        new SceneObject("Goal panel").AddComponent<TargetPanel>();
 
         if (autoplay is not null)
         {
@@ -85,6 +89,11 @@ public sealed class LevelScene : Component
         if (SessionInfo.current is { } session && _hud is not null)
         {
             _hud.SetMoves(session.GetMovesCount());
+            if (!_targetsShown && session.isPlaying)
+            {
+                _targetsShown = true;
+                TargetPanel.targetPanel?.SetTargets();
+            }
         }
         var rule = SessionInfo.current?.rule;
         if (rule is null || rule.mode == _shownMode)

@@ -1,5 +1,5 @@
 /// <summary>A goal counter for one colour; setting its colour tints every colour component under it.</summary>
-public sealed class TargetCounterColor : TargetCounter
+public sealed class TargetCounterColor : TargetCounter, IColored
 {
     public ItemColor _color = ItemColor.Unknown;
 

@@ -3,7 +3,8 @@ using Korvel.GameCore;
 
 /// <summary>
 /// Gives the catalogue's templates their look: a face and its clips on every chip template, the slot-background
-/// renderer as the template "SlotRenderer", which every rule template without a board renderer then uses.
+/// renderer as the template "SlotRenderer", which every rule template without a board renderer then uses, and
+/// counter templates for the goals that lack them.
 /// Templates that already carry a face, a clip or a renderer keep theirs.
 /// </summary>
 public static class BoardSkin
@@ -37,6 +38,54 @@ public static class BoardSkin
                 rule.slotRenderer = renderer;
             }
         }
+        GiveCounters(catalogue);
+    }
+
+    /// <summary>Name of the colour counter template this adds for colour goals without one.</summary>
+    public const string ColorCounterName = "TargetCounterColor";
+
+    /// <summary>Name of the counter template this adds for collection goals without one.</summary>
+    public const string CounterName = "TargetCounter";
+
+    // Goals that show counters get dressed counter templates (listed in the catalogue, where they are made by name).
+    private static void GiveCounters(Content catalogue)
+    {
+        TargetCounterColor? colorCounter = null;
+        TargetCounter? counter = null;
+        foreach (var entry in catalogue.cItems.ToList())
+        {
+            switch (entry.item?.GetComponent<ILevelGoal>())
+            {
+                case ColorCollectionGoal { counter: null } colorGoal:
+                    colorGoal.counter = colorCounter ??= AddCounter<TargetCounterColor>(catalogue, ColorCounterName);
+                    break;
+                case CollectionGoal { counter: null } collection:
+                    collection.counter = counter ??= AddCounter<TargetCounter>(catalogue, CounterName);
+                    break;
+            }
+        }
+        foreach (var template in catalogue.cItems.Select(i => i.item?.GetComponent<TargetCounter>()))
+        {
+            if (template is not null)
+            {
+                GoalCounters.Dress(template);
+            }
+        }
+    }
+
+    private static T AddCounter<T>(Content catalogue, string name)
+        where T : TargetCounter, new()
+    {
+        var existing = catalogue.cItems.Select(i => i.item).FirstOrDefault(t => t?.Name == name)?.GetComponent<T>();
+        if (existing is not null)
+        {
+            return existing;
+        }
+        var template = SceneObject.CreateTemplate(name);
+        var made = template.AddComponent<T>();
+        catalogue.cItems.Add(new Content.Item(template, "LevelUI"));
+        catalogue.UpdateCache();
+        return made;
     }
 
     /// <summary>Adds the face child and the chip clips to one chip template.</summary>

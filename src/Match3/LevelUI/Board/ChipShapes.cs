@@ -47,7 +47,7 @@ public static class ChipShapes
         ChipShape.Hexagon => Regular(6, radius, 0f, 0f),
         ChipShape.Diamond => Diamond(radius),
         ChipShape.Heart => Heart(radius),
-        _ => Regular(32, radius * 0.92f, 0f, 0f),
+        _ => Regular(20, radius * 0.92f, 0f, 0f),
     };
 
     private static Mesh Build(ChipShape shape, float radius)
@@ -133,7 +133,7 @@ public static class ChipShapes
     private static List<Vector2> Heart(float radius)
     {
         // The classic heart curve, lifted so its middle sits on the origin, then scaled into the radius.
-        const int steps = 40;
+        const int steps = 28;
         var points = new List<Vector2>(steps);
         for (var i = 0; i < steps; i++)
         {

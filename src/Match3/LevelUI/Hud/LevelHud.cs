@@ -3,8 +3,8 @@ using System.Numerics;
 using Engine;
 
 /// <summary>
-/// The level's head-up display: a bar along the top with the moves left, the score and a row for the goal
-/// counters. It follows the current session every frame and rewrites a label only when its number changes.
+/// The level's head-up display along the top: the moves left and the score, with the goal panel between them.
+/// It follows the current session every frame and rewrites a label only when its number changes.
 /// </summary>
 public sealed class LevelHud : Component
 {
@@ -23,30 +23,30 @@ public sealed class LevelHud : Component
     [NonSerialized]
     private int? _shownScore;
 
-    /// <summary>Where the goal counters are placed, left to right.</summary>
-    [NonSerialized]
-    public Transform? goalRow;
-
     public string MovesText => _moves?.Text ?? "";
 
     public string ScoreText => _score?.Text ?? "";
 
-    /// <summary>Makes the bar on the canvas.</summary>
+    /// <summary>
+    /// Makes the bar on the canvas: a box for the moves on the left, one for the score on the right, and between
+    /// them the goal panel, whose world-space counters the overlay must not cover.
+    /// </summary>
     public static LevelHud Create(Transform canvas)
     {
         var top = new Vector2(0.5f, 1f);
-        var bar = UiElements.Panel("Hud", canvas, top, new Vector2(0f, -110f), new Vector2(720f, 220f), BarColor);
-        var hud = bar.SceneObject.AddComponent<LevelHud>();
+        var bar = new SceneObject("Hud", canvas);
+        var rect = bar.AddComponent<RectTransform>();
+        rect.AnchorMin = rect.AnchorMax = top;
+        rect.SizeDelta = new Vector2(720f, 220f);
+        rect.AnchoredPosition = new Vector2(0f, -110f);
+        var hud = bar.AddComponent<LevelHud>();
         var middle = new Vector2(0.5f, 0.5f);
-        UiElements.Text("Moves caption", bar.Transform, middle, new Vector2(-255f, 55f), new Vector2(190f, 40f), "Moves", 30f, Caption);
-        hud._moves = UiElements.Text("Moves", bar.Transform, middle, new Vector2(-255f, -5f), new Vector2(190f, 80f), "", 64f, Color.white);
-        UiElements.Text("Score caption", bar.Transform, middle, new Vector2(255f, 55f), new Vector2(190f, 40f), "Score", 30f, Caption);
-        hud._score = UiElements.Text("Score", bar.Transform, middle, new Vector2(255f, -5f), new Vector2(190f, 80f), "", 52f, Color.white);
-        var row = new SceneObject("Goals", bar.Transform);
-        var rect = row.AddComponent<RectTransform>();
-        rect.AnchorMin = rect.AnchorMax = middle;
-        rect.SizeDelta = new Vector2(300f, 180f);
-        hud.goalRow = row.Transform;
+        var moves = UiElements.Panel("Moves box", bar.Transform, middle, new Vector2(-265f, 0f), new Vector2(170f, 170f), BarColor);
+        UiElements.Text("Moves caption", moves.Transform, middle, new Vector2(0f, 50f), new Vector2(170f, 40f), "Moves", 30f, Caption);
+        hud._moves = UiElements.Text("Moves", moves.Transform, middle, new Vector2(0f, -15f), new Vector2(170f, 80f), "", 64f, Color.white);
+        var score = UiElements.Panel("Score box", bar.Transform, middle, new Vector2(265f, 0f), new Vector2(170f, 170f), BarColor);
+        UiElements.Text("Score caption", score.Transform, middle, new Vector2(0f, 50f), new Vector2(170f, 40f), "Score", 30f, Caption);
+        hud._score = UiElements.Text("Score", score.Transform, middle, new Vector2(0f, -15f), new Vector2(170f, 80f), "", 48f, Color.white);
         return hud;
     }
 

@@ -1,0 +1,91 @@
+using Desktop.Autoplay;
+using Desktop.Hosting;
+using Desktop.Scenes;
+using Desktop.Screen;
+using Engine;
+
+namespace Desktop.Tests.Scenes;
+
+/// <summary>The shipped first level in the level scene, headless, played by the scripted pointer through the pointer feed.</summary>
+public sealed class LevelSceneTests : IDisposable
+{
+    private readonly World world = new(new WorldOptions { Seed = 1 });
+    private readonly ScriptedPointer pointer = new();
+    private readonly Letterbox box = Letterbox.Fit(720f, 1280f, 720f, 1280f);
+    private readonly GameFlow flow;
+
+    public LevelSceneTests()
+    {
+        Log.ConsoleEnabled = false;
+        flow = new GameFlow(world, Match3LevelsList.Load(), pointer);
+        flow.Play(Match3LevelsList.Load(), 1);
+    }
+
+    public void Dispose()
+    {
+        flow.ShowPicker();
+        world.Dispose();
+    }
+
+    private void Step(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            PointerFeed.Apply(pointer, world.Input, box);
+            world.Step(1f / 60f);
+        }
+    }
+
+    private bool StepUntil(Func<bool> condition, int budget)
+    {
+        for (var i = 0; i < budget; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+            Step(1);
+        }
+        return condition();
+    }
+
+    private static PlayingMode Mode => SessionInfo.current?.rule?.mode ?? PlayingMode.NA;
+
+    [Fact]
+    public void The_level_builds_its_board_frames_it_and_waits_for_a_move()
+    {
+        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600), "the session never waited; mode " + Mode);
+        Assert.Equal(49, Slot.all.Count);
+        Assert.All(Slot.all.Values, s => Assert.NotNull(s.chip?.Transform.Find(ChipClips.Face)));
+        var camera = GameCamera.Main!.camera!;
+        foreach (var slot in Slot.all.Values)
+        {
+            var viewport = camera.WorldToViewportPoint(slot.Transform.Position);
+            Assert.InRange(viewport.X, 0.1f, 0.9f);
+            Assert.InRange(viewport.Y, 0.2f, 0.8f); // clear of the head-up bar
+        }
+    }
+
+    [Fact]
+    public void Scripted_moves_spend_moves_score_and_bring_the_session_back_to_wait()
+    {
+        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        var moves = SessionInfo.current!.GetMovesCount();
+        var player = world.FindObjectOfType<Autoplayer>()!;
+        Assert.True(StepUntil(() => player.Moves >= 2 && Mode == PlayingMode.Wait && pointer.Idle, 1800), "moves made: " + player.Moves);
+        Assert.True(SessionInfo.current!.GetMovesCount() < moves);
+        Assert.True(SessionInfo.current.score > 0);
+    }
+
+    [Fact]
+    public void Escape_leaves_the_level_for_the_picker_and_empties_the_board()
+    {
+        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        world.Input.PressBack();
+        Step(2);
+        Assert.Null(flow.Level);
+        Assert.All(Slot.all.Values, s => Assert.False(EngineObject.Alive(s)));
+        Assert.Null(SessionInfo.current);
+        Assert.NotNull(world.Find("Level picker"));
+    }
+}
