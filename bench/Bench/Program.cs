@@ -14,6 +14,7 @@ public static class Program
         ["novel-save"] = NovelSaveBench.Run,
         ["tables"] = DatingTablesBench.Run,
         ["swap"] = SwapLevelBench.Run,
+        ["refill"] = RefillBench.Run,
     };
 
     public static int Main(string[] args)

@@ -46,7 +46,7 @@ public static class SimCommand
         var logged = new List<string>();
         void Keep(LogEntry entry)
         {
-            if (entry.Level >= LogLevel.Error)
+            if (entry.Level >= LogLevel.Warning)
             {
                 logged.Add(entry.Message);
             }
@@ -62,6 +62,20 @@ public static class SimCommand
                 return BadInput;
             }
 
+            // A goal the catalogue lacks would count as reached and end the level at once: refuse the file.
+            if (design.goals.Any(g => g.goal is null))
+            {
+                var missing = logged.FirstOrDefault(m => m.Contains("goal template", StringComparison.Ordinal)) ?? "a goal names no known template";
+                errors.WriteLine($"Game sim: {path}: element \"goal\": {missing}");
+                return BadInput;
+            }
+
+            foreach (var warning in logged)
+            {
+                errors.WriteLine($"Game sim: warning: {warning}");
+            }
+
+            logged.Clear();
             if (design.type is not MatchThreeSwapRule)
             {
                 errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is not the swap rule");

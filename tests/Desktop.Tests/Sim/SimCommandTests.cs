@@ -103,6 +103,27 @@ public class SimCommandTests
     }
 
     [Fact]
+    public void A_level_whose_goal_names_no_known_template_is_refused()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "sim-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var file = Path.Combine(folder, "level.xml");
+            File.WriteAllText(file, File.ReadAllText(Path.Combine(Levels, "level_001.xml"))
+                .Replace("\"ColorCollectionGoal\"", "\"NoSuchGoal\"", StringComparison.Ordinal));
+            var (code, output, errors) = Sim("--level", file, "--seed", "1");
+            Assert.Equal(2, code);
+            Assert.Equal(string.Empty, output);
+            Assert.Contains("NoSuchGoal", errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_missing_level_file_is_exit_status_2()
     {
         var (code, _, errors) = Sim("--level", Path.Combine(Levels, "no_such_level.xml"));

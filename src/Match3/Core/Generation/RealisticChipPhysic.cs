@@ -247,18 +247,45 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
         }
     }
 
-    private bool HasFeeder(Slot target) => target.FromFalling.Any(f =>
-        f.isActiveSlot && f.gravity && !(_blockedPositions.Contains(f.position) && f.chip is null) &&
-        FallsInto(f, target) && (!f.FallingToNear || IsNeighbour(f, target)));
+    private bool HasFeeder(Slot target)
+    {
+        foreach (var f in target.FromFalling)
+        {
+            if (f.isActiveSlot && f.gravity && !(_blockedPositions.Contains(f.position) && f.chip is null) &&
+                FallsInto(f, target) && (!f.FallingToNear || IsNeighbour(f, target)))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
-    private bool HasSupposedFeeder(Slot target) => target.FromFalling.Any(f =>
-        f.isActiveSlot && f.gravity && (!_blockedPositions.Contains(f.position) || f.chip is not null) &&
-        FallsInto(f, target));
+    private bool HasSupposedFeeder(Slot target)
+    {
+        foreach (var f in target.FromFalling)
+        {
+            if (f.isActiveSlot && f.gravity && (!_blockedPositions.Contains(f.position) || f.chip is not null) &&
+                FallsInto(f, target))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static bool FallsInto(Slot from, Slot target) => from.falling.ContainsValue(target);
 
     private static Slot? FirstTarget(Slot slot) => slot.falling.Values.FirstOrDefault(t => t is not null);
 
-    private static bool IsNeighbour(Slot slot, Slot other) =>
-        slot.nearSlot.Any(pair => pair.Key != Side.Null && ReferenceEquals(pair.Value, other));
+    private static bool IsNeighbour(Slot slot, Slot other)
+    {
+        foreach (var (side, near) in slot.nearSlot)
+        {
+            if (side != Side.Null && ReferenceEquals(near, other))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 }

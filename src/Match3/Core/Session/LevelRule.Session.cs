@@ -111,6 +111,7 @@ public abstract partial class LevelRule
         UIAssistant.main?.ShowPage("Field");
         yield return null;
 
+        TargetPanel.targetPanel?.SetTargets();
         var interfaceAssistant = UIAssistant.main;
         if (interfaceAssistant is not null)
         {

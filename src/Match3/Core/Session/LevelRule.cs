@@ -54,6 +54,12 @@ public abstract partial class LevelRule : ILiveContent
     {
         base.Initialize();
         sound = GetComponent<ContentSound>();
+        // The rule's own interface (if it has one) is drawn by the camera that shows the field.
+        var canvas = GetComponentInChildren<Canvas>(true);
+        if (canvas is not null && GameCamera.Main?.camera is { } fieldCamera)
+        {
+            canvas.WorldCamera = fieldCamera;
+        }
     }
 
     /// <summary>Starts the session routine and the input routine of the session for this rule.</summary>

@@ -166,4 +166,63 @@ public class SwapRuleTests
         Assert.False(f.Rule.IsThereAnySolutions());
         Assert.Equal(before.SelectMany(r => r).Order(), f.Picture().SelectMany(r => r).Order());
     }
+
+    [Fact]
+    public void Two_quick_taps_on_a_bomb_fire_it_once_and_spend_a_move_when_it_is_gone()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "R*GB",
+            "BYRG");
+        var bomb = (TapBomb)f[1, 1].chip!;
+        var at = new System.Numerics.Vector2(0.7f, 0.7f);
+        f.Rule.Control(true, true, false, at);
+        f.Rule.Control(false, false, false, at);
+        f.Rule.Control(true, true, false, at);
+        Assert.Equal(1, bomb.taps);
+        Assert.True(f.Rule.DoubleClicked);
+        f.Rule.Control(false, false, false, at);
+        f.Rule.Control(true, true, false, at);
+        Assert.Equal(1, bomb.taps);
+        f.StepWhile(() => f.Rule.DoubleClicked);
+        Assert.Equal(9, f.Session.GetMovesCount());
+        Assert.Equal(PlayingMode.Matching, f.Rule.mode);
+    }
+
+    [Theory]
+    [InlineData(false, false, 4)]
+    [InlineData(true, false, 0)]
+    [InlineData(false, true, 0)]
+    public void The_hint_flashes_the_chips_of_the_best_move_after_the_delay_unless_a_tutorial_shows_or_hints_are_off(
+        bool tutorial, bool hintsOff, int flashing)
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "RRGR",
+            "BYRB");
+        f.Session.Tutorial = tutorial;
+        f.Session.settings.showHints = !hintsOff;
+        f.Rule.hint_delay = 0.5f;
+        f.Rule.StartRoutine(f.Rule.ShowHint());
+        f.Step(10);
+        Assert.Equal(0, Project.onPlayingModeChanged.Count);
+        f.Step(40);
+        Assert.Equal(flashing, Project.onPlayingModeChanged.Count);
+    }
+
+    [Fact]
+    public void No_hint_shows_when_the_player_acts_before_the_delay()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "RRGR",
+            "BYRB");
+        f.Rule.hint_delay = 0.5f;
+        f.Rule.StartRoutine(f.Rule.ShowHint());
+        f.Step(5);
+        f.Rule.SetMode(PlayingMode.Matching);
+        var listeners = Project.onPlayingModeChanged.Count;
+        f.Step(60);
+        Assert.Equal(listeners, Project.onPlayingModeChanged.Count);
+    }
 }

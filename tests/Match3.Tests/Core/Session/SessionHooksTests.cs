@@ -171,4 +171,27 @@ public class SessionHooksTests
         fixture.StepUntil(() => !fixture.Session!.isPlaying);
         Assert.Equal([PlayingMode.TargetChecking, PlayingMode.YouLose], fixture.Folded().TakeLast(2));
     }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void The_level_starts_for_the_host_once_the_field_camera_has_framed_the_field(bool withCamera, int starts)
+    {
+        using var fixture = new RuleFixture();
+        if (withCamera)
+        {
+            var camera = new SceneObject("FieldCamera");
+            camera.AddComponent<Camera>();
+            camera.AddComponent<GameCamera>();
+        }
+        var started = 0;
+        Project.onLevelStart.Add(() => started++);
+        var created = 0;
+        Project.onLevelCreate.Add(() => created++);
+        fixture.Start(RuleFixture.EmptyShippedLevel(1));
+        fixture.StepUntil(() => fixture.Mode == PlayingMode.Wait);
+        fixture.Step(120);
+        Assert.Equal(1, created);
+        Assert.Equal(starts, started);
+    }
 }
