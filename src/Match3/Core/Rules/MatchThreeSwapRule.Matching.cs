@@ -39,10 +39,11 @@ public partial class MatchThreeSwapRule
             return Utils.GetMax(found, s => s.potential);
         }
         var analysed = colored.color;
-        var lines = new List<ISlotContent>[4];
+        // Scratch lists, reused: a universal chip's nested analyses finish before the outer call reads them.
+        var lines = _lines;
         for (var i = 0; i < 4; i++)
         {
-            lines[i] = [];
+            lines[i].Clear();
             var side = Utils.straightSides[i];
             for (var cell = slot[side]; ; cell = cell![side])
             {
@@ -54,7 +55,8 @@ public partial class MatchThreeSwapRule
                 lines[i].Add(next);
             }
         }
-        var squareList = new List<ISlotContent>();
+        var squareList = _squareList;
+        squareList.Clear();
         if (squares)
         {
             foreach (var side in Utils.straightSides)
@@ -85,28 +87,18 @@ public partial class MatchThreeSwapRule
             y = slot.y,
             color = analysed,
         };
-        void Join(IEnumerable<ISlotContent> items)
-        {
-            foreach (var item in items)
-            {
-                if (!result.contents.Contains(item))
-                {
-                    result.contents.Add(item);
-                }
-            }
-        }
         result.contents.Add(content);
         if (result.horizontal)
         {
-            Join(lines[0]);
-            Join(lines[2]);
+            Join(result.contents, lines[0]);
+            Join(result.contents, lines[2]);
         }
         if (result.vertical)
         {
-            Join(lines[1]);
-            Join(lines[3]);
+            Join(result.contents, lines[1]);
+            Join(result.contents, lines[3]);
         }
-        Join(squareList);
+        Join(result.contents, squareList);
         result.count = result.contents.Count;
         result.potential = result.count;
         return result;
@@ -444,6 +436,12 @@ public partial class MatchThreeSwapRule
     private static IChip? MainChip() => Content.GetPrefab<IChip>(c => c is IDefaultSlotContent);
 
     [NonSerialized]
+    private readonly List<ISlotContent>[] _lines = [[], [], [], []];
+
+    [NonSerialized]
+    private readonly List<ISlotContent> _squareList = [];
+
+    [NonSerialized]
     private Slot? _exchangedA;
 
     [NonSerialized]
@@ -458,6 +456,17 @@ public partial class MatchThreeSwapRule
         potencial = DoubleTapPotential,
         solution = new Solution { contents = [chip] },
     };
+
+    private static void Join(List<ISlotContent> contents, List<ISlotContent> items)
+    {
+        foreach (var item in items)
+        {
+            if (!contents.Contains(item))
+            {
+                contents.Add(item);
+            }
+        }
+    }
 
     // The current content of a cell, with the chips of the pair under analysis exchanged.
     private ISlotContent? ContentAt(Slot slot)
