@@ -70,12 +70,20 @@ public class SimCommandTests
     [Fact]
     public void A_scripted_swap_that_makes_no_match_costs_no_move()
     {
-        // Two neighbours of one colour never match by swapping, and a scripted list that runs out stops the game.
-        var (code, output, _) = Sim("--level", Path.Combine(Levels, "level_001.xml"), "--seed", "1", "--swaps", "0,0>1,0");
+        // Exchanging two side-by-side chips of one colour matches nothing; a scripted list that runs out stops the game.
+        var level = Path.Combine(Levels, "level_001.xml");
+        var board = Sim("--level", level, "--seed", "1", "--board", "--max-moves", "1").output.Split('\n')[..7];
+        var (x, y) = (from row in Enumerable.Range(0, 7)
+                      from col in Enumerable.Range(0, 6)
+                      where board[row][col] == board[row][col + 1]
+                      select (col, 6 - row)).First();
+        var swap = FormattableString.Invariant($"{x},{y}>{x + 1},{y}");
+        var (code, output, _) = Sim("--level", level, "--seed", "1", "--swaps", swap);
         Assert.Equal(0, code);
         var result = LastLine(output);
         Assert.Equal("Stopped", result.GetProperty("result").GetString());
-        Assert.Equal(25 - result.GetProperty("movesMade").GetInt32(), result.GetProperty("movesLeft").GetInt32());
+        Assert.Equal(0, result.GetProperty("movesMade").GetInt32());
+        Assert.Equal(25, result.GetProperty("movesLeft").GetInt32());
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Korvel.GameCore;
+
 namespace Match3.Tests.Core.Rules;
 
 public class MatchFinderTests
@@ -172,5 +174,21 @@ public class MatchFinderTests
             "GBR",
             "BRG");
         Assert.False(f.Rule.IsThereAnyMoves());
+    }
+
+    [Fact]
+    public void Colour_generation_avoids_the_neighbours_colours_by_generation_type()
+    {
+        using var f = new SwapFixture(1, 10, "RG");
+        ItemColor[] colors = [ItemColor.Red, ItemColor.Green, ItemColor.Blue];
+        var nears = new Dictionary<Side, ItemColor> { [Side.Left] = ItemColor.Red, [Side.Right] = ItemColor.Red, [Side.Top] = ItemColor.Green };
+        Assert.Equal([ItemColor.Blue], f.Rule.ColorGeneration(colors, nears, LevelRule.GenerationType.AllUnkonwn));
+        for (var i = 0; i < 20; i++)
+        {
+            var one = f.Rule.ColorGeneration(colors, nears, LevelRule.GenerationType.EvenSlots)!;
+            Assert.Single(one);
+            Assert.NotEqual(ItemColor.Red, one[0]);
+        }
+        Assert.Null(f.Rule.ColorGeneration(colors, nears, (LevelRule.GenerationType)9));
     }
 }
