@@ -24,6 +24,10 @@ public sealed class Autoplayer : Component
     /// <summary>Seconds after a gesture in which the session must have left Wait, or the move counts as lost.</summary>
     private const float StartTimeout = 3f;
 
+    /// <summary>Whether move n (from 0) is a drag; otherwise it is two clicks. By default they alternate.</summary>
+    [NonSerialized]
+    public Func<int, bool> useDrag = n => n % 2 == 0;
+
     [NonSerialized]
     private ScriptedPointer? _pointer;
 
@@ -38,6 +42,9 @@ public sealed class Autoplayer : Component
 
     /// <summary>Moves made so far.</summary>
     public int Moves => _moves;
+
+    /// <summary>Moves after which the session left Wait and came back to it.</summary>
+    public int Completed { get; private set; }
 
     /// <summary>Connects the player to its pointer and to the camera that shows the field.</summary>
     public void Bind(ScriptedPointer pointer, Func<Camera?> fieldCamera)
@@ -71,6 +78,7 @@ public sealed class Autoplayer : Component
             if (_leftWait)
             {
                 _moveInFlight = false;
+                Completed++;
                 Print(string.Create(CultureInfo.InvariantCulture, $"{WaitMarker} {_moves} (score {session.score})"));
             }
             else if (_waited >= StartTimeout)
@@ -82,7 +90,7 @@ public sealed class Autoplayer : Component
         }
         if (_waited >= thinkSeconds && _camera() is { } camera && Pick() is { } swap)
         {
-            Perform(camera, swap.from, swap.to, drag: _moves % 2 == 0);
+            Perform(camera, swap.from, swap.to, useDrag(_moves));
             _moves++;
             _moveInFlight = true;
             _leftWait = false;

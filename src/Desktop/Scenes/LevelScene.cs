@@ -27,8 +27,6 @@ public sealed class LevelScene : Component
     [NonSerialized]
     private PlayingMode _shownMode;
 
-    [NonSerialized]
-    private bool _targetsShown;
 
     /// <summary>The banner's title; empty while the level plays.</summary>
     public string BannerTitle => _banner?.Title ?? "";
@@ -89,11 +87,6 @@ public sealed class LevelScene : Component
         if (SessionInfo.current is { } session && _hud is not null)
         {
             _hud.SetMoves(session.GetMovesCount());
-            if (!_targetsShown && session.isPlaying)
-            {
-                _targetsShown = true;
-                TargetPanel.targetPanel?.SetTargets();
-            }
         }
         var rule = SessionInfo.current?.rule;
         if (rule is null || rule.mode == _shownMode)

@@ -20,7 +20,7 @@ public sealed class GameCamera : Component
     private Routine? _move;
 
     /// <summary>The field camera, or none when the scene has none.</summary>
-    public static GameCamera? Main => Alive(_main) ? _main : null;
+    public static GameCamera? Main => Alive(_main) && _main!.SceneObject.World == World.CurrentOrNull ? _main : null;
 
     /// <summary>The camera that draws the field.</summary>
     public Camera? camera => GetComponent<Camera>();

@@ -66,14 +66,19 @@ public sealed class LevelSceneTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Scripted_moves_spend_moves_score_and_bring_the_session_back_to_wait()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Every_scripted_drag_or_two_click_move_spends_a_move_and_the_session_waits_again(bool drag)
     {
         Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
         var moves = SessionInfo.current!.GetMovesCount();
         var player = world.FindObjectOfType<Autoplayer>()!;
-        Assert.True(StepUntil(() => player.Moves >= 2 && Mode == PlayingMode.Wait && pointer.Idle, 1800), "moves made: " + player.Moves);
-        Assert.True(SessionInfo.current!.GetMovesCount() < moves);
+        player.useDrag = _ => drag;
+        // Six moves, horizontal and vertical ones among them; a move that starts nothing would leave a move unspent.
+        Assert.True(StepUntil(() => player.Completed >= 6 || player.Moves > 6, 6000), "moves made: " + player.Moves);
+        Assert.Equal(6, player.Completed);
+        Assert.Equal(moves - 6, SessionInfo.current!.GetMovesCount());
         Assert.True(SessionInfo.current.score > 0);
     }
 

@@ -173,7 +173,7 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
         {
             var offset = Project.main?.slot_offset ?? 0.7f;
             if (_prevPressedSlot is not null && _prevPressedSlot != _pressedSlot
-                && MathF.Abs(Vector3.Distance(_pressedSlot.Transform.Position, _prevPressedSlot.Transform.Position) - offset) < 0.01f)
+                && MathF.Abs(PlanarDistance(_pressedSlot, _prevPressedSlot) - offset) < 0.01f)
             {
                 SwapByPlayer(_pressedSlot, _prevPressedSlot);
                 HideFrame();
@@ -197,6 +197,14 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
             }
         }
         _prevPressedSlot = _pressedSlot;
+    }
+
+    // Rows sit at different depths (upper rows draw behind), so neighbours are told apart on the board's plane only.
+    private static float PlanarDistance(Slot a, Slot b)
+    {
+        var pa = a.Transform.Position;
+        var pb = b.Transform.Position;
+        return Vector2.Distance(new Vector2(pa.X, pa.Y), new Vector2(pb.X, pb.Y));
     }
 
     public void SwapByPlayer(Slot? a, Slot? b)

@@ -34,6 +34,29 @@ public class SlotGeneratorTests : IDisposable
         }
     }
 
+    private sealed class Shell : IChip, ILayered
+    {
+        public int Layer { get; set; } = 2;
+
+        public int DestroyLayerReward => 0;
+
+        public int GetLayerCount() => 3;
+
+        public int GetDefaultLayer() => 2;
+
+        public void OnChangeLayer(int layer)
+        {
+        }
+
+        public override void Serialize(XElement element)
+        {
+        }
+
+        public override void Deserialize(XElement element, SlotContent info)
+        {
+        }
+    }
+
     private readonly Match3World _world = new();
     private readonly SessionInfo _session = new();
     private readonly Slot _slot;
@@ -233,5 +256,25 @@ public class SlotGeneratorTests : IDisposable
         Project.onSlotContentDestroyed.Invoke(Content.Emit<Key>("Key"));
         field.OnFieldCreated.Invoke();
         Assert.Equal(due, pacing.IsGenerated());
+    }
+
+    [Fact]
+    public void A_layered_target_gets_a_layer_drawn_from_the_cumulative_layer_weights()
+    {
+        var shell = Match3World.Template<Shell>("Shell");
+        var template = Match3World.Template<LayerGeneratorExtension>("ShellGenerator");
+        template._target = shell;
+        var info = new ILevelExtension.LevelExtensionInfo(null);
+        info["layer0"].Float = 0f;
+        info["layer1"].Float = 0.5f;
+        info["layer2"].Float = 0.5f;
+        var pacing = template.SceneObject.GetComponent<LayerGeneratorExtension>()!;
+        pacing.Setup(info);
+        Assert.Equal(3, pacing.Layers);
+        var layers = Enumerable.Range(0, 400).Select(_ => pacing.GetRandomLayer()).ToList();
+        Assert.DoesNotContain(0, layers);
+        Assert.Contains(1, layers);
+        // Weights that stop at 0.5 leave the rest to the target's default layer.
+        Assert.InRange(layers.Count(l => l == 2), 120, 280);
     }
 }

@@ -178,9 +178,16 @@ public class SessionHooksTests
     public void The_level_starts_for_the_host_once_the_field_camera_has_framed_the_field(bool withCamera, int starts)
     {
         using var fixture = new RuleFixture();
+        // The field camera is a scene singleton; one left by an earlier test would stand in for the scene's.
+        if (GameCamera.Main is { } stale)
+        {
+            EngineObject.DestroyImmediate(stale.SceneObject);
+        }
+        Assert.Null(GameCamera.Main);
+        SceneObject? camera = null;
         if (withCamera)
         {
-            var camera = new SceneObject("FieldCamera");
+            camera = new SceneObject("FieldCamera");
             camera.AddComponent<Camera>();
             camera.AddComponent<GameCamera>();
         }
@@ -193,5 +200,9 @@ public class SessionHooksTests
         fixture.Step(120);
         Assert.Equal(1, created);
         Assert.Equal(starts, started);
+        if (camera is not null)
+        {
+            EngineObject.DestroyImmediate(camera);
+        }
     }
 }
