@@ -57,6 +57,11 @@ internal sealed class Match3World : IDisposable
 
     public void Dispose()
     {
+        // Disposing a world destroys nothing, so a field camera would stay the framework's camera for the next test.
+        foreach (var camera in World.FindObjectsOfType<GameCamera>(includeInactive: true))
+        {
+            EngineObject.DestroyImmediate(camera);
+        }
         Log.RemoveListener(OnLog);
         World.Dispose();
         ResetStatics();
