@@ -93,4 +93,21 @@ public sealed class LevelSceneTests : IDisposable
         Assert.Null(SessionInfo.current);
         Assert.NotNull(world.Find("Level picker"));
     }
+
+    [Fact]
+    public void A_click_on_a_level_of_the_picker_plays_it()
+    {
+        flow.ShowPicker();
+        Step(2);
+        Assert.Null(flow.Level);
+        // "Level 2" sits 480 canvas units below the top of the 720x1280 screen, in the middle.
+        var button = new System.Numerics.Vector2(360f, 1280f - 480f);
+        pointer.Hold(button, true, 2);
+        pointer.Hold(button, false, 2);
+        Step(4);
+        Assert.Equal(2, flow.Level?.Number);
+        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        Assert.Equal(2, SessionInfo.current!.level);
+        Assert.NotEmpty(Slot.allActive);
+    }
 }
