@@ -97,4 +97,22 @@ public class BoardFaceTests : IDisposable
         renderer.Rebuild([new int2(0, 0)]);
         Assert.Equal(8, renderer.mesh!.VertexCount);
     }
+
+    [Fact]
+    public void Walls_run_along_the_left_and_bottom_edges_of_their_cells()
+    {
+        new SceneObject("Project").AddComponent<Project>();
+        var walls = new SceneObject("Walls").AddComponent<BorderRenderer>();
+        walls.Rebuild([new int2(2, 1)], [new int2(0, 3)]);
+        var bounds = walls.mesh!.Vertices;
+        Assert.Equal(8, bounds.Length);
+        var vertical = bounds.Take(4).ToArray();
+        Assert.All(vertical, v => Assert.InRange(v.X, (2 * 0.7f) - 0.05f, (2 * 0.7f) + 0.05f));
+        Assert.Equal((2 * 0.7f) + 0.04f, vertical.Max(v => v.Y), 4);
+        var horizontal = bounds.Skip(4).ToArray();
+        Assert.All(horizontal, v => Assert.InRange(v.Y, (3 * 0.7f) - 0.05f, (3 * 0.7f) + 0.05f));
+
+        walls.Rebuild([], []);
+        Assert.Equal(0, walls.mesh!.VertexCount);
+    }
 }
