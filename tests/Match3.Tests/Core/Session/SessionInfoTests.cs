@@ -104,11 +104,11 @@ public sealed class SessionInfoTests : IDisposable
 
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(999, 0)]
-    [InlineData(1000, 1)]
-    [InlineData(2500, 2)]
-    [InlineData(3999, 2)]
-    [InlineData(4000, 3)]
+    [InlineData(59, 0)]
+    [InlineData(60, 1)]
+    [InlineData(90, 2)]
+    [InlineData(119, 2)]
+    [InlineData(120, 3)]
     public void Stars_count_from_each_threshold(int score, int stars)
     {
         var session = new SessionInfo(SessionFixture.Design(1)) { score = score };
@@ -126,7 +126,7 @@ public sealed class SessionInfoTests : IDisposable
         Project.onReachedTheStar.Add(() => stars++);
 
         session.AddScorePoint(0);
-        session.AddScorePoint(1000);
+        session.AddScorePoint(60);
         session.AddScorePoint(10);
 
         Assert.Equal(3, changes);
