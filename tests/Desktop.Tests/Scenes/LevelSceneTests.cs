@@ -110,4 +110,14 @@ public sealed class LevelSceneTests : IDisposable
         Assert.Equal(2, SessionInfo.current!.level);
         Assert.NotEmpty(Slot.allActive);
     }
+
+    [Fact]
+    public void Out_of_moves_the_host_accepts_the_loss_and_the_lose_banner_shows()
+    {
+        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        SessionInfo.current!.SetMoves(1);
+        Assert.True(StepUntil(() => Mode == PlayingMode.YouLose || flow.Level!.BannerTitle.Length > 0, 3000), "mode " + Mode);
+        Assert.True(StepUntil(() => flow.Level!.BannerTitle.Length > 0, 600));
+        Assert.Equal("Out of moves", flow.Level!.BannerTitle);
+    }
 }
