@@ -218,6 +218,82 @@ public class Slot : ILiveContent, IAnimated
         {
             s.isActiveSlot = true;
         }
+
+        if (active is not null)
+        {
+            ChangeGenerators(active.up);
+            SaveBombs(active.up);
+        }
+    }
+
+    /// <summary>Hands each generator standing above the visible rows down its falling chain to the first visible slot.</summary>
+    private static void ChangeGenerators(int up)
+    {
+        foreach (var start in _startGeneratorSlots)
+        {
+            if (start.position.y <= up || start.Generator is not { } generator)
+            {
+                continue;
+            }
+
+            var found = GetFallingActiveSlot(start, up);
+            if (found is not null && found.Generator is null)
+            {
+                SlotGenerator.AddGeneratorMask(start, found);
+                generator.Setup(found);
+            }
+        }
+    }
+
+    /// <summary>The first falling target at or below the top visible row, following the chain down from the slot.</summary>
+    private static Slot? GetFallingActiveSlot(Slot slot, int up)
+    {
+        var current = slot;
+        for (int guard = 0; guard <= all.Count; guard++)
+        {
+            Slot? next = null;
+            foreach (var target in current.falling.Values)
+            {
+                if (target is not null)
+                {
+                    next = target;
+                    break;
+                }
+            }
+
+            if (next is null)
+            {
+                return null;
+            }
+
+            if (next.position.y <= up)
+            {
+                return next;
+            }
+
+            current = next;
+        }
+
+        return null; // a falling chain that loops never reaches the visible rows
+    }
+
+    /// <summary>Bombs left in rows that scroll out of view are re-made in a visible slot; the hidden ones are unlinked.</summary>
+    private static void SaveBombs(int up)
+    {
+        var field = FieldAssistant.main;
+        if (field is null)
+        {
+            return;
+        }
+
+        foreach (var s in all.Values.ToList())
+        {
+            if (s.position.y > up && s.chip is IBomb and ISlotContent bomb)
+            {
+                field.Add(bomb, null, ItemColor.Unknown, true);
+                s.chip = null;
+            }
+        }
     }
 
     /// <summary>

@@ -133,6 +133,23 @@ public sealed class FieldPartsTests : IDisposable
     }
 
     [Fact]
+    public void Generators_above_the_visible_rows_are_handed_down_to_the_top_visible_row()
+    {
+        var session = _f.Build(SessionFixture.Design(3));
+        session._activeArea = new area(new int2(0, 0), new int2(7, 8)); // the window at the bottom of the 16 rows
+        Slot.CalculateActiveSlots();
+
+        int up = session.activeArea.up;
+        Assert.Equal(7, up);
+        foreach (var x in Enumerable.Range(0, 7))
+        {
+            var top = Slot.all[new int2(x, up)];
+            Assert.NotNull(top.Generator);
+            Assert.Same(Slot.all[new int2(x, 15)].Generator, top.Generator);
+        }
+    }
+
+    [Fact]
     public void Fixed_colours_that_make_a_line_stay_and_the_settling_gives_up_with_a_warning()
     {
         var design = SessionFixture.Design(1);

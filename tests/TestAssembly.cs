@@ -3,8 +3,6 @@ using System.Runtime.CompilerServices;
 // The engine's ambient world and the frameworks' hubs are process-wide, so tests in one assembly run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
 
-namespace Novel.Tests;
-
 /// <summary>Points the data folder at a scratch folder before any test runs, so no test writes into the user's data.</summary>
 internal static class TestAssembly
 {
