@@ -41,4 +41,17 @@ public static class BigObjectHelper
             }
         }
     }
+
+    /// <summary>Detaches the object from every slot it covered that is still alive.</summary>
+    public static void Release(List<Slot> slots, ISlotContent big)
+    {
+        ArgumentNullException.ThrowIfNull(slots);
+        foreach (var occupied in slots)
+        {
+            if (EngineObject.Alive(occupied))
+            {
+                occupied.DetachContent(big);
+            }
+        }
+    }
 }

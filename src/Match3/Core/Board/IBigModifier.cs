@@ -23,14 +23,5 @@ public abstract class IBigModifier : ISlotModifier, IBigObject
         BigObjectHelper.Setup(slot, _slots, this);
     }
 
-    public override void OnEndDestroying()
-    {
-        foreach (var occupied in _slots)
-        {
-            if (Alive(occupied))
-            {
-                occupied.DetachContent(this);
-            }
-        }
-    }
+    public override void OnEndDestroying() => BigObjectHelper.Release(_slots, this);
 }

@@ -118,16 +118,7 @@ public abstract class IChipPhysic
             .Prepend(own);
         foreach (var assembly in assemblies)
         {
-            Type?[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types;
-            }
-            foreach (var type in types)
+            foreach (var type in TypeScan.LoadableTypes(assembly))
             {
                 if (type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } &&
                     typeof(IChipPhysic).IsAssignableFrom(type) &&
