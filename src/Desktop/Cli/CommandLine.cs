@@ -1,4 +1,4 @@
-using System.Globalization;
+using static Desktop.Cli.OptionParser;
 
 namespace Desktop.Cli;
 
@@ -8,9 +8,7 @@ namespace Desktop.Cli;
 /// </summary>
 public static class CommandLine
 {
-    private sealed record Option(string Name, string? Value, string Help, Func<GameOptions, string, string?> Apply);
-
-    private static readonly Option[] Options =
+    private static readonly CliOption<GameOptions>[] Options =
     [
         new("--headless", null, "no window: fixed clock, no renderer", (o, _) => Set(() => o.Headless = true)),
         new("--frames", "N", "stop after N frames", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
@@ -30,53 +28,9 @@ public static class CommandLine
     public static bool TryParse(IReadOnlyList<string> args, out GameOptions options, out string? error)
     {
         options = new GameOptions();
-        error = null;
-        for (int i = 0; i < args.Count; i++)
+        if (!OptionParser.TryApply(args, Options, options, "--help", null, out error))
         {
-            string arg = args[i];
-            string? inlineValue = null;
-            int eq = arg.IndexOf('=', StringComparison.Ordinal);
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
-            {
-                inlineValue = arg[(eq + 1)..];
-                arg = arg[..eq];
-            }
-
-            var option = Array.Find(Options, o => o.Name == arg);
-            if (option == null)
-            {
-                error = $"unknown option \"{args[i]}\" (try --help)";
-                return false;
-            }
-
-            string value = string.Empty;
-            if (option.Value != null)
-            {
-                if (inlineValue != null)
-                {
-                    value = inlineValue;
-                }
-                else if (i + 1 < args.Count)
-                {
-                    value = args[++i];
-                }
-                else
-                {
-                    error = $"{option.Name} needs a value ({option.Value})";
-                    return false;
-                }
-            }
-            else if (inlineValue != null)
-            {
-                error = $"{option.Name} takes no value";
-                return false;
-            }
-
-            error = option.Apply(options, value);
-            if (error != null)
-            {
-                return false;
-            }
+            return false;
         }
 
         if (options.Headless && options.Screenshot != null)
@@ -115,21 +69,9 @@ public static class CommandLine
     /// <summary>The help text, one line per option.</summary>
     public static string Usage()
     {
-        var lines = new List<string> { "usage: Game [options]", "       Game imgstat FILE   (size and distinct colours of a PNG)",
-            "       Game sim --level FILE ...   (play a swap level headless; Game sim --help)" };
-        foreach (var o in Options)
-        {
-            string left = o.Value == null ? o.Name : $"{o.Name} {o.Value}";
-            lines.Add($"  {left,-20} {o.Help}");
-        }
-
-        return string.Join(Environment.NewLine, lines);
-    }
-
-    private static string? Set(Action set)
-    {
-        set();
-        return null;
+        string[] header = ["usage: Game [options]", "       Game imgstat FILE   (size and distinct colours of a PNG)",
+            "       Game sim --level FILE ...   (play a swap level headless; Game sim --help)"];
+        return OptionParser.Usage(header, Options, 20);
     }
 
     private static string? Level(string text, GameOptions options)
@@ -140,28 +82,6 @@ public static class CommandLine
         }
 
         options.Level = text;
-        return null;
-    }
-
-    private static string? PositiveInt(string text, string name, Action<int> set)
-    {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
-        {
-            return $"{name} needs a positive whole number, not \"{text}\"";
-        }
-
-        set(n);
-        return null;
-    }
-
-    private static string? AnyInt(string text, string name, Action<int> set)
-    {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-        {
-            return $"{name} needs a whole number, not \"{text}\"";
-        }
-
-        set(n);
         return null;
     }
 }

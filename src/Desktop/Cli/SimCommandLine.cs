@@ -1,4 +1,5 @@
 using System.Globalization;
+using static Desktop.Cli.OptionParser;
 
 namespace Desktop.Cli;
 
@@ -8,15 +9,13 @@ namespace Desktop.Cli;
 /// </summary>
 public static class SimCommandLine
 {
-    private sealed record Option(string Name, string? Value, string Help, Func<SimOptions, string, string?> Apply);
-
-    private static readonly Option[] Options =
+    private static readonly CliOption<SimOptions>[] Options =
     [
         new("--level", "FILE", "the level file to play", (o, v) => Set(() => o.Level = v)),
-        new("--seed", "N", "seed of the random source", (o, v) => Seed(o, v)),
+        new("--seed", "N", "seed of the random source", (o, v) => AnyInt(v, "--seed", n => o.Seed = n)),
         new("--moves", "auto", "pick a legal swap each turn with the seeded random source", (o, v) => Moves(o, v)),
         new("--swaps", "\"x,y>x,y;...\"", "play these swaps in order", (o, v) => Swaps(o, v)),
-        new("--max-moves", "N", "stop after N moves", (o, v) => MaxMoves(o, v)),
+        new("--max-moves", "N", "stop after N moves", (o, v) => PositiveInt(v, "--max-moves", n => o.MaxMoves = n)),
         new("--board", null, "print the board at every wait for a move", (o, _) => Set(() => o.Board = true)),
     ];
 
@@ -24,59 +23,13 @@ public static class SimCommandLine
     public static bool TryParse(IReadOnlyList<string> args, out SimOptions options, out string? error)
     {
         options = new SimOptions();
-        error = null;
-        bool movesGiven = false, swapsGiven = false;
-        for (int i = 0; i < args.Count; i++)
+        var given = new HashSet<string>(StringComparer.Ordinal);
+        if (!OptionParser.TryApply(args, Options, options, "Game sim --help", given, out error))
         {
-            string arg = args[i];
-            string? inlineValue = null;
-            int eq = arg.IndexOf('=', StringComparison.Ordinal);
-            if (arg.StartsWith("--", StringComparison.Ordinal) && eq > 0)
-            {
-                inlineValue = arg[(eq + 1)..];
-                arg = arg[..eq];
-            }
-
-            var option = Array.Find(Options, o => o.Name == arg);
-            if (option == null)
-            {
-                error = $"unknown option \"{args[i]}\" (try Game sim --help)";
-                return false;
-            }
-
-            string value = string.Empty;
-            if (option.Value != null)
-            {
-                if (inlineValue != null)
-                {
-                    value = inlineValue;
-                }
-                else if (i + 1 < args.Count)
-                {
-                    value = args[++i];
-                }
-                else
-                {
-                    error = $"{option.Name} needs a value ({option.Value})";
-                    return false;
-                }
-            }
-            else if (inlineValue != null)
-            {
-                error = $"{option.Name} takes no value";
-                return false;
-            }
-
-            movesGiven |= option.Name == "--moves";
-            swapsGiven |= option.Name == "--swaps";
-            error = option.Apply(options, value);
-            if (error != null)
-            {
-                return false;
-            }
+            return false;
         }
 
-        if (movesGiven && swapsGiven)
+        if (given.Contains("--moves") && given.Contains("--swaps"))
         {
             error = "--moves and --swaps cannot be used together";
             return false;
@@ -94,31 +47,7 @@ public static class SimCommandLine
     /// <summary>The help text, one line per option.</summary>
     public static string Usage()
     {
-        var lines = new List<string> { "usage: Game sim --level FILE [options]" };
-        foreach (var o in Options)
-        {
-            string left = o.Value == null ? o.Name : $"{o.Name} {o.Value}";
-            lines.Add($"  {left,-24} {o.Help}");
-        }
-
-        return string.Join(Environment.NewLine, lines);
-    }
-
-    private static string? Set(Action set)
-    {
-        set();
-        return null;
-    }
-
-    private static string? Seed(SimOptions o, string text)
-    {
-        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
-        {
-            return $"--seed needs a whole number, not \"{text}\"";
-        }
-
-        o.Seed = n;
-        return null;
+        return OptionParser.Usage(["usage: Game sim --level FILE [options]"], Options, 24);
     }
 
     private static string? Moves(SimOptions o, string text)
@@ -129,17 +58,6 @@ public static class SimCommandLine
         }
 
         o.AutoMoves = true;
-        return null;
-    }
-
-    private static string? MaxMoves(SimOptions o, string text)
-    {
-        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
-        {
-            return $"--max-moves needs a positive whole number, not \"{text}\"";
-        }
-
-        o.MaxMoves = n;
         return null;
     }
 
