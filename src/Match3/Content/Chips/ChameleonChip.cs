@@ -1,46 +1,15 @@
 using Engine;
 
 /// <summary>
-/// A plain chip that takes a new colour after every spent move. A move spent while the field is busy waits for the
-/// next wait for a move, and a matching pass follows so the new colours are matched before the player moves.
+/// A plain chip that takes a new colour after every spent move.
 /// </summary>
-public class ChameleonChip : SimpleChip, IGeneratedWithCondition
+public class ChameleonChip : PerMoveChip, IGeneratedWithCondition
 {
     /// <summary>A colour change is due.</summary>
     [NonSerialized]
     public bool changeColor;
 
-    [NonSerialized]
-    public LevelRule? levelRule;
-
-    [NonSerialized]
-    private SessionInfo? _session;
-
     private static GeneratorExtension? _extension;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        _session = SessionInfo.current;
-        levelRule = _session?.rule;
-        if (_session is not null)
-        {
-            _session.OnBurnMove += OnMove;
-        }
-        Project.onStartWaitingNextMove.Add(OnPlayModeChange);
-    }
-
-    public override void OnKill()
-    {
-        if (_session is not null)
-        {
-            _session.OnBurnMove = (_session.OnBurnMove - OnMove) ?? (() => { });
-        }
-        Project.onStartWaitingNextMove.Remove(OnPlayModeChange);
-        base.OnKill();
-    }
-
-    public override bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slotSettings) => false;
 
     /// <summary>Generated only through a generator extension of the level that targets this class.</summary>
     public bool GenerationCondition(Korvel.GameCore.int2 position) =>
@@ -81,28 +50,7 @@ public class ChameleonChip : SimpleChip, IGeneratedWithCondition
         Repaint(this, next);
     }
 
-    private void OnMove()
-    {
-        if (levelRule?.GetMode() == PlayingMode.Wait)
-        {
-            ChangeColor();
-        }
-        else
-        {
-            changeColor = true;
-        }
-    }
+    protected override bool ChangeDue { get => changeColor; set => changeColor = value; }
 
-    private void OnPlayModeChange()
-    {
-        if (!changeColor)
-        {
-            return;
-        }
-        ChangeColor();
-        if (levelRule?.GetMode() == PlayingMode.Wait)
-        {
-            levelRule.SetMode(PlayingMode.Matching);
-        }
-    }
+    protected override void Change() => ChangeColor();
 }

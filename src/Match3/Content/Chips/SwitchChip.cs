@@ -4,7 +4,7 @@ using Engine;
 /// A plain chip that opens and closes after every spent move. A closed chip has no colour, so it matches nothing,
 /// and ignores hits.
 /// </summary>
-public class SwitchChip : SimpleChip, IGeneratedWithCondition
+public class SwitchChip : PerMoveChip, IGeneratedWithCondition
 {
     /// <summary>Shown while the chip is closed; set in the template.</summary>
     public SceneObject? closeState;
@@ -13,43 +13,13 @@ public class SwitchChip : SimpleChip, IGeneratedWithCondition
     [NonSerialized]
     public bool changeState;
 
-    [NonSerialized]
-    public LevelRule? levelRule;
-
     /// <summary>The chip's colour while open.</summary>
     public ItemColor saveColor = ItemColor.Unknown;
 
     /// <summary>True while open.</summary>
     public bool currentState = true;
 
-    [NonSerialized]
-    private SessionInfo? _session;
-
     private static GeneratorExtension? _extension;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        _session = SessionInfo.current;
-        levelRule = _session?.rule;
-        if (_session is not null)
-        {
-            _session.OnBurnMove += OnMove;
-        }
-        Project.onStartWaitingNextMove.Add(OnPlayModeChange);
-    }
-
-    public override void OnKill()
-    {
-        if (_session is not null)
-        {
-            _session.OnBurnMove = (_session.OnBurnMove - OnMove) ?? (() => { });
-        }
-        Project.onStartWaitingNextMove.Remove(OnPlayModeChange);
-        base.OnKill();
-    }
-
-    public override bool CanBeSetInNewSlot(LevelDesign design, SlotSettings slotSettings) => false;
 
     /// <summary>Generated only through a generator extension of the level that targets this class.</summary>
     public bool GenerationCondition(Korvel.GameCore.int2 position) =>
@@ -91,28 +61,7 @@ public class SwitchChip : SimpleChip, IGeneratedWithCondition
         Repaint(this, open ? saveColor : ItemColor.Uncolored);
     }
 
-    private void OnMove()
-    {
-        if (levelRule?.GetMode() == PlayingMode.Wait)
-        {
-            ChangeState();
-        }
-        else
-        {
-            changeState = true;
-        }
-    }
+    protected override bool ChangeDue { get => changeState; set => changeState = value; }
 
-    private void OnPlayModeChange()
-    {
-        if (!changeState)
-        {
-            return;
-        }
-        ChangeState();
-        if (levelRule?.GetMode() == PlayingMode.Wait)
-        {
-            levelRule.SetMode(PlayingMode.Matching);
-        }
-    }
+    protected override void Change() => ChangeState();
 }
