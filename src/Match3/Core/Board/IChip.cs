@@ -2,27 +2,12 @@ using System.Numerics;
 using Engine;
 
 /// <summary>A chip: one per slot; chips fall and match.</summary>
-public abstract class IChip : ISlotContent, IFallingContent
+public abstract class IChip : FallingSlotContent
 {
     /// <summary>Chips marked busy; nothing in the board model reads it.</summary>
     public static readonly List<IChip> busyList = [];
 
     public bool move;
-
-    /// <summary>Current fall speed; 0 at rest.</summary>
-    [NonSerialized]
-    public float velocity;
-
-    /// <summary>The chip moves this frame.</summary>
-    [NonSerialized]
-    public bool falling;
-
-    /// <summary>Push from explosions.</summary>
-    [NonSerialized]
-    public Vector3 impuls;
-
-    /// <summary>Play the landing reaction at the next arrival.</summary>
-    public bool toLand = true;
 
     /// <summary>The sprites were moved to another sorting layer.</summary>
     [NonSerialized]
@@ -34,30 +19,11 @@ public abstract class IChip : ISlotContent, IFallingContent
     [NonSerialized]
     private List<int>? _defaultRenderersID;
 
-    float IFallingContent.velocity { get => velocity; set => velocity = value; }
-
-    bool IFallingContent.falling { get => falling; set => falling = value; }
-
-    Vector3 IFallingContent.impuls { get => impuls; set => impuls = value; }
-
-    bool IFallingContent.toLand { get => toLand; set => toLand = value; }
-
     public override void Initialize()
     {
         base.Initialize();
         StartRoutine(FallingMotion.Run(this, this, true));
     }
-
-    /// <summary>Plays the clip "Landing", and its sound while the chip is active content.</summary>
-    public virtual void OnLand()
-    {
-        animator?.Play("Landing");
-        if (isActiveContent)
-        {
-            sound?.Play("Landing");
-        }
-    }
-
 
     public void AddImpuls(Vector3 vector) => impuls += vector;
 

@@ -1,0 +1,38 @@
+using System.Numerics;
+
+/// <summary>Slot content that falls: the motion state chips and blocks hand to their falling routine.</summary>
+public abstract class FallingSlotContent : ISlotContent, IFallingContent
+{
+    /// <summary>Current fall speed; 0 at rest.</summary>
+    [NonSerialized]
+    public float velocity;
+
+    /// <summary>The content moves this frame.</summary>
+    [NonSerialized]
+    public bool falling;
+
+    /// <summary>Push from explosions.</summary>
+    [NonSerialized]
+    public Vector3 impuls;
+
+    /// <summary>Play the landing reaction at the next arrival.</summary>
+    public bool toLand = true;
+
+    float IFallingContent.velocity { get => velocity; set => velocity = value; }
+
+    bool IFallingContent.falling { get => falling; set => falling = value; }
+
+    Vector3 IFallingContent.impuls { get => impuls; set => impuls = value; }
+
+    bool IFallingContent.toLand { get => toLand; set => toLand = value; }
+
+    /// <summary>Plays the clip "Landing", and its sound while the content is active.</summary>
+    public virtual void OnLand()
+    {
+        animator?.Play("Landing");
+        if (isActiveContent)
+        {
+            sound?.Play("Landing");
+        }
+    }
+}
