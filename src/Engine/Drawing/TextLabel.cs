@@ -8,13 +8,7 @@ namespace Engine;
 /// </summary>
 public class TextLabel : Renderer, ITintable
 {
-    private readonly List<TextLayout.Piece> pieces = new();
-    private string? laidText;
-    private Vector2 laidBox;
-    private float laidSize;
-    private Color laidColor;
-    private TextAlignment laidAlignment;
-    private Vector2 textSize;
+    private readonly LaidOutText layout = new();
 
     public string Text { get; set; } = "";
 
@@ -37,7 +31,7 @@ public class TextLabel : Renderer, ITintable
         get
         {
             Relayout();
-            return textSize;
+            return layout.Size;
         }
     }
 
@@ -49,29 +43,9 @@ public class TextLabel : Renderer, ITintable
         }
 
         Relayout();
-        var box = new Vector2(BoxSize.X > 0f ? BoxSize.X : textSize.X, BoxSize.Y > 0f ? BoxSize.Y : textSize.Y);
-        var t = Transform;
-        float scale = MathF.Abs(t.LossyScale.Y);
-        foreach (var p in pieces)
-        {
-            var local = new Vector3((-box.X / 2f) + p.Position.X, (box.Y / 2f) - p.Position.Y, 0f);
-            context.Text(p.Text, t.TransformPoint(local), p.Size * scale, p.Color, FontId, t.Rotation);
-        }
+        var box = new Vector2(BoxSize.X > 0f ? BoxSize.X : layout.Size.X, BoxSize.Y > 0f ? BoxSize.Y : layout.Size.Y);
+        layout.Draw(context, Transform, -box.X / 2f, box.Y / 2f, FontId);
     }
 
-    private void Relayout()
-    {
-        if (laidText == Text && laidBox == BoxSize && laidSize == FontSize && laidColor == Color && laidAlignment == Alignment)
-        {
-            return;
-        }
-
-        laidText = Text;
-        laidBox = BoxSize;
-        laidSize = FontSize;
-        laidColor = Color;
-        laidAlignment = Alignment;
-        var runs = Engine.RichText.Parse(Text, FontSize, Color, RichText);
-        textSize = TextLayout.Layout(runs, BoxSize, Alignment, FontId, pieces);
-    }
+    private void Relayout() => layout.Relayout(Text, BoxSize, FontSize, Color, Alignment, FontId, wrap: true, RichText);
 }

@@ -5,9 +5,7 @@ namespace Engine;
 /// <summary>Interface text inside the element's rectangle, wrapped to its width unless told not to, with the rich-text size and colour tags.</summary>
 public class Label : Graphic
 {
-    private readonly List<TextLayout.Piece> pieces = new();
-    private (string Text, Vector2 Box, float Size, Color Color, TextAlignment Alignment, bool Wrap, bool Rich)? laid;
-    private Vector2 textSize;
+    private readonly LaidOutText layout = new();
 
     public string Text { get; set; } = "";
 
@@ -28,7 +26,7 @@ public class Label : Graphic
         get
         {
             Relayout();
-            return textSize;
+            return layout.Size;
         }
     }
 
@@ -41,26 +39,8 @@ public class Label : Graphic
 
         Relayout();
         var r = RectTransform.Rect;
-        var t = Transform;
-        float scale = MathF.Abs(t.LossyScale.Y);
-        foreach (var p in pieces)
-        {
-            var local = new Vector3(r.xMin + p.Position.X, r.yMax - p.Position.Y, 0f);
-            context.Text(p.Text, t.TransformPoint(local), p.Size * scale, p.Color, FontId, t.Rotation);
-        }
+        layout.Draw(context, Transform, r.xMin, r.yMax, FontId);
     }
 
-    private void Relayout()
-    {
-        var box = RectTransform.Rect.size;
-        var key = (Text, box, FontSize, Color, Alignment, Wrap, RichText);
-        if (laid == key)
-        {
-            return;
-        }
-
-        laid = key;
-        var runs = Engine.RichText.Parse(Text, FontSize, Color, RichText);
-        textSize = TextLayout.Layout(runs, box, Alignment, FontId, pieces, Wrap);
-    }
+    private void Relayout() => layout.Relayout(Text, RectTransform.Rect.size, FontSize, Color, Alignment, FontId, Wrap, RichText);
 }
