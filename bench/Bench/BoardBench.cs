@@ -22,19 +22,6 @@ public static class BoardBench
         }
     }
 
-    private sealed class Rule : LevelRule
-    {
-        public override void Control(bool isBegan, bool isPress, bool IsOverUI, System.Numerics.Vector2 point)
-        {
-        }
-
-        public override bool IsThereAnyMoves() => true;
-
-        public override bool IsThereAnySolutions() => false;
-
-        public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Korvel.GameCore.Side, ItemColor> nears, GenerationType type) => null;
-    }
-
     private sealed class Down : IChipPhysic
     {
         public override Slot? GetFallingSlot(Slot currentSlot) => GetSupposedFallingSlot(currentSlot);
@@ -56,10 +43,10 @@ public static class BoardBench
         var chipTemplate = SceneObject.CreateTemplate("Chip");
         chipTemplate.AddComponent<Chip>();
         var ruleTemplate = SceneObject.CreateTemplate("Rule");
-        ruleTemplate.AddComponent<Rule>();
+        ruleTemplate.AddComponent<IdleRule>();
         Content.Load([new Content.Item(slotTemplate), new Content.Item(chipTemplate), new Content.Item(ruleTemplate)]);
 
-        var rule = Content.Emit<Rule>("Rule");
+        var rule = Content.Emit<IdleRule>("Rule");
         rule.mode = PlayingMode.Gravity;
         SessionInfo.current = new SessionInfo
         {

@@ -11,19 +11,6 @@ namespace Bench;
 /// </summary>
 public static class RefillBench
 {
-    private sealed class Rule : LevelRule
-    {
-        public override void Control(bool isBegan, bool isPress, bool IsOverUI, System.Numerics.Vector2 point)
-        {
-        }
-
-        public override bool IsThereAnyMoves() => true;
-
-        public override bool IsThereAnySolutions() => false;
-
-        public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type) => null;
-    }
-
     public static void Run()
     {
         Log.ConsoleEnabled = false;
@@ -34,7 +21,7 @@ public static class RefillBench
         {
             using var world = new World(new WorldOptions { Seed = 1 });
             var rule = SceneObject.CreateTemplate("MatchThreeSwapRule");
-            rule.AddComponent<Rule>();
+            rule.AddComponent<IdleRule>();
             Content.Load(Match3Templates.Defaults()
                 .Select(m => new Content.Item(m.make(), m.path))
                 .Where(i => i.item!.Name != "MatchThreeSwapRule")

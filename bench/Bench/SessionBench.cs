@@ -9,19 +9,6 @@ namespace Bench;
 /// </summary>
 public static class SessionBench
 {
-    private sealed class Rule : LevelRule
-    {
-        public override void Control(bool isBegan, bool isPress, bool IsOverUI, System.Numerics.Vector2 point)
-        {
-        }
-
-        public override bool IsThereAnyMoves() => true;
-
-        public override bool IsThereAnySolutions() => false;
-
-        public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type) => null;
-    }
-
     public static void Run()
     {
         Log.ConsoleEnabled = false;
@@ -32,7 +19,7 @@ public static class SessionBench
         {
             using var world = new World(new WorldOptions { Seed = 1 });
             var rule = SceneObject.CreateTemplate("MatchThreeSwapRule");
-            rule.AddComponent<Rule>();
+            rule.AddComponent<IdleRule>();
             Content.Load(Match3Templates.Defaults().Select(m => new Content.Item(m.make(), m.path)).Append(new Content.Item(rule)));
             new Match3Controller().Initialize();
             var field = new SceneObject("Field").AddComponent<FieldAssistant>();
