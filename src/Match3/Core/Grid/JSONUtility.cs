@@ -184,28 +184,10 @@ public static class JSONUtility
 
         private bool ReadObject(out object? value)
         {
-            value = null;
             var result = new Dictionary<string, object?>();
-            while (true)
+            value = ReadItems('}', () =>
             {
-                SkipWhiteSpace();
-                if (_pos >= text.Length)
-                {
-                    return false;
-                }
-                var ch = text[_pos];
-                if (ch == '}')
-                {
-                    _pos++;
-                    value = result;
-                    return true;
-                }
-                if (ch == ',')
-                {
-                    _pos++;
-                    continue;
-                }
-                if (ch != '"')
+                if (text[_pos] != '"')
                 {
                     return false;
                 }
@@ -222,13 +204,29 @@ public static class JSONUtility
                     return false;
                 }
                 result[key] = item;
-            }
+                return true;
+            }) ? result : null;
+            return value is not null;
         }
 
         private bool ReadArray(out object? value)
         {
-            value = null;
             var result = new List<object?>();
+            value = ReadItems(']', () =>
+            {
+                if (!ReadValue(out var item))
+                {
+                    return false;
+                }
+                result.Add(item);
+                return true;
+            }) ? result : null;
+            return value is not null;
+        }
+
+        // Reads the comma-separated items up to and past the closing character; stray commas are skipped.
+        private bool ReadItems(char close, Func<bool> readItem)
+        {
             while (true)
             {
                 SkipWhiteSpace();
@@ -237,10 +235,9 @@ public static class JSONUtility
                     return false;
                 }
                 var ch = text[_pos];
-                if (ch == ']')
+                if (ch == close)
                 {
                     _pos++;
-                    value = result;
                     return true;
                 }
                 if (ch == ',')
@@ -248,11 +245,10 @@ public static class JSONUtility
                     _pos++;
                     continue;
                 }
-                if (!ReadValue(out var item))
+                if (!readItem())
                 {
                     return false;
                 }
-                result.Add(item);
             }
         }
 
