@@ -25,13 +25,7 @@ public class InterfaceParticles : Graphic
         RaycastTarget = false;
     }
 
-    protected internal override void OnEnable()
-    {
-        if (Settings.playOnAwake && !IsPlaying)
-        {
-            Play();
-        }
-    }
+    protected internal override void OnEnable() => Simulation.PlayOnEnable();
 
     public void Play() => Simulation.Play();
 
@@ -41,11 +35,7 @@ public class InterfaceParticles : Graphic
 
     public void Emit(int count) => Simulation.Emit(count, World.Random);
 
-    protected internal override void Update()
-    {
-        var t = World.Time;
-        Simulation.Step(Settings.unscaledTime ? t.UnscaledDeltaTime : t.DeltaTime, World.Random);
-    }
+    protected internal override void Update() => Simulation.Step(World);
 
     protected internal override void Draw(DrawContext context) => ParticleDrawing.Draw(context, Transform, Simulation, Color);
 }

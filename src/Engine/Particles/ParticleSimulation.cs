@@ -72,6 +72,18 @@ internal sealed class ParticleSimulation
         }
     }
 
+    /// <summary>Starts playing on enable when the settings ask for it.</summary>
+    public void PlayOnEnable()
+    {
+        if (Settings.playOnAwake && !IsPlaying)
+        {
+            Play();
+        }
+    }
+
+    /// <summary>Advances one frame of <paramref name="world"/>, on scaled or unscaled time as the settings say.</summary>
+    public void Step(World world) => Step(Settings.unscaledTime ? world.Time.UnscaledDeltaTime : world.Time.DeltaTime, world.Random);
+
     public void Step(float dt, EngineRandom random)
     {
         if (dt <= 0f)
