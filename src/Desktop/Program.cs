@@ -1,14 +1,14 @@
 using Desktop.Audio;
-using Desktop.Autoplay;
 using Desktop.Bench;
 using Desktop.Cli;
 using Desktop.Hosting;
 using Desktop.Imaging;
 using Desktop.Platform;
 using Desktop.Rendering;
-using Desktop.Scenes;
 using Desktop.Sim;
 using Engine;
+using Match3.Autoplay;
+using Match3.Scenes;
 using Raylib_cs;
 
 namespace Desktop;
@@ -120,6 +120,6 @@ public static class Program
         using var audio = new AudioOutput();
         var autoplay = options.Autoplay ? new ScriptedPointer() : null;
         StartFlow(world, shipped, levels, level, autoplay);
-        return host.Run(world, new GameFrame(world, renderer, new RaylibInput(autoplay), audio), () => quit.Requested);
+        return host.Run(world, new GameFrame(world, renderer, new RaylibInput(autoplay is null ? null : new ScriptedPointerSource(autoplay)), audio), () => quit.Requested);
     }
 }

@@ -1,10 +1,10 @@
 using System.Globalization;
-using Desktop.Autoplay;
 using Desktop.Cli;
 using Desktop.Hosting;
 using Desktop.Rendering;
-using Desktop.Scenes;
 using Engine;
+using Match3.Autoplay;
+using Match3.Scenes;
 
 namespace Desktop.Bench;
 
@@ -50,7 +50,7 @@ public static class LevelBench
             var flow = new GameFlow(world, shipped, pointer);
             flow.Play(levels, 1);
             world.LateFrame.Add(() => modes.Add(SessionInfo.current?.rule?.mode ?? PlayingMode.NA));
-            host.Run(world, new GameFrame(world, renderer, new RaylibInput(pointer), null), LevelFrames, null, quitRequested);
+            host.Run(world, new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(pointer)), null), LevelFrames, null, quitRequested);
             level = host.Timings.ToList();
             flow.ShowPicker();
         }

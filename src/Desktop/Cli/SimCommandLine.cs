@@ -1,4 +1,5 @@
 using System.Globalization;
+using Match3.Sim;
 using static Desktop.Cli.OptionParser;
 
 namespace Desktop.Cli;

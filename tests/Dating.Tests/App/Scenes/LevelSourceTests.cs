@@ -1,6 +1,6 @@
-using Desktop.Scenes;
+using Match3.Scenes;
 
-namespace Desktop.Tests.Scenes;
+namespace Dating.Tests.App.Scenes;
 
 public sealed class LevelSourceTests : IDisposable
 {

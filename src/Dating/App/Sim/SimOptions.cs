@@ -1,4 +1,4 @@
-namespace Desktop.Cli;
+namespace Match3.Sim;
 
 /// <summary>What `Game sim` was asked to do.</summary>
 public sealed class SimOptions

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Engine;
 
-namespace Desktop.Scenes;
+namespace Match3.Scenes;
 
 /// <summary>
 /// The first screen until the dating layer has its own: one button per level of the list; a tap plays it. Levels

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Desktop.Scenes;
+namespace Match3.Scenes;
 
 /// <summary>
 /// What `--level` names: a number of the shipped level list, or a level file read into a list of its own. The

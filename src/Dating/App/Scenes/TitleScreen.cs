@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 
-namespace Desktop.Scenes;
+namespace Match3.Scenes;
 
 /// <summary>
 /// What the window shows until the game's own start-up exists: the name, what it is, and the languages it is

@@ -1,7 +1,7 @@
-using Desktop.Autoplay;
 using Engine;
+using Match3.Autoplay;
 
-namespace Desktop.Scenes;
+namespace Match3.Scenes;
 
 /// <summary>
 /// Which screen the game shows: the level picker, or one level. Each change clears the scene and builds the next

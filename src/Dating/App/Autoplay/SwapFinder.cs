@@ -1,6 +1,6 @@
 using Korvel.GameCore;
 
-namespace Desktop.Autoplay;
+namespace Match3.Autoplay;
 
 /// <summary>
 /// Finds a swap of two neighbouring cells that lines up three or more of one colour, on a plain colour map, so the

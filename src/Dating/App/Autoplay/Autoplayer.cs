@@ -3,7 +3,7 @@ using System.Numerics;
 using Engine;
 using Korvel.GameCore;
 
-namespace Desktop.Autoplay;
+namespace Match3.Autoplay;
 
 /// <summary>
 /// Plays the level through the scripted pointer: whenever the session waits for a move it picks a matching swap

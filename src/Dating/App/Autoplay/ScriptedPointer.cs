@@ -1,15 +1,12 @@
 using System.Numerics;
-using Desktop.Hosting;
-using Desktop.Screen;
 
-namespace Desktop.Autoplay;
+namespace Match3.Autoplay;
 
 /// <summary>
 /// A pointer played from a script: one queued step per frame, each a point of the engine's screen (pixels from the
-/// bottom-left) and a button state, turned into window pixels as the mouse would give them. When the script runs
-/// out the pointer rests, released, where it was.
+/// bottom-left) and a button state. When the script runs out the pointer rests, released, where it was.
 /// </summary>
-public sealed class ScriptedPointer : IPointerSource
+public sealed class ScriptedPointer
 {
     private readonly Queue<(Vector2 Screen, bool Held)> steps = new();
     private (Vector2 Screen, bool Held) last;
@@ -35,7 +32,8 @@ public sealed class ScriptedPointer : IPointerSource
         }
     }
 
-    public (Vector2 Window, bool Held) Read(in Letterbox box)
+    /// <summary>This frame's step: the next one of the script, or the last point released once the script is done.</summary>
+    public (Vector2 Screen, bool Held) Next()
     {
         if (steps.Count > 0)
         {
@@ -45,7 +43,6 @@ public sealed class ScriptedPointer : IPointerSource
         {
             last.Held = false;
         }
-        var logical = new Vector2(last.Screen.X, box.LogicalHeight - last.Screen.Y);
-        return (box.LogicalToWindow(logical), last.Held);
+        return last;
     }
 }

@@ -1,10 +1,10 @@
 using System.Globalization;
 using System.Numerics;
-using Desktop.Autoplay;
 using Engine;
 using Korvel.GameCore;
+using Match3.Autoplay;
 
-namespace Desktop.Scenes;
+namespace Match3.Scenes;
 
 /// <summary>
 /// One level on screen: the field camera, the framework's assistants and settings, the head-up display and the

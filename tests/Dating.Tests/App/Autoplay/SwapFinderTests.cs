@@ -1,7 +1,7 @@
-using Desktop.Autoplay;
 using Korvel.GameCore;
+using Match3.Autoplay;
 
-namespace Desktop.Tests.Autoplay;
+namespace Dating.Tests.App.Autoplay;
 
 public class SwapFinderTests
 {

@@ -1,17 +1,14 @@
-using Desktop.Autoplay;
-using Desktop.Hosting;
-using Desktop.Scenes;
-using Desktop.Screen;
 using Engine;
+using Match3.Autoplay;
+using Match3.Scenes;
 
-namespace Desktop.Tests.Scenes;
+namespace Dating.Tests.App.Scenes;
 
-/// <summary>The shipped first level in the level scene, headless, played by the scripted pointer through the pointer feed.</summary>
+/// <summary>The shipped first level in the level scene, headless, played by the scripted pointer through the engine's input.</summary>
 public sealed class LevelSceneTests : IDisposable
 {
     private readonly World world = new(new WorldOptions { Seed = 1 });
     private readonly ScriptedPointer pointer = new();
-    private readonly Letterbox box = Letterbox.Fit(720f, 1280f, 720f, 1280f);
     private readonly GameFlow flow;
 
     public LevelSceneTests()
@@ -31,7 +28,8 @@ public sealed class LevelSceneTests : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
-            PointerFeed.Apply(pointer, world.Input, box);
+            var (screen, held) = pointer.Next();
+            world.Input.SetPointer(screen, held);
             world.Step(1f / 60f);
         }
     }

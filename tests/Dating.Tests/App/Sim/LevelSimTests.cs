@@ -1,0 +1,145 @@
+using System.Text.Json;
+using System.Xml.Linq;
+using Match3.Sim;
+
+namespace Dating.Tests.App.Sim;
+
+public class LevelSimTests
+{
+    private static readonly string Levels = Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    /// <summary>Every shipped level played by the swap rule, for seeds 1 to 20.</summary>
+    public static IEnumerable<object[]> ShippedSwapLevels()
+    {
+        foreach (var file in Directory.GetFiles(Levels, "*.xml").Order(StringComparer.Ordinal))
+        {
+            if (XElement.Load(file).Attribute("type")?.Value != "MatchThreeSwapRule")
+            {
+                continue;
+            }
+            for (var seed = 1; seed <= 20; seed++)
+            {
+                yield return [Path.GetFileName(file), seed];
+            }
+        }
+    }
+
+    private static (int code, string output, string errors) Sim(string level, int seed = 1, int? maxMoves = null, bool board = false, SimSwap? swap = null)
+    {
+        var options = new SimOptions { Level = level, Seed = seed, MaxMoves = maxMoves, Board = board };
+        if (swap is { } s)
+        {
+            options.AutoMoves = false;
+            options.Swaps.Add(s);
+        }
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var code = LevelSim.Run(options, output, errors);
+        return (code, output.ToString(), errors.ToString());
+    }
+
+    private static JsonElement LastLine(string output) =>
+        JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]).RootElement;
+
+    [Theory]
+    [MemberData(nameof(ShippedSwapLevels))]
+    public void An_automatic_game_of_a_shipped_level_ends_in_a_win_or_a_loss(string file, int seed)
+    {
+        var (code, output, errors) = Sim(Path.Combine(Levels, file), seed);
+        Assert.True(code == 0, errors);
+        var result = LastLine(output);
+        Assert.Contains(result.GetProperty("result").GetString(), new[] { "YouWin", "YouLose" });
+        Assert.True(result.GetProperty("movesLeft").GetInt32() >= 0);
+    }
+
+    [Fact]
+    public void The_same_seed_plays_the_same_game()
+    {
+        var level = Path.Combine(Levels, "level_001.xml");
+        Assert.Equal(Sim(level, 7).output, Sim(level, 7).output);
+    }
+
+    [Fact]
+    public void Max_moves_stops_the_game_and_the_board_is_printed_at_each_wait()
+    {
+        var (code, output, _) = Sim(Path.Combine(Levels, "level_001.xml"), 3, maxMoves: 2, board: true);
+        Assert.Equal(0, code);
+        var result = LastLine(output);
+        Assert.Equal("Stopped", result.GetProperty("result").GetString());
+        Assert.Equal(2, result.GetProperty("movesMade").GetInt32());
+        Assert.Equal(23, result.GetProperty("movesLeft").GetInt32());
+        var rows = output.Split('\n').Where(l => l.Length == 7 && !l.StartsWith('{')).ToList();
+        Assert.Equal(21, rows.Count);
+    }
+
+    [Fact]
+    public void A_scripted_swap_that_makes_no_match_costs_no_move()
+    {
+        // Exchanging two side-by-side chips of one colour matches nothing; a scripted list that runs out stops the game.
+        var level = Path.Combine(Levels, "level_001.xml");
+        var board = Sim(level, 1, maxMoves: 1, board: true).output.Split('\n')[..7];
+        var (x, y) = (from row in Enumerable.Range(0, 7)
+                      from col in Enumerable.Range(0, 6)
+                      where board[row][col] == board[row][col + 1]
+                      select (col, 6 - row)).First();
+        var (code, output, _) = Sim(level, 1, swap: new SimSwap(x, y, x + 1, y));
+        Assert.Equal(0, code);
+        var result = LastLine(output);
+        Assert.Equal("Stopped", result.GetProperty("result").GetString());
+        Assert.Equal(0, result.GetProperty("movesMade").GetInt32());
+        Assert.Equal(25, result.GetProperty("movesLeft").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("<level type=\"MatchThreeSwapRule\"><goals/></level", "level_bad.xml")]
+    [InlineData("<level number=\"1\"><slots/></level>", "type")]
+    public void A_level_file_that_cannot_be_read_is_one_clear_line_and_exit_status_2(string text, string named)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "sim-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var file = Path.Combine(folder, "level_bad.xml");
+            File.WriteAllText(file, text);
+            var (code, output, errors) = Sim(file, 1);
+            Assert.Equal(2, code);
+            Assert.Equal(string.Empty, output);
+            Assert.Contains(named, errors, StringComparison.Ordinal);
+            Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+            Assert.Single(errors.TrimEnd().Split('\n'));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_level_whose_goal_names_no_known_template_is_refused()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "sim-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var file = Path.Combine(folder, "level.xml");
+            File.WriteAllText(file, File.ReadAllText(Path.Combine(Levels, "level_001.xml"))
+                .Replace("\"ColorCollectionGoal\"", "\"NoSuchGoal\"", StringComparison.Ordinal));
+            var (code, output, errors) = Sim(file, 1);
+            Assert.Equal(2, code);
+            Assert.Equal(string.Empty, output);
+            Assert.Contains("NoSuchGoal", errors, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_missing_level_file_is_exit_status_2()
+    {
+        var (code, _, errors) = Sim(Path.Combine(Levels, "no_such_level.xml"));
+        Assert.Equal(2, code);
+        Assert.Contains("no_such_level.xml", errors, StringComparison.Ordinal);
+    }
+}
