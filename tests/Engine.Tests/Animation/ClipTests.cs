@@ -85,11 +85,15 @@ public sealed class ClipTests : IDisposable
         player.Play("Show");
         Frames(4); // Show's scale is 1 here
         player.CrossFade("Hide", 0.5f);
+        Assert.True(player.IsPlayingClip("Hide")); // the new clip is the current one from the start of the fade
         Frames(2); // Show would be 1.5, Hide 0.5, halfway blended
         Assert.Equal(1f, obj.Transform.LocalScale.X, 3);
+        Assert.True(player.IsPlayingClip("Hide"));
+        Frames(2); // the fade and Hide (0.5 s) end together
+        Assert.Equal(0f, obj.Transform.LocalScale.X, 3);
+        Assert.False(player.IsPlaying);
         Frames(2);
         Assert.Equal(0f, obj.Transform.LocalScale.X, 3);
-        Assert.True(player.IsPlayingClip("Hide") || !player.IsPlaying);
     }
 
     [Fact]

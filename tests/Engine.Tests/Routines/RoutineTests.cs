@@ -8,12 +8,31 @@ public sealed class RoutineTests : IDisposable
     private readonly Host host;
     private readonly List<string> log = new();
 
-    public RoutineTests() => host = new SceneObject("host").AddComponent<Host>();
+    public RoutineTests()
+    {
+        Log.AddListener(entries.Add);
+        host = new SceneObject("host").AddComponent<Host>();
+    }
 
-    public void Dispose() => world.Dispose();
+    private readonly List<LogEntry> entries = new();
+
+    public void Dispose()
+    {
+        Log.RemoveListener(entries.Add);
+        world.Dispose();
+    }
 
     private sealed class Host : Component
     {
+        /// <summary>Runs once, from the next frame's Update.</summary>
+        public Action? OnNextUpdate { get; set; }
+
+        protected override void Update()
+        {
+            var action = OnNextUpdate;
+            OnNextUpdate = null;
+            action?.Invoke();
+        }
     }
 
     private IEnumerator Steps(object? wait, string name = "r")
@@ -40,23 +59,37 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(["r0@0", "r1@1"], log);
     }
 
-    public static TheoryData<string, int> Waits => new()
+    // Started outside a frame (frame 0) and from Update in frame 1; frames are 0.1 s, fixed steps 0.02 s.
+    public static TheoryData<string, int, int> Waits => new()
     {
-        { "null", 1 },
-        { "unknown", 1 },
-        { "seconds0.25", 3 },
-        { "real0.25", 3 },
-        { "until", 2 },
-        { "endOfFrame", 0 },
-        { "fixed", 1 },
+        { "null", 1, 2 },
+        { "unknown", 1, 2 },
+        { "seconds0.25", 3, 4 },
+        { "real0.25", 3, 4 },
+        { "until", 2, 3 },
+        { "endOfFrame", 1, 1 },
+        { "fixed", 1, 2 },
     };
 
     [Theory]
     [MemberData(nameof(Waits))]
-    public void EachYieldKindResumesOnItsFrame(string kind, int resumeFrame)
+    public void EachYieldKindResumesOnItsFrame(string kind, int resumeWhenStartedOutside, int resumeWhenStartedInUpdate)
+    {
+        host.StartRoutine(Steps(Wait(kind)));
+        Frames(6);
+        Assert.Equal(["r0@0", $"r1@{resumeWhenStartedOutside}"], log);
+
+        log.Clear();
+        int start = world.Time.FrameCount + 1;
+        host.OnNextUpdate = () => host.StartRoutine(Steps(Wait(kind)));
+        Frames(6);
+        Assert.Equal([$"r0@{start}", $"r1@{start - 1 + resumeWhenStartedInUpdate}"], log);
+    }
+
+    private static object? Wait(string kind)
     {
         int polled = 0;
-        object? wait = kind switch
+        return kind switch
         {
             "null" => null,
             "unknown" => 42,
@@ -66,9 +99,6 @@ public sealed class RoutineTests : IDisposable
             "endOfFrame" => WaitEndOfFrame.Instance,
             _ => WaitFixedStep.Instance,
         };
-        host.StartRoutine(Steps(wait));
-        Frames(4);
-        Assert.Equal(["r0@0", $"r1@{Math.Max(resumeFrame, kind == "endOfFrame" ? 1 : resumeFrame)}"], log);
     }
 
     [Fact]
@@ -130,17 +160,30 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void YieldedValuesReachHandSteppingUnchanged()
     {
+        // A routine that steps an inner one by hand (as the match session steps its modes) reads each value the
+        // inner one yielded as it is, and a value that is no wait holds the routine for one frame.
         IEnumerator Modes()
         {
             yield return DayOfWeek.Friday;
             yield return "text";
         }
 
-        var e = Modes();
-        Assert.True(e.MoveNext());
-        Assert.Equal(DayOfWeek.Friday, e.Current);
-        Assert.True(e.MoveNext());
-        Assert.Equal("text", e.Current);
+        IEnumerator Stepper()
+        {
+            var inner = Modes();
+            while (inner.MoveNext())
+            {
+                log.Add($"{inner.Current}@{world.Time.FrameCount}");
+                yield return inner.Current;
+            }
+
+            log.Add($"end@{world.Time.FrameCount}");
+        }
+
+        var r = host.StartRoutine(Stepper());
+        Frames(3);
+        Assert.Equal(["Friday@0", "text@1", "end@2"], log);
+        Assert.True(r.IsDone);
     }
 
     [Fact]
@@ -148,12 +191,18 @@ public sealed class RoutineTests : IDisposable
     {
         IEnumerator Bad()
         {
+            log.Add($"bad0@{world.Time.FrameCount}");
             yield return null;
+            log.Add($"bad1@{world.Time.FrameCount}");
             throw new InvalidOperationException("inside");
         }
 
         var r = host.StartRoutine(Bad());
-        Frames(2);
+        var other = host.StartRoutine(Steps(new WaitSeconds(0.15f)));
+        Frames(3);
         Assert.True(r.IsDone);
+        Assert.Single(entries, e => e.Level >= LogLevel.Error && e.Message.Contains("inside", StringComparison.Ordinal));
+        Assert.Equal(["bad0@0", "r0@0", "bad1@1", "r1@2"], log); // the failure ends only the routine that threw
+        Assert.True(other.IsDone);
     }
 }

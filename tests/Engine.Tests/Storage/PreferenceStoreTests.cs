@@ -9,6 +9,7 @@ public sealed class PreferenceStoreTests : IDisposable
 
     public void Dispose()
     {
+        Preferences.Use(null);
         Log.RemoveListener(log.Add);
         folder.Dispose();
     }
@@ -32,23 +33,71 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(0.25f, again.GetFloat("volume"));
         Assert.Equal("0123abcd", again.GetString("UserId"));
         Assert.Equal("<session a=\"1\">\n</session>", again.GetString("lastSession"));
-        Assert.Equal(0f, again.GetFloat("lives")); // a key holds one type
+        Assert.Equal(-1f, again.GetFloat("lives", -1f)); // a key holds one type
         Assert.Equal(-1, again.GetInt("missing", -1));
         Assert.False(again.HasKey("missing"));
     }
 
     [Fact]
-    public void DeleteKeyAndDeleteAllAreSaved()
+    public void DeletionsSavedThroughPreferencesStayDeletedAfterReopening()
+    {
+        // Preferences.Save writes only a store that reports a change, so a deletion must mark the store as changed.
+        Preferences.Use(new PreferenceStore(PrefsPath));
+        Preferences.SetInt("a", 1);
+        Preferences.SetInt("b", 2);
+        Assert.True(Preferences.Save());
+
+        Preferences.DeleteKey("a");
+        Assert.True(Preferences.Save());
+        var reopened = new PreferenceStore(PrefsPath);
+        Assert.False(reopened.HasKey("a"));
+        Assert.Equal(2, reopened.GetInt("b", -1));
+
+        Preferences.DeleteAll();
+        Assert.True(Preferences.Save());
+        Assert.Equal(0, new PreferenceStore(PrefsPath).Count);
+    }
+
+    [Theory]
+    [InlineData("int", "float")]
+    [InlineData("int", "string")]
+    [InlineData("float", "int")]
+    [InlineData("float", "string")]
+    [InlineData("string", "int")]
+    [InlineData("string", "float")]
+    public void ReadingAKeyAsAnotherTypeGivesTheCallersDefault(string stored, string read)
     {
         var store = new PreferenceStore(PrefsPath);
-        store.SetInt("a", 1);
-        store.SetInt("b", 2);
-        store.DeleteKey("a");
+        switch (stored)
+        {
+            case "int":
+                store.SetInt("k", 0);
+                break;
+            case "float":
+                store.SetFloat("k", 0f);
+                break;
+            default:
+                store.SetString("k", "");
+                break;
+        }
+
         store.Save();
-        Assert.False(new PreferenceStore(PrefsPath).HasKey("a"));
-        store.DeleteAll();
-        store.Save();
-        Assert.Equal(0, new PreferenceStore(PrefsPath).Count);
+        foreach (var s in new[] { store, new PreferenceStore(PrefsPath) })
+        {
+            // the stored values are the zero values, so a read that ignores the type would give them back
+            switch (read)
+            {
+                case "int":
+                    Assert.Equal(-7, s.GetInt("k", -7));
+                    break;
+                case "float":
+                    Assert.Equal(-7.5f, s.GetFloat("k", -7.5f));
+                    break;
+                default:
+                    Assert.Equal("fallback", s.GetString("k", "fallback"));
+                    break;
+            }
+        }
     }
 
     [Fact]
@@ -83,6 +132,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("[1,2,3]")]
     [InlineData("{\"values\":{\"coins\":{\"int\":\"ten\"}}}")]
     [InlineData("{\"values\":{\"coins\":{\"bool\":true}}}")]
+    [InlineData("{\"values\":{\"coins\":{\"int\":10},\"lives\":{\"int\":3},\"bad\":{\"int\":\"x\"}}}")] // good entries first: none is kept
     [InlineData("\u0000\u0001binary")]
     public void UnreadableFileGivesAnEmptyStoreAndABackup(string content)
     {

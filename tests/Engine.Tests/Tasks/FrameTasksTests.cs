@@ -104,13 +104,10 @@ public sealed class FrameTasksTests : IDisposable
         world.MakeCurrent(); // the test runner installs its own context before each test method
         int thread = -1;
         var main = Environment.CurrentManagedThreadId;
-        var posted = new ManualResetEventSlim();
-        ThreadPool.QueueUserWorkItem(_ =>
-        {
-            world.Context.Post(_ => thread = Environment.CurrentManagedThreadId, null);
-            posted.Set();
-        });
-        posted.Wait(TimeSpan.FromSeconds(10));
+        var poster = new Thread(() => world.Context.Post(_ => thread = Environment.CurrentManagedThreadId, null));
+        poster.Start();
+        poster.Join();
+        Assert.Equal(-1, thread); // posting only queues the work; the next frame runs it
         world.Step(0.1f);
         Assert.Equal(main, thread);
     }
