@@ -1,0 +1,27 @@
+namespace Dating.Tests.Support;
+
+/// <summary>A fresh, empty folder for one test, removed when the test ends.</summary>
+public sealed class TempFolder : IDisposable
+{
+    public TempFolder(string name)
+    {
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "dating-tests", name + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(Path);
+    }
+
+    public string Path { get; }
+
+    public string File(string name) => System.IO.Path.Combine(Path, name);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(Path, true);
+        }
+        catch (IOException)
+        {
+            // A folder left behind in the temp area does no harm.
+        }
+    }
+}
