@@ -16,9 +16,14 @@ public sealed class NovelEngine
 {
     private readonly List<IEngineService> _services;
 
-    public NovelEngine(IEnumerable<IEngineService> services, CommandRegistry? commands = null, FunctionRegistry? functions = null)
+    public NovelEngine(
+        IEnumerable<IEngineService> services,
+        CommandRegistry? commands = null,
+        FunctionRegistry? functions = null,
+        ConfigurationProvider? configurations = null)
     {
         _services = [.. services];
+        Configurations = configurations ?? new ConfigurationProvider();
         Commands = commands ?? CommandRegistry.FromLoadedAssemblies();
         Functions = functions ?? FunctionRegistry.FromLoadedAssemblies();
         Evaluator = new ExpressionEvaluator(Functions, ReadVariable);
@@ -34,6 +39,9 @@ public sealed class NovelEngine
     public static NovelEngine? Current { get; private set; }
 
     public CommandRegistry Commands { get; }
+
+    /// <summary>The configuration objects the services were built with; game code reads its settings objects here too.</summary>
+    public ConfigurationProvider Configurations { get; }
 
     public FunctionRegistry Functions { get; }
 

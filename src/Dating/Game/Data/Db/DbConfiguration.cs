@@ -1,9 +1,13 @@
 using Engine;
+using Novel.Services;
 
 namespace DB;
 
-/// <summary>All content tables of the game, loaded once before the services start and shared read-mostly.</summary>
-public sealed class DbConfiguration
+/// <summary>
+/// All content tables of the game, loaded once before the services start and shared read-mostly. It is one of
+/// the story engine's configuration objects, so services and the static facade read the same tables.
+/// </summary>
+public sealed class DbConfiguration : Configuration
 {
     public CommonDb commonDb = new();
     public LockDb lockDb = new();
@@ -29,7 +33,7 @@ public sealed class DbConfiguration
     public static DbConfiguration Load(Func<string, string?> readText)
     {
         var loader = new DbTableLoader(readText);
-        var cfg = new DbConfiguration
+        return new DbConfiguration
         {
             commonDb = loader.Load<CommonDb>(DbTableLoader.CommonFile),
             lockDb = loader.Load<LockDb>(DbTableLoader.LockFile),
@@ -43,7 +47,5 @@ public sealed class DbConfiguration
             giftsDb = loader.Load<GiftsDb>(DbTableLoader.GiftsFile),
             offersDb = loader.Load<OffersDb>(DbTableLoader.OffersFile),
         };
-        cfg.rewardsDb.Billing = cfg.billingDb;
-        return cfg;
     }
 }

@@ -100,6 +100,13 @@ public sealed partial class RandomNotRepeated
         return data.Next(Draw);
     }
 
+    /// <summary>Forgets every memory, by hash and by save id: a new story starts with none.</summary>
+    public void Clear()
+    {
+        _dataByHash.Clear();
+        _dataBySaveId = new Dictionary<string, RandomData>(10);
+    }
+
     /// <summary>The saved form of every memory kept under a save id.</summary>
     public string Save()
     {

@@ -4,8 +4,10 @@ using Engine;
 
 namespace Dating.Tests.Game.Data.Db;
 
-public class RewardsDbTests
+public sealed class RewardsDbTests : IDisposable
 {
+    private DatingHost? host;
+
     private const string Packs = """
         {'_groupDefinitions':['impulse','day_bonus'],'_items':[
           {'_id':'pack_a','enabled':true,'group':'impulse','isBillingCost':true,'billingId':'coins_small'},
@@ -16,11 +18,18 @@ public class RewardsDbTests
           {'_id':'pack_f','enabled':true,'group':'day_bonus'}]}
         """;
 
-    private static RewardsDb Load()
+    public void Dispose() => host?.Dispose();
+
+    /// <summary>The packs as the running engine's rewards table, beside a billing table of two products.</summary>
+    private RewardsDb Load()
     {
-        var table = ContentFiles.Table<RewardsDb>(Packs);
-        table.Billing = ContentFiles.Table<BillingDb>("{'_items':[{'_id':'coins_small'},{'_id':'coins_sale'}]}");
-        return table;
+        var tables = new DbConfiguration
+        {
+            rewardsDb = ContentFiles.Table<RewardsDb>(Packs),
+            billingDb = ContentFiles.Table<BillingDb>("{'_items':[{'_id':'coins_small'},{'_id':'coins_sale'}]}"),
+        };
+        host = new DatingHost(tables);
+        return tables.rewardsDb;
     }
 
     private static string[] Ids(IEnumerable<RewardsDbItem> packs) => packs.Select(p => p.Id!).ToArray();
@@ -129,7 +138,7 @@ public class RewardsDbTests
     public void A_change_record_applies_once_and_reverts_to_the_old_product()
     {
         var table = Load();
-        var change = new RewardsDb.RewardsDbItemChanges(table, new RewardParams { rewardId = "pack_a", billingId = "coins_sale" });
+        var change = new RewardsDb.RewardsDbItemChanges(new RewardParams { rewardId = "pack_a", billingId = "coins_sale" });
         using var log = new LogCapture();
 
         table.AddChange(change);

@@ -5,31 +5,29 @@ namespace DB;
 public partial class RewardsDb
 {
     /// <summary>
-    /// Points one pack at another store product. A product that the billing table lacks is skipped with a warning:
-    /// a pack pointed at an unknown product could never be bought.
+    /// Points one pack of the facade's rewards table at another store product. A product that the facade's billing
+    /// table lacks is skipped with a warning: a pack pointed at an unknown product could never be bought.
     /// </summary>
     public sealed class RewardsDbItemChanges : DbItemChanges
     {
-        private readonly RewardsDb _table;
         private readonly RewardParams _newValues;
         private string? _lastBillingId;
 
-        public RewardsDbItemChanges(RewardsDb table, RewardParams newValues)
+        public RewardsDbItemChanges(RewardParams newValues)
         {
-            _table = table;
             _newValues = newValues;
         }
 
         protected override void OnChange()
         {
-            item = _table.GetItem(_newValues.rewardId);
+            item = Helpers.GetRewardsDb().GetItem(_newValues.rewardId);
             if (item == null)
             {
                 Log.Warning("Db changes, reward not found - " + _newValues.rewardId);
                 return;
             }
 
-            if (_table.Billing?.Contains(_newValues.billingId) != true)
+            if (!Helpers.GetBillingDb().Contains(_newValues.billingId))
             {
                 Log.Warning("Db changes, rewards loading, billing id not found - " + _newValues.billingId);
                 item = null;

@@ -16,9 +16,6 @@ public partial class RewardsDb : BaseDb<RewardsDbItem>
     private readonly Dictionary<string, List<RewardsDbItem>> _itemsByGroupDef = new(StringComparer.Ordinal);
     private List<RewardsDbItem> _defaultGroup = [];
 
-    /// <summary>The store products that remote changes are checked against; set by the configuration.</summary>
-    public BillingDb? Billing { get; set; }
-
     public IReadOnlyList<string> GetGroupDefinitions() => _groupDefinitions;
 
     public bool AddGroupDef(string? group)
@@ -123,7 +120,7 @@ public partial class RewardsDb : BaseDb<RewardsDbItem>
         {
             if (entry != null)
             {
-                AddChange(new RewardsDbItemChanges(this, entry));
+                AddChange(new RewardsDbItemChanges(entry));
             }
         }
     }
