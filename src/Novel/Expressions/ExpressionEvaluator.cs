@@ -9,6 +9,7 @@ namespace Novel.Expressions;
 public sealed class ExpressionEvaluator
 {
     private const int CacheLimit = 4096;
+    private const int ExcerptLength = 80;
 
     private readonly Func<string, string?> _readVariable;
     private readonly Dictionary<string, Expression> _parsed = new(StringComparer.Ordinal);
@@ -35,13 +36,13 @@ public sealed class ExpressionEvaluator
         catch (ExpressionException e)
         {
             value = ExpressionValue.None;
-            error = $"{e.Message} in `{expression.Text}`";
+            error = $"{e.Message} in `{Excerpt(expression.Text)}`";
             return false;
         }
         catch (ArithmeticException e)
         {
             value = ExpressionValue.None;
-            error = $"{e.Message} in `{expression.Text}`";
+            error = $"{e.Message} in `{Excerpt(expression.Text)}`";
             return false;
         }
     }
@@ -54,7 +55,7 @@ public sealed class ExpressionEvaluator
             if (!Expression.TryParse(text, out expression, out error))
             {
                 value = ExpressionValue.None;
-                error = $"{error} in `{text}`";
+                error = $"{error} in `{Excerpt(text.Trim())}`";
                 return false;
             }
 
@@ -68,6 +69,10 @@ public sealed class ExpressionEvaluator
 
         return TryEvaluate(expression, out value, out error);
     }
+
+    /// <summary>An expression's text as quoted in an error: a long one is cut, so that one bad line cannot flood the log.</summary>
+    internal static string Excerpt(string text) =>
+        text.Length <= ExcerptLength ? text : string.Concat(text.AsSpan(0, ExcerptLength), "...");
 
     /// <summary>Fills a text template's {expressions}; on a fault gives the message instead.</summary>
     public bool TryRender(TextTemplate template, [NotNullWhen(true)] out string? text, [NotNullWhen(false)] out string? error)

@@ -1,6 +1,10 @@
 namespace Novel.Expressions;
 
-/// <summary>One node of a parsed expression tree.</summary>
+/// <summary>
+/// One node of a parsed expression tree. Operands of one precedence level and runs of prefix operators are
+/// kept flat and evaluated in a loop, so a long line (1+1+...+1, !!!...x) costs no stack per operand; only
+/// parentheses and calls nest, and the parser limits how deep.
+/// </summary>
 internal abstract class ExpressionNode
 {
     public abstract ExpressionValue Evaluate(ExpressionEvaluator evaluator);
@@ -16,39 +20,73 @@ internal abstract class ExpressionNode
             ExpressionValue.FromText(evaluator.ReadVariable(name));
     }
 
-    public sealed class Not(ExpressionNode operand) : ExpressionNode
-    {
-        public override ExpressionValue Evaluate(ExpressionEvaluator evaluator) =>
-            ExpressionValue.FromBoolean(!operand.Evaluate(evaluator).AsBoolean());
-    }
-
-    public sealed class Negate(ExpressionNode operand) : ExpressionNode
+    /// <summary>Prefix operators ('!' and '-', in source order) over one operand; the innermost applies first.</summary>
+    public sealed class Prefix(char[] operators, int[] columns, ExpressionNode operand) : ExpressionNode
     {
         public override ExpressionValue Evaluate(ExpressionEvaluator evaluator)
         {
-            var n = Operators.Number(operand.Evaluate(evaluator), "-");
-            return n.IsInteger ? ExpressionValue.FromInteger(-n.Integer) : ExpressionValue.FromDecimal(-n.Decimal);
+            var value = operand.Evaluate(evaluator);
+            for (var i = operators.Length - 1; i >= 0; i--)
+            {
+                value = operators[i] == '!'
+                    ? ExpressionValue.FromBoolean(!value.AsBoolean())
+                    : Operators.Negate(value, columns[i]);
+            }
+
+            return value;
         }
     }
 
-    public sealed class And(ExpressionNode left, ExpressionNode right) : ExpressionNode
+    /// <summary>a &amp;&amp; b &amp;&amp; ...: true when every operand is; stops at the first false one.</summary>
+    public sealed class All(ExpressionNode[] operands) : ExpressionNode
     {
-        public override ExpressionValue Evaluate(ExpressionEvaluator evaluator) =>
-            ExpressionValue.FromBoolean(left.Evaluate(evaluator).AsBoolean() && right.Evaluate(evaluator).AsBoolean());
+        public override ExpressionValue Evaluate(ExpressionEvaluator evaluator)
+        {
+            foreach (var operand in operands)
+            {
+                if (!operand.Evaluate(evaluator).AsBoolean())
+                {
+                    return ExpressionValue.False;
+                }
+            }
+
+            return ExpressionValue.True;
+        }
     }
 
-    public sealed class Or(ExpressionNode left, ExpressionNode right) : ExpressionNode
+    /// <summary>a || b || ...: true when any operand is; stops at the first true one.</summary>
+    public sealed class Any(ExpressionNode[] operands) : ExpressionNode
     {
-        public override ExpressionValue Evaluate(ExpressionEvaluator evaluator) =>
-            ExpressionValue.FromBoolean(left.Evaluate(evaluator).AsBoolean() || right.Evaluate(evaluator).AsBoolean());
+        public override ExpressionValue Evaluate(ExpressionEvaluator evaluator)
+        {
+            foreach (var operand in operands)
+            {
+                if (operand.Evaluate(evaluator).AsBoolean())
+                {
+                    return ExpressionValue.True;
+                }
+            }
+
+            return ExpressionValue.False;
+        }
     }
 
-    public sealed class Binary(string symbol, ExpressionNode left, ExpressionNode right) : ExpressionNode
+    /// <summary>Operands of one precedence level joined left to right: ((first op1 a) op2 b) ...</summary>
+    public sealed class Chain(ExpressionNode first, Chain.Step[] steps) : ExpressionNode
     {
-        private readonly Operators.Op op = Operators.Parse(symbol);
+        public override ExpressionValue Evaluate(ExpressionEvaluator evaluator)
+        {
+            var value = first.Evaluate(evaluator);
+            foreach (var step in steps)
+            {
+                value = Operators.Apply(step.Op, value, step.Operand.Evaluate(evaluator), step.Column);
+            }
 
-        public override ExpressionValue Evaluate(ExpressionEvaluator evaluator) =>
-            Operators.Apply(op, left.Evaluate(evaluator), right.Evaluate(evaluator));
+            return value;
+        }
+
+        /// <summary>One operator (with its column, counted from 1) and its right operand.</summary>
+        public readonly record struct Step(Operators.Op Op, int Column, ExpressionNode Operand);
     }
 
     public sealed class Call(string name, ExpressionNode[] arguments) : ExpressionNode

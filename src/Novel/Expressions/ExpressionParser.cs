@@ -1,13 +1,22 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace Novel.Expressions;
 
-/// <summary>Recursive-descent parser from expression text to a node tree; throws <see cref="ExpressionException"/>.</summary>
+/// <summary>
+/// Recursive-descent parser from expression text to a node tree; throws <see cref="ExpressionException"/>.
+/// Operators of one level are read in a loop into one flat node; only parentheses and call arguments recurse,
+/// at most <see cref="MaxNesting"/> deep, so no text can run the stack out.
+/// </summary>
 internal sealed class ExpressionParser
 {
+    /// <summary>Deepest nesting of parentheses and calls; far above what a writer needs, far below what the stack holds.</summary>
+    public const int MaxNesting = 100;
+
     private readonly string _text;
     private int _pos;
+    private int _nesting;
 
     public ExpressionParser(string text)
     {
@@ -34,101 +43,94 @@ internal sealed class ExpressionParser
 
     private ExpressionNode ParseOr()
     {
-        var left = ParseAnd();
-        while (Accept("||"))
+        var first = ParseAnd();
+        if (!Accept("||"))
         {
-            left = new ExpressionNode.Or(left, ParseAnd());
+            return first;
         }
 
-        return left;
+        var operands = new List<ExpressionNode> { first };
+        do
+        {
+            operands.Add(ParseAnd());
+        }
+        while (Accept("||"));
+
+        return new ExpressionNode.Any([.. operands]);
     }
 
     private ExpressionNode ParseAnd()
     {
-        var left = ParseEquality();
-        while (Accept("&&"))
+        var first = ParseEquality();
+        if (!Accept("&&"))
         {
-            left = new ExpressionNode.And(left, ParseEquality());
+            return first;
         }
 
-        return left;
+        var operands = new List<ExpressionNode> { first };
+        do
+        {
+            operands.Add(ParseEquality());
+        }
+        while (Accept("&&"));
+
+        return new ExpressionNode.All([.. operands]);
     }
 
-    private ExpressionNode ParseEquality()
+    private ExpressionNode ParseEquality() => ParseLevel(Level.Equality);
+
+    /// <summary>One precedence level of binary operators, left to right, as one flat chain.</summary>
+    private ExpressionNode ParseLevel(Level level)
     {
-        var left = ParseComparison();
-        while (true)
+        var first = ParseBelow(level);
+        List<ExpressionNode.Chain.Step>? steps = null;
+        while (AcceptOperator(level) is { } op)
         {
-            var op = Accept("==") ? "==" : Accept("!=") ? "!=" : null;
-            if (op is null)
-            {
-                return left;
-            }
-
-            left = new ExpressionNode.Binary(op, left, ParseComparison());
+            var column = _pos - op.Length + 1;
+            (steps ??= []).Add(new ExpressionNode.Chain.Step(Operators.Parse(op), column, ParseBelow(level)));
         }
+
+        return steps is null ? first : new ExpressionNode.Chain(first, [.. steps]);
     }
 
-    private ExpressionNode ParseComparison()
+    private ExpressionNode ParseBelow(Level level) => level switch
     {
-        var left = ParseAdditive();
-        while (true)
-        {
-            var op = Accept("<=") ? "<=" : Accept(">=") ? ">=" : Accept("<") ? "<" : Accept(">") ? ">" : null;
-            if (op is null)
-            {
-                return left;
-            }
+        Level.Equality => ParseLevel(Level.Comparison),
+        Level.Comparison => ParseLevel(Level.Additive),
+        Level.Additive => ParseLevel(Level.Multiplicative),
+        _ => ParseUnary(),
+    };
 
-            left = new ExpressionNode.Binary(op, left, ParseAdditive());
-        }
-    }
-
-    private ExpressionNode ParseAdditive()
+    private string? AcceptOperator(Level level) => level switch
     {
-        var left = ParseMultiplicative();
-        while (true)
-        {
-            var op = Accept("+") ? "+" : Accept("-") ? "-" : null;
-            if (op is null)
-            {
-                return left;
-            }
+        Level.Equality => Accept("==") ? "==" : Accept("!=") ? "!=" : null,
+        Level.Comparison => Accept("<=") ? "<=" : Accept(">=") ? ">=" : Accept("<") ? "<" : Accept(">") ? ">" : null,
+        Level.Additive => Accept("+") ? "+" : Accept("-") ? "-" : null,
+        _ => Accept("*") ? "*" : Accept("/") ? "/" : Accept("%") ? "%" : null,
+    };
 
-            left = new ExpressionNode.Binary(op, left, ParseMultiplicative());
-        }
-    }
-
-    private ExpressionNode ParseMultiplicative()
-    {
-        var left = ParseUnary();
-        while (true)
-        {
-            var op = Accept("*") ? "*" : Accept("/") ? "/" : Accept("%") ? "%" : null;
-            if (op is null)
-            {
-                return left;
-            }
-
-            left = new ExpressionNode.Binary(op, left, ParseUnary());
-        }
-    }
-
+    /// <summary>A run of prefix '!' and '-' read in a loop; a '-' right before digits is part of the number.</summary>
     private ExpressionNode ParseUnary()
     {
-        SkipSpace();
-        if (Peek() == '!' && Peek(1) != '=')
+        List<char>? operators = null;
+        List<int>? columns = null;
+        while (true)
         {
-            _pos++;
-            return new ExpressionNode.Not(ParseUnary());
+            SkipSpace();
+            var c = Peek();
+            if ((c == '!' && Peek(1) != '=') || (c == '-' && !char.IsAsciiDigit(Peek(1)) && Peek(1) != '.'))
+            {
+                (operators ??= []).Add(c);
+                (columns ??= []).Add(_pos + 1);
+                _pos++;
+                continue;
+            }
+
+            break;
         }
 
-        if (Accept("-"))
-        {
-            return new ExpressionNode.Negate(ParseUnary());
-        }
-
-        return ParsePrimary();
+        var operand = ParsePrimary();
+        return operators is null ? operand : new ExpressionNode.Prefix([.. operators], [.. columns!], operand);
     }
 
     private ExpressionNode ParsePrimary()
@@ -137,9 +139,11 @@ internal sealed class ExpressionParser
         var c = Peek();
         if (c == '(')
         {
+            Enter();
             _pos++;
             var inner = ParseOr();
             Expect(')');
+            _nesting--;
             return inner;
         }
 
@@ -148,7 +152,7 @@ internal sealed class ExpressionParser
             return new ExpressionNode.Literal(ExpressionValue.FromText(ReadString()));
         }
 
-        if (char.IsAsciiDigit(c) || (c == '.' && char.IsAsciiDigit(Peek(1))))
+        if (char.IsAsciiDigit(c) || (c is '.' or '-' && (char.IsAsciiDigit(Peek(1)) || (Peek(1) == '.' && char.IsAsciiDigit(Peek(2))))))
         {
             return ReadNumber();
         }
@@ -159,8 +163,11 @@ internal sealed class ExpressionParser
             SkipSpace();
             if (Peek() == '(')
             {
+                Enter();
                 _pos++;
-                return new ExpressionNode.Call(name, ReadArguments());
+                var call = new ExpressionNode.Call(name, ReadArguments());
+                _nesting--;
+                return call;
             }
 
             return name switch
@@ -172,6 +179,16 @@ internal sealed class ExpressionParser
         }
 
         throw _pos >= _text.Length ? new ExpressionException("Unexpected end of expression") : Unexpected();
+    }
+
+    /// <summary>One level deeper into parentheses or a call; refused past the limit (or when the stack runs low all the same).</summary>
+    private void Enter()
+    {
+        if (++_nesting > MaxNesting || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        {
+            throw new ExpressionException(string.Create(CultureInfo.InvariantCulture,
+                $"Expression nested too deeply at column {_pos + 1} (at most {MaxNesting} levels of parentheses and calls)"));
+        }
     }
 
     private ExpressionNode[] ReadArguments()
@@ -210,9 +227,18 @@ internal sealed class ExpressionParser
         return _text[start.._pos];
     }
 
+    /// <summary>
+    /// A number, with its '-' when one stands right before it (so the smallest whole number can be written). A whole
+    /// number must fit 64 bits and a decimal must be finite: anything else is an error, never a wrapped or infinite value.
+    /// </summary>
     private ExpressionNode.Literal ReadNumber()
     {
         var start = _pos;
+        if (Peek() == '-')
+        {
+            _pos++;
+        }
+
         var dot = false;
         while (_pos < _text.Length && (char.IsAsciiDigit(_text[_pos]) || (_text[_pos] == '.' && !dot)))
         {
@@ -221,18 +247,32 @@ internal sealed class ExpressionParser
         }
 
         var span = _text.AsSpan(start, _pos - start);
-        if (!dot && long.TryParse(span, NumberStyles.None, CultureInfo.InvariantCulture, out var l))
+        if (!dot)
         {
-            return new ExpressionNode.Literal(ExpressionValue.FromInteger(l));
+            if (long.TryParse(span, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var l))
+            {
+                return new ExpressionNode.Literal(ExpressionValue.FromInteger(l));
+            }
+
+            throw OutOfRange(span, start, "whole numbers are at most 19 digits, -9223372036854775808 to 9223372036854775807");
         }
 
-        if (double.TryParse(span, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var d))
+        if (double.TryParse(span, NumberStyles.AllowDecimalPoint | NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var d))
         {
+            if (!double.IsFinite(d))
+            {
+                throw OutOfRange(span, start, "too large for a decimal");
+            }
+
             return new ExpressionNode.Literal(ExpressionValue.FromDecimal(d));
         }
 
         throw new ExpressionException($"Bad number `{span}`");
     }
+
+    private static ExpressionException OutOfRange(ReadOnlySpan<char> number, int start, string why) =>
+        new(string.Create(CultureInfo.InvariantCulture,
+            $"Number `{ExpressionEvaluator.Excerpt(number.ToString())}` at column {start + 1} is out of range: {why}"));
 
     private string ReadString()
     {
@@ -296,5 +336,13 @@ internal sealed class ExpressionParser
         {
             _pos++;
         }
+    }
+
+    private enum Level
+    {
+        Equality,
+        Comparison,
+        Additive,
+        Multiplicative,
     }
 }

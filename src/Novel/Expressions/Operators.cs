@@ -1,6 +1,11 @@
+using System.Globalization;
+
 namespace Novel.Expressions;
 
-/// <summary>Arithmetic and comparison over expression values.</summary>
+/// <summary>
+/// Arithmetic and comparison over expression values. Whole numbers are 64-bit; a result outside that range
+/// is an error naming the operator's column, never a wrapped value.
+/// </summary>
 internal static class Operators
 {
     public enum Op
@@ -58,7 +63,25 @@ internal static class Operators
         return n;
     }
 
-    public static ExpressionValue Apply(Op op, ExpressionValue a, ExpressionValue b)
+    /// <summary>-value; <paramref name="column"/> (from 1) places an overflow error.</summary>
+    public static ExpressionValue Negate(ExpressionValue value, int column)
+    {
+        var n = Number(value, "-");
+        if (!n.IsInteger)
+        {
+            return ExpressionValue.FromDecimal(-n.Decimal);
+        }
+
+        if (n.Integer == long.MinValue)
+        {
+            throw Overflow("-", column);
+        }
+
+        return ExpressionValue.FromInteger(-n.Integer);
+    }
+
+    /// <summary>a op b; <paramref name="column"/> (from 1) places an overflow error.</summary>
+    public static ExpressionValue Apply(Op op, ExpressionValue a, ExpressionValue b, int column)
     {
         switch (op)
         {
@@ -66,7 +89,7 @@ internal static class Operators
                 // Adds when both read as numbers, otherwise joins the texts ("g1" + "_hearts").
                 if (a.TryGetNumber(out var na) && b.TryGetNumber(out var nb))
                 {
-                    return Arithmetic(op, na, nb);
+                    return Arithmetic(op, na, nb, column);
                 }
 
                 return ExpressionValue.FromText(a.AsText() + b.AsText());
@@ -74,7 +97,7 @@ internal static class Operators
             case Op.Multiply:
             case Op.Divide:
             case Op.Remainder:
-                return Arithmetic(op, Number(a, Symbol(op)), Number(b, Symbol(op)));
+                return Arithmetic(op, Number(a, Symbol(op)), Number(b, Symbol(op)), column);
             case Op.Equal:
                 return ExpressionValue.FromBoolean(AreEqual(a, b));
             case Op.NotEqual:
@@ -104,7 +127,7 @@ internal static class Operators
     private static int Compare(ExpressionValue a, ExpressionValue b) =>
         a.IsInteger && b.IsInteger ? a.Integer.CompareTo(b.Integer) : a.Decimal.CompareTo(b.Decimal);
 
-    private static ExpressionValue Arithmetic(Op op, ExpressionValue a, ExpressionValue b)
+    private static ExpressionValue Arithmetic(Op op, ExpressionValue a, ExpressionValue b, int column)
     {
         if (a.IsInteger && b.IsInteger)
         {
@@ -114,14 +137,21 @@ internal static class Operators
                 throw new ExpressionException("Division by zero");
             }
 
-            return ExpressionValue.FromInteger(op switch
+            try
             {
-                Op.Add => unchecked(x + y),
-                Op.Subtract => unchecked(x - y),
-                Op.Multiply => unchecked(x * y),
-                Op.Divide => x / y,
-                _ => x % y,
-            });
+                return ExpressionValue.FromInteger(op switch
+                {
+                    Op.Add => checked(x + y),
+                    Op.Subtract => checked(x - y),
+                    Op.Multiply => checked(x * y),
+                    Op.Divide => checked(x / y),
+                    _ => y == -1 ? 0 : x % y, // long.MinValue % -1 faults in hardware although the answer is 0
+                });
+            }
+            catch (OverflowException)
+            {
+                throw Overflow(Symbol(op), column);
+            }
         }
 
         double p = a.Decimal, q = b.Decimal;
@@ -139,4 +169,8 @@ internal static class Operators
             _ => p % q,
         });
     }
+
+    private static ExpressionException Overflow(string symbol, int column) =>
+        new(string.Create(CultureInfo.InvariantCulture,
+            $"Whole-number overflow in `{symbol}` at column {column}"));
 }

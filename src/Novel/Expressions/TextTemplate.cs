@@ -93,7 +93,7 @@ public sealed class TextTemplate
             if (!Expression.TryParse(inner, out var expression, out error))
             {
                 template = null;
-                error = $"{error} in `{{{inner}}}`";
+                error = $"{error} in `{{{ExpressionEvaluator.Excerpt(inner)}}}`";
                 return false;
             }
 

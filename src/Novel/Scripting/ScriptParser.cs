@@ -19,12 +19,12 @@ public sealed partial class ScriptParser
 
     public Script Parse(string scriptName, string text)
     {
-        var rawLines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
-        var lines = new List<ScriptLine>(rawLines.Length);
+        var rawLines = SplitLines(text);
+        var lines = new List<ScriptLine>(rawLines.Count);
         var labels = new Dictionary<string, int>(StringComparer.Ordinal);
         var errors = new List<ScriptError>();
 
-        for (var i = 0; i < rawLines.Length; i++)
+        for (var i = 0; i < rawLines.Count; i++)
         {
             var line = ParseLine(scriptName, i, rawLines[i], labels);
             lines.Add(line);
@@ -47,6 +47,32 @@ public sealed partial class ScriptParser
         }
 
         return new Script(scriptName, lines, labels, errors);
+    }
+
+    /// <summary>Lines split at CR LF, LF and a lone CR alike, so line numbers match what the writer's editor shows.</summary>
+    private static List<string> SplitLines(string text)
+    {
+        var lines = new List<string>();
+        var start = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var c = text[i];
+            if (c is not ('\r' or '\n'))
+            {
+                continue;
+            }
+
+            lines.Add(text[start..i]);
+            if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n')
+            {
+                i++;
+            }
+
+            start = i + 1;
+        }
+
+        lines.Add(text[start..]);
+        return lines;
     }
 
     private ScriptLine ParseLine(string scriptName, int index, string text, Dictionary<string, int> labels)
