@@ -108,16 +108,33 @@ public sealed class ExpressionFunction
         }
 
         var n = Operators.Number(value, Name);
-        if (type == typeof(int))
+        if (type == typeof(int) || type == typeof(long))
         {
-            return (int)n.Integer;
-        }
+            // A whole-number parameter takes the number's whole part; one it cannot hold is an error, never a wrapped value.
+            long whole;
+            if (n.IsInteger)
+            {
+                whole = n.Integer;
+            }
+            else if (n.Decimal is >= long.MinValue and < long.MaxValue)
+            {
+                whole = (long)n.Decimal;
+            }
+            else
+            {
+                throw OutOfRange(value);
+            }
 
-        if (type == typeof(long))
-        {
-            return n.Integer;
+            if (type == typeof(long))
+            {
+                return whole;
+            }
+
+            return whole is >= int.MinValue and <= int.MaxValue ? (int)whole : throw OutOfRange(value);
         }
 
         return type == typeof(float) ? (float)n.Decimal : n.Decimal;
     }
+
+    private ExpressionException OutOfRange(ExpressionValue value) => new($"`{value.AsText()}` is out of range for function `{Name}`");
 }

@@ -9,18 +9,23 @@ namespace Novel.Tests.Commands;
 public class GameCommandFitTests
 {
     [Theory]
-    [InlineData("@trimChoices", 3)]
-    [InlineData("@trimChoices fromLast:0", 3)]
-    [InlineData("@trimChoices fromLast:10", 0)]
-    [InlineData("@trimChoices fromLast:-2", 4)]
-    public void A_game_command_edits_the_default_handlers_choices(string line, int left)
+    [InlineData("@trimChoices", false, 0, "a,b,c")]
+    [InlineData("@trimChoices fromLast:0", true, 0, "a,b,c")]
+    [InlineData("@trimChoices fromLast:2", true, 2, "a,b")]
+    [InlineData("@trimChoices fromLast:10", true, 10, "")]
+    [InlineData("@trimChoices fromLast:-2", true, -2, "a,b,c,d")]
+    public void A_game_command_edits_the_default_handlers_choices(string line, bool given, int fromLast, string left)
     {
         using var host = new NovelTestHost(new MemoryScriptSource().Add("S",
             "@choice a\n@choice b\n@choice c\n@choice d\n" + line));
 
         host.Play("S");
 
-        Assert.Equal(left, host.Choices.GetHandler(host.Choices.DefaultHandlerId)!.Choices.Count);
+        // the script's parameter reaches the command as written, and the handler keeps the choices it did not remove
+        Assert.Equal((given, fromLast), TrimChoicesCommand.Received);
+        var handler = host.Choices.GetHandler(host.Choices.DefaultHandlerId)!;
+        Assert.Equal(left, string.Join(",", handler.Choices.Select(c => c.Summary)));
+        Assert.Empty(host.Errors);
     }
 
     [Fact]
@@ -57,8 +62,12 @@ public class GameCommandFitTests
         [ParameterAlias("fromLast")]
         public IntegerParameter FromLast = new();
 
+        /// <summary>Whether the last run was given a count, and the count.</summary>
+        public static (bool Given, int FromLast) Received { get; private set; }
+
         public override Task ExecuteAsync(CancellationToken cancellationToken)
         {
+            Received = (FromLast.HasValue, FromLast.HasValue ? FromLast.Value : 0);
             var manager = GetService<ChoiceHandlerManager>()!;
             var handler = manager.GetHandler(manager.DefaultHandlerId);
             if (handler is null)

@@ -11,6 +11,7 @@ public class ExpressionTests
         ["half"] = "0.5",
         ["flag"] = "1",
         ["word"] = "abc",
+        ["g1_hearts"] = "7",
     };
 
     private static ExpressionEvaluator Evaluator()
@@ -50,6 +51,19 @@ public class ExpressionTests
     [InlineData("Join(name, \"-\", coin + 1)", "Anna-51")]
     [InlineData("Count(1, 2, 3)", "3")]
     [InlineData("NothingFor(\"x\")", "")]
+    [InlineData("g1_hearts", "7")]
+    [InlineData("g1_hearts + 1", "8")]
+    [InlineData("coin < 50", "0")]
+    [InlineData("coin <= 50", "1")]
+    [InlineData("2.5 < 2.5", "0")]
+    [InlineData("2.5 <= 2.5", "1")]
+    [InlineData("1.5 + 2.25", "3.75")]
+    [InlineData("5.5 - 0.25", "5.25")]
+    [InlineData("half - 1", "-0.5")]
+    [InlineData("7.5 % 2", "1.5")]
+    [InlineData("-half", "-0.5")]
+    [InlineData("-(0.5 * 3)", "-1.5")]
+    [InlineData("\"a\\nb\"", "a\nb")]
     public void Evaluates(string text, string expected)
     {
         Assert.True(Evaluator().TryEvaluate(text, out var value, out var error), error);
@@ -70,6 +84,12 @@ public class ExpressionTests
     [InlineData("1 2", "Unexpected `2`")]
     [InlineData("coin = 5", "Unexpected `=`")]
     [InlineData("", "Empty expression")]
+    [InlineData("1.5 / 0", "Division by zero")]
+    [InlineData("half % 0.0", "Division by zero")]
+    [InlineData("\"ends in a backslash\\", "Unterminated string starting at column 1")]
+    [InlineData("flag && !", "Unexpected end of expression")]
+    [InlineData("!", "Unexpected end of expression")]
+    [InlineData("1 + )", "Unexpected `)` at column 5")]
     public void Faults_give_a_message_instead_of_a_value(string text, string expected)
     {
         Assert.False(Evaluator().TryEvaluate(text, out _, out var error));
@@ -103,6 +123,14 @@ public class ExpressionTests
         Assert.True(TextTemplate.TryParse("Hi {name}, \\{not} } {coin + 1}", out var template, out var error), error);
         Assert.True(Evaluator().TryRender(template, out var text, out error), error);
         Assert.Equal("Hi Anna, {not} } 51", text);
+    }
+
+    [Fact]
+    public void A_closing_brace_inside_a_quoted_argument_stays_in_the_expression()
+    {
+        Assert.True(TextTemplate.TryParse("<{Join(\"}\", name, '}')}>", out var template, out var error), error);
+        Assert.True(Evaluator().TryRender(template, out var text, out error), error);
+        Assert.Equal("<}Anna}>", text);
     }
 
     [Theory]
