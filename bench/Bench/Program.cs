@@ -13,6 +13,7 @@ public static class Program
         ["novel"] = NovelBench.Run,
         ["novel-save"] = NovelSaveBench.Run,
         ["tables"] = DatingTablesBench.Run,
+        ["localization"] = LocalizationBench.Run,
         ["swap"] = SwapLevelBench.Run,
         ["refill"] = RefillBench.Run,
     };

@@ -27,17 +27,19 @@ internal sealed class DatingHost : IDisposable
     /// <param name="tables">The content tables; empty ones when none are given.</param>
     /// <param name="scripts">The story scripts by name.</param>
     /// <param name="extra">Builds further services over the host's; they are added after the host's own.</param>
+    /// <param name="state">Builds the state manager over the data folder (a plain one when not given).</param>
     public DatingHost(
         DbConfiguration? tables = null,
         MemoryScriptSource? scripts = null,
         string? dataFolder = null,
-        Func<DatingHost, IEnumerable<IEngineService>>? extra = null)
+        Func<DatingHost, IEnumerable<IEngineService>>? extra = null,
+        Func<string, StateManager>? state = null)
     {
         global::Engine.Log.ConsoleEnabled = false;
         DataFolderPath = dataFolder ?? Path.Combine(Path.GetTempPath(), "dating-host-" + Guid.NewGuid().ToString("N"));
         World = new World(new WorldOptions { Seed = 1 });
         World.MakeCurrent();
-        State = new StateManager(new StateConfiguration(), DataFolderPath);
+        State = state?.Invoke(DataFolderPath) ?? new StateManager(new StateConfiguration(), DataFolderPath);
         Scripts = new ScriptManager(new ScriptsConfiguration { Source = scripts ?? new MemoryScriptSource() });
         Player = new ScriptPlayer(new ScriptPlayerConfiguration(), Scripts);
         Variables = new CustomVariableManager(new CustomVariablesConfiguration());

@@ -110,12 +110,13 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
 
         try
         {
+            // A game save clears both flags and saves the global state too; one that failed at once and asked
+            // again must not start a global save of its own in the same call.
             if (_needSaveGame)
             {
                 SaveGameImmediate().Forget();
             }
-
-            if (_needSaveGlobal)
+            else if (_needSaveGlobal)
             {
                 SaveGlobalImmediate();
             }
