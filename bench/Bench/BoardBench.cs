@@ -37,14 +37,17 @@ public static class BoardBench
     {
         Log.ConsoleEnabled = false;
         using var world = new World(new WorldOptions { Seed = 1 });
-        new SceneObject("Project").AddComponent<Project>();
         var slotTemplate = SceneObject.CreateTemplate("Slot");
         slotTemplate.AddComponent<Slot>();
         var chipTemplate = SceneObject.CreateTemplate("Chip");
         chipTemplate.AddComponent<Chip>();
         var ruleTemplate = SceneObject.CreateTemplate("Rule");
         ruleTemplate.AddComponent<IdleRule>();
-        Content.Load([new Content.Item(slotTemplate), new Content.Item(chipTemplate), new Content.Item(ruleTemplate)]);
+        using var scene = Match3Scene.Build(new Match3SceneOptions
+        {
+            Catalogue = [new Content.Item(slotTemplate), new Content.Item(chipTemplate), new Content.Item(ruleTemplate)],
+            SaveSessions = false,
+        });
 
         var rule = Content.Emit<IdleRule>("Rule");
         rule.mode = PlayingMode.Gravity;

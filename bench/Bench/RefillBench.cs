@@ -22,14 +22,16 @@ public static class RefillBench
             using var world = new World(new WorldOptions { Seed = 1 });
             var rule = SceneObject.CreateTemplate("MatchThreeSwapRule");
             rule.AddComponent<IdleRule>();
-            Content.Load(Match3Templates.Defaults()
-                .Select(m => new Content.Item(m.make(), m.path))
-                .Where(i => i.item!.Name != "MatchThreeSwapRule")
-                .Append(new Content.Item(rule)));
-            new Match3Controller().Initialize();
-            new SceneObject("Project").AddComponent<Project>();
-            var field = new SceneObject("Field").AddComponent<FieldAssistant>();
-            var sessions = new SceneObject("Sessions").AddComponent<SessionAssistant>();
+            using var scene = Match3Scene.Build(new Match3SceneOptions
+            {
+                Catalogue = Match3Templates.Defaults()
+                    .Select(m => new Content.Item(m.make(), m.path))
+                    .Where(i => i.item!.Name != "MatchThreeSwapRule")
+                    .Append(new Content.Item(rule)),
+                Levels = Match3LevelsList.Load(),
+            });
+            var field = scene.Field;
+            var sessions = scene.Sessions;
 
             var frames = new List<int>();
             var times = new List<double>();

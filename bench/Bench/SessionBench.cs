@@ -20,9 +20,12 @@ public static class SessionBench
             using var world = new World(new WorldOptions { Seed = 1 });
             var rule = SceneObject.CreateTemplate("MatchThreeSwapRule");
             rule.AddComponent<IdleRule>();
-            Content.Load(Match3Templates.Defaults().Select(m => new Content.Item(m.make(), m.path)).Append(new Content.Item(rule)));
-            new Match3Controller().Initialize();
-            var field = new SceneObject("Field").AddComponent<FieldAssistant>();
+            using var scene = Match3Scene.Build(new Match3SceneOptions
+            {
+                Catalogue = Match3Templates.Defaults().Select(m => new Content.Item(m.make(), m.path)).Append(new Content.Item(rule)),
+                Levels = Match3LevelsList.Load(),
+            });
+            var field = scene.Field;
             var design = LevelAssistant.GetDesign(3)!;
 
             Measure.Run("session: bake deep level (112 slots)", 500, () => new SessionInfo(design), cleanup: Clear);

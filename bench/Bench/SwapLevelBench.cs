@@ -21,7 +21,7 @@ public static class SwapLevelBench
         for (var seed = 1; seed <= 40; seed++)
         {
             using var world = new World(new WorldOptions { Seed = seed });
-            SwapLevelHost.Build();
+            using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
             var design = LevelFile.ReadOrThrow(text, file);
             design.movesCount = 25;
             var turn = Stopwatch.StartNew();
@@ -50,20 +50,18 @@ public static class SwapLevelBench
                 Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                     $"swap: last run {result.result} after {result.movesMade} moves, score {result.score}"));
             }
-            SwapLevelHost.TearDown();
         }
 
         moves.Sort();
         levels.Sort();
         {
             using var world = new World(new WorldOptions { Seed = 5 });
-            SwapLevelHost.Build();
+            using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
             var design = LevelFile.ReadOrThrow(text, file);
             MatchThreeSwapRule? waiting = null;
             new SwapLevelPlayer(rule => { waiting = rule; return null; }).Play(design);
             Measure.Run("swap: find every move on a 7x7 board", 2_000, () => waiting!.FindMoves());
             Measure.Run("swap: find every ready match on a 7x7 board", 2_000, () => waiting!.FindSolutions());
-            SwapLevelHost.TearDown();
         }
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{"swap: one automatic move, cascades included (median)",-48} {moves[moves.Count / 2] * 1000.0,10:F1} us/op"));

@@ -16,7 +16,7 @@ internal sealed class Match3World : IDisposable
 
     public Match3World(int seed = 1)
     {
-        ResetStatics();
+        Match3Statics.Reset();
         World = new World(new WorldOptions { Seed = seed });
         Log.ConsoleEnabled = false;
         Log.AddListener(OnLog);
@@ -44,8 +44,10 @@ internal sealed class Match3World : IDisposable
     }
 
     /// <summary>Loads a catalogue of these templates, in this order.</summary>
-    public static Content Catalogue(params SceneObject[] templates) =>
-        Content.Load(templates.Select(t => new Content.Item(t)));
+    public static Content Catalogue(params SceneObject[] templates) => Content.Load(Items(templates));
+
+    /// <summary>Catalogue entries of these templates, in this order.</summary>
+    public static IEnumerable<Content.Item> Items(params SceneObject[] templates) => templates.Select(t => new Content.Item(t));
 
     /// <summary>A template object with one component of kind T.</summary>
     public static T Template<T>(string name)
@@ -57,27 +59,10 @@ internal sealed class Match3World : IDisposable
 
     public void Dispose()
     {
-        // Disposing a world destroys nothing, so a field camera would stay the framework's camera for the next test.
-        foreach (var camera in World.FindObjectsOfType<GameCamera>(includeInactive: true))
-        {
-            EngineObject.DestroyImmediate(camera);
-        }
         Log.RemoveListener(OnLog);
         World.Dispose();
-        ResetStatics();
+        Match3Statics.Reset();
     }
 
     private void OnLog(LogEntry entry) => Logged.Add(entry);
-
-    private static void ResetStatics()
-    {
-        ILiveContent.all.Clear();
-        Slot.all.Clear();
-        Slot.allActive.Clear();
-        Slot.interactive = null;
-        ISlotContent.gravityLockers.Clear();
-        SessionInfo.current = null;
-        Project.ClearDelegates();
-        Project.update = () => { };
-    }
 }

@@ -634,7 +634,11 @@ public sealed class World : IDisposable
         clone.world?.ActivateTree(clone);
     }
 
-    /// <summary>Leaves the ambient slot and restores the thread's previous synchronisation context.</summary>
+    /// <summary>
+    /// Destroys every root (persistent ones too, their destroy callbacks run with this world ambient), so no camera
+    /// or object outlives the world; then leaves the ambient slot and restores the thread's previous
+    /// synchronisation context.
+    /// </summary>
     public void Dispose()
     {
         if (disposed)
@@ -642,6 +646,14 @@ public sealed class World : IDisposable
             return;
         }
 
+        var ambient = current;
+        current = this;
+        foreach (var root in roots.ToArray())
+        {
+            EngineObject.DestroyImmediate(root);
+        }
+
+        current = ambient;
         disposed = true;
         if (current == this)
         {

@@ -8,6 +8,9 @@ public sealed class BombGenerator : Component
 {
     private static BombGenerator? _instance;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => _instance = null;
+
     public BombGeneratorSettings settings = new();
 
     /// <summary>What each bomb template adds to the charge when destroyed; templates not listed add nothing.</summary>

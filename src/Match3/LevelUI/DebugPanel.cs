@@ -3,6 +3,9 @@ public static class DebugPanel
 {
     private static readonly Dictionary<string, Dictionary<string, object?>> Values = new(StringComparer.Ordinal);
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => Values.Clear();
+
     /// <summary>Shows a value under a category; a later call with the same name replaces it.</summary>
     public static void Log(string category, string name, object? value)
     {

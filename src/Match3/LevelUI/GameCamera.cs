@@ -7,6 +7,9 @@ public sealed class GameCamera : Component
 {
     private static GameCamera? _main;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => _main = null;
+
     /// <summary>Cells of margin around the active area.</summary>
     public float margin = 0.5f;
 

@@ -121,6 +121,23 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
+    public void DisposingTheWorldDestroysEveryRootPersistentOnesToo()
+    {
+        Recorder.Calls.Clear();
+        var keep = new SceneObject("keep");
+        keep.AddComponent<Recorder>().Id = "keep";
+        EngineObject.MarkPersistent(keep);
+        var child = new SceneObject("child", new SceneObject("root").Transform);
+        child.AddComponent<Recorder>().Id = "child";
+        Recorder.Calls.Clear();
+        world.Dispose();
+        Assert.False(keep.Exists);
+        Assert.False(child.Exists);
+        Assert.Equal(["keep.OnDisable", "keep.OnDestroy", "child.OnDisable", "child.OnDestroy"], Recorder.Calls);
+        Assert.Null(World.CurrentOrNull);
+    }
+
+    [Fact]
     public void FindsByNameTagAndType()
     {
         var root = new SceneObject("root");

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
-using Korvel.GameCore;
 using Match3.Autoplay;
 
 namespace Match3.Scenes;
@@ -27,6 +26,8 @@ public sealed class LevelScene : Component
     [NonSerialized]
     private PlayingMode _shownMode;
 
+    [NonSerialized]
+    private Match3Scene? _match3;
 
     /// <summary>The banner's title; empty while the level plays.</summary>
     public string BannerTitle => _banner?.Title ?? "";
@@ -67,11 +68,12 @@ public sealed class LevelScene : Component
     /// <summary>Ends the session and removes the board; the framework's statics are left empty for the next level.</summary>
     public void End()
     {
-        if (SessionAssistant.main is { } sessions)
+        if (_match3 is { } match3)
         {
-            sessions.Quit();
+            match3.Sessions.Quit();
+            match3.Dispose();
+            _match3 = null;
         }
-        SessionInfo.current = null;
     }
 
     protected override void Update()
@@ -107,17 +109,11 @@ public sealed class LevelScene : Component
 
     private void StartSession(Match3LevelsList levels, int number, Camera camera)
     {
-        var assistants = new SceneObject("Match3");
-        assistants.AddComponent<Project>();
-        assistants.AddComponent<LevelAssistant>();
-        assistants.AddComponent<FieldAssistant>();
-        var control = assistants.AddComponent<ControlAssistant>();
-        control.controlCamera = camera;
-        var sessions = assistants.AddComponent<SessionAssistant>();
-        new Match3Controller().Initialize(levels);
-        BoardSkin.Apply(Content.Instance);
+        var match3 = Match3Scene.Build(new Match3SceneOptions { Levels = levels, Camera = camera });
+        _match3 = match3;
+        BoardSkin.Apply(match3.Catalogue);
         Log.Info("Level " + number.ToString(CultureInfo.InvariantCulture) + ": " + levels.GetLevelName(number));
-        if (!sessions.PlayLevel(number))
+        if (!match3.Play(number))
         {
             Log.Error("Level " + number.ToString(CultureInfo.InvariantCulture) + " could not be started");
         }

@@ -44,7 +44,7 @@ public static class LevelSim
         Log.AddListener(Keep);
         try
         {
-            SwapLevelHost.Build();
+            using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
             if (!LevelFile.TryRead(text, path, out var design, out string? readError) || design is null)
             {
                 errors.WriteLine($"Game sim: {readError}");
@@ -84,7 +84,6 @@ public static class LevelSim
         finally
         {
             Log.RemoveListener(Keep);
-            SwapLevelHost.TearDown();
         }
     }
 

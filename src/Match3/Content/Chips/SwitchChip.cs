@@ -21,6 +21,9 @@ public class SwitchChip : PerMoveChip, IGeneratedWithCondition
 
     private static GeneratorExtension? _extension;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => _extension = null;
+
     /// <summary>Generated only through a generator extension of the level that targets this class.</summary>
     public bool GenerationCondition(Korvel.GameCore.int2 position) =>
         ChipGeneration.FindExtension(GetType(), ref _extension)?.IsGenerated() ?? false;

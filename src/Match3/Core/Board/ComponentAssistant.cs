@@ -9,6 +9,9 @@ public abstract class ComponentAssistant<T> : Component
 {
     private static T? _main;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => _main = null;
+
     /// <summary>The instance created last, or none once it is gone.</summary>
     public static T? main => Alive(_main) ? _main : null;
 

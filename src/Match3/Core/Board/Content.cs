@@ -35,6 +35,9 @@ public sealed class Content : Component
     public List<TreeFolder> categories = [];
 
     private static Content? _instance;
+
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => _instance = null;
     private readonly Dictionary<string, SceneObject> _cache = new(StringComparer.Ordinal);
 
     /// <summary>The catalogue, built from <see cref="Match3Content"/> on first use.</summary>

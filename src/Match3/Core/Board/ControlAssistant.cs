@@ -26,6 +26,9 @@ public sealed class ControlAssistant : Component
 
     private static ControlAssistant? _main;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => _main = null;
+
     /// <summary>The camera that shows the field; set in the scene.</summary>
     public Camera? controlCamera;
 

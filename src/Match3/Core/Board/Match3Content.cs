@@ -21,6 +21,13 @@ public static class Match3Content
     /// <summary>Forgets every registered maker (for hosts that build their own catalogue).</summary>
     public static void Clear() => Makers.Clear();
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>: the framework's own makers again.</summary>
+    internal static void ResetStatics()
+    {
+        Makers.Clear();
+        Makers.AddRange(Match3Templates.Defaults());
+    }
+
     /// <summary>Makes every template, in registration order.</summary>
     public static List<Content.Item> Build() => Makers.Select(m => new Content.Item(m.make(), m.path)).ToList();
 }

@@ -22,6 +22,16 @@ public class Slot : ILiveContent, IAnimated
     // The bounds that a walk across holes of the grid stays inside.
     private static area? _walkBounds;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics()
+    {
+        all.Clear();
+        allActive.Clear();
+        interactive = null;
+        _startGeneratorSlots.Clear();
+        _walkBounds = null;
+    }
+
     public CellImage? _cellImage;
     public CurrentSlotHighlight? _highLightPrefab;
     public SetSpriteColor? highlight;

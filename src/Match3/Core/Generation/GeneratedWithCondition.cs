@@ -4,7 +4,10 @@ using Korvel.GameCore;
 public sealed class GeneratedWithCondition : GeneratedChipController
 {
     /// <summary>The content parameter of a generator that switches the chip on there; {0} is the chip's name.</summary>
-    public static string keyFormat = "condition_{0}";
+    /// <summary>The key format the framework starts with.</summary>
+    internal const string DefaultKeyFormat = "condition_{0}";
+
+    public static string keyFormat = DefaultKeyFormat;
 
     public readonly ISlotContent chip;
     public readonly Dictionary<int2, bool> mask = [];

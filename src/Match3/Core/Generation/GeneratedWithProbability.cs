@@ -5,7 +5,10 @@ using Korvel.GameCore;
 public sealed class GeneratedWithProbability : GeneratedChipController
 {
     /// <summary>The content parameter of a generator that holds the chance there; {0} is the chip's name.</summary>
-    public static string keyFormat = "probability_{0}";
+    /// <summary>The key format the framework starts with.</summary>
+    internal const string DefaultKeyFormat = "probability_{0}";
+
+    public static string keyFormat = DefaultKeyFormat;
 
     public readonly ISlotContent chip;
     public readonly Dictionary<int2, float> mask = [];

@@ -11,6 +11,13 @@ public abstract class IChipPhysic
     private static Dictionary<string, IChipPhysic>? _physics;
     private static IChipPhysic? _defaultPhysic;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics()
+    {
+        _physics = null;
+        _defaultPhysic = null;
+    }
+
     /// <summary>One instance of every concrete physics class, by display name, built on first use.</summary>
     public static IReadOnlyDictionary<string, IChipPhysic> physics
     {

@@ -1,3 +1,4 @@
+using System.Collections.Frozen;
 using Engine;
 using Korvel.GameCore;
 
@@ -30,13 +31,13 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
     public IReadOnlySet<int2> BlockedPositions => _blockedPositions;
 
     // Extra-to and extra-from sides for a slot whose first falling direction is the key.
-    private static readonly Dictionary<Side, (Side[] to, Side[] from)> DiagonalSides = new()
+    private static readonly FrozenDictionary<Side, (Side[] to, Side[] from)> DiagonalSides = new Dictionary<Side, (Side[] to, Side[] from)>
     {
         [Side.Right] = ([Side.TopRight, Side.BottomRight], [Side.TopLeft, Side.BottomLeft]),
         [Side.Top] = ([Side.TopLeft, Side.TopRight], [Side.BottomLeft, Side.BottomRight]),
         [Side.Left] = ([Side.TopLeft, Side.BottomLeft], [Side.TopRight, Side.BottomRight]),
         [Side.Bottom] = ([Side.BottomLeft, Side.BottomRight], [Side.TopLeft, Side.TopRight]),
-    };
+    }.ToFrozenDictionary();
 
     public override void Initialize()
     {

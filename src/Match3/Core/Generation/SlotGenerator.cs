@@ -25,6 +25,17 @@ public class SlotGenerator : ISlotModifier, IDefaultSlotContent, INeedToBeSetup
     /// <summary>Set once the shared maps are built for the catalogue in use.</summary>
     public static bool initialized;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics()
+    {
+        _probabilityMap.Clear();
+        _conditionMap.Clear();
+        _builtFor = null;
+        mainChip = null;
+        generatedChips.Clear();
+        initialized = false;
+    }
+
     /// <summary>Cumulative colour weights, one per colour of the session's colour mask.</summary>
     [NonSerialized]
     public List<float> _colorProbability = [];

@@ -16,6 +16,9 @@ public sealed class URandom
 
     private static URandom? _main;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => _main = null;
+
     /// <summary>The shared generator, seeded on first use from the engine's random source over the whole 32-bit range.</summary>
     public static URandom main => _main ??= new URandom(DrawSeed());
 

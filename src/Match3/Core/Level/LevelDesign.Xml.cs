@@ -1,13 +1,14 @@
+using System.Collections.Frozen;
 using System.Xml.Linq;
 using Adaptivity;
 
 public sealed partial class LevelDesign
 {
-    private static readonly HashSet<string> RootChildren =
-    [
+    private static readonly FrozenSet<string> RootChildren = new[]
+    {
         "parameters", "goals", "extensions", "slots", "bigObjects", "exceptBoosterSlots", "adaptivityCombos",
         "adaptivityComCombos",
-    ];
+    }.ToFrozenSet(StringComparer.Ordinal);
 
     /// <summary>The whole design as a new element named <paramref name="name"/>, in the level file form.</summary>
     public XElement Serialize(string name)

@@ -7,7 +7,7 @@ public sealed class Match3Controller
     public const string TestLevelFile = "testlevel.xml";
 
     /// <summary>The loader of the level list; none until a controller is initialised.</summary>
-    public static LevelsLoader? LevelsLoader { get; private set; }
+    public static LevelsLoader? LevelsLoader { get; internal set; }
 
     /// <summary>The level folder under the application's data folder that <see cref="PlayTestLevel"/> reads.</summary>
     public string testLevelFolder = "levels";

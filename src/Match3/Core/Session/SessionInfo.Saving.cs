@@ -10,6 +10,9 @@ public sealed partial class SessionInfo
 
     private static Dictionary<string, Type>? _reactionProviderTypes;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => _reactionProviderTypes = null;
+
     /// <summary>The session as XML text: root "session" with the level, score, moves, mask and the state of everything on the board.</summary>
     public string ToXml()
     {

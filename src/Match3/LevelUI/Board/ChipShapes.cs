@@ -14,6 +14,9 @@ public static class ChipShapes
 
     private static readonly Dictionary<(ChipShape, float), Mesh> Cache = [];
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => Cache.Clear();
+
     /// <summary>The outline shown for a chip colour: one per physical colour, a ring for the rest.</summary>
     public static ChipShape ShapeOf(ItemColor color) => color switch
     {

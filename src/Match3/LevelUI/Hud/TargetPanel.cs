@@ -10,6 +10,9 @@ public sealed class TargetPanel : Component
 {
     private static TargetPanel? _panel;
 
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => _panel = null;
+
     /// <summary>Where the row's middle sits, in screen pixels from the bottom-left.</summary>
     public Vector2 screenAnchor = new(360f, 1170f);
 

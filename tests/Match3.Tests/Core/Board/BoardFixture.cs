@@ -17,19 +17,24 @@ internal sealed class BoardFixture : IDisposable
     public readonly SessionInfo Session;
     public readonly Project Settings;
     public readonly List<string> Journal = [];
+    public readonly Match3Scene Scene;
 
     public BoardFixture(int width = 5, int height = 5, params int2[] holes)
     {
-        Settings = new SceneObject("Project").AddComponent<Project>();
         var slot = Match3World.Template<Slot>("Slot");
-        Match3World.Catalogue(
-            slot.SceneObject,
-            Match3World.Template<TestChip>("Chip").SceneObject,
-            Layered("LayeredChip", 2),
-            Match3World.Template<TestBlock>("Block").SceneObject,
-            Match3World.Template<TestGlass>("Glass").SceneObject,
-            Match3World.Template<TestNode>("Node").SceneObject,
-            Match3World.Template<TestRule>("Rule").SceneObject);
+        Scene = Match3Scene.Build(new Match3SceneOptions
+        {
+            Catalogue = Match3World.Items(
+                slot.SceneObject,
+                Match3World.Template<TestChip>("Chip").SceneObject,
+                Layered("LayeredChip", 2),
+                Match3World.Template<TestBlock>("Block").SceneObject,
+                Match3World.Template<TestGlass>("Glass").SceneObject,
+                Match3World.Template<TestNode>("Node").SceneObject,
+                Match3World.Template<TestRule>("Rule").SceneObject),
+            SaveSessions = false,
+        });
+        Settings = Scene.Project;
         Rule = Content.Emit<TestRule>("Rule");
         Rule.mode = PlayingMode.Gravity;
         Session = new SessionInfo
@@ -97,7 +102,11 @@ internal sealed class BoardFixture : IDisposable
         Assert.Fail("The condition did not hold within " + budget + " frames.");
     }
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        Scene.Dispose();
+        World.Dispose();
+    }
 
     private static SceneObject Layered(string name, int layer)
     {

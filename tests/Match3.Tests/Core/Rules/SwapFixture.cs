@@ -18,12 +18,11 @@ internal sealed class SwapFixture : IDisposable
     public readonly MatchThreeSwapRule Rule;
     public readonly SessionInfo Session;
     public readonly FieldAssistant Field;
+    public readonly Match3Scene Scene;
 
     public SwapFixture(int seed, int moves, params string[] rows)
     {
         World = new Match3World(seed);
-        new SceneObject("Project").AddComponent<Project>();
-        Field = new SceneObject("Field").AddComponent<FieldAssistant>();
         var rule = Match3World.Template<MatchThreeSwapRule>("MatchThreeSwapRule");
         var lineBomb = Match3World.Template<LineBomb>("LineBomb");
         var crossBomb = Match3World.Template<CrossBomb>("CrossBomb");
@@ -32,13 +31,18 @@ internal sealed class SwapFixture : IDisposable
         rule.hint_delay = 0f;
         var slotTemplate = Match3World.Template<Slot>("Slot");
         slotTemplate.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.7f);
-        Match3World.Catalogue(
-            slotTemplate.SceneObject,
-            Match3World.Template<SimpleChip>("SimpleChip").SceneObject,
-            lineBomb.SceneObject,
-            crossBomb.SceneObject,
-            Match3World.Template<TapBomb>("TapBomb").SceneObject,
-            rule.SceneObject);
+        Scene = Match3Scene.Build(new Match3SceneOptions
+        {
+            Catalogue = Match3World.Items(
+                slotTemplate.SceneObject,
+                Match3World.Template<SimpleChip>("SimpleChip").SceneObject,
+                lineBomb.SceneObject,
+                crossBomb.SceneObject,
+                Match3World.Template<TapBomb>("TapBomb").SceneObject,
+                rule.SceneObject),
+            SaveSessions = false,
+        });
+        Field = Scene.Field;
         Rule = Content.Emit<MatchThreeSwapRule>("MatchThreeSwapRule");
         var height = rows.Length;
         var width = rows[0].Length;
@@ -160,7 +164,7 @@ internal sealed class SwapFixture : IDisposable
 
     public void Dispose()
     {
-        MatchThreeSwapRule.lastSwaped.Clear();
+        Scene.Dispose();
         World.Dispose();
     }
 }

@@ -30,6 +30,7 @@ internal sealed class RuleFixture : IDisposable
     public readonly string Folder;
     public readonly FieldAssistant Field;
     public readonly SessionAssistant Sessions;
+    public readonly Match3Scene Scene;
     public readonly List<PlayingMode> Broadcast = [];
     public SessionInfo? Session;
 
@@ -41,15 +42,16 @@ internal sealed class RuleFixture : IDisposable
         World = new Match3World(seed);
         var rule = Match3World.Template<StubRule>("MatchThreeSwapRule");
         var goal = Match3World.Template<StubGoal>("ColorCollectionGoal");
-        Content.Load(SessionFixture.Shipped()
-            .Append(new Content.Item(rule.SceneObject))
-            .Append(new Content.Item(goal.SceneObject))
-            .Concat(extraTemplates.Select(t => new Content.Item(t))));
-        new Match3Controller().Initialize();
-        LevelDesign.selected = null;
-        new SceneObject("Project").AddComponent<Project>();
-        Field = new SceneObject("FieldAssistant").AddComponent<FieldAssistant>();
-        Sessions = new SceneObject("SessionAssistant").AddComponent<SessionAssistant>();
+        Scene = Match3Scene.Build(new Match3SceneOptions
+        {
+            Catalogue = SessionFixture.Shipped()
+                .Append(new Content.Item(rule.SceneObject))
+                .Append(new Content.Item(goal.SceneObject))
+                .Concat(Match3World.Items(extraTemplates)),
+            Levels = Match3LevelsList.Load(),
+        });
+        Field = Scene.Field;
+        Sessions = Scene.Sessions;
     }
 
     public StubRule Rule => (StubRule)Session!.rule!;
@@ -136,11 +138,9 @@ internal sealed class RuleFixture : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         World.Dispose();
-        CurrentUser.main = null;
-        LevelDesign.selected = null;
         Preferences.Use(null);
-        Content.Load(SessionFixture.Shipped());
         Directory.Delete(Folder, recursive: true);
     }
 }

@@ -31,6 +31,7 @@ internal sealed class SessionFixture : IDisposable
     public readonly FieldAssistant Field;
     public readonly SessionAssistant Sessions;
     public readonly ControlAssistant Control;
+    public readonly Match3Scene Scene;
 
     public SessionFixture(int seed = 1)
     {
@@ -40,12 +41,14 @@ internal sealed class SessionFixture : IDisposable
         World = new Match3World(seed);
         var rule = Match3World.Template<RecordingRule>("MatchThreeSwapRule");
         var goal = Match3World.Template<StubGoal>("ColorCollectionGoal");
-        Content.Load(Shipped().Append(new Content.Item(rule.SceneObject)).Append(new Content.Item(goal.SceneObject)));
-        new Match3Controller().Initialize();
-        LevelDesign.selected = null;
-        Field = new SceneObject("FieldAssistant").AddComponent<FieldAssistant>();
-        Sessions = new SceneObject("SessionAssistant").AddComponent<SessionAssistant>();
-        Control = new SceneObject("ControlAssistant").AddComponent<ControlAssistant>();
+        Scene = Match3Scene.Build(new Match3SceneOptions
+        {
+            Catalogue = Shipped().Append(new Content.Item(rule.SceneObject)).Append(new Content.Item(goal.SceneObject)),
+            Levels = Match3LevelsList.Load(),
+        });
+        Field = Scene.Field;
+        Sessions = Scene.Sessions;
+        Control = Scene.Control;
     }
 
     public List<LogEntry> Logged => World.Logged;
@@ -69,11 +72,9 @@ internal sealed class SessionFixture : IDisposable
 
     public void Dispose()
     {
+        Scene.Dispose();
         World.Dispose();
-        CurrentUser.main = null;
-        LevelDesign.selected = null;
         Preferences.Use(null);
-        Content.Load(Shipped());
         Directory.Delete(Folder, recursive: true);
     }
 }

@@ -1,0 +1,57 @@
+using Korvel.GameCore;
+
+/// <summary>
+/// The framework's process-wide state has one owner: <see cref="Reset"/> empties all of it (live objects, slots,
+/// the session, the selected design, the level list, the catalogue, every assistant's main instance, the hub's
+/// listeners, generator and physics maps, the level interface's singletons), so the next scene starts from nothing.
+/// A test walks every static field of the framework and fails on one this reset leaves as it was.
+/// </summary>
+public static class Match3Statics
+{
+    public static void Reset()
+    {
+        ILiveContent.all.Clear();
+        Slot.ResetStatics();
+        ISlotContent.gravityLockers.Clear();
+        IChip.busyList.Clear();
+        MatchThreeSwapRule.lastSwaped.Clear();
+        SessionInfo.current = null;
+        SessionInfo.ResetStatics();
+        LevelDesign.selected = null;
+        Match3Controller.LevelsLoader = null;
+        Content.ResetStatics();
+        Match3Content.ResetStatics();
+        SlotGenerator.ResetStatics();
+        IChipPhysic.ResetStatics();
+        URandom.ResetStatics();
+        GeneratedWithProbability.keyFormat = GeneratedWithProbability.DefaultKeyFormat;
+        GeneratedWithCondition.keyFormat = GeneratedWithCondition.DefaultKeyFormat;
+        SwitchChip.ResetStatics();
+        ChameleonChip.ResetStatics();
+
+        Project.ClearDelegates();
+        Project.update = () => { };
+        UIAssistant.onScreenResize = () => { };
+        UIAssistant.onShowPage = _ => { };
+        ComponentAssistant<Project>.ResetStatics();
+        ComponentAssistant<LevelAssistant>.ResetStatics();
+        ComponentAssistant<FieldAssistant>.ResetStatics();
+        ComponentAssistant<SessionAssistant>.ResetStatics();
+        ComponentAssistant<AudioAssistant>.ResetStatics();
+        ComponentAssistant<BoosterAssistant>.ResetStatics();
+        ComponentAssistant<LocalizationAssistant>.ResetStatics();
+        ComponentAssistant<UIAssistant>.ResetStatics();
+        ComponentAssistant<ColoredBackground>.ResetStatics();
+        ComponentAssistant<Vibration>.ResetStatics();
+        ControlAssistant.ResetStatics();
+
+        CurrentUser.main = null;
+        GameCamera.ResetStatics();
+        TargetPanel.ResetStatics();
+        BombGenerator.ResetStatics();
+        CPanel.uiAnimation = 0;
+        ItemCounter.refresh = () => { };
+        DebugPanel.ResetStatics();
+        ChipShapes.ResetStatics();
+    }
+}
