@@ -1,6 +1,7 @@
 using Engine;
 using Novel.Commands;
 using Novel.Expressions;
+using Novel.Scripting;
 using Novel.Services;
 using Novel.State;
 using Novel.Variables;
@@ -47,6 +48,9 @@ public sealed class NovelEngine
 
     /// <summary>Evaluates expressions against the story variables of the variable-manager service.</summary>
     public ExpressionEvaluator Evaluator { get; }
+
+    /// <summary>Where script lines report their errors as they play; a line failing over and over is logged once with a count.</summary>
+    public ScriptErrorLog ScriptErrors { get; } = new();
 
     /// <summary>The services in construction order.</summary>
     public IReadOnlyList<IEngineService> Services => _services;

@@ -18,14 +18,15 @@ internal sealed class NovelTestHost : IDisposable
 
     private readonly Action<LogEntry> _listener;
 
-    public NovelTestHost(MemoryScriptSource scripts)
+    /// <param name="workClock">The player's measure of a frame's work; none counts commands only, as a headless world does.</param>
+    public NovelTestHost(MemoryScriptSource scripts, IClock? workClock = null)
     {
         Log.ConsoleEnabled = false;
         _listener = e => Logs.Add(e);
         Log.AddListener(_listener);
         World = new World(new WorldOptions { Seed = 1 });
         Scripts = new ScriptManager(new ScriptsConfiguration { Source = scripts });
-        Player = new ScriptPlayer(new ScriptPlayerConfiguration(), Scripts);
+        Player = new ScriptPlayer(new ScriptPlayerConfiguration(), Scripts, workClock);
         Variables = new CustomVariableManager(new CustomVariablesConfiguration());
         Unlockables = new UnlockableManager();
         Printers = new TextPrinterManager();

@@ -56,6 +56,9 @@ public sealed class World : IDisposable
 
     public GameTime Time { get; }
 
+    /// <summary>The host's real clock; null in a headless world, whose frames take no real time.</summary>
+    public IClock? Clock => clock;
+
     public EngineRandom Random { get; }
 
     public RoutineScheduler Routines { get; }

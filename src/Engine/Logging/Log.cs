@@ -1,10 +1,10 @@
-using System.Diagnostics;
-
 namespace Engine;
 
 /// <summary>
 /// The engine log. Messages reach every listener (the error-log file hangs on them) and, when enabled, the console.
 /// Safe to call from any thread; listeners run on the caller's thread and a throwing listener is skipped.
+/// Only exceptions carry a stack trace: capturing one costs tens of microseconds, too much for a message a
+/// story loop may write thousands of times.
 /// </summary>
 public static class Log
 {
@@ -45,13 +45,13 @@ public static class Log
 
     public static void Warning(string message) => Write(LogLevel.Warning, message, null);
 
-    public static void Error(string message) => Write(LogLevel.Error, message, new StackTrace(1, true).ToString());
+    public static void Error(string message) => Write(LogLevel.Error, message, null);
 
     public static void Assert(bool condition, string message)
     {
         if (!condition)
         {
-            Write(LogLevel.Assert, message, new StackTrace(1, true).ToString());
+            Write(LogLevel.Assert, message, null);
         }
     }
 

@@ -73,8 +73,20 @@ public abstract class Command
     /// <summary>Logs a warning that carries the command's script position.</summary>
     protected void LogWarningWithPosition(string message) => Log.Warning(WithPosition(message));
 
-    /// <summary>Logs an error that carries the command's script position.</summary>
-    protected void LogErrorWithPosition(string message) => Log.Error(WithPosition(message));
+    /// <summary>
+    /// Logs an error that carries the command's script position; a line that keeps failing is logged once with a
+    /// count (see <see cref="ScriptErrorLog"/>). True when it was logged rather than counted.
+    /// </summary>
+    protected internal bool LogErrorWithPosition(string message)
+    {
+        if (PlaybackSpot.IsValid && NovelEngine.Current is { } engine)
+        {
+            return engine.ScriptErrors.Error(PlaybackSpot, message);
+        }
+
+        Log.Error(message);
+        return true;
+    }
 
     /// <summary>"Script:line: message", or the message alone for a command made in code.</summary>
     public string WithPosition(string message) => PlaybackSpot.IsValid ? $"{PlaybackSpot}: {message}" : message;

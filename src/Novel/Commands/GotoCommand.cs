@@ -28,7 +28,9 @@ public class GotoCommand : Command
         var current = PlaybackSpot.IsValid ? PlaybackSpot.ScriptName : player.PlayedScript?.Name ?? string.Empty;
         if (!GotoTarget.TryParse(Path.Value ?? string.Empty, current, out var target))
         {
-            LogErrorWithPosition($"Bad goto target `{Path.Value}`");
+            LogErrorWithPosition(string.IsNullOrWhiteSpace(Path.Value)
+                ? "Failed to go: the target is empty; playback goes on at the next line"
+                : $"Bad goto target `{Path.Value}`");
             return Task.CompletedTask;
         }
 

@@ -9,7 +9,9 @@ namespace Novel.Playback;
 /// <summary>
 /// Plays a script line by line on the frame loop: each command is executed and, unless its line says
 /// wait:false, awaited before the next line. Playback stops at @stop or at the end of the script and
-/// halts while waiting for input (a printed line). Saves its record and the playback spot with the game.
+/// halts while waiting for input (a printed line). Commands that complete at once run on in the same frame until
+/// the frame's time budget or command count is spent, then the player yields a frame. Saves its record and the
+/// playback spot with the game.
 /// </summary>
 [InitializeAtRuntime]
 [GoToScriptResetExempt]
@@ -17,6 +19,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
 {
     private readonly ScriptPlayerConfiguration _configuration;
     private readonly ScriptManager _scripts;
+    private readonly IClock? _workClock;
     private CancellationTokenSource? _playCts;
 
     // Commands that do not hold the script outlive the playback that started them, up to a reset.
@@ -25,10 +28,18 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     private int? _pendingIndex;
     private Command? _executing;
 
+    /// <summary>The work of a frame is measured on the world's real clock; a headless world (no clock) counts commands only.</summary>
     public ScriptPlayer(ScriptPlayerConfiguration configuration, ScriptManager scriptManager)
+        : this(configuration, scriptManager, null)
+    {
+    }
+
+    /// <param name="workClock">Measures the work done in a frame against <see cref="ScriptPlayerConfiguration.FrameTimeBudget"/>; null uses the world's clock.</param>
+    public ScriptPlayer(ScriptPlayerConfiguration configuration, ScriptManager scriptManager, IClock? workClock)
     {
         _configuration = configuration;
         _scripts = scriptManager;
+        _workClock = workClock;
     }
 
     /// <summary>The script being played or last played.</summary>
@@ -232,17 +243,19 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
 
     /// <summary>
     /// Restores from the record at the map's playback spot (the record's own spot when the map has none);
-    /// a playing record resumes playback there, executing that line again. No record leaves the player reset.
+    /// a playing record resumes playback there, executing that line again. Without a readable record the map's
+    /// spot still holds the place, and playback resumes there; with neither the player stays reset.
     /// </summary>
     public virtual async Task LoadServiceStateAsync(GameStateMap state)
     {
         var record = state.GetState<ScriptPlayerState>();
         ResetService();
-        if (record is null)
+        if (record is null && !state.PlaybackSpot.IsValid)
         {
             return;
         }
 
+        record ??= new ScriptPlayerState { Playing = true };
         var spot = state.PlaybackSpot.IsValid ? state.PlaybackSpot : new PlaybackSpot(record.PlayedScriptName, record.PlayedIndex);
         if (!spot.IsValid)
         {
@@ -266,6 +279,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
 
     private void StopLoop()
     {
+        NovelEngine.Current?.ScriptErrors.Flush();
         Playing = false;
         _pendingJump = null;
         _pendingIndex = null;
@@ -280,7 +294,9 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     private async Task RunAsync(Script script, CancellationToken ct)
     {
         var world = World.Current;
+        var clock = _workClock ?? world.Clock;
         var frame = world.Time.FrameCount;
+        var frameStart = clock?.Seconds ?? 0;
         var instant = 0;
         while (!ct.IsCancellationRequested)
         {
@@ -337,9 +353,11 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
             if (world.Time.FrameCount != frame)
             {
                 frame = world.Time.FrameCount;
+                frameStart = clock?.Seconds ?? 0;
                 instant = 0;
             }
-            else if (++instant >= _configuration.MaxInstantCommandsPerFrame)
+            else if (++instant >= _configuration.MaxInstantCommandsPerFrame
+                || (clock is not null && clock.Seconds - frameStart >= _configuration.FrameTimeBudget))
             {
                 await world.Tasks.NextFrame(ct);
             }
@@ -374,8 +392,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         }
         catch (Exception e)
         {
-            Log.Error(command.WithPosition($"Command `{AliasOf(command)}` failed: {e.Message}"));
-            Log.Exception(e);
+            Failed(command, e);
         }
         finally
         {
@@ -399,7 +416,15 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         }
         catch (Exception e)
         {
-            Log.Error(command.WithPosition($"Command `{AliasOf(command)}` failed: {e.Message}"));
+            Failed(command, e);
+        }
+    }
+
+    /// <summary>Logs a command that threw; the exception's trace only when the line's error is not a repeat.</summary>
+    private static void Failed(Command command, Exception e)
+    {
+        if (command.LogErrorWithPosition($"Command `{AliasOf(command)}` failed: {e.Message}"))
+        {
             Log.Exception(e);
         }
     }
@@ -423,14 +448,14 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
             var evaluator = NovelEngine.Current?.Evaluator;
             if (evaluator is null)
             {
-                Log.Error(command.WithPosition("No story engine to evaluate parameter values"));
+                command.LogErrorWithPosition("No story engine to evaluate parameter values");
                 return false;
             }
 
             if (!evaluator.TryRender(template, out var text, out var error)
                 || !parameter.TryAssign(text, out error))
             {
-                Log.Error(command.WithPosition($"Parameter `{p.DisplayName}` of `{descriptor.Alias}`: {error}"));
+                command.LogErrorWithPosition($"Parameter `{p.DisplayName}` of `{descriptor.Alias}`: {error}");
                 return false;
             }
         }
@@ -454,10 +479,10 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     private async Task<(Script Script, int Index)?> FindTargetAsync(GotoRequest request)
     {
         var (target, _, origin) = request;
-        var script = PlayedScript?.Name == target.ScriptName ? PlayedScript : await _scripts.LoadScriptAsync(target.ScriptName);
+        var script = PlayedScript?.Name == target.ScriptName ? PlayedScript : await _scripts.LoadScriptAsync(target.ScriptName, false);
         if (script is null)
         {
-            Log.Error(Position(origin, $"Failed to go to `{target}`: script not found"));
+            Report(origin, $"Failed to go to `{target}`: script not found");
             return null;
         }
 
@@ -467,7 +492,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
             index = script.FindLabel(target.Label);
             if (index < 0)
             {
-                Log.Error(Position(origin, $"Failed to go to `{target}`: unknown label `{target.Label}`"));
+                Report(origin, $"Failed to go to `{target}`: unknown label `{target.Label}`");
                 return null;
             }
         }
@@ -486,7 +511,18 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
         PlayedIndex = index;
     }
 
-    private static string Position(Command? origin, string message) => origin?.WithPosition(message) ?? message;
+    /// <summary>An error with the place of the command it came from, when there is one.</summary>
+    private static void Report(Command? origin, string message)
+    {
+        if (origin is null)
+        {
+            Log.Error(message);
+        }
+        else
+        {
+            origin.LogErrorWithPosition(message);
+        }
+    }
 
     private static string AliasOf(Command command) => command.Descriptor?.Alias ?? command.GetType().Name;
 

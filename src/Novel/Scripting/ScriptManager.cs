@@ -29,13 +29,16 @@ public class ScriptManager : IEngineService
     public IEnumerable<string> ScriptNames => _source.ScriptNames;
 
     /// <summary>The parsed script, loading it on first use; null (with a logged error) when the source lacks it.</summary>
-    public virtual Task<Script?> LoadScriptAsync(string scriptName) => Task.FromResult(LoadScript(scriptName));
+    public Task<Script?> LoadScriptAsync(string scriptName) => LoadScriptAsync(scriptName, true);
+
+    /// <summary>As <see cref="LoadScriptAsync(string)"/>; a caller that reports a missing script itself (with its own place) passes false.</summary>
+    public virtual Task<Script?> LoadScriptAsync(string scriptName, bool reportMissing) => Task.FromResult(LoadScript(scriptName, reportMissing));
 
     /// <summary>The parsed script when loaded already.</summary>
     public Script? GetLoadedScript(string scriptName) => _loaded.GetValueOrDefault(scriptName);
 
     /// <summary>Loads and parses synchronously; scripts are small text files.</summary>
-    public Script? LoadScript(string scriptName)
+    public Script? LoadScript(string scriptName, bool reportMissing = true)
     {
         if (string.IsNullOrEmpty(scriptName))
         {
@@ -50,7 +53,11 @@ public class ScriptManager : IEngineService
 
         if (!_source.TryRead(scriptName, out var text))
         {
-            Log.Error($"Script `{scriptName}` not found");
+            if (reportMissing)
+            {
+                Log.Error($"Script `{scriptName}` not found");
+            }
+
             return null;
         }
 
