@@ -10,6 +10,7 @@ using Engine;
 using Match3.Autoplay;
 using Match3.Scenes;
 using Raylib_cs;
+using UI;
 
 namespace Desktop;
 
@@ -84,9 +85,15 @@ public static class Program
         return RunWindow(options, shipped, levels, level);
     }
 
-    /// <summary>Opens the level asked for, or the level picker.</summary>
-    private static GameFlow StartFlow(World world, Match3LevelsList shipped, Match3LevelsList? levels, int level, ScriptedPointer? autoplay)
+    /// <summary>Opens the level asked for, the level picker with --levels, or else starts the game, which shows its title.</summary>
+    private static void StartFlow(World world, GameOptions options, Match3LevelsList shipped, Match3LevelsList? levels, int level, ScriptedPointer? autoplay)
     {
+        if (levels == null && !options.Levels)
+        {
+            App.Create();
+            return;
+        }
+
         var flow = new GameFlow(world, shipped, autoplay);
         if (levels != null)
         {
@@ -96,15 +103,13 @@ public static class Program
         {
             flow.ShowPicker();
         }
-
-        return flow;
     }
 
     private static int RunHeadless(GameOptions options, Match3LevelsList shipped, Match3LevelsList? levels, int level)
     {
         using var quit = new QuitSignal();
         using var world = new World(new WorldOptions { Seed = options.Seed });
-        StartFlow(world, shipped, levels, level, null);
+        StartFlow(world, options, shipped, levels, level, null);
         var host = new HeadlessHost(options);
         return host.Run(world, () => quit.Requested);
     }
@@ -113,13 +118,13 @@ public static class Program
     {
         using var quit = new QuitSignal();
         WindowHost? opened = null;
-        var fonts = GameRenderer.CreateAlongside(Resources.Root, TitleScreen.Texts, () => opened = new WindowHost(options));
+        var fonts = GameRenderer.CreateAlongside(Resources.Root, UITitleMenu.Texts, () => opened = new WindowHost(options));
         using var host = opened!;
         using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
         using var world = new World(new WorldOptions { Seed = options.Seed, Clock = host.Clock });
         using var audio = new AudioOutput();
         var autoplay = options.Autoplay ? new ScriptedPointer() : null;
-        StartFlow(world, shipped, levels, level, autoplay);
+        StartFlow(world, options, shipped, levels, level, autoplay);
         return host.Run(world, new GameFrame(world, renderer, new RaylibInput(autoplay is null ? null : new ScriptedPointerSource(autoplay)), audio), () => quit.Requested);
     }
 }

@@ -1,4 +1,5 @@
 using Common;
+using DB;
 using Engine;
 using Novel;
 using Novel.Commands;
@@ -115,9 +116,11 @@ public class App : Component
         Startup = InitializeStoryrig();
     }
 
+    /// <summary>Logged, then passed to the common service (which saves what is pending when focus is lost) once it exists.</summary>
     protected override void OnApplicationFocus(bool focused)
     {
         Log.Info($"OnApplicationFocus - {focused}");
+        Helpers.CommonService?.OnApplicationFocus(focused);
     }
 
     protected override void OnDestroy()
@@ -176,6 +179,7 @@ public class App : Component
     private async Task RunStartupAsync()
     {
         var configurations = new ConfigurationProvider(ConfigurationFolder);
+        configurations.SetConfiguration(DbConfiguration.Load());
         var engineConfiguration = configurations.GetConfiguration<EngineConfiguration>();
         var scripts = configurations.GetConfiguration<ScriptsConfiguration>();
         if (!Path.IsPathRooted(scripts.ScriptsFolder))
@@ -192,7 +196,7 @@ public class App : Component
         var ordered = ServiceOrder.Resolve(KnownTypes());
         var behaviour = EngineBehaviour.Create(engineConfiguration.SceneIndependent);
         var services = ServiceFactory.Construct(ordered, configurations, behaviour);
-        Engine = new NovelEngine(services);
+        Engine = new NovelEngine(services, configurations: configurations);
         await Engine.InitializeAsync();
         var ct = _destroyed.Token;
         ct.ThrowIfCancellationRequested();

@@ -17,6 +17,7 @@ public static class CommandLine
         new("--seed", "N", "seed of the random source", (o, v) => AnyInt(v, "--seed", n => o.Seed = n)),
         new("--no-vsync", null, "do not wait for the display's refresh", (o, _) => Set(() => o.VSync = false)),
         new("--fps-cap", "N", "at most N frames per second", (o, v) => PositiveInt(v, "--fps-cap", n => o.FpsCap = n)),
+        new("--levels", null, "open the level picker in place of the game's title", (o, _) => Set(() => o.Levels = true)),
         new("--level", "FILE|N", "open straight into a level file, or level N of the shipped list", (o, v) => Level(v, o)),
         new("--autoplay", null, "play the level with scripted pointer input", (o, _) => Set(() => o.Autoplay = true)),
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),

@@ -24,7 +24,10 @@ public sealed class GameOptions
     /// <summary>Upper bound of frames per second; null leaves the pace to vsync (or runs flat out).</summary>
     public int? FpsCap { get; set; }
 
-    /// <summary>A level file, or the number of a level of the shipped list, to open straight into; null shows the picker.</summary>
+    /// <summary>Open the level picker in place of the game's start-up and title.</summary>
+    public bool Levels { get; set; }
+
+    /// <summary>A level file, or the number of a level of the shipped list, to open straight into; null starts the game (or the picker with <see cref="Levels"/>).</summary>
     public string? Level { get; set; }
 
     /// <summary>Play the level with scripted pointer input in place of the mouse.</summary>

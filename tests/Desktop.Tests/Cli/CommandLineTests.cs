@@ -8,9 +8,10 @@ public class CommandLineTests
     public void EveryOptionIsRead()
     {
         Assert.True(CommandLine.TryParse(
-            ["--frames", "5", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--no-vsync", "--fps-cap=30"],
+            ["--frames", "5", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--no-vsync", "--fps-cap=30", "--levels"],
             out var o, out var error), error);
         Assert.False(o.Headless);
+        Assert.True(o.Levels);
         Assert.Equal(5, o.Frames);
         Assert.Equal("out/a.png", o.Screenshot);
         Assert.Equal("/tmp/d", o.DataDir);
@@ -28,6 +29,8 @@ public class CommandLineTests
         Assert.True(o.VSync);
         Assert.Null(o.FpsCap);
         Assert.Null(o.Seed);
+        Assert.False(o.Levels);
+        Assert.Null(o.Level);
     }
 
     [Theory]
@@ -35,7 +38,7 @@ public class CommandLineTests
     [InlineData(new[] { "--frames", "0" }, "positive")]
     [InlineData(new[] { "--frames", "1e3" }, "positive")]
     [InlineData(new[] { "--seed", "x" }, "whole number")]
-    [InlineData(new[] { "--levels" }, "unknown option")]
+    [InlineData(new[] { "--lvl" }, "unknown option")]
     [InlineData(new[] { "--level" }, "--level needs a value")]
     [InlineData(new[] { "--autoplay" }, "--autoplay needs --level")]
     [InlineData(new[] { "--headless=yes" }, "takes no value")]
