@@ -191,4 +191,156 @@ public class MatchFinderTests
         }
         Assert.Null(f.Rule.ColorGeneration(colors, nears, (LevelRule.GenerationType)9));
     }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(2)]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_vertical_line_takes_its_whole_column_and_not_a_chip_beside_it_wherever_it_is_analysed(int y)
+    {
+        using var f = new SwapFixture(1, 10,
+            "GRB",
+            "YRR",
+            "BRG",
+            "GRY");
+        var solution = f.Rule.MatchAnaliz(f[1, y])!;
+        Assert.True(solution.vertical);
+        Assert.False(solution.horizontal);
+        Assert.Equal(4, solution.count);
+        Assert.Equal([f[1, 0], f[1, 1], f[1, 2], f[1, 3]], solution.contents.Select(c => c.slot).OrderBy(s => s!.y));
+        Assert.Same(f[1, y].chip, solution.contents[0]);
+    }
+
+    [Fact]
+    public void A_lone_square_resolves_its_four_chips()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "RRGY",
+            "RRBG");
+        foreach (var (x, y) in new[] { (0, 0), (1, 0), (0, 1), (1, 1) })
+        {
+            var solution = f.Rule.MatchAnaliz(f[x, y])!;
+            Assert.True(solution.square && !solution.horizontal && !solution.vertical);
+            Assert.Equal(4, solution.count);
+        }
+
+        var chosen = MatchThreeSwapRule.ChooseSolutions(f.Rule.FindSolutions());
+        Assert.Equal(4, Assert.Single(chosen).count);
+        f.Rule.StartRoutine(f.Rule.MatchSolutions(chosen));
+        f.Step(30);
+        Assert.Equal(["GBYP", "..GY", "L.BG"], f.Picture()); // the four reds are gone; four make a line bomb at the analysed cell
+    }
+
+    [Fact]
+    public void Of_two_Ls_sharing_a_line_exactly_one_match_of_five_is_chosen()
+    {
+        using var f = new SwapFixture(1, 10,
+            "RRRG",
+            "RBGY",
+            "RRRB");
+        var solutions = f.Rule.FindSolutions();
+        Assert.Equal(2, solutions.Count(s => s.count == 5));
+
+        var chosen = MatchThreeSwapRule.ChooseSolutions(solutions);
+
+        // every other match, the other L and the lines of three alike, holds a red the chosen L took
+        var only = Assert.Single(chosen);
+        Assert.Equal(5, only.count);
+        Assert.True(only.horizontal && only.vertical);
+    }
+
+    [Fact]
+    public void A_double_tap_bomb_offers_a_tap_on_itself_and_one_towards_each_neighbour()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBR",
+            "R*G",
+            "BGY");
+        Assert.Equal(
+            [
+                "1,1>1,1:1000", "1,1>2,1:1000", "1,1>1,2:1000", "1,1>0,1:1000", "1,1>1,0:1000",
+            ],
+            f.Rule.FindMoves().Where(m => m.potencial == 1000).Select(Describe));
+        Assert.All(f.Rule.FindMoves().Where(m => m.potencial == 1000), m => Assert.Same(f[1, 1].chip, Assert.Single(m.solution!.contents)));
+    }
+
+    [Fact]
+    public void A_swap_move_weighs_both_cells_matches_and_holds_the_larger()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYR",
+            "PRRB",
+            "YGYG");
+        var before = Solutions(f);
+
+        var moves = f.Rule.FindMoves();
+
+        Assert.Equal(["3,1>3,2:3"], moves.Select(Describe));
+        Assert.Equal(3, moves[0].solution!.count);
+        Assert.Equal([f[1, 1].chip, f[2, 1].chip, f[3, 2].chip], moves[0].solution!.contents.OrderBy(c => c.slot!.x));
+        Assert.NotEmpty(MatchThreeSwapRule.ChooseHint(moves)!.solution!.contents);
+        Assert.Equal(before, Solutions(f)); // the pair analysed last, the one move, is not left exchanged
+        Assert.Empty(f.Rule.FindSolutions());
+    }
+
+    [Fact]
+    public void A_swap_making_matches_in_both_cells_adds_their_weights()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GGRY",
+            "RRGP",
+            "YBYB");
+        var move = Assert.Single(f.Rule.FindMoves());
+        Assert.Equal("2,1>2,2:6", Describe(move));
+        Assert.Equal(3, move.solution!.count);
+    }
+
+    [Fact]
+    public void Two_bombs_of_a_listed_mix_side_by_side_are_a_mix_move()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBY",
+            "LXR",
+            "BYG");
+        f.Rule.bombMixes.Add(new BombMix { firstBomb = Content.GetPrefab<IChip>("CrossBomb"), secondBomb = Content.GetPrefab<IChip>("LineBomb") });
+        f.Rule.SessionStart();
+        var mix = Assert.Single(f.Rule.FindMoves(), m => m.potencial == 1100);
+        Assert.Equal("0,1>1,1:1100", Describe(mix));
+        Assert.Equal([f[0, 1].chip!, f[1, 1].chip!], mix.solution!.contents);
+    }
+
+    [Fact]
+    public void The_colour_generation_fallback_offers_only_the_colours_it_was_given()
+    {
+        using var f = new SwapFixture(1, 10, "RG");
+        ItemColor[] colors = [ItemColor.Yellow, ItemColor.Purple];
+        // every offered colour would close a line between two neighbours
+        var nears = new Dictionary<Side, ItemColor>
+        {
+            [Side.Left] = ItemColor.Yellow,
+            [Side.Right] = ItemColor.Yellow,
+            [Side.Top] = ItemColor.Purple,
+            [Side.Bottom] = ItemColor.Purple,
+        };
+        var seen = new HashSet<ItemColor>();
+        foreach (var type in new[] { LevelRule.GenerationType.EvenSlots, LevelRule.GenerationType.OddSlots })
+        {
+            for (var i = 0; i < 40; i++)
+            {
+                seen.Add(Assert.Single(f.Rule.ColorGeneration(colors, nears, type)!));
+            }
+        }
+
+        Assert.Equal([ItemColor.Yellow, ItemColor.Purple], seen.Order());
+        Assert.Empty(f.Rule.ColorGeneration([], nears, LevelRule.GenerationType.EvenSlots)!);
+        Assert.Empty(f.Rule.ColorGeneration(colors, nears, LevelRule.GenerationType.AllUnkonwn)!);
+    }
+
+    private static string Describe(MatchThreeSwapRule.Move m) =>
+        $"{m.from.x},{m.from.y}>{m.to.x},{m.to.y}:{m.potencial}";
+
+    private static List<string> Solutions(SwapFixture f) =>
+        [.. Slot.allActive.Values.Select(s => f.Rule.MatchAnaliz(s) is { } m ? $"{s.x},{s.y}:{m.count}" : $"{s.x},{s.y}:-")];
 }

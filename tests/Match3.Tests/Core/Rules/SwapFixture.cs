@@ -9,7 +9,7 @@ namespace Match3.Tests.Core.Rules;
 
 /// <summary>
 /// A playing swap-rule session over a board drawn as text (top row first; R G B Y P are plain chips, U a universal
-/// chip, * a double-tap bomb, '.' an empty slot). The rule makes a line bomb from four in a line and a cross bomb
+/// chip, * a double-tap bomb, L a line bomb, X a cross bomb, '.' an empty slot). The rule makes a line bomb from four in a line and a cross bomb
 /// from an L or T of five.
 /// </summary>
 internal sealed class SwapFixture : IDisposable
@@ -90,9 +90,15 @@ internal sealed class SwapFixture : IDisposable
                 {
                     continue;
                 }
-                if (code == '*')
+                if (code is '*' or 'L' or 'X')
                 {
-                    Content.Emit<TapBomb>("TapBomb").Setup(slot);
+                    IChip bomb = code switch
+                    {
+                        '*' => Content.Emit<TapBomb>("TapBomb"),
+                        'L' => Content.Emit<LineBomb>("LineBomb"),
+                        _ => Content.Emit<CrossBomb>("CrossBomb"),
+                    };
+                    bomb.Setup(slot);
                     continue;
                 }
                 var chip = Content.Emit<SimpleChip>("SimpleChip");
