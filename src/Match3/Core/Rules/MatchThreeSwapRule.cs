@@ -79,6 +79,8 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
     public override void SessionStart()
     {
         base.SessionStart();
+        _opened = false;
+        _cascades = 0;
         _bombMixesDictionary = new Dictionary<string, BombMix>(StringComparer.Ordinal);
         foreach (var entry in bombMixes)
         {
@@ -101,12 +103,22 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
                 break;
             case PlayingMode.Matching:
                 var solutions = FindSolutions();
-                if (solutions.Count > 0)
+                if (solutions.Count == 0)
+                {
+                    break;
+                }
+                if (!_opened)
+                {
+                    SettleOpening(solutions);
+                }
+                else if (CascadeAllowed())
                 {
                     yield return MatchSolutions(solutions);
                 }
                 break;
             case PlayingMode.Wait:
+                _opened = true;
+                _cascades = 0;
                 if (hint_delay > 0f)
                 {
                     StartRoutine(ShowHint());

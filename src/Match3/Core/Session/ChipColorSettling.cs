@@ -2,9 +2,9 @@ using Engine;
 using Korvel.GameCore;
 
 /// <summary>
-/// Settles the colours of the chips a design places, so that a session never starts with a ready-made line of three:
+/// Settles the colours of the chips a design places, so that a session never starts with a ready-made line of three or 2x2 square:
 /// design colours go through the mask, chips of colour <see cref="ItemColor.Unknown"/> take generator colours and
-/// are the ones recoloured when a line remains.
+/// are the ones recoloured when a line remains. The swap rule breaks what the first refill makes.
 /// </summary>
 internal sealed class ChipColorSettling
 {
@@ -128,8 +128,41 @@ internal sealed class ChipColorSettling
                 count = Same(left, right, vertical: false) ? 1 : 0;
             }
         }
+        return FindSquares();
+    }
+
+    // The swap rule matches 2x2 squares too: each one left gets a changeable corner recoloured. True when one could not be.
+    private bool FindSquares()
+    {
+        for (var y = 0; y + 1 < _height; y++)
+        {
+            for (var x = 0; x + 1 < _design.width; x++)
+            {
+                var corner = new int2(x, y);
+                if (!Square(corner))
+                {
+                    continue;
+                }
+                var cell = SquareCells(corner).FirstOrDefault(c => _changeable.Contains(c), corner);
+                if (!_changeable.Contains(cell) || !Recolor(cell, _ => Square(corner)))
+                {
+                    return true;
+                }
+            }
+        }
         return false;
     }
+
+    private bool Square(int2 corner)
+    {
+        var cells = SquareCells(corner);
+        return Same(cells[0], cells[1], vertical: false) && Same(cells[0], cells[2], vertical: false)
+            && Same(cells[0], cells[3], vertical: false) && Same(cells[1], cells[2], vertical: false)
+            && Same(cells[1], cells[3], vertical: false) && Same(cells[2], cells[3], vertical: false);
+    }
+
+    private static int2[] SquareCells(int2 corner) =>
+        [corner, corner + new int2(1, 0), corner + new int2(0, 1), corner + new int2(1, 1)];
 
     // Gives the cell a colour other than its own; when that still makes a line, one other than both. False when a line remains.
     private bool Recolor(int2 cell, Func<int2, bool> makesLine)

@@ -74,10 +74,14 @@ public sealed class LevelSceneTests : IDisposable
         var player = world.FindObjectOfType<Autoplayer>()!;
         player.useDrag = _ => drag;
         // Six moves, horizontal and vertical ones among them; a move that starts nothing would leave a move unspent.
-        Assert.True(StepUntil(() => player.Completed >= 6 || player.Moves > 6, 6000), "moves made: " + player.Moves);
-        Assert.Equal(6, player.Completed);
-        Assert.Equal(moves - 6, SessionInfo.current!.GetMovesCount());
-        Assert.True(SessionInfo.current.score > 0);
+        // A move that wins the level does not come back to Wait.
+        var session = SessionInfo.current!;
+        Assert.True(StepUntil(() => player.Completed >= 6 || player.Moves > 6 || Mode == PlayingMode.YouWin, 6000), "moves made: " + player.Moves);
+        var won = Mode == PlayingMode.YouWin ? 1 : 0;
+        Assert.Equal(player.Moves, player.Completed + won);
+        Assert.Equal(moves - player.Moves, session.GetMovesCount());
+        Assert.True(player.Moves >= 4);
+        Assert.True(session.score > 0);
     }
 
     [Fact]

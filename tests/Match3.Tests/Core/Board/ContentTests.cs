@@ -212,7 +212,12 @@ public class ContentTests : IDisposable
         }
         finally
         {
+            // Back to the framework's own makers, which later tests build their catalogues from.
             Match3Content.Clear();
+            foreach (var (path, make) in Match3Templates.Defaults())
+            {
+                Match3Content.Register(path, make);
+            }
         }
     }
 

@@ -70,6 +70,10 @@ internal sealed class SwapFixture : IDisposable
         Rule.SessionStart();
         Session.isPlaying = true;
         Rule.mode = PlayingMode.Wait;
+        // The rule's own step of the first wait, after which its matches score.
+        for (var wait = Rule.SessionModes(PlayingMode.Wait); wait.MoveNext();)
+        {
+        }
     }
 
     public Slot this[int x, int y] => Slot.all[new int2(x, y)];
