@@ -32,15 +32,14 @@ public class SwapFinderTests
     }
 
     [Theory]
-    [InlineData("RRGR", 2, 0, 3, 0)]
-    [InlineData("GBY/RGB/BRR", 0, 0, 0, 1)]
-    [InlineData("R/R/G/R", 0, 0, 0, 1)]
-    public void Finds_the_swap_that_lines_up_three(string board, int ax, int ay, int bx, int by)
+    [InlineData("RRGR", "2,0>3,0")]
+    [InlineData("GBY/RGB/BRR", "0,0>0,1")]
+    [InlineData("R/R/G/R", "0,0>0,1")]
+    [InlineData("RGRRGR", "0,0>1,0 4,0>5,0")]
+    public void Finds_exactly_the_swaps_that_line_up_three(string board, string expected)
     {
-        var rows = board.Split('/');
-        var swaps = SwapFinder.All(Map(rows));
-        Assert.Contains((new int2(ax, ay), new int2(bx, by)), swaps);
-        Assert.All(swaps, s => Assert.True(SwapFinder.Matches(Map(rows), s.from, s.to)));
+        var swaps = SwapFinder.All(Map(board.Split('/')));
+        Assert.Equal(expected, string.Join(" ", swaps.Select(s => $"{s.from.x},{s.from.y}>{s.to.x},{s.to.y}")));
     }
 
     [Theory]

@@ -41,22 +41,48 @@ public class LevelSimTests
     private static JsonElement LastLine(string output) =>
         JsonDocument.Parse(output.TrimEnd().Split('\n')[^1]).RootElement;
 
+    /// <summary>Runs the sim and gives its one result line, failing on anything but a clean exit with that line.</summary>
+    private static JsonElement ResultLine(string level, int seed)
+    {
+        var (code, output, errors) = Sim(level, seed);
+        Assert.True(code == 0, errors);
+        Assert.False(string.IsNullOrWhiteSpace(output), "the sim printed no result line");
+        return LastLine(output);
+    }
+
+    /// <summary>Both result lines hold the same fields with the same values.</summary>
+    private static void SameLine(JsonElement first, JsonElement second)
+    {
+        var a = first.EnumerateObject().Select(p => (p.Name, Value: p.Value.GetRawText())).ToList();
+        var b = second.EnumerateObject().Select(p => (p.Name, Value: p.Value.GetRawText())).ToList();
+        Assert.NotEmpty(a);
+        Assert.Equal(a, b);
+    }
+
     [Theory]
     [MemberData(nameof(ShippedSwapLevels))]
     public void An_automatic_game_of_a_shipped_level_ends_in_a_win_or_a_loss(string file, int seed)
     {
-        var (code, output, errors) = Sim(Path.Combine(Levels, file), seed);
-        Assert.True(code == 0, errors);
-        var result = LastLine(output);
+        var level = Path.Combine(Levels, file);
+        var result = ResultLine(level, seed);
         Assert.Contains(result.GetProperty("result").GetString(), new[] { "YouWin", "YouLose" });
         Assert.True(result.GetProperty("movesLeft").GetInt32() >= 0);
+
+        // every move is counted once: the sim declines the extra moves offered before a loss, so none is bought
+        const int bought = 0;
+        var levelMoves = int.Parse(XElement.Load(level).Attribute("moves")!.Value, System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Equal(levelMoves + bought, result.GetProperty("movesMade").GetInt32() + result.GetProperty("movesLeft").GetInt32());
+
+        SameLine(result, ResultLine(level, seed));
     }
 
     [Fact]
     public void The_same_seed_plays_the_same_game()
     {
         var level = Path.Combine(Levels, "level_001.xml");
-        Assert.Equal(Sim(level, 7).output, Sim(level, 7).output);
+        var first = ResultLine(level, 7);
+        Assert.True(first.GetProperty("movesMade").GetInt32() > 0, "the game made no move");
+        SameLine(first, ResultLine(level, 7));
     }
 
     [Fact]
