@@ -51,9 +51,8 @@ public static class Program
         }
 
         var shipped = Match3LevelsList.Load();
-        Match3LevelsList? levels = null;
-        int level = 0;
-        if (options.Level != null && !LevelSource.TryResolve(options.Level, shipped, out levels, out level, out string? levelError))
+        LevelPick? pick = null;
+        if (options.Level != null && !LevelSource.TryResolve(options.Level, shipped, out pick, out string? levelError))
         {
             Console.Error.WriteLine($"Game: {levelError}");
             return 2;
@@ -61,7 +60,7 @@ public static class Program
 
         if (options.Headless)
         {
-            return RunHeadless(options, shipped, levels, level);
+            return RunHeadless(options, shipped, pick);
         }
 
         if (!X11Display.TryOpen(out string reason))
@@ -82,22 +81,22 @@ public static class Program
             return LevelBench.Run(options, shipped, () => quit.Requested);
         }
 
-        return RunWindow(options, shipped, levels, level);
+        return RunWindow(options, shipped, pick);
     }
 
     /// <summary>Opens the level asked for, the level picker with --levels, or else starts the game, which shows its title.</summary>
-    private static void StartFlow(World world, GameOptions options, Match3LevelsList shipped, Match3LevelsList? levels, int level, ScriptedPointer? autoplay)
+    private static void StartFlow(World world, GameOptions options, Match3LevelsList shipped, LevelPick? pick, ScriptedPointer? autoplay)
     {
-        if (levels == null && !options.Levels)
+        if (pick == null && !options.Levels)
         {
             App.Create();
             return;
         }
 
         var flow = new GameFlow(world, shipped, autoplay);
-        if (levels != null)
+        if (pick != null)
         {
-            flow.Play(levels, level);
+            flow.Play(pick);
         }
         else
         {
@@ -105,16 +104,16 @@ public static class Program
         }
     }
 
-    private static int RunHeadless(GameOptions options, Match3LevelsList shipped, Match3LevelsList? levels, int level)
+    private static int RunHeadless(GameOptions options, Match3LevelsList shipped, LevelPick? pick)
     {
         using var quit = new QuitSignal();
         using var world = new World(new WorldOptions { Seed = options.Seed });
-        StartFlow(world, options, shipped, levels, level, null);
+        StartFlow(world, options, shipped, pick, null);
         var host = new HeadlessHost(options);
         return host.Run(world, () => quit.Requested);
     }
 
-    private static int RunWindow(GameOptions options, Match3LevelsList shipped, Match3LevelsList? levels, int level)
+    private static int RunWindow(GameOptions options, Match3LevelsList shipped, LevelPick? pick)
     {
         using var quit = new QuitSignal();
         WindowHost? opened = null;
@@ -124,7 +123,7 @@ public static class Program
         using var world = new World(new WorldOptions { Seed = options.Seed, Clock = host.Clock });
         using var audio = new AudioOutput();
         var autoplay = options.Autoplay ? new ScriptedPointer() : null;
-        StartFlow(world, options, shipped, levels, level, autoplay);
+        StartFlow(world, options, shipped, pick, autoplay);
         return host.Run(world, new GameFrame(world, renderer, new RaylibInput(autoplay is null ? null : new ScriptedPointerSource(autoplay)), audio), () => quit.Requested);
     }
 }

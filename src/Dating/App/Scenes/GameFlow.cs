@@ -32,11 +32,14 @@ public sealed class GameFlow
     }
 
     /// <summary>Plays level <paramref name="number"/> of <paramref name="levels"/>.</summary>
-    public void Play(Match3LevelsList levels, int number)
+    public void Play(Match3LevelsList levels, int number) => Play(LevelPick.Of(levels, number));
+
+    /// <summary>Plays the level <paramref name="pick"/> names.</summary>
+    public void Play(LevelPick pick)
     {
         Leave();
         world.ClearScene();
-        Level = LevelScene.Build(levels, number, autoplay, ShowPicker);
+        Level = LevelScene.Build(pick, autoplay, ShowPicker);
     }
 
     private void Leave()

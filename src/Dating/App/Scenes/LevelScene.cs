@@ -36,14 +36,14 @@ public sealed class LevelScene : Component
     public int Number { get; private set; }
 
     /// <summary>Builds the level's scene and starts its session; <paramref name="leave"/> runs when the player leaves.</summary>
-    public static LevelScene Build(Match3LevelsList levels, int number, ScriptedPointer? autoplay, Action leave)
+    public static LevelScene Build(LevelPick pick, ScriptedPointer? autoplay, Action leave)
     {
-        ArgumentNullException.ThrowIfNull(levels);
+        ArgumentNullException.ThrowIfNull(pick);
         ArgumentNullException.ThrowIfNull(leave);
         var root = new SceneObject("Level");
         var scene = root.AddComponent<LevelScene>();
         scene._leave = leave;
-        scene.Number = number;
+        scene.Number = pick.Number;
 
         var cameraObject = new SceneObject("Main Camera") { Tag = Camera.MainTag };
         var camera = cameraObject.AddComponent<Camera>();
@@ -61,7 +61,7 @@ public sealed class LevelScene : Component
         {
             root.AddComponent<Autoplayer>().Bind(autoplay, () => GameCamera.Main?.camera);
         }
-        scene.StartSession(levels, number, camera);
+        scene.StartSession(pick, camera);
         return scene;
     }
 
@@ -107,15 +107,16 @@ public sealed class LevelScene : Component
         }
     }
 
-    private void StartSession(Match3LevelsList levels, int number, Camera camera)
+    private void StartSession(LevelPick pick, Camera camera)
     {
-        var match3 = Match3Scene.Build(new Match3SceneOptions { Levels = levels, Camera = camera });
+        var match3 = Match3Scene.Build(new Match3SceneOptions { Levels = pick.List, Loaded = pick.Catalogue, Camera = camera });
         _match3 = match3;
         BoardSkin.Apply(match3.Catalogue);
-        Log.Info("Level " + number.ToString(CultureInfo.InvariantCulture) + ": " + levels.GetLevelName(number));
-        if (!match3.Play(number))
+        var number = pick.Number.ToString(CultureInfo.InvariantCulture);
+        Log.Info("Level " + number + ": " + pick.Name);
+        if (!(pick.Design is { } design ? match3.Play(design) : match3.Play(pick.Number)))
         {
-            Log.Error("Level " + number.ToString(CultureInfo.InvariantCulture) + " could not be started");
+            Log.Error("Level " + number + " could not be started");
         }
         // After the start, which may have cleared the hub's listeners.
         Project.onPreLoseCheck.Add(args => args.lose = true);

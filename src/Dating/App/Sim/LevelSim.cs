@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Engine;
+using Match3.Scenes;
 
 namespace Match3.Sim;
 
@@ -19,72 +20,35 @@ public static class LevelSim
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
         string path = options.Level ?? throw new ArgumentException("the sim needs a level file", nameof(options));
-        string text;
-        try
+        using var world = new World(new WorldOptions { Seed = options.Seed });
+        Log.ConsoleEnabled = false;
+        using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
+        if (!LevelSource.TryReadFile(path, out var design, out var warnings, out string? error) || design is null)
         {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            errors.WriteLine($"Game sim: cannot read level file {path}: {e.Message}");
+            errors.WriteLine($"Game sim: {error}");
             return BadInput;
         }
 
-        using var world = new World(new WorldOptions { Seed = options.Seed });
-        Log.ConsoleEnabled = false;
-        var logged = new List<string>();
-        void Keep(LogEntry entry)
+        foreach (var warning in warnings)
         {
-            if (entry.Level >= LogLevel.Warning)
-            {
-                logged.Add(entry.Message);
-            }
+            errors.WriteLine($"Game sim: warning: {warning.Describe(path)}");
         }
 
-        Log.AddListener(Keep);
-        try
+        if (design.type is not MatchThreeSwapRule)
         {
-            using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
-            if (!LevelFile.TryRead(text, path, out var design, out string? readError) || design is null)
-            {
-                errors.WriteLine($"Game sim: {readError}");
-                return BadInput;
-            }
-
-            // A goal the catalogue lacks would count as reached and end the level at once: refuse the file.
-            if (design.goals.Any(g => g.goal is null))
-            {
-                var missing = logged.FirstOrDefault(m => m.Contains("goal template", StringComparison.Ordinal)) ?? "a goal names no known template";
-                errors.WriteLine($"Game sim: {path}: element \"goal\": {missing}");
-                return BadInput;
-            }
-
-            foreach (var warning in logged)
-            {
-                errors.WriteLine($"Game sim: warning: {warning}");
-            }
-
-            logged.Clear();
-            if (design.type is not MatchThreeSwapRule)
-            {
-                errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is not the swap rule");
-                return BadInput;
-            }
-
-            var script = new Queue<SimSwap>(options.Swaps);
-            var player = new SwapLevelPlayer(rule => options.AutoMoves ? SwapLevelPlayer.RandomMove(rule) : Next(script))
-            {
-                maxMoves = options.MaxMoves,
-                onBoard = options.Board ? board => output.Write(board + "\n") : null,
-            };
-            var result = player.Play(design);
-            output.WriteLine(Json(result));
-            return 0;
+            errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is not the swap rule");
+            return BadInput;
         }
-        finally
+
+        var script = new Queue<SimSwap>(options.Swaps);
+        var player = new SwapLevelPlayer(rule => options.AutoMoves ? SwapLevelPlayer.RandomMove(rule) : Next(script))
         {
-            Log.RemoveListener(Keep);
-        }
+            maxMoves = options.MaxMoves,
+            onBoard = options.Board ? board => output.Write(board + "\n") : null,
+        };
+        var result = player.Play(design);
+        output.WriteLine(Json(result));
+        return 0;
     }
 
     /// <summary>The result as one JSON object.</summary>

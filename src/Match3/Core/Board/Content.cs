@@ -53,6 +53,13 @@ public sealed class Content : Component
         }
     }
 
+    /// <summary>Makes <paramref name="catalogue"/>, loaded earlier, the one in use again.</summary>
+    internal static Content Use(Content catalogue)
+    {
+        _instance = catalogue;
+        return catalogue;
+    }
+
     /// <summary>Makes the catalogue from these items, replacing the one in use.</summary>
     public static Content Load(IEnumerable<Item> items)
     {

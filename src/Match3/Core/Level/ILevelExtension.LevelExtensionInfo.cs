@@ -127,7 +127,7 @@ public abstract partial class ILevelExtension
             {
                 return null;
             }
-            var info = new LevelExtensionInfo(LevelTemplates.Find<ILevelExtension>(typeName, "extension"));
+            var info = new LevelExtensionInfo(LevelTemplates.Find<ILevelExtension>(xml, typeName, "extension"));
             info.ReadChildren(xml);
             return info;
         }

@@ -139,8 +139,8 @@ public sealed partial class LevelDesign
 
     private void ReadAttributes(XElement element)
     {
-        type = LevelTemplates.Find<LevelRule>(LevelXml.Required(element, "type"), "level rule");
-        bonus = LevelTemplates.Find<CompleteBonus>(LevelXml.Required(element, "bonus"), "bonus");
+        type = LevelTemplates.Find<LevelRule>(element, LevelXml.Required(element, "type"), LevelWarning.RuleTemplate);
+        bonus = LevelTemplates.Find<CompleteBonus>(element, LevelXml.Required(element, "bonus"), "bonus");
         number = LevelXml.RequiredInt(element, "number");
         IsHard = LevelXml.OptionalBool(element, "hard", IsHard);
         IsRandomColored = LevelXml.OptionalBool(element, "randColor", IsRandomColored);

@@ -86,6 +86,20 @@ public static class LevelFile
         }
     }
 
+    /// <summary>
+    /// Reads a level document once: the design, or what is wrong and where, and the warnings the read went on
+    /// without, handed to the caller instead of the log.
+    /// </summary>
+    public static bool TryRead(string text, string source, out LevelDesign? design, out string? error, out IReadOnlyList<LevelWarning> warnings)
+    {
+        LevelDesign? read = null;
+        string? failure = null;
+        warnings = LevelWarning.Collect(() => TryRead(text, source, out read, out failure));
+        design = read;
+        error = failure;
+        return design is not null;
+    }
+
     /// <summary>Reads a level document; a document that cannot be read is logged and gives none.</summary>
     public static LevelDesign? Read(string text, string source)
     {

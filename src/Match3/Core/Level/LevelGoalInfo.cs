@@ -33,7 +33,7 @@ public sealed class LevelGoalInfo
     public static LevelGoalInfo Deserialize(XElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        var info = new LevelGoalInfo(LevelTemplates.Find<ILevelGoal>(LevelXml.Required(element, "type"), "goal"));
+        var info = new LevelGoalInfo(LevelTemplates.Find<ILevelGoal>(element, LevelXml.Required(element, "type"), LevelWarning.GoalTemplate));
         LevelParameters.Read(element, "param", info.parameters);
         return info;
     }

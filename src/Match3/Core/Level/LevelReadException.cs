@@ -43,7 +43,7 @@ public sealed class LevelReadException : Exception
         return new LevelReadException(problem, element.Name.LocalName, attribute, line, null, inner);
     }
 
-    private static string Compose(string problem, string? element, string? attribute, int line, string? file)
+    internal static string Compose(string problem, string? element, string? attribute, int line, string? file)
     {
         var where = new List<string>(4);
         if (!string.IsNullOrEmpty(file))

@@ -1,11 +1,14 @@
-using Engine;
+using System.Xml.Linq;
 using Korvel.GameCore;
 
 /// <summary>How level records refer to registry templates: by the template's name in the file, by reference in memory.</summary>
 internal static class LevelTemplates
 {
-    /// <summary>The template of that name and kind, or none; an unknown name is logged and reads as none.</summary>
-    public static T? Find<T>(string name, string what) where T : ILiveContent
+    /// <summary>
+    /// The template of that name and kind, or none; an unknown name, named by <paramref name="element"/>, is logged,
+    /// reported as a <see cref="LevelWarning"/> and reads as none.
+    /// </summary>
+    public static T? Find<T>(XElement element, string name, string what) where T : ILiveContent
     {
         if (name.Length == 0)
         {
@@ -14,7 +17,7 @@ internal static class LevelTemplates
         var template = Content.GetPrefab<T>(name);
         if (template is null)
         {
-            Log.Warning("Level file: no " + what + " template named \"" + name + "\"; it reads as none");
+            LevelWarning.Report(element, "no " + what + " template named \"" + name + "\"", what);
         }
         return template;
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
-using Engine;
 using Korvel.GameCore;
 
 /// <summary>
@@ -97,9 +96,6 @@ internal static class LevelXml
     public static void SkipUnknown(XElement child)
     {
         var parent = child.Parent?.Name.LocalName ?? "";
-        var line = child is IXmlLineInfo info && info.HasLineInfo()
-            ? " at line " + info.LineNumber.ToString(CultureInfo.InvariantCulture)
-            : "";
-        Log.Warning("Level file: unknown element \"" + child.Name.LocalName + "\" in \"" + parent + "\"" + line + " skipped");
+        LevelWarning.Report(child, "unknown element \"" + child.Name.LocalName + "\" in \"" + parent + "\" skipped");
     }
 }

@@ -36,7 +36,7 @@ public sealed class Match3Scene : IDisposable
     public static Match3Scene Build(Match3SceneOptions? options = null)
     {
         options ??= new Match3SceneOptions();
-        var catalogue = Content.Load(options.Catalogue ?? Match3Content.Build());
+        var catalogue = options.Loaded is { } loaded ? Content.Use(loaded) : Content.Load(options.Catalogue ?? Match3Content.Build());
         var scene = new Match3Scene(new SceneObject("Match3"), catalogue);
         if (options.Levels is { } levels)
         {

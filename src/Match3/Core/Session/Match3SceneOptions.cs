@@ -7,6 +7,9 @@ public sealed class Match3SceneOptions
     /// <summary>The template catalogue, in order; none gives the shipped catalogue.</summary>
     public IEnumerable<Content.Item>? Catalogue { get; init; }
 
+    /// <summary>A catalogue loaded before, used as it is in place of <see cref="Catalogue"/>: the one a design handed to the scene was read against.</summary>
+    public Content? Loaded { get; init; }
+
     /// <summary>
     /// The level list levels are played from by number; with one the scene has a level assistant. None when the host
     /// hands a design to <see cref="Match3Scene.Play(LevelDesign)"/>.

@@ -18,6 +18,7 @@ public static class Match3Statics
         SessionInfo.current = null;
         SessionInfo.ResetStatics();
         LevelDesign.selected = null;
+        LevelWarning.ResetStatics();
         Match3Controller.LevelsLoader = null;
         Content.ResetStatics();
         Match3Content.ResetStatics();

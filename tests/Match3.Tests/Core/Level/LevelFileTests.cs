@@ -19,6 +19,24 @@ public partial class LevelFileTests
         return root.ToString();
     }
 
+    [Fact]
+    public void A_read_hands_its_warnings_back_as_data_with_element_and_line_instead_of_logging_them()
+    {
+        var text = Shipped.Replace("\"ColorCollectionGoal\"", "\"NoSuchGoal\"", StringComparison.Ordinal)
+            .Replace("<goals", "<weather />\n<goals", StringComparison.Ordinal);
+        using var log = new LogCapture();
+        Assert.True(LevelFile.TryRead(text, File, out var design, out var error, out var warnings), error);
+        Assert.Null(Assert.Single(design!.goals).goal);
+        Assert.Equal([("weather", null), ("goal", LevelWarning.GoalTemplate)], warnings.Select(w => (w.Element, w.MissingTemplate)));
+        var goalLine = text[..text.IndexOf("NoSuchGoal", StringComparison.Ordinal)].Count(c => c == '\n') + 1;
+        Assert.Equal(File + ", line " + goalLine + ", element \"goal\": no goal template named \"NoSuchGoal\"", warnings[1].Describe(File));
+        Assert.DoesNotContain(log.Lines, l => l.Contains("NoSuchGoal", StringComparison.Ordinal) || l.Contains("weather", StringComparison.Ordinal));
+
+        // Without a collection the same read logs them.
+        LevelFile.ReadOrThrow(text, File);
+        Assert.Contains(log.Lines, l => l.Contains("NoSuchGoal", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("type")]
     [InlineData("bonus")]
