@@ -192,23 +192,29 @@ public class MatchFinderTests
         Assert.Null(f.Rule.ColorGeneration(colors, nears, (LevelRule.GenerationType)9));
     }
 
-    [Theory]
-    [InlineData(3)]
-    [InlineData(2)]
-    [InlineData(1)]
-    [InlineData(0)]
-    public void A_vertical_line_takes_its_whole_column_and_not_a_chip_beside_it_wherever_it_is_analysed(int y)
+    // A red column with a red beside one of its middle chips (top row first).
+    private static readonly Dictionary<int, string[]> Columns = new()
     {
-        using var f = new SwapFixture(1, 10,
-            "GRB",
-            "YRR",
-            "BRG",
-            "GRY");
+        [3] = ["GRB", "YRR", "BRG"],
+        [4] = ["GRB", "YRR", "BRG", "GRY"],
+    };
+
+    [Theory]
+    [InlineData(3, 2)]
+    [InlineData(3, 1)]
+    [InlineData(3, 0)]
+    [InlineData(4, 3)]
+    [InlineData(4, 2)]
+    [InlineData(4, 1)]
+    [InlineData(4, 0)]
+    public void A_vertical_line_takes_its_whole_column_and_not_a_chip_beside_it_wherever_it_is_analysed(int length, int y)
+    {
+        using var f = new SwapFixture(1, 10, Columns[length]);
         var solution = f.Rule.MatchAnaliz(f[1, y])!;
         Assert.True(solution.vertical);
         Assert.False(solution.horizontal);
-        Assert.Equal(4, solution.count);
-        Assert.Equal([f[1, 0], f[1, 1], f[1, 2], f[1, 3]], solution.contents.Select(c => c.slot).OrderBy(s => s!.y));
+        Assert.Equal(length, solution.count);
+        Assert.Equal(Enumerable.Range(0, length).Select(row => f[1, row]), solution.contents.Select(c => c.slot).OrderBy(s => s!.y));
         Assert.Same(f[1, y].chip, solution.contents[0]);
     }
 
