@@ -6,10 +6,13 @@ namespace Engine;
 /// </summary>
 public static class AtomicFile
 {
+    /// <summary>The temporary file a write of <paramref name="path"/> goes through.</summary>
+    public static string TemporaryPathOf(string path) => path + ".tmp";
+
     /// <summary>Writes atomically; false (logged) when the write failed, in which case the old file is untouched.</summary>
     public static bool Write(string path, ReadOnlySpan<byte> bytes)
     {
-        string tmp = path + ".tmp";
+        string tmp = TemporaryPathOf(path);
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));

@@ -12,7 +12,8 @@ namespace Novel.State;
 /// global-state hook; the global slot is written; <see cref="OnGameSaveFinished"/>.</para>
 /// <para>Order of a game load: <see cref="OnGameLoadStarted"/>; the slot is read; every service but this one is
 /// reset; every game-state hook is awaited; <see cref="OnGameLoadFinished"/>. A missing or unreadable slot skips
-/// the reset and the hooks. The finished events are raised however the operation ends.</para>
+/// the reset and the hooks; a record that a hook cannot read fails the load as a whole: the services are reset
+/// again and the slot is set aside. The finished events are raised however the operation ends.</para>
 /// <para>Order of a reset: <see cref="OnResetStarted"/>; every service but this one (and the excluded) is
 /// reset; the reset tasks are awaited one after another; <see cref="OnResetFinished"/>.</para>
 /// </summary>
@@ -91,22 +92,19 @@ public class StateManager : IEngineService
     /// the slot could not be written; a global save that fails after the game slot was written is logged and
     /// makes <see cref="OnGameSaveFinished"/> report failure.
     /// </summary>
-    public Task<GameStateMap?> SaveGameAsync(string slotId) => Enqueue(() => SaveGameNowAsync(slotId, false));
+    public Task<GameStateMap?> SaveGameAsync(string slotId) =>
+        Enqueue(() => SaveGameNowAsync(slotId, false, map => GameSlotManager.SaveAsync(slotId, map)));
 
     /// <summary>
-    /// Saves into quick-save slot 1 after moving the older quick saves one number up (the last one drops out).
-    /// Runs after every save or load asked for before it.
+    /// Saves into quick-save slot 1, the older quick saves moving one number up (the last one drops out). The new
+    /// save is written before anything moves, so a save that fails (a hook threw, the disk refused) leaves every
+    /// quick save as it was. Runs after every save or load asked for before it.
     /// </summary>
     public virtual Task<GameStateMap?> QuickSaveAsync() => Enqueue(() =>
     {
         var limit = Math.Max(1, Configuration.QuickSaveSlotLimit);
-        GameSlotManager.DeleteSaveSlot(Configuration.IndexToQuickSaveSlotId(limit));
-        for (var i = limit - 1; i >= 1; i--)
-        {
-            GameSlotManager.RenameSaveSlot(Configuration.IndexToQuickSaveSlotId(i), Configuration.IndexToQuickSaveSlotId(i + 1));
-        }
-
-        return SaveGameNowAsync(Configuration.IndexToQuickSaveSlotId(1), true);
+        var slotIds = Enumerable.Range(1, limit).Select(Configuration.IndexToQuickSaveSlotId).ToArray();
+        return SaveGameNowAsync(slotIds[0], true, map => GameSlotManager.SaveRotatingAsync(slotIds, map));
     });
 
     /// <summary>Loads the game of the slot into every service; the map, or null (logged) when the slot is missing or unreadable.</summary>
@@ -115,11 +113,20 @@ public class StateManager : IEngineService
     /// <summary>Saves the global state; false when it could not be written.</summary>
     public Task<bool> SaveGlobalAsync() => Enqueue(SaveGlobalNowAsync);
 
-    /// <summary>Reads the global save into every service; a first run without one hands the services an empty map.</summary>
+    /// <summary>
+    /// Reads the global save into every service; a first run without one hands the services an empty map. A record
+    /// that does not read back sets the whole slot aside and the services start from an empty map, so the next
+    /// save cannot make a partial state permanent.
+    /// </summary>
     public Task LoadGlobalAsync() => Enqueue(async () =>
     {
         var map = await GlobalSlotManager.LoadAsync(Configuration.DefaultGlobalSlotId, false) ?? new GlobalStateMap();
         await LoadHooksAsync(map);
+        if (FailOnUnreadRecords(GlobalSlotManager, Configuration.DefaultGlobalSlotId, map))
+        {
+            await LoadHooksAsync(new GlobalStateMap());
+        }
+
         return true;
     });
 
@@ -130,11 +137,16 @@ public class StateManager : IEngineService
         return await SettingsSlotManager.SaveAsync(Configuration.DefaultSettingsSlotId, map);
     });
 
-    /// <summary>Reads the settings save into every service; without one the services get an empty map.</summary>
+    /// <summary>Reads the settings save into every service; without one (or with a record that does not read back) the services get an empty map.</summary>
     public Task LoadSettingsAsync() => Enqueue(async () =>
     {
         var map = await SettingsSlotManager.LoadAsync(Configuration.DefaultSettingsSlotId, false) ?? new SettingsStateMap();
         await LoadHooksAsync(map);
+        if (FailOnUnreadRecords(SettingsSlotManager, Configuration.DefaultSettingsSlotId, map))
+        {
+            await LoadHooksAsync(new SettingsStateMap());
+        }
+
         return true;
     });
 
@@ -202,7 +214,7 @@ public class StateManager : IEngineService
 
     private static IEnumerable<IEngineService> Services() => NovelEngine.Current?.Services ?? [];
 
-    private async Task<GameStateMap?> SaveGameNowAsync(string slotId, bool quick)
+    private async Task<GameStateMap?> SaveGameNowAsync(string slotId, bool quick, Func<GameStateMap, Task<bool>> write)
     {
         var succeeded = false;
         SaveInProgress = true;
@@ -210,7 +222,7 @@ public class StateManager : IEngineService
         try
         {
             var map = new GameStateMap();
-            if (!SaveHooks(map) || !await GameSlotManager.SaveAsync(slotId, map))
+            if (!SaveHooks(map) || !await write(map))
             {
                 Log.Error($"Game save failed - {slotId}");
                 return null;
@@ -247,6 +259,13 @@ public class StateManager : IEngineService
 
             NovelEngine.Current?.ResetServices(s => s != this);
             await LoadHooksAsync(map);
+            if (FailOnUnreadRecords(GameSlotManager, slotId, map))
+            {
+                // No partial game stays behind for the next save to make permanent.
+                NovelEngine.Current?.ResetServices(s => s != this);
+                map = null;
+            }
+
             return map;
         }
         finally
@@ -254,6 +273,19 @@ public class StateManager : IEngineService
             LoadInProgress = false;
             OnGameLoadFinished.Invoke(new GameStateEventArgs(slotId, false, map is not null));
         }
+    }
+
+    /// <summary>True (logged, the slot set aside) when a hook met a record that does not read back: the load fails as a whole.</summary>
+    private static bool FailOnUnreadRecords<TMap>(SaveSlotManager<TMap> slots, string slotId, TMap map)
+        where TMap : StateMap, new()
+    {
+        if (map.ReadFailures.Count == 0)
+        {
+            return false;
+        }
+
+        slots.SetAside(slotId, $"record `{string.Join("`, `", map.ReadFailures)}` does not read back; nothing of the slot was kept");
+        return true;
     }
 
     /// <summary>False when a hook threw: a save missing a service's record is not written at all.</summary>

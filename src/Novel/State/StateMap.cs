@@ -12,6 +12,7 @@ public abstract class StateMap
     internal static readonly JsonSerializerOptions JsonOptions = new() { IncludeFields = true };
 
     private readonly Dictionary<string, string> _records = new(StringComparer.Ordinal);
+    private readonly List<string> _readFailures = [];
 
     /// <summary>Every record: key (class name, "#" and the instance id when there is one) and JSON text.</summary>
     public IReadOnlyDictionary<string, string> Records => _records;
@@ -20,7 +21,13 @@ public abstract class StateMap
         where T : class =>
         _records[Key(typeof(T), instanceId)] = JsonSerializer.Serialize(state, JsonOptions);
 
-    /// <summary>The record, or null when missing; a record that does not read back is logged and counts as missing.</summary>
+    /// <summary>Keys of the records a <see cref="GetState{T}"/> could not read; a load with any of them fails as a whole.</summary>
+    public IReadOnlyList<string> ReadFailures => _readFailures;
+
+    /// <summary>
+    /// The record, or null when missing. A record that does not read back is logged, counts as missing to the
+    /// caller and is listed in <see cref="ReadFailures"/>, so that the state manager fails the load as a whole.
+    /// </summary>
     public T? GetState<T>(string? instanceId = null)
         where T : class
     {
@@ -37,6 +44,7 @@ public abstract class StateMap
         catch (JsonException e)
         {
             Log.Error($"Failed to read saved record `{key}`: {e.Message}");
+            _readFailures.Add(key);
             return null;
         }
     }

@@ -21,7 +21,9 @@ internal sealed class SlowSlotStorage : ISlotStorage
 
     public IReadOnlyList<string> SlotIds() => _inner.SlotIds();
 
-    public string? Read(string slotId) => _inner.Read(slotId);
+    public string? Read(string slotId, out string? damage) => _inner.Read(slotId, out damage);
+
+    public byte[]? ReadStart(string slotId, int count, out string? damage) => _inner.ReadStart(slotId, count, out damage);
 
     public async Task<bool> WriteAsync(string slotId, string text)
     {
@@ -32,9 +34,18 @@ internal sealed class SlowSlotStorage : ISlotStorage
         return written;
     }
 
+    public async Task<bool> WriteRotatingAsync(IReadOnlyList<string> slotIds, string text)
+    {
+        _trace.Add("write begins " + slotIds[0]);
+        await World.Current.Tasks.Frames(_frames);
+        var written = await _inner.WriteRotatingAsync(slotIds, text);
+        _trace.Add("write ends " + slotIds[0]);
+        return written;
+    }
+
     public void Delete(string slotId) => _inner.Delete(slotId);
 
-    public void KeepAside(string slotId) => _inner.KeepAside(slotId);
+    public string? KeepAside(string slotId, out string? problem) => _inner.KeepAside(slotId, out problem);
 
     public void Move(string fromSlotId, string toSlotId) => _inner.Move(fromSlotId, toSlotId);
 }
