@@ -44,7 +44,12 @@ public static partial class Helpers
     /// </summary>
     public static int GetCustomVarInt(string name)
     {
-        var text = GetCustomVar(name, "0");
+        return ParseVarInt(name, GetCustomVar(name, "0"));
+    }
+
+    /// <summary>A variable's text read as a decimal integer; text that is not one is logged and reads as 0.</summary>
+    public static int ParseVarInt(string name, string? text)
+    {
         if (TryParseInt(text, out var value))
         {
             return value;

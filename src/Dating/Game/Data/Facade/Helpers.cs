@@ -3,6 +3,7 @@ using Novel.Interface;
 using Novel.Unlockables;
 using Novel.Variables;
 using Services;
+using Services.ChangeCounters;
 
 /// <summary>
 /// The static facade through which the dating layer reaches the story engine's services, its own services, the
@@ -23,6 +24,8 @@ public static partial class Helpers
     public static LocalizationService? LocalizationService => GetService<LocalizationService>();
 
     public static CommonService? CommonService => GetService<CommonService>();
+
+    public static ChangeCountersService? ChangeCounters => GetService<ChangeCountersService>();
 
     public static CustomVariableManager? GetVariableManager() => GetService<CustomVariableManager>();
 
