@@ -16,6 +16,7 @@ public static class Program
         ["localization"] = LocalizationBench.Run,
         ["swap"] = SwapLevelBench.Run,
         ["refill"] = RefillBench.Run,
+        ["startup"] = StartupBench.Run,
     };
 
     public static int Main(string[] args)

@@ -89,6 +89,7 @@ public static class Program
     {
         if (pick == null && !options.Levels)
         {
+            App.DisposeTcs();
             App.Create();
             return;
         }

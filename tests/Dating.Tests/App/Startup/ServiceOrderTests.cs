@@ -1,0 +1,206 @@
+using Dating.Tests.Support;
+using Engine;
+using Novel.Services;
+using Novel.State;
+using Services.Startup;
+
+namespace Dating.Tests.App.Startup;
+
+public sealed class ServiceOrderTests
+{
+    [Fact]
+    public void AnOverriddenClassIsNeverBuiltAndItsParametersGetTheReplacement()
+    {
+        var services = Build(typeof(Store), typeof(StoreUser), typeof(BetterStore));
+
+        Assert.DoesNotContain(services, s => s.GetType() == typeof(Store));
+        var user = Assert.IsType<StoreUser>(services.Single(s => s is StoreUser));
+        Assert.IsType<BetterStore>(user.Store);
+        Assert.Same(services.Single(s => s is BetterStore), user.Store);
+    }
+
+    [Fact]
+    public void LowestPriorityReplacementsComeBeforeEveryServiceThatDoesNotNeedThem()
+    {
+        var order = Names(ServiceOrder.Resolve([typeof(Plain), typeof(Settings), typeof(StoreUser), typeof(Store), typeof(EarlyStore), typeof(EarlyText)]));
+
+        Assert.Equal(["Settings", "EarlyStore", "EarlyText", "Plain", "StoreUser"], order);
+    }
+
+    [Fact]
+    public void AServiceComesAfterWhatItsConstructorTakesWhateverTheListOrder()
+    {
+        var order = Names(ServiceOrder.Resolve([typeof(Chain3), typeof(Chain2), typeof(Chain1), typeof(Plain)]));
+
+        Assert.Equal(["Chain1", "Chain2", "Chain3", "Plain"], order);
+    }
+
+    [Fact]
+    public void ACycleWarnsAndStillBuilds()
+    {
+        using var logs = new LogCapture();
+
+        var order = ServiceOrder.Resolve([typeof(CycleA), typeof(CycleB), typeof(Plain)]);
+
+        Assert.Equal(3, order.Count);
+        Assert.Contains(logs.Warnings, w => w.StartsWith("Service dependency cycle - ", StringComparison.Ordinal));
+        Assert.Throws<InvalidOperationException>(() => ServiceFactory.Construct(order, new ConfigurationProvider(), new TestBehaviour()));
+    }
+
+    [Fact]
+    public void ATextParameterStopsWithTheExactMessage()
+    {
+        var e = Assert.Throws<InvalidOperationException>(() => Build(typeof(Plain), typeof(WantsText)));
+
+        Assert.Equal("Only `Configuration`, `IEngineBehaviour` and `IEngineService` with an `InitializeAtRuntimeAttribute` can be requested in an engine service constructor.", e.Message);
+    }
+
+    [Fact]
+    public void ConfigurationsAndTheBehaviourAreHandedIn()
+    {
+        var configurations = new ConfigurationProvider();
+        var state = new StateConfiguration { SaveSlotLimit = 3 };
+        configurations.SetConfiguration(state);
+        var behaviour = new TestBehaviour();
+
+        var user = (ConfigurationUser)ServiceFactory.Construct(ServiceOrder.Resolve([typeof(ConfigurationUser)]), configurations, behaviour).Single();
+
+        Assert.Same(state, user.State);
+        Assert.Same(behaviour, user.Behaviour);
+    }
+
+    [Fact]
+    public void AnInheritedMarkerDoesNotCount()
+    {
+        Assert.Null(ServiceRegistration.For(typeof(UnmarkedPlain)));
+        Assert.NotNull(ServiceRegistration.For(typeof(Plain)));
+    }
+
+    /// <summary>
+    /// The order the game builds its services in. A new marked service changes it: check that it stands after what
+    /// it takes and that the two replacements of the lowest priority still lead, then update this list.
+    /// </summary>
+    [Fact]
+    public void TheGamesServiceOrderIsPinned()
+    {
+        var order = Names(ServiceOrder.Resolve(StartupTypes.Game()));
+
+        Assert.Equal(
+        [
+            "CustomStateManager",
+            "CustomVariableManager", "UnlockableManager", "ScriptManager", "ResourceProviderManager", "TextPrinterManager",
+            "LocalizationManager", "ManagedTextManager", "CameraManager", "InterfaceManager", "CustomScriptPlayer",
+            "ChoiceHandlerManager", "AudioManager", "BackgroundManager", "CharacterManager",
+            "CommonService", "LocalizationService",
+        ], order);
+    }
+
+    private static List<IEngineService> Build(params Type[] types) =>
+        ServiceFactory.Construct(ServiceOrder.Resolve(types), new ConfigurationProvider(), new TestBehaviour());
+
+    private static List<string> Names(IEnumerable<ServiceRegistration> records) => [.. records.Select(r => r.Type.Name)];
+
+    private sealed class TestBehaviour : IEngineBehaviour
+    {
+        public SceneObject Root => throw new NotSupportedException();
+    }
+
+    private abstract class TestService : IEngineService
+    {
+        public Task InitializeServiceAsync() => Task.CompletedTask;
+
+        public void ResetService()
+        {
+        }
+
+        public void DestroyService()
+        {
+        }
+    }
+
+    [InitializeAtRuntime]
+    private sealed class Plain : TestService
+    {
+    }
+
+    private sealed class UnmarkedPlain : TestService
+    {
+    }
+
+    [InitializeAtRuntime]
+    private sealed class Settings : TestService
+    {
+    }
+
+    [InitializeAtRuntime]
+    private class Store : TestService
+    {
+    }
+
+    [InitializeAtRuntime(0, typeof(Store))]
+    private sealed class BetterStore : Store
+    {
+    }
+
+    [InitializeAtRuntime(int.MinValue, typeof(Store))]
+    private sealed class EarlyStore : Store
+    {
+        public EarlyStore(Settings settings) => _ = settings;
+    }
+
+    [InitializeAtRuntime(int.MinValue)]
+    private sealed class EarlyText : TestService
+    {
+    }
+
+    [InitializeAtRuntime]
+    private sealed class StoreUser(Store store) : TestService
+    {
+        public Store Store { get; } = store;
+    }
+
+    [InitializeAtRuntime]
+    private sealed class Chain1 : TestService
+    {
+    }
+
+    [InitializeAtRuntime]
+    private sealed class Chain2(Chain1 first) : TestService
+    {
+        public Chain1 First { get; } = first;
+    }
+
+    [InitializeAtRuntime]
+    private sealed class Chain3(Chain2 second, Chain1 first) : TestService
+    {
+        public Chain2 Second { get; } = second;
+
+        public Chain1 First { get; } = first;
+    }
+
+    [InitializeAtRuntime]
+    private sealed class CycleA(CycleB b) : TestService
+    {
+        public CycleB B { get; } = b;
+    }
+
+    [InitializeAtRuntime]
+    private sealed class CycleB(CycleA a) : TestService
+    {
+        public CycleA A { get; } = a;
+    }
+
+    [InitializeAtRuntime]
+    private sealed class WantsText(string name) : TestService
+    {
+        public string Name { get; } = name;
+    }
+
+    [InitializeAtRuntime]
+    private sealed class ConfigurationUser(StateConfiguration state, IEngineBehaviour behaviour) : TestService
+    {
+        public StateConfiguration State { get; } = state;
+
+        public IEngineBehaviour Behaviour { get; } = behaviour;
+    }
+}

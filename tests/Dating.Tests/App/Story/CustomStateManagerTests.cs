@@ -1,0 +1,80 @@
+using Dating.Tests.Support;
+using Engine;
+using Novel.Scripting;
+using Novel.State;
+
+namespace Dating.Tests.App.Story;
+
+public sealed class CustomStateManagerTests
+{
+    [Fact]
+    public void TwoQuickSavesInOneFrameRunOneAfterTheOtherIntoSlotOne()
+    {
+        using var folder = new TempFolder(nameof(TwoQuickSavesInOneFrameRunOneAfterTheOtherIntoSlotOne));
+        ControlledStorage? storage = null;
+        using var host = new StoryHost(folder.Path, new MemoryScriptSource(), inner => storage = new ControlledStorage(inner));
+        storage!.SlowWrites = true;
+        var trace = new List<string>();
+        host.State.OnGameSaveStarted.Add(e => trace.Add("start " + e.SlotId));
+        host.State.OnGameSaveFinished.Add(e => trace.Add("end " + e.SlotId));
+
+        var first = host.State.QuickSaveAsync();
+        var second = host.State.QuickSaveAsync();
+        host.Await(Task.WhenAll(first, second));
+
+        Assert.Equal(["start GameQuickSave1", "end GameQuickSave1", "start GameQuickSave1", "end GameQuickSave1"], trace);
+        Assert.Equal(["CSM Save game start...", "CSM Save game start...", "CSM Save game Dome...", "CSM Save game Dome..."],
+            host.Logs.Messages(LogLevel.Log).Where(m => m.StartsWith("CSM", StringComparison.Ordinal)));
+        Assert.True(host.State.GameSlotExists("GameQuickSave1"));
+        Assert.False(host.State.GameSlotExists("GameQuickSave2"));
+    }
+
+    [Fact]
+    public void AThrowingSaveLeavesNoBlock()
+    {
+        using var folder = new TempFolder(nameof(AThrowingSaveLeavesNoBlock));
+        ControlledStorage? storage = null;
+        using var host = new StoryHost(folder.Path, new MemoryScriptSource(), inner => storage = new ControlledStorage(inner));
+        storage!.Throw = true;
+
+        var failed = host.State.QuickSaveAsync();
+        host.StepUntil(() => failed.IsCompleted);
+        storage.Throw = false;
+        var next = host.Await(host.State.QuickSaveAsync());
+
+        Assert.True(failed.IsFaulted);
+        Assert.NotNull(next);
+        Assert.True(host.State.GameSlotExists("GameQuickSave1"));
+        Assert.Single(host.Logs.Messages(LogLevel.Log), m => m == "CSM Save game Dome...");
+    }
+
+    /// <summary>A slot storage whose writes throw while <see cref="Throw"/> is set and take a frame while <see cref="SlowWrites"/> is.</summary>
+    private sealed class ControlledStorage(ISlotStorage inner) : ISlotStorage
+    {
+        public bool Throw { get; set; }
+
+        public bool SlowWrites { get; set; }
+
+        public bool Exists(string slotId) => inner.Exists(slotId);
+
+        public IReadOnlyList<string> SlotIds() => inner.SlotIds();
+
+        public string? Read(string slotId) => inner.Read(slotId);
+
+        public async Task<bool> WriteAsync(string slotId, string text)
+        {
+            if (SlowWrites)
+            {
+                await World.Current.Tasks.NextFrame();
+            }
+
+            return Throw ? throw new IOException("disk gone") : await inner.WriteAsync(slotId, text);
+        }
+
+        public void Delete(string slotId) => inner.Delete(slotId);
+
+        public void KeepAside(string slotId) => inner.KeepAside(slotId);
+
+        public void Move(string fromSlotId, string toSlotId) => inner.Move(fromSlotId, toSlotId);
+    }
+}

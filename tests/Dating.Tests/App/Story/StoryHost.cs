@@ -1,0 +1,87 @@
+using Dating.Tests.Support;
+using Engine;
+using Novel;
+using Novel.Scripting;
+using Novel.Services;
+using Novel.State;
+using Novel.Variables;
+
+namespace Dating.Tests.App.Story;
+
+/// <summary>
+/// A headless story engine with the game's state manager and script player over a data folder and in-memory
+/// scripts. Disposing it quits; a new host over the same folder is the next launch.
+/// </summary>
+internal sealed class StoryHost : IDisposable
+{
+    public StoryHost(string dataFolder, MemoryScriptSource scripts, Func<ISlotStorage, ISlotStorage>? wrapGameStorage = null)
+    {
+        Log.ConsoleEnabled = false;
+        Logs = new LogCapture();
+        World = new World(new WorldOptions { Seed = 1 });
+        var configuration = new StateConfiguration();
+        var storages = StateManager.StoragesUnder(Path.Combine(dataFolder, configuration.SaveFolderName));
+        if (wrapGameStorage is not null)
+        {
+            storages.Game = wrapGameStorage(storages.Game);
+        }
+
+        State = new CustomStateManager(configuration, new EngineConfiguration(), storages);
+        Scripts = new ScriptManager(new ScriptsConfiguration { Source = scripts });
+        Player = new CustomScriptPlayer(new Novel.Playback.ScriptPlayerConfiguration(), Scripts);
+        Variables = new CustomVariableManager(new CustomVariablesConfiguration());
+        Engine = new NovelEngine([State, Scripts, Player, Variables]);
+        Await(Engine.InitializeAsync());
+    }
+
+    public LogCapture Logs { get; }
+
+    public World World { get; }
+
+    public NovelEngine Engine { get; }
+
+    public CustomStateManager State { get; }
+
+    public ScriptManager Scripts { get; }
+
+    public CustomScriptPlayer Player { get; }
+
+    public CustomVariableManager Variables { get; }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(1f / 60f);
+        }
+    }
+
+    public void StepUntil(Func<bool> condition, int budget = 300)
+    {
+        for (var i = 0; i < budget && !condition(); i++)
+        {
+            Step();
+        }
+
+        Assert.True(condition(), $"Condition not met within {budget} frames; player at {Player.PlaybackSpot}");
+    }
+
+    public T Await<T>(Task<T> task)
+    {
+        StepUntil(() => task.IsCompleted);
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Await(Task task)
+    {
+        StepUntil(() => task.IsCompleted);
+        task.GetAwaiter().GetResult();
+    }
+
+    public void Dispose()
+    {
+        Engine.Destroy();
+        World.Dispose();
+        Logs.Dispose();
+    }
+}
