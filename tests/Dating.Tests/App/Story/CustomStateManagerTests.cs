@@ -59,22 +59,39 @@ public sealed class CustomStateManagerTests
 
         public IReadOnlyList<string> SlotIds() => inner.SlotIds();
 
-        public string? Read(string slotId) => inner.Read(slotId);
+        public string? Read(string slotId, out string? damage) => inner.Read(slotId, out damage);
+
+        public byte[]? ReadStart(string slotId, int count, out string? damage) => inner.ReadStart(slotId, count, out damage);
 
         public async Task<bool> WriteAsync(string slotId, string text)
+        {
+            await Hold();
+            return await inner.WriteAsync(slotId, text);
+        }
+
+        public async Task<bool> WriteRotatingAsync(IReadOnlyList<string> slotIds, string text)
+        {
+            await Hold();
+            return await inner.WriteRotatingAsync(slotIds, text);
+        }
+
+        public void Delete(string slotId) => inner.Delete(slotId);
+
+        public string? KeepAside(string slotId, out string? problem) => inner.KeepAside(slotId, out problem);
+
+        public void Move(string fromSlotId, string toSlotId) => inner.Move(fromSlotId, toSlotId);
+
+        private async Task Hold()
         {
             if (SlowWrites)
             {
                 await World.Current.Tasks.NextFrame();
             }
 
-            return Throw ? throw new IOException("disk gone") : await inner.WriteAsync(slotId, text);
+            if (Throw)
+            {
+                throw new IOException("disk gone");
+            }
         }
-
-        public void Delete(string slotId) => inner.Delete(slotId);
-
-        public void KeepAside(string slotId) => inner.KeepAside(slotId);
-
-        public void Move(string fromSlotId, string toSlotId) => inner.Move(fromSlotId, toSlotId);
     }
 }
