@@ -14,6 +14,7 @@ public static class Program
         ["novel-save"] = NovelSaveBench.Run,
         ["tables"] = DatingTablesBench.Run,
         ["localization"] = LocalizationBench.Run,
+        ["profile"] = ProfileBench.Run,
         ["swap"] = SwapLevelBench.Run,
         ["refill"] = RefillBench.Run,
         ["startup"] = StartupBench.Run,
