@@ -91,7 +91,7 @@ public sealed class ServiceOrderTests
             "CustomVariableManager", "UnlockableManager", "ScriptManager", "ResourceProviderManager", "TextPrinterManager",
             "LocalizationManager", "ManagedTextManager", "CameraManager", "InterfaceManager", "CustomScriptPlayer",
             "ChoiceHandlerManager", "AudioManager", "BackgroundManager", "CharacterManager",
-            "CommonService", "LocalizationService",
+            "UnlockableHubService", "CommonService", "LocalizationService", "ChangeCountersService",
         ], order);
     }
 
