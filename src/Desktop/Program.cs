@@ -108,7 +108,7 @@ public static class Program
     private static int RunHeadless(GameOptions options, Match3LevelsList shipped, LevelPick? pick)
     {
         using var quit = new QuitSignal();
-        using var world = new World(new WorldOptions { Seed = options.Seed });
+        using var world = new World(GameWorld.Options(options.Seed));
         StartFlow(world, options, shipped, pick, null);
         var host = new HeadlessHost(options);
         return host.Run(world, () => quit.Requested);
@@ -121,7 +121,7 @@ public static class Program
         var fonts = GameRenderer.CreateAlongside(Resources.Root, UITitleMenu.Texts, () => opened = new WindowHost(options));
         using var host = opened!;
         using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
-        using var world = new World(new WorldOptions { Seed = options.Seed, Clock = host.Clock });
+        using var world = new World(GameWorld.Options(options.Seed, host.Clock));
         using var audio = new AudioOutput();
         var autoplay = options.Autoplay ? new ScriptedPointer() : null;
         StartFlow(world, options, shipped, pick, autoplay);

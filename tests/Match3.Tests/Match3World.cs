@@ -14,10 +14,11 @@ internal sealed class Match3World : IDisposable
     public readonly World World;
     public readonly List<LogEntry> Logged = [];
 
-    public Match3World(int seed = 1)
+    /// <summary>A world whose registries see the framework and <paramref name="types"/> (classes a test defines), nothing else.</summary>
+    public Match3World(int seed = 1, TypeCatalogue? types = null)
     {
         Match3Statics.Reset();
-        World = new World(new WorldOptions { Seed = seed });
+        World = new World(new WorldOptions { Seed = seed, Types = types });
         Log.ConsoleEnabled = false;
         Log.AddListener(OnLog);
     }

@@ -44,7 +44,7 @@ public static class LevelBench
 
         var modes = new List<PlayingMode>();
         List<FrameTiming> level;
-        using (var world = new World(new WorldOptions { Seed = options.Seed ?? 1, Clock = host.Clock }))
+        using (var world = new World(GameWorld.Options(options.Seed ?? 1, host.Clock)))
         {
             var pointer = new ScriptedPointer();
             var flow = new GameFlow(world, shipped, pointer);

@@ -35,6 +35,7 @@ public sealed class World : IDisposable
         clock = options.Clock;
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
         Random = new EngineRandom(options.Seed);
+        Types = options.Types ?? TypeCatalogue.Empty;
         Routines = new RoutineScheduler(Time);
         Tasks = new FrameTasks(Time);
         Context = new FrameSynchronizationContext();
@@ -60,6 +61,9 @@ public sealed class World : IDisposable
     public IClock? Clock => clock;
 
     public EngineRandom Random { get; }
+
+    /// <summary>The types the registries of this world's scenes discover their classes in.</summary>
+    public TypeCatalogue Types { get; }
 
     public RoutineScheduler Routines { get; }
 

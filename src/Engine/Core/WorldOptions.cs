@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>How a world is set up: its random seed and the real clock, if the host has one.</summary>
+/// <summary>How a world is set up: its random seed, the real clock if the host has one, and what the host tells the engine.</summary>
 public sealed class WorldOptions
 {
     /// <summary>Seed of the engine's random source; null seeds from the system.</summary>
@@ -11,4 +11,7 @@ public sealed class WorldOptions
 
     /// <summary>Seconds of one fixed step.</summary>
     public float FixedDeltaTime { get; init; } = 0.02f;
+
+    /// <summary>The types the registries discover their classes in; none gives <see cref="TypeCatalogue.Empty"/>.</summary>
+    public TypeCatalogue? Types { get; init; }
 }

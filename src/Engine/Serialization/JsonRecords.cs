@@ -22,7 +22,6 @@ public static class JsonRecords
 
     private static readonly Dictionary<Type, FieldInfo[]> FieldCache = new();
     private static readonly Dictionary<Type, (ConstructorInfo, PropertyInfo[])?> PositionalCache = new();
-    private static readonly Dictionary<string, Type?> TypeCache = new(StringComparer.Ordinal);
 
     public static string ToJson(object? value, bool pretty = false)
     {
@@ -450,17 +449,8 @@ public static class JsonRecords
             return declared;
         }
 
-        Type? found;
-        lock (TypeCache)
-        {
-            if (!TypeCache.TryGetValue(name, out found))
-            {
-                found = AppDomain.CurrentDomain.GetAssemblies()
-                    .Select(a => a.GetType(name, throwOnError: false))
-                    .FirstOrDefault(t => t != null);
-                TypeCache[name] = found;
-            }
-        }
+        // Looked up in the world's type catalogue, with the declared type's own assembly first.
+        var found = TypeCatalogue.Current.For(declared.Assembly).Find(name);
 
         if (found == null || !declared.IsAssignableFrom(found) || found.IsAbstract)
         {

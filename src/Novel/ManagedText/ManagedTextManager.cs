@@ -21,7 +21,6 @@ public class ManagedTextManager : IEngineService
     private readonly HashSet<ManagedTextRecord> _records = [];
     private readonly List<ManagedTextRecord> _ordered = [];
     private readonly Dictionary<string, Dictionary<string, string>> _data = new(StringComparer.Ordinal);
-    private Dictionary<string, Type>? _typesByName;
 
     public ManagedTextManager(ManagedTextConfiguration configuration, ResourceProviderManager providers, LocalizationManager localization)
     {
@@ -148,8 +147,7 @@ public class ManagedTextManager : IEngineService
         var dot = record.Key.LastIndexOf('.');
         var typeName = dot < 0 ? record.Key : record.Key[..dot];
         var fieldName = dot < 0 ? record.Key : record.Key[(dot + 1)..];
-        _typesByName ??= BuildTypeTable();
-        if (!_typesByName.TryGetValue(typeName, out var type))
+        if (TypeCatalogue.Current.For(typeof(ManagedTextManager).Assembly).Find(typeName) is not { } type)
         {
             return;
         }
@@ -162,22 +160,5 @@ public class ManagedTextManager : IEngineService
         }
 
         field.SetValue(null, record.Value);
-    }
-
-    private static Dictionary<string, Type> BuildTypeTable()
-    {
-        var table = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            foreach (var type in TypeScan.LoadableTypes(assembly))
-            {
-                if (type.FullName is { } name)
-                {
-                    table.TryAdd(name, type);
-                }
-            }
-        }
-
-        return table;
     }
 }

@@ -16,7 +16,7 @@ internal sealed class LocalizationTestHost : IDisposable
         Log.ConsoleEnabled = false;
         _listener = Logs.Add;
         Log.AddListener(_listener);
-        World = new World(new WorldOptions { Seed = 1 });
+        World = new World(new WorldOptions { Seed = 1, Types = TypeCatalogue.Empty.With(typeof(SampleTexts)) });
         World.MakeCurrent();
         State = new StateManager(new StateConfiguration(), Path.Combine(root, "data"));
         Resources = new ResourceProviderManager(new ResourceProviderConfiguration { RootFolder = Path.Combine(root, "content") });

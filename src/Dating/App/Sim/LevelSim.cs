@@ -20,7 +20,7 @@ public static class LevelSim
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
         string path = options.Level ?? throw new ArgumentException("the sim needs a level file", nameof(options));
-        using var world = new World(new WorldOptions { Seed = options.Seed });
+        using var world = new World(GameWorld.Options(options.Seed));
         Log.ConsoleEnabled = false;
         using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
         if (!LevelSource.TryReadFile(path, out var design, out var warnings, out string? error) || design is null)

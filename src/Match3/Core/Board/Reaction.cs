@@ -16,7 +16,7 @@ public abstract class Reaction
     /// <summary>False keeps the reaction out of the current session.</summary>
     public virtual bool IsSuitable() => true;
 
-    /// <summary>One instance of every concrete reaction class of the program that suits the session, by priority.</summary>
+    /// <summary>One instance of every concrete reaction class of the world's type catalogue that suits the session, by priority.</summary>
     public static List<Reaction> GetReactions()
     {
         var reactions = new List<Reaction>();
@@ -40,9 +40,6 @@ public abstract class Reaction
     }
 
     private static IEnumerable<Type> FindReactionTypes() =>
-        AppDomain.CurrentDomain.GetAssemblies()
-            .SelectMany(TypeScan.LoadableTypes)
-            .Where(t => t.IsClass && !t.IsAbstract && typeof(Reaction).IsAssignableFrom(t))
-            .OrderBy(t => t.FullName, StringComparer.Ordinal);
+        TypeCatalogue.Current.For(typeof(Reaction).Assembly).ConcreteClassesOf(typeof(Reaction));
 
 }

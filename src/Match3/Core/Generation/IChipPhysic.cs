@@ -4,18 +4,20 @@ using Engine;
 
 /// <summary>
 /// The gravity physics of a session: where the content of a slot falls next. Every concrete physics class of the
-/// loaded code is registered once per process under its display name, and sessions share the instances.
+/// world's type catalogue is registered once under its display name, and sessions share the instances.
 /// </summary>
 public abstract class IChipPhysic
 {
     private static Dictionary<string, IChipPhysic>? _physics;
     private static IChipPhysic? _defaultPhysic;
+    private static TypeCatalogue? _physicsFrom;
 
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
     internal static void ResetStatics()
     {
         _physics = null;
         _defaultPhysic = null;
+        _physicsFrom = null;
     }
 
     /// <summary>One instance of every concrete physics class, by display name, built on first use.</summary>
@@ -80,10 +82,12 @@ public abstract class IChipPhysic
 
     private static void EnsureRegistry()
     {
-        if (_physics is not null)
+        var catalogue = Catalogue();
+        if (_physics is not null && ReferenceEquals(_physicsFrom, catalogue))
         {
             return;
         }
+        _physicsFrom = catalogue;
         var registry = new Dictionary<string, IChipPhysic>();
         IChipPhysic? marked = null;
         IChipPhysic? first = null;
@@ -115,25 +119,10 @@ public abstract class IChipPhysic
         _physics = registry;
     }
 
-    // The framework's own assembly first, so that its physics come before any other with the same name.
-    private static IEnumerable<Type> PhysicTypes()
-    {
-        var own = typeof(IChipPhysic).Assembly;
-        var assemblies = AppDomain.CurrentDomain.GetAssemblies()
-            .Where(a => a != own && !a.IsDynamic)
-            .OrderBy(a => a.FullName, StringComparer.Ordinal)
-            .Prepend(own);
-        foreach (var assembly in assemblies)
-        {
-            foreach (var type in TypeScan.LoadableTypes(assembly))
-            {
-                if (type is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } &&
-                    typeof(IChipPhysic).IsAssignableFrom(type) &&
-                    type.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null)
-                {
-                    yield return type;
-                }
-            }
-        }
-    }
+    // The framework's own assembly comes first when the host did not list it, so its physics come before any other with the same name.
+    private static IEnumerable<Type> PhysicTypes() =>
+        Catalogue().ConcreteClassesOf(typeof(IChipPhysic))
+            .Where(t => t.GetConstructor(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes) is not null);
+
+    private static TypeCatalogue Catalogue() => TypeCatalogue.Current.For(typeof(IChipPhysic).Assembly);
 }

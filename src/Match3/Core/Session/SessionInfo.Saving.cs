@@ -9,9 +9,14 @@ public sealed partial class SessionInfo
     public const string SavedSessionKey = "lastSession";
 
     private static Dictionary<string, Type>? _reactionProviderTypes;
+    private static TypeCatalogue? _reactionProvidersFrom;
 
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
-    internal static void ResetStatics() => _reactionProviderTypes = null;
+    internal static void ResetStatics()
+    {
+        _reactionProviderTypes = null;
+        _reactionProvidersFrom = null;
+    }
 
     /// <summary>The session as XML text: root "session" with the level, score, moves, mask and the state of everything on the board.</summary>
     public string ToXml()
@@ -238,25 +243,23 @@ public sealed partial class SessionInfo
         return mask;
     }
 
-    // Every class of the loaded code that provides reactions and can be made without arguments, by class name (first wins).
+    // Every class of the world's type catalogue that provides reactions and can be made without arguments, by class name (first wins).
     private static Dictionary<string, Type> ReactionProviderTypes()
     {
-        if (_reactionProviderTypes is not null)
+        var catalogue = TypeCatalogue.Current.For(typeof(IReactionProvider).Assembly);
+        if (_reactionProviderTypes is not null && ReferenceEquals(_reactionProvidersFrom, catalogue))
         {
             return _reactionProviderTypes;
         }
         var types = new Dictionary<string, Type>(StringComparer.Ordinal);
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        foreach (var type in catalogue.ConcreteClassesOf(typeof(IReactionProvider)))
         {
-            foreach (var type in TypeScan.LoadableTypes(assembly))
+            if (type.GetConstructor(Type.EmptyTypes) is not null)
             {
-                if (type is { IsClass: true, IsAbstract: false } && typeof(IReactionProvider).IsAssignableFrom(type)
-                    && type.GetConstructor(Type.EmptyTypes) is not null)
-                {
-                    types.TryAdd(type.Name, type);
-                }
+                types.TryAdd(type.Name, type);
             }
         }
+        _reactionProvidersFrom = catalogue;
         return _reactionProviderTypes = types;
     }
 

@@ -1,10 +1,16 @@
 using System.Collections;
+using Engine;
 
 namespace Match3.Tests.Core.Board;
 
-public class ReactionTests
+public sealed class ReactionTests : IDisposable
 {
     public static bool StayOut;
+
+    // Only the reactions this class defines join the framework's own.
+    private readonly Match3World world = new(types: TypeCatalogue.Empty.With(typeof(Late), typeof(Early), typeof(Picky), typeof(Unfinished)));
+
+    public void Dispose() => world.Dispose();
 
     private sealed class Late : Reaction
     {
@@ -57,6 +63,22 @@ public class ReactionTests
         Assert.Equal([typeof(Early), typeof(Picky), typeof(Late)], ours.Select(r => r.GetType()));
         Assert.Equal(found.OrderBy(r => r.GetPriority()).Select(r => r.GetPriority()), found.Select(r => r.GetPriority()));
         Assert.NotSame(found[0], Reaction.GetReactions()[0]);
+    }
+
+    [Fact]
+    public void A_world_sees_only_the_reactions_its_catalogue_holds()
+    {
+        Assert.DoesNotContain(Reaction.GetReactions(), r => r is Session.SessionHooksTests.CountingMoveReaction);
+        using (new Match3World(types: TypeCatalogue.Empty.With(typeof(Session.SessionHooksTests.CountingMoveReaction))))
+        {
+            var found = Reaction.GetReactions();
+            Assert.Contains(found, r => r is Session.SessionHooksTests.CountingMoveReaction);
+            Assert.DoesNotContain(found, r => r.GetType().DeclaringType == typeof(ReactionTests));
+        }
+        using (new Match3World())
+        {
+            Assert.All(Reaction.GetReactions(), r => Assert.Same(typeof(Reaction).Assembly, r.GetType().Assembly));
+        }
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Engine;
 using Korvel.GameCore;
 using Match3.Tests.Core.Board;
 
@@ -36,6 +37,7 @@ public class GravityPhysicsTests
     [Fact]
     public void Physics_are_registered_by_display_name_and_unknown_names_get_the_realistic_one()
     {
+        using var world = new Match3World(types: TypeCatalogue.Empty.With(typeof(StraightDown)));
         Assert.IsType<RealisticChipPhysic>(IChipPhysic.physics["Realistic"]);
         Assert.Contains("Straight Down", IChipPhysic.physics.Keys);
         Assert.IsType<RealisticChipPhysic>(IChipPhysic.defaultPhysic);

@@ -35,11 +35,17 @@ internal sealed class RuleFixture : IDisposable
     public SessionInfo? Session;
 
     public RuleFixture(int seed = 1, params SceneObject[] extraTemplates)
+        : this(null, seed, extraTemplates)
+    {
+    }
+
+    /// <summary>A fixture whose registries also see <paramref name="types"/> (reactions or other classes a test defines).</summary>
+    public RuleFixture(TypeCatalogue? types, int seed = 1, params SceneObject[] extraTemplates)
     {
         Folder = Path.Combine(Path.GetTempPath(), "m3rule-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Preferences.Use(new PreferenceStore(Path.Combine(Folder, "prefs.json")));
-        World = new Match3World(seed);
+        World = new Match3World(seed, types);
         var rule = Match3World.Template<StubRule>("MatchThreeSwapRule");
         var goal = Match3World.Template<StubGoal>("ColorCollectionGoal");
         Scene = Match3Scene.Build(new Match3SceneOptions

@@ -5,10 +5,9 @@ namespace Match3.Tests.Core.Session;
 
 public class SessionHooksTests
 {
-    /// <summary>A per-move reaction that only the test below lets into a session.</summary>
+    /// <summary>A per-move reaction that only the test below puts in its world's type catalogue.</summary>
     public sealed class CountingMoveReaction : Reaction
     {
-        public static bool enabled;
         public static int runs;
 
         public override int GetPriority() => 10;
@@ -20,8 +19,6 @@ public class SessionHooksTests
         }
 
         public override ReactionType GetReactionType() => ReactionType.Move;
-
-        public override bool IsSuitable() => enabled;
     }
 
     private sealed class CountingBooster : IBooster
@@ -68,33 +65,25 @@ public class SessionHooksTests
     [Fact]
     public void Per_move_reactions_run_only_in_a_turn_that_spent_exactly_one_move()
     {
-        CountingMoveReaction.enabled = true;
         CountingMoveReaction.runs = 0;
-        try
-        {
-            using var fixture = new RuleFixture();
-            Waiting(fixture, RuleFixture.EmptyShippedLevel(1));
-            var session = fixture.Session!;
+        using var fixture = new RuleFixture(TypeCatalogue.Empty.With(typeof(CountingMoveReaction)));
+        Waiting(fixture, RuleFixture.EmptyShippedLevel(1));
+        var session = fixture.Session!;
 
-            session.BurnMove();
-            fixture.Rule.SetMode(PlayingMode.Matching);
-            fixture.StepUntil(() => fixture.Broadcast.Count(m => m == PlayingMode.Wait) == 1);
-            Assert.Equal(1, CountingMoveReaction.runs);
+        session.BurnMove();
+        fixture.Rule.SetMode(PlayingMode.Matching);
+        fixture.StepUntil(() => fixture.Broadcast.Count(m => m == PlayingMode.Wait) == 1);
+        Assert.Equal(1, CountingMoveReaction.runs);
 
-            fixture.Rule.SetMode(PlayingMode.Matching);
-            fixture.StepUntil(() => fixture.Broadcast.Count(m => m == PlayingMode.Wait) == 2);
-            Assert.Equal(1, CountingMoveReaction.runs);
+        fixture.Rule.SetMode(PlayingMode.Matching);
+        fixture.StepUntil(() => fixture.Broadcast.Count(m => m == PlayingMode.Wait) == 2);
+        Assert.Equal(1, CountingMoveReaction.runs);
 
-            session.BurnMove();
-            session.AddMoves(2);
-            fixture.Rule.SetMode(PlayingMode.Matching);
-            fixture.StepUntil(() => fixture.Broadcast.Count(m => m == PlayingMode.Wait) == 3);
-            Assert.Equal(1, CountingMoveReaction.runs);
-        }
-        finally
-        {
-            CountingMoveReaction.enabled = false;
-        }
+        session.BurnMove();
+        session.AddMoves(2);
+        fixture.Rule.SetMode(PlayingMode.Matching);
+        fixture.StepUntil(() => fixture.Broadcast.Count(m => m == PlayingMode.Wait) == 3);
+        Assert.Equal(1, CountingMoveReaction.runs);
     }
 
     [Fact]

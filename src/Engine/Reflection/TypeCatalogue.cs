@@ -1,0 +1,101 @@
+using System.Reflection;
+
+namespace Engine;
+
+/// <summary>
+/// The one list of types the registries discover their classes in (reactions, chip physics, saved content types,
+/// managed-text targets, classes named in saved JSON). The host builds it from an explicit list of assemblies and
+/// hands it to its world (<see cref="WorldOptions.Types"/>); nothing is found in an assembly merely because it is
+/// loaded. Order, which registries keep when two classes claim one name: the assemblies in the order given, and
+/// within one assembly its types by full name, then the single types added with <see cref="With(Type[])"/> in the
+/// order added.
+/// </summary>
+public sealed class TypeCatalogue
+{
+    private readonly Assembly[] assemblies;
+    private readonly Type[] extra;
+    private readonly Dictionary<Assembly, TypeCatalogue> forLibrary = [];
+    private Type[]? types;
+    private Dictionary<string, Type>? byName;
+
+    public TypeCatalogue(IEnumerable<Assembly> assemblies)
+        : this([.. (assemblies ?? throw new ArgumentNullException(nameof(assemblies))).Distinct()], [])
+    {
+    }
+
+    private TypeCatalogue(Assembly[] assemblies, Type[] extra)
+    {
+        this.assemblies = assemblies;
+        this.extra = extra;
+    }
+
+    /// <summary>A catalogue of no types, what a world has when its host passes none.</summary>
+    public static TypeCatalogue Empty { get; } = new([], []);
+
+    /// <summary>The catalogue of the current world; <see cref="Empty"/> without one.</summary>
+    public static TypeCatalogue Current => World.CurrentOrNull?.Types ?? Empty;
+
+    public IReadOnlyList<Assembly> Assemblies => assemblies;
+
+    /// <summary>Every loadable type, in the catalogue's order.</summary>
+    public IReadOnlyList<Type> Types => types ??= [.. assemblies.SelectMany(OrderedTypes).Concat(extra).Distinct()];
+
+    public static TypeCatalogue Of(params Assembly[] assemblies) => new(assemblies);
+
+    /// <summary>This catalogue with more assemblies after its own.</summary>
+    public TypeCatalogue With(params Assembly[] more) => new([.. assemblies.Concat(more).Distinct()], extra);
+
+    /// <summary>This catalogue with single types after everything else (a test adds the classes it defines).</summary>
+    public TypeCatalogue With(params Type[] more) => new(assemblies, [.. extra.Concat(more).Distinct()]);
+
+    /// <summary>
+    /// The catalogue a registry of <paramref name="library"/> reads: this one, with the library's own assembly first
+    /// when the host did not list it, so a library always finds its own classes.
+    /// </summary>
+    public TypeCatalogue For(Assembly library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        if (assemblies.Contains(library))
+        {
+            return this;
+        }
+        lock (forLibrary)
+        {
+            if (!forLibrary.TryGetValue(library, out var catalogue))
+            {
+                catalogue = new TypeCatalogue([library, .. assemblies], extra);
+                forLibrary[library] = catalogue;
+            }
+            return catalogue;
+        }
+    }
+
+    /// <summary>The concrete classes (no open generics) that derive from or implement <paramref name="baseType"/>, in order.</summary>
+    public IEnumerable<Type> ConcreteClassesOf(Type baseType)
+    {
+        ArgumentNullException.ThrowIfNull(baseType);
+        return Types.Where(t => t is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && baseType.IsAssignableFrom(t));
+    }
+
+    /// <summary>The type of that full name (the first in order), or none.</summary>
+    public Type? Find(string fullName)
+    {
+        ArgumentNullException.ThrowIfNull(fullName);
+        if (byName is null)
+        {
+            var table = new Dictionary<string, Type>(StringComparer.Ordinal);
+            foreach (var type in Types)
+            {
+                if (type.FullName is { } name)
+                {
+                    table.TryAdd(name, type);
+                }
+            }
+            byName = table;
+        }
+        return byName.GetValueOrDefault(fullName);
+    }
+
+    private static IEnumerable<Type> OrderedTypes(Assembly assembly) =>
+        TypeScan.LoadableTypes(assembly).OrderBy(t => t.FullName, StringComparer.Ordinal);
+}
