@@ -114,7 +114,15 @@ public sealed class LevelScene : Component
         BoardSkin.Apply(match3.Catalogue);
         var number = pick.Number.ToString(CultureInfo.InvariantCulture);
         Log.Info("Level " + number + ": " + pick.Name);
-        if (!(pick.Design is { } design ? match3.Play(design) : match3.Play(pick.Number)))
+        var design = pick.Design ?? LevelAssistant.GetDesign(pick.Number);
+        var problem = design is null ? "its file cannot be read" : LevelDesignCheck.Problem(design);
+        if (problem is not null)
+        {
+            Log.Error("Level " + number + " cannot be played: " + problem);
+            _banner?.Show("Level cannot be played", problem + ".\nEsc for the level list", LevelBanner.LoseColor);
+            return;
+        }
+        if (!match3.Play(design!))
         {
             Log.Error("Level " + number + " could not be started");
         }

@@ -7,7 +7,7 @@ namespace Match3.Scenes;
 /// <summary>
 /// What `--level` and `sim --level` name: a number of the shipped level list, or a level file. A file is read once;
 /// its warnings come back as data, and a level whose rule or a goal names no known template is refused, because it
-/// would end at once or not start. The design read is the one the session plays.
+/// would end at once or not start, as is a design the design check finds unplayable. The design read is the one the session plays.
 /// </summary>
 public static class LevelSource
 {
@@ -53,6 +53,11 @@ public static class LevelSource
         design = null;
         warnings = [];
         string text;
+        if (Directory.Exists(path))
+        {
+            error = $"cannot read the level file \"{path}\": it is a folder, not a file";
+            return false;
+        }
         try
         {
             text = File.ReadAllText(path);
@@ -85,6 +90,6 @@ public static class LevelSource
         {
             return warnings.FirstOrDefault(w => w.MissingTemplate == LevelWarning.GoalTemplate) ?? new LevelWarning("a goal names no known template", "goal", 0);
         }
-        return null;
+        return LevelDesignCheck.Problem(design) is { } problem ? new LevelWarning("cannot be played: " + problem, "level", 0) : null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections.Frozen;
 using System.Xml.Linq;
 using Adaptivity;
+using Korvel.GameCore;
 
 public sealed partial class LevelDesign
 {
@@ -109,10 +110,7 @@ public sealed partial class LevelDesign
                 design.extensions.Add(info);
             }
         }
-        foreach (var child in LevelXml.RequiredChild(element, "slots").Elements())
-        {
-            design.slots.Add(SlotSettings.Deserialize(child));
-        }
+        design.ReadSlots(LevelXml.RequiredChild(element, "slots"));
         var bigObjectsElement = element.Element("bigObjects");
         if (bigObjectsElement is not null)
         {
@@ -150,11 +148,29 @@ public sealed partial class LevelDesign
         BombGeneratorScore = LevelXml.OptionalInt(element, "bombGeneratorScore", BombGeneratorScore);
         BombGeneratorBombName = LevelXml.OptionalText(element, "bombGeneratorBombName", BombGeneratorBombName);
         colorCount = LevelXml.RequiredInt(element, "color");
+        if (colorCount < 0 || colorCount > ItemColorUtils.physiscalColors.Count)
+        {
+            throw LevelReadException.At(element, "color", "the colour count " + LevelXml.FormatInt(colorCount)
+                + " is outside 0.." + LevelXml.FormatInt(ItemColorUtils.physiscalColors.Count));
+        }
         fieldSize = LevelXml.RequiredCoordinate(element, "size");
+        if (width < 1 || width > MaxWidth || height < 1 || height > MaxHeight)
+        {
+            throw LevelReadException.At(element, "size", "the size " + fieldSize + " is outside (1, 1).." + new int2(MaxWidth, MaxHeight));
+        }
+        if (deep && (deepHeight < height || deepHeight > MaxHeight))
+        {
+            throw LevelReadException.At(element, "deepHeight", "the deep field's height " + LevelXml.FormatInt(deepHeight)
+                + " is outside " + LevelXml.FormatInt(height) + ".." + LevelXml.FormatInt(MaxHeight) + " (the visible height up to the most rows)");
+        }
         firstStarScore = LevelXml.RequiredInt(element, "star1");
         secondStarScore = LevelXml.RequiredInt(element, "star2");
         thirdStarScore = LevelXml.RequiredInt(element, "star3");
         movesCount = LevelXml.RequiredInt(element, "moves");
+        if (movesCount < 0)
+        {
+            throw LevelReadException.At(element, "moves", "the moves count " + LevelXml.FormatInt(movesCount) + " is below 0");
+        }
         path = LevelXml.Required(element, "path");
         chipPhysic = LevelXml.OptionalText(element, "physic", chipPhysic);
         if (element.Attribute("useAdaptivity") is not null)
@@ -163,6 +179,45 @@ public sealed partial class LevelDesign
             AdaptivityComplexity = LevelXml.RequiredFloat(element, "adaptivityComplexity");
             AdaptivityStartFalls = LevelXml.OptionalInt(element, "adaptivityStartFalls", AdaptivityStartFalls);
             AdaptivityEndFalls = LevelXml.OptionalInt(element, "adaptivityEndFalls", AdaptivityEndFalls);
+        }
+    }
+
+    // A slot outside the field or a second slot at one position is logged and left out, so the board never has
+    // more slots than its field holds. Content names the catalogue lacks are logged once per name.
+    private void ReadSlots(XElement element)
+    {
+        var field = area;
+        var taken = new HashSet<int2>();
+        var unknown = new Dictionary<string, (XElement first, int count)>(StringComparer.Ordinal);
+        foreach (var child in element.Elements())
+        {
+            var slot = SlotSettings.Deserialize(child);
+            foreach (var entry in child.Elements("c"))
+            {
+                var name = entry.Attribute("name")!.Value;
+                if (Content.GetPrefab<ISlotContent>(name) is null)
+                {
+                    unknown[name] = unknown.TryGetValue(name, out var seen) ? (seen.first, seen.count + 1) : (entry, 1);
+                }
+            }
+            if (!field.IsItInclude(slot.position))
+            {
+                LevelXml.Warn(child, "position", "the slot " + slot.position + " lies outside the " + LevelXml.FormatInt(width)
+                    + "x" + LevelXml.FormatInt(area.height) + " field; it is left out");
+            }
+            else if (!taken.Add(slot.position))
+            {
+                LevelXml.Warn(child, "position", "a second slot at " + slot.position + "; the first one is kept");
+            }
+            else
+            {
+                slots.Add(slot);
+            }
+        }
+        foreach (var (name, (first, count)) in unknown)
+        {
+            var more = count > 1 ? " (and " + LevelXml.FormatInt(count - 1) + " more)" : "";
+            LevelXml.Warn(first, "name", "no slot content template named \"" + name + "\"" + more + "; those slots are built without it");
         }
     }
 

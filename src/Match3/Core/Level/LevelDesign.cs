@@ -9,6 +9,12 @@ using Korvel.GameCore;
 /// </summary>
 public sealed partial class LevelDesign
 {
+    /// <summary>Most columns a level may have: the widest board the portrait screen still shows at a playable size.</summary>
+    public const int MaxWidth = 30;
+
+    /// <summary>Most rows a field may have, the whole field of a deep level included.</summary>
+    public const int MaxHeight = 60;
+
     /// <summary>The design chosen for the next session.</summary>
     public static LevelDesign? selected;
 

@@ -60,12 +60,18 @@ public sealed class LevelParameter
     public static LevelParameter Deserialize(System.Xml.Linq.XElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        return new LevelParameter(LevelXml.Required(element, "name"))
+        var parameter = new LevelParameter(LevelXml.Required(element, "name"))
         {
             Float = LevelXml.RequiredFloat(element, "value"),
             Coordinate = LevelXml.RequiredCoordinate(element, "coord"),
             ItemColor = (ItemColor)LevelXml.RequiredInt(element, "color"),
             Text = element.Value,
         };
+        if (!Enum.IsDefined(parameter.ItemColor))
+        {
+            LevelXml.Warn(element, "color", "\"" + LevelXml.FormatInt((int)parameter.ItemColor) + "\" is no colour code; it reads as unknown");
+            parameter.ItemColor = ItemColor.Unknown;
+        }
+        return parameter;
     }
 }

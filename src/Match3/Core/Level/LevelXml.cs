@@ -92,6 +92,10 @@ internal static class LevelXml
         }
     }
 
+    /// <summary>Reports what the reader passes over in a readable file, naming the attribute; the warning names the element and line.</summary>
+    public static void Warn(XElement element, string attribute, string problem) =>
+        LevelWarning.Report(element, "attribute \"" + attribute + "\": " + problem);
+
     /// <summary>Logs a child element the reader does not know; the read goes on without it.</summary>
     public static void SkipUnknown(XElement child)
     {

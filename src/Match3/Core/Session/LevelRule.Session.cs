@@ -373,9 +373,13 @@ public abstract partial class LevelRule
             yield break;
         }
         _noMoves = false;
-        if (!IsGeneratorSlotFilling())
+        if (!IsGeneratorSlotFilling() && !Shuffle(false))
         {
-            Shuffle(false);
+            // Shuffling again would loop for ever: the board waits as it is, and the player can still leave.
+            Log.Warning("Level " + (SessionInfo.current?.level ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + ": no arrangement of its chips has a move; the board waits as it is.");
+            yield return PlayingMode.TargetChecking;
+            yield break;
         }
         yield return PlayingMode.Gravity;
     }

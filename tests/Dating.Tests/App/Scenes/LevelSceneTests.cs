@@ -85,6 +85,22 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void An_unplayable_level_shows_why_and_escape_goes_back_to_the_picker()
+    {
+        var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "level_001.xml"))
+            .Replace("<c name=\"Generator\"", "<c name=\"SimpleChip\"", StringComparison.Ordinal);
+        flow.Play(new Match3LevelsList { Levels = [text], Names = ["drained.xml"] }, 1);
+        Step(2);
+        Assert.Equal("Level cannot be played", flow.Level!.BannerTitle);
+        Assert.Null(SessionInfo.current);
+        Assert.Empty(Slot.all);
+        world.Input.PressBack();
+        Step(2);
+        Assert.Null(flow.Level);
+        Assert.NotNull(world.Find("Level picker"));
+    }
+
+    [Fact]
     public void Escape_leaves_the_level_for_the_picker_and_empties_the_board()
     {
         Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));

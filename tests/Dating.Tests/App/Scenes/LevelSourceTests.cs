@@ -44,6 +44,37 @@ public sealed class LevelSourceTests : IDisposable
         Assert.Contains(message, error, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData("", "cannot be read as a level: ", "the level document is empty")]
+    [InlineData("<level/>", "cannot be read as a level: ", "attribute \"type\": missing required attribute")]
+    [InlineData(null, "cannot read the level file", "it is a folder, not a file")]
+    public void A_file_that_is_no_level_says_why_in_its_one_line(string? text, string start, string why)
+    {
+        var path = Path.Combine(folder, "level.xml");
+        if (text is null)
+        {
+            Directory.CreateDirectory(path);
+        }
+        else
+        {
+            File.WriteAllText(path, text);
+        }
+        Assert.False(LevelSource.TryResolve(path, shipped, out _, out _, out var error));
+        Assert.Contains(start, error, StringComparison.Ordinal);
+        Assert.Contains(path, error, StringComparison.Ordinal);
+        Assert.EndsWith(why, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_level_file_that_reads_but_cannot_be_played_is_refused()
+    {
+        var path = Path.Combine(folder, "level.xml");
+        var shippedText = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "level_001.xml"));
+        File.WriteAllText(path, shippedText.Replace("<c name=\"Generator\"", "<c name=\"SimpleChip\"", StringComparison.Ordinal));
+        Assert.False(LevelSource.TryResolve(path, shipped, out _, out _, out var error));
+        Assert.Contains("cannot be played: no slot has a generator", error, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_file_is_read_once_into_the_design_the_session_plays()
     {

@@ -140,6 +140,33 @@ public class LevelSimTests
         }
     }
 
+    [Theory]
+    [InlineData("size=\"\\(7, 7\\)\"", "size=\"(100000, 100000)\"", "attribute \"size\": the size (100000, 100000) is outside")]
+    [InlineData("size=\"\\(7, 7\\)\"", "size=\"(0, 0)\"", "attribute \"size\"")]
+    [InlineData("size=\"\\(7, 7\\)\"", "size=\"(-7, 7)\"", "attribute \"size\"")]
+    [InlineData("<slot position=\"[^\"]*\">(?s:.*?)</slot>", "", "cannot be played: the level has no slots")]
+    [InlineData("<c name=\"Generator\"", "<c name=\"SimpleChip\"", "cannot be played: no slot has a generator")]
+    [InlineData("color=\"[123]\" />", "color=\"0\" />", "cannot be played: the generators make chips of one colour only")]
+    public void An_unplayable_level_is_one_clear_line_and_exit_status_2(string pattern, string replacement, string named)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "sim-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var file = Path.Combine(folder, "level.xml");
+            File.WriteAllText(file, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(Path.Combine(Levels, "level_001.xml")), pattern, replacement));
+            var (code, output, errors) = Sim(file, 1);
+            Assert.Equal(2, code);
+            Assert.Equal(string.Empty, output);
+            Assert.Contains(named, errors, StringComparison.Ordinal);
+            Assert.Single(errors.TrimEnd().Split('\n'), l => !l.Contains("warning:", StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_level_whose_goal_names_no_known_template_is_refused()
     {

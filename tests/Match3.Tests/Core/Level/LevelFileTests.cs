@@ -1,3 +1,4 @@
+using Engine;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
 
@@ -163,14 +164,16 @@ public partial class LevelFileTests
         for (var i = 0; i < 600; i++)
         {
             var text = sources[i % sources.Length];
-            var mutated = (i % 6) switch
+            var mutated = (i % 8) switch
             {
                 0 => text[..random.Next(text.Length)],
                 1 => text.Remove(random.Next(text.Length - 40), random.Next(1, 40)),
                 2 => text.Insert(random.Next(text.Length), alphabet[random.Next(alphabet.Length)].ToString()),
                 3 => ReplaceOneValue(text, random, alphabet),
                 4 => RemoveOne(text, random, Attribute()),
-                _ => RenameOneElement(text, random),
+                5 => RenameOneElement(text, random),
+                6 => ResizeField(text, random),
+                _ => RecountOne(text, random),
             };
 
             // Anything but the documented failure escapes TryRead and fails the test.
@@ -186,6 +189,142 @@ public partial class LevelFileTests
             }
         }
         Assert.InRange(failures, 150, 599);
+    }
+
+    [Fact]
+    public void Mutated_sizes_and_counts_reach_the_first_wait_or_are_refused_in_one_line()
+    {
+        var random = new Random(20261229);
+        var sources = ShippedLevels.Files.Select(ShippedLevels.Text).ToArray();
+        var outcomes = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < 160; i++)
+        {
+            var text = sources[i % sources.Length];
+            var mutated = (i % 4) switch
+            {
+                0 => ResizeField(text, random),
+                1 => RecountOne(text, random),
+                2 => DropSlots(text, random),
+                _ => RecountOne(ResizeField(text, random), random),
+            };
+            var outcome = ReadCheckAndOpen(mutated, i);
+            outcomes[outcome] = outcomes.GetValueOrDefault(outcome) + 1;
+        }
+        // Each road is taken: refused by the reader, refused by the design check, played to the first wait.
+        Assert.True(outcomes.Count == 3, string.Join(", ", outcomes.Select(o => o.Key + " " + o.Value)));
+    }
+
+    // "read", "check" (refusals) or "wait"; anything else fails the test. The design is read in the scene it plays in.
+    private static string ReadCheckAndOpen(string text, int seed)
+    {
+        using var world = new Match3World(seed);
+        var folder = Directory.CreateTempSubdirectory("m3fuzz-");
+        Preferences.Use(new PreferenceStore(Path.Combine(folder.FullName, "prefs.json")));
+        try
+        {
+            using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
+            if (!LevelFile.TryRead(text, "fuzz.xml", out var design, out var error))
+            {
+                Assert.StartsWith("fuzz.xml", error, StringComparison.Ordinal);
+                return "read";
+            }
+            if (LevelDesignCheck.Problem(design!) is { } problem)
+            {
+                Assert.DoesNotContain("\n", problem, StringComparison.Ordinal);
+                return "check";
+            }
+            var waited = false;
+            Project.onStartWaitingNextMove.Add(() => waited = true);
+            Assert.True(scene.Sessions.StartSession(design!), string.Join("\n", world.Errors));
+            Project.onPreLoseCheck.Add(args => args.lose = true);
+            world.World.Time.TimeScale = 99f;
+            bool Opened() => waited || SessionInfo.current?.rule?.mode is PlayingMode.YouWin or PlayingMode.YouLose;
+            for (var frame = 0; frame < 20_000 && !Opened(); frame++)
+            {
+                world.Step();
+            }
+            Assert.True(Opened(), "no wait within the frame budget, mode " + SessionInfo.current?.rule?.mode + ", slots "
+                + design!.slots.Count + ": " + string.Join(" ", design.slots.Select(x => x.position + (x.HasContent("Generator") ? "G" : "") + (x.chip is null ? "-" : "")))
+                + "\n" + SwapLevelPlayer.BoardText());
+            Assert.Empty(world.Errors);
+            return "wait";
+        }
+        finally
+        {
+            Preferences.Use(null);
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData("(0, 0)")]
+    [InlineData("(0, 7)")]
+    [InlineData("(-3, 7)")]
+    [InlineData("(7, -1)")]
+    [InlineData("(31, 7)")]
+    [InlineData("(7, 61)")]
+    [InlineData("(100000, 100000)")]
+    public void A_size_outside_the_bounds_is_refused_naming_the_attribute(string size)
+    {
+        var e = Fails(Shipped.Replace("size=\"(7, 7)\"", "size=\"" + size + "\"", StringComparison.Ordinal));
+        Assert.Equal(("level", "size", 1), (e.Element, e.Attribute, e.Line));
+        Assert.Contains("outside (1, 1)..(30, 60)", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("deep=\"0\" deepHeight=\"12\"", "deep=\"1\" deepHeight=\"61\"", "deepHeight")]
+    [InlineData("deep=\"0\" deepHeight=\"12\"", "deep=\"1\" deepHeight=\"6\"", "deepHeight")]
+    [InlineData("color=\"4\"", "color=\"8\"", "color")]
+    [InlineData("color=\"4\"", "color=\"-1\"", "color")]
+    [InlineData("moves=\"25\"", "moves=\"-1\"", "moves")]
+    public void A_count_outside_the_bounds_is_refused_naming_the_attribute(string from, string to, string attribute)
+    {
+        var e = Fails(Shipped.Replace(from, to, StringComparison.Ordinal));
+        Assert.Equal(attribute, e.Attribute);
+        Assert.Matches("outside|below", e.Message);
+    }
+
+    [Theory]
+    [InlineData("position=\"(0, 0)\"", "position=\"(7, 0)\"", "lies outside the 7x7 field", 48)]
+    [InlineData("position=\"(0, 1)\"", "position=\"(0, 0)\"", "a second slot at (0, 0)", 48)]
+    [InlineData("position=\"(0, 0)\"", "position=\"(-1, 0)\"", "lies outside", 48)]
+    [InlineData("<c name=\"SimpleChip\" type=\"0\">", "<c name=\"NoSuchChip\" type=\"0\">", "no slot content template named \"NoSuchChip\"", 49)]
+    [InlineData("color=\"100\" />", "color=\"57\" />", "\"57\" is no colour code", 49)]
+    public void Doubtful_slots_and_codes_are_logged_naming_line_and_element(string from, string to, string warning, int slots)
+    {
+        using var log = new LogCapture();
+        var at = Shipped.IndexOf(from, StringComparison.Ordinal);
+        var text = Shipped[..at] + to + Shipped[(at + from.Length)..];
+        var line = Shipped[..at].Count(c => c == '\n') + 1;
+        var design = LevelFile.ReadOrThrow(text, File);
+        Assert.Equal(slots, design.slots.Count);
+        var logged = Assert.Single(log.Lines, l => l.Contains(warning, StringComparison.Ordinal));
+        Assert.Contains("line " + line + ", element", logged, StringComparison.Ordinal);
+    }
+
+    // Puts another size, from the legal bounds, their edges or far beyond them, in place of the field's.
+    private static string ResizeField(string text, Random random)
+    {
+        int[] sides = [-1, 0, 1, 2, 3, 5, 7, 9, 16, 30, 31, 60, 61, 100_000];
+        var size = "size=\"(" + sides[random.Next(sides.Length)] + ", " + sides[random.Next(sides.Length)] + ")\"";
+        return Regex.Replace(text, "size=\"[^\"]*\"", size);
+    }
+
+    // Puts another number in place of the colour count, the moves, or the deep field's height.
+    private static string RecountOne(string text, Random random)
+    {
+        string[] attributes = ["color", "moves", "deepHeight"];
+        int[] counts = [-2, 0, 1, 2, 3, 7, 8, 12, 60, 61, 1000];
+        var attribute = attributes[random.Next(attributes.Length)];
+        return Regex.Replace(text, " " + attribute + "=\"[^\"]*\"", " " + attribute + "=\"" + counts[random.Next(counts.Length)] + "\"");
+    }
+
+    // Leaves out a random share of the slots, generators and all, or every one of them.
+    private static string DropSlots(string text, Random random)
+    {
+        var keep = random.Next(4) == 0 ? 0.0 : random.NextDouble();
+        return Regex.Replace(text, "    <slot position=[^\n]*\n(?:      [^\n]*\n)*    </slot>\n",
+            m => random.NextDouble() < keep ? m.Value : "");
     }
 
     [GeneratedRegex(" [A-Za-z0-9]+=\"[^\"]*\"")]
