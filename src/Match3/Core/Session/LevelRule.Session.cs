@@ -8,6 +8,9 @@ public abstract partial class LevelRule
     private const float FastTimeScale = 99f;
     private const float AllTargetsPause = 2f;
 
+    // Shuffles in a row that found no arrangement with a move before the board is left to wait as it is.
+    private const int MaxFailedShuffles = 10;
+
     /// <summary><see cref="matchDate"/> when the current matching began.</summary>
     [NonSerialized]
     public int startMatchingDate;
@@ -29,6 +32,7 @@ public abstract partial class LevelRule
 
     [NonSerialized] private ChipGenerator? _chipGenerator;
     [NonSerialized] private bool _noMoves;
+    [NonSerialized] private int _failedShuffles;
     [NonSerialized] private bool _skipBonus;
     [NonSerialized] private readonly List<Reactor> _reactors = [];
     [NonSerialized] private int _eachMoveReaction = -1;
@@ -363,6 +367,7 @@ public abstract partial class LevelRule
     {
         if (IsThereAnyMoves())
         {
+            _failedShuffles = 0;
             yield return PlayingMode.TargetChecking;
             yield break;
         }
@@ -373,9 +378,15 @@ public abstract partial class LevelRule
             yield break;
         }
         _noMoves = false;
-        if (!IsGeneratorSlotFilling() && !Shuffle(false))
+        if (!IsGeneratorSlotFilling())
         {
-            // Shuffling again would loop for ever: the board waits as it is, and the player can still leave.
+            _failedShuffles = Shuffle(false) ? 0 : _failedShuffles + 1;
+        }
+        if (_failedShuffles >= MaxFailedShuffles)
+        {
+            // Shuffling on would loop for ever on a board where no arrangement has a move: it waits as it is, and
+            // the player can still leave.
+            _failedShuffles = 0;
             Log.Warning("Level " + (SessionInfo.current?.level ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + ": no arrangement of its chips has a move; the board waits as it is.");
             yield return PlayingMode.TargetChecking;

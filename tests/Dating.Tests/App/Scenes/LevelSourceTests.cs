@@ -45,8 +45,8 @@ public sealed class LevelSourceTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "cannot be read as a level: ", "the level document is empty")]
-    [InlineData("<level/>", "cannot be read as a level: ", "attribute \"type\": missing required attribute")]
+    [InlineData("", ": ", "the level document is empty")]
+    [InlineData("<level/>", "line 1, element \"level\"", "attribute \"type\": missing required attribute")]
     [InlineData(null, "cannot read the level file", "it is a folder, not a file")]
     public void A_file_that_is_no_level_says_why_in_its_one_line(string? text, string start, string why)
     {
@@ -59,7 +59,7 @@ public sealed class LevelSourceTests : IDisposable
         {
             File.WriteAllText(path, text);
         }
-        Assert.False(LevelSource.TryResolve(path, shipped, out _, out _, out var error));
+        Assert.False(LevelSource.TryResolve(path, shipped, out _, out var error));
         Assert.Contains(start, error, StringComparison.Ordinal);
         Assert.Contains(path, error, StringComparison.Ordinal);
         Assert.EndsWith(why, error, StringComparison.Ordinal);
@@ -71,7 +71,7 @@ public sealed class LevelSourceTests : IDisposable
         var path = Path.Combine(folder, "level.xml");
         var shippedText = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "level_001.xml"));
         File.WriteAllText(path, shippedText.Replace("<c name=\"Generator\"", "<c name=\"SimpleChip\"", StringComparison.Ordinal));
-        Assert.False(LevelSource.TryResolve(path, shipped, out _, out _, out var error));
+        Assert.False(LevelSource.TryResolve(path, shipped, out _, out var error));
         Assert.Contains("cannot be played: no slot has a generator", error, StringComparison.Ordinal);
     }
 
