@@ -105,19 +105,6 @@ public sealed class ServiceOrderTests
         public SceneObject Root => throw new NotSupportedException();
     }
 
-    private abstract class TestService : IEngineService
-    {
-        public Task InitializeServiceAsync() => Task.CompletedTask;
-
-        public void ResetService()
-        {
-        }
-
-        public void DestroyService()
-        {
-        }
-    }
-
     [InitializeAtRuntime]
     private sealed class Plain : TestService
     {
@@ -188,12 +175,6 @@ public sealed class ServiceOrderTests
     private sealed class CycleB(CycleA a) : TestService
     {
         public CycleA A { get; } = a;
-    }
-
-    [InitializeAtRuntime]
-    private sealed class WantsText(string name) : TestService
-    {
-        public string Name { get; } = name;
     }
 
     [InitializeAtRuntime]
