@@ -1,5 +1,4 @@
 using Common;
-using DB;
 using Engine;
 using Novel;
 using Novel.Commands;
@@ -178,8 +177,8 @@ public class App : Component
 
     private async Task RunStartupAsync()
     {
+        var tables = TableReader.Start();
         var configurations = new ConfigurationProvider(ConfigurationFolder);
-        configurations.SetConfiguration(DbConfiguration.Load());
         var engineConfiguration = configurations.GetConfiguration<EngineConfiguration>();
         var scripts = configurations.GetConfiguration<ScriptsConfiguration>();
         if (!Path.IsPathRooted(scripts.ScriptsFolder))
@@ -194,6 +193,7 @@ public class App : Component
 
         OnBeforeStoryrigInit();
         var ordered = ServiceOrder.Resolve(KnownTypes());
+        configurations.SetConfiguration(tables.Join());
         var behaviour = EngineBehaviour.Create(engineConfiguration.SceneIndependent);
         var services = ServiceFactory.Construct(ordered, configurations, behaviour);
         Engine = new NovelEngine(services, configurations: configurations);
