@@ -32,7 +32,8 @@ internal sealed class NovelTestHost : IDisposable
         Printers = new TextPrinterManager();
         Choices = new ChoiceHandlerManager(Player);
         Backgrounds = new BackgroundManager();
-        Engine = new NovelEngine([Scripts, Player, Variables, Unlockables, Printers, Choices, Backgrounds]);
+        Characters = new CharacterManager();
+        Engine = new NovelEngine([Scripts, Player, Variables, Unlockables, Printers, Choices, Backgrounds, Characters]);
         Engine.InitializeAsync().Forget();
     }
 
@@ -53,6 +54,8 @@ internal sealed class NovelTestHost : IDisposable
     public ChoiceHandlerManager Choices { get; }
 
     public BackgroundManager Backgrounds { get; }
+
+    public CharacterManager Characters { get; }
 
     public List<LogEntry> Logs { get; } = [];
 

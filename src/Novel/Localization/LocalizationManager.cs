@@ -77,6 +77,13 @@ public class LocalizationManager : IStatefulService<SettingsStateMap>
     {
     }
 
+    /// <summary>Replaces the locales that can be selected (a subclass's own list, in menu order).</summary>
+    protected void SetAvailableLocales(IEnumerable<string> locales)
+    {
+        _availableLocales.Clear();
+        _availableLocales.AddRange(locales);
+    }
+
     public virtual void DestroyService() => _changeLocaleTasks.Clear();
 
     public virtual void SaveServiceState(SettingsStateMap state) =>

@@ -21,6 +21,14 @@ public class TextPrinter
     /// <summary>Shows the text; overridden to transform it first (a localization key, for one).</summary>
     public virtual void SetText(string text) => Text = text ?? string.Empty;
 
+    /// <summary>
+    /// Shows the current line again after what its text depends on changed (the language, for one). The plain
+    /// printer shows its text as given, so nothing changes.
+    /// </summary>
+    public virtual void RefreshText()
+    {
+    }
+
     /// <summary>Empties the printer.</summary>
     public virtual void ResetText()
     {

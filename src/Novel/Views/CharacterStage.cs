@@ -1,0 +1,65 @@
+using Engine;
+using Novel.Actors;
+
+namespace Novel.Views;
+
+/// <summary>
+/// Keeps one figure per visible character: a character looking right stands left of the centre, one looking left
+/// right of it, one looking ahead in the middle; several in one place stand side by side.
+/// </summary>
+internal sealed class CharacterStage
+{
+    private readonly Transform _parent;
+    private readonly PictureLibrary _library;
+    private readonly Dictionary<string, CharacterFigure> _figures = new(StringComparer.Ordinal);
+
+    public CharacterStage(Transform parent, PictureLibrary library)
+    {
+        _parent = parent;
+        _library = library;
+    }
+
+    /// <summary>The figures shown now, left to right.</summary>
+    public IEnumerable<CharacterFigure> Shown => _figures.Values.Where(f => f.Object.ActiveSelf).OrderBy(f => f.X);
+
+    public void Refresh(CharacterManager? characters, Func<string, string> displayName)
+    {
+        var actors = characters?.Actors.ToList() ?? [];
+        foreach (var id in _figures.Keys.Where(id => !actors.Exists(a => a.Id == id)).ToList())
+        {
+            EngineObject.Destroy(_figures[id].Object);
+            _figures.Remove(id);
+        }
+
+        var placed = new Dictionary<CharacterLookDirection, int>();
+        foreach (var actor in actors)
+        {
+            if (!_figures.TryGetValue(actor.Id, out var figure))
+            {
+                if (!actor.Visible)
+                {
+                    continue;
+                }
+
+                _figures[actor.Id] = figure = new CharacterFigure(_parent, actor.Id, _library);
+            }
+
+            figure.Object.SetActive(actor.Visible);
+            if (!actor.Visible)
+            {
+                continue;
+            }
+
+            var look = actor.LookDirection;
+            var crowd = placed.GetValueOrDefault(look);
+            placed[look] = crowd + 1;
+            var x = look switch
+            {
+                CharacterLookDirection.Right => -StoryLayout.SideOffset - (crowd * StoryLayout.CrowdStep),
+                CharacterLookDirection.Left => StoryLayout.SideOffset + (crowd * StoryLayout.CrowdStep),
+                _ => (crowd % 2 == 0 ? 1f : -1f) * ((crowd + 1) / 2) * StoryLayout.CrowdStep,
+            };
+            figure.Refresh(actor, displayName(actor.Id), x);
+        }
+    }
+}
