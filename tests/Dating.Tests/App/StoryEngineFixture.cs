@@ -1,0 +1,56 @@
+using Dating.Tests.Support;
+using Engine;
+using Novel;
+using Novel.Choices;
+using Novel.Playback;
+using Novel.Printers;
+using Novel.Scripting;
+using Novel.Variables;
+
+namespace Dating.Tests.App;
+
+/// <summary>A headless world with a small story engine (scripts in memory, variables, printers, choices) and the log it wrote.</summary>
+internal sealed class StoryEngineFixture : IDisposable
+{
+    public StoryEngineFixture(MemoryScriptSource? scripts = null)
+    {
+        Log.ConsoleEnabled = false;
+        World = new World(new WorldOptions { Seed = 1 });
+        var manager = new ScriptManager(new ScriptsConfiguration { Source = scripts ?? new MemoryScriptSource() });
+        Player = new ScriptPlayer(new ScriptPlayerConfiguration(), manager);
+        Variables = new CustomVariableManager(new CustomVariablesConfiguration());
+        Printers = new TextPrinterManager();
+        Choices = new ChoiceHandlerManager(Player);
+        Engine = new NovelEngine([manager, Player, Variables, Printers, Choices]);
+        Engine.InitializeAsync().Forget();
+    }
+
+    public World World { get; }
+
+    public NovelEngine Engine { get; }
+
+    public ScriptPlayer Player { get; }
+
+    public CustomVariableManager Variables { get; }
+
+    public TextPrinterManager Printers { get; }
+
+    public ChoiceHandlerManager Choices { get; }
+
+    public LogCapture Logs { get; } = new();
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(1f / 60f);
+        }
+    }
+
+    public void Dispose()
+    {
+        Engine.Destroy();
+        World.Dispose();
+        Logs.Dispose();
+    }
+}
