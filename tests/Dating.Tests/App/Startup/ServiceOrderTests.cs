@@ -87,10 +87,10 @@ public sealed class ServiceOrderTests
 
         Assert.Equal(
         [
-            "CustomStateManager",
-            "CustomVariableManager", "UnlockableManager", "ScriptManager", "ResourceProviderManager", "TextPrinterManager",
-            "LocalizationManager", "ManagedTextManager", "CameraManager", "InterfaceManager", "CustomScriptPlayer",
-            "ChoiceHandlerManager", "AudioManager", "BackgroundManager", "CharacterManager",
+            "ResourceProviderManager", "CustomLocalizationManager", "CustomStateManager",
+            "CustomVariableManager", "UnlockableManager", "ScriptManager", "TextPrinterManager",
+            "CameraManager", "InterfaceManager", "CustomScriptPlayer",
+            "ChoiceHandlerManager", "AudioManager", "BackgroundManager", "CharacterManager", "CustomTextManager",
             "UnlockableHubService", "CommonService", "LocalizationService", "ChangeCountersService",
         ], order);
     }
