@@ -1,4 +1,5 @@
 using Dating.Tests.Support;
+using Engine;
 using Novel.Localization;
 using Novel.ManagedText;
 using Novel.Resources;
@@ -9,6 +10,7 @@ public sealed class CustomTextManagerTests : IDisposable
 {
     private readonly string _root = Path.Combine(Path.GetTempPath(), "dating-tests", "managed-" + Guid.NewGuid().ToString("N"));
     private readonly LogCapture _logs = new();
+    private readonly World _world = new(new WorldOptions { Seed = 1, Types = TypeCatalogue.Of(typeof(CustomTextManager).Assembly).With(typeof(ManagedSample)) });
 
     public CustomTextManagerTests()
     {
@@ -19,6 +21,7 @@ public sealed class CustomTextManagerTests : IDisposable
     public void Dispose()
     {
         _logs.Dispose();
+        _world.Dispose();
         Directory.Delete(_root, true);
     }
 
