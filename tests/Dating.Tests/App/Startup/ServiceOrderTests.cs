@@ -91,7 +91,7 @@ public sealed class ServiceOrderTests
             "CustomVariableManager", "UnlockableManager", "ScriptManager", "TextPrinterManager",
             "CameraManager", "InterfaceManager", "CustomScriptPlayer",
             "ChoiceHandlerManager", "AudioManager", "BackgroundManager", "CharacterManager", "CustomTextManager",
-            "UnlockableHubService", "CommonService", "LocalizationService", "ChangeCountersService",
+            "UnlockableHubService", "CommonService", "ChangeCountersService", "ProfileService", "LocalizationService",
         ], order);
     }
 

@@ -27,6 +27,11 @@ public static partial class Helpers
 
     public static ChangeCountersService? ChangeCounters => GetService<ChangeCountersService>();
 
+    public static ProfileService? ProfileService => GetService<ProfileService>();
+
+    /// <summary>The profile service's live profile, read each time (a new game replaces it); none without the service.</summary>
+    public static Profile? Profile => ProfileService?.Profile;
+
     public static CustomVariableManager? GetVariableManager() => GetService<CustomVariableManager>();
 
     /// <summary>The running engine's first service of the type, cached; none without an engine or such a service.</summary>

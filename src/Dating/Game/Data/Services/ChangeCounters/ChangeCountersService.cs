@@ -8,8 +8,10 @@ namespace Services.ChangeCounters;
 /// <summary>
 /// The hub's new-item counters, one per kind, saved with the game. Girl and fact unlocks count here; pictures,
 /// wears, messages and goals are counted by whoever grants them, and the interface removes what the player saw.
+/// A new game empties them; a go-to-script reset keeps them.
 /// </summary>
 [InitializeAtRuntime]
+[GoToScriptResetExempt]
 public class ChangeCountersService : IStatefulService<GameStateMap>
 {
     private readonly UnlockableHubService _unlockableHub;
@@ -84,8 +86,13 @@ public class ChangeCountersService : IStatefulService<GameStateMap>
         return Task.CompletedTask;
     }
 
+    /// <summary>A new story (new game, or a load before its records are read) starts with empty counters.</summary>
     public virtual void ResetService()
     {
+        foreach (var type in Enum.GetValues<ECountersType>())
+        {
+            Get(type)!.Clear();
+        }
     }
 
     public virtual void DestroyService()

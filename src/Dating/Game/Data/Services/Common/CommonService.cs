@@ -22,6 +22,7 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
 
     private readonly StateManager _stateManager;
     private readonly Action<GameStateEventArgs> _lockOn;
+    private readonly Action<GameStateEventArgs> _loadOn;
     private readonly Action<GameStateEventArgs> _lockOff;
     private SceneObject? _commonGo;
     private CommonServiceComponent? _component;
@@ -33,11 +34,19 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
     {
         _stateManager = stateManager;
         _lockOn = _ => _updateLock = true;
+        _loadOn = e =>
+        {
+            _updateLock = true;
+            LoadingSlotId = e.SlotId;
+        };
         _lockOff = _ => _updateLock = false;
     }
 
     /// <summary>A game has been started or loaded; set once and never cleared.</summary>
     public bool IsGameInitialized { get; set; }
+
+    /// <summary>The slot of the load in progress or last loaded; none before the first load.</summary>
+    public string? LoadingSlotId { get; private set; }
 
     /// <summary>The one-second tick; a throwing subscriber is logged and the others still run.</summary>
     public GuardedEvent OnTickEvent { get; } = new();
@@ -51,7 +60,7 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
         _component.StartRoutine(SaveRoutine());
         _stateManager.OnGameSaveStarted.Add(_lockOn);
         _stateManager.OnGameSaveFinished.Add(_lockOff);
-        _stateManager.OnGameLoadStarted.Add(_lockOn);
+        _stateManager.OnGameLoadStarted.Add(_loadOn);
         _stateManager.OnGameLoadFinished.Add(_lockOff);
         return Task.CompletedTask;
     }
@@ -71,7 +80,7 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
         _component = null;
         _stateManager.OnGameSaveStarted.Remove(_lockOn);
         _stateManager.OnGameSaveFinished.Remove(_lockOff);
-        _stateManager.OnGameLoadStarted.Remove(_lockOn);
+        _stateManager.OnGameLoadStarted.Remove(_loadOn);
         _stateManager.OnGameLoadFinished.Remove(_lockOff);
     }
 
