@@ -19,7 +19,8 @@ internal sealed class NovelTestHost : IDisposable
     private readonly Action<LogEntry> _listener;
 
     /// <param name="workClock">The player's measure of a frame's work; none counts commands only, as a headless world does.</param>
-    public NovelTestHost(MemoryScriptSource scripts, IClock? workClock = null)
+    /// <param name="extra">Services the story engine holds after the host's own.</param>
+    public NovelTestHost(MemoryScriptSource scripts, IClock? workClock = null, IEnumerable<IEngineService>? extra = null)
     {
         Log.ConsoleEnabled = false;
         _listener = e => Logs.Add(e);
@@ -33,7 +34,7 @@ internal sealed class NovelTestHost : IDisposable
         Choices = new ChoiceHandlerManager(Player);
         Backgrounds = new BackgroundManager();
         Characters = new CharacterManager();
-        Engine = new NovelEngine([Scripts, Player, Variables, Unlockables, Printers, Choices, Backgrounds, Characters]);
+        Engine = new NovelEngine([Scripts, Player, Variables, Unlockables, Printers, Choices, Backgrounds, Characters, .. extra ?? []]);
         Engine.InitializeAsync().Forget();
     }
 

@@ -26,6 +26,7 @@ public class InterfaceManager : IEngineService
             {
                 _root = new SceneObject(RootName);
                 EngineObject.MarkPersistent(_root);
+                _root.SetActive(VisibleUI);
             }
 
             return _root!;
@@ -36,7 +37,7 @@ public class InterfaceManager : IEngineService
 
     public IReadOnlyList<ManagedWindow> Windows => _windows;
 
-    /// <summary>Whether the interface is drawn at all.</summary>
+    /// <summary>Whether the interface is drawn at all: the root holding the windows is active only while it is.</summary>
     public bool VisibleUI { get; private set; } = true;
 
     public GuardedEvent<bool> OnVisibleUIChanged { get; } = new();
@@ -118,6 +119,11 @@ public class InterfaceManager : IEngineService
         }
 
         VisibleUI = visible;
+        if (EngineObject.Alive(_root))
+        {
+            _root.SetActive(visible);
+        }
+
         OnVisibleUIChanged.Invoke(visible);
     }
 

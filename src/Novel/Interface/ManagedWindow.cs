@@ -12,6 +12,9 @@ public class ManagedWindow : Component
     /// <summary>The window counts as shown.</summary>
     public bool Visible { get; private set; }
 
+    /// <summary>Whether the window counts as modal, taking the interface's input while shown; a plain window does not.</summary>
+    public virtual bool ModalUI => false;
+
     /// <summary>True once <see cref="InitializeAsync"/> has completed.</summary>
     public bool Initialized { get; internal set; }
 

@@ -1,0 +1,55 @@
+using Engine;
+using Novel.Interface;
+using UI;
+
+/// <summary>
+/// The app's windows, one line each: built in code under the interface manager's persistent root, each on its own
+/// screen canvas on the "UI" sorting layer, handed to the manager and left hidden. Windows that open over others
+/// (rewards, the popup, the buy flow, the wait screen) rise above every shown window on each show.
+/// </summary>
+public static class AppWindows
+{
+    /// <summary>Builds every window of the catalogue and hands it to <paramref name="ui"/>; a name already taken is logged by the manager and skipped.</summary>
+    public static async Task AddAllAsync(InterfaceManager ui)
+    {
+        ArgumentNullException.ThrowIfNull(ui);
+        await Add<UITermsOfServiceWindow>(ui, UITermsOfServiceWindow.WindowName);
+        await Add<UIGameSettings>(ui, UIGameSettings.WindowName);
+        await Add<UIRateUs>(ui, UIRateUs.WindowName);
+        await Add<UIPromocodeWindow>(ui, UIPromocodeWindow.WindowName);
+        await Add<UIShopMenu>(ui, UIShopMenu.WindowName);
+        await Add<UIAdsWindow>(ui, UIAdsWindow.WindowName);
+        await Add<UIGirlInfoAboutWindow>(ui, UIGirlInfoAboutWindow.WindowName);
+        await Add<UIGirlOutOfTownWindow>(ui, UIGirlOutOfTownWindow.WindowName);
+        await Add<UIShowPhotoWindow>(ui, UIShowPhotoWindow.WindowName);
+        await Add<UIBuyItemWindow>(ui, UIBuyItemWindow.WindowName, onTop: true);
+        await Add<UIImpulsePurchaseWindow>(ui, UIImpulsePurchaseWindow.WindowName, onTop: true);
+        await Add<UIRewardsWindow>(ui, UIRewardsWindow.WindowName, onTop: true);
+        await Add<UIRewardsPopup>(ui, UIRewardsPopup.WindowName, onTop: true);
+        await Add<UIWaitWindow>(ui, UIWaitWindow.WindowName, onTop: true);
+    }
+
+    private static async Task Add<T>(InterfaceManager ui, string name, bool onTop = false)
+        where T : UIStandInWindow, new()
+    {
+        var made = new SceneObject(name, ui.Root.Transform);
+        var canvas = made.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.ReferenceResolution = UiElements.Reference;
+        canvas.MatchWidthOrHeight = 0.5f;
+        var window = made.AddComponent<T>();
+        window.showOnTop = onTop;
+        StandInView.Build(window, name);
+        if (await ui.AddWindowAsync(window))
+        {
+            if (!window.Visible)
+            {
+                made.SetActive(false);
+            }
+        }
+        else
+        {
+            EngineObject.Destroy(made);
+        }
+    }
+}

@@ -1,0 +1,118 @@
+using Engine;
+
+/// <summary>
+/// Shows windows asked for by name one at a time: a queued window is shown one frame after the previous one hid.
+/// At most one deferred pass is pending at a time, and a pass that finds a current window leaves it alone, so two
+/// requests in one idle frame still show one window after the other. Names that resolve to no window are dropped.
+/// </summary>
+public sealed class WindowQueue
+{
+    private readonly Queue<string> _toShowQueue = new(5);
+    private readonly Func<string, UIBaseWindow?> _resolve;
+    private UIBaseWindow? _actualWindow;
+    private bool _passPending;
+
+    /// <param name="resolve">Finds the window of a name; null when there is none of the right kind.</param>
+    public WindowQueue(Func<string, UIBaseWindow?> resolve) => _resolve = resolve;
+
+    /// <summary>The window the queue has shown and waits on, if any.</summary>
+    public UIBaseWindow? ActualWindow => _actualWindow;
+
+    /// <summary>True while the name waits in the queue, or names the window the queue waits on.</summary>
+    public bool Contains(string? windowName)
+    {
+        if (string.IsNullOrEmpty(windowName))
+        {
+            return false;
+        }
+
+        if (_toShowQueue.Contains(windowName))
+        {
+            return true;
+        }
+
+        return _actualWindow != null && _resolve(windowName) == _actualWindow;
+    }
+
+    /// <summary>Queues the name (an empty one is ignored); while no window is current the next frame shows it.</summary>
+    public void Show(string? windowName)
+    {
+        if (string.IsNullOrEmpty(windowName))
+        {
+            return;
+        }
+
+        _toShowQueue.Enqueue(windowName);
+        if (_actualWindow == null)
+        {
+            StartPass();
+        }
+    }
+
+    private void StartPass()
+    {
+        if (_passPending)
+        {
+            return;
+        }
+
+        _passPending = true;
+        ShowNextWindowAsync().Forget();
+    }
+
+    private async Task ShowNextWindowAsync()
+    {
+        try
+        {
+            await World.Current.Tasks.NextFrame();
+        }
+        finally
+        {
+            _passPending = false;
+        }
+
+        ShowNextWindow();
+    }
+
+    private void ShowNextWindow()
+    {
+        while (_actualWindow == null && _toShowQueue.Count > 0)
+        {
+            if (SetActualWindow(_toShowQueue.Dequeue()))
+            {
+                return;
+            }
+        }
+    }
+
+    private bool SetActualWindow(string windowName)
+    {
+        var window = _resolve(windowName);
+        if (window == null)
+        {
+            return false;
+        }
+
+        _actualWindow?.OnVisibilityChanged.Remove(OnVisibilityChanged);
+        _actualWindow = window;
+        window.OnVisibilityChanged.Add(OnVisibilityChanged);
+        if (!window.IsShow)
+        {
+            window.Show();
+        }
+
+        return true;
+    }
+
+    private void OnVisibilityChanged(bool visible)
+    {
+        if (visible)
+        {
+            return;
+        }
+
+        _actualWindow?.OnVisibilityChanged.Remove(OnVisibilityChanged);
+        _actualWindow = null;
+        StartPass();
+    }
+}

@@ -1,0 +1,12 @@
+namespace UI;
+
+public partial class UIShopMenu
+{
+    /// <summary>The shop's pages, one per currency.</summary>
+    public enum EPage
+    {
+        Coin = 0,
+        Flame = 1,
+        Energy = 2,
+    }
+}

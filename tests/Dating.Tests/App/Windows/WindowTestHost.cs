@@ -1,0 +1,91 @@
+using System.Numerics;
+using Dating.Tests.Support;
+using Engine;
+using Novel;
+using Novel.Interface;
+using Novel.Services;
+using Novel.State;
+
+namespace Dating.Tests.App.Windows;
+
+/// <summary>
+/// A headless world with a story engine holding the interface, camera and state managers; windows are built on
+/// their own canvases under the interface root, as the app builds them. Clicks go through the world's pointer.
+/// </summary>
+internal sealed class WindowTestHost : IDisposable
+{
+    public const float FrameSeconds = 1f / 60f;
+
+    private readonly string _saves = Path.Combine(Path.GetTempPath(), "hearts-and-gems-tests", "windows-" + Guid.NewGuid().ToString("N"));
+
+    public WindowTestHost(params IEngineService[] extra)
+    {
+        Log.ConsoleEnabled = false;
+        World = new World(new WorldOptions { Seed = 1 });
+        Ui = new InterfaceManager();
+        Cameras = new CameraManager();
+        State = new StateManager(new StateConfiguration(), _saves);
+        Engine = new NovelEngine([Ui, Cameras, State, .. extra]);
+        Engine.InitializeAsync().Forget();
+        Step();
+    }
+
+    public World World { get; }
+
+    public NovelEngine Engine { get; }
+
+    public InterfaceManager Ui { get; }
+
+    public CameraManager Cameras { get; }
+
+    public StateManager State { get; }
+
+    public LogCapture Logs { get; } = new();
+
+    /// <summary>A window of type <typeparamref name="T"/> named <paramref name="name"/> on a screen canvas, handed to the manager and hidden.</summary>
+    public T AddWindow<T>(string name, string layer = UIBaseWindow.DefaultSortingLayer, int order = 0, bool onTop = false)
+        where T : UIBaseWindow, new()
+    {
+        var made = new SceneObject(name, Ui.Root.Transform);
+        made.AddComponent<Canvas>().RenderMode = RenderMode.ScreenSpaceOverlay;
+        var window = made.AddComponent<T>();
+        window.SortingLayerName = layer;
+        window.OrderInLayer = order;
+        window.showOnTop = onTop;
+        Assert.True(Ui.AddWindowAsync(window).IsCompletedSuccessfully);
+        made.SetActive(false);
+        return window;
+    }
+
+    public static Canvas CanvasOf(UIBaseWindow window) => window.GetComponent<Canvas>()!;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(FrameSeconds);
+        }
+    }
+
+    /// <summary>Presses the pointer on the middle of <paramref name="target"/> for one frame and releases it the next, as the mouse does.</summary>
+    public void Click(RectTransform target)
+    {
+        var corners = target.GetWorldCorners();
+        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        World.Input.PressPointer(middle);
+        Step();
+        World.Input.ReleasePointer(middle);
+        Step();
+    }
+
+    public void Dispose()
+    {
+        Logs.Dispose();
+        Engine.Destroy();
+        World.Dispose();
+        if (Directory.Exists(_saves))
+        {
+            Directory.Delete(_saves, recursive: true);
+        }
+    }
+}
