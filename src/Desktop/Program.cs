@@ -45,9 +45,10 @@ public static class Program
             return 0;
         }
 
-        if (options.DataDir != null)
+        if (!DataFolder.TryUse(options.DataDir, Environment.GetEnvironmentVariable, out string? folderError))
         {
-            DataFolder.Use(options.DataDir);
+            Console.Error.WriteLine($"Game: {folderError}");
+            return 2;
         }
 
         var shipped = Match3LevelsList.Load();

@@ -13,7 +13,7 @@ public static class CommandLine
         new("--headless", null, "no window: fixed clock, no renderer", (o, _) => Set(() => o.Headless = true)),
         new("--frames", "N", "stop after N frames", (o, v) => PositiveInt(v, "--frames", n => o.Frames = n)),
         new("--screenshot", "FILE", "save the last frame as PNG", (o, v) => Set(() => o.Screenshot = v)),
-        new("--data-dir", "DIR", "persistent data folder to use", (o, v) => DataDir(v, o)),
+        new("--data-dir", "DIR", "persistent data folder to use", (o, v) => DataDir(v, d => o.DataDir = d)),
         new("--seed", "N", "seed of the random source", (o, v) => AnyInt(v, "--seed", n => o.Seed = n)),
         new("--no-vsync", null, "do not wait for the display's refresh", (o, _) => Set(() => o.VSync = false)),
         new("--fps-cap", "N", "at most N frames per second", (o, v) => PositiveInt(v, "--fps-cap", n => o.FpsCap = n)),
@@ -73,18 +73,6 @@ public static class CommandLine
         string[] header = ["usage: Game [options]", "       Game imgstat FILE   (size and distinct colours of a PNG)",
             "       Game sim --level FILE ...   (play a swap level headless; Game sim --help)"];
         return OptionParser.Usage(header, Options, 20);
-    }
-
-    // An empty folder name would leave the choice to the defaults: the user's own data could be written to.
-    private static string? DataDir(string text, GameOptions options)
-    {
-        if (text.Length == 0)
-        {
-            return "--data-dir needs a folder";
-        }
-
-        options.DataDir = text;
-        return null;
     }
 
     private static string? Level(string text, GameOptions options)

@@ -82,6 +82,20 @@ public static class OptionParser
         return null;
     }
 
+    /// <summary>The "--data-dir" value. An empty folder name would leave the choice to the defaults: the user's own data could be written to.</summary>
+    public static string? DataDir(string text, Action<string> set)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        ArgumentNullException.ThrowIfNull(set);
+        if (text.Length == 0)
+        {
+            return "--data-dir needs a folder";
+        }
+
+        set(text);
+        return null;
+    }
+
     public static string? PositiveInt(string text, string name, Action<int> set)
     {
         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)

@@ -5,7 +5,8 @@ using static Desktop.Cli.OptionParser;
 namespace Desktop.Cli;
 
 /// <summary>
-/// Parses `Game sim --level FILE --seed N [--moves auto|--swaps "x,y>x,y;..."] [--max-moves N] [--board]`.
+/// Parses `Game sim --level FILE --seed N [--moves auto|--swaps "x,y>x,y;..."] [--max-moves N] [--board] [--data-dir DIR]`.
+/// Without --swaps the sim plays automatic moves.
 /// Errors are one line for the user, never an exception.
 /// </summary>
 public static class SimCommandLine
@@ -14,10 +15,11 @@ public static class SimCommandLine
     [
         new("--level", "FILE", "the level file to play", (o, v) => Set(() => o.Level = v)),
         new("--seed", "N", "seed of the random source", (o, v) => AnyInt(v, "--seed", n => o.Seed = n)),
-        new("--moves", "auto", "pick a legal swap each turn with the seeded random source", (o, v) => Moves(o, v)),
+        new("--moves", "auto", "pick a legal swap each turn with the seeded random source (the default without --swaps)", (o, v) => Moves(o, v)),
         new("--swaps", "\"x,y>x,y;...\"", "play these swaps in order", (o, v) => Swaps(o, v)),
         new("--max-moves", "N", "stop after N moves", (o, v) => PositiveInt(v, "--max-moves", n => o.MaxMoves = n)),
         new("--board", null, "print the board at every wait for a move", (o, _) => Set(() => o.Board = true)),
+        new("--data-dir", "DIR", "persistent data folder to use", (o, v) => DataDir(v, d => o.DataDir = d)),
     ];
 
     /// <summary>Fills <paramref name="options"/>; false with a one-line <paramref name="error"/> on a bad command line.</summary>

@@ -1,4 +1,5 @@
 using Desktop.Cli;
+using Engine;
 using Match3.Sim;
 
 namespace Desktop.Sim;
@@ -19,6 +20,12 @@ public static class SimCommand
         if (!SimCommandLine.TryParse(args, out var options, out string? error))
         {
             errors.WriteLine($"Game sim: {error}");
+            return LevelSim.BadInput;
+        }
+
+        if (!DataFolder.TryUse(options.DataDir, Environment.GetEnvironmentVariable, out string? folderError))
+        {
+            errors.WriteLine($"Game sim: {folderError}");
             return LevelSim.BadInput;
         }
 

@@ -16,14 +16,120 @@ public static class DataFolder
 
     private static string? path;
 
-    /// <summary>The folder in use (created on first use).</summary>
+    // The folder in use has been found usable (or replaced by the unsaved one).
+    private static bool usable;
+
+    /// <summary>False when the default folder cannot be used and this run keeps what it writes in a throw-away folder.</summary>
+    public static bool Saving { get; private set; } = true;
+
+    /// <summary>
+    /// The folder in use, created on first use. A folder that cannot be used is replaced by a throw-away one for
+    /// this run, logged, so nothing crashes; hosts check a folder the player chose up front with <see cref="TryUse"/>.
+    /// </summary>
     public static string Path
     {
         get
         {
             path ??= Resolve([], Environment.GetEnvironmentVariable);
-            Directory.CreateDirectory(path);
+            if (!usable)
+            {
+                if (Problem(path) is { } problem)
+                {
+                    PlayWithoutSaving(path, problem);
+                }
+                usable = true;
+            }
             return path;
+        }
+    }
+
+    /// <summary>
+    /// Checks once, at start, the folder <paramref name="chosen"/> (from "--data-dir") or else the one
+    /// <see cref="Use"/> gave or the environment picks. A folder the player named (the option or <see cref="EnvironmentVariable"/>) that cannot be
+    /// used gives false and one line saying which and why; the default folder that cannot be used makes the run play
+    /// without saving, logged.
+    /// </summary>
+    public static bool TryUse(string? chosen, Func<string, string?> environment, out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        error = null;
+        var named = chosen ?? environment(EnvironmentVariable);
+        string folder;
+        try
+        {
+            folder = string.IsNullOrEmpty(named) ? path ?? Resolve([], environment) : System.IO.Path.GetFullPath(named);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error = $"the data folder \"{named}\" cannot be used: {e.Message}";
+            return false;
+        }
+        var problem = Problem(folder);
+        if (problem is not null && !string.IsNullOrEmpty(named))
+        {
+            error = $"the data folder \"{folder}\" cannot be used: {problem}";
+            return false;
+        }
+        path = folder;
+        Saving = true;
+        usable = true;
+        if (problem is not null)
+        {
+            PlayWithoutSaving(folder, problem);
+        }
+        return true;
+    }
+
+    /// <summary>Why <paramref name="folder"/> cannot hold the game's files (it is a file, cannot be made or written); none when it can.</summary>
+    public static string? Problem(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        if (File.Exists(folder))
+        {
+            return "it is a file, not a folder";
+        }
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return "it cannot be created: " + e.Message;
+        }
+        var probe = System.IO.Path.Combine(folder, ".write-check-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        try
+        {
+            File.WriteAllBytes(probe, []);
+            File.Delete(probe);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "it cannot be written: " + e.Message;
+        }
+        return null;
+    }
+
+    // What is written goes to a folder of this process under the system's temporary folder, removed at exit.
+    private static void PlayWithoutSaving(string folder, string problem)
+    {
+        var scratch = System.IO.Path.Combine(System.IO.Path.GetTempPath(),
+            GameFolderName + "-unsaved-" + Environment.ProcessId.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Directory.CreateDirectory(scratch);
+        path = scratch;
+        Saving = false;
+        Log.Warning($"The data folder \"{folder}\" cannot be used ({problem}); this run plays without saving.");
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => RemoveScratch(scratch);
+    }
+
+    private static void RemoveScratch(string scratch)
+    {
+        try
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A folder under the temporary folder that outlives the run is harmless.
         }
     }
 
@@ -31,11 +137,17 @@ public static class DataFolder
     public static string[] Configure(string[] args)
     {
         path = Resolve(args, Environment.GetEnvironmentVariable);
+        usable = false;
         return StripOption(args);
     }
 
     /// <summary>Uses this folder from now on (tests give each their own).</summary>
-    public static void Use(string folder) => path = System.IO.Path.GetFullPath(folder);
+    public static void Use(string folder)
+    {
+        path = System.IO.Path.GetFullPath(folder);
+        usable = false;
+        Saving = true;
+    }
 
     /// <summary>The folder the arguments and environment choose, without touching the disk.</summary>
     public static string Resolve(IReadOnlyList<string> args, Func<string, string?> environment)

@@ -24,6 +24,35 @@ public class SimCommandTests
     }
 
     [Fact]
+    public void A_data_folder_that_is_a_file_is_refused_alike_by_the_game_and_the_sim()
+    {
+        var level = Path.Combine(AppContext.BaseDirectory, "content", "levels", "level_001.xml");
+        var folder = Directory.CreateTempSubdirectory("sim-data").FullName;
+        var file = Path.Combine(folder, "taken");
+        File.WriteAllText(file, "");
+        var before = Engine.DataFolder.Path;
+        var gameErrors = new StringWriter();
+        var console = Console.Error;
+        Console.SetError(gameErrors);
+        try
+        {
+            var (simCode, simOutput, simErrors) = Sim("--level", level, "--data-dir", file);
+            var gameCode = Program.Main(["--headless", "--frames", "1", "--level", "1", "--data-dir", file]);
+            Assert.Equal((2, 2), (simCode, gameCode));
+            Assert.Equal("", simOutput);
+            var expected = $"the data folder \"{file}\" cannot be used: it is a file, not a folder";
+            Assert.Equal("Game sim: " + expected, simErrors.TrimEnd());
+            Assert.Equal("Game: " + expected, gameErrors.ToString().TrimEnd());
+            Assert.Equal(before, Engine.DataFolder.Path);
+        }
+        finally
+        {
+            Console.SetError(console);
+            Directory.Delete(folder, true);
+        }
+    }
+
+    [Fact]
     public void A_level_file_with_an_unknown_goal_is_refused_alike_by_the_game_and_the_sim()
     {
         var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "level_001.xml"));

@@ -9,7 +9,7 @@ public sealed class SimOptions
     /// <summary>Seed of the engine's random source.</summary>
     public int Seed { get; set; } = 1;
 
-    /// <summary>Pick a legal swap each turn at random (the default).</summary>
+    /// <summary>Pick a legal swap each turn at random: the default when no swaps are given.</summary>
     public bool AutoMoves { get; set; } = true;
 
     /// <summary>The scripted swaps, in order, when not automatic.</summary>
@@ -20,4 +20,7 @@ public sealed class SimOptions
 
     /// <summary>Print the board at every wait for a move.</summary>
     public bool Board { get; set; }
+
+    /// <summary>The persistent data folder in place of the user's own.</summary>
+    public string? DataDir { get; set; }
 }
