@@ -24,4 +24,39 @@ public class FolderScriptSourceTests
         Assert.False(source.TryRead("../outside", out _));
         Assert.False(source.TryRead("/etc/passwd", out _));
     }
+
+    [Fact]
+    public void Links_that_lead_outside_the_folder_are_not_read_and_links_inside_it_are()
+    {
+        using var folder = new TempFolder(nameof(FolderScriptSourceTests));
+        var scripts = Path.Combine(folder.Path, "scripts");
+        var outside = Path.Combine(folder.Path, "outside");
+        Directory.CreateDirectory(Path.Combine(scripts, "girls"));
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "Secret.txt"), "@set stolen = 1");
+        File.WriteAllText(Path.Combine(scripts, "girls", "Anna.txt"), "Anna: Hi.");
+        File.CreateSymbolicLink(Path.Combine(scripts, "Leak.txt"), Path.Combine(outside, "Secret.txt"));
+        Directory.CreateSymbolicLink(Path.Combine(scripts, "away"), outside);
+        File.CreateSymbolicLink(Path.Combine(scripts, "Alias.txt"), Path.Combine(scripts, "girls", "Anna.txt"));
+        var errors = new List<string>();
+        void Listen(LogEntry e) => errors.Add(e.Message);
+        Log.ConsoleEnabled = false;
+        Log.AddListener(Listen);
+        try
+        {
+            var source = new FolderScriptSource(scripts);
+
+            Assert.False(source.TryRead("Leak", out _));
+            Assert.False(source.TryRead("away/Secret", out _));
+            Assert.True(source.TryRead("Alias", out var text));
+            Assert.Equal("Anna: Hi.", text);
+            Assert.DoesNotContain("Leak", source.ScriptNames);
+            Assert.DoesNotContain("away/Secret", source.ScriptNames);
+            Assert.Equal(2, errors.Count(e => e.Contains("outside the scripts folder")));
+        }
+        finally
+        {
+            Log.RemoveListener(Listen);
+        }
+    }
 }
