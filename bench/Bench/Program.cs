@@ -12,6 +12,7 @@ public static class Program
         ["session"] = SessionBench.Run,
         ["novel"] = NovelBench.Run,
         ["novel-save"] = NovelSaveBench.Run,
+        ["novel-save-cold"] = NovelSaveBench.RunCold,
         ["tables"] = DatingTablesBench.Run,
         ["localization"] = LocalizationBench.Run,
         ["profile"] = ProfileBench.Run,

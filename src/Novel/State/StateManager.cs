@@ -180,7 +180,15 @@ public class StateManager : IEngineService
         }
     }
 
-    public virtual Task InitializeServiceAsync() => Task.CompletedTask;
+    /// <summary>Completes when the save path has been warmed on a worker thread (started by <see cref="InitializeServiceAsync"/>).</summary>
+    public Task SavePathWarmed { get; private set; } = Task.CompletedTask;
+
+    /// <summary>Starts warming the save path off the frame loop, so the first save costs what later ones do.</summary>
+    public virtual Task InitializeServiceAsync()
+    {
+        SavePathWarmed = SavePathWarmUp.Start();
+        return Task.CompletedTask;
+    }
 
     public virtual void ResetService()
     {

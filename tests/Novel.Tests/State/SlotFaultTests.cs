@@ -374,6 +374,21 @@ public sealed class SlotFaultTests : IDisposable
         Assert.Equal("6", Mark(Done(Slots().LoadAsync("Q1"))!));
     }
 
+    [Fact]
+    public void The_start_up_warm_up_runs_off_the_frame_loop_and_touches_no_save()
+    {
+        using var run = new StateTestHost(_data.Path);
+        run.Start();
+
+        // A worker thread, not frames, does the work: wait for it in real time.
+        Assert.True(SpinWait.SpinUntil(() => run.State.SavePathWarmed.IsCompleted, TimeSpan.FromSeconds(60)));
+        Assert.True(run.State.SavePathWarmed.IsCompletedSuccessfully);
+
+        Assert.False(Directory.Exists(Path.Combine(_data.Path, "Saves")));
+        Assert.DoesNotContain(run.Logs, l => l.Level >= LogLevel.Warning);
+        Assert.DoesNotContain(run.Trace, t => t.StartsWith("record save", StringComparison.Ordinal));
+    }
+
     private SaveSlotManager<GameStateMap> Slots() => new(new FileSlotStorage(Folder));
 
     /// <summary>File slots complete inside the call.</summary>
