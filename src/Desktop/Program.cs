@@ -124,6 +124,7 @@ public static class Program
         using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
         using var world = new World(GameWorld.Options(options.Seed, host.Clock));
         using var audio = new AudioOutput();
+        world.Audio.Output = audio;
         var autoplay = options.Autoplay ? new ScriptedPointer() : null;
         StartFlow(world, options, shipped, pick, autoplay);
         return host.Run(world, new GameFrame(world, renderer, new RaylibInput(autoplay is null ? null : new ScriptedPointerSource(autoplay)), audio), () => quit.Requested);

@@ -8,7 +8,7 @@ namespace Desktop.Audio;
 /// is opened, then every call is a quiet no-op. It starts closed, so opening (slow when the sound system has no
 /// card to offer) can wait until the first frame is on screen.
 /// </summary>
-public sealed class AudioOutput : IDisposable
+public sealed class AudioOutput : IAudioOutput, IDisposable
 {
     private readonly Dictionary<string, Sound> sounds = new(StringComparer.Ordinal);
     private readonly HashSet<string> failed = new(StringComparer.Ordinal);

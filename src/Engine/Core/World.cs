@@ -36,6 +36,7 @@ public sealed class World : IDisposable
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
         Random = new EngineRandom(options.Seed);
         Types = options.Types ?? TypeCatalogue.Empty;
+        Audio = new WorldAudio();
         Routines = new RoutineScheduler(Time);
         Tasks = new FrameTasks(Time);
         Context = new FrameSynchronizationContext();
@@ -61,6 +62,9 @@ public sealed class World : IDisposable
     public IClock? Clock => clock;
 
     public EngineRandom Random { get; }
+
+    /// <summary>Sound effects through the host's device, which the host sets on <see cref="WorldAudio.Output"/>.</summary>
+    public WorldAudio Audio { get; }
 
     /// <summary>The types the registries of this world's scenes discover their classes in.</summary>
     public TypeCatalogue Types { get; }

@@ -11,6 +11,7 @@ public static class Resources
 {
     private static readonly string[] TextExtensions = [".txt", ".xml", ".json", ".csv", ".bytes"];
     private static readonly string[] ImageExtensions = [".png", ".jpg", ".jpeg"];
+    private static readonly string[] SoundExtensions = [".wav", ".ogg"];
     private static readonly Dictionary<string, object> Registered = new(StringComparer.Ordinal);
     private static readonly Dictionary<string, Texture> Textures = new(StringComparer.Ordinal);
     private static string? root;
@@ -154,6 +155,18 @@ public static class Resources
 
     public static T? Load<T>(string path)
         where T : class => Load(path, typeof(T)) as T;
+
+    /// <summary>The full path of a sound file of the content folder, or null (logged) when missing.</summary>
+    public static string? FindSound(string path)
+    {
+        var file = FindFile(path, SoundExtensions);
+        if (file == null)
+        {
+            Log.Warning($"Sound resource \"{path}\" not found");
+        }
+
+        return file;
+    }
 
     private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
 

@@ -112,6 +112,7 @@ public sealed class LevelScene : Component
         var match3 = Match3Scene.Build(new Match3SceneOptions { Levels = pick.List, Loaded = pick.Catalogue, Camera = camera });
         _match3 = match3;
         BoardSkin.Apply(match3.Catalogue);
+        LevelSounds.Apply(match3.Catalogue, match3.AddSoundBridge<M3AudioManager>().LoadAllAudioNames());
         var number = pick.Number.ToString(CultureInfo.InvariantCulture);
         Log.Info("Level " + number + ": " + pick.Name);
         var design = pick.Design ?? LevelAssistant.GetDesign(pick.Number);

@@ -30,6 +30,9 @@ public sealed class Match3Scene : IDisposable
 
     public SessionAssistant Sessions { get; private set; } = null!;
 
+    /// <summary>Forwards the framework's sounds to the bridge the host adds with <see cref="AddSoundBridge{T}"/>.</summary>
+    public AudioAssistant Audio { get; private set; } = null!;
+
     public Match3Controller Controller { get; } = new();
 
     /// <summary>Builds the scene in the current world; an earlier scene is disposed first.</summary>
@@ -48,7 +51,17 @@ public sealed class Match3Scene : IDisposable
         scene.Control.controlCamera = options.Camera;
         scene.Sessions = scene.Root.AddComponent<SessionAssistant>();
         scene.Sessions.save_sessions = options.SaveSessions;
+        scene.Audio = scene.Root.AddComponent<AudioAssistant>();
         return scene;
+    }
+
+    /// <summary>Adds the game's sound bridge to the scene; every sound the framework plays reaches it.</summary>
+    public T AddSoundBridge<T>()
+        where T : Korvel.AssetCore.AudioAssistantBridge, new()
+    {
+        var bridge = Root.AddComponent<T>();
+        Audio.assistantBridge = bridge;
+        return bridge;
     }
 
     /// <summary>Plays level <paramref name="number"/> of the level list (level 1 when it does not exist); false when none could start.</summary>

@@ -7,13 +7,15 @@ namespace Dating.Tests.App.Scenes;
 /// <summary>The shipped first level in the level scene, headless, played by the scripted pointer through the engine's input.</summary>
 public sealed class LevelSceneTests : IDisposable
 {
-    private readonly World world = new(new WorldOptions { Seed = 1 });
+    private readonly World world = new(GameWorld.Options(1));
     private readonly ScriptedPointer pointer = new();
+    private readonly RecordingAudio audio = new();
     private readonly GameFlow flow;
 
     public LevelSceneTests()
     {
         Log.ConsoleEnabled = false;
+        world.Audio.Output = audio;
         flow = new GameFlow(world, Match3LevelsList.Load(), pointer);
         flow.Play(Match3LevelsList.Load(), 1);
     }
@@ -101,6 +103,22 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_framework_s_sounds_reach_the_audio_output_through_the_game_s_bridge()
+    {
+        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        var player = world.FindObjectOfType<Autoplayer>()!;
+        Assert.True(StepUntil(() => player.Completed >= 2, 3000), "moves made: " + player.Moves);
+        Assert.Contains("SwapBegin", audio.Names);
+        Assert.Contains("Destroying", audio.Names);
+        Assert.Contains("Landing", audio.Names);
+        Assert.DoesNotContain("YouLose", audio.Names);
+
+        SessionInfo.current!.SetMoves(1);
+        Assert.True(StepUntil(() => audio.Names.Contains("YouLose"), 3000), "played: " + string.Join(" ", audio.Names.Distinct()));
+        Assert.All(audio.Files, f => Assert.True(File.Exists(f), f));
+    }
+
+    [Fact]
     public void Escape_leaves_the_level_for_the_picker_and_empties_the_board()
     {
         Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
@@ -137,5 +155,19 @@ public sealed class LevelSceneTests : IDisposable
         Assert.True(StepUntil(() => Mode == PlayingMode.YouLose || flow.Level!.BannerTitle.Length > 0, 3000), "mode " + Mode);
         Assert.True(StepUntil(() => flow.Level!.BannerTitle.Length > 0, 600));
         Assert.Equal("Out of moves", flow.Level!.BannerTitle);
+    }
+
+    /// <summary>An audio device that keeps the files it was asked to play.</summary>
+    private sealed class RecordingAudio : IAudioOutput
+    {
+        public readonly List<string> Files = [];
+
+        public IEnumerable<string> Names => Files.Select(Path.GetFileNameWithoutExtension).OfType<string>();
+
+        public bool Play(string file, float volume)
+        {
+            Files.Add(file);
+            return true;
+        }
     }
 }

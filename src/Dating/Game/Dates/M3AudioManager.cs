@@ -1,0 +1,50 @@
+using Engine;
+using Korvel.AssetCore;
+
+namespace Match3;
+
+/// <summary>
+/// The game's sound bridge for the match-three framework: the sounds it knows are the files of the content
+/// folder's "sounds" (named without their extension), played once through the world's audio. An empty or unknown
+/// name plays nothing; without a sound device nothing sounds either.
+/// </summary>
+public sealed class M3AudioManager : AudioAssistantBridge
+{
+    /// <summary>The content folder that holds the game's sounds.</summary>
+    public const string Folder = "sounds";
+
+    private static readonly string[] Extensions = [".wav", ".ogg"];
+
+    [NonSerialized]
+    private IReadOnlyCollection<string>? _names;
+
+    /// <summary>The names of every sound file under <see cref="Folder"/>, in ordinal order.</summary>
+    public override IReadOnlyCollection<string> LoadAllAudioNames() => _names ??= ReadNames();
+
+    public override void PlaySfx(string name)
+    {
+        if (string.IsNullOrEmpty(name) || !LoadAllAudioNames().Contains(name))
+        {
+            return;
+        }
+        World.Audio.PlayOneShot(Folder + "/" + name);
+    }
+
+    private static SortedSet<string> ReadNames()
+    {
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        var folder = Path.Combine(Resources.Root, Folder);
+        if (!Directory.Exists(folder))
+        {
+            return names;
+        }
+        foreach (var file in Directory.EnumerateFiles(folder))
+        {
+            if (Extensions.Contains(Path.GetExtension(file), StringComparer.OrdinalIgnoreCase))
+            {
+                names.Add(Path.GetFileNameWithoutExtension(file));
+            }
+        }
+        return names;
+    }
+}

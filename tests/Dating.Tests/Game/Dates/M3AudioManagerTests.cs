@@ -1,0 +1,81 @@
+using Engine;
+using Korvel.GameCore;
+using Match3;
+
+namespace Dating.Tests.Game.Dates;
+
+public sealed class M3AudioManagerTests : IDisposable
+{
+    private readonly World world = new(GameWorld.Options(1));
+    private readonly List<string> played = [];
+    private readonly M3AudioManager bridge;
+
+    public M3AudioManagerTests()
+    {
+        Log.ConsoleEnabled = false;
+        world.Audio.Output = new Recorder(played);
+        bridge = new SceneObject("Sounds").AddComponent<M3AudioManager>();
+    }
+
+    public void Dispose()
+    {
+        world.Dispose();
+        Match3Statics.Reset();
+    }
+
+    [Fact]
+    public void Every_sound_the_framework_s_templates_name_and_the_end_jingles_are_shipped()
+    {
+        var named = Match3Content.Build()
+            .SelectMany(i => i.item!.GetComponents<Component>().OfType<ISounded>())
+            .SelectMany(s => s.GetSoundNames())
+            .Append("YouWin").Append("YouLose")
+            .ToHashSet(StringComparer.Ordinal);
+        Assert.Subset(bridge.LoadAllAudioNames().ToHashSet(StringComparer.Ordinal), named);
+    }
+
+    [Fact]
+    public void The_shipped_sounds_are_exactly_what_the_generator_makes()
+    {
+        var recipes = SoundGen.Recipes.All().ToList();
+        Assert.Equal(recipes.Select(r => r.name).Order(StringComparer.Ordinal), bridge.LoadAllAudioNames());
+        foreach (var (name, samples) in recipes)
+        {
+            Assert.True(SoundGen.Wave.Encode(samples).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(Resources.Root, "sounds", name + ".wav"))), name);
+        }
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("NoSuchSound")]
+    [InlineData("../levels/level_001")]
+    public void An_empty_or_unknown_name_plays_nothing(string name)
+    {
+        bridge.PlaySfx(name);
+        Assert.Empty(played);
+    }
+
+    [Fact]
+    public void A_known_name_plays_its_file_from_the_sound_folder_once()
+    {
+        bridge.PlaySfx("SwapBegin");
+        var file = Assert.Single(played);
+        Assert.Equal(Path.Combine(Resources.Root, "sounds", "SwapBegin.wav"), file);
+    }
+
+    [Fact]
+    public void Without_an_audio_device_nothing_sounds()
+    {
+        world.Audio.Output = null;
+        Assert.False(world.Audio.PlayOneShot("sounds/SwapBegin"));
+    }
+
+    private sealed class Recorder(List<string> played) : IAudioOutput
+    {
+        public bool Play(string file, float volume)
+        {
+            played.Add(file);
+            return true;
+        }
+    }
+}

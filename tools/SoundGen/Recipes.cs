@@ -1,0 +1,36 @@
+using static SoundGen.Synth;
+
+namespace SoundGen;
+
+/// <summary>
+/// One recipe per sound the game plays, named as the match-three framework names its sound events: a swap
+/// starting and failing, chips destroyed, landing and flashing, a chip pressed and released, a layer knocked
+/// down, content appearing, and the win and lose jingles.
+/// </summary>
+public static class Recipes
+{
+    // Notes of the jingles, in Hz.
+    private const float C5 = 523.25f, E5 = 659.25f, G5 = 783.99f, C6 = 1046.5f, G4 = 392f, Eb4 = 311.13f, C4 = 261.63f;
+
+    public static IEnumerable<(string name, float[] samples)> All()
+    {
+        yield return ("SwapBegin", Tone(0.09f, 520f, 880f, 0.35f, 18f));
+        yield return ("SwapFailed", Mix((0f, Tone(0.09f, 330f, 300f, 0.3f, 14f)), (0.09f, Tone(0.14f, 250f, 200f, 0.3f, 12f))));
+        yield return ("Destroying", Mix((0f, Tone(0.14f, 1320f, 1760f, 0.3f, 26f, bright: true)), (0f, Noise(0.06f, 0.18f, 40f, 0.3f, 7u))));
+        yield return ("Landing", Mix((0f, Tone(0.06f, 190f, 120f, 0.25f, 45f)), (0f, Noise(0.02f, 0.06f, 90f, 0.7f, 11u))));
+        yield return ("Flashing", Mix((0f, Tone(0.2f, 1975f, 1975f, 0.12f, 10f, bright: true)), (0.06f, Tone(0.16f, 2637f, 2637f, 0.08f, 12f, bright: true))));
+        yield return ("Press", Tone(0.035f, 1000f, 900f, 0.2f, 60f));
+        yield return ("Unpress", Tone(0.035f, 800f, 720f, 0.16f, 60f));
+        yield return ("Awake", Tone(0.03f, 1500f, 1600f, 0.05f, 70f));
+        yield return ("LayerDown", Noise(0.09f, 0.3f, 30f, 0.45f, 23u));
+        yield return ("YouWin", Mix(
+            (0f, Tone(0.3f, C5, C5, 0.28f, 6f, bright: true)),
+            (0.12f, Tone(0.3f, E5, E5, 0.28f, 6f, bright: true)),
+            (0.24f, Tone(0.3f, G5, G5, 0.28f, 6f, bright: true)),
+            (0.36f, Tone(0.6f, C6, C6, 0.32f, 4f, bright: true))));
+        yield return ("YouLose", Mix(
+            (0f, Tone(0.32f, G4, G4, 0.26f, 5f)),
+            (0.26f, Tone(0.32f, Eb4, Eb4, 0.26f, 5f)),
+            (0.52f, Tone(0.55f, C4, C4 * 0.97f, 0.28f, 3.5f))));
+    }
+}
