@@ -207,6 +207,11 @@ public class App : Component
         }
 
         RemoveInitializationUI();
+        if (Engine.GetService<InterfaceManager>() is { } windows)
+        {
+            await AppWindows.AddAllAsync(windows);
+        }
+
         await PlayIntroMovieAsync(configurations.GetConfiguration<MoviesConfiguration>(), ct);
         await PlayInitializationScriptAsync(scripts, ct);
         if (engineConfiguration.ShowTitleUI && Engine.GetService<InterfaceManager>() is { } interfaceManager)

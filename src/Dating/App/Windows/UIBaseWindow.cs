@@ -78,7 +78,7 @@ public class UIBaseWindow : ManagedWindow, IUIArgs
         }
 
         var highest = 0;
-        var ui = WindowUtils.UiManager;
+        var ui = Helpers.UiManager;
         for (var i = 0; ui != null && i < ui.WindowCount; i++)
         {
             if (ui.GetWindowAt(i) is UIBaseWindow other && other != this && other._isShow
@@ -221,7 +221,7 @@ public class UIBaseWindow : ManagedWindow, IUIArgs
             return;
         }
 
-        var camera = NovelEngine.Current?.GetService<CameraManager>()?.UICamera;
+        var camera = Helpers.CameraManager?.UICamera;
         if (camera != null)
         {
             canvas.RenderMode = RenderMode.ScreenSpaceCamera;

@@ -1,6 +1,4 @@
 using Engine;
-using Novel;
-using Novel.Interface;
 using UI;
 
 /// <summary>
@@ -11,9 +9,6 @@ public static class WindowUtils
 {
     private static readonly WindowQueue Queue = new(FindQuietly);
 
-    /// <summary>The story engine's interface manager, or null while no engine runs.</summary>
-    internal static InterfaceManager? UiManager => NovelEngine.Current?.GetService<InterfaceManager>();
-
     /// <summary>The managed window of that name as a <typeparamref name="T"/>; null (logged unless the name is empty) when there is none of that kind.</summary>
     public static T? GetWindow<T>(string? name)
         where T : UIBaseWindow
@@ -23,7 +18,7 @@ public static class WindowUtils
             return null;
         }
 
-        var window = UiManager?.GetWindow(name);
+        var window = Helpers.UiManager?.GetWindow(name);
         if (window == null)
         {
             Log.Error($"UI not found - {name}");
@@ -105,5 +100,5 @@ public static class WindowUtils
     /// <summary>Queues the window to be shown once every window queued before it has hidden.</summary>
     public static void ShowQueue(string? windowName) => Queue.Show(windowName);
 
-    private static UIBaseWindow? FindQuietly(string name) => UiManager?.GetWindow(name) as UIBaseWindow;
+    private static UIBaseWindow? FindQuietly(string name) => Helpers.UiManager?.GetWindow(name) as UIBaseWindow;
 }

@@ -32,7 +32,5 @@ public class UIWaitWindow : UIStandInWindow
     }
 
     protected override void Redraw(StandInView view) =>
-        view.ShowOverlay(_needShowOverlay ? null : Localize(string.IsNullOrEmpty(_textKey) ? DefaultTextKey : _textKey));
-
-    private static string Localize(string key) => key;
+        view.ShowOverlay(_needShowOverlay ? null : Helpers.GetLocalizedText(string.IsNullOrEmpty(_textKey) ? DefaultTextKey : _textKey));
 }
