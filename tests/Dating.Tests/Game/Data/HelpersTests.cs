@@ -16,7 +16,7 @@ public sealed class HelpersTests : IDisposable
     {
         Resources.Register(EnglishPath, "greet;Hello {0}, you have {1} coins\nplain;Just text\nbroken;Oops {\nempty;\"\"\n");
         var scripts = new MemoryScriptSource()
-            .Add("Short", "@wait 0.04\n")
+            .Add("Short", "@wait 0.03\n")
             .Add("Instant", "@set x = 1\n");
         host = new DatingHost(scripts: scripts).Start();
     }
@@ -149,11 +149,13 @@ public sealed class HelpersTests : IDisposable
         var stoppedAtFrame = -1;
         host.Player.OnStop.Add(_ => stoppedAtFrame = host.World.Time.FrameCount);
 
+        var startFrame = host.World.Time.FrameCount;
+
         Helpers.PlayScript("Short", () => calledAtFrame = host.World.Time.FrameCount);
         host.StepUntil(() => calledAtFrame >= 0, "callback");
         host.Step(5);
 
-        Assert.True(stoppedAtFrame > 0);
+        Assert.Equal(startFrame + 3, stoppedAtFrame);
         Assert.Equal(stoppedAtFrame, calledAtFrame);
     }
 

@@ -97,6 +97,17 @@ public sealed class ProfileTests : IDisposable
     }
 
     [Fact]
+    public void A_block_info_without_descriptions_gives_no_description()
+    {
+        Helpers.GetGirlsDb().GetItem("anna")!.blockInfo.unlockCostDescription = [];
+        Helpers.Unlock("anna");
+
+        Profile.GirlBlockSet("anna", EGirlBlockType.OutOfTown);
+
+        Assert.Equal((EGirlBlockType.OutOfTown, -1), (Profile.GetGirlData("anna")!.blockData.type, Profile.GetGirlData("anna")!.blockData.blockDescriptionId));
+    }
+
+    [Fact]
     public void A_girl_whose_row_the_table_lacks_is_not_blocked()
     {
         Profile.girlsData.Add(new GirlData { id = "ghost" });
