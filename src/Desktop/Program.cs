@@ -85,9 +85,16 @@ public static class Program
         return RunWindow(options, shipped, pick);
     }
 
-    /// <summary>Opens the level asked for, the level picker with --levels, or else starts the game, which shows its title.</summary>
+    /// <summary>Opens the scene or level asked for, the level picker with --levels, or else starts the game, which shows its title.</summary>
     private static void StartFlow(World world, GameOptions options, Match3LevelsList shipped, LevelPick? pick, ScriptedPointer? autoplay)
     {
+        if (options.Scene == "story")
+        {
+            App.DisposeTcs();
+            StoryScene.Open(App.Create());
+            return;
+        }
+
         if (pick == null && !options.Levels)
         {
             App.DisposeTcs();

@@ -19,6 +19,7 @@ public static class CommandLine
         new("--fps-cap", "N", "at most N frames per second", (o, v) => PositiveInt(v, "--fps-cap", n => o.FpsCap = n)),
         new("--levels", null, "open the level picker in place of the game's title", (o, _) => Set(() => o.Levels = true)),
         new("--level", "FILE|N", "open straight into a level file, or level N of the shipped list", (o, v) => Level(v, o)),
+        new("--scene", "NAME", "open a scene in place of the title: story (the demo story)", (o, v) => Scene(v, o)),
         new("--autoplay", null, "play the level with scripted pointer input", (o, _) => Set(() => o.Autoplay = true)),
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),
         new("--bench-level", null, "measure frame times of a 9x9 level played by the scripted pointer and exit", (o, _) => Set(() => o.BenchLevel = true)),
@@ -58,6 +59,12 @@ public static class CommandLine
             return false;
         }
 
+        if (options.Scene != null && (options.Level != null || options.Levels))
+        {
+            error = "--scene opens in place of the levels: it cannot be used with --level or --levels";
+            return false;
+        }
+
         if (options.Autoplay && options.Level == null)
         {
             error = "--autoplay needs --level";
@@ -73,6 +80,17 @@ public static class CommandLine
         string[] header = ["usage: Game [options]", "       Game imgstat FILE   (size and distinct colours of a PNG)",
             "       Game sim --level FILE ...   (play a swap level headless; Game sim --help)"];
         return OptionParser.Usage(header, Options, 20);
+    }
+
+    private static string? Scene(string text, GameOptions options)
+    {
+        if (text != "story")
+        {
+            return $"--scene knows `story`, not `{text}`";
+        }
+
+        options.Scene = text;
+        return null;
     }
 
     private static string? Level(string text, GameOptions options)

@@ -17,7 +17,7 @@ internal static class ViewElements
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.SizeDelta = size;
         rect.AnchoredPosition = position;
-        return element.AddComponent<T>();
+        return element.GetComponent<T>() ?? element.AddComponent<T>();
     }
 
     /// <summary>An element over the whole of its parent.</summary>
@@ -26,7 +26,7 @@ internal static class ViewElements
     {
         var element = new SceneObject(name, parent);
         element.AddComponent<RectTransform>().Stretch();
-        return element.AddComponent<T>();
+        return element.GetComponent<T>() ?? element.AddComponent<T>();
     }
 
     public static UIImage Panel(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Color color)

@@ -1,0 +1,60 @@
+using Engine;
+using Novel.Printers;
+using Novel.Resources;
+using Novel.Views;
+using Services;
+
+/// <summary>
+/// A story played in the window: the game starts as usual (services, the initialisation script), the title is put
+/// away, the story view shows over the screen and the script plays. Its printed lines, authors and choices are keys of
+/// the game's localization table.
+/// </summary>
+public sealed class StoryScene
+{
+    /// <summary>The script the scene plays unless told otherwise.</summary>
+    public const string DemoScript = "demo/StoryView";
+
+    /// <summary>Sorting order of the story view's canvas: above the title, below windows opened over the story.</summary>
+    public const int ViewSortingOrder = 50;
+
+    private StoryScene(App app, string script)
+    {
+        App = app;
+        Ready = ShowAsync(script);
+    }
+
+    public App App { get; }
+
+    /// <summary>The story view once the start-up has ended; null before, or when the start-up failed.</summary>
+    public StoryView? View { get; private set; }
+
+    /// <summary>Completes when the view shows and the script has started (or the start-up failed).</summary>
+    public Task Ready { get; }
+
+    /// <summary>Shows <paramref name="script"/> once the app's start-up has ended.</summary>
+    public static StoryScene Open(App app, string script = DemoScript) => new(app, script);
+
+    private async Task ShowAsync(string script)
+    {
+        await App.Startup;
+        if (App.Engine is not { Initialized: true } engine || engine.GetService<ResourceProviderManager>() is not { } resources)
+        {
+            Log.Warning($"The story `{script}` is not shown: the start-up did not end");
+            return;
+        }
+
+        if (App.Title is { Visible: true } title)
+        {
+            await title.ChangeVisibilityAsync(false);
+        }
+
+        if (engine.GetService<TextPrinterManager>() is { } printers)
+        {
+            printers.PrinterFactory = id => new CustomTextPrinter(id);
+        }
+
+        View = StoryView.Create(engine, resources, ViewSortingOrder);
+        View.Localize = Helpers.GetLocalizedText;
+        Helpers.PlayScript(script);
+    }
+}
