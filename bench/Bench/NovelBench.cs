@@ -6,11 +6,19 @@ using Novel.Scripting;
 
 namespace Bench;
 
-/// <summary>Cost of parsing a 5,000-line story script and of evaluating 100,000 expressions.</summary>
+/// <summary>
+/// Cost of parsing 5,000- and 20,000-line story scripts (warm; "novel-cold-5k" and "novel-cold-20k" time the first
+/// parse of a process, compiling included) and of evaluating 100,000 expressions.
+/// </summary>
 public static class NovelBench
 {
     private const int ScriptLines = 5_000;
+    private const int LongScriptLines = 20_000;
     private const int Evaluations = 100_000;
+
+    public static void RunCold5K() => RunCold(ScriptLines);
+
+    public static void RunCold20K() => RunCold(LongScriptLines);
 
     public static void Run()
     {
@@ -18,6 +26,7 @@ public static class NovelBench
         var text = BuildScript(ScriptLines);
         var parser = new ScriptParser(commands);
         var errors = parser.Parse("Bench", text).Errors;
+        var longText = BuildScript(LongScriptLines);
 
         // Let the parser reach its optimised code before timing, as a long-running game would.
         for (var i = 0; i < 10; i++)
@@ -28,6 +37,9 @@ public static class NovelBench
         Thread.Sleep(200);
         var parseUs = Measure.Run("parse 5,000-line script", 5, () => parser.Parse("Bench", text));
         Report("parse 5,000 lines", parseUs / 1000.0, 50, errors.Count == 0 ? string.Empty : $" (script errors: {string.Join("; ", errors)})");
+        parser.Parse("Bench", longText);
+        var longUs = Measure.Run("parse 20,000-line script", 2, () => parser.Parse("Bench", longText));
+        Report("parse 20,000 lines", longUs / 1000.0, 200, string.Empty);
 
         var variables = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
         {
@@ -69,6 +81,17 @@ public static class NovelBench
             }
         });
         Report("evaluate 100,000 expression texts (parsed once each)", bothUs / 1000.0, 100, string.Empty);
+    }
+
+    /// <summary>The first parse of the process: the parser and the command registry compile as it runs.</summary>
+    private static void RunCold(int lines)
+    {
+        var text = BuildScript(lines);
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        var script = new ScriptParser(CommandRegistry.FromLoadedAssemblies()).Parse("Bench", text);
+        var ms = sw.Elapsed.TotalMilliseconds;
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"  first parse in the process, {lines:N0} lines (command registry included): {ms:F1} ms, {script.Lines.Count:N0} lines, {script.Errors.Count} errors"));
     }
 
     private static void Report(string what, double ms, double targetMs, string note) =>

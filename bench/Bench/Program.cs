@@ -11,6 +11,8 @@ public static class Program
         ["level"] = LevelXmlBench.Run,
         ["session"] = SessionBench.Run,
         ["novel"] = NovelBench.Run,
+        ["novel-cold-5k"] = NovelBench.RunCold5K,
+        ["novel-cold-20k"] = NovelBench.RunCold20K,
         ["novel-save"] = NovelSaveBench.Run,
         ["novel-save-cold"] = NovelSaveBench.RunCold,
         ["tables"] = DatingTablesBench.Run,
