@@ -36,7 +36,7 @@ public static class StartupBench
         Preferences.Use(null);
         try
         {
-            using var world = new World(new WorldOptions { Seed = 1 });
+            using var world = new World(GameWorld.Options(1));
             world.Screen.SetSize(720, 1280);
             var sw = Stopwatch.StartNew();
             var app = App.Create();

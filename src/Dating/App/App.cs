@@ -61,8 +61,8 @@ public class App : Component
     /// <summary>Folder of the engine's configuration files ("TypeName.json").</summary>
     public string ConfigurationFolder { get; set; } = Path.Combine(Resources.Root, "config");
 
-    /// <summary>The types searched for marked service classes.</summary>
-    public Func<IEnumerable<Type>> KnownTypes { get; set; } = StartupTypes.Game;
+    /// <summary>The types searched for marked service classes: the world's type catalogue.</summary>
+    public Func<IEnumerable<Type>> KnownTypes { get; set; } = () => TypeCatalogue.Current.Types;
 
     /// <summary>Makes the cloud client behind analytics and remote configuration.</summary>
     public Func<ICloudClient> CreateCloudClient { get; set; } = () => new LocalCloudClient();
@@ -206,6 +206,12 @@ public class App : Component
             return;
         }
 
+        var interfaceManager = Engine.GetService<InterfaceManager>();
+        if (interfaceManager is not null)
+        {
+            await AppWindows.AddAllAsync(interfaceManager);
+        }
+
         RemoveInitializationUI();
         if (Engine.GetService<InterfaceManager>() is { } windows)
         {
@@ -214,7 +220,7 @@ public class App : Component
 
         await PlayIntroMovieAsync(configurations.GetConfiguration<MoviesConfiguration>(), ct);
         await PlayInitializationScriptAsync(scripts, ct);
-        if (engineConfiguration.ShowTitleUI && Engine.GetService<InterfaceManager>() is { } interfaceManager)
+        if (engineConfiguration.ShowTitleUI && interfaceManager is not null)
         {
             Title = interfaceManager.GetWindow(engineConfiguration.TitleUIName)
                 ?? await UITitleMenu.CreateAsync(interfaceManager, engineConfiguration.TitleUIName);

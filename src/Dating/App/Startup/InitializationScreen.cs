@@ -16,10 +16,11 @@ public sealed class InitializationScreen : Component
 
     public string StatusText => _status?.Text ?? string.Empty;
 
-    /// <summary>A new screen on top of everything, kept over scene changes.</summary>
+    /// <summary>A new screen above every window, kept over scene changes.</summary>
     public static InitializationScreen Create()
     {
         var canvas = UiElements.Canvas(ObjectName, sortingOrder: 1000);
+        canvas.SortingLayerName = "AboveUI";
         EngineObject.MarkPersistent(canvas.SceneObject);
         var centre = new Vector2(0.5f, 0.5f);
         var back = UiElements.Panel("Background", canvas.Transform, centre, Vector2.Zero, UiElements.Reference * 2f, Background);

@@ -5,7 +5,7 @@ using Novel.Interface;
 namespace UI;
 
 /// <summary>The title window: the game's name and an exit button. Shown by the start-up once the engine is ready.</summary>
-public class UITitleMenu : ManagedWindow
+public class UITitleMenu : UIBaseWindow
 {
     public const string WindowName = "Title";
 
@@ -23,32 +23,33 @@ public class UITitleMenu : ManagedWindow
     /// <summary>The exit button, for tests that press it through the pointer.</summary>
     public Button? ExitButton { get; private set; }
 
-    /// <summary>Builds the hidden window under its own canvas (kept over scene changes) and hands it to the interface manager.</summary>
+    /// <summary>Builds the window on its own canvas under the interface manager's root and hands it to the manager, hidden.</summary>
     public static async Task<UITitleMenu?> CreateAsync(InterfaceManager interfaceManager, string name = WindowName)
     {
-        var canvas = UiElements.Canvas(name, sortingOrder: 10);
-        EngineObject.MarkPersistent(canvas.SceneObject);
+        var made = new SceneObject(name, interfaceManager.Root.Transform);
+        var canvas = made.AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        canvas.ReferenceResolution = UiElements.Reference;
+        canvas.MatchWidthOrHeight = 0.5f;
         var centre = new Vector2(0.5f, 0.5f);
         UiElements.Panel("Background", canvas.Transform, centre, Vector2.Zero, UiElements.Reference * 2f, Background);
         UiElements.Panel("Name panel", canvas.Transform, centre, new Vector2(0f, 260f), new Vector2(620f, 260f), Panel);
         UiElements.Text("Name", canvas.Transform, centre, new Vector2(0f, 260f), new Vector2(600f, 120f), GameName, 72f, Color.white);
         var exit = UiElements.Button("Exit", canvas.Transform, centre, new Vector2(0f, -320f), new Vector2(360f, 96f), ExitCaption, ButtonColor, () => { });
         exit.SceneObject.AddComponent<ExitButton>();
-        var window = canvas.SceneObject.AddComponent<UITitleMenu>();
+        var window = made.AddComponent<UITitleMenu>();
         window.ExitButton = exit;
-        canvas.SceneObject.SetActive(false);
         if (!await interfaceManager.AddWindowAsync(window))
         {
-            EngineObject.Destroy(canvas.SceneObject);
+            EngineObject.Destroy(made);
             return null;
         }
 
-        return window;
-    }
+        if (!window.Visible)
+        {
+            made.SetActive(false);
+        }
 
-    protected override void HandleVisibilityChanged(bool visible)
-    {
-        SceneObject.SetActive(visible);
-        base.HandleVisibilityChanged(visible);
+        return window;
     }
 }

@@ -21,7 +21,7 @@ internal sealed class AppFixture : IDisposable
         global::Engine.DataFolder.Use(dataFolder);
         Preferences.Use(new PreferenceStore(Path.Combine(dataFolder, Preferences.FileName)));
         Logs = new LogCapture();
-        World = new World(new WorldOptions { Seed = 1 });
+        World = new World(GameWorld.Options(1));
         World.Screen.SetSize(720, 1280);
         App = global::App.Create(app =>
         {

@@ -88,7 +88,7 @@ public sealed class AppTests
     public void AFailedStartUpIsLoggedAndShownOnTheLoadingScreen()
     {
         using var folder = new TempFolder(nameof(AFailedStartUpIsLoggedAndShownOnTheLoadingScreen));
-        using var f = new AppFixture(folder.Path, app => app.KnownTypes = () => [.. StartupTypes.Game(), typeof(WantsText)]);
+        using var f = new AppFixture(folder.Path, app => app.KnownTypes = () => [.. GameWorld.Types.Types, typeof(WantsText)]);
         f.Step(5);
 
         Assert.True(f.App.Startup.IsCompleted);

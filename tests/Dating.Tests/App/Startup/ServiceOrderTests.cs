@@ -83,15 +83,15 @@ public sealed class ServiceOrderTests
     [Fact]
     public void TheGamesServiceOrderIsPinned()
     {
-        var order = Names(ServiceOrder.Resolve(StartupTypes.Game()));
+        var order = Names(ServiceOrder.Resolve(GameWorld.Types.Types));
 
         Assert.Equal(
         [
             "ResourceProviderManager", "CustomLocalizationManager", "CustomStateManager",
-            "CustomVariableManager", "UnlockableManager", "ScriptManager", "TextPrinterManager",
-            "CameraManager", "InterfaceManager", "CustomScriptPlayer",
-            "ChoiceHandlerManager", "AudioManager", "BackgroundManager", "CharacterManager", "CustomTextManager",
-            "UnlockableHubService", "CommonService", "ChangeCountersService", "ProfileService", "LocalizationService",
+            "BackgroundManager", "CharacterManager", "AudioManager", "ScriptManager", "CustomScriptPlayer",
+            "ChoiceHandlerManager", "CameraManager", "InterfaceManager", "TextPrinterManager", "UnlockableManager",
+            "CustomVariableManager", "CustomTextManager",
+            "UnlockableHubService", "ChangeCountersService", "CommonService", "ProfileService", "LocalizationService",
         ], order);
     }
 
