@@ -213,10 +213,6 @@ public class App : Component
         }
 
         RemoveInitializationUI();
-        if (Engine.GetService<InterfaceManager>() is { } windows)
-        {
-            await AppWindows.AddAllAsync(windows);
-        }
 
         await PlayIntroMovieAsync(configurations.GetConfiguration<MoviesConfiguration>(), ct);
         await PlayInitializationScriptAsync(scripts, ct);
