@@ -42,11 +42,22 @@ public static class JsonOverwrite
 
         foreach (var name in inPlace)
         {
-            if (root[name] is JsonObject member && FindField(target.GetType(), name)?.GetValue(target) is { } nested)
+            if (!root.ContainsKey(name) || FindField(target.GetType(), name)?.GetValue(target) is not { } nested)
+            {
+                continue;
+            }
+
+            // A member that is not an object (null in a damaged save) would replace the live record with nothing.
+            if (root[name] is JsonObject member)
             {
                 JsonRecords.FromJsonOverwrite(member.ToJsonString(), nested);
-                root.Remove(name);
             }
+            else
+            {
+                Log.Warning($"{what} JSON member is not a record, the live one stays - {name}");
+            }
+
+            root.Remove(name);
         }
 
         return JsonRecords.FromJsonOverwrite(root.ToJsonString(), target);

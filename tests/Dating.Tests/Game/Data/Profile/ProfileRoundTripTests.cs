@@ -79,5 +79,20 @@ public sealed class ProfileRoundTripTests : IDisposable
         Assert.Equal(2, host.Host.Logs.Errors.Count());
     }
 
+    [Fact]
+    public void A_record_member_that_is_not_an_object_keeps_the_live_record()
+    {
+        var energy = host.Profile.Energy;
+
+        Assert.True(host.Profile.Overwrite("""{"_energy":null,"_photoStudio":3,"messages":["anna_msg_01"]}"""));
+
+        Assert.Same(energy, host.Profile.Energy);
+        Assert.NotNull(host.Profile.GetGame<PhotoStudio>());
+        Assert.Equal(["anna_msg_01"], host.Profile.messages);
+        Assert.Contains("Profile JSON member is not a record, the live one stays - _energy", host.Host.Logs.Warnings);
+        host.Profile.OnTick();
+        Assert.Contains("\"_energy\":{", host.Profile.ToJson(), StringComparison.Ordinal);
+    }
+
     private static string[] Names(JsonElement element) => [.. element.EnumerateObject().Select(p => p.Name)];
 }
