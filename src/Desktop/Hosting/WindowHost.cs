@@ -35,7 +35,9 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Raylib.SetWindowMinSize(LogicalScreen.MinWindowWidth, LogicalScreen.MinWindowHeight);
         FitToMonitor();
-        Raylib.SetTargetFPS(options.FpsCap ?? 0);
+        var cap = FrameCap.Choose(options.FpsCap, options.VSync, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        Raylib.SetTargetFPS(cap);
+        Log.Info(cap > 0 ? $"At most {cap} frames a second" : "Frames are not capped");
         Clock = new StopwatchClock();
     }
 

@@ -4,8 +4,8 @@ using Engine;
 using Korvel.GameCore;
 
 /// <summary>
-/// Frames the visible window of a deep level: draws its top and bottom edges over the slots of those rows and
-/// pans the field camera whenever the session moves the window.
+/// Frames the visible window of a deep level: draws its top and bottom edges over the slots of those rows, covers
+/// what lies beyond them, and pans the field camera whenever the session moves the window.
 /// </summary>
 public sealed class DeepLevelEdges : ILiveContent
 {
@@ -18,11 +18,24 @@ public sealed class DeepLevelEdges : ILiveContent
     // The edges look for slots in the columns 0 to this one.
     private const int LastColumn = 12;
 
+    // Cells the covers reach past the window on either side, beyond any margin the camera shows.
+    private const int CoverMargin = 20;
+
     /// <summary>Edge and shadow renderers, set on the template.</summary>
     public SpriteRenderer? _top;
     public SpriteRenderer? _bottom;
     public SpriteRenderer? _topShadow;
     public SpriteRenderer? _bottomShadow;
+
+    /// <summary>
+    /// Covers over everything beyond the top and bottom edges, as wide as the window and its margins, set on the
+    /// template: chips above or below the window (falling in, or waiting in the hidden rows) are not seen.
+    /// </summary>
+    public SpriteRenderer? _topCover;
+    public SpriteRenderer? _bottomCover;
+
+    /// <summary>World units between each edge and its cover, where the edge's own bar or the board's frame shows.</summary>
+    public float _coverGap;
 
     /// <summary>Speed of the camera pan when the window moves.</summary>
     public float _cameraSpeed = 5f;
@@ -41,6 +54,15 @@ public sealed class DeepLevelEdges : ILiveContent
     }
 
     protected override void OnDestroy() => Unsubscribe();
+
+    // The covers stand from the first frame, while the camera still moves to the window.
+    protected override void Start()
+    {
+        if (SessionInfo.current?.activeArea is { } window)
+        {
+            Cover(window);
+        }
+    }
 
     /// <summary>
     /// The columns of slots in rows <paramref name="row"/> and <paramref name="otherRow"/> (columns 0 to 12, any slot
@@ -105,6 +127,7 @@ public sealed class DeepLevelEdges : ILiveContent
         }
         Place(_top, _topShadow, shown.up + 1, shown.up + 1, shown);
         Place(_bottom, _bottomShadow, shown.down, shown.down - 1, shown);
+        Cover(shown);
         while (true)
         {
             var current = SessionInfo.current?.activeArea;
@@ -121,7 +144,26 @@ public sealed class DeepLevelEdges : ILiveContent
             GameCamera.Main?.ShowField(_cameraSpeed);
             Place(_top, _topShadow, current.up + 1, current.up, current);
             Place(_bottom, _bottomShadow, current.down, current.down - 1, current);
+            Cover(current);
             shown = current;
+        }
+    }
+
+    // Each cover reaches from its edge as far as the tallest field and the window's width and margins sideways, in world units.
+    private void Cover(area window)
+    {
+        var pitch = Project.main?.slot_offset ?? 0.7f;
+        var size = new Vector2((window.width + (2 * CoverMargin)) * pitch, LevelDesign.MaxHeight * pitch);
+        var centre = window.width * pitch * 0.5f;
+        if (_topCover is not null)
+        {
+            _topCover.Size = size;
+            _topCover.Transform.Position = new Vector3(centre, ((window.up + 1) * pitch) + _coverGap + (size.Y * 0.5f), 0f);
+        }
+        if (_bottomCover is not null)
+        {
+            _bottomCover.Size = size;
+            _bottomCover.Transform.Position = new Vector3(centre, (window.down * pitch) - _coverGap - (size.Y * 0.5f), 0f);
         }
     }
 

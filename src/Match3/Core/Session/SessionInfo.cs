@@ -138,7 +138,8 @@ public sealed partial class SessionInfo
     {
         var levelDesign = design;
         rule = MakeRule(levelDesign);
-        _activeArea = levelDesign.area;
+        // The design's visible window; a deep level places it at its deep index below.
+        _activeArea = levelDesign.activeArea;
         if (colorGeneration)
         {
             new ChipColorSettling(this).Settle();

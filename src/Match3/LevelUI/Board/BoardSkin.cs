@@ -3,8 +3,8 @@ using Korvel.GameCore;
 
 /// <summary>
 /// Gives the catalogue's templates their look: a face and its clips on every chip template, the slot-background
-/// renderer as the template "SlotRenderer", which every rule template without a board renderer then uses, and
-/// counter templates for the goals that lack them.
+/// renderer as the template "SlotRenderer", which every rule template without a board renderer then uses,
+/// counter templates for the goals that lack them, and the frame of a deep level's window.
 /// Templates that already carry a face, a clip or a renderer keep theirs.
 /// </summary>
 public static class BoardSkin
@@ -39,6 +39,11 @@ public static class BoardSkin
             }
         }
         GiveCounters(catalogue);
+        if (!catalogue.cItems.Any(i => i.item?.GetComponent<DeepLevelEdges>() is not null))
+        {
+            catalogue.cItems.Add(new Content.Item(DeepEdges.Make(), "LevelUI"));
+            catalogue.UpdateCache();
+        }
     }
 
     /// <summary>Name of the colour counter template this adds for colour goals without one.</summary>

@@ -66,6 +66,40 @@ public sealed class LevelSceneTests : IDisposable
         }
     }
 
+    [Fact]
+    public void The_deep_level_frames_its_visible_window_and_covers_the_rows_beyond_it()
+    {
+        var logged = new List<string>();
+        void Keep(LogEntry entry) => logged.Add(entry.Message);
+        Log.AddListener(Keep);
+        try
+        {
+            flow.Play(Match3LevelsList.Load(), 3);
+            Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 1200), "the session never waited; mode " + Mode);
+        }
+        finally
+        {
+            Log.RemoveListener(Keep);
+        }
+        var session = SessionInfo.current!;
+        Assert.Equal(new Korvel.GameCore.area(new Korvel.GameCore.int2(0, 8), new Korvel.GameCore.int2(7, 8)), session.activeArea);
+        Assert.DoesNotContain(logged, l => l.Contains("deep-level edges", StringComparison.Ordinal));
+        var camera = GameCamera.Main!.camera!;
+        foreach (var slot in Slot.all.Values.Where(s => s.position.y >= 8))
+        {
+            var viewport = camera.WorldToViewportPoint(slot.Transform.Position);
+            Assert.InRange(viewport.X, 0.05f, 0.95f);
+            Assert.InRange(viewport.Y, 0.2f, 0.8f); // the whole window, clear of the head-up bar
+        }
+        var edges = world.FindObjectOfType<DeepLevelEdges>()!;
+        var pitch = 0.7f;
+        // The covers start just past the window's top (row 16) and bottom (row 8) edges, under the edge bars, and hide all beyond them.
+        Assert.InRange(edges._topCover!.Bounds.yMin, 16 * pitch, (16 * pitch) + 0.1f);
+        Assert.InRange(edges._bottomCover!.Bounds.yMax, (8 * pitch) - 0.1f, 8 * pitch);
+        Assert.True(edges._bottomCover.Bounds.yMin < 0f);
+        Assert.True(edges._topCover.Bounds.yMax > camera.ViewportToWorldPoint(new System.Numerics.Vector3(0.5f, 1f, 0f)).Y);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
