@@ -132,6 +132,7 @@ public class App : Component
             Engine.Destroy();
         }
 
+        RemoveInitializationUI();
         _logFile.Destroy();
         if (Instance == this)
         {
@@ -183,6 +184,7 @@ public class App : Component
         var scripts = configurations.GetConfiguration<ScriptsConfiguration>();
         if (!Path.IsPathRooted(scripts.ScriptsFolder))
         {
+            // Taken from the application's folder, as the resource root is, not from wherever the game was started.
             scripts.ScriptsFolder = Path.Combine(AppContext.BaseDirectory, scripts.ScriptsFolder);
         }
 
