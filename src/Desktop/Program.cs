@@ -95,6 +95,12 @@ public static class Program
             return;
         }
 
+        if (options.Scene == "windows")
+        {
+            WindowsDemo.Start(world);
+            return;
+        }
+
         if (pick == null && !options.Levels)
         {
             App.DisposeTcs();

@@ -11,7 +11,7 @@ namespace UI;
 public sealed class StandInView : Component
 {
     private static readonly Color LightShade = new(0.06f, 0.02f, 0.08f, 0.45f);
-    private static readonly Color DarkShade = new(0f, 0f, 0f, 0.78f);
+    private static readonly Color DarkShade = new(0f, 0f, 0f, 0.66f);
     private static readonly Color PanelColor = new(0.30f, 0.16f, 0.36f);
     private static readonly Color TitleColor = new(0.98f, 0.86f, 0.94f);
     private static readonly Color LinesColor = new(0.93f, 0.90f, 0.95f);

@@ -8,6 +8,9 @@ namespace Desktop.Cli;
 /// </summary>
 public static class CommandLine
 {
+    /// <summary>The demo scenes <c>--scene</c> opens.</summary>
+    public static readonly string[] Scenes = ["story", "windows"];
+
     private static readonly CliOption<GameOptions>[] Options =
     [
         new("--headless", null, "no window: fixed clock, no renderer", (o, _) => Set(() => o.Headless = true)),
@@ -19,10 +22,10 @@ public static class CommandLine
         new("--fps-cap", "N", "at most N frames per second (default: the display's refresh rate, else 60)", (o, v) => PositiveInt(v, "--fps-cap", n => o.FpsCap = n)),
         new("--levels", null, "open the level picker in place of the game's title", (o, _) => Set(() => o.Levels = true)),
         new("--level", "FILE|N", "open straight into a level file, or level N of the shipped list", (o, v) => Level(v, o)),
-        new("--scene", "NAME", "open a scene in place of the title: story (the demo story)", (o, v) => Scene(v, o)),
         new("--autoplay", null, "play the level with scripted pointer input", (o, _) => Set(() => o.Autoplay = true)),
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),
         new("--bench-level", null, "measure frame times of a 9x9 level played by the scripted pointer and exit", (o, _) => Set(() => o.BenchLevel = true)),
+        new("--scene", "NAME", "open a scene in place of the title: story (the demo story), windows (the window demo)", (o, v) => Scene(v, o)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
 
@@ -84,9 +87,9 @@ public static class CommandLine
 
     private static string? Scene(string text, GameOptions options)
     {
-        if (text != "story")
+        if (!Scenes.Contains(text, StringComparer.Ordinal))
         {
-            return $"--scene knows `story`, not `{text}`";
+            return $"--scene knows {string.Join(" or ", Scenes.Select(n => $"`{n}`"))}, not `{text}`";
         }
 
         options.Scene = text;

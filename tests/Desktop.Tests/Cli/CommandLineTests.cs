@@ -31,6 +31,14 @@ public class CommandLineTests
         Assert.Null(o.Seed);
         Assert.False(o.Levels);
         Assert.Null(o.Level);
+        Assert.Null(o.Scene);
+    }
+
+    [Fact]
+    public void A_known_scene_is_read()
+    {
+        Assert.True(CommandLine.TryParse(["--scene", "windows"], out var o, out var error), error);
+        Assert.Equal("windows", o.Scene);
     }
 
     [Theory]
@@ -44,6 +52,8 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--autoplay" }, "--autoplay needs --level")]
+    [InlineData(new[] { "--scene", "hub" }, "--scene knows `story` or `windows`, not `hub`")]
+    [InlineData(new[] { "--scene", "windows", "--levels" }, "cannot be used with --level")]
     [InlineData(new[] { "--headless=yes" }, "takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--headless", "--bench-render" }, "needs a window")]

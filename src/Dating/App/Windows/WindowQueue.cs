@@ -4,19 +4,31 @@ using Engine;
 /// Shows windows asked for by name one at a time: a queued window is shown one frame after the previous one hid.
 /// At most one deferred pass is pending at a time, and a pass that finds a current window leaves it alone, so two
 /// requests in one idle frame still show one window after the other. Names that resolve to no window are dropped.
+/// A current window destroyed without hiding, or a pass left waiting in a world that is gone, no longer blocks it.
 /// </summary>
 public sealed class WindowQueue
 {
     private readonly Queue<string> _toShowQueue = new(5);
     private readonly Func<string, UIBaseWindow?> _resolve;
     private UIBaseWindow? _actualWindow;
-    private bool _passPending;
+    private World? _passWorld;
 
     /// <param name="resolve">Finds the window of a name; null when there is none of the right kind.</param>
     public WindowQueue(Func<string, UIBaseWindow?> resolve) => _resolve = resolve;
 
     /// <summary>The window the queue has shown and waits on, if any.</summary>
-    public UIBaseWindow? ActualWindow => _actualWindow;
+    public UIBaseWindow? ActualWindow
+    {
+        get
+        {
+            if (_actualWindow != null && !EngineObject.Alive(_actualWindow))
+            {
+                _actualWindow = null;
+            }
+
+            return _actualWindow;
+        }
+    }
 
     /// <summary>True while the name waits in the queue, or names the window the queue waits on.</summary>
     public bool Contains(string? windowName)
@@ -31,7 +43,7 @@ public sealed class WindowQueue
             return true;
         }
 
-        return _actualWindow != null && _resolve(windowName) == _actualWindow;
+        return ActualWindow != null && _resolve(windowName) == _actualWindow;
     }
 
     /// <summary>Queues the name (an empty one is ignored); while no window is current the next frame shows it.</summary>
@@ -43,7 +55,7 @@ public sealed class WindowQueue
         }
 
         _toShowQueue.Enqueue(windowName);
-        if (_actualWindow == null)
+        if (ActualWindow == null)
         {
             StartPass();
         }
@@ -51,24 +63,25 @@ public sealed class WindowQueue
 
     private void StartPass()
     {
-        if (_passPending)
+        var world = World.Current;
+        if (_passWorld == world)
         {
             return;
         }
 
-        _passPending = true;
-        ShowNextWindowAsync().Forget();
+        _passWorld = world;
+        ShowNextWindowAsync(world).Forget();
     }
 
-    private async Task ShowNextWindowAsync()
+    private async Task ShowNextWindowAsync(World world)
     {
         try
         {
-            await World.Current.Tasks.NextFrame();
+            await world.Tasks.NextFrame();
         }
         finally
         {
-            _passPending = false;
+            _passWorld = null;
         }
 
         ShowNextWindow();
@@ -76,7 +89,7 @@ public sealed class WindowQueue
 
     private void ShowNextWindow()
     {
-        while (_actualWindow == null && _toShowQueue.Count > 0)
+        while (ActualWindow == null && _toShowQueue.Count > 0)
         {
             if (SetActualWindow(_toShowQueue.Dequeue()))
             {

@@ -84,6 +84,21 @@ public sealed class WindowQueueTests : IDisposable
     }
 
     [Fact]
+    public void A_current_window_destroyed_without_hiding_does_not_block_the_queue()
+    {
+        _queue.Show("A");
+        _host.Step();
+        Engine.EngineObject.Destroy(_a.SceneObject);
+        _host.Step();
+
+        _queue.Show("B");
+        _host.Step();
+
+        Assert.True(_b.IsShow);
+        Assert.Same(_b, _queue.ActualWindow);
+    }
+
+    [Fact]
     public void The_shared_queue_of_the_shortcuts_shows_by_name_through_the_interface_manager()
     {
         WindowUtils.ShowQueue("A");

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Dating.Tests.Support;
 using Engine;
 using Novel;
@@ -14,7 +13,7 @@ namespace Dating.Tests.App.Windows;
 /// </summary>
 internal sealed class WindowTestHost : IDisposable
 {
-    public const float FrameSeconds = 1f / 60f;
+    public const float FrameSeconds = PointerClicks.FrameSeconds;
 
     private readonly string _saves = Path.Combine(Path.GetTempPath(), "hearts-and-gems-tests", "windows-" + Guid.NewGuid().ToString("N"));
 
@@ -68,15 +67,7 @@ internal sealed class WindowTestHost : IDisposable
     }
 
     /// <summary>Presses the pointer on the middle of <paramref name="target"/> for one frame and releases it the next, as the mouse does.</summary>
-    public void Click(RectTransform target)
-    {
-        var corners = target.GetWorldCorners();
-        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-        World.Input.PressPointer(middle);
-        Step();
-        World.Input.ReleasePointer(middle);
-        Step();
-    }
+    public void Click(RectTransform target) => PointerClicks.Click(World, target);
 
     public void Dispose()
     {

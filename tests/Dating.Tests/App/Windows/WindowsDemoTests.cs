@@ -1,0 +1,86 @@
+using Dating.Tests.Support;
+using Engine;
+using UI;
+
+namespace Dating.Tests.App.Windows;
+
+/// <summary>The windows demo played headless, every window closed through the pointer as the player closes it.</summary>
+public sealed class WindowsDemoTests : IDisposable
+{
+    private readonly World _world = new(new WorldOptions { Seed = 1 });
+    private readonly LogCapture _logs = new();
+    private readonly WindowsDemo _demo;
+
+    public WindowsDemoTests()
+    {
+        Log.ConsoleEnabled = false;
+        _demo = WindowsDemo.Start(_world);
+    }
+
+    public void Dispose()
+    {
+        _demo.Dispose();
+        _logs.Dispose();
+        _world.Dispose();
+    }
+
+    [Fact]
+    public void The_demo_shows_arguments_under_the_wait_screen_then_the_queue_then_a_window_raised_on_top()
+    {
+        Until("the settings window shows", () => _demo.Stage == "arguments", 10);
+        var settings = Window("GameSettings");
+        Assert.Equal("from: demo\nmusic: on\nvolume: 80", settings.View!.LinesText);
+        Assert.Equal("Please wait…", Window("Wait").View!.MessageText);
+        Assert.Equal(["GameSettings", "Wait"], Visible());
+
+        Close(settings);
+        Assert.True(settings.IsShow); // the wait screen takes the click
+        Until("the wait screen hides", () => !Window("Wait").IsShow, 120);
+        Close(settings);
+
+        for (var i = 0; i < WindowsDemo.Queued.Length; i++)
+        {
+            var name = WindowsDemo.Queued[i];
+            Until(name + " shows from the queue", () => Window(name).IsShow, 5);
+            Assert.Equal([name], Visible());
+            if (name == "Rewards")
+            {
+                Assert.Equal("Title: Well done\nCoin x50\nGirl anna\nNo arguments", Window(name).View!.LinesText);
+            }
+
+            Close(Window(name));
+            Assert.DoesNotContain(Visible(), WindowsDemo.Queued[(i + 1)..].Contains); // the next one waits a frame
+        }
+
+        Until("the shop and the terms show", () => _demo.Stage == "on top", 5);
+        var shop = Window("Shop");
+        var terms = Window("TermsOfService");
+        Assert.Equal("Page: Flame\nNo arguments", shop.View!.LinesText);
+        Assert.True(Order(terms) > Order(shop));
+
+        Close(terms); // both Close buttons stand in the same place: the raised window takes the click
+        Assert.False(terms.IsShow);
+        Assert.True(shop.IsShow);
+        Close(shop);
+        Until("the demo ends", () => _demo.Stage == "done", 5);
+        Assert.Empty(_logs.Errors);
+    }
+
+    private static int Order(UIBaseWindow window) => window.GetComponent<Canvas>()!.SortingOrder;
+
+    private UIStandInWindow Window(string name) => (UIStandInWindow)_demo.Interface.GetWindow(name)!;
+
+    private List<string> Visible() => [.. _demo.Interface.Windows.Where(w => w.Visible).Select(w => w.Name).Order(StringComparer.Ordinal)];
+
+    private void Close(UIStandInWindow window) => PointerClicks.Click(_world, window.View!.CloseButton.GetComponent<RectTransform>()!);
+
+    private void Until(string step, Func<bool> condition, int frames)
+    {
+        for (var i = 0; i < frames && !condition(); i++)
+        {
+            _world.Step(PointerClicks.FrameSeconds);
+        }
+
+        Assert.True(condition(), $"{step}: not within {frames} frames ({_demo.Stage}: {_demo.Hint})");
+    }
+}
