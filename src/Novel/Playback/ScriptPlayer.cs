@@ -75,7 +75,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     public async Task PreloadAndPlayAsync(string scriptName, int lineIndex = 0, int inlineIndex = 0)
     {
         OnPreloadProgress.Invoke(0f);
-        var script = await _scripts.LoadScriptAsync(scriptName);
+        var script = await _scripts.LoadScriptAsync(scriptName, false);
         OnPreloadProgress.Invoke(1f);
         if (script is null)
         {
@@ -93,7 +93,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
     /// <summary>Loads the script and plays it from a label.</summary>
     public async Task PreloadAndPlayAsync(string scriptName, string label)
     {
-        var script = await _scripts.LoadScriptAsync(scriptName);
+        var script = await _scripts.LoadScriptAsync(scriptName, false);
         if (script is null)
         {
             Log.Error($"Failed to play `{scriptName}`: script not found");
@@ -262,7 +262,7 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
             return;
         }
 
-        var script = await _scripts.LoadScriptAsync(spot.ScriptName);
+        var script = await _scripts.LoadScriptAsync(spot.ScriptName, false);
         if (script is null)
         {
             Log.Error($"Failed to restore playback at {spot}: script not found");

@@ -86,6 +86,16 @@ public class PlaybackFaultTests
         Assert.Equal("1", host.Var("done"));
     }
 
+    [Fact]
+    public void Playing_a_missing_script_is_one_error()
+    {
+        using var host = new NovelTestHost(new MemoryScriptSource());
+
+        host.Play("Lost");
+
+        Assert.Equal(["Failed to play `Lost`: script not found"], host.Errors);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("   ")]
