@@ -7,6 +7,10 @@ using System.Runtime.CompilerServices;
 internal static class TestAssembly
 {
     [ModuleInitializer]
-    internal static void UseScratchDataFolder() =>
+    internal static void UseScratchDataFolder()
+    {
+        // Named as the game names its data, so the tests resolve folders as it does.
+        Engine.DataFolder.Name("hearts-and-gems", "HEARTS_AND_GEMS_DATA_DIR");
         Engine.DataFolder.Use(Path.Combine(Path.GetTempPath(), "hearts-and-gems-tests", $"{typeof(TestAssembly).Assembly.GetName().Name}-{Environment.ProcessId}"));
+    }
 }

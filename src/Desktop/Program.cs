@@ -23,6 +23,7 @@ public static class Program
     public static int Main(string[] args)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // the library's info lines would drown the game's log
+        GameWorld.NameData();
         if (args.Length > 0 && args[0] == "imgstat")
         {
             return ImageStatCommand.Run(args[1..]);

@@ -18,7 +18,7 @@ internal sealed class Match3World : IDisposable
     public Match3World(int seed = 1, TypeCatalogue? types = null)
     {
         Match3Statics.Reset();
-        World = new World(new WorldOptions { Seed = seed, Types = types });
+        World = new World(new WorldOptions { Seed = seed, Types = types, SortingLayers = Match3Layers.Names });
         Log.ConsoleEnabled = false;
         Log.AddListener(OnLog);
     }

@@ -35,7 +35,7 @@ public static class LevelBench
         using var renderer = fonts;
 
         List<FrameTiming> clear;
-        using (var world = new World(new WorldOptions { Seed = 1, Clock = host.Clock }))
+        using (var world = new World(GameWorld.Options(1, host.Clock)))
         {
             new SceneObject("Camera").AddComponent<Camera>();
             host.Run(world, new GameFrame(world, renderer, null, null), RenderBench.WarmUpFrames + ClearFrames, null, quitRequested);

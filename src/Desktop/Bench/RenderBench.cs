@@ -30,7 +30,7 @@ public static class RenderBench
         var results = new List<(string Name, List<FrameTiming> Timings)>();
         foreach (var (name, build) in new (string, Action<World>)[] { ("clear only", _ => { }), ("100 sprites + 50 labels", BuildScene) })
         {
-            using var world = new World(new WorldOptions { Seed = 1, Clock = host.Clock });
+            using var world = new World(GameWorld.Options(1, host.Clock));
             var camera = new SceneObject("Camera").AddComponent<Camera>();
             camera.OrthographicSize = world.Screen.Height / 200f;
             build(world);

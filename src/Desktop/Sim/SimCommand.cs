@@ -11,6 +11,7 @@ public static class SimCommand
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
+        GameWorld.NameData();
         if (args.Contains("--help"))
         {
             output.WriteLine(SimCommandLine.Usage());

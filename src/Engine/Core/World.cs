@@ -36,6 +36,12 @@ public sealed class World : IDisposable
         Time = new GameTime { FixedDeltaTime = options.FixedDeltaTime };
         Random = new EngineRandom(options.Seed);
         Types = options.Types ?? TypeCatalogue.Empty;
+        SortingLayerNames = options.SortingLayers is { Count: > 0 } layers ? [.. layers] : null;
+        ApplicationId = options.ApplicationId;
+        DataFolder = options.DataFolder is { } folder ? Path.GetFullPath(folder) : null;
+        Preferences = options.Preferences;
+        ResourcesRoot = options.ResourcesRoot is { } content ? Path.GetFullPath(content) : null;
+        TextMeasurer = options.TextMeasurer;
         Audio = new WorldAudio();
         Routines = new RoutineScheduler(Time);
         Tasks = new FrameTasks(Time);
@@ -65,6 +71,21 @@ public sealed class World : IDisposable
 
     /// <summary>Sound effects through the host's device, which the host sets on <see cref="WorldAudio.Output"/>.</summary>
     public WorldAudio Audio { get; }
+
+    // What the host gave this world in place of the process-wide defaults (see WorldOptions); the static entry
+    // points (SortingLayer, Platform.ApplicationId, DataFolder, Preferences, Resources, TextMetrics) read these
+    // while the world is current, so they go with it when it is disposed.
+    internal string[]? SortingLayerNames { get; }
+
+    internal string? ApplicationId { get; }
+
+    internal string? DataFolder { get; }
+
+    internal PreferenceStore? Preferences { get; }
+
+    internal string? ResourcesRoot { get; }
+
+    internal ITextMeasurer? TextMeasurer { get; }
 
     /// <summary>The types the registries of this world's scenes discover their classes in.</summary>
     public TypeCatalogue Types { get; }

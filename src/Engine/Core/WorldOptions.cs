@@ -14,4 +14,22 @@ public sealed class WorldOptions
 
     /// <summary>The types the registries discover their classes in; none gives <see cref="TypeCatalogue.Empty"/>.</summary>
     public TypeCatalogue? Types { get; init; }
+
+    /// <summary>The host's sorting layers, in drawing order, the first being the default; none gives the one layer "Default".</summary>
+    public IReadOnlyList<string>? SortingLayers { get; init; }
+
+    /// <summary>The application's id while this world is current; none leaves <see cref="Platform.ApplicationId"/> as the host set it.</summary>
+    public string? ApplicationId { get; init; }
+
+    /// <summary>This world's data folder; none uses the process-wide <see cref="Engine.DataFolder"/>.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>This world's preference store; none uses the process-wide one of <see cref="Engine.Preferences"/>.</summary>
+    public PreferenceStore? Preferences { get; init; }
+
+    /// <summary>This world's content folder; none uses the process-wide <see cref="Engine.Resources.Root"/>.</summary>
+    public string? ResourcesRoot { get; init; }
+
+    /// <summary>This world's text measurer; none uses the process-wide <see cref="TextMetrics.Measurer"/>.</summary>
+    public ITextMeasurer? TextMeasurer { get; init; }
 }

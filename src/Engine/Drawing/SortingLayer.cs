@@ -1,13 +1,16 @@
 namespace Engine;
 
 /// <summary>
-/// The named sorting layers, drawn in this order: "Default", "Slots", "Chips", "UI", "AboveUI".
-/// A layer's id is what renderers store; its value is its drawing rank (higher draws later). Here both are the
-/// layer's index, so ids written in data stay meaningful.
+/// The named sorting layers of the current world, in drawing order, as its host gave them
+/// (<see cref="WorldOptions.SortingLayers"/>); without, the one layer "Default". A layer's id is what renderers
+/// store; its value is its drawing rank (higher draws later). Here both are the layer's index, so ids written in
+/// data stay meaningful.
 /// </summary>
 public static class SortingLayer
 {
-    private static readonly string[] Names = ["Default", "Slots", "Chips", "UI", "AboveUI"];
+    private static readonly string[] OnlyDefault = ["Default"];
+
+    private static string[] Names => World.CurrentOrNull?.SortingLayerNames ?? OnlyDefault;
 
     public static IReadOnlyList<string> LayerNames => Names;
 
@@ -26,7 +29,7 @@ public static class SortingLayer
         return i;
     }
 
-    /// <summary>The name of a layer id; "Default" for an unknown id.</summary>
+    /// <summary>The name of a layer id; the default layer's for an unknown id.</summary>
     public static string IDToName(int id) => IsValid(id) ? Names[id] : Names[DefaultID];
 
     public static bool IsValid(int id) => id >= 0 && id < Names.Length;

@@ -12,7 +12,14 @@ public static class Platform
     /// <summary>"Linux", "Windows", "OSX" or what the host says.</summary>
     public static string Name { get; set; } = OperatingSystem.IsWindows() ? "Windows" : OperatingSystem.IsMacOS() ? "OSX" : "Linux";
 
-    public static string ApplicationId { get; set; } = "com.heartsandgems.game";
+    private static string applicationId = "";
+
+    /// <summary>The application's id: the current world's (<see cref="WorldOptions.ApplicationId"/>), else what the host set.</summary>
+    public static string ApplicationId
+    {
+        get => World.CurrentOrNull?.ApplicationId ?? applicationId;
+        set => applicationId = value ?? "";
+    }
 
     public static string Version { get; set; } = "1.0.0";
 

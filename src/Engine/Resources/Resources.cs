@@ -16,10 +16,10 @@ public static class Resources
     private static readonly Dictionary<string, Texture> Textures = new(StringComparer.Ordinal);
     private static string? root;
 
-    /// <summary>The content folder; defaults to "content" beside the program.</summary>
+    /// <summary>The content folder: the current world's (<see cref="WorldOptions.ResourcesRoot"/>), else the process-wide one, by default "content" beside the program.</summary>
     public static string Root
     {
-        get => root ??= Path.Combine(AppContext.BaseDirectory, "content");
+        get => World.CurrentOrNull?.ResourcesRoot ?? (root ??= Path.Combine(AppContext.BaseDirectory, "content"));
         set
         {
             root = Path.GetFullPath(value);
@@ -85,8 +85,9 @@ public static class Resources
             return null;
         }
 
+        // Cached by the file, so worlds with their own content folders never share a texture.
         string id = Path.GetRelativePath(Root, file).Replace('\\', '/');
-        if (Textures.TryGetValue(id, out var cached))
+        if (Textures.TryGetValue(file, out var cached))
         {
             return cached;
         }
@@ -105,7 +106,7 @@ public static class Resources
         }
 
         var texture = new Texture(id, w, h);
-        Textures[id] = texture;
+        Textures[file] = texture;
         return texture;
     }
 

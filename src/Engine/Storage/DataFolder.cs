@@ -8,9 +8,11 @@ namespace Engine;
 /// </summary>
 public static class DataFolder
 {
-    public const string GameFolderName = "hearts-and-gems";
+    /// <summary>The folder under the user's data home: the host's name for its data (<see cref="Name"/>).</summary>
+    public static string GameFolderName { get; private set; } = "engine-data";
 
-    public const string EnvironmentVariable = "HEARTS_AND_GEMS_DATA_DIR";
+    /// <summary>The environment variable that names another folder: the host's (<see cref="Name"/>).</summary>
+    public static string EnvironmentVariable { get; private set; } = "ENGINE_DATA_DIR";
 
     public const string Option = "--data-dir";
 
@@ -30,6 +32,11 @@ public static class DataFolder
     {
         get
         {
+            if (World.CurrentOrNull?.DataFolder is { } own)
+            {
+                Directory.CreateDirectory(own);
+                return own;
+            }
             path ??= Resolve([], Environment.GetEnvironmentVariable);
             if (!usable)
             {
@@ -139,6 +146,15 @@ public static class DataFolder
         path = Resolve(args, Environment.GetEnvironmentVariable);
         usable = false;
         return StripOption(args);
+    }
+
+    /// <summary>The host names its data once at start, before the folder is first used: the folder under the user's data home and the environment variable.</summary>
+    public static void Name(string folderName, string environmentVariable)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folderName);
+        ArgumentException.ThrowIfNullOrWhiteSpace(environmentVariable);
+        GameFolderName = folderName;
+        EnvironmentVariable = environmentVariable;
     }
 
     /// <summary>Uses this folder from now on (tests give each their own).</summary>

@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// The game's preference store, opened on first use as "prefs.json" in the <see cref="DataFolder"/>.
-/// Tests and hosts can give it another store with <see cref="Use"/>.
+/// The game's preference store: the current world's (<see cref="WorldOptions.Preferences"/>), else the process-wide
+/// one, opened on first use as "prefs.json" in the <see cref="DataFolder"/>. Tests and hosts can give the
+/// process-wide store another with <see cref="Use"/>.
 /// </summary>
 public static class Preferences
 {
@@ -10,7 +11,7 @@ public static class Preferences
 
     private static PreferenceStore? store;
 
-    public static PreferenceStore Store => store ??= new PreferenceStore(Path.Combine(DataFolder.Path, FileName));
+    public static PreferenceStore Store => World.CurrentOrNull?.Preferences ?? (store ??= new PreferenceStore(Path.Combine(DataFolder.Path, FileName)));
 
     public static void Use(PreferenceStore? replacement) => store = replacement;
 

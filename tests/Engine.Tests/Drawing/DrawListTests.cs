@@ -4,7 +4,7 @@ namespace Engine.Tests.Drawing;
 
 public sealed class DrawListTests : IDisposable
 {
-    private readonly World world = new(new WorldOptions { Seed = 1 });
+    private readonly World world = new(new WorldOptions { Seed = 1, SortingLayers = ["Default", "Slots", "Chips", "UI", "AboveUI"] });
     private readonly Texture texture = new("sprites/test.png", 100, 100);
 
     public DrawListTests()

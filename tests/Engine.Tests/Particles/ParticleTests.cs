@@ -6,7 +6,7 @@ public sealed class ParticleTests : IDisposable
 {
     private const float Dt = 0.125f;
 
-    private readonly World world = new(new WorldOptions { Seed = 7 });
+    private readonly World world = new(new WorldOptions { Seed = 7, SortingLayers = ["Default", "Slots", "Chips", "UI", "AboveUI"] });
 
     public ParticleTests()
     {

@@ -4,7 +4,7 @@ namespace Engine.Tests.Physics;
 
 public sealed class Physics2DTests : IDisposable
 {
-    private readonly World world = new(new WorldOptions { Seed = 1 });
+    private readonly World world = new(new WorldOptions { Seed = 1, SortingLayers = ["Default", "Slots", "Chips", "UI", "AboveUI"] });
 
     public void Dispose() => world.Dispose();
 

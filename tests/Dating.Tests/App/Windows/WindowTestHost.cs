@@ -20,7 +20,7 @@ internal sealed class WindowTestHost : IDisposable
     public WindowTestHost(params IEngineService[] extra)
     {
         Log.ConsoleEnabled = false;
-        World = new World(new WorldOptions { Seed = 1 });
+        World = new World(GameWorld.Options(1));
         Ui = new InterfaceManager();
         Cameras = new CameraManager();
         State = new StateManager(new StateConfiguration(), _saves);
