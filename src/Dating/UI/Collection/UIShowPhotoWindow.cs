@@ -2,7 +2,7 @@ using DB;
 
 namespace UI;
 
-/// <summary>Stand-in of the show-photo window: its name, the message whose photo it shows and a Close button.</summary>
+/// <summary>Stand-in of the show-photo window: its name, the message whose photo it shows with its localized text, and a Close button.</summary>
 public class UIShowPhotoWindow : UIStandInWindow
 {
     public const string WindowName = "ShowPhoto";
@@ -27,6 +27,7 @@ public class UIShowPhotoWindow : UIStandInWindow
     [
         $"Message: {_message?.Id}",
         $"Photo: {_message?.content}",
+        $"Text: {_message?.message.Localized()}",
         $"Shown unlocked: {(_lockIgnore ? "yes" : "by its unlock")}",
         .. DescribeArgs(),
     ];

@@ -114,12 +114,12 @@ public sealed class WindowUtilsTests : IDisposable
         wait.SetAsOverlay(true);
         var photo = WindowUtils.GetPhotoWindow()!;
         photo.Show();
-        photo.ShowMessage(new MessageDbItem { Id = "msg_1", content = "photo_1" }, lockIgnore: true);
+        photo.ShowMessage(new MessageDbItem { Id = "msg_1", content = "photo_1", message = new LocalizedInfo("Look!", isValue: true) }, lockIgnore: true);
         photo.ShowMessage(null, lockIgnore: false);
 
         Assert.Equal("Girl: sofia\nNo arguments", about.View!.LinesText);
         Assert.Equal("", wait.View!.MessageText);
-        Assert.Equal("Message: msg_1\nPhoto: photo_1\nShown unlocked: yes\nNo arguments", photo.View!.LinesText);
+        Assert.Equal("Message: msg_1\nPhoto: photo_1\nText: Look!\nShown unlocked: yes\nNo arguments", photo.View!.LinesText);
     }
 
     [Fact]
