@@ -17,7 +17,7 @@ using UI;
 /// initialisation; the initialisation script played to its end; and the title window. Afterwards it hands out
 /// the user id, the analytics, the remote configuration and the log, and passes focus changes on.
 /// </summary>
-public class App : Component
+public partial class App : Component
 {
     public const string UserIdKey = "UserId";
 

@@ -1,8 +1,10 @@
 using System.Collections;
 using Common;
 using Engine;
+using Novel;
 using Novel.Services;
 using Novel.State;
+using Novel.Variables;
 
 namespace Services;
 
@@ -10,8 +12,9 @@ namespace Services;
 /// The dating layer's two clocks: a tick every second of real time, and a deferred, coalesced autosave.
 /// Code that changes player state asks for a save with <see cref="NeedSaveGame"/> or <see cref="NeedSaveGlobal"/>;
 /// the save runs at the next fixed step, or when the application loses focus. Neither clock runs before a game
-/// was started or loaded, nor while the engine saves or loads. Also keeps the non-repeating pick memory in the
-/// game save.
+/// was started or loaded, nor while the engine saves or loads. A new game, and every story-variable change while
+/// a game runs, ask for a game save, so a value a script set is never lost by quitting. Also keeps the
+/// non-repeating pick memory in the game save.
 /// </summary>
 [InitializeAtRuntime]
 [GoToScriptResetExempt]
@@ -24,6 +27,8 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
     private readonly Action<GameStateEventArgs> _lockOn;
     private readonly Action<GameStateEventArgs> _loadOn;
     private readonly Action<GameStateEventArgs> _lockOff;
+    private readonly Action<CustomVariableUpdatedArgs> _variableUpdated;
+    private CustomVariableManager? _variables;
     private SceneObject? _commonGo;
     private CommonServiceComponent? _component;
     private bool _needSaveGlobal;
@@ -40,6 +45,13 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
             LoadingSlotId = e.SlotId;
         };
         _lockOff = _ => _updateLock = false;
+        _variableUpdated = _ =>
+        {
+            if (IsGameInitialized)
+            {
+                NeedSaveGame();
+            }
+        };
     }
 
     /// <summary>A game has been started or loaded; set once and never cleared.</summary>
@@ -62,6 +74,8 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
         _stateManager.OnGameSaveFinished.Add(_lockOff);
         _stateManager.OnGameLoadStarted.Add(_loadOn);
         _stateManager.OnGameLoadFinished.Add(_lockOff);
+        _variables = NovelEngine.Current?.GetService<CustomVariableManager>();
+        _variables?.OnVariableUpdated.Add(_variableUpdated);
         return Task.CompletedTask;
     }
 
@@ -82,6 +96,8 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
         _stateManager.OnGameSaveFinished.Remove(_lockOff);
         _stateManager.OnGameLoadStarted.Remove(_loadOn);
         _stateManager.OnGameLoadFinished.Remove(_lockOff);
+        _variables?.OnVariableUpdated.Remove(_variableUpdated);
+        _variables = null;
     }
 
     /// <summary>Asks for a game save at the next fixed step; the first request after a save is logged.</summary>
@@ -178,7 +194,12 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
     /// <summary>Starts a settings save without waiting for it (the settings window closing).</summary>
     public void SaveSettingsImmediate() => _stateManager.SaveSettingsAsync().Forget();
 
-    public void OnNewGame() => SetGameInitialized();
+    /// <summary>A new game is saved at the next step, so a player who quits during the opening can continue.</summary>
+    public void OnNewGame()
+    {
+        SetGameInitialized();
+        NeedSaveGame();
+    }
 
     public void OnLoaded() => SetGameInitialized();
 
