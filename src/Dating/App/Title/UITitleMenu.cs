@@ -4,26 +4,55 @@ using Novel.Interface;
 
 namespace UI;
 
-/// <summary>The title window: the game's name and an exit button. Shown by the start-up once the engine is ready.</summary>
+/// <summary>
+/// The title window: the game's name, "Continue" (only when a saved game exists), "New game", "Settings" and an
+/// exit button. Shown by the start-up once the engine is ready; it hides itself before starting or continuing a game.
+/// </summary>
 public class UITitleMenu : UIBaseWindow
 {
     public const string WindowName = "Title";
 
     public const string GameName = "Hearts & Gems";
 
-    public const string ExitCaption = "Exit";
+    public const string ContinueKey = "title_continue";
+
+    public const string NewGameKey = "title_new_game";
+
+    public const string SettingsKey = "title_settings";
+
+    public const string ExitKey = "title_exit";
 
     private static readonly Color Background = new(0.16f, 0.09f, 0.20f);
+    private static readonly Color Glow = new(0.30f, 0.13f, 0.34f);
     private static readonly Color Panel = new(0.27f, 0.15f, 0.33f);
+    private static readonly Color Edge = new(0.95f, 0.62f, 0.80f);
+    private static readonly Color MainButtonColor = new(0.78f, 0.30f, 0.56f);
     private static readonly Color ButtonColor = new(0.55f, 0.25f, 0.55f);
+    private static readonly Color QuietButtonColor = new(0.36f, 0.20f, 0.42f);
+    private static readonly Vector2 ButtonSize = new(420f, 100f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private const float FirstButtonY = 20f;
+    private const float ButtonStep = 130f;
+    private const int UnderOtherWindows = -10;
 
-    /// <summary>Every text the window shows, for the font atlas.</summary>
-    public static readonly string[] Texts = [GameName, ExitCaption];
+    /// <summary>The English captions, for the font atlas; every locale's captions come from the localization tables.</summary>
+    public static readonly string[] Texts = [GameName, "Continue", "New game", "Settings", "Exit"];
+
+    private readonly List<(Label Label, string Key)> _captions = [];
+
+    public Button? ContinueButton { get; private set; }
+
+    public Button? NewGameButton { get; private set; }
+
+    public Button? SettingsButton { get; private set; }
 
     /// <summary>The exit button, for tests that press it through the pointer.</summary>
     public Button? ExitButton { get; private set; }
 
-    /// <summary>Builds the window on its own canvas under the interface manager's root and hands it to the manager, hidden.</summary>
+    /// <summary>
+    /// Builds the window on its own canvas under the interface manager's root and hands it to the manager, hidden. It
+    /// sorts under the other windows of its layer, so the settings open over it.
+    /// </summary>
     public static async Task<UITitleMenu?> CreateAsync(InterfaceManager interfaceManager, string name = WindowName)
     {
         var made = new SceneObject(name, interfaceManager.Root.Transform);
@@ -31,14 +60,19 @@ public class UITitleMenu : UIBaseWindow
         canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
         canvas.ReferenceResolution = UiElements.Reference;
         canvas.MatchWidthOrHeight = 0.5f;
-        var centre = new Vector2(0.5f, 0.5f);
-        UiElements.Panel("Background", canvas.Transform, centre, Vector2.Zero, UiElements.Reference * 2f, Background);
-        UiElements.Panel("Name panel", canvas.Transform, centre, new Vector2(0f, 260f), new Vector2(620f, 260f), Panel);
-        UiElements.Text("Name", canvas.Transform, centre, new Vector2(0f, 260f), new Vector2(600f, 120f), GameName, 72f, Color.white);
-        var exit = UiElements.Button("Exit", canvas.Transform, centre, new Vector2(0f, -320f), new Vector2(360f, 96f), ExitCaption, ButtonColor, () => { });
-        exit.SceneObject.AddComponent<ExitButton>();
+        var root = canvas.Transform;
+        UiElements.Panel("Background", root, Centre, Vector2.Zero, UiElements.Reference * 2f, Background);
+        UiElements.Panel("Glow", root, Centre, new Vector2(0f, 250f), new Vector2(760f, 420f), Glow);
+        UiElements.Panel("Name edge", root, Centre, new Vector2(0f, 300f), new Vector2(632f, 272f), Edge);
+        UiElements.Panel("Name panel", root, Centre, new Vector2(0f, 300f), new Vector2(620f, 260f), Panel);
+        UiElements.Text("Name", root, Centre, new Vector2(0f, 300f), new Vector2(600f, 120f), GameName, 72f, Color.white);
         var window = made.AddComponent<UITitleMenu>();
-        window.ExitButton = exit;
+        window.OrderInLayer = UnderOtherWindows;
+        window.ContinueButton = window.AddButton(root, "Continue", ContinueKey, MainButtonColor, window.OnStartOrContinueGameClick);
+        window.NewGameButton = window.AddButton(root, "New game", NewGameKey, ButtonColor, window.OnStartNewGameClick);
+        window.SettingsButton = window.AddButton(root, "Settings", SettingsKey, QuietButtonColor, window.OnShowGameSettingsClick);
+        window.ExitButton = window.AddButton(root, "Exit", ExitKey, QuietButtonColor, () => { });
+        window.ExitButton.SceneObject.AddComponent<ExitButton>();
         if (!await interfaceManager.AddWindowAsync(window))
         {
             EngineObject.Destroy(made);
@@ -51,5 +85,69 @@ public class UITitleMenu : UIBaseWindow
         }
 
         return window;
+    }
+
+    /// <summary>Hides the window, then continues the saved game, or starts a new one when there is none.</summary>
+    public void OnStartOrContinueGameClick()
+    {
+        Hide();
+        if (App.Instance is not { } app)
+        {
+            return;
+        }
+
+        if (app.IsNewGame())
+        {
+            app.StartNewGame();
+        }
+        else
+        {
+            app.ContinueGameAsync();
+        }
+    }
+
+    /// <summary>Hides the window and starts a new game.</summary>
+    public void OnStartNewGameClick()
+    {
+        Hide();
+        App.Instance?.StartNewGame();
+    }
+
+    /// <summary>Opens the settings window over the title.</summary>
+    public void OnShowGameSettingsClick() => WindowUtils.ShowGameSettingsWindow();
+
+    protected override void OnShow()
+    {
+        base.OnShow();
+        Refresh();
+    }
+
+    /// <summary>Captions in the selected locale; Continue only while a saved game exists.</summary>
+    private void Refresh()
+    {
+        foreach (var (label, key) in _captions)
+        {
+            label.Text = Helpers.GetLocalizedText(key);
+        }
+
+        ContinueButton?.SceneObject.SetActive(App.Instance is { } app && !app.IsNewGame());
+        var y = FirstButtonY;
+        foreach (var button in new[] { ContinueButton, NewGameButton, SettingsButton, ExitButton })
+        {
+            if (button is not null && button.SceneObject.ActiveSelf)
+            {
+                button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, y);
+                y -= ButtonStep;
+            }
+        }
+    }
+
+    private Button AddButton(Transform root, string name, string key, Color color, Action click)
+    {
+        var button = UiElements.Button(name, root, Centre, Vector2.Zero, ButtonSize, key, color, click);
+        var caption = button.SceneObject.GetComponentInChildren<Label>()!;
+        caption.FontSize = 38f;
+        _captions.Add((caption, key));
+        return button;
     }
 }
