@@ -3,6 +3,7 @@ using Desktop.Bench;
 using Desktop.Cli;
 using Desktop.Hosting;
 using Desktop.Imaging;
+using Desktop.Playthrough;
 using Desktop.Platform;
 using Desktop.Rendering;
 using Desktop.Sim;
@@ -10,11 +11,12 @@ using Engine;
 using Match3.Autoplay;
 using Match3.Scenes;
 using Raylib_cs;
+using Services.Playthrough;
 using UI;
 
 namespace Desktop;
 
-/// <summary>The game's entry point: `Game [options]`, or `Game imgstat FILE`.</summary>
+/// <summary>The game's entry point: `Game [options]`, `Game sim ...`, `Game playthrough ...`, or `Game imgstat FILE`.</summary>
 public static class Program
 {
     /// <summary>Exit status when a window was asked for and no display is there.</summary>
@@ -32,6 +34,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "sim")
         {
             return SimCommand.Run(args[1..], Console.Out, Console.Error);
+        }
+
+        if (args.Length > 0 && args[0] == "playthrough")
+        {
+            return PlaythroughCommand.Run(args[1..], Console.Out, Console.Error);
         }
 
         if (!CommandLine.TryParse(args, out var options, out string? error))
@@ -139,6 +146,15 @@ public static class Program
         using var world = new World(GameWorld.Options(options.Seed, host.Clock));
         using var audio = new AudioOutput();
         world.Audio.Output = audio;
+        if (options.Playthrough != null)
+        {
+            // The scripted player takes the mouse's place; the window keeps drawing after it reached the hub.
+            var driver = new PlaythroughDriver(App.Create(), options.Playthrough == "continue", Console.Out);
+            var frame = new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(driver.Pointer)), audio);
+            var status = host.Run(world, new PlaythroughFrame(frame, driver), () => quit.Requested);
+            return status != 0 ? status : driver.ExitCode;
+        }
+
         var autoplay = options.Autoplay ? new ScriptedPointer() : null;
         StartFlow(world, options, shipped, pick, autoplay);
         return host.Run(world, new GameFrame(world, renderer, new RaylibInput(autoplay is null ? null : new ScriptedPointerSource(autoplay)), audio), () => quit.Requested);

@@ -89,7 +89,7 @@ public partial class App
         }
 
         RemoveAllSaves(state);
-        Helpers.UnlockableManager?.LockAllItems();
+        Helpers.ProfileService?.ResetUnlocks();
         Helpers.OffersService?.Reset();
         await state.ResetStateAsync(async () =>
         {

@@ -215,7 +215,7 @@ public partial class App : Component
         }
 
         RemoveInitializationUI();
-
+        BuildStoryView();
         await PlayIntroMovieAsync(configurations.GetConfiguration<MoviesConfiguration>(), ct);
         await PlayInitializationScriptAsync(scripts, ct);
         if (engineConfiguration.ShowTitleUI && interfaceManager is not null)

@@ -23,6 +23,7 @@ public static class CommandLine
         new("--levels", null, "open the level picker in place of the game's title", (o, _) => Set(() => o.Levels = true)),
         new("--level", "FILE|N", "open straight into a level file, or level N of the shipped list", (o, v) => Level(v, o)),
         new("--autoplay", null, "play the level with scripted pointer input", (o, _) => Set(() => o.Autoplay = true)),
+        new("--playthrough", "new|continue", "press New game (or Continue) and play to the hub with scripted pointer input", (o, v) => Playthrough(v, o)),
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),
         new("--bench-level", null, "measure frame times of a 9x9 level played by the scripted pointer and exit", (o, _) => Set(() => o.BenchLevel = true)),
         new("--scene", "NAME", "open a scene in place of the title: story (the demo story), windows (the window demo)", (o, v) => Scene(v, o)),
@@ -68,6 +69,12 @@ public static class CommandLine
             return false;
         }
 
+        if (options.Playthrough != null && (options.Headless || options.Level != null || options.Levels))
+        {
+            error = "--playthrough plays the game in the window: use `Game playthrough` headless, and no --level or --levels";
+            return false;
+        }
+
         if (options.Autoplay && options.Level == null)
         {
             error = "--autoplay needs --level";
@@ -81,7 +88,8 @@ public static class CommandLine
     public static string Usage()
     {
         string[] header = ["usage: Game [options]", "       Game imgstat FILE   (size and distinct colours of a PNG)",
-            "       Game sim --level FILE ...   (play a swap level headless; Game sim --help)"];
+            "       Game sim --level FILE ...   (play a swap level headless; Game sim --help)",
+            "       Game playthrough --data-dir DIR [--seed N] [--continue]   (play headless from the title to the hub)"];
         return OptionParser.Usage(header, Options, 20);
     }
 
@@ -93,6 +101,17 @@ public static class CommandLine
         }
 
         options.Scene = text;
+        return null;
+    }
+
+    private static string? Playthrough(string text, GameOptions options)
+    {
+        if (text != "new" && text != "continue")
+        {
+            return $"--playthrough takes \"new\" or \"continue\", not \"{text}\"";
+        }
+
+        options.Playthrough = text;
         return null;
     }
 

@@ -36,6 +36,9 @@ public sealed class GameOptions
     /// <summary>Play the level with scripted pointer input in place of the mouse.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>"new" or "continue": the game is played from its title to the hub by the scripted pointer in the window.</summary>
+    public string? Playthrough { get; set; }
+
     /// <summary>Run the renderer benchmark in place of the game.</summary>
     public bool BenchRender { get; set; }
 

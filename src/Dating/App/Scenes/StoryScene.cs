@@ -1,21 +1,16 @@
 using Engine;
-using Novel.Printers;
 using Novel.Resources;
 using Novel.Views;
-using Services;
 
 /// <summary>
 /// A story played in the window: the game starts as usual (services, the initialisation script), the title is put
-/// away, the story view shows over the screen and the script plays. Its printed lines, authors and choices are keys of
+/// away, and the script plays in the app's story view. Its printed lines, authors and choices are keys of
 /// the game's localization table.
 /// </summary>
 public sealed class StoryScene
 {
     /// <summary>The script the scene plays unless told otherwise.</summary>
     public const string DemoScript = "demo/StoryView";
-
-    /// <summary>Sorting order of the story view's canvas: above the title, below windows opened over the story.</summary>
-    public const int ViewSortingOrder = 50;
 
     private StoryScene(App app, string script)
     {
@@ -48,12 +43,7 @@ public sealed class StoryScene
             await title.ChangeVisibilityAsync(false);
         }
 
-        if (engine.GetService<TextPrinterManager>() is { } printers)
-        {
-            printers.PrinterFactory = id => new CustomTextPrinter(id);
-        }
-
-        View = StoryView.Create(engine, resources, ViewSortingOrder);
+        View = App.StoryView ?? StoryView.Create(engine, resources);
         View.Localize = Helpers.GetLocalizedText;
         Helpers.PlayScript(script);
     }

@@ -4,7 +4,8 @@ using UI;
 
 /// <summary>
 /// The app's windows, one line each: built in code under the interface manager's persistent root, each on its own
-/// screen canvas on the "UI" sorting layer, handed to the manager and left hidden. Windows that open over others
+/// screen canvas on the "UI" sorting layer, handed to the manager and left hidden. The hub comes first, so every other
+/// window opens over it. Windows that open over others
 /// (rewards, the popup, the buy flow, the wait screen) rise above every shown window on each show.
 /// </summary>
 public static class AppWindows
@@ -13,6 +14,7 @@ public static class AppWindows
     public static async Task AddAllAsync(InterfaceManager ui)
     {
         ArgumentNullException.ThrowIfNull(ui);
+        await Add<UIHubMenu>(ui, UIHubMenu.WindowName, UIHubMenu.Build);
         await Add<UITermsOfServiceWindow>(ui, UITermsOfServiceWindow.WindowName);
         await Add<UIGameSettings>(ui, UIGameSettings.WindowName);
         await Add<UIRateUs>(ui, UIRateUs.WindowName);
@@ -29,8 +31,11 @@ public static class AppWindows
         await Add<UIWaitWindow>(ui, UIWaitWindow.WindowName, onTop: true);
     }
 
-    private static async Task Add<T>(InterfaceManager ui, string name, bool onTop = false)
-        where T : UIStandInWindow, new()
+    private static Task Add<T>(InterfaceManager ui, string name, bool onTop = false)
+        where T : UIStandInWindow, new() => Add<T>(ui, name, window => StandInView.Build(window, name), onTop);
+
+    private static async Task Add<T>(InterfaceManager ui, string name, Action<T> build, bool onTop = false)
+        where T : UIBaseWindow, new()
     {
         var made = new SceneObject(name, ui.Root.Transform);
         var canvas = made.AddComponent<Canvas>();
@@ -39,7 +44,7 @@ public static class AppWindows
         canvas.MatchWidthOrHeight = 0.5f;
         var window = made.AddComponent<T>();
         window.showOnTop = onTop;
-        StandInView.Build(window, name);
+        build(window);
         if (await ui.AddWindowAsync(window))
         {
             if (!window.Visible)

@@ -134,8 +134,7 @@ public sealed class AppTests
         f.StepUntilTitle();
         f.Step();
 
-        // The exit button sits 320 canvas units below the middle of the 720x1280 screen (y counts up).
-        var exit = new System.Numerics.Vector2(360f, 640f - 320f);
+        var exit = Services.Playthrough.PlaythroughDriver.CentreOf(((UI.UITitleMenu)f.App.Title!).ExitButton!.GetComponent<Engine.RectTransform>()!);
         f.World.Input.SetPointer(exit, true);
         f.Step(2);
         Assert.False(f.World.HasQuit);

@@ -92,6 +92,7 @@ public sealed class ServiceOrderTests
             "ChoiceHandlerManager", "CameraManager", "InterfaceManager", "TextPrinterManager", "UnlockableManager",
             "CustomVariableManager", "CustomTextManager",
             "UnlockableHubService", "ChangeCountersService", "CommonService", "ProfileService", "LocalizationService",
+            "OffersService",
         ], order);
     }
 

@@ -92,7 +92,7 @@ public sealed class CommonServiceTests : IDisposable
     [Fact]
     public void The_global_flag_alone_gives_one_global_save()
     {
-        Common.OnNewGame();
+        Common.OnLoaded();
         Common.NeedSaveGlobal();
         Common.NeedSaveGlobal();
 

@@ -1,0 +1,260 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Engine;
+using Match3.Autoplay;
+using Novel.Commands;
+using Novel.Interface;
+using Novel.Playback;
+using Novel.Scripting;
+using UI;
+
+namespace Services.Playthrough;
+
+/// <summary>
+/// Plays the game from its title as a player would, through a scripted pointer fed like the mouse: "New game" (or
+/// "Continue"), then a click on every story line that waits and on the first option of every choice, until the hub
+/// shows. Prints one JSON line per screen reached (the title, each story script once, the hub) and a last result
+/// line; a screen that does not come, or stops moving, within <see cref="ScreenBudget"/> frames ends it as stuck.
+/// </summary>
+public sealed class PlaythroughDriver
+{
+    /// <summary>Frames a screen may take to come, or to move on, before the run counts as stuck.</summary>
+    public const int ScreenBudget = 900;
+
+    /// <summary>Frames the pointer is held down for a click, then released: a press and release in one frame is lost.</summary>
+    public const int ClickFrames = 3;
+
+    /// <summary>Frames a screen is shown before the driver clicks on it, so it has been laid out and drawn.</summary>
+    public const int SettleFrames = 2;
+
+    public const int Reached = 0;
+
+    public const int NotReached = 1;
+
+    private readonly App _app;
+    private readonly bool _continue;
+    private readonly TextWriter _output;
+    private readonly HashSet<string> _scripts = new(StringComparer.Ordinal);
+    private Phase _phase = Phase.Title;
+    private ScriptPlayer? _player;
+    private ManagedWindow? _hub;
+    private (string Script, int Line)? _hubSpot;
+    private string _lastProgress = string.Empty;
+    private int _still;
+    private int _titleFrames;
+
+    public PlaythroughDriver(App app, bool continueGame, TextWriter output)
+    {
+        _app = app;
+        _continue = continueGame;
+        _output = output;
+    }
+
+    private enum Phase
+    {
+        Title,
+        Story,
+        Done,
+    }
+
+    /// <summary>The pointer the driver plays; the host feeds it to the world's input each frame before the step.</summary>
+    public ScriptedPointer Pointer { get; } = new();
+
+    public bool Done => _phase == Phase.Done;
+
+    /// <summary>The exit status once done: <see cref="Reached"/> at the hub, <see cref="NotReached"/> otherwise.</summary>
+    public int ExitCode { get; private set; } = NotReached;
+
+    /// <summary>The result line once done.</summary>
+    public string? Result { get; private set; }
+
+    /// <summary>Looks at the frame just stepped and queues the next clicks.</summary>
+    public void AfterFrame()
+    {
+        if (_phase == Phase.Done)
+        {
+            return;
+        }
+
+        if (_app.StartupFailure is { } startup)
+        {
+            Finish(NotReached, new { result = "title", reason = startup });
+            return;
+        }
+
+        Hook();
+        if (_phase == Phase.Title)
+        {
+            OnTitleFrame();
+        }
+        else
+        {
+            OnStoryFrame();
+        }
+
+        if (_phase != Phase.Done)
+        {
+            CountStillFrames();
+        }
+    }
+
+    /// <summary>The screen point at the middle of an element, where a click lands on it.</summary>
+    public static Vector2 CentreOf(RectTransform rect)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        var corners = rect.GetWorldCorners();
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    private void OnTitleFrame()
+    {
+        if (_app.Title is not UITitleMenu { Visible: true } title || !Pointer.Idle)
+        {
+            _titleFrames = 0;
+            return;
+        }
+
+        // The window's layout is placed by the frame loop: the buttons stand where they are drawn after a step.
+        if (++_titleFrames < SettleFrames)
+        {
+            return;
+        }
+
+        Print(new { screen = "title" });
+        var button = _continue ? title.ContinueButton : title.NewGameButton;
+        if (button is null || !button.SceneObject.ActiveInHierarchy)
+        {
+            Finish(NotReached, new { result = "title", reason = App.NoSavesMessage });
+            return;
+        }
+
+        Click(button.GetComponent<RectTransform>()!);
+        _phase = Phase.Story;
+    }
+
+    private void OnStoryFrame()
+    {
+        if (_hub is { Visible: true })
+        {
+            FinishAtHub();
+            return;
+        }
+
+        if (!Pointer.Idle || _app.GameSequenceRunning)
+        {
+            return;
+        }
+
+        if (_app.Title is { Visible: true })
+        {
+            Finish(NotReached, new { result = "title", reason = _app.GameSequenceFailure ?? "the title came back" });
+            return;
+        }
+
+        var view = _app.StoryView;
+        if (view?.ChoiceButtons is [var (first, _), ..])
+        {
+            Click(first.GetComponent<RectTransform>()!);
+        }
+        else if (_player is { WaitingForInput: true } && view is not null)
+        {
+            ClickAt(new Vector2(World.Current.Screen.Width / 2f, World.Current.Screen.Height * 0.62f));
+        }
+    }
+
+    private void FinishAtHub()
+    {
+        Print(new { screen = "hub" });
+        var variables = Helpers.GetVariableManager();
+        var (script, line) = _hubSpot ?? (string.Empty, -1);
+        Finish(Reached, new
+        {
+            result = "hub",
+            coin = Balance(variables?.GetVariableValue("coin")),
+            flame = Balance(variables?.GetVariableValue("flame")),
+            energy = Balance(variables?.GetVariableValue("energy")),
+            date = Helpers.Profile?.actualDateTime.ToString() ?? string.Empty,
+            script,
+            line,
+        });
+    }
+
+    /// <summary>Subscribes to the engine's player and the hub once they exist.</summary>
+    private void Hook()
+    {
+        if (_player is null && _app.Engine?.GetService<ScriptPlayer>() is { } player)
+        {
+            _player = player;
+            player.OnCommandExecutionStart.Add(OnCommandStart);
+        }
+
+        if (_hub is null && Helpers.UiManager?.GetWindow(UIHubMenu.WindowName) is { } hub)
+        {
+            _hub = hub;
+            hub.OnVisibilityChanged.Add(visible =>
+            {
+                if (visible && _player?.PlayedScript is { } played)
+                {
+                    _hubSpot = (played.Name, _player.PlayedIndex);
+                }
+            });
+        }
+    }
+
+    /// <summary>A script is reported once, at the first line it plays, when a game runs; the initialisation script is not a screen.</summary>
+    private void OnCommandStart(Command command)
+    {
+        if (_phase == Phase.Story && _player?.PlayedScript is { } script && script.Name != InitializationScript && _scripts.Add(script.Name))
+        {
+            Print(new { screen = "story", script = script.Name, line = _player.PlayedIndex });
+        }
+    }
+
+    private string? InitializationScript => _app.Engine?.GetService<ScriptManager>()?.Configuration.InitializationScript;
+
+    private void CountStillFrames()
+    {
+        var progress = string.Create(CultureInfo.InvariantCulture, $"{_phase}|{_player?.PlaybackSpot}|{_player?.WaitingForInput}|{_app.StoryView?.ShownText.Length}|{_app.StoryView?.ChoiceButtons.Count}|{Pointer.Idle}");
+        if (progress != _lastProgress)
+        {
+            _lastProgress = progress;
+            _still = 0;
+            return;
+        }
+
+        if (++_still < ScreenBudget)
+        {
+            return;
+        }
+
+        var (screen, waitingFor) = _phase == Phase.Title
+            ? ("title", "the title window to show")
+            : _player?.PlayedScript is { } script
+                ? ("story", string.Create(CultureInfo.InvariantCulture, $"{script.Name} line {_player.PlayedIndex + 1} to go on"))
+                : ("hub", "the Hub window to show");
+        Finish(NotReached, new { result = "stuck", screen, waitingFor });
+    }
+
+    private void Click(RectTransform rect) => ClickAt(CentreOf(rect));
+
+    private void ClickAt(Vector2 screen)
+    {
+        Pointer.Hold(screen, false);
+        Pointer.Hold(screen, true, ClickFrames);
+        Pointer.Hold(screen, false, 2);
+    }
+
+    private static int Balance(string? text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : 0;
+
+    private void Finish(int exitCode, object result)
+    {
+        ExitCode = exitCode;
+        Result = JsonSerializer.Serialize(result);
+        _output.WriteLine(Result);
+        _phase = Phase.Done;
+    }
+
+    private void Print(object line) => _output.WriteLine(JsonSerializer.Serialize(line));
+}

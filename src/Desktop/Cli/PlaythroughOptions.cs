@@ -1,0 +1,14 @@
+namespace Desktop.Cli;
+
+/// <summary>What `Game playthrough` was asked for.</summary>
+public sealed class PlaythroughOptions
+{
+    /// <summary>The data folder the game runs in (its saves, preferences and log).</summary>
+    public string? DataDir { get; set; }
+
+    /// <summary>Seed of the engine's random source.</summary>
+    public int Seed { get; set; } = 1;
+
+    /// <summary>Press "Continue" in place of "New game".</summary>
+    public bool Continue { get; set; }
+}
