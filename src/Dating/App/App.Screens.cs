@@ -1,4 +1,5 @@
 using Engine;
+using Novel.Interface;
 using Novel.Printers;
 using Novel.Resources;
 using Novel.Views;
@@ -6,6 +7,9 @@ using Services;
 
 public partial class App
 {
+    /// <summary>The story view's canvas order: under every window, the title among them.</summary>
+    public const int StoryViewSortingOrder = -100;
+
     /// <summary>The story on screen once the start-up has built it.</summary>
     public StoryView? StoryView { get; private set; }
 
@@ -22,8 +26,15 @@ public partial class App
 
         if (Engine.GetService<ResourceProviderManager>() is { } resources)
         {
-            StoryView = StoryView.Create(Engine, resources);
+            StoryView = StoryView.Create(Engine, resources, StoryViewSortingOrder);
             StoryView.Localize = Helpers.GetLocalizedText;
+            if (Engine.GetService<CameraManager>()?.UICamera is { } camera && StoryView.GetComponent<Canvas>() is { } canvas)
+            {
+                // Drawn and hit like the windows (through the interface camera), on the layer below theirs.
+                canvas.RenderMode = RenderMode.ScreenSpaceCamera;
+                canvas.WorldCamera = camera;
+            }
+
             EngineObject.MarkPersistent(StoryView.SceneObject);
         }
     }

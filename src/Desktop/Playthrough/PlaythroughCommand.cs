@@ -32,7 +32,7 @@ public static class PlaythroughCommand
 
         Log.ConsoleEnabled = false; // the output is the JSON lines; the game's log goes to errors.log in the data folder
         DataFolder.Use(options.DataDir!);
-        using var world = new World(new WorldOptions { Seed = options.Seed });
+        using var world = new World(GameWorld.Options(options.Seed));
         var app = App.Create();
         var driver = new PlaythroughDriver(app, options.Continue, output);
         var source = new ScriptedPointerSource(driver.Pointer);
