@@ -18,6 +18,8 @@ public sealed class StandInView : Component
     private static readonly Color CloseColor = new(0.62f, 0.27f, 0.52f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 PanelSize = new(600f, 640f);
+    private const float RaiseStep = 28f;
+    private const int MaxRaiseSteps = 4;
 
     private UIImage _shade = null!;
     private UIImage _panel = null!;
@@ -26,6 +28,9 @@ public sealed class StandInView : Component
 
     /// <summary>The panel's Close button; it hides the window.</summary>
     public Button CloseButton { get; private set; } = null!;
+
+    /// <summary>The panel's rectangle.</summary>
+    public RectTransform Panel => _panel.RectTransform;
 
     /// <summary>The lines the panel shows now.</summary>
     public string LinesText => _lines.Text;
@@ -49,6 +54,16 @@ public sealed class StandInView : Component
         view._message = UiElements.Text("Message", root, Centre, Vector2.Zero, new Vector2(600f, 120f), "", 40f, Color.white);
         view._message.SceneObject.SetActive(false);
         return view;
+    }
+
+    /// <summary>
+    /// Moves the panel down and right by a step per sorting order above 0 (at most four), so a window raised over
+    /// another leaves the one below in sight.
+    /// </summary>
+    public void Raise(int order)
+    {
+        var steps = Math.Clamp(order, 0, MaxRaiseSteps);
+        _panel.RectTransform.AnchoredPosition = new Vector2(RaiseStep * steps, -RaiseStep * steps);
     }
 
     /// <summary>The panel with these lines over a light shade.</summary>

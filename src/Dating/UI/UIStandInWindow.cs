@@ -22,6 +22,11 @@ public abstract class UIStandInWindow : UIBaseWindow
     protected override void OnShow()
     {
         base.OnShow();
+        if (View is { } view && GetActualSortingLayer(out _, out var order))
+        {
+            view.Raise(order);
+        }
+
         Refresh();
     }
 

@@ -26,6 +26,9 @@ public sealed class AppTests
         Assert.True(f.Engine.Initialized);
         Assert.IsType<CustomStateManager>(f.Engine.GetService<StateManager>());
         Assert.IsType<CustomScriptPlayer>(f.Engine.GetService<ScriptPlayer>());
+        var shop = f.Engine.GetService<Novel.Interface.InterfaceManager>()!.GetWindow(UI.UIShopMenu.WindowName);
+        Assert.IsType<UI.UIShopMenu>(shop);
+        Assert.False(shop.Visible);
         var variables = f.Engine.GetService<CustomVariableManager>()!;
         Assert.Equal("10", variables.GetVariableValue("girl_max_hearts"));
         Assert.Equal("5", variables.GetVariableValue("anna_date_max"));

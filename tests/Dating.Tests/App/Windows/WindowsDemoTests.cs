@@ -57,8 +57,9 @@ public sealed class WindowsDemoTests : IDisposable
         var terms = Window("TermsOfService");
         Assert.Equal("Page: Flame\nNo arguments", shop.View!.LinesText);
         Assert.True(Order(terms) > Order(shop));
+        Assert.Equal(new System.Numerics.Vector2(28f, -28f), terms.View!.Panel.AnchoredPosition); // drawn down and right of the shop
 
-        Close(terms); // both Close buttons stand in the same place: the raised window takes the click
+        Close(terms); // its shade covers the shop: the raised window takes the click
         Assert.False(terms.IsShow);
         Assert.True(shop.IsShow);
         Close(shop);
