@@ -1,7 +1,6 @@
 using System.Numerics;
 using Common;
 using Dating.Tests.App.Startup;
-using Dating.Tests.Support;
 using Engine;
 using Novel.Localization;
 using Novel.Playback;

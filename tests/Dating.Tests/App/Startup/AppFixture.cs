@@ -1,4 +1,3 @@
-using Dating.Tests.Support;
 using Engine;
 using Novel;
 using Services.Cloud;

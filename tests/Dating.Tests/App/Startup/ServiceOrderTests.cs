@@ -1,4 +1,3 @@
-using Dating.Tests.Support;
 using Engine;
 using Novel.Services;
 using Novel.State;

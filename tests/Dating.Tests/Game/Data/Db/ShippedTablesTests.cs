@@ -1,5 +1,4 @@
 using Common;
-using Dating.Tests.Support;
 using DB;
 
 namespace Dating.Tests.Game.Data.Db;

@@ -1,16 +1,17 @@
-namespace Dating.Tests.Support;
+namespace TestSupport;
 
-/// <summary>A fresh, empty folder for one test, removed when the test ends.</summary>
+/// <summary>A fresh, empty folder for one test under the temp area, removed when the test ends.</summary>
 public sealed class TempFolder : IDisposable
 {
-    public TempFolder(string name)
+    public TempFolder(string name = "test")
     {
-        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "dating-tests", name + "-" + Guid.NewGuid().ToString("N")[..8]);
+        Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "hearts-and-gems-tests", name + "-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(Path);
     }
 
     public string Path { get; }
 
+    /// <summary>The path of a file in the folder.</summary>
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     public void Dispose()
