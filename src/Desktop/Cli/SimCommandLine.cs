@@ -16,7 +16,7 @@ public static class SimCommandLine
         new("--level", "FILE", "the level file to play", (o, v) => Set(() => o.Level = v)),
         new("--seed", "N", "seed of the random source", (o, v) => AnyInt(v, "--seed", n => o.Seed = n)),
         new("--moves", "auto", "pick a legal swap each turn with the seeded random source (the default without --swaps)", (o, v) => Moves(o, v)),
-        new("--swaps", "\"x,y>x,y;...\"", "play these swaps in order", (o, v) => Swaps(o, v)),
+        new("--swaps", "\"x,y>x,y;...\"", "play these swaps in order; one that spends no move stops the sim (status 3)", (o, v) => Swaps(o, v)),
         new("--max-moves", "N", "stop after N moves", (o, v) => PositiveInt(v, "--max-moves", n => o.MaxMoves = n)),
         new("--board", null, "print the board at every wait for a move", (o, _) => Set(() => o.Board = true)),
         new("--data-dir", "DIR", "persistent data folder to use", (o, v) => DataDir(v, d => o.DataDir = d)),

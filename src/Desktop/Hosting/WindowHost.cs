@@ -81,7 +81,8 @@ public sealed class WindowHost : IDisposable
             UpdateFocus(world);
             var box = Letterbox;
             handler.BeforeStep(box);
-            float dt = FramesRun == 0 ? 1f / 60f : Raylib.GetFrameTime();
+            // Scripted play steps a fixed time whatever the frame took, so a seed replays the same game.
+            float dt = FramesRun == 0 || options.Autoplay ? HeadlessHost.FrameSeconds : Raylib.GetFrameTime();
             world.Step(dt);
             long t1 = Stopwatch.GetTimestamp();
 

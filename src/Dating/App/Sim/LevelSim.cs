@@ -6,12 +6,16 @@ namespace Match3.Sim;
 
 /// <summary>
 /// The headless `sim` player: plays one swap level and ends with one JSON line (result, moves made and left, score,
-/// stars, goals reached). A level file that cannot be read is reported in one line with exit status 2.
+/// stars, goals reached, the score at the first wait). It plays at the level screen's speed, so a seed opens on the
+/// board the screen shows. A level file that cannot be read is reported in one line with exit status 2.
 /// </summary>
 public static class LevelSim
 {
     /// <summary>Exit status for a bad command line or a level file that cannot be read.</summary>
     public const int BadInput = 2;
+
+    /// <summary>Exit status when a scripted swap names a cell with no slot or spends no move.</summary>
+    public const int RefusedSwap = 3;
 
     /// <summary>Plays the level <paramref name="options"/> name; the result line goes to <paramref name="output"/>, refusals and warnings to <paramref name="errors"/>.</summary>
     public static int Run(SimOptions options, TextWriter output, TextWriter errors)
@@ -44,10 +48,16 @@ public static class LevelSim
         var player = new SwapLevelPlayer(rule => options.AutoMoves ? SwapLevelPlayer.RandomMove(rule) : Next(script))
         {
             maxMoves = options.MaxMoves,
+            timeScale = 1f,
             onBoard = options.Board ? board => output.Write(board + "\n") : null,
         };
         var result = player.Play(design);
         output.WriteLine(Json(result));
+        if (result.refusal is { } refusal)
+        {
+            errors.WriteLine($"Game sim: {refusal}; the sim stops");
+            return RefusedSwap;
+        }
         return 0;
     }
 
@@ -66,6 +76,7 @@ public static class LevelSim
             json.WriteNumber("stars", result.stars);
             json.WriteNumber("goalsReached", result.goalsReached);
             json.WriteNumber("goals", result.goals);
+            json.WriteNumber("openingScore", result.openingScore);
             json.WriteEndObject();
         }
 

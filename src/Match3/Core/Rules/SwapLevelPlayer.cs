@@ -14,10 +14,14 @@ public sealed class SwapLevelPlayer
         YouWin,
         YouLose,
         Stopped,
+
+        /// <summary>A chosen move named a cell outside the board or spent no move; <see cref="Result.refusal"/> says which.</summary>
+        Refused,
     }
 
-    /// <summary>The end of a played level.</summary>
-    public sealed record Result(Outcome result, int movesMade, int movesLeft, int score, int stars, int goalsReached, int goals);
+    /// <summary>The end of a played level; <paramref name="openingScore"/> is the score at the first wait for a move (0 on a clean opening).</summary>
+    public sealed record Result(Outcome result, int movesMade, int movesLeft, int score, int stars, int goalsReached, int goals, int openingScore = 0,
+        string? refusal = null);
 
     private const float Frame = 1f / 60f;
 
@@ -34,6 +38,12 @@ public sealed class SwapLevelPlayer
     /// <summary>Stop once this many moves were made; none plays to the end.</summary>
     public int? maxMoves { get; init; }
 
+    /// <summary>
+    /// Speed of the session's time. 1 plays exactly as the level screen does with the same seed and fixed step; the
+    /// fast default skips the settling pauses and gives a different, equally legal game.
+    /// </summary>
+    public float timeScale { get; init; } = 99f;
+
     /// <summary>Frames after which a level that has not ended counts as stopped.</summary>
     public int frameBudget { get; init; } = 200_000;
 
@@ -49,14 +59,15 @@ public sealed class SwapLevelPlayer
     }
 
     /// <summary>
-    /// Plays the design in the current world, which must hold the session assistants, at a time scale of 99.
-    /// Ends on a win, a loss, when the chooser has no move, after <see cref="maxMoves"/> or the frame budget.
+    /// Plays the design in the current world, which must hold the session assistants, at <see cref="timeScale"/>.
+    /// Ends on a win, a loss, when the chooser has no move, after <see cref="maxMoves"/> or the frame budget, and at the
+    /// first chosen move that names a cell with no slot or spends no move.
     /// </summary>
     public Result Play(LevelDesign design)
     {
         ArgumentNullException.ThrowIfNull(design);
         var world = World.Current;
-        world.Time.TimeScale = 99f;
+        world.Time.TimeScale = timeScale;
         var outcome = (Outcome?)null;
         var movesMade = 0;
         var waiting = false;
@@ -74,8 +85,10 @@ public sealed class SwapLevelPlayer
         {
             return new Result(Outcome.Stopped, 0, design.movesCount, 0, 0, 0, design.goals.Count);
         }
-        Result Finish(Outcome how) => new(how, movesMade, session.GetMovesCount(), session.score, session.GetStarCount(),
-            session.goals.Count(g => g.IsComplete()), session.goals.Count);
+        int? openingScore = null;
+        Result Finish(Outcome how, string? refusal = null) => new(how, movesMade, session.GetMovesCount(), session.score,
+            session.GetStarCount(), session.goals.Count(g => g.IsComplete()), session.goals.Count, openingScore ?? session.score, refusal);
+        (MatchThreeSwapRule.Move move, int movesBefore, int movesLeft)? pending = null;
 
         for (var frame = 0; frame < frameBudget; frame++)
         {
@@ -95,8 +108,15 @@ public sealed class SwapLevelPlayer
             if (waiting)
             {
                 waiting = false;
+                openingScore ??= session.score;
                 onBoard?.Invoke(BoardText());
             }
+            // Back in Wait with the moves made unchanged: the swap went back or never started.
+            if (pending is { } last && movesMade == last.movesBefore && session.GetMovesCount() == last.movesLeft)
+            {
+                return Finish(Outcome.Refused, Describe(last.move) + " spends no move: it makes no match");
+            }
+            pending = null;
             if (maxMoves is { } limit && movesMade >= limit)
             {
                 return Finish(Outcome.Stopped);
@@ -106,10 +126,21 @@ public sealed class SwapLevelPlayer
             {
                 return Finish(Outcome.Stopped);
             }
-            rule.SwapByPlayer(Slot.all.GetValueOrDefault(move.from), Slot.all.GetValueOrDefault(move.to));
+            if (Slot.all.GetValueOrDefault(move.from) is not { } from || Slot.all.GetValueOrDefault(move.to) is not { } to)
+            {
+                return Finish(Outcome.Refused, Describe(move) + " names a cell with no slot");
+            }
+            pending = (move, movesMade, session.GetMovesCount());
+            rule.SwapByPlayer(from, to);
         }
         return Finish(Outcome.Stopped);
     }
+
+    private static string Describe(MatchThreeSwapRule.Move move) =>
+        "the swap " + move.from.x.ToString(System.Globalization.CultureInfo.InvariantCulture) + ","
+        + move.from.y.ToString(System.Globalization.CultureInfo.InvariantCulture) + ">"
+        + move.to.x.ToString(System.Globalization.CultureInfo.InvariantCulture) + ","
+        + move.to.y.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>
     /// The board as text, top row first: a colour's initial for a coloured chip (U universal), * another chip,

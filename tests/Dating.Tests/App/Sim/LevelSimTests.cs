@@ -67,6 +67,7 @@ public class LevelSimTests
         var result = ResultLine(level, seed);
         Assert.Contains(result.GetProperty("result").GetString(), new[] { "YouWin", "YouLose" });
         Assert.True(result.GetProperty("movesLeft").GetInt32() >= 0);
+        Assert.Equal(0, result.GetProperty("openingScore").GetInt32());
 
         // every move is counted once: the sim declines the extra moves offered before a loss, so none is bought
         const int bought = 0;
@@ -108,12 +109,25 @@ public class LevelSimTests
                       from col in Enumerable.Range(0, 6)
                       where board[row][col] == board[row][col + 1]
                       select (col, 6 - row)).First();
-        var (code, output, _) = Sim(level, 1, swap: new SimSwap(x, y, x + 1, y));
-        Assert.Equal(0, code);
+        var (code, output, errors) = Sim(level, 1, swap: new SimSwap(x, y, x + 1, y));
+        Assert.Equal(LevelSim.RefusedSwap, code);
         var result = LastLine(output);
-        Assert.Equal("Stopped", result.GetProperty("result").GetString());
+        Assert.Equal("Refused", result.GetProperty("result").GetString());
         Assert.Equal(0, result.GetProperty("movesMade").GetInt32());
         Assert.Equal(25, result.GetProperty("movesLeft").GetInt32());
+        Assert.Equal($"Game sim: the swap {x},{y}>{x + 1},{y} spends no move: it makes no match; the sim stops", errors.TrimEnd());
+    }
+
+    [Theory]
+    [InlineData(7, 0, 6, 0)]
+    [InlineData(-1, 3, 0, 3)]
+    [InlineData(3, 7, 3, 6)]
+    public void A_scripted_swap_off_the_board_is_refused_naming_it(int fx, int fy, int tx, int ty)
+    {
+        var (code, output, errors) = Sim(Path.Combine(Levels, "level_001.xml"), 1, swap: new SimSwap(fx, fy, tx, ty));
+        Assert.Equal(LevelSim.RefusedSwap, code);
+        Assert.Equal("Refused", LastLine(output).GetProperty("result").GetString());
+        Assert.Equal($"Game sim: the swap {fx},{fy}>{tx},{ty} names a cell with no slot; the sim stops", errors.TrimEnd());
     }
 
     [Theory]
