@@ -23,6 +23,7 @@ public sealed class StandInView : Component
 
     private UIImage _shade = null!;
     private UIImage _panel = null!;
+    private Label _title = null!;
     private Label _lines = null!;
     private Label _message = null!;
 
@@ -31,6 +32,9 @@ public sealed class StandInView : Component
 
     /// <summary>The panel's rectangle.</summary>
     public RectTransform Panel => _panel.RectTransform;
+
+    /// <summary>The panel's title.</summary>
+    public Label Title => _title;
 
     /// <summary>The lines the panel shows now.</summary>
     public string LinesText => _lines.Text;
@@ -47,7 +51,7 @@ public sealed class StandInView : Component
         view._shade.RectTransform.Stretch();
         view._panel = UiElements.Panel("Panel", root, Centre, Vector2.Zero, PanelSize, PanelColor);
         var panel = view._panel.Transform;
-        UiElements.Text("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(540f, 70f), title, 44f, TitleColor);
+        view._title = UiElements.Text("Title", panel, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(540f, 70f), title, 44f, TitleColor);
         view._lines = UiElements.Text("Lines", panel, Centre, new Vector2(0f, 10f), new Vector2(520f, 380f), "", 30f, LinesColor);
         view._lines.Alignment = TextAlignment.UpperLeft;
         view.CloseButton = UiElements.Button("Close", panel, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(260f, 84f), "Close", CloseColor, window.Hide);

@@ -11,7 +11,7 @@ namespace Novel.Views;
 /// </summary>
 internal sealed class PrinterPanel
 {
-    private static readonly Color PanelColor = new(0.10f, 0.06f, 0.15f, 0.93f);
+    private static readonly Color PanelColor = new(0.10f, 0.06f, 0.15f);
     private static readonly Color TagColor = new(0.80f, 0.30f, 0.52f);
 
     private readonly UIImage _panel;

@@ -8,7 +8,7 @@ internal static class StoryLayout
     public static readonly Vector2 Reference = new(720f, 1280f);
 
     /// <summary>Height of the characters' feet above the bottom edge (behind the printer panel).</summary>
-    public const float StageFloor = 190f;
+    public const float StageFloor = 170f;
 
     /// <summary>Distance from the centre of a character looking right (stands left) or left (stands right).</summary>
     public const float SideOffset = 170f;
@@ -16,9 +16,9 @@ internal static class StoryLayout
     /// <summary>Extra distance between characters standing in the same place.</summary>
     public const float CrowdStep = 110f;
 
-    public static readonly Vector2 PanelSize = new(680f, 330f);
+    public static readonly Vector2 PanelSize = new(680f, 290f);
 
-    public const float PanelCentreY = 200f;
+    public const float PanelCentreY = 180f;
 
     public static readonly Vector2 ChoiceSize = new(560f, 92f);
 

@@ -1,11 +1,13 @@
+using System.Numerics;
 using Engine;
+using Novel.Localization;
 using Novel.Resources;
 using Novel.Views;
 
 /// <summary>
 /// A story played in the window: the game starts as usual (services, the initialisation script), the title is put
-/// away, and the script plays in the app's story view. Its printed lines, authors and choices are keys of
-/// the game's localization table.
+/// away, and the script plays in the app's story view, with a settings button in its top corner. Its printed lines,
+/// authors and choices are keys of the game's localization table.
 /// </summary>
 public sealed class StoryScene
 {
@@ -22,6 +24,9 @@ public sealed class StoryScene
 
     /// <summary>The story view once the start-up has ended; null before, or when the start-up failed.</summary>
     public StoryView? View { get; private set; }
+
+    /// <summary>The button in the top corner that opens the settings window; null until the view shows.</summary>
+    public Button? SettingsButton { get; private set; }
 
     /// <summary>Completes when the view shows and the script has started (or the start-up failed).</summary>
     public Task Ready { get; }
@@ -45,6 +50,12 @@ public sealed class StoryScene
 
         View = App.StoryView ?? StoryView.Create(engine, resources);
         View.Localize = Helpers.GetLocalizedText;
+        SettingsButton = UiElements.Button("Settings", View.Transform, new Vector2(1f, 1f), new Vector2(-120f, -56f), new Vector2(210f, 68f),
+            "", new Color(0.36f, 0.17f, 0.40f, 0.92f), WindowUtils.ShowGameSettingsWindow);
+        var caption = SettingsButton.GetComponentInChildren<Label>()!;
+        caption.Text = Helpers.GetLocalizedText("settings_title");
+        caption.FontSize = 30f;
+        engine.GetService<LocalizationManager>()?.OnLocaleChanged.Add(_ => caption.Text = Helpers.GetLocalizedText("settings_title"));
         Helpers.PlayScript(script);
     }
 }

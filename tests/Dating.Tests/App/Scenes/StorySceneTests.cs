@@ -5,6 +5,7 @@ using Engine;
 using Novel.Localization;
 using Novel.Playback;
 using Services;
+using UI;
 
 namespace Dating.Tests.App.Scenes;
 
@@ -21,6 +22,7 @@ public sealed class StorySceneTests : IDisposable
     private readonly AppFixture _game;
     private readonly StoryScene _scene;
     private readonly List<string?> _walks = [];
+    private bool _ended;
 
     public StorySceneTests()
     {
@@ -37,9 +39,13 @@ public sealed class StorySceneTests : IDisposable
     public void Dispose()
     {
         GlobalEventManager.UnsubscribeEvent("demo_story_walk", OnWalk);
-        Player.Stop();
-        _game.Step();
-        _game.Dispose();
+        if (!_ended)
+        {
+            Player.Stop();
+            _game.Step();
+            _game.Dispose();
+        }
+
         _folder.Dispose();
     }
 
@@ -106,6 +112,67 @@ public sealed class StorySceneTests : IDisposable
         _game.Step();
         Assert.Equal("アンナ", View.AuthorName);
         Assert.Equal("こんにちは！窓ぎわの席をとっておいたよ。", View.ShownText);
+    }
+
+    [Fact]
+    public void The_settings_window_switches_the_language_of_the_shown_line_steps_volumes_and_keeps_both_for_the_next_launch()
+    {
+        Click(Middle);
+        Click(Centre(_scene.SettingsButton!));
+        var settings = WindowUtils.GetWindow<UIGameSettings>(UIGameSettings.WindowName)!;
+        Until("the settings show", () => settings.IsShow, 30);
+        Assert.Equal(["English", "Español", "Português (Brasil)", "Türkçe", "Deutsch", "Italiano", "Français", "日本語"],
+            settings.Languages.Select(l => l.GetComponentInChildren<Label>()!.Text));
+        Assert.Contains("Hi! I saved us the table by the window.", DrawnTexts()); // the story stays under the window
+
+        Click(Centre(settings.Languages.Single(l => l.Locale == "de").Button));
+        Until("the line is German", () => View!.ShownText == "Hallo! Ich habe uns den Tisch am Fenster freigehalten.", 30);
+        Assert.Contains("Einstellungen", DrawnTexts());
+        Assert.True(settings.Languages.Single(l => l.Locale == "de").IsSelected);
+
+        var master = settings.Volumes[0];
+        var music = settings.Volumes[1];
+        var start = master.Value;
+        Click(Centre(master.Lower));
+        Click(Centre(master.Lower));
+        Click(Centre(music.Raise));
+        Assert.Equal(MathF.Round((start - 0.2f) * 10f) / 10f, master.Value, 3);
+        Assert.Equal($"{MathF.Round(master.Value * 100f):0} %", master.ValueText);
+
+        Click(Centre(settings.View!.CloseButton));
+        Until("the settings close", () => !settings.IsShow, 30);
+        Click(Middle);
+        Until("Lily answers in German", () => View!.ShownText.StartsWith("Perfekt.", StringComparison.Ordinal), 120);
+        var (masterVolume, musicVolume) = (master.Value, music.Value);
+        Player.Stop();
+        _game.Step();
+        _game.Dispose();
+        _ended = true;
+
+        using var next = new AppFixture(_folder.Path);
+        next.StepUntilTitle(300);
+        Assert.Equal("de", next.Engine.GetService<LocalizationManager>()!.SelectedLocale);
+        var audio = next.Engine.GetService<Novel.Audio.AudioManager>()!;
+        Assert.Equal((masterVolume, musicVolume), (audio.MasterVolume, audio.BgmVolume));
+    }
+
+    [Theory]
+    [InlineData(0.5f, 1, 0.6f)]
+    [InlineData(0.95f, 1, 1f)]
+    [InlineData(0.04f, -1, 0f)]
+    [InlineData(0f, -1, 0f)]
+    [InlineData(0.33f, -1, 0.2f)]
+    public void A_volume_step_moves_by_a_tenth_onto_the_tenths_within_zero_and_one(float from, int steps, float expected)
+    {
+        var audio = _game.Engine.GetService<Novel.Audio.AudioManager>()!;
+        audio.MasterVolume = from;
+        var settings = WindowUtils.GetWindow<UIGameSettings>(UIGameSettings.WindowName)!;
+        WindowUtils.ShowGameSettingsWindow();
+        _game.Step();
+
+        settings.Volumes[0].Change(steps);
+
+        Assert.Equal(expected, audio.MasterVolume, 4);
     }
 
     private void OnWalk(GlobalEventArgs args) => _walks.Add(args.args?.GetValue("place", null));

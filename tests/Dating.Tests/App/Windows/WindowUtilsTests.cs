@@ -29,7 +29,7 @@ public sealed class WindowUtilsTests : IDisposable
         { "wait", "Wait", "wait_window_text" },
         { "wait as overlay", "Wait", "" },
         { "terms", "TermsOfService", "No arguments" },
-        { "settings", "GameSettings", "No arguments" },
+        { "settings", "GameSettings", "" },
         { "rate us", "RateUs", "No arguments" },
         { "promo code", "Promocode", "No arguments" },
         { "girl about", "GirlAbout", "Girl: anna\nNo arguments" },
