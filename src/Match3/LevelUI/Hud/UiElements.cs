@@ -53,15 +53,5 @@ public static class UiElements
     }
 
     private static T Element<T>(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size)
-        where T : Component, new()
-    {
-        var element = new SceneObject(name, parent);
-        var rect = element.AddComponent<RectTransform>();
-        rect.AnchorMin = anchor;
-        rect.AnchorMax = anchor;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.SizeDelta = size;
-        rect.AnchoredPosition = position;
-        return element.AddComponent<T>();
-    }
+        where T : Component, new() => InterfaceElement.Create<T>(name, parent, anchor, position, size);
 }
