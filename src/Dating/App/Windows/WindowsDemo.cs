@@ -8,7 +8,7 @@ using Services;
 using UI;
 
 /// <summary>
-/// A scene to look at the window framework with, played by the player's clicks: the settings stand-in shown with
+/// A scene to look at the window framework with, played by the player's clicks: the promo code stand-in shown with
 /// arguments under the wait screen for a moment; once it is closed, three windows through the queue, one after
 /// another; then the shop with the terms window raised above it by show-on-top. A line at the bottom says what to
 /// do next. Built in a fresh scene with its own story engine; <see cref="Dispose"/> destroys the engine.
@@ -72,14 +72,14 @@ public sealed class WindowsDemo : IDisposable
 
         Stage = "arguments";
         _hint.Text = "A window with arguments, under the wait screen";
-        var settings = WindowUtils.GetWindow<UIGameSettings>(UIGameSettings.WindowName)!;
-        settings.SetupArgs(new StringParams().Set("from", "demo").Set("music", "on").Set("volume", "80"));
-        settings.Show();
+        var promocode = WindowUtils.GetWindow<UIPromocodeWindow>(UIPromocodeWindow.WindowName)!;
+        promocode.SetupArgs(new StringParams().Set("from", "demo").Set("music", "on").Set("volume", "80"));
+        promocode.Show();
         var wait = WindowUtils.ShowWaitWindow();
         await World.Current.Tasks.Delay(WaitSeconds);
         wait?.Hide();
-        _hint.Text = "Close the settings window";
-        await HiddenAsync(settings);
+        _hint.Text = "Close the promo code window";
+        await HiddenAsync(promocode);
 
         Stage = "queue";
         WindowUtils.SetupRewardsWindow([new ItemReward { type = EContentType.Coin, amount = 50 }, new ItemReward { type = EContentType.Girl, id = "anna" }], "Well done");

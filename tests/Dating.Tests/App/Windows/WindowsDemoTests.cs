@@ -27,16 +27,16 @@ public sealed class WindowsDemoTests : IDisposable
     [Fact]
     public void The_demo_shows_arguments_under_the_wait_screen_then_the_queue_then_a_window_raised_on_top()
     {
-        Until("the settings window shows", () => _demo.Stage == "arguments", 10);
-        var settings = Window("GameSettings");
-        Assert.Equal("from: demo\nmusic: on\nvolume: 80", settings.View!.LinesText);
+        Until("the promo code window shows", () => _demo.Stage == "arguments", 10);
+        var promocode = Window("Promocode");
+        Assert.Equal("from: demo\nmusic: on\nvolume: 80", promocode.View!.LinesText);
         Assert.Equal("Please wait…", Window("Wait").View!.MessageText);
-        Assert.Equal(["GameSettings", "Wait"], Visible());
+        Assert.Equal(["Promocode", "Wait"], Visible());
 
-        Close(settings);
-        Assert.True(settings.IsShow); // the wait screen takes the click
+        Close(promocode);
+        Assert.True(promocode.IsShow); // the wait screen takes the click
         Until("the wait screen hides", () => !Window("Wait").IsShow, 120);
-        Close(settings);
+        Close(promocode);
 
         for (var i = 0; i < WindowsDemo.Queued.Length; i++)
         {
