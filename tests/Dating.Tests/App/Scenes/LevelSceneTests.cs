@@ -7,7 +7,7 @@ namespace Dating.Tests.App.Scenes;
 /// <summary>The shipped first level in the level scene, headless, played by the scripted pointer through the engine's input.</summary>
 public sealed class LevelSceneTests : IDisposable
 {
-    private readonly World world = new(GameWorld.Options(1));
+    private readonly TestWorld test = new(GameWorld.Options(1));
     private readonly ScriptedPointer pointer = new();
     private readonly RecordingAudio audio = new();
     private readonly GameFlow flow;
@@ -15,46 +15,32 @@ public sealed class LevelSceneTests : IDisposable
     public LevelSceneTests()
     {
         Log.ConsoleEnabled = false;
+        test.BeforeFrame = () =>
+        {
+            var (screen, held) = pointer.Next();
+            world.Input.SetPointer(screen, held);
+        };
         world.Audio.Output = audio;
         flow = new GameFlow(world, Match3LevelsList.Load(), pointer);
         flow.Play(Match3LevelsList.Load(), 1);
     }
 
+    private World world => test.World;
+
     public void Dispose()
     {
         flow.ShowPicker();
-        world.Dispose();
+        test.Dispose();
     }
 
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            var (screen, held) = pointer.Next();
-            world.Input.SetPointer(screen, held);
-            world.Step(1f / 60f);
-        }
-    }
-
-    private bool StepUntil(Func<bool> condition, int budget)
-    {
-        for (var i = 0; i < budget; i++)
-        {
-            if (condition())
-            {
-                return true;
-            }
-            Step(1);
-        }
-        return condition();
-    }
+    private void Step(int frames) => test.Step(frames);
 
     private static PlayingMode Mode => SessionInfo.current?.rule?.mode ?? PlayingMode.NA;
 
     [Fact]
     public void The_level_builds_its_board_frames_it_and_waits_for_a_move()
     {
-        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600), "the session never waited; mode " + Mode);
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "the session never waited; mode " + Mode);
         Assert.Equal(49, Slot.all.Count);
         Assert.All(Slot.all.Values, s => Assert.NotNull(s.chip?.Transform.Find(ChipClips.Face)));
         var camera = GameCamera.Main!.camera!;
@@ -75,7 +61,7 @@ public sealed class LevelSceneTests : IDisposable
         try
         {
             flow.Play(Match3LevelsList.Load(), 3);
-            Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 1200), "the session never waited; mode " + Mode);
+            test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 1200, () => "the session never waited; mode " + Mode);
         }
         finally
         {
@@ -105,14 +91,14 @@ public sealed class LevelSceneTests : IDisposable
     [InlineData(false)]
     public void Every_scripted_drag_or_two_click_move_spends_a_move_and_the_session_waits_again(bool drag)
     {
-        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
         var moves = SessionInfo.current!.GetMovesCount();
         var player = world.FindObjectOfType<Autoplayer>()!;
         player.useDrag = _ => drag;
         // Six moves, horizontal and vertical ones among them; a move that starts nothing would leave a move unspent.
         // A move that wins the level does not come back to Wait.
         var session = SessionInfo.current!;
-        Assert.True(StepUntil(() => player.Completed >= 6 || player.Moves > 6 || Mode == PlayingMode.YouWin, 6000), "moves made: " + player.Moves);
+        test.Until("six moves made, or the level won", () => player.Completed >= 6 || player.Moves > 6 || Mode == PlayingMode.YouWin, 6000, () => "moves made: " + player.Moves);
         var won = Mode == PlayingMode.YouWin ? 1 : 0;
         Assert.Equal(player.Moves, player.Completed + won);
         Assert.Equal(moves - player.Moves, session.GetMovesCount());
@@ -139,23 +125,23 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void The_framework_s_sounds_reach_the_audio_output_through_the_game_s_bridge()
     {
-        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
         var player = world.FindObjectOfType<Autoplayer>()!;
-        Assert.True(StepUntil(() => player.Completed >= 2, 3000), "moves made: " + player.Moves);
+        test.Until("two moves made", () => player.Completed >= 2, 3000, () => "moves made: " + player.Moves);
         Assert.Contains("SwapBegin", audio.Names);
         Assert.Contains("Destroying", audio.Names);
         Assert.Contains("Landing", audio.Names);
         Assert.DoesNotContain("YouLose", audio.Names);
 
         SessionInfo.current!.SetMoves(1);
-        Assert.True(StepUntil(() => audio.Names.Contains("YouLose"), 3000), "played: " + string.Join(" ", audio.Names.Distinct()));
+        test.Until("the lose jingle plays", () => audio.Names.Contains("YouLose"), 3000, () => "played: " + string.Join(" ", audio.Names.Distinct()));
         Assert.All(audio.Files, f => Assert.True(File.Exists(f), f));
     }
 
     [Fact]
     public void Escape_leaves_the_level_for_the_picker_and_empties_the_board()
     {
-        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
         world.Input.PressBack();
         Step(2);
         Assert.Null(flow.Level);
@@ -176,7 +162,7 @@ public sealed class LevelSceneTests : IDisposable
         pointer.Hold(button, false, 2);
         Step(4);
         Assert.Equal(2, flow.Level?.Number);
-        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
         Assert.Equal(2, SessionInfo.current!.level);
         Assert.NotEmpty(Slot.allActive);
     }
@@ -184,10 +170,10 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void Out_of_moves_the_host_accepts_the_loss_and_the_lose_banner_shows()
     {
-        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
         SessionInfo.current!.SetMoves(1);
-        Assert.True(StepUntil(() => Mode == PlayingMode.YouLose || flow.Level!.BannerTitle.Length > 0, 3000), "mode " + Mode);
-        Assert.True(StepUntil(() => flow.Level!.BannerTitle.Length > 0, 600));
+        test.Until("the level is lost", () => Mode == PlayingMode.YouLose || flow.Level!.BannerTitle.Length > 0, 3000, () => "mode " + Mode);
+        test.Until("the banner shows", () => flow.Level!.BannerTitle.Length > 0, 600, () => "mode " + Mode);
         Assert.Equal("Out of moves", flow.Level!.BannerTitle);
     }
 

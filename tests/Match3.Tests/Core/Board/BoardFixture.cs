@@ -88,19 +88,9 @@ internal sealed class BoardFixture : IDisposable
 
     public void Step(int frames = 1) => World.Step(frames);
 
-    /// <summary>Steps until the condition holds; fails after the frame budget.</summary>
-    public void StepUntil(Func<bool> condition, int budget = 600)
-    {
-        for (var i = 0; i < budget; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-            World.Step();
-        }
-        Assert.Fail("The condition did not hold within " + budget + " frames.");
-    }
+    /// <summary>Steps until the condition holds; fails naming <paramref name="what"/> and the frame after the budget.</summary>
+    public void StepUntil(Func<bool> condition, int budget = 600, string what = "the board's condition") =>
+        World.Until(what, condition, budget, () => string.Join(" / ", Journal.TakeLast(5)));
 
     public void Dispose()
     {

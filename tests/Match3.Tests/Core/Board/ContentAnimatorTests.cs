@@ -63,7 +63,7 @@ public class ContentAnimatorTests : IDisposable
         Assert.True(animator.IsPlaying("Flashing"));
         _world.Step(12);
         Assert.True(animator.IsPlaying("Flashing"));
-        _world.StepUntilDone(() => !animator.IsPlaying(), 60);
+        _world.Until("the clip ends", () => !animator.IsPlaying(), 60);
         Assert.Null(animator.current_clip);
         Assert.Equal(1f, animator.Transform.LocalScale.X, 4);
     }

@@ -36,7 +36,7 @@ public class OpeningBoardTests
             var waits = 0;
             Project.onStartWaitingNextMove.Add(() => waits++);
             Assert.True(scene.Sessions.StartSession(ShippedLevels.Read(file)), string.Join("\n", world.Logged.Select(e => e.Message)));
-            world.StepUntilDone(() => waits > 0, 3000);
+            world.Until("the session waits for a move", () => waits > 0, 3000);
             Assert.Equal((0, 0), (SessionInfo.current!.score, hits));
         }
         finally

@@ -141,14 +141,8 @@ internal sealed class SwapFixture : IDisposable
 
     public void Step(int frames = 1) => World.Step(frames);
 
-    public void StepWhile(Func<bool> condition, int budget = 600)
-    {
-        for (var i = 0; i < budget && condition(); i++)
-        {
-            World.Step();
-        }
-        Assert.False(condition(), "still waiting after " + budget + " frames");
-    }
+    public void StepWhile(Func<bool> condition, int budget = 600, string what = "the board settles") =>
+        World.Until(what, () => !condition(), budget, () => "mode " + Rule.mode);
 
     public static ItemColor Color(char code) => code switch
     {

@@ -112,19 +112,9 @@ internal sealed class RuleFixture : IDisposable
 
     public void Step(int frames = 1) => World.Step(frames);
 
-    /// <summary>Steps until the condition holds; fails after the frame budget.</summary>
-    public void StepUntil(Func<bool> condition, int budget = 3000)
-    {
-        for (var i = 0; i < budget; i++)
-        {
-            if (condition())
-            {
-                return;
-            }
-            World.Step();
-        }
-        Assert.Fail("The condition did not hold within " + budget + " frames; mode " + Session?.rule?.mode + ". " + string.Join(" / ", World.Errors));
-    }
+    /// <summary>Steps until the condition holds; fails naming <paramref name="what"/> and the frame after the budget.</summary>
+    public void StepUntil(Func<bool> condition, int budget = 3000, string what = "the session's condition") =>
+        World.Until(what, condition, budget, () => "mode " + Session?.rule?.mode + ". " + string.Join(" / ", World.Errors));
 
     /// <summary>The broadcast log with runs of the same mode folded into one entry.</summary>
     public List<PlayingMode> Folded()

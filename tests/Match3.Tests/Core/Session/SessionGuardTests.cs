@@ -40,13 +40,13 @@ public sealed class SessionGuardTests : IDisposable
     public void A_move_on_a_board_of_one_colour_ends_at_the_cascade_guard()
     {
         Start(DesignedLevel.Xml(colors: 1, generatorColors: [1], goalColor: 1));
-        _world.StepUntilDone(() => _waits == 1, 5000);
+        _world.Until("the first wait for a move", () => _waits == 1, 5000);
         Assert.Contains(Warnings, w => w.Contains("opening board still holds a match", StringComparison.Ordinal));
         var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
         // One colour gives no swap; the matching a move would start is started by hand.
         Assert.Null(SwapLevelPlayer.RandomMove(rule));
         rule.mode = PlayingMode.Matching;
-        _world.StepUntilDone(() => _waits == 2, 50_000);
+        _world.Until("the second wait for a move", () => _waits == 2, 50_000);
         Assert.Contains(Warnings, w => w.Contains("chained " + MatchThreeSwapRule.MaxCascades + " times in one move", StringComparison.Ordinal));
         Assert.Equal(PlayingMode.Wait, rule.mode);
     }
@@ -56,7 +56,7 @@ public sealed class SessionGuardTests : IDisposable
     {
         int2[] cells = [new(0, 4), new(2, 0), new(2, 4), new(4, 2)];
         Start(DesignedLevel.Xml(slots: string.Concat(cells.Select(c => DesignedLevel.Slot(c.x, c.y, c.y == 4 ? [0, 1, 2] : null)))));
-        _world.StepUntilDone(() => _waits == 1, 5000);
+        _world.Until("the first wait for a move", () => _waits == 1, 5000);
         Assert.Contains(Warnings, w => w.Contains("no arrangement of its chips has a move", StringComparison.Ordinal));
         Assert.Equal(PlayingMode.Wait, SessionInfo.current!.rule!.mode);
     }
