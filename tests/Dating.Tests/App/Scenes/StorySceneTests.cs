@@ -62,35 +62,40 @@ public sealed class StorySceneTests : IDisposable
         Assert.Equal("Hi! I saved us the table by the window.", View.ShownText);
         Assert.Contains("Hi! I saved us the table by the window.", DrawnTexts());
         Assert.True(Player.WaitingForInput);
-        var first = Player.PlaybackSpot;
+        AtLine(5);
 
         Click(Middle);
         Until("Lily answers", () => View.AuthorName == "Lily" && View.TypingComplete, 120);
-        Assert.NotEqual(first, Player.PlaybackSpot);
+        AtLine(7);
         Assert.Equal(["Anna", "Lily"], View.ShownCharacters.Select(c => c.Name));
         Assert.Contains("Perfect. The cake here is even better than you said.", DrawnTexts());
 
         Click(Middle);
         Until("Anna asks for a walk", () => View.ShownText.StartsWith("It's so sunny", StringComparison.Ordinal), 120);
+        AtLine(8);
         Assert.Empty(_walks);
 
         Continue("the park's narration", () => View.ShownText.StartsWith("The park is full", StringComparison.Ordinal) && View.AuthorName == "", 240);
+        AtLine(15);
         Assert.Equal("Park", View.BackgroundAppearance);
         Assert.Equal(["park"], _walks);
 
         Continue("Lily's question", () => View.ShownText == "Where to now?", 120);
         Click(Middle);
         Until("the choices show", () => View.ChoiceButtons.Count > 0, 60);
+        Assert.False(Player.Playing); // stopped after the @stop, waiting for the choice
         Assert.Equal(["To the fountain", "Sit on the bench"], View.ChoiceButtons.Select(b => b.Caption));
         Assert.Contains("Sit on the bench", DrawnTexts());
         Assert.DoesNotContain("Head home", DrawnTexts());
 
         Click(Centre(View.ChoiceButtons[1].Button));
         Until("Lily on the bench", () => View.ShownText.StartsWith("Let's just sit", StringComparison.Ordinal), 120);
+        AtLine(27);
         Assert.Empty(View.ChoiceButtons);
         Assert.Equal(["Lily"], View.ShownCharacters.Select(c => c.Name));
 
         Continue("the end", () => View.ShownText == "The afternoon ends far too soon." && View.TypingComplete, 240);
+        AtLine(32);
         Assert.DoesNotContain(_game.Logs.Warnings, w => !w.StartsWith("No sound", StringComparison.Ordinal));
         Assert.Empty(_game.Logs.Errors);
     }
@@ -174,6 +179,9 @@ public sealed class StorySceneTests : IDisposable
 
         Assert.Equal(expected, audio.MasterVolume, 4);
     }
+
+    /// <summary>The script stands on that line of the demo (counted from 1).</summary>
+    private void AtLine(int line) => Assert.Equal($"{StoryScene.DemoScript}:{line}", Player.PlaybackSpot.ToString());
 
     private void OnWalk(GlobalEventArgs args) => _walks.Add(args.args?.GetValue("place", null));
 
