@@ -5,8 +5,8 @@ using Engine;
 namespace Match3.Scenes;
 
 /// <summary>
-/// The first screen until the dating layer has its own: one button per level of the list; a tap plays it. Levels
-/// whose file is missing are listed but cannot be played.
+/// The level list behind `--levels`: one button per level of the list; a tap plays it. Levels whose file is
+/// missing are listed but cannot be played.
 /// </summary>
 public static class LevelPicker
 {

@@ -1,4 +1,4 @@
-/// <summary>The teleport modifier of a slot. Only the type so far; the modifiers issue fills it in.</summary>
+/// <summary>The teleport modifier of a slot: the slot keeps it apart from its other modifiers (<see cref="Slot.Teleport"/>).</summary>
 public abstract class Teleport : ISlotModifier
 {
 }

@@ -1,4 +1,4 @@
-/// <summary>A node bomb: a chip that never shields the modifiers under it. Only the type so far; the bombs issue fills it in.</summary>
+/// <summary>A node bomb: the base of the chips that never shield the modifiers under them; the board knows them by this type.</summary>
 public abstract class NodeBomb : IChip
 {
 }

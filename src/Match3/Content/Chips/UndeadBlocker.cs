@@ -1,4 +1,4 @@
-/// <summary>A chip that explosions do not push. Only the type so far; its own issue fills in the behaviour.</summary>
+/// <summary>A chip that explosions do not push: the blast asks for this type and leaves such chips in place.</summary>
 public abstract class UndeadBlocker : IChip
 {
 }

@@ -1,8 +1,8 @@
 using Korvel.GameCore;
 
 /// <summary>
-/// A short-lived visual object of the board, made from a template and killed by itself when done. Only the two
-/// operations the board calls so far; the effects issue fills in the family.
+/// A short-lived visual object of the board, made from a template and killed by itself when done; the board
+/// starts it and recolours it.
 /// </summary>
 public abstract class IEffect : ILiveContent
 {

@@ -3,7 +3,7 @@ using Korvel.GameCore;
 
 /// <summary>
 /// The abstract base of end-of-level bonuses: the session routine runs <see cref="Logic"/> until the bonus reports
-/// itself complete or the player skips it. The end-bonus issue fills in the kinds.
+/// itself complete or the player skips it.
 /// </summary>
 public abstract class CompleteBonus : ILiveContent
 {

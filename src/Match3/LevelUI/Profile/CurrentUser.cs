@@ -1,6 +1,6 @@
 /// <summary>
-/// The profile of the person playing the framework's levels. Only what the session quit uses so far (lives, session
-/// count, level statistics); the profile issue fills in the inventory rules, the scheduled tasks and the stored form.
+/// The profile of the person playing the framework's levels: the lives, the session count and the level statistics
+/// that leaving a level updates.
 /// </summary>
 public sealed partial class CurrentUser : User
 {

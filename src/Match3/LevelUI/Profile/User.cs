@@ -1,4 +1,4 @@
-/// <summary>A framework player profile: per-level statistics. Only what the session quit records so far.</summary>
+/// <summary>A framework player profile: the per-level statistics that leaving a level records.</summary>
 public class User
 {
     /// <summary>Play counts and best score of one level.</summary>

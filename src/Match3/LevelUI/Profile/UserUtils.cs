@@ -5,7 +5,7 @@ public static class UserUtils
 {
     public const string userSaveKey = "currentUser";
 
-    /// <summary>Flushes the preference store; the profile issue adds the profile's own stored text.</summary>
+    /// <summary>Flushes the preference store, which holds what the profile keeps.</summary>
     public static void WriteProfileOnDevice(CurrentUser user)
     {
         ArgumentNullException.ThrowIfNull(user);
