@@ -30,8 +30,13 @@ public static class PlaythroughCommand
             return BadInput;
         }
 
+        if (!DataFolder.TryUse(options.DataDir, Environment.GetEnvironmentVariable, out string? folderError))
+        {
+            errors.WriteLine($"Game playthrough: {folderError}");
+            return BadInput;
+        }
+
         Log.ConsoleEnabled = false; // the output is the JSON lines; the game's log goes to errors.log in the data folder
-        DataFolder.Use(options.DataDir!);
         using var world = new World(GameWorld.Options(options.Seed));
         var app = App.Create();
         var driver = new PlaythroughDriver(app, options.Continue, output);

@@ -13,6 +13,19 @@ public static class ContentFiles
         return File.Exists(full) ? File.ReadAllText(full) : null;
     }
 
+    /// <summary>A copy of the shipped configuration files in a folder "config" under <paramref name="folder"/>, for a test to edit.</summary>
+    public static string CopyConfiguration(string folder)
+    {
+        var config = Path.Combine(folder, "config");
+        Directory.CreateDirectory(config);
+        foreach (var file in Directory.GetFiles(Path.Combine(Root, "config")))
+        {
+            File.Copy(file, Path.Combine(config, Path.GetFileName(file)));
+        }
+
+        return config;
+    }
+
     /// <summary>A table from inline JSON written with single quotes for readability.</summary>
     public static T Table<T>(string json)
         where T : class => TableJson.Read<T>(json.Replace('\'', '"'))!;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Engine;
 using Match3.Autoplay;
@@ -31,6 +32,9 @@ public sealed class PlaythroughDriver
     public const int Reached = 0;
 
     public const int NotReached = 1;
+
+    /// <summary>Texts as they are (an apostrophe stays one), for people reading the lines in a terminal.</summary>
+    private static readonly JsonSerializerOptions JsonOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     private readonly App _app;
     private readonly bool _continue;
@@ -251,10 +255,10 @@ public sealed class PlaythroughDriver
     private void Finish(int exitCode, object result)
     {
         ExitCode = exitCode;
-        Result = JsonSerializer.Serialize(result);
+        Result = JsonSerializer.Serialize(result, JsonOptions);
         _output.WriteLine(Result);
         _phase = Phase.Done;
     }
 
-    private void Print(object line) => _output.WriteLine(JsonSerializer.Serialize(line));
+    private void Print(object line) => _output.WriteLine(JsonSerializer.Serialize(line, JsonOptions));
 }

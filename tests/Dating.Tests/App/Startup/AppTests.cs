@@ -106,7 +106,7 @@ public sealed class AppTests
     public void ABadConfigurationFileIsLoggedByNameAndItsDefaultsUsed()
     {
         using var folder = new TempFolder(nameof(ABadConfigurationFileIsLoggedByNameAndItsDefaultsUsed));
-        var config = CopyOfShippedConfiguration(folder);
+        var config = ContentFiles.CopyConfiguration(folder.Path);
         File.WriteAllText(Path.Combine(config, "EngineConfiguration.json"), "{ not json");
         using var f = new AppFixture(Path.Combine(folder.Path, "data"), app => app.ConfigurationFolder = config);
 
@@ -120,7 +120,7 @@ public sealed class AppTests
     public void WithoutAnInitialisationScriptTheTitleOpensOnceTheEngineIsUp()
     {
         using var folder = new TempFolder(nameof(WithoutAnInitialisationScriptTheTitleOpensOnceTheEngineIsUp));
-        var config = CopyOfShippedConfiguration(folder);
+        var config = ContentFiles.CopyConfiguration(folder.Path);
         File.WriteAllText(Path.Combine(config, "ScriptsConfiguration.json"), "{ \"ScriptsFolder\": \"content/scripts\", \"InitializationScript\": \"\" }");
         using var f = new AppFixture(Path.Combine(folder.Path, "data"), app => app.ConfigurationFolder = config);
 
@@ -145,17 +145,5 @@ public sealed class AppTests
         f.Step(2);
 
         Assert.True(f.World.HasQuit);
-    }
-
-    private static string CopyOfShippedConfiguration(TempFolder folder)
-    {
-        var config = folder.File("config");
-        Directory.CreateDirectory(config);
-        foreach (var file in Directory.GetFiles(Path.Combine(ContentFiles.Root, "config")))
-        {
-            File.Copy(file, Path.Combine(config, Path.GetFileName(file)));
-        }
-
-        return config;
     }
 }

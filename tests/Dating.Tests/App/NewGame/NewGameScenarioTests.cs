@@ -1,0 +1,117 @@
+using Common;
+using Dating.Tests.Support;
+using Services.ChangeCounters;
+using UI;
+
+namespace Dating.Tests.App.NewGame;
+
+/// <summary>
+/// The game played as a player plays it, headless on the fixed clock with clicks through the input path: New game,
+/// the whole opening, the hub; a restart and Continue; a restart and New game again.
+/// </summary>
+public sealed class NewGameScenarioTests
+{
+    private const string Title = """{"screen":"title"}""";
+    private const string Hub = """{"screen":"hub"}""";
+    private const string Opening = """{"screen":"story","script":"Intro","line":2}""";
+    private const string MainLoop = """{"screen":"story","script":"MainLoop","line":1}""";
+
+    [Fact]
+    public void NewGameReachesTheHubContinueBringsItAllBackAndANewGameStartsFresh()
+    {
+        using var folder = new TempFolder(nameof(NewGameReachesTheHubContinueBringsItAllBackAndANewGameStartsFresh));
+        string savedDate;
+        using (var run = new GameRun(folder.Path))
+        {
+            var result = run.Play(continueGame: false);
+
+            var fresh = Helpers.Profile!;
+            Assert.Equal([Title, Opening, MainLoop, Hub, result], run.Lines);
+            Assert.Equal(HubResult(0, 0, 0, fresh.actualDateTime.ToString()), result);
+            Assert.Equal(["OnNewGame"], run.Probe.Calls);
+            var hub = HubWindow();
+            Assert.Equal(UIHubMenu.FormatDate(fresh.actualDateTime), hub.CalendarText);
+
+            // Coins and flames change through their story variables; the hub follows both and the calendar.
+            Helpers.ProfileService!.SetCurrency(new Currency(ECurrencyType.Coin, 120));
+            Helpers.ProfileService.SetCurrency(new Currency(ECurrencyType.Flame, 7));
+            fresh.IncActualDayPart();
+            fresh.messages.Add("anna_msg_01");
+            Helpers.UnlockableManager!.UnlockItem("anna_photo_01");
+            Assert.Equal(("120", "7"), (hub.BalanceText("coin"), hub.BalanceText("flame")));
+            Assert.Equal(UIHubMenu.FormatDate(fresh.actualDateTime), hub.CalendarText);
+            savedDate = fresh.actualDateTime.ToString();
+            run.StepUntilSaved();
+        }
+
+        using (var run = new GameRun(folder.Path))
+        {
+            var result = run.Play(continueGame: true);
+
+            Assert.Equal([Title, MainLoop, Hub, result], run.Lines);
+            Assert.Equal(HubResult(120, 7, 0, savedDate), result);
+            Assert.Equal(["OnLoaded"], run.Probe.Calls);
+            var profile = Helpers.Profile!;
+            Assert.Equal(["anna_msg_01"], profile.messages);
+            Assert.True(Helpers.UnlockableManager!.ItemUnlocked("anna_photo_01"));
+            var hub = HubWindow();
+            Assert.Equal(("120", "7"), (hub.BalanceText("coin"), hub.BalanceText("flame")));
+            Assert.Equal(UIHubMenu.FormatDate(profile.actualDateTime), hub.CalendarText);
+            Helpers.ChangeCounters!.Get(ECountersType.Pictures)!.Add("anna_photo_01");
+            run.StepUntilSaved();
+        }
+
+        // Quick saves of an older game, in slots continue could pick, must not survive a new game.
+        var slot1 = Path.Combine(folder.Path, "Saves", "Game", "GameQuickSave1.json");
+        File.Copy(slot1, Path.Combine(folder.Path, "Saves", "Game", "GameQuickSave2.json"));
+        File.Copy(slot1, Path.Combine(folder.Path, "Saves", "Game", "GameQuickSave5.json"));
+        using (var run = new GameRun(folder.Path))
+        {
+            run.Fixture.StepUntilTitle();
+            var title = (UITitleMenu)run.App.Title!;
+            Assert.True(title.ContinueButton!.SceneObject.ActiveSelf);
+
+            var result = run.Play(continueGame: false);
+
+            var profile = Helpers.Profile!;
+            Assert.Equal(HubResult(0, 0, 0, profile.actualDateTime.ToString()), result);
+            Assert.Equal(EPartOfDay.Evening, profile.actualDateTime.PartOfDay);
+            Assert.Empty(profile.messages);
+            Assert.False(Helpers.UnlockableManager!.ItemUnlocked("anna_photo_01"));
+            Assert.Equal(0, Helpers.ChangeCounters!.Get(ECountersType.Pictures)!.Count);
+            Assert.Equal(new RandomNotRepeated().Save(), RandomUtils.NotRepeatedData.Save());
+            Assert.Equal("10", Helpers.GetVariableManager()!.GetVariableValue("girl_max_hearts"));
+            run.StepUntilSaved();
+            Assert.True(run.State.GameSlotExists("GameQuickSave1"));
+            Assert.False(File.Exists(Path.Combine(folder.Path, "Saves", "Game", "GameQuickSave2.json")));
+            Assert.False(File.Exists(Path.Combine(folder.Path, "Saves", "Game", "GameQuickSave5.json")));
+        }
+    }
+
+    [Fact]
+    public void QuittingDuringTheOpeningLeavesAContinueThatResumesAtTheHub()
+    {
+        using var folder = new TempFolder(nameof(QuittingDuringTheOpeningLeavesAContinueThatResumesAtTheHub));
+        using (var run = new GameRun(folder.Path))
+        {
+            run.Fixture.StepUntilTitle();
+            ((UITitleMenu)run.App.Title!).OnStartNewGameClick();
+            var player = run.Engine.GetService<Novel.Playback.ScriptPlayer>()!;
+            run.Fixture.StepUntil("the opening waits on its first line", () => player.WaitingForInput && player.PlayedScript?.Name == "Intro");
+            run.StepUntilSaved();
+        }
+
+        using (var run = new GameRun(folder.Path))
+        {
+            var result = run.Play(continueGame: true);
+
+            Assert.Equal([Title, MainLoop, Hub, result], run.Lines);
+            Assert.Contains("\"script\":\"MainLoop\",\"line\":1", result, StringComparison.Ordinal);
+        }
+    }
+
+    private static UIHubMenu HubWindow() => (UIHubMenu)Helpers.UiManager!.GetWindow(UIHubMenu.WindowName)!;
+
+    private static string HubResult(int coin, int flame, int energy, string date) =>
+        $$"""{"result":"hub","coin":{{coin}},"flame":{{flame}},"energy":{{energy}},"date":"{{date}}","script":"MainLoop","line":1}""";
+}

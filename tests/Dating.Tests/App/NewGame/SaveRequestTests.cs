@@ -1,0 +1,40 @@
+using Dating.Tests.Support;
+using Engine;
+
+namespace Dating.Tests.App.NewGame;
+
+/// <summary>What asks for a game save while a game runs: a new game itself, and every story-variable change.</summary>
+public sealed class SaveRequestTests : IDisposable
+{
+    private readonly DatingHost _host = new DatingHost().Start();
+
+    private int QuickSaves => _host.Logs.Messages(LogLevel.Log).Count(m => m == "Save game start...");
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void ANewGameIsSavedAtTheNextStepWithoutAnyOtherChange()
+    {
+        _host.Common.OnNewGame();
+        _host.Step(2);
+
+        Assert.Equal(1, QuickSaves);
+    }
+
+    [Fact]
+    public void AStoryVariableChangeIsSavedOnlyOnceAGameRuns()
+    {
+        _host.Variables.SetVariableValue("anna_hearts", "1");
+        _host.Step(3);
+        Assert.Equal(0, QuickSaves);
+
+        _host.Common.OnLoaded();
+        _host.Step(3);
+        Assert.Equal(0, QuickSaves);
+        _host.Variables.SetVariableValue("anna_hearts", "2");
+        _host.Variables.SetVariableValue("coin", "40");
+        _host.Step(3);
+
+        Assert.Equal(1, QuickSaves);
+    }
+}

@@ -1,0 +1,82 @@
+using Desktop.Playthrough;
+
+namespace Desktop.Tests.Playthrough;
+
+/// <summary>`Game playthrough`: the game headless from its title to the hub, its JSON lines and exit statuses.</summary>
+public sealed class PlaythroughCommandTests : IDisposable
+{
+    private readonly string _folder = Directory.CreateTempSubdirectory("playthrough").FullName;
+    private readonly string _previous = Engine.DataFolder.Path;
+
+    public void Dispose()
+    {
+        Engine.DataFolder.Use(_previous);
+        Engine.Log.ConsoleEnabled = true;
+        Directory.Delete(_folder, true);
+    }
+
+    [Fact]
+    public void NewGamePlaysTheOpeningToTheHubAndContinueComesBackThere()
+    {
+        var data = Path.Combine(_folder, "data");
+
+        var (code, lines, errors) = Play("--data-dir", data, "--seed", "4");
+
+        Assert.True(code == 0, errors);
+        Assert.Equal(
+            ["""{"screen":"title"}""", """{"screen":"story","script":"Intro","line":2}""", """{"screen":"story","script":"MainLoop","line":1}""", """{"screen":"hub"}"""],
+            lines[..^1]);
+        Assert.Matches("""^\{"result":"hub","coin":0,"flame":0,"energy":0,"date":"\w+day, \d+, Evening","script":"MainLoop","line":1\}$""", lines[^1]);
+
+        var (again, continued, _) = Play("--data-dir", data, "--continue");
+
+        Assert.Equal(0, again);
+        Assert.Equal(["""{"screen":"title"}""", """{"screen":"story","script":"MainLoop","line":1}""", """{"screen":"hub"}""", lines[^1]], continued);
+    }
+
+    [Fact]
+    public void ContinueWithoutASaveEndsAtTheTitle()
+    {
+        var (code, lines, _) = Play("--data-dir", Path.Combine(_folder, "empty"), "--continue");
+
+        Assert.Equal(1, code);
+        Assert.Equal(["""{"screen":"title"}""", """{"result":"title","reason":"No saves for game continue"}"""], lines);
+    }
+
+    [Theory]
+    [InlineData(new string[0], "playthrough needs --data-dir DIR")]
+    [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
+    [InlineData(new[] { "--data-dir", "x", "--seed", "one" }, "--seed")]
+    [InlineData(new[] { "--data-dir", "x", "--level", "1" }, "--level")]
+    public void BadOptionsExitWithTwoAndOneLine(string[] args, string said)
+    {
+        var (code, lines, errors) = Play(args);
+
+        Assert.Equal(2, code);
+        Assert.Empty(lines);
+        Assert.StartsWith("Game playthrough: ", errors, StringComparison.Ordinal);
+        Assert.Contains(said, errors, StringComparison.Ordinal);
+        Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Fact]
+    public void ADataFolderThatIsAFileIsRefused()
+    {
+        var file = Path.Combine(_folder, "taken");
+        File.WriteAllText(file, "");
+
+        var (code, lines, errors) = Play("--data-dir", file);
+
+        Assert.Equal(2, code);
+        Assert.Empty(lines);
+        Assert.StartsWith("Game playthrough: ", errors, StringComparison.Ordinal);
+    }
+
+    private static (int Code, string[] Lines, string Errors) Play(params string[] args)
+    {
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        var code = PlaythroughCommand.Run(args, output, errors);
+        return (code, output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries), errors.ToString());
+    }
+}
