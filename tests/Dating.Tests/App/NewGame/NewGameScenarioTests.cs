@@ -1,5 +1,4 @@
 using Common;
-using Dating.Tests.Support;
 using Services.ChangeCounters;
 using UI;
 
