@@ -33,6 +33,12 @@ public sealed class StoryView : Component
     /// <summary>The display text of an id the script names; the id itself by default.</summary>
     public Func<string, string> Localize { get; set; } = id => id;
 
+    /// <summary>
+    /// Whether Space goes on now; a window opened over the story says no while it shows (clicks on it never reach
+    /// the story, keys do). Always by default.
+    /// </summary>
+    public Func<bool> TakesKeys { get; set; } = () => true;
+
     /// <summary>Characters typed per second of game time.</summary>
     public float CharactersPerSecond
     {
@@ -99,7 +105,7 @@ public sealed class StoryView : Component
 
     protected override void Update()
     {
-        if (World.Input.TypedText.Contains(' ', StringComparison.Ordinal))
+        if (World.Input.TypedText.Contains(' ', StringComparison.Ordinal) && TakesKeys())
         {
             _continueAsked = true;
         }

@@ -3,6 +3,7 @@ using Engine;
 using Novel.Localization;
 using Novel.Resources;
 using Novel.Views;
+using UI;
 
 /// <summary>
 /// A story played in the window: the game starts as usual (services, the initialisation script), the title is put
@@ -50,6 +51,7 @@ public sealed class StoryScene
 
         View = App.StoryView ?? StoryView.Create(engine, resources);
         View.Localize = Helpers.GetLocalizedText;
+        View.TakesKeys = () => WindowUtils.GetWindow<UIGameSettings>(UIGameSettings.WindowName) is not { IsShow: true };
         SettingsButton = UiElements.Button("Settings", View.Transform, new Vector2(1f, 1f), new Vector2(-120f, -56f), new Vector2(210f, 68f),
             "", new Color(0.36f, 0.17f, 0.40f, 0.92f), WindowUtils.ShowGameSettingsWindow);
         var caption = SettingsButton.GetComponentInChildren<Label>()!;

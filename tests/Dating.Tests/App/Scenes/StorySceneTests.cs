@@ -129,6 +129,10 @@ public sealed class StorySceneTests : IDisposable
         Assert.Equal(["English", "Español", "Português (Brasil)", "Türkçe", "Deutsch", "Italiano", "Français", "日本語"],
             settings.Languages.Select(l => l.GetComponentInChildren<Label>()!.Text));
         Assert.Contains("Hi! I saved us the table by the window.", DrawnTexts()); // the story stays under the window
+        var spot = Player.PlaybackSpot;
+        _game.World.Input.TypeText(" ");
+        _game.Step(3);
+        Assert.Equal(spot, Player.PlaybackSpot); // Space is the window's while it shows
 
         Click(Centre(settings.Languages.Single(l => l.Locale == "de").Button));
         Until("the line is German", () => View!.ShownText == "Hallo! Ich habe uns den Tisch am Fenster freigehalten.", 30);
