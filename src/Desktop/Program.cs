@@ -111,12 +111,12 @@ public static class Program
 
         if (pick == null && !options.Levels)
         {
-            App.DisposeTcs();
-            App.Create();
+            StartGame();
             return;
         }
 
-        var flow = new GameFlow(world, shipped, autoplay);
+        // Escape on the picker goes back to the game's title.
+        var flow = new GameFlow(world, shipped, autoplay, pick == null ? StartGame : null);
         if (pick != null)
         {
             flow.Play(pick);
@@ -125,6 +125,12 @@ public static class Program
         {
             flow.ShowPicker();
         }
+    }
+
+    private static void StartGame()
+    {
+        App.DisposeTcs();
+        App.Create();
     }
 
     private static int RunHeadless(GameOptions options, Match3LevelsList shipped, LevelPick? pick)

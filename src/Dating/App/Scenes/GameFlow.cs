@@ -13,12 +13,18 @@ public sealed class GameFlow
     private readonly Match3LevelsList shipped;
     private readonly ScriptedPointer? autoplay;
 
-    /// <summary><paramref name="autoplay"/> given: levels are played by the scripted player through that pointer.</summary>
-    public GameFlow(World world, Match3LevelsList shipped, ScriptedPointer? autoplay = null)
+    private readonly Action? leavePicker;
+
+    /// <summary>
+    /// <paramref name="autoplay"/> given: levels are played by the scripted player through that pointer.
+    /// <paramref name="leavePicker"/> is what Escape on the picker does (none: it ends the game).
+    /// </summary>
+    public GameFlow(World world, Match3LevelsList shipped, ScriptedPointer? autoplay = null, Action? leavePicker = null)
     {
         this.world = world;
         this.shipped = shipped;
         this.autoplay = autoplay;
+        this.leavePicker = leavePicker;
     }
 
     /// <summary>The level playing now; null on the picker.</summary>
@@ -28,7 +34,7 @@ public sealed class GameFlow
     {
         Leave();
         world.ClearScene();
-        LevelPicker.Build(shipped, n => Play(shipped, n));
+        LevelPicker.Build(shipped, n => Play(shipped, n), leavePicker is null ? null : LeavePicker);
     }
 
     /// <summary>Plays level <paramref name="number"/> of <paramref name="levels"/>.</summary>
@@ -40,6 +46,12 @@ public sealed class GameFlow
         Leave();
         world.ClearScene();
         Level = LevelScene.Build(pick, autoplay, ShowPicker);
+    }
+
+    private void LeavePicker()
+    {
+        world.ClearScene();
+        leavePicker!();
     }
 
     private void Leave()

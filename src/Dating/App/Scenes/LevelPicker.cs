@@ -5,8 +5,8 @@ using Engine;
 namespace Match3.Scenes;
 
 /// <summary>
-/// The level list behind `--levels`: one button per level of the list; a tap plays it. Levels whose file is
-/// missing are listed but cannot be played.
+/// The list of levels behind `--levels`: one button per level of the list; a tap plays it. Levels
+/// whose file is missing are listed but cannot be played. Escape leaves it, a Quit button ends the game.
 /// </summary>
 public static class LevelPicker
 {
@@ -14,7 +14,11 @@ public static class LevelPicker
     private static readonly Color Playable = new(0.55f, 0.25f, 0.55f);
     private static readonly Color Missing = new(0.30f, 0.25f, 0.32f);
 
-    public static void Build(Match3LevelsList levels, Action<int> play)
+    /// <summary>
+    /// Builds the picker; a tap on a level plays it, Escape runs <paramref name="back"/> and the Quit button ends the
+    /// game (Escape too when there is no <paramref name="back"/>).
+    /// </summary>
+    public static void Build(Match3LevelsList levels, Action<int> play, Action? back = null)
     {
         ArgumentNullException.ThrowIfNull(levels);
         ArgumentNullException.ThrowIfNull(play);
@@ -35,6 +39,27 @@ public static class LevelPicker
             var button = UiElements.Button("Level " + number.ToString(CultureInfo.InvariantCulture), canvas.Transform, top, position,
                 new Vector2(420f, 96f), caption, exists ? Playable : Missing, () => play(number));
             button.Interactable = exists;
+        }
+        var world = World.Current;
+        var bottom = new Vector2(0.5f, 0f);
+        UiElements.Button("Quit", canvas.Transform, bottom, new Vector2(0f, 140f), new Vector2(300f, 90f), "Quit", Missing, world.Quit);
+        var hint = back is null ? "Esc or Quit closes the game" : "Esc goes back to the title";
+        UiElements.Text("Keys", canvas.Transform, bottom, new Vector2(0f, 60f), new Vector2(680f, 40f), hint, 26f, new Color(0.80f, 0.70f, 0.80f));
+        canvas.SceneObject.AddComponent<BackKey>().back = back ?? world.Quit;
+    }
+
+    // Escape on the picker.
+    private sealed class BackKey : Component
+    {
+        [NonSerialized]
+        public Action back = () => { };
+
+        protected override void Update()
+        {
+            if (World.Input.BackPressed)
+            {
+                back();
+            }
         }
     }
 }

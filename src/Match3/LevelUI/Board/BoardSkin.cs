@@ -4,7 +4,7 @@ using Korvel.GameCore;
 /// <summary>
 /// Gives the catalogue's templates their look: a face and its clips on every chip template, the slot-background
 /// renderer as the template "SlotRenderer", which every rule template without a board renderer then uses,
-/// counter templates for the goals that lack them, and the frame of a deep level's window.
+/// counter templates for the goals that lack them, the swap rule's selection frame and the frame of a deep level's window.
 /// Templates that already carry a face, a clip or a renderer keep theirs.
 /// </summary>
 public static class BoardSkin
@@ -36,6 +36,10 @@ public static class BoardSkin
             if (entry.item?.GetComponent<LevelRule>() is { slotRenderer: null } rule)
             {
                 rule.slotRenderer = renderer;
+            }
+            if (entry.item?.GetComponent<MatchThreeSwapRule>() is { _cellFarame: null } swapRule)
+            {
+                swapRule._cellFarame = SelectionFrame.Make(swapRule.Transform, FieldAssistant.DefaultSlotOffset);
             }
         }
         GiveCounters(catalogue);

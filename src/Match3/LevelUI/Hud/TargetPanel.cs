@@ -4,7 +4,7 @@ using Engine;
 /// <summary>
 /// The HUD goal panel: the counters of the current session's goals in a row. Counters are world objects, so the
 /// panel pins itself every frame to a point of the screen through the field camera and keeps a constant size
-/// on screen, whatever the camera frames.
+/// on screen, whatever the camera frames; a row too wide for its room is drawn smaller.
 /// </summary>
 public sealed class TargetPanel : Component
 {
@@ -21,6 +21,12 @@ public sealed class TargetPanel : Component
 
     /// <summary>Distance between neighbouring counters, in panel units.</summary>
     public float spacing = 1.25f;
+
+    /// <summary>Width of one counter, in panel units.</summary>
+    public float counterWidth = 1.15f;
+
+    /// <summary>Screen pixels the row may span, clear of the boxes beside it; a wider row is drawn smaller.</summary>
+    public float room = 330f;
 
     [NonSerialized]
     private readonly List<TargetCounter> _counters = [];
@@ -81,6 +87,13 @@ public sealed class TargetPanel : Component
         }
     }
 
+    /// <summary>How much the row is drawn smaller so it keeps within <see cref="room"/>: 1 when it fits.</summary>
+    public float Fit()
+    {
+        var row = (((_counters.Count - 1) * spacing) + counterWidth) * pixelsPerUnit;
+        return _counters.Count == 0 || row <= room ? 1f : room / row;
+    }
+
     private void Pin()
     {
         var camera = GameCamera.Main?.camera ?? Camera.Main;
@@ -90,7 +103,7 @@ public sealed class TargetPanel : Component
         }
         var point = camera.ScreenToWorldPoint(new Vector3(screenAnchor, 0f));
         Transform.Position = new Vector3(point.X, point.Y, 0f);
-        var scale = camera.UnitsPerPixel * pixelsPerUnit;
+        var scale = camera.UnitsPerPixel * pixelsPerUnit * Fit();
         Transform.LocalScale = new Vector3(scale, scale, 1f);
     }
 }

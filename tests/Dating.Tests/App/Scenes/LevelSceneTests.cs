@@ -53,6 +53,55 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_first_tap_frames_its_chip_with_the_selection_frame_and_a_second_tap_elsewhere_hides_it()
+    {
+        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
+        var camera = GameCamera.Main!.camera!;
+        System.Numerics.Vector2 ScreenOf(Slot slot)
+        {
+            var screen = camera.WorldToScreenPoint(slot.Transform.Position);
+            return new System.Numerics.Vector2(screen.X, screen.Y);
+        }
+        var slot = Slot.all[new Korvel.GameCore.int2(3, 3)];
+        pointer.Hold(ScreenOf(slot), true, 3);
+        pointer.Hold(ScreenOf(slot), false, 3);
+        Step(8);
+        var frame = ((MatchThreeSwapRule)SessionInfo.current!.rule!)._cellFarame!;
+        Assert.True(frame.ActiveInHierarchy);
+        Assert.Equal(SelectionFrame.Name, frame.Name);
+        Assert.Equal(slot.Transform.Position, frame.Transform.Position);
+        Assert.NotNull(frame.GetComponent<MeshRenderer>());
+
+        // A tap on a cell that is no neighbour moves the frame there; one off the board hides it.
+        var far = Slot.all[new Korvel.GameCore.int2(0, 0)];
+        pointer.Hold(ScreenOf(far), true, 3);
+        pointer.Hold(ScreenOf(far), false, 3);
+        Step(8);
+        Assert.Equal(far.Transform.Position, frame.Transform.Position);
+        pointer.Hold(new System.Numerics.Vector2(5f, 5f), true, 3);
+        pointer.Hold(new System.Numerics.Vector2(5f, 5f), false, 3);
+        Step(8);
+        Assert.False(frame.ActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_goal_boxes_keep_clear_of_the_moves_and_score_boxes(int level)
+    {
+        flow.Play(Match3LevelsList.Load(), level);
+        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 1200));
+        var panel = TargetPanel.targetPanel!;
+        var camera = GameCamera.Main!.camera!;
+        var half = panel.counterWidth * 0.5f * panel.Transform.LocalScale.X / camera.UnitsPerPixel;
+        var xs = panel.Counters.Select(c => camera.WorldToScreenPoint(c.Transform.Position).X).ToList();
+        // The moves box ends 180 pixels from the left, the score box starts 540 from it.
+        Assert.InRange(xs.Min() - half, 185f, 360f);
+        Assert.InRange(xs.Max() + half, 360f, 535f);
+    }
+
+    [Fact]
     public void The_deep_level_frames_its_visible_window_and_covers_the_rows_beyond_it()
     {
         var logged = new List<string>();
