@@ -55,7 +55,7 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void A_first_tap_frames_its_chip_with_the_selection_frame_and_a_second_tap_elsewhere_hides_it()
     {
-        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 600));
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
         world.FindObjectOfType<Autoplayer>()!.Enabled = false;
         var camera = GameCamera.Main!.camera!;
         System.Numerics.Vector2 ScreenOf(Slot slot)
@@ -91,7 +91,7 @@ public sealed class LevelSceneTests : IDisposable
     public void The_goal_boxes_keep_clear_of_the_moves_and_score_boxes(int level)
     {
         flow.Play(Match3LevelsList.Load(), level);
-        Assert.True(StepUntil(() => Mode == PlayingMode.Wait, 1200));
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 1200, () => "mode " + Mode);
         var panel = TargetPanel.targetPanel!;
         var camera = GameCamera.Main!.camera!;
         var half = panel.counterWidth * 0.5f * panel.Transform.LocalScale.X / camera.UnitsPerPixel;
