@@ -49,7 +49,7 @@ public static class LevelBench
             var pointer = new ScriptedPointer();
             var flow = new GameFlow(world, shipped, pointer);
             flow.Play(levels, 1);
-            world.LateFrame.Add(() => modes.Add(SessionInfo.current?.rule?.mode ?? PlayingMode.NA));
+            world.LateFrame.Add(() => modes.Add(LevelScene.Mode));
             host.Run(world, new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(pointer)), null), LevelFrames, null, quitRequested);
             level = host.Timings.ToList();
             flow.ShowPicker();

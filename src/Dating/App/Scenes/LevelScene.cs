@@ -32,6 +32,9 @@ public sealed class LevelScene : Component
     /// <summary>The banner's title; empty while the level plays.</summary>
     public string BannerTitle => _banner?.Title ?? "";
 
+    /// <summary>The playing mode of the level's session; <see cref="PlayingMode.NA"/> without one.</summary>
+    public static PlayingMode Mode => SessionInfo.current?.rule?.mode ?? PlayingMode.NA;
+
     /// <summary>The number of the level in its list.</summary>
     public int Number { get; private set; }
 

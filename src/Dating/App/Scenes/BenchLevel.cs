@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Xml.Linq;
 
-namespace Desktop.Bench;
+namespace Match3.Scenes;
 
 /// <summary>
 /// A square level for measuring: the first shipped level's rule, goals and generator spread over a bigger grid,
