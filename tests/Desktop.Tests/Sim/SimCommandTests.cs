@@ -56,36 +56,30 @@ public class SimCommandTests
     public void A_level_file_with_an_unknown_goal_is_refused_alike_by_the_game_and_the_sim()
     {
         var shipped = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "level_001.xml"));
-        var file = Path.Combine(Directory.CreateTempSubdirectory("sim-refusal").FullName, "level.xml");
+        using var folder = new TempFolder("sim-refusal");
+        var file = folder.File("level.xml");
         File.WriteAllText(file, shipped.Replace("\"ColorCollectionGoal\"", "\"NoSuchGoal\"", StringComparison.Ordinal));
+        var (simCode, simOutput, simErrors) = Sim("--level", file);
+        var gameErrors = new StringWriter();
+        var console = Console.Error;
+        Console.SetError(gameErrors);
+        int gameCode;
         try
         {
-            var (simCode, simOutput, simErrors) = Sim("--level", file);
-            var gameErrors = new StringWriter();
-            var console = Console.Error;
-            Console.SetError(gameErrors);
-            int gameCode;
-            try
-            {
-                gameCode = Program.Main(["--headless", "--frames", "1", "--level", file]);
-            }
-            finally
-            {
-                Console.SetError(console);
-            }
-
-            Assert.Equal((2, 2), (simCode, gameCode));
-            Assert.Equal("", simOutput);
-            var simLine = Assert.Single(simErrors.TrimEnd().Split('\n'));
-            var gameLine = Assert.Single(gameErrors.ToString().TrimEnd().Split('\n'));
-            Assert.StartsWith("Game sim: " + file + ", line ", simLine, StringComparison.Ordinal);
-            Assert.EndsWith("element \"goal\": no goal template named \"NoSuchGoal\"", simLine, StringComparison.Ordinal);
-            Assert.Equal(simLine["Game sim: ".Length..], gameLine["Game: ".Length..]);
+            gameCode = Program.Main(["--headless", "--frames", "1", "--level", file]);
         }
         finally
         {
-            Directory.Delete(Path.GetDirectoryName(file)!, true);
+            Console.SetError(console);
         }
+
+        Assert.Equal((2, 2), (simCode, gameCode));
+        Assert.Equal("", simOutput);
+        var simLine = Assert.Single(simErrors.TrimEnd().Split('\n'));
+        var gameLine = Assert.Single(gameErrors.ToString().TrimEnd().Split('\n'));
+        Assert.StartsWith("Game sim: " + file + ", line ", simLine, StringComparison.Ordinal);
+        Assert.EndsWith("element \"goal\": no goal template named \"NoSuchGoal\"", simLine, StringComparison.Ordinal);
+        Assert.Equal(simLine["Game sim: ".Length..], gameLine["Game: ".Length..]);
     }
 
     [Fact]

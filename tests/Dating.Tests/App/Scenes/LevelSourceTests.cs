@@ -7,7 +7,7 @@ namespace Dating.Tests.App.Scenes;
 public sealed class LevelSourceTests : IDisposable
 {
     private static readonly string Shipped = Path.Combine(AppContext.BaseDirectory, "content", "levels", "level_001.xml");
-    private readonly string folder = Directory.CreateTempSubdirectory("level-source").FullName;
+    private readonly TempFolder folder = new("level-source");
     private readonly Match3LevelsList shipped = new() { Levels = ["<level/>", null], Names = ["levels/a.xml", "levels/b.xml"] };
 
     public LevelSourceTests() => Log.ConsoleEnabled = false;
@@ -15,12 +15,12 @@ public sealed class LevelSourceTests : IDisposable
     public void Dispose()
     {
         Match3Statics.Reset();
-        Directory.Delete(folder, true);
+        folder.Dispose();
     }
 
     private string Write(string text)
     {
-        var file = Path.Combine(folder, "level.xml");
+        var file = folder.File("level.xml");
         File.WriteAllText(file, text);
         return file;
     }
@@ -50,7 +50,7 @@ public sealed class LevelSourceTests : IDisposable
     [InlineData(null, "cannot read the level file", "it is a folder, not a file")]
     public void A_file_that_is_no_level_says_why_in_its_one_line(string? text, string start, string why)
     {
-        var path = Path.Combine(folder, "level.xml");
+        var path = folder.File("level.xml");
         if (text is null)
         {
             Directory.CreateDirectory(path);
@@ -68,7 +68,7 @@ public sealed class LevelSourceTests : IDisposable
     [Fact]
     public void A_level_file_that_reads_but_cannot_be_played_is_refused()
     {
-        var path = Path.Combine(folder, "level.xml");
+        var path = folder.File("level.xml");
         var shippedText = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "level_001.xml"));
         File.WriteAllText(path, shippedText.Replace("<c name=\"Generator\"", "<c name=\"SimpleChip\"", StringComparison.Ordinal));
         Assert.False(LevelSource.TryResolve(path, shipped, out _, out var error));

@@ -135,23 +135,15 @@ public class LevelSimTests
     [InlineData("<level number=\"1\"><slots/></level>", "type")]
     public void A_level_file_that_cannot_be_read_is_one_clear_line_and_exit_status_2(string text, string named)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "sim-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var file = Path.Combine(folder, "level_bad.xml");
-            File.WriteAllText(file, text);
-            var (code, output, errors) = Sim(file, 1);
-            Assert.Equal(2, code);
-            Assert.Equal(string.Empty, output);
-            Assert.Contains(named, errors, StringComparison.Ordinal);
-            Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
-            Assert.Single(errors.TrimEnd().Split('\n'));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = new TempFolder("sim");
+        var file = folder.File("level_bad.xml");
+        File.WriteAllText(file, text);
+        var (code, output, errors) = Sim(file, 1);
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        Assert.Contains(named, errors, StringComparison.Ordinal);
+        Assert.DoesNotContain("   at ", errors, StringComparison.Ordinal);
+        Assert.Single(errors.TrimEnd().Split('\n'));
     }
 
     [Theory]
@@ -163,43 +155,27 @@ public class LevelSimTests
     [InlineData("color=\"[123]\" />", "color=\"0\" />", "cannot be played: the generators make chips of one colour only")]
     public void An_unplayable_level_is_one_clear_line_and_exit_status_2(string pattern, string replacement, string named)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "sim-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var file = Path.Combine(folder, "level.xml");
-            File.WriteAllText(file, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(Path.Combine(Levels, "level_001.xml")), pattern, replacement));
-            var (code, output, errors) = Sim(file, 1);
-            Assert.Equal(2, code);
-            Assert.Equal(string.Empty, output);
-            Assert.Contains(named, errors, StringComparison.Ordinal);
-            Assert.Single(errors.TrimEnd().Split('\n'), l => !l.Contains("warning:", StringComparison.Ordinal));
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = new TempFolder("sim");
+        var file = folder.File("level.xml");
+        File.WriteAllText(file, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(Path.Combine(Levels, "level_001.xml")), pattern, replacement));
+        var (code, output, errors) = Sim(file, 1);
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        Assert.Contains(named, errors, StringComparison.Ordinal);
+        Assert.Single(errors.TrimEnd().Split('\n'), l => !l.Contains("warning:", StringComparison.Ordinal));
     }
 
     [Fact]
     public void A_level_whose_goal_names_no_known_template_is_refused()
     {
-        var folder = Path.Combine(Path.GetTempPath(), "sim-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var file = Path.Combine(folder, "level.xml");
-            File.WriteAllText(file, File.ReadAllText(Path.Combine(Levels, "level_001.xml"))
-                .Replace("\"ColorCollectionGoal\"", "\"NoSuchGoal\"", StringComparison.Ordinal));
-            var (code, output, errors) = Sim(file, 1);
-            Assert.Equal(2, code);
-            Assert.Equal(string.Empty, output);
-            Assert.Contains("NoSuchGoal", errors, StringComparison.Ordinal);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        using var folder = new TempFolder("sim");
+        var file = folder.File("level.xml");
+        File.WriteAllText(file, File.ReadAllText(Path.Combine(Levels, "level_001.xml"))
+            .Replace("\"ColorCollectionGoal\"", "\"NoSuchGoal\"", StringComparison.Ordinal));
+        var (code, output, errors) = Sim(file, 1);
+        Assert.Equal(2, code);
+        Assert.Equal(string.Empty, output);
+        Assert.Contains("NoSuchGoal", errors, StringComparison.Ordinal);
     }
 
     [Fact]
