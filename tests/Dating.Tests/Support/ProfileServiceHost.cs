@@ -1,3 +1,4 @@
+using Services.Billing;
 using Services.ChangeCounters;
 
 namespace Dating.Tests.Support;
@@ -11,8 +12,9 @@ internal sealed class ProfileServiceHost : IDisposable
         {
             Hub = new UnlockableHubService(h.Unlockables);
             Counters = new ChangeCountersService(Hub);
-            Service = new ProfileService(h.Common, h.Variables, h.Unlockables, Hub, Counters);
-            return [Hub, Counters, Service];
+            Billing = new TestBillingService();
+            Service = new ProfileService(h.Common, h.Variables, h.Unlockables, Hub, Counters, Billing);
+            return [Hub, Counters, Billing, Service];
         }).Start();
     }
 
@@ -21,6 +23,8 @@ internal sealed class ProfileServiceHost : IDisposable
     public UnlockableHubService Hub { get; private set; } = null!;
 
     public ChangeCountersService Counters { get; private set; } = null!;
+
+    public BillingService Billing { get; private set; } = null!;
 
     public ProfileService Service { get; private set; } = null!;
 

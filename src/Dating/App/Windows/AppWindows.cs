@@ -28,6 +28,7 @@ public static class AppWindows
         await Add<UIImpulsePurchaseWindow>(ui, UIImpulsePurchaseWindow.WindowName, onTop: true);
         await Add<UIRewardsWindow>(ui, UIRewardsWindow.WindowName, onTop: true);
         await Add<UIRewardsPopup>(ui, UIRewardsPopup.WindowName, onTop: true);
+        await Add<UIStorePromptWindow>(ui, UIStorePromptWindow.WindowName, onTop: true);
         await Add<UIWaitWindow>(ui, UIWaitWindow.WindowName, onTop: true);
     }
 

@@ -4,6 +4,7 @@ using Novel.Unlockables;
 using Novel.Variables;
 using Services;
 using Services.ChangeCounters;
+using Services.Purchase;
 
 /// <summary>
 /// The static facade through which the dating layer reaches the story engine's services, its own services, the
@@ -28,6 +29,8 @@ public static partial class Helpers
     public static ChangeCountersService? ChangeCounters => GetService<ChangeCountersService>();
 
     public static ProfileService? ProfileService => GetService<ProfileService>();
+
+    public static PurchaseService? PurchaseService => GetService<PurchaseService>();
 
     /// <summary>The profile service's live profile, read each time (a new game replaces it); none without the service.</summary>
     public static Profile? Profile => ProfileService?.Profile;

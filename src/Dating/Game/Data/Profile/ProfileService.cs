@@ -5,6 +5,7 @@ using Novel.State;
 using Novel.Unlockables;
 using Novel.Variables;
 using Services;
+using Services.Billing;
 using Services.ChangeCounters;
 using Services.Profile;
 
@@ -31,9 +32,12 @@ public class ProfileService : IStatefulService<GameStateMap>
         CustomVariableManager customVariableManager,
         UnlockableManager unlockableManager,
         UnlockableHubService unlockableHub,
-        ChangeCountersService changeCountersService)
+        ChangeCountersService changeCountersService,
+        BillingService billingService)
     {
+        // The hub and the store are taken so that the start-up builds them first; neither is kept.
         ArgumentNullException.ThrowIfNull(unlockableHub);
+        ArgumentNullException.ThrowIfNull(billingService);
         _commonService = commonService;
         _customVariableManage = customVariableManager;
         _unlockableManager = unlockableManager;
