@@ -19,7 +19,7 @@ public static class AppWindows
         await Add<UIGameSettings>(ui, UIGameSettings.WindowName);
         await Add<UIRateUs>(ui, UIRateUs.WindowName);
         await Add<UIPromocodeWindow>(ui, UIPromocodeWindow.WindowName);
-        await Add<UIShopMenu>(ui, UIShopMenu.WindowName);
+        await Add<UIShopMenu>(ui, UIShopMenu.WindowName, UIShopMenu.Build);
         await Add<UIAdsWindow>(ui, UIAdsWindow.WindowName);
         await Add<UIGirlInfoAboutWindow>(ui, UIGirlInfoAboutWindow.WindowName);
         await Add<UIGirlOutOfTownWindow>(ui, UIGirlOutOfTownWindow.WindowName);

@@ -12,7 +12,7 @@ namespace UI;
 /// <summary>
 /// The hub, the screen between story scenes: the player's flat, the three balances (coin, flame, energy) kept
 /// current through their story variables, the story calendar ("Friday, 12, Evening" in the selected language)
-/// refreshed when the day part moves and after a load, and a Settings button.
+/// refreshed when the day part moves and after a load, and the Shop and Settings buttons.
 /// </summary>
 public class UIHubMenu : UIBaseWindow
 {
@@ -30,6 +30,7 @@ public class UIHubMenu : UIBaseWindow
     private static readonly Color CardColor = new(0.14f, 0.07f, 0.18f, 0.72f);
     private static readonly Color HeadingColor = new(1f, 0.93f, 0.97f);
     private static readonly Color SettingsColor = new(0.55f, 0.25f, 0.55f);
+    private static readonly Color ShopColor = new(0.86f, 0.42f, 0.66f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -39,6 +40,9 @@ public class UIHubMenu : UIBaseWindow
     private Label? _calendar;
     private Profile? _profile;
     private StateManager? _state;
+
+    /// <summary>The Shop button, for tests that press it through the pointer.</summary>
+    public Button? ShopButton { get; private set; }
 
     /// <summary>The Settings button, for tests that press it through the pointer.</summary>
     public Button? SettingsButton { get; private set; }
@@ -74,7 +78,9 @@ public class UIHubMenu : UIBaseWindow
         UiElements.Panel("Welcome card", root, Bottom, new Vector2(0f, 305f), new Vector2(640f, 150f), CardColor);
         window.AddCaption(UiElements.Text("Welcome", root, Bottom, new Vector2(0f, 330f), new Vector2(660f, 80f), string.Empty, 54f, HeadingColor), "hub_welcome");
         window.AddCaption(UiElements.Text("Subtitle", root, Bottom, new Vector2(0f, 270f), new Vector2(660f, 50f), string.Empty, 30f, HeadingColor), "hub_subtitle");
-        window.SettingsButton = UiElements.Button("Settings", root, Bottom, new Vector2(0f, 130f), new Vector2(360f, 96f), string.Empty, SettingsColor, WindowUtils.ShowGameSettingsWindow);
+        window.ShopButton = UiElements.Button("Shop", root, Bottom, new Vector2(-170f, 130f), new Vector2(320f, 96f), string.Empty, ShopColor, () => WindowUtils.ShowShop());
+        window.AddCaption(window.ShopButton.SceneObject.GetComponentInChildren<Label>()!, "hub_shop");
+        window.SettingsButton = UiElements.Button("Settings", root, Bottom, new Vector2(170f, 130f), new Vector2(320f, 96f), string.Empty, SettingsColor, WindowUtils.ShowGameSettingsWindow);
         window.AddCaption(window.SettingsButton.SceneObject.GetComponentInChildren<Label>()!, "hub_settings");
     }
 

@@ -1,7 +1,8 @@
 namespace UI;
 
 /// <summary>
-/// Stand-in of the rewards window: its name, the title and the rewards it was given, and a Close button. Title and
+/// Stand-in of the rewards window: its name, the title and the rewards it was given under their localized content
+/// titles, and a Close button. Title and
 /// rewards are kept from when they are handed in until the window hides.
 /// </summary>
 public class UIRewardsWindow : UIStandInWindow, IRewardsParams
@@ -36,5 +37,5 @@ public class UIRewardsWindow : UIStandInWindow, IRewardsParams
     }
 
     protected override IEnumerable<string> Describe() =>
-        [string.IsNullOrEmpty(_title) ? "No title" : $"Title: {_title}", .. RewardLines.Of(_rewards), .. DescribeArgs()];
+        [string.IsNullOrEmpty(_title) ? "No title" : $"Title: {_title}", .. RewardLines.TitledOf(_rewards), .. DescribeArgs()];
 }

@@ -89,9 +89,9 @@ public sealed class ServiceOrderTests
             "ResourceProviderManager", "CustomLocalizationManager", "CustomStateManager",
             "BackgroundManager", "CharacterManager", "AudioManager", "ScriptManager", "CustomScriptPlayer",
             "ChoiceHandlerManager", "CameraManager", "InterfaceManager", "TextPrinterManager", "UnlockableManager",
-            "CustomVariableManager", "CustomTextManager",
+            "CustomVariableManager", "CustomTextManager", "BillingService",
             "UnlockableHubService", "ChangeCountersService", "CommonService", "ProfileService", "LocalizationService",
-            "OffersService",
+            "OffersService", "PurchaseService",
         ], order);
     }
 

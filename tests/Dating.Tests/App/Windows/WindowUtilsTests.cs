@@ -18,7 +18,7 @@ public sealed class WindowUtilsTests : IDisposable
     public WindowUtilsTests()
     {
         Assert.True(AppWindows.AddAllAsync(_host.Ui).IsCompletedSuccessfully);
-        Assert.Equal(15, _host.Ui.WindowCount);
+        Assert.Equal(16, _host.Ui.WindowCount);
         Assert.All(_host.Ui.Windows, w => Assert.False(w.Visible));
     }
 
@@ -34,8 +34,8 @@ public sealed class WindowUtilsTests : IDisposable
         { "promo code", "Promocode", "No arguments" },
         { "girl about", "GirlAbout", "Girl: anna\nNo arguments" },
         { "girl out of town", "GirlOutOfTown", "Girl: lily\nNo arguments" },
-        { "shop", "Shop", "Page: Coin\nNo arguments" },
-        { "shop at flame", "Shop", "Page: Flame\nNo arguments" },
+        { "shop", "Shop", "" },
+        { "shop at flame", "Shop", "" },
         { "buy item", "BuyItem", "from: callback" },
         { "impulse purchase", "ImpulsePurchase", "from: callback" },
         { "adverts", "AdsTreeSlots", "No arguments" },
@@ -71,6 +71,11 @@ public sealed class WindowUtilsTests : IDisposable
         Assert.True(returned is true || ReferenceEquals(returned, shown), "the shortcut returns its window");
         var view = ((UIStandInWindow)shown).View!;
         Assert.Equal(drawn, window == "Wait" ? view.MessageText : view.LinesText);
+        if (shown is UIShopMenu shop)
+        {
+            Assert.Equal(shortcut == "shop" ? UIShopMenu.EPage.Coin : UIShopMenu.EPage.Flame, shop.Page);
+        }
+
         Assert.Empty(_host.Logs.Errors);
     }
 

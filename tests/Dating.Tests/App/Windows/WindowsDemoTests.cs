@@ -55,7 +55,7 @@ public sealed class WindowsDemoTests : IDisposable
         Until("the shop and the terms show", () => _demo.Stage == "on top", 5);
         var shop = Window("Shop");
         var terms = Window("TermsOfService");
-        Assert.Equal("Page: Flame\nNo arguments", shop.View!.LinesText);
+        Assert.Equal(UIShopMenu.EPage.Flame, ((UIShopMenu)shop).Page);
         Assert.True(Order(terms) > Order(shop));
         Assert.Equal(new System.Numerics.Vector2(28f, -28f), terms.View!.Panel.AnchoredPosition); // drawn down and right of the shop
 
