@@ -111,12 +111,12 @@ public static class Program
 
         if (pick == null && !options.Levels)
         {
-            StartGame();
+            StartGame(options.Store);
             return;
         }
 
         // Escape on the picker goes back to the game's title.
-        var flow = new GameFlow(world, shipped, autoplay, pick == null ? StartGame : null);
+        var flow = new GameFlow(world, shipped, autoplay, pick == null ? () => StartGame(options.Store) : null);
         if (pick != null)
         {
             flow.Play(pick);
@@ -127,10 +127,11 @@ public static class Program
         }
     }
 
-    private static void StartGame()
+    /// <summary>Starts the game, whose title shows; <paramref name="store"/> is how the local store answers, or null for its prompt.</summary>
+    private static void StartGame(string? store)
     {
         App.DisposeTcs();
-        App.Create();
+        App.Create(app => app.StoreOutcome = store);
     }
 
     private static int RunHeadless(GameOptions options, Match3LevelsList shipped, LevelPick? pick)
@@ -155,7 +156,7 @@ public static class Program
         if (options.Playthrough != null)
         {
             // The scripted player takes the mouse's place; the window keeps drawing after it reached the hub.
-            var driver = new PlaythroughDriver(App.Create(), options.Playthrough == "continue", Console.Out);
+            var driver = new PlaythroughDriver(App.Create(app => app.StoreOutcome = options.Store), options.Playthrough == "continue", Console.Out);
             var frame = new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(driver.Pointer)), audio);
             var status = host.Run(world, new PlaythroughFrame(frame, driver), () => quit.Requested);
             return status != 0 ? status : driver.ExitCode;

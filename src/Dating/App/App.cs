@@ -58,6 +58,9 @@ public partial class App : Component
 
     public LogFile LogFile => _logFile;
 
+    /// <summary>How the local store answers every purchase in place of its prompt; null or empty leaves it to the store's settings.</summary>
+    public string? StoreOutcome { get; set; }
+
     /// <summary>Folder of the engine's configuration files ("TypeName.json").</summary>
     public string ConfigurationFolder { get; set; } = Path.Combine(Resources.Root, "config");
 
@@ -181,6 +184,11 @@ public partial class App : Component
         var tables = TableReader.Start();
         var configurations = new ConfigurationProvider(ConfigurationFolder);
         var engineConfiguration = configurations.GetConfiguration<EngineConfiguration>();
+        if (!string.IsNullOrEmpty(StoreOutcome))
+        {
+            configurations.GetConfiguration<Services.Billing.BillingConfiguration>().StoreOutcome = StoreOutcome;
+        }
+
         var scripts = configurations.GetConfiguration<ScriptsConfiguration>();
         if (!Path.IsPathRooted(scripts.ScriptsFolder))
         {

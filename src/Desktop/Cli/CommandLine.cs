@@ -1,3 +1,4 @@
+using Services.Billing;
 using static Desktop.Cli.OptionParser;
 
 namespace Desktop.Cli;
@@ -27,6 +28,7 @@ public static class CommandLine
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),
         new("--bench-level", null, "measure frame times of a 9x9 level played by the scripted pointer and exit", (o, _) => Set(() => o.BenchLevel = true)),
         new("--scene", "NAME", "open a scene in place of the title: story (the demo story), windows (the window demo)", (o, v) => Scene(v, o)),
+        new("--store", "OUTCOME", "answer every store purchase without the prompt: " + StoreOutcome.Help, (o, v) => Store(v, o)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
 
@@ -91,6 +93,17 @@ public static class CommandLine
             "       Game sim --level FILE ...   (play a swap level headless; Game sim --help)",
             "       Game playthrough --data-dir DIR [--seed N] [--continue]   (play headless from the title to the hub)"];
         return OptionParser.Usage(header, Options, 20);
+    }
+
+    private static string? Store(string text, GameOptions options)
+    {
+        if (!StoreOutcome.TryParse(text, out _, out var error))
+        {
+            return "--store: " + error;
+        }
+
+        options.Store = text;
+        return null;
     }
 
     private static string? Scene(string text, GameOptions options)
