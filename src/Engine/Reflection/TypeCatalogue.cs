@@ -96,6 +96,62 @@ public sealed class TypeCatalogue
         return byName.GetValueOrDefault(fullName);
     }
 
+    /// <summary>
+    /// For a host that lists nothing: <paramref name="library"/> and every assembly that references it, among those
+    /// loaded and those the entry assembly references (loaded here, so an assembly not touched yet is not missed),
+    /// the library first, the others in the order found.
+    /// </summary>
+    public static TypeCatalogue Referencing(Assembly library)
+    {
+        ArgumentNullException.ThrowIfNull(library);
+        var libraryName = library.GetName().Name;
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        var result = new List<Assembly> { library };
+        var pending = new Queue<Assembly>(AppDomain.CurrentDomain.GetAssemblies());
+        if (Assembly.GetEntryAssembly() is { } entry)
+        {
+            pending.Enqueue(entry);
+        }
+
+        while (pending.Count > 0)
+        {
+            var assembly = pending.Dequeue();
+            if (assembly.IsDynamic || !seen.Add(assembly.FullName ?? assembly.GetName().Name ?? string.Empty))
+            {
+                continue;
+            }
+
+            var references = assembly.GetReferencedAssemblies();
+            if (assembly != library && references.Any(r => r.Name == libraryName))
+            {
+                result.Add(assembly);
+            }
+
+            foreach (var reference in references)
+            {
+                if (IsPlatform(reference) || seen.Contains(reference.FullName))
+                {
+                    continue;
+                }
+
+                try
+                {
+                    pending.Enqueue(Assembly.Load(reference));
+                }
+                catch (Exception e) when (e is FileNotFoundException or FileLoadException or BadImageFormatException)
+                {
+                    // An optional reference that is not shipped holds no classes of the library's kinds.
+                }
+            }
+        }
+
+        return new TypeCatalogue(result);
+    }
+
+    private static bool IsPlatform(AssemblyName name) =>
+        name.Name is null || name.Name.StartsWith("System", StringComparison.Ordinal)
+        || name.Name.StartsWith("Microsoft", StringComparison.Ordinal) || name.Name is "mscorlib" or "netstandard";
+
     private static IEnumerable<Type> OrderedTypes(Assembly assembly) =>
         TypeScan.LoadableTypes(assembly).OrderBy(t => t.FullName, StringComparer.Ordinal);
 }

@@ -32,6 +32,15 @@ public class TypeCatalogueTests
     }
 
     [Fact]
+    public void Without_a_host_list_the_walk_finds_the_library_first_then_what_references_it()
+    {
+        var walked = TypeCatalogue.Referencing(typeof(World).Assembly).Assemblies;
+        Assert.Same(typeof(World).Assembly, walked[0]);
+        Assert.Contains(typeof(TypeCatalogueTests).Assembly, walked);
+        Assert.DoesNotContain(typeof(object).Assembly, walked);
+    }
+
+    [Fact]
     public void A_world_reads_the_catalogue_its_host_passed_and_the_empty_one_otherwise()
     {
         var catalogue = TypeCatalogue.Empty.With(typeof(Alpha));
