@@ -52,7 +52,8 @@ public class BorderRenderer : Component
         renderer.SortingOrder = 1;
     }
 
-    private static void Bar(List<Vector3> vertices, List<int> indices, float x0, float y0, float x1, float y1)
+    /// <summary>Appends the two triangles of the box from (x0, y0) to (x1, y1).</summary>
+    internal static void Bar(List<Vector3> vertices, List<int> indices, float x0, float y0, float x1, float y1)
     {
         var first = vertices.Count;
         vertices.Add(new Vector3(x0, y0, 0f));
