@@ -1,6 +1,10 @@
 using System.Numerics;
 using Engine;
+using Novel;
 using Novel.Interface;
+using Novel.Localization;
+using Novel.Resources;
+using Novel.Views;
 
 namespace UI;
 
@@ -14,6 +18,8 @@ public class UITitleMenu : UIBaseWindow
 
     public const string GameName = "Hearts & Gems";
 
+    public const string BackgroundPicture = "Title";
+
     public const string ContinueKey = "title_continue";
 
     public const string NewGameKey = "title_new_game";
@@ -23,8 +29,7 @@ public class UITitleMenu : UIBaseWindow
     public const string ExitKey = "title_exit";
 
     private static readonly Color Background = new(0.16f, 0.09f, 0.20f);
-    private static readonly Color Glow = new(0.30f, 0.13f, 0.34f);
-    private static readonly Color Panel = new(0.27f, 0.15f, 0.33f);
+    private static readonly Color Panel = new(0.22f, 0.10f, 0.28f, 0.92f);
     private static readonly Color Edge = new(0.95f, 0.62f, 0.80f);
     private static readonly Color MainButtonColor = new(0.78f, 0.30f, 0.56f);
     private static readonly Color ButtonColor = new(0.55f, 0.25f, 0.55f);
@@ -39,6 +44,7 @@ public class UITitleMenu : UIBaseWindow
     public static readonly string[] Texts = [GameName, "Continue", "New game", "Settings", "Exit"];
 
     private readonly List<(Label Label, string Key)> _captions = [];
+    private LocalizationManager? _localization;
 
     public Button? ContinueButton { get; private set; }
 
@@ -62,7 +68,7 @@ public class UITitleMenu : UIBaseWindow
         canvas.MatchWidthOrHeight = 0.5f;
         var root = canvas.Transform;
         UiElements.Panel("Background", root, Centre, Vector2.Zero, UiElements.Reference * 2f, Background);
-        UiElements.Panel("Glow", root, Centre, new Vector2(0f, 250f), new Vector2(760f, 420f), Glow);
+        AddBackdrop(root);
         UiElements.Panel("Name edge", root, Centre, new Vector2(0f, 300f), new Vector2(632f, 272f), Edge);
         UiElements.Panel("Name panel", root, Centre, new Vector2(0f, 300f), new Vector2(620f, 260f), Panel);
         UiElements.Text("Name", root, Centre, new Vector2(0f, 300f), new Vector2(600f, 120f), GameName, 72f, Color.white);
@@ -116,10 +122,32 @@ public class UITitleMenu : UIBaseWindow
     /// <summary>Opens the settings window over the title.</summary>
     public void OnShowGameSettingsClick() => WindowUtils.ShowGameSettingsWindow();
 
+    protected override void Awake()
+    {
+        base.Awake();
+        _localization = NovelEngine.Current?.GetService<LocalizationManager>();
+        _localization?.OnLocaleChanged.Add(OnLocaleChanged);
+    }
+
+    protected override void OnDestroy()
+    {
+        _localization?.OnLocaleChanged.Remove(OnLocaleChanged);
+        base.OnDestroy();
+    }
+
     protected override void OnShow()
     {
         base.OnShow();
         Refresh();
+    }
+
+    /// <summary>A language picked in the settings, opened over the title, shows at once.</summary>
+    private void OnLocaleChanged(string locale)
+    {
+        if (IsShow)
+        {
+            Refresh();
+        }
     }
 
     /// <summary>Captions in the selected locale; Continue only while a saved game exists.</summary>
@@ -140,6 +168,23 @@ public class UITitleMenu : UIBaseWindow
                 y -= ButtonStep;
             }
         }
+    }
+
+    /// <summary>The authored title picture over the whole screen, when there is one.</summary>
+    private static void AddBackdrop(Transform root)
+    {
+        if (NovelEngine.Current?.GetService<ResourceProviderManager>() is not { } resources
+            || new PictureLibrary(resources, StoryView.BackgroundsFolder).Find(BackgroundPicture) is not { } picture)
+        {
+            return;
+        }
+
+        var backdrop = new SceneObject("Backdrop", root).AddComponent<RectTransform>();
+        backdrop.Stretch();
+        var graphic = backdrop.SceneObject.AddComponent<PictureGraphic>();
+        graphic.Picture = picture;
+        graphic.Color = Color.white;
+        graphic.RaycastTarget = false;
     }
 
     private Button AddButton(Transform root, string name, string key, Color color, Action click)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Common;
 using Engine;
 using Novel;
+using Novel.Localization;
 using Novel.Resources;
 using Novel.State;
 using Novel.Views;
@@ -40,6 +41,7 @@ public class UIHubMenu : UIBaseWindow
     private Label? _calendar;
     private Profile? _profile;
     private StateManager? _state;
+    private LocalizationManager? _localization;
 
     /// <summary>The Shop button, for tests that press it through the pointer.</summary>
     public Button? ShopButton { get; private set; }
@@ -95,12 +97,15 @@ public class UIHubMenu : UIBaseWindow
         _state = NovelEngine.Current?.GetService<StateManager>();
         _state?.OnGameLoadFinished.Add(OnGameLoadFinished);
         _state?.OnResetFinished.Add(OnResetFinished);
+        _localization = NovelEngine.Current?.GetService<LocalizationManager>();
+        _localization?.OnLocaleChanged.Add(OnLocaleChanged);
     }
 
     protected override void OnDestroy()
     {
         _state?.OnGameLoadFinished.Remove(OnGameLoadFinished);
         _state?.OnResetFinished.Remove(OnResetFinished);
+        _localization?.OnLocaleChanged.Remove(OnLocaleChanged);
         BindProfile(null);
         foreach (var balance in _balances)
         {
@@ -119,11 +124,7 @@ public class UIHubMenu : UIBaseWindow
             balance.Refresh();
         }
 
-        foreach (var (label, key) in _captions)
-        {
-            label.Text = Helpers.GetLocalizedText(key);
-        }
-
+        RefreshCaptions();
         BindProfile(Helpers.Profile);
         RefreshCalendar();
     }
@@ -168,6 +169,24 @@ public class UIHubMenu : UIBaseWindow
     }
 
     private void AddCaption(Label label, string key) => _captions.Add((label, key));
+
+    private void RefreshCaptions()
+    {
+        foreach (var (label, key) in _captions)
+        {
+            label.Text = Helpers.GetLocalizedText(key);
+        }
+    }
+
+    /// <summary>A language picked in the settings, opened over the hub, shows at once.</summary>
+    private void OnLocaleChanged(string locale)
+    {
+        if (IsShow)
+        {
+            RefreshCaptions();
+            RefreshCalendar();
+        }
+    }
 
     private void BindProfile(Profile? profile)
     {

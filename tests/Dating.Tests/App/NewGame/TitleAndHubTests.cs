@@ -1,0 +1,81 @@
+using Novel.Localization;
+using Services.Playthrough;
+using UI;
+
+namespace Dating.Tests.App.NewGame;
+
+/// <summary>The title's buttons and the hub's texts, pressed and read as a player does.</summary>
+public sealed class TitleAndHubTests
+{
+    [Fact]
+    public void ContinueShowsOnlyOnceAGameIsSavedAndSettingsOpenOverTheTitle()
+    {
+        using var folder = new TempFolder(nameof(ContinueShowsOnlyOnceAGameIsSavedAndSettingsOpenOverTheTitle));
+        using (var run = new GameRun(folder.Path))
+        {
+            run.Fixture.StepUntilTitle();
+            var title = (UITitleMenu)run.App.Title!;
+            Assert.False(title.ContinueButton!.SceneObject.ActiveSelf);
+            Assert.True(title.NewGameButton!.SceneObject.ActiveSelf);
+
+            run.Fixture.Step(2);
+            Click(run, title.SettingsButton!);
+
+            var settings = Helpers.UiManager!.GetWindow(UIGameSettings.WindowName)!;
+            Assert.True(settings.Visible);
+            Assert.True(title.Visible);
+            Assert.True(settings.GetComponent<Engine.Canvas>()!.SortingOrder > title.GetComponent<Engine.Canvas>()!.SortingOrder);
+            settings.Hide();
+            run.Play(continueGame: false);
+        }
+
+        using (var run = new GameRun(folder.Path))
+        {
+            run.Fixture.StepUntilTitle();
+            var title = (UITitleMenu)run.App.Title!;
+            Assert.True(title.ContinueButton!.SceneObject.ActiveSelf);
+            Assert.True(PlaythroughDriver.CentreOf(Rect(title.ContinueButton)).Y > PlaythroughDriver.CentreOf(Rect(title.NewGameButton!)).Y);
+        }
+    }
+
+    [Fact]
+    public void ALanguagePickedOverTheTitleOrTheHubShowsAtOnce()
+    {
+        using var folder = new TempFolder(nameof(ALanguagePickedOverTheTitleOrTheHubShowsAtOnce));
+        using var run = new GameRun(folder.Path);
+        run.Fixture.StepUntilTitle();
+        var title = (UITitleMenu)run.App.Title!;
+        var localization = run.Engine.GetService<LocalizationManager>()!;
+
+        SelectLocale(run, localization, "de");
+        Assert.Equal("Neues Spiel", Caption(title.NewGameButton!));
+
+        SelectLocale(run, localization, "en");
+        run.Play(continueGame: false);
+        var hub = (UIHubMenu)Helpers.UiManager!.GetWindow(UIHubMenu.WindowName)!;
+        SelectLocale(run, localization, "ja");
+
+        Assert.Equal("設定", Caption(hub.SettingsButton!));
+        Assert.EndsWith(", 夕方", hub.CalendarText, StringComparison.Ordinal);
+        Assert.Equal(UIHubMenu.FormatDate(Helpers.Profile!.actualDateTime), hub.CalendarText);
+    }
+
+    private static void SelectLocale(GameRun run, LocalizationManager localization, string locale)
+    {
+        var selected = localization.SelectLocaleAsync(locale);
+        run.Fixture.StepUntil("the locale is selected", () => selected.IsCompleted);
+    }
+
+    private static void Click(GameRun run, Engine.Button button)
+    {
+        var at = PlaythroughDriver.CentreOf(Rect(button));
+        run.Fixture.World.Input.SetPointer(at, true);
+        run.Fixture.Step(2);
+        run.Fixture.World.Input.SetPointer(at, false);
+        run.Fixture.Step(2);
+    }
+
+    private static Engine.RectTransform Rect(Engine.Button button) => button.GetComponent<Engine.RectTransform>()!;
+
+    private static string Caption(Engine.Button button) => button.SceneObject.GetComponentInChildren<Engine.Label>()!.Text;
+}
