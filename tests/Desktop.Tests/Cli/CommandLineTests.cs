@@ -5,7 +5,7 @@ namespace Desktop.Tests.Cli;
 public class CommandLineTests
 {
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         Assert.True(CommandLine.TryParse(
             ["--frames", "5", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--no-vsync", "--fps-cap=30", "--levels"],
@@ -21,7 +21,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void NoArgumentsIsAPlainWindowedRun()
+    public void No_arguments_is_a_plain_windowed_run()
     {
         Assert.True(CommandLine.TryParse([], out var o, out _));
         Assert.False(o.Headless);
@@ -57,7 +57,7 @@ public class CommandLineTests
     [InlineData(new[] { "--headless=yes" }, "takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--headless", "--bench-render" }, "needs a window")]
-    public void BadCommandLinesGiveOneLine(string[] args, string expected)
+    public void Bad_command_lines_give_one_line(string[] args, string expected)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));
         Assert.NotNull(error);
@@ -66,7 +66,7 @@ public class CommandLineTests
     }
 
     [Fact]
-    public void UsageListsEveryOption()
+    public void Usage_lists_every_option()
     {
         string usage = CommandLine.Usage();
         foreach (var name in new[] { "--headless", "--frames", "--screenshot", "--data-dir", "--seed", "--no-vsync", "--fps-cap", "--bench-render" })

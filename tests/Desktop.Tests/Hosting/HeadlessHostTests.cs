@@ -11,7 +11,7 @@ public sealed class HeadlessHostTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void RunsTheFrameBudgetOnAFixedClockThenQuits()
+    public void Runs_the_frame_budget_on_a_fixed_clock_then_quits()
     {
         var quits = 0;
         world.Quitting.Add(() => quits++);
@@ -28,7 +28,7 @@ public sealed class HeadlessHostTests : IDisposable
     }
 
     [Fact]
-    public void AQuitRequestStopsTheLoopAfterTheCurrentFrame()
+    public void A_quit_request_stops_the_loop_after_the_current_frame()
     {
         var host = new HeadlessHost(new GameOptions { Headless = true });
         host.Run(world, () => world.Time.FrameCount >= 7);

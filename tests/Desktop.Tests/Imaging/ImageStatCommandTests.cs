@@ -25,16 +25,16 @@ public sealed class ImageStatCommandTests : IDisposable
     }
 
     [Fact]
-    public void AFrameWithManyColoursPasses() => Assert.Equal(0, ImageStatCommand.Run([Png("rich.png", p => (byte)(p * 3))]));
+    public void A_frame_with_many_colours_passes() => Assert.Equal(0, ImageStatCommand.Run([Png("rich.png", p => (byte)(p * 3))]));
 
     [Fact]
-    public void AClearedFrameFails() => Assert.Equal(1, ImageStatCommand.Run([Png("blank.png", _ => 40)]));
+    public void A_cleared_frame_fails() => Assert.Equal(1, ImageStatCommand.Run([Png("blank.png", _ => 40)]));
 
     [Fact]
-    public void TheThresholdCanBeGiven() => Assert.Equal(0, ImageStatCommand.Run([Png("blank.png", _ => 40), "1"]));
+    public void The_threshold_can_be_given() => Assert.Equal(0, ImageStatCommand.Run([Png("blank.png", _ => 40), "1"]));
 
     [Fact]
-    public void MissingOrUnreadableFilesFail()
+    public void Missing_or_unreadable_files_fail()
     {
         Assert.Equal(1, ImageStatCommand.Run([Path.Combine(folder, "none.png")]));
         string junk = Path.Combine(folder, "junk.png");

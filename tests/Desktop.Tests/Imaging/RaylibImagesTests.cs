@@ -25,7 +25,7 @@ public class RaylibImagesTests
     }
 
     [Fact]
-    public void PngRoundTripKeepsEveryPixel()
+    public void Png_round_trip_keeps_every_pixel()
     {
         var source = Checker(16, 12);
         var png = RaylibImages.EncodePng(source);
@@ -38,14 +38,14 @@ public class RaylibImagesTests
     }
 
     [Fact]
-    public void BytesThatAreNotAPngDecodeToNothing()
+    public void Bytes_that_are_not_a_png_decode_to_nothing()
     {
         Assert.Null(RaylibImages.DecodePng([]));
         Assert.Null(RaylibImages.DecodePng([1, 2, 3, 4, 5, 6, 7, 8, 9]));
     }
 
     [Fact]
-    public void BlurSmoothsEdgesAndKeepsTheSize()
+    public void Blur_smooths_edges_and_keeps_the_size()
     {
         var source = Checker(32, 32);
         var blurred = RaylibImages.Blur(source, 3);
@@ -57,7 +57,7 @@ public class RaylibImagesTests
     }
 
     [Fact]
-    public void SavePngMakesTheFolder()
+    public void Save_png_makes_the_folder()
     {
         string folder = Path.Combine(Path.GetTempPath(), "png-" + Guid.NewGuid().ToString("N"));
         try
@@ -79,7 +79,7 @@ public class RaylibImagesTests
     }
 
     [Fact]
-    public void DistinctColoursCountsRgbaValues()
+    public void Distinct_colours_counts_rgba_values()
     {
         Assert.Equal(1, new RgbaPixels(4, 4, new byte[64]).DistinctColours());
         Assert.True(Checker(16, 16).DistinctColours() > 100);

@@ -16,7 +16,7 @@ public sealed class PlaythroughCommandTests : IDisposable
     }
 
     [Fact]
-    public void NewGamePlaysTheOpeningToTheHubAndContinueComesBackThere()
+    public void New_game_plays_the_opening_to_the_hub_and_continue_comes_back_there()
     {
         var data = Path.Combine(_folder, "data");
 
@@ -35,7 +35,7 @@ public sealed class PlaythroughCommandTests : IDisposable
     }
 
     [Fact]
-    public void ContinueWithoutASaveEndsAtTheTitle()
+    public void Continue_without_a_save_ends_at_the_title()
     {
         var (code, lines, _) = Play("--data-dir", Path.Combine(_folder, "empty"), "--continue");
 
@@ -48,7 +48,7 @@ public sealed class PlaythroughCommandTests : IDisposable
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--data-dir", "x", "--seed", "one" }, "--seed")]
     [InlineData(new[] { "--data-dir", "x", "--level", "1" }, "--level")]
-    public void BadOptionsExitWithTwoAndOneLine(string[] args, string said)
+    public void Bad_options_exit_with_two_and_one_line(string[] args, string said)
     {
         var (code, lines, errors) = Play(args);
 
@@ -60,7 +60,7 @@ public sealed class PlaythroughCommandTests : IDisposable
     }
 
     [Fact]
-    public void ADataFolderThatIsAFileIsRefused()
+    public void A_data_folder_that_is_a_file_is_refused()
     {
         var file = Path.Combine(_folder, "taken");
         File.WriteAllText(file, "");

@@ -36,7 +36,7 @@ public sealed class DrawListTranslatorTests : IDisposable
     }
 
     [Fact]
-    public void ShapesAndSpritesBecomeQuadsInDrawOrder()
+    public void Shapes_and_sprites_become_quads_in_draw_order()
     {
         var back = Add<ShapeRenderer>("Back", Vector3.Zero);
         back.Size = new Vector2(2f, 1f);
@@ -64,7 +64,7 @@ public sealed class DrawListTranslatorTests : IDisposable
     }
 
     [Fact]
-    public void EllipsesBecomeTriangleFansInsideTheirBox()
+    public void Ellipses_become_triangle_fans_inside_their_box()
     {
         var dot = Add<ShapeRenderer>("Dot", new Vector3(1f, 1f, 0f));
         dot.Shape = ShapeKind.Ellipse;
@@ -86,7 +86,7 @@ public sealed class DrawListTranslatorTests : IDisposable
     }
 
     [Fact]
-    public void LabelsBecomeOneTextPerLine()
+    public void Labels_become_one_text_per_line()
     {
         var label = Add<TextLabel>("Label", Vector3.Zero);
         label.Text = "one two\n<color=#FF0000>three</color>";
@@ -101,7 +101,7 @@ public sealed class DrawListTranslatorTests : IDisposable
     }
 
     [Fact]
-    public void MeshesBecomeTintedTrianglesWithVFlippedIntoTextureSpace()
+    public void Meshes_become_tinted_triangles_with_v_flipped_into_texture_space()
     {
         var mesh = new Mesh();
         mesh.Set(
@@ -126,7 +126,7 @@ public sealed class DrawListTranslatorTests : IDisposable
     }
 
     [Fact]
-    public void LinesBecomeQuadsWhoseWidthAndColourRunFromStartToEnd()
+    public void Lines_become_quads_whose_width_and_colour_run_from_start_to_end()
     {
         var line = Add<LineRenderer>("Line", Vector3.Zero);
         line.PositionCount = 3;
@@ -150,7 +150,7 @@ public sealed class DrawListTranslatorTests : IDisposable
     }
 
     [Fact]
-    public void ClipsAreSetOnlyWhenTheyChangeAndLiftedAtTheEnd()
+    public void Clips_are_set_only_when_they_change_and_lifted_at_the_end()
     {
         for (int i = 0; i < 3; i++)
         {
@@ -168,7 +168,7 @@ public sealed class DrawListTranslatorTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptySceneDrawsNothing()
+    public void An_empty_scene_draws_nothing()
     {
         var target = Frame();
         Assert.Empty(target.Calls);

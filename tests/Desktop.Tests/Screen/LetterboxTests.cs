@@ -11,7 +11,7 @@ public class LetterboxTests
     [InlineData(1280, 1280, 1f, 280f, 0f)]    // wide: bars left and right
     [InlineData(720, 1600, 1f, 0f, 160f)]     // tall: bars top and bottom
     [InlineData(360, 1280, 0.5f, 0f, 320f)]   // narrow: scaled down, bars top and bottom
-    public void FitsTheLogicalScreenCentred(float w, float h, float scale, float x, float y)
+    public void Fits_the_logical_screen_centred(float w, float h, float scale, float x, float y)
     {
         var box = Letterbox.Fit(w, h, 720, 1280);
         Assert.Equal(scale, box.Scale, 4);
@@ -21,7 +21,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void WindowAndLogicalPointsRoundTrip()
+    public void Window_and_logical_points_round_trip()
     {
         var box = Letterbox.Fit(1000, 1000, 720, 1280);
         var logical = new Vector2(360, 640);
@@ -34,7 +34,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void PointsOnTheBarsAreOffTheScreen()
+    public void Points_on_the_bars_are_off_the_screen()
     {
         var box = Letterbox.Fit(1280, 1280, 720, 1280);
         Assert.False(box.Contains(box.WindowToLogical(new Vector2(100, 640))));
@@ -43,7 +43,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void AMinimisedWindowKeepsTheMathsFinite()
+    public void A_minimised_window_keeps_the_maths_finite()
     {
         var box = Letterbox.Fit(0, 0, 720, 1280);
         var p = box.WindowToLogical(new Vector2(10, 10));
@@ -51,7 +51,7 @@ public class LetterboxTests
     }
 
     [Fact]
-    public void ClipRectanglesAreClampedToTheDrawnArea()
+    public void Clip_rectangles_are_clamped_to_the_drawn_area()
     {
         var box = Letterbox.Fit(1440, 2560, 720, 1280);
         Assert.Equal((20, 40, 200, 100), box.LogicalRectToWindow(10, 20, 100, 50));

@@ -6,7 +6,7 @@ namespace Desktop.Tests.Text;
 public class CodepointSetTests
 {
     [Fact]
-    public void TheLatinBaseHoldsTurkishAndGermanLetters()
+    public void The_latin_base_holds_turkish_and_german_letters()
     {
         var set = CodepointSet.WithLatinBase();
         foreach (char c in "AzğĞşŞıİçÇöÖüÜäÄß€…")
@@ -19,7 +19,7 @@ public class CodepointSetTests
     }
 
     [Fact]
-    public void EveryCharacterOfTheTablesIsCollectedOnce()
+    public void Every_character_of_the_tables_is_collected_once()
     {
         string folder = Path.Combine(Path.GetTempPath(), "cps-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(folder, "ja"));
@@ -45,7 +45,7 @@ public class CodepointSetTests
     }
 
     [Fact]
-    public void TheSetSplitsIntoLatinAndIdeographicAtlases()
+    public void The_set_splits_into_latin_and_ideographic_atlases()
     {
         var set = new CodepointSet();
         set.AddText("aあ漢b、");

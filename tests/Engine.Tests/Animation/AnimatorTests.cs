@@ -44,7 +44,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void StartsInTheDefaultStateAndTriggersTransition()
+    public void Starts_in_the_default_state_and_triggers_transition()
     {
         Assert.True(animator.IsInState("Idle"));
         Frames(2);
@@ -58,7 +58,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void FinishedStateLeadsToItsNextStateAtItsOwnSpeed()
+    public void Finished_state_leads_to_its_next_state_at_its_own_speed()
     {
         var entered = new List<string>();
         animator.StateEntered.Add(entered.Add);
@@ -73,7 +73,7 @@ public sealed class AnimatorTests : IDisposable
     }
 
     [Fact]
-    public void AnimatorSpeedScalesEveryState()
+    public void Animator_speed_scales_every_state()
     {
         animator.Speed = 0f;
         Frames(4);

@@ -49,7 +49,7 @@ public sealed class ClipTests : IDisposable
     }
 
     [Fact]
-    public void ClipReachesItsEndValuesAtItsLengthAndFiresEventsOnce()
+    public void Clip_reaches_its_end_values_at_its_length_and_fires_events_once()
     {
         Assert.True(player.Play("Show"));
         Assert.Equal(0f, obj.Transform.LocalScale.X);
@@ -67,7 +67,7 @@ public sealed class ClipTests : IDisposable
     }
 
     [Fact]
-    public void LoopingClipWrapsAndFiresItsEventEveryLoop()
+    public void Looping_clip_wraps_and_fires_its_event_every_loop()
     {
         player.Play("Spin");
         Frames(5); // 0.625 s: one whole loop and a quarter more
@@ -79,7 +79,7 @@ public sealed class ClipTests : IDisposable
     }
 
     [Fact]
-    public void CrossFadeBlendsIntoTheNewClip()
+    public void Cross_fade_blends_into_the_new_clip()
     {
         obj.Transform.LocalScale = Vector3.One;
         player.Play("Show");
@@ -97,7 +97,7 @@ public sealed class ClipTests : IDisposable
     }
 
     [Fact]
-    public void SampleSetsValuesByHandAndStopFreezesThem()
+    public void Sample_sets_values_by_hand_and_stop_freezes_them()
     {
         Assert.True(player.Sample("Show", 0.25f));
         Assert.Equal(0.5f, obj.Transform.LocalScale.X);
@@ -111,7 +111,7 @@ public sealed class ClipTests : IDisposable
     }
 
     [Fact]
-    public void PlayAndWaitResumesWhenTheClipEnds()
+    public void Play_and_wait_resumes_when_the_clip_ends()
     {
         world.MakeCurrent();
         int endedAt = -1;

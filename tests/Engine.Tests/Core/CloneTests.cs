@@ -34,7 +34,7 @@ public sealed class CloneTests : IDisposable
     }
 
     [Fact]
-    public void CloneRemapsInnerReferencesAndKeepsOuterOnes()
+    public void Clone_remaps_inner_references_and_keeps_outer_ones()
     {
         var outside = new SceneObject("outside");
         var template = SceneObject.CreateTemplate("chip");
@@ -84,7 +84,7 @@ public sealed class CloneTests : IDisposable
     }
 
     [Fact]
-    public void AssetsAreSharedAndReadonlyContainersRefilled()
+    public void Assets_are_shared_and_readonly_containers_refilled()
     {
         var texture = new Texture("t", 4, 4);
         var sprite = new Sprite(texture, new Rect(0, 0, 4, 4), new Vector2(0.5f, 0.5f));
@@ -99,7 +99,7 @@ public sealed class CloneTests : IDisposable
     }
 
     [Fact]
-    public void InstantiateComponentReturnsTheCopysComponent()
+    public void Instantiate_component_returns_the_copys_component()
     {
         var template = SceneObject.CreateTemplate("t");
         var piece = template.AddComponent<Piece>();
@@ -111,7 +111,7 @@ public sealed class CloneTests : IDisposable
     }
 
     [Fact]
-    public void InactiveTemplateChildStaysInactiveInTheClone()
+    public void Inactive_template_child_stays_inactive_in_the_clone()
     {
         var template = SceneObject.CreateTemplate("t");
         var child = new SceneObject("off", template.Transform);

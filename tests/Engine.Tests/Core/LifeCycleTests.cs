@@ -29,7 +29,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void CallbacksRunInDocumentedOrder()
+    public void Callbacks_run_in_documented_order()
     {
         Recorder.Calls.Clear();
         var obj = new SceneObject("a");
@@ -48,7 +48,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void InactiveObjectAwakesOnFirstActivation()
+    public void Inactive_object_awakes_on_first_activation()
     {
         Recorder.Calls.Clear();
         var parent = new SceneObject("p");
@@ -64,7 +64,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void DestroyIsDeferredToTheEndOfTheFrame()
+    public void Destroy_is_deferred_to_the_end_of_the_frame()
     {
         var obj = new SceneObject("doomed");
         var child = new SceneObject("child", obj.Transform);
@@ -84,7 +84,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void TimedDestroyWaitsForScaledTime()
+    public void Timed_destroy_waits_for_scaled_time()
     {
         var obj = new SceneObject("later");
         EngineObject.Destroy(obj, 0.05f);
@@ -96,7 +96,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void DestroyingAComponentLeavesTheObject()
+    public void Destroying_a_component_leaves_the_object()
     {
         var obj = new SceneObject("o");
         var comp = obj.AddComponent<Recorder>();
@@ -108,7 +108,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void ClearSceneKeepsPersistentObjects()
+    public void Clear_scene_keeps_persistent_objects()
     {
         var keep = new SceneObject("keep");
         var child = new SceneObject("child", keep.Transform);
@@ -121,7 +121,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void DisposingTheWorldDestroysEveryRootPersistentOnesToo()
+    public void Disposing_the_world_destroys_every_root_persistent_ones_too()
     {
         Recorder.Calls.Clear();
         var keep = new SceneObject("keep");
@@ -138,7 +138,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void FindsByNameTagAndType()
+    public void Finds_by_name_tag_and_type()
     {
         var root = new SceneObject("root");
         var hidden = new SceneObject("hidden", root.Transform) { Tag = "Enemy" };
@@ -156,7 +156,7 @@ public sealed class LifeCycleTests : IDisposable
     }
 
     [Fact]
-    public void ThrowingCallbackIsLoggedAndOthersStillRun()
+    public void Throwing_callback_is_logged_and_others_still_run()
     {
         var entries = new List<LogEntry>();
         Log.AddListener(entries.Add);

@@ -9,7 +9,7 @@ public sealed class TransformTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void WorldPoseFollowsTheParentChain()
+    public void World_pose_follows_the_parent_chain()
     {
         var parent = new SceneObject("p");
         parent.Transform.LocalPosition = new Vector3(10, 0, 1);
@@ -24,7 +24,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void ReparentKeepsWorldPoseOrLocalPoseOnRequest()
+    public void Reparent_keeps_world_pose_or_local_pose_on_request()
     {
         var a = new SceneObject("a");
         a.Transform.LocalPosition = new Vector3(5, 5, 0);
@@ -41,7 +41,7 @@ public sealed class TransformTests : IDisposable
     }
 
     [Fact]
-    public void ParentingUnderOwnDescendantIsRefused()
+    public void Parenting_under_own_descendant_is_refused()
     {
         var a = new SceneObject("a");
         var b = new SceneObject("b", a.Transform);

@@ -19,7 +19,7 @@ public sealed class CameraTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void ConvertsBetweenWorldScreenAndViewport()
+    public void Converts_between_world_screen_and_viewport()
     {
         // 400 px tall over 4 units: 100 px per unit; the view is 8 by 4 units around (10, 5)
         Assert.Equal(new Vector3(400f, 200f, 10f), camera.WorldToScreenPoint(new Vector3(10f, 5f, 0f)));
@@ -31,14 +31,14 @@ public sealed class CameraTests : IDisposable
     }
 
     [Fact]
-    public void MainIsTheTaggedCamera()
+    public void Main_is_the_tagged_camera()
     {
         new SceneObject("Other").AddComponent<Camera>();
         Assert.Same(camera, Camera.Main);
     }
 
     [Fact]
-    public void ScreenResizeChangesTheMapping()
+    public void Screen_resize_changes_the_mapping()
     {
         int raised = 0;
         world.Screen.SizeChanged.Add(() => raised++);

@@ -28,7 +28,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void OrdersByLayerThenOrderThenFartherDepthThenSceneOrder()
+    public void Orders_by_layer_then_order_then_farther_depth_then_scene_order()
     {
         Sprite("ui", "UI", 0, 0f);
         Sprite("chips-high", "Chips", 5, 0f);
@@ -44,7 +44,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void SpriteCornersAreProjectedToTopLeftPixels()
+    public void Sprite_corners_are_projected_to_top_left_pixels()
     {
         var r = Sprite("s", "Default", 0, 0f);
         r.Transform.Position = new Vector3(1f, 2f, 0f);
@@ -64,7 +64,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void SlicedSpriteKeepsBordersAndStretchesMiddle()
+    public void Sliced_sprite_keeps_borders_and_stretches_middle()
     {
         var tex = new Texture("frame", 30, 30);
         var r = new SceneObject("frame").AddComponent<SpriteRenderer>();
@@ -86,7 +86,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void HiddenDisabledAndInactiveRenderersDrawNothing()
+    public void Hidden_disabled_and_inactive_renderers_draw_nothing()
     {
         Sprite("hidden", "Default", 0, 0f).Visible = false;
         Sprite("disabled", "Default", 0, 0f).Enabled = false;
@@ -98,7 +98,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void MeshLineAndShapeCommandsCarryTheirData()
+    public void Mesh_line_and_shape_commands_carry_their_data()
     {
         var mesh = new Mesh();
         mesh.Set([new Vector3(0, 0, 0), new Vector3(1, 0, 0), new Vector3(0, 1, 0)], [0, 1, 2],
@@ -127,7 +127,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void MeshWithBrokenIndicesIsLoggedAndLeftEmpty()
+    public void Mesh_with_broken_indices_is_logged_and_left_empty()
     {
         var entries = new List<LogEntry>();
         Log.AddListener(entries.Add);
@@ -145,7 +145,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void WithoutCameraNothingIsDrawnAndTheListIsStillFresh()
+    public void Without_camera_nothing_is_drawn_and_the_list_is_still_fresh()
     {
         foreach (var cam in world.FindObjectsOfType<Camera>())
         {
@@ -159,7 +159,7 @@ public sealed class DrawListTests : IDisposable
     }
 
     [Fact]
-    public void TrailFollowsTheObjectAndForgetsOldPoints()
+    public void Trail_follows_the_object_and_forgets_old_points()
     {
         var trail = new SceneObject("comet").AddComponent<TrailRenderer>();
         trail.Lifetime = 0.25f;

@@ -9,7 +9,7 @@ public sealed class TextTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void SizeAndColorTagsSplitRunsAndNest()
+    public void Size_and_color_tags_split_runs_and_nest()
     {
         var runs = RichText.Parse("Great\n<size=60%>+<color=#FF0000>10</color></size> <b>ok</b>", 50f, Color.white);
 
@@ -28,17 +28,17 @@ public sealed class TextTests : IDisposable
     [InlineData("<unknown>t</size>", "<unknown>t")]
     [InlineData("<color=blue>t</color>", "t")]
     [InlineData("<size=12>t", "t")]
-    public void BrokenOrUnknownTagsStayAsText(string text, string plain) => Assert.Equal(plain, RichText.Strip(text));
+    public void Broken_or_unknown_tags_stay_as_text(string text, string plain) => Assert.Equal(plain, RichText.Strip(text));
 
     [Fact]
-    public void PlainLabelKeepsTagsWhenRichTextIsOff()
+    public void Plain_label_keeps_tags_when_rich_text_is_off()
     {
         var runs = RichText.Parse("<b>x</b>", 10f, Color.white, rich: false);
         Assert.Equal("<b>x</b>", Assert.Single(runs).Text);
     }
 
     [Fact]
-    public void LayoutWrapsAtSpacesAndAligns()
+    public void Layout_wraps_at_spaces_and_aligns()
     {
         // fixed advance: 0.5 of the size per character, so size 10 gives 5 per character
         var pieces = new List<TextLayout.Piece>();
@@ -52,7 +52,7 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
-    public void WordLongerThanTheLineBreaksBetweenCharacters()
+    public void Word_longer_than_the_line_breaks_between_characters()
     {
         var pieces = new List<TextLayout.Piece>();
         TextLayout.Layout(RichText.Parse("abcdefghij", 10f, Color.white), new Vector2(20f, 0f), TextAlignment.UpperLeft, null, pieces);
@@ -60,7 +60,7 @@ public sealed class TextTests : IDisposable
     }
 
     [Fact]
-    public void WorldLabelEmitsOneTextCommandPerRunInPixels()
+    public void World_label_emits_one_text_command_per_run_in_pixels()
     {
         world.Screen.SetSize(1000, 1000);
         new SceneObject("Camera").AddComponent<Camera>().OrthographicSize = 5f;

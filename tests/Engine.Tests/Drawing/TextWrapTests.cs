@@ -22,7 +22,7 @@ public sealed class TextWrapTests : IDisposable
     [InlineData("abcdefghij", 20f, new[] { "abcd", "efgh", "ij" })]                // a word too long breaks per character
     [InlineData("well-known fact", 30f, new[] { "well-", "known", "fact" })]
     [InlineData("Güneş ışığı İstanbul", 30f, new[] { "Güneş", "ışığı", "İstanb", "ul" })]
-    public void LatinTextBreaksAtSpacesAndHyphens(string text, float width, string[] expected) =>
+    public void Latin_text_breaks_at_spaces_and_hyphens(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(text, width));
 
     [Theory]
@@ -31,7 +31,7 @@ public sealed class TextWrapTests : IDisposable
     [InlineData("あい「う」", 15f, new[] { "あい", "「う」" })]                          // "「" never ends a line
     [InlineData("アゲー", 10f, new[] { "ア", "ゲー" })]                                  // "ー" stays with its kana
     [InlineData("日本ABC", 15f, new[] { "日本", "ABC" })]                                // a Latin word stays whole
-    public void JapaneseTextBreaksBetweenCharacters(string text, float width, string[] expected) =>
+    public void Japanese_text_breaks_between_characters(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(text, width));
 
     [Theory]
@@ -43,6 +43,6 @@ public sealed class TextWrapTests : IDisposable
     [InlineData('あ', '、', false)]
     [InlineData('あ', 'ッ', false)]
     [InlineData('\uD840', '\uDC00', false)] // never inside a surrogate pair
-    public void BreakOpportunities(char before, char after, bool expected) =>
+    public void Break_opportunities(char before, char after, bool expected) =>
         Assert.Equal(expected, LineBreaking.CanBreakBetween(before, after));
 }

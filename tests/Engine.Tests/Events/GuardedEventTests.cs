@@ -3,7 +3,7 @@ namespace Engine.Tests.Events;
 public sealed class GuardedEventTests
 {
     [Fact]
-    public void ThrowingHandlerIsLoggedAndTheRestStillRun()
+    public void Throwing_handler_is_logged_and_the_rest_still_run()
     {
         var entries = new List<LogEntry>();
         Log.AddListener(entries.Add);
@@ -25,7 +25,7 @@ public sealed class GuardedEventTests
     }
 
     [Fact]
-    public void HandlersMayUnsubscribeWhileInvoked()
+    public void Handlers_may_unsubscribe_while_invoked()
     {
         var evt = new GuardedEvent();
         int calls = 0;

@@ -11,7 +11,7 @@ public sealed class InputTests : IDisposable
     private Engine.Input In => world.Input;
 
     [Fact]
-    public void PressAndReleaseInOneFrameAreSpreadOverTwoFrames()
+    public void Press_and_release_in_one_frame_are_spread_over_two_frames()
     {
         In.PressPointer(new Vector2(10f, 20f));
         In.ReleasePointer(new Vector2(10f, 20f));
@@ -31,7 +31,7 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
-    public void MovingPastTheThresholdWhileHeldIsADrag()
+    public void Moving_past_the_threshold_while_held_is_a_drag()
     {
         In.SetPointer(new Vector2(0f, 0f), true);
         world.Step(0.016f);
@@ -53,7 +53,7 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
-    public void BackAndTextLastOneFrame()
+    public void Back_and_text_last_one_frame()
     {
         In.PressBack();
         In.TypeText("AB");
@@ -66,7 +66,7 @@ public sealed class InputTests : IDisposable
     }
 
     [Fact]
-    public void InputIsAppliedBeforeUpdates()
+    public void Input_is_applied_before_updates()
     {
         var probe = new SceneObject("probe").AddComponent<Probe>();
         In.PressPointer(Vector2.One);

@@ -36,7 +36,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void ScreenCanvasScalesToTheReferenceAndCoversTheScreen()
+    public void Screen_canvas_scales_to_the_reference_and_covers_the_screen()
     {
         Assert.Equal(1.5f, canvas.ScaleFactor, 4);
         Assert.Equal(new Vector2(720f, 1280f), canvas.RectTransform.Size);
@@ -44,7 +44,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void AnchorsPivotAndSizeDeltaPlaceTheRectangle()
+    public void Anchors_pivot_and_size_delta_place_the_rectangle()
     {
         var panel = Element<UIImage>("panel", canvas.Transform, Vector2.Zero, new Vector2(200f, 100f)).RectTransform;
         var child = new SceneObject("child", panel.Transform).AddComponent<RectTransform>();
@@ -66,7 +66,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void TapOnAButtonClicksOnceThroughThePointer()
+    public void Tap_on_a_button_clicks_once_through_the_pointer()
     {
         var button = Element<UIImage>("button", canvas.Transform, new Vector2(100f, 0f), new Vector2(200f, 100f)).SceneObject.AddComponent<Button>();
         int clicks = 0;
@@ -89,7 +89,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void TheTopElementTakesThePressAndRaycastOffLetsItThrough()
+    public void The_top_element_takes_the_press_and_raycast_off_lets_it_through()
     {
         var lower = Element<UIImage>("lower", canvas.Transform, Vector2.Zero, new Vector2(400f, 400f)).SceneObject.AddComponent<Button>();
         var cover = Element<UIImage>("cover", canvas.Transform, Vector2.Zero, new Vector2(400f, 400f));
@@ -107,7 +107,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void ClickOnAChildGoesToTheButtonAbove()
+    public void Click_on_a_child_goes_to_the_button_above()
     {
         var button = Element<UIImage>("button", canvas.Transform, Vector2.Zero, new Vector2(200f, 100f)).SceneObject.AddComponent<Button>();
         Element<Label>("caption", button.Transform, Vector2.Zero, new Vector2(150f, 50f)).Text = "Play";
@@ -118,7 +118,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void OverlayCanvasesDrawAfterTheSceneInCanvasOrder()
+    public void Overlay_canvases_draw_after_the_scene_in_canvas_order()
     {
         var cam = new SceneObject("cam").AddComponent<Camera>();
         cam.Transform.Position = new Vector3(0, 0, -10);
@@ -139,7 +139,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void ImageFillsAlongXAndRoundItsCentre()
+    public void Image_fills_along_x_and_round_its_centre()
     {
         var tex = new Texture("bar", 200, 20);
         var image = Element<UIImage>("bar", canvas.Transform, Vector2.Zero, new Vector2(200f, 20f));
@@ -162,7 +162,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void VerticalGroupStacksChildrenWithPaddingAndSpacing()
+    public void Vertical_group_stacks_children_with_padding_and_spacing()
     {
         var group = Element<VerticalLayoutGroup>("list", canvas.Transform, Vector2.Zero, new Vector2(300f, 500f));
         group.Padding = new Padding(10f, 10f, 20f, 0f);
@@ -184,7 +184,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void GridFillsRowsOfFittingColumns()
+    public void Grid_fills_rows_of_fitting_columns()
     {
         var grid = Element<GridLayoutGroup>("grid", canvas.Transform, Vector2.Zero, new Vector2(250f, 300f));
         grid.CellSize = new Vector2(100f, 50f);
@@ -198,7 +198,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void LabelWrapsInsideItsRectangle()
+    public void Label_wraps_inside_its_rectangle()
     {
         var label = Element<Label>("label", canvas.Transform, Vector2.Zero, new Vector2(100f, 100f));
         label.FontSize = 20f; // 10 units per character with the fixed advance
@@ -212,7 +212,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void MovingTheTransformDirectlySurvivesLayout()
+    public void Moving_the_transform_directly_survives_layout()
     {
         var icon = Element<UIImage>("icon", canvas.Transform, new Vector2(10f, 0f), new Vector2(20f, 20f)).RectTransform;
         icon.Transform.LocalMoveTo(new Vector3(110f, 50f, 0f), 0.25f).SetEase(Ease.Linear);
@@ -226,7 +226,7 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
-    public void WorldCanvasIsPickedThroughItsCameraAndSortsWithTheScene()
+    public void World_canvas_is_picked_through_its_camera_and_sorts_with_the_scene()
     {
         var cam = new SceneObject("cam").AddComponent<Camera>();
         cam.OrthographicSize = 9.6f; // 100 px per unit on the 1920 px tall screen

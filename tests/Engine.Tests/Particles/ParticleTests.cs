@@ -25,7 +25,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void RateEmitsOverTimeAndParticlesDieAfterTheirLife()
+    public void Rate_emits_over_time_and_particles_die_after_their_life()
     {
         var ps = new SceneObject("sparks").AddComponent<ParticleSystem>();
         ps.Settings = new ParticleSettings { rate = 8f, lifetimeMin = 0.5f, lifetimeMax = 0.5f, looping = false, duration = 1f };
@@ -41,7 +41,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void BurstsFireOncePerCycleAndStopLetsParticlesFade()
+    public void Bursts_fire_once_per_cycle_and_stop_lets_particles_fade()
     {
         var ps = new SceneObject("burst").AddComponent<ParticleSystem>();
         ps.Settings = new ParticleSettings { rate = 0f, bursts = [new ParticleBurst(0f, 5), new ParticleBurst(0.5f, 3)], duration = 1f, lifetimeMin = 2f, lifetimeMax = 2f };
@@ -61,7 +61,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void ParticlesMoveFadeAndDrawOnTheirLayer()
+    public void Particles_move_fade_and_draw_on_their_layer()
     {
         var ps = new SceneObject("dots").AddComponent<ParticleSystem>();
         ps.SortingLayerName = "UI";
@@ -81,7 +81,7 @@ public sealed class ParticleTests : IDisposable
     }
 
     [Fact]
-    public void InterfaceParticlesDrawWithTheirCanvas()
+    public void Interface_particles_draw_with_their_canvas()
     {
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var obj = new SceneObject("fx", canvas.Transform);

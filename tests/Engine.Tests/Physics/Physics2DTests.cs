@@ -25,7 +25,7 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
-    public void PickFindsTheTopCollider()
+    public void Pick_finds_the_top_collider()
     {
         Box("back", new Vector3(0, 0, 1), 4f);
         var front = Box("front", new Vector3(0.2f, 0, 0), 1f);
@@ -38,7 +38,7 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
-    public void AtEqualDepthTheHigherSortedRendererWins()
+    public void At_equal_depth_the_higher_sorted_renderer_wins()
     {
         Box("chip", Vector3.Zero, 1f, "Chips", 0);
         Box("ui", Vector3.Zero, 1f, "UI", -3);
@@ -47,7 +47,7 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
-    public void RotatedScaledBoxAndCircleUseTheirOwnShape()
+    public void Rotated_scaled_box_and_circle_use_their_own_shape()
     {
         var box = Box("box", Vector3.Zero, 1f);
         box.Transform.LocalRotation = 45f;
@@ -63,7 +63,7 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
-    public void RaycastReturnsTheFirstHitAlongTheRay()
+    public void Raycast_returns_the_first_hit_along_the_ray()
     {
         Box("near", new Vector3(3, 0, 0));
         Box("far", new Vector3(6, 0, 0));
@@ -76,7 +76,7 @@ public sealed class Physics2DTests : IDisposable
     }
 
     [Fact]
-    public void DisabledCollidersAreNotPicked()
+    public void Disabled_colliders_are_not_picked()
     {
         Box("off", Vector3.Zero).Enabled = false;
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));

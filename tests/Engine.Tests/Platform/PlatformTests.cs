@@ -23,11 +23,11 @@ public sealed class PlatformTests : IDisposable
     [InlineData("C.UTF-8", SystemLanguage.English)]
     [InlineData("", SystemLanguage.English)]
     [InlineData("xx_YY", SystemLanguage.Unknown)]
-    public void LanguageComesFromTheLocale(string locale, SystemLanguage expected) =>
+    public void Language_comes_from_the_locale(string locale, SystemLanguage expected) =>
         Assert.Equal(expected, Engine.Platform.LanguageFromLocale(locale));
 
     [Fact]
-    public void DeviceIdIsMadeOnceAndKept()
+    public void Device_id_is_made_once_and_kept()
     {
         string id = Engine.Platform.DeviceId;
         Assert.Equal(32, id.Length);
@@ -36,7 +36,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void LinkRequestsAreRecordedAndAnnouncedNotOpened()
+    public void Link_requests_are_recorded_and_announced_not_opened()
     {
         var heard = new List<string>();
         Engine.Platform.UrlRequested.Add(heard.Add);
@@ -55,7 +55,7 @@ public sealed class PlatformTests : IDisposable
     }
 
     [Fact]
-    public void ClipboardAndVibration()
+    public void Clipboard_and_vibration()
     {
         Engine.Platform.SetClipboard("PROMO");
         Assert.Equal("PROMO", Engine.Platform.ClipboardText);

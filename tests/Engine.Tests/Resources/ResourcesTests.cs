@@ -44,7 +44,7 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void TextAndImagesLoadByPathWithOrWithoutExtension()
+    public void Text_and_images_load_by_path_with_or_without_extension()
     {
         Assert.Equal("<phrases/>", Engine.Resources.LoadText("Languages/en"));
         Assert.Equal("<phrases/>", Engine.Resources.LoadText("Languages/en.xml"));
@@ -61,13 +61,13 @@ public sealed class ResourcesTests : IDisposable
     [InlineData("../outside.txt")]
     [InlineData("/etc/passwd")]
     [InlineData("")]
-    public void MissingOrEscapingPathsGiveNull(string path) => Assert.Null(Engine.Resources.LoadText(path));
+    public void Missing_or_escaping_paths_give_null(string path) => Assert.Null(Engine.Resources.LoadText(path));
 
     [Fact]
-    public void NonImageGivesNoTexture() => Assert.Null(Engine.Resources.LoadTexture("sprites/broken"));
+    public void Non_image_gives_no_texture() => Assert.Null(Engine.Resources.LoadTexture("sprites/broken"));
 
     [Fact]
-    public void RegisteredObjectsAreFoundFirst()
+    public void Registered_objects_are_found_first()
     {
         Engine.Resources.Register("Match3Content", "catalogue text");
         try
@@ -81,14 +81,14 @@ public sealed class ResourcesTests : IDisposable
     }
 
     [Fact]
-    public void ShippedContentIsBesideTheProgram()
+    public void Shipped_content_is_beside_the_program()
     {
         Engine.Resources.Root = oldRoot;
         Assert.NotNull(Engine.Resources.LoadText("levels/level_001.xml"));
     }
 
     [Fact]
-    public void AssetsLoadCountReleaseAndInstantiate()
+    public void Assets_load_count_release_and_instantiate()
     {
         var template = SceneObject.CreateTemplate("Banner");
         template.AddComponent<SpriteRenderer>();

@@ -51,7 +51,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void StartRunsToTheFirstYieldInsideTheCall()
+    public void Start_runs_to_the_first_yield_inside_the_call()
     {
         host.StartRoutine(Steps(null));
         Assert.Equal(["r0@0"], log);
@@ -73,7 +73,7 @@ public sealed class RoutineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Waits))]
-    public void EachYieldKindResumesOnItsFrame(string kind, int resumeWhenStartedOutside, int resumeWhenStartedInUpdate)
+    public void Each_yield_kind_resumes_on_its_frame(string kind, int resumeWhenStartedOutside, int resumeWhenStartedInUpdate)
     {
         host.StartRoutine(Steps(Wait(kind)));
         Frames(6);
@@ -102,7 +102,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void NestedRoutineRunsInlineAndParentResumesWhenItEnds()
+    public void Nested_routine_runs_inline_and_parent_resumes_when_it_ends()
     {
         IEnumerator Outer()
         {
@@ -118,7 +118,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void WaitingForAnotherRoutineResumesAfterItEnds()
+    public void Waiting_for_another_routine_resumes_after_it_ends()
     {
         var other = host.StartRoutine(Steps(new WaitSeconds(0.15f), "other"));
         host.StartRoutine(Steps(other, "waiter"));
@@ -128,7 +128,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void TimeScaleZeroFreezesScaledWaitsButNotRealOnes()
+    public void Time_scale_zero_freezes_scaled_waits_but_not_real_ones()
     {
         world.Time.TimeScale = 0f;
         host.StartRoutine(Steps(new WaitSeconds(0.05f), "scaled"));
@@ -141,7 +141,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void StopAllEndsEveryRoutineOfTheHostAndDestroyKillsThem()
+    public void Stop_all_ends_every_routine_of_the_host_and_destroy_kills_them()
     {
         var a = host.StartRoutine(Steps(null, "a"));
         var b = host.StartRoutine(Steps(null, "b"));
@@ -158,7 +158,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void YieldedValuesReachHandSteppingUnchanged()
+    public void Yielded_values_reach_hand_stepping_unchanged()
     {
         // A routine that steps an inner one by hand (as the match session steps its modes) reads each value the
         // inner one yielded as it is, and a value that is no wait holds the routine for one frame.
@@ -187,7 +187,7 @@ public sealed class RoutineTests : IDisposable
     }
 
     [Fact]
-    public void ThrowingRoutineIsLoggedAndEnds()
+    public void Throwing_routine_is_logged_and_ends()
     {
         IEnumerator Bad()
         {

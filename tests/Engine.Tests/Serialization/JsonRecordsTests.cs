@@ -91,7 +91,7 @@ public sealed class JsonRecordsTests : IDisposable
     public readonly record struct DateOnlyLike(int Day);
 
     [Fact]
-    public void RoundTripKeepsDeclarationOrderAndConcreteClasses()
+    public void Round_trip_keeps_declaration_order_and_concrete_classes()
     {
         var r = new Record
         {
@@ -132,7 +132,7 @@ public sealed class JsonRecordsTests : IDisposable
     }
 
     [Fact]
-    public void OverwriteKeepsFieldsTheTextLacks()
+    public void Overwrite_keeps_fields_the_text_lacks()
     {
         var r = new Record { zeta = "keep", alpha = 1f, endDateString = "3" };
         Assert.True(JsonRecords.FromJsonOverwrite("{\"alpha\":2.5,\"endDateString\":\"4\"}", r));
@@ -145,14 +145,14 @@ public sealed class JsonRecordsTests : IDisposable
     [InlineData("{\"alpha\":")]
     [InlineData("{\"numbers\":5}")]
     [InlineData("{\"alpha\":\"x\"}")]
-    public void BadTextIsLoggedAndGivesNull(string json)
+    public void Bad_text_is_logged_and_gives_null(string json)
     {
         Assert.Null(JsonRecords.FromJson<Record>(json));
         Assert.Contains(log, e => e.Level == LogLevel.Error);
     }
 
     [Fact]
-    public void ClassNamedInTextMustFitTheDeclaredType()
+    public void Class_named_in_text_must_fit_the_declared_type()
     {
         var json = "{\"endDateString\":\"1\",\"counter\":{\"$type\":\"Engine.Tests.Serialization.JsonRecordsTests+Reward\",\"amount\":5}}";
         var back = JsonRecords.FromJson<Record>(json)!;
@@ -161,7 +161,7 @@ public sealed class JsonRecordsTests : IDisposable
     }
 
     [Fact]
-    public void NullsAndMissingNestedRecordsReadBack()
+    public void Nulls_and_missing_nested_records_read_back()
     {
         var back = JsonRecords.FromJson<Record>("{\"main\":null,\"endDateString\":\"0\"}")!;
         Assert.Null(back.main);

@@ -14,7 +14,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void AWriteThatFailsAtTheRenameLeavesNoTemporaryFileBehind()
+    public void A_write_that_fails_at_the_rename_leaves_no_temporary_file_behind()
     {
         // the target is a folder with something in it: the temporary file is written, the rename over it fails
         string path = folder.File("prefs.json");
@@ -29,7 +29,7 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void AWriteReplacesTheWholeFileAndLeavesNoTemporaryFile()
+    public void A_write_replaces_the_whole_file_and_leaves_no_temporary_file()
     {
         string path = folder.File("save.json");
         File.WriteAllText(path, "an older and longer content");

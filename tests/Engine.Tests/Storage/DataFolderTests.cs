@@ -18,7 +18,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("", "XDG_DATA_HOME=/x;HOME=/home/u", "/x/hearts-and-gems")]
     [InlineData("", "XDG_DATA_HOME=relative;HOME=/home/u", "/home/u/.local/share/hearts-and-gems")]
     [InlineData("--data-dir", "HOME=/home/u", "/home/u/.local/share/hearts-and-gems")]
-    public void ResolvesOptionThenEnvironmentThenXdg(string args, string env, string expected)
+    public void Resolves_option_then_environment_then_xdg(string args, string env, string expected)
     {
         var vars = env.Split(';', StringSplitOptions.RemoveEmptyEntries).Select(p => p.Split('=')).ToDictionary(p => p[0], p => p[1]);
         var argv = args.Split(' ', StringSplitOptions.RemoveEmptyEntries);

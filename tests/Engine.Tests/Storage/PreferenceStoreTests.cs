@@ -17,7 +17,7 @@ public sealed class PreferenceStoreTests : IDisposable
     private string PrefsPath => folder.File("prefs.json");
 
     [Fact]
-    public void ValuesSurviveSaveAndReopenWithTheirTypes()
+    public void Values_survive_save_and_reopen_with_their_types()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("lives", 5);
@@ -39,7 +39,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void DeletionsSavedThroughPreferencesStayDeletedAfterReopening()
+    public void Deletions_saved_through_preferences_stay_deleted_after_reopening()
     {
         // Preferences.Save writes only a store that reports a change, so a deletion must mark the store as changed.
         Preferences.Use(new PreferenceStore(PrefsPath));
@@ -65,7 +65,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("float", "string")]
     [InlineData("string", "int")]
     [InlineData("string", "float")]
-    public void ReadingAKeyAsAnotherTypeGivesTheCallersDefault(string stored, string read)
+    public void Reading_a_key_as_another_type_gives_the_callers_default(string stored, string read)
     {
         var store = new PreferenceStore(PrefsPath);
         switch (stored)
@@ -101,7 +101,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void CrashMidWriteKeepsTheOldFileReadable()
+    public void Crash_mid_write_keeps_the_old_file_readable()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetInt("coins", 10);
@@ -134,7 +134,7 @@ public sealed class PreferenceStoreTests : IDisposable
     [InlineData("{\"values\":{\"coins\":{\"bool\":true}}}")]
     [InlineData("{\"values\":{\"coins\":{\"int\":10},\"lives\":{\"int\":3},\"bad\":{\"int\":\"x\"}}}")] // good entries first: none is kept
     [InlineData("\u0000\u0001binary")]
-    public void UnreadableFileGivesAnEmptyStoreAndABackup(string content)
+    public void Unreadable_file_gives_an_empty_store_and_a_backup(string content)
     {
         File.WriteAllText(PrefsPath + ".bak", "older backup");
         File.WriteAllText(PrefsPath, content);
@@ -151,7 +151,7 @@ public sealed class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void NonFiniteFloatsRoundTrip()
+    public void Non_finite_floats_round_trip()
     {
         var store = new PreferenceStore(PrefsPath);
         store.SetFloat("inf", float.PositiveInfinity);

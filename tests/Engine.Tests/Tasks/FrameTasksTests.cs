@@ -7,7 +7,7 @@ public sealed class FrameTasksTests : IDisposable
     public void Dispose() => world.Dispose();
 
     [Fact]
-    public void AwaitingThreeFramesResumesOnFrameThree()
+    public void Awaiting_three_frames_resumes_on_frame_three()
     {
         world.MakeCurrent(); // the test runner installs its own context before each test method
         int resumedAt = -1;
@@ -28,7 +28,7 @@ public sealed class FrameTasksTests : IDisposable
     }
 
     [Fact]
-    public void CancelledWaitEndsQuietlyAndForgetDoesNotLog()
+    public void Cancelled_wait_ends_quietly_and_forget_does_not_log()
     {
         world.MakeCurrent(); // the test runner installs its own context before each test method
         var entries = new List<LogEntry>();
@@ -51,7 +51,7 @@ public sealed class FrameTasksTests : IDisposable
     }
 
     [Fact]
-    public void ForgetLogsAFailure()
+    public void Forget_logs_a_failure()
     {
         world.MakeCurrent(); // the test runner installs its own context before each test method
         var entries = new List<LogEntry>();
@@ -75,7 +75,7 @@ public sealed class FrameTasksTests : IDisposable
     }
 
     [Fact]
-    public void ScaledDelayFreezesAtTimeScaleZeroAndRealDelayDoesNot()
+    public void Scaled_delay_freezes_at_time_scale_zero_and_real_delay_does_not()
     {
         world.MakeCurrent(); // the test runner installs its own context before each test method
         world.Time.TimeScale = 0f;
@@ -99,7 +99,7 @@ public sealed class FrameTasksTests : IDisposable
     }
 
     [Fact]
-    public void ContinuationsPostedFromOtherThreadsRunOnTheLoop()
+    public void Continuations_posted_from_other_threads_run_on_the_loop()
     {
         world.MakeCurrent(); // the test runner installs its own context before each test method
         int thread = -1;

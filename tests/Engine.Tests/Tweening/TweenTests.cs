@@ -19,7 +19,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void FloatTweenReachesItsEndValueAtItsDuration()
+    public void Float_tween_reaches_its_end_value_at_its_duration()
     {
         float v = 2f;
         int completes = 0;
@@ -40,7 +40,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void DelayYoyoLoopsAndEasing()
+    public void Delay_yoyo_loops_and_easing()
     {
         var obj = new SceneObject("button");
         var tr = obj.Transform;
@@ -63,7 +63,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void EndlessLoopsNeverCompleteAndKillCompletingJumpsToTheEnd()
+    public void Endless_loops_never_complete_and_kill_completing_jumps_to_the_end()
     {
         float v = 0f;
         bool completed = false;
@@ -88,7 +88,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void PausedTimeStopsScaledTweensButNotUnscaledOnes()
+    public void Paused_time_stops_scaled_tweens_but_not_unscaled_ones()
     {
         float a = 0f;
         float b = 0f;
@@ -101,7 +101,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void SequenceAppendJoinInsertAndCallbacksKeepTheirTimes()
+    public void Sequence_append_join_insert_and_callbacks_keep_their_times()
     {
         var log = new List<string>();
         float x = 0f;
@@ -130,7 +130,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void WaitOnlySequenceFiresItsCompletionAfterTheInterval()
+    public void Wait_only_sequence_fires_its_completion_after_the_interval()
     {
         bool done = false;
         Tween.Sequence().AppendInterval(0.3f).OnComplete(() => done = true);
@@ -141,7 +141,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void PunchEndsOnTheStartAndPathEndsOnTheLastPoint()
+    public void Punch_ends_on_the_start_and_path_ends_on_the_last_point()
     {
         var a = new SceneObject("a").Transform;
         a.LocalScale = new Vector3(1f, 1f, 1f);
@@ -162,7 +162,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void DestroyedTargetKillsItsTweenQuietly()
+    public void Destroyed_target_kills_its_tween_quietly()
     {
         var obj = new SceneObject("gone");
         bool completed = false;
@@ -175,7 +175,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void KillByTargetAndZeroDurationCompleteOnTheFirstFrame()
+    public void Kill_by_target_and_zero_duration_complete_on_the_first_frame()
     {
         var obj = new SceneObject("btn").Transform;
         obj.ScaleTo(1.1f, 0.6f).SetLoops(2, LoopType.Yoyo);
@@ -189,7 +189,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public async Task AsTaskCompletesWhenTheTweenDoes()
+    public async Task As_task_completes_when_the_tween_does()
     {
         world.MakeCurrent();
         float v = 0f;
@@ -201,7 +201,7 @@ public sealed class TweenTests : IDisposable
     }
 
     [Fact]
-    public void ThrowingSetterIsLoggedAndKillsTheTween()
+    public void Throwing_setter_is_logged_and_kills_the_tween()
     {
         var entries = new List<LogEntry>();
         Log.AddListener(entries.Add);

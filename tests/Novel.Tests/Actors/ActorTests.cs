@@ -10,7 +10,7 @@ public sealed class ActorTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void FadeInShowsAtOnceAndReachesFullOpacityAfterItsDuration()
+    public void Fade_in_shows_at_once_and_reaches_full_opacity_after_its_duration()
     {
         _world.MakeCurrent();
         var actor = new CharacterManager().GetOrAddActor("g1");
@@ -30,7 +30,7 @@ public sealed class ActorTests : IDisposable
     }
 
     [Fact]
-    public void FadeOutHidesAtItsEndAndALaterChangeTakesOver()
+    public void Fade_out_hides_at_its_end_and_a_later_change_takes_over()
     {
         _world.MakeCurrent();
         var actor = new BackgroundManager().GetOrAddActor("MainBackground");
@@ -48,7 +48,7 @@ public sealed class ActorTests : IDisposable
     }
 
     [Fact]
-    public void AppearanceAndEmotionChangesReportTheLayerCompositionOnlyWhenSomethingChanged()
+    public void Appearance_and_emotion_changes_report_the_layer_composition_only_when_something_changed()
     {
         var girl = new CharacterManager().GetOrAddActor("g1");
         var reported = new List<string?>();
@@ -66,7 +66,7 @@ public sealed class ActorTests : IDisposable
     }
 
     [Fact]
-    public void HidingEveryActorAtOnceWaitsForAllAndResetForgetsThem()
+    public void Hiding_every_actor_at_once_waits_for_all_and_reset_forgets_them()
     {
         _world.MakeCurrent();
         var characters = new CharacterManager();

@@ -28,7 +28,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void OneShotLoadsTheClipOnceAndPlaysAtTheCombinedVolume()
+    public void One_shot_loads_the_clip_once_and_plays_at_the_combined_volume()
     {
         var (audio, backend) = Make();
         audio.MasterVolume = 0.5f;
@@ -47,7 +47,7 @@ public sealed class AudioManagerTests : IDisposable
     [InlineData("missing")]
     [InlineData("../escape")]
     [InlineData("/etc/passwd")]
-    public void UnknownOrUnsafeClipNamesAreLoggedAndSilent(string name)
+    public void Unknown_or_unsafe_clip_names_are_logged_and_silent(string name)
     {
         var (audio, backend) = Make();
 
@@ -58,7 +58,7 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void VolumesRoundTripThroughTheSettingsAndDefaultWithoutThem()
+    public void Volumes_round_trip_through_the_settings_and_default_without_them()
     {
         var (audio, _) = Make();
         audio.BgmVolume = 0f;

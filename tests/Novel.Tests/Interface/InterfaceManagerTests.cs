@@ -21,7 +21,7 @@ public sealed class InterfaceManagerTests : IDisposable
     }
 
     [Fact]
-    public void WindowsMadeFromTemplatesAreFoundByNameAndInitialisedOnceBeforeUse()
+    public void Windows_made_from_templates_are_found_by_name_and_initialised_once_before_use()
     {
         _world.MakeCurrent();
         var ui = new InterfaceManager();
@@ -44,7 +44,7 @@ public sealed class InterfaceManagerTests : IDisposable
     }
 
     [Fact]
-    public void ShowAndHideRaiseOneEventPerRealChange()
+    public void Show_and_hide_raise_one_event_per_real_change()
     {
         _world.MakeCurrent();
         var ui = new InterfaceManager();
@@ -66,7 +66,7 @@ public sealed class InterfaceManagerTests : IDisposable
     }
 
     [Fact]
-    public void SecondWindowOfATakenNameIsRefusedAndShowAllToggleReportsChanges()
+    public void Second_window_of_a_taken_name_is_refused_and_show_all_toggle_reports_changes()
     {
         _world.MakeCurrent();
         var ui = new InterfaceManager();
@@ -86,7 +86,7 @@ public sealed class InterfaceManagerTests : IDisposable
     }
 
     [Fact]
-    public void CameraManagerFallsBackToTheWorldsMainCameraAndHoldsTheInterfaceCamera()
+    public void Camera_manager_falls_back_to_the_worlds_main_camera_and_holds_the_interface_camera()
     {
         var cameras = new CameraManager();
         Assert.Null(cameras.Camera);

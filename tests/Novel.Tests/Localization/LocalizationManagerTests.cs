@@ -11,7 +11,7 @@ public sealed class LocalizationManagerTests : IDisposable
     public void Dispose() => _root.Dispose();
 
     [Fact]
-    public void AvailableLocalesAreTheShippedEightInMenuOrder()
+    public void Available_locales_are_the_shipped_eight_in_menu_order()
     {
         using var host = new LocalizationTestHost(_root.Path);
         host.Start();
@@ -28,7 +28,7 @@ public sealed class LocalizationManagerTests : IDisposable
     [InlineData("en", "en", "../../etc", "en")]
     [InlineData("en", "en", "ru", "en")]
     [InlineData("xx", "", null, "en")]
-    public void FirstLoadPicksSavedLocaleWhenShippedElseDefaultElseSource(string defaultLocale, string sourceLocale, string? saved, string expected)
+    public void First_load_picks_saved_locale_when_shipped_else_default_else_source(string defaultLocale, string sourceLocale, string? saved, string expected)
     {
         if (saved is not null)
         {
@@ -50,7 +50,7 @@ public sealed class LocalizationManagerTests : IDisposable
     [InlineData("de", "de")]
     [InlineData("../../home", "en")]
     [InlineData("ru-RU", "en")]
-    public void ADeviceLocaleIsSelectedOnlyWhenItIsShipped(string device, string expected)
+    public void A_device_locale_is_selected_only_when_it_is_shipped(string device, string expected)
     {
         using var world = new World();
         world.MakeCurrent();
@@ -63,7 +63,7 @@ public sealed class LocalizationManagerTests : IDisposable
     }
 
     [Fact]
-    public void SelectionRunsChangeTasksInOrderThenRaisesTheEventAndUnknownLocaleChangesNothing()
+    public void Selection_runs_change_tasks_in_order_then_raises_the_event_and_unknown_locale_changes_nothing()
     {
         using var host = new LocalizationTestHost(_root.Path);
         host.Start();
@@ -92,7 +92,7 @@ public sealed class LocalizationManagerTests : IDisposable
     }
 
     [Fact]
-    public void SelectedLocaleSurvivesAQuitThroughTheSettingsSave()
+    public void Selected_locale_survives_a_quit_through_the_settings_save()
     {
         using (var first = new LocalizationTestHost(_root.Path))
         {

@@ -27,7 +27,7 @@ public sealed class ManagedTextManagerTests : IDisposable
     public void Dispose() => _root.Dispose();
 
     [Fact]
-    public void RecordsSetStaticStringFieldsAndTheFirstRecordOfAKeyWins()
+    public void Records_set_static_string_fields_and_the_first_record_of_a_key_wins()
     {
         using var host = new LocalizationTestHost(_root.Path);
         host.Start();
@@ -41,7 +41,7 @@ public sealed class ManagedTextManagerTests : IDisposable
     }
 
     [Fact]
-    public void FieldsThatCannotTakeTextAreLoggedAndLeftAlone()
+    public void Fields_that_cannot_take_text_are_logged_and_left_alone()
     {
         using var host = new LocalizationTestHost(_root.Path);
         host.Start();
@@ -56,7 +56,7 @@ public sealed class ManagedTextManagerTests : IDisposable
     }
 
     [Fact]
-    public void ChangingLocaleReloadsAndFallsBackToTheSourceLocalePerCategory()
+    public void Changing_locale_reloads_and_falls_back_to_the_source_locale_per_category()
     {
         using var host = new LocalizationTestHost(_root.Path);
         host.Start();
@@ -74,7 +74,7 @@ public sealed class ManagedTextManagerTests : IDisposable
     }
 
     [Fact]
-    public void EmptyTableHasOnlyTheUncategorizedCategory()
+    public void Empty_table_has_only_the_uncategorized_category()
     {
         using var empty = new TempFolder("managed-text-empty");
         using var host = new LocalizationTestHost(empty.Path);

@@ -22,7 +22,7 @@ public sealed class ConfigurationProviderTests : IDisposable
     }
 
     [Fact]
-    public void ReadsTheTypesFileOnceAndHandsOutTheSameObject()
+    public void Reads_the_types_file_once_and_hands_out_the_same_object()
     {
         File.WriteAllText(Path.Combine(_folder.Path, "StateConfiguration.json"), """
             // slot limits of this build
@@ -40,7 +40,7 @@ public sealed class ConfigurationProviderTests : IDisposable
     }
 
     [Fact]
-    public void MissingOrBrokenFileGivesDefaultsAndABrokenOneIsLogged()
+    public void Missing_or_broken_file_gives_defaults_and_a_broken_one_is_logged()
     {
         File.WriteAllText(Path.Combine(_folder.Path, "StateConfiguration.json"), "{ \"SaveSlotLimit\": ");
 
@@ -50,7 +50,7 @@ public sealed class ConfigurationProviderTests : IDisposable
     }
 
     [Fact]
-    public void SetConfigurationReplacesAndNonConfigurationTypesAreAProgrammingError()
+    public void Set_configuration_replaces_and_non_configuration_types_are_a_programming_error()
     {
         var provider = new ConfigurationProvider();
         var mine = new StateConfiguration { SaveSlotLimit = 1 };

@@ -10,7 +10,7 @@ public sealed class StateManagerTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Fact]
-    public void SaveQuitStartLoadRestoresVariablesUnlockablesRecordsAndSpotInDocumentedOrder()
+    public void Save_quit_start_load_restores_variables_unlockables_records_and_spot_in_documented_order()
     {
         using (var run = new StateTestHost(_data.Path))
         {
@@ -57,7 +57,7 @@ public sealed class StateManagerTests : IDisposable
     [InlineData("cut in half")]
     [InlineData("random bytes")]
     [InlineData("empty file")]
-    public void UnreadableSlotLoadsAsNoSaveIsKeptAsideAndLeavesOtherSlotsIntact(string damage)
+    public void Unreadable_slot_loads_as_no_save_is_kept_aside_and_leaves_other_slots_intact(string damage)
     {
         using var run = new StateTestHost(_data.Path);
         run.Start();
@@ -90,7 +90,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableSlotDoesNotCountAsAnExistingSave()
+    public void An_unreadable_slot_does_not_count_as_an_existing_save()
     {
         using var run = new StateTestHost(_data.Path);
         run.Start();
@@ -110,7 +110,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void MissingFolderStartsCleanAndLoadsAsNoSave()
+    public void Missing_folder_starts_clean_and_loads_as_no_save()
     {
         using var run = new StateTestHost(Path.Combine(_data.Path, "never", "made"));
         run.Start();
@@ -123,7 +123,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void TwoQuickSavesAskedInOneFrameRunOneAfterTheOther()
+    public void Two_quick_saves_asked_in_one_frame_run_one_after_the_other()
     {
         var writes = new List<string>();
         using var run = new StateTestHost(_data.Path, wrapGameStorage: s => new SlowSlotStorage(s, 3, writes));
@@ -147,7 +147,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void FailingSaveHookKeepsTheOldSlotAndTheNextSaveWorks()
+    public void Failing_save_hook_keeps_the_old_slot_and_the_next_save_works()
     {
         using var run = new StateTestHost(_data.Path);
         run.Start();
@@ -173,7 +173,7 @@ public sealed class StateManagerTests : IDisposable
     [InlineData("a/b")]
     [InlineData("")]
     [InlineData(".hidden")]
-    public void SlotIdThatIsAPathIsRefused(string slotId)
+    public void Slot_id_that_is_a_path_is_refused(string slotId)
     {
         using var run = new StateTestHost(_data.Path);
         run.Start();
@@ -186,7 +186,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void ResetRunsServicesResetThenTasksInOrder()
+    public void Reset_runs_services_reset_then_tasks_in_order()
     {
         using var run = new StateTestHost(_data.Path);
         run.Start();
@@ -214,7 +214,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void NewGameShapeWipesSavesAndResetsWhileTheStartScriptBeginsPlaying()
+    public void New_game_shape_wipes_saves_and_resets_while_the_start_script_begins_playing()
     {
         using var run = new StateTestHost(_data.Path);
         run.Start();
@@ -243,7 +243,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void BadSlotMaskIsLoggedAndSavesNothing()
+    public void Bad_slot_mask_is_logged_and_saves_nothing()
     {
         using var run = new StateTestHost(_data.Path, new StateConfiguration { QuickSaveSlotMask = "Quick{0" });
         run.Start();
@@ -255,7 +255,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void SettingsSaveIsWrittenApartAndReadBackAtTheNextStart()
+    public void Settings_save_is_written_apart_and_read_back_at_the_next_start()
     {
         using (var run = new StateTestHost(_data.Path))
         {
@@ -271,7 +271,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void UnreadableGlobalAndSettingsSavesAreKeptAsideAndTheGameStartsFresh()
+    public void Unreadable_global_and_settings_saves_are_kept_aside_and_the_game_starts_fresh()
     {
         using (var run = new StateTestHost(_data.Path))
         {
@@ -300,7 +300,7 @@ public sealed class StateManagerTests : IDisposable
     }
 
     [Fact]
-    public void LeftoverTemporaryAndSetAsideFilesAreNotSlots()
+    public void Leftover_temporary_and_set_aside_files_are_not_slots()
     {
         var storage = new FileSlotStorage(Path.Combine(_data.Path, "slots"));
         Directory.CreateDirectory(storage.Folder);

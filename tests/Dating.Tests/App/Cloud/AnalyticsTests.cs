@@ -8,9 +8,9 @@ public sealed class AnalyticsTests
     [Theory]
     [InlineData(40, true)]
     [InlineData(41, false)]
-    public void EventNamesUpToFortyCharactersAreWritten(int length, bool written)
+    public void Event_names_up_to_forty_characters_are_written(int length, bool written)
     {
-        using var f = new CloudFixture(nameof(EventNamesUpToFortyCharactersAreWritten));
+        using var f = new CloudFixture(nameof(Event_names_up_to_forty_characters_are_written));
         f.Start();
         var name = new string('e', length);
 
@@ -22,9 +22,9 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void EventsBeforeTheClientAnsweredAreDroppedSilently()
+    public void Events_before_the_client_answered_are_dropped_silently()
     {
-        using var f = new CloudFixture(nameof(EventsBeforeTheClientAnsweredAreDroppedSilently));
+        using var f = new CloudFixture(nameof(Events_before_the_client_answered_are_dropped_silently));
         f.Nimbus.Initialize("user-1", false);
         var before = f.Logs.Entries.Count;
 
@@ -40,9 +40,9 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void AnUnavailableClientIsReportedOnceAndNeverUsed()
+    public void An_unavailable_client_is_reported_once_and_never_used()
     {
-        using var f = new CloudFixture(nameof(AnUnavailableClientIsReportedOnceAndNeverUsed), available: false);
+        using var f = new CloudFixture(nameof(An_unavailable_client_is_reported_once_and_never_used), available: false);
         f.Start();
 
         f.Analytics.SendEvent("after");
@@ -55,9 +55,9 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void StartingLogsItsStepsAndSetsTheUserIdAndPushHandlers()
+    public void Starting_logs_its_steps_and_sets_the_user_id_and_push_handlers()
     {
-        using var f = new CloudFixture(nameof(StartingLogsItsStepsAndSetsTheUserIdAndPushHandlers));
+        using var f = new CloudFixture(nameof(Starting_logs_its_steps_and_sets_the_user_id_and_push_handlers));
         f.Start(remoteConfigEnabled: false);
 
         f.Analytics.SendEvent("lowMemory");
@@ -76,9 +76,9 @@ public sealed class AnalyticsTests
     [InlineData("tutorial_begin", "TutorialBegin")]
     [InlineData("tutorial_complete", "TutorialComplete")]
     [InlineData("game_load_finished", "game_load_finished")]
-    public void NameOnlyEventsUseTheClientsPredefinedNames(string sent, string logged)
+    public void Name_only_events_use_the_clients_predefined_names(string sent, string logged)
     {
-        using var f = new CloudFixture(nameof(NameOnlyEventsUseTheClientsPredefinedNames));
+        using var f = new CloudFixture(nameof(Name_only_events_use_the_clients_predefined_names));
         f.Start();
 
         f.Analytics.SendEvent(sent);
@@ -89,9 +89,9 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void EachEventIsOneJsonLineWithTimeNameOrderedParametersAndUser()
+    public void Each_event_is_one_json_line_with_time_name_ordered_parameters_and_user()
     {
-        using var f = new CloudFixture(nameof(EachEventIsOneJsonLineWithTimeNameOrderedParametersAndUser));
+        using var f = new CloudFixture(nameof(Each_event_is_one_json_line_with_time_name_ordered_parameters_and_user));
         f.Start();
 
         f.Analytics.SendSpendCurrency(new Currency(ECurrencyType.Coin, 25), new Currency(ECurrencyType.Coin, 75));
@@ -122,9 +122,9 @@ public sealed class AnalyticsTests
 
     [Theory]
     [MemberData(nameof(TypedSenders))]
-    public void TypedSendersNameTheirParametersInOrder(string label, Action<AnalyticsEvents> send, string expected)
+    public void Typed_senders_name_their_parameters_in_order(string label, Action<AnalyticsEvents> send, string expected)
     {
-        using var f = new CloudFixture(nameof(TypedSendersNameTheirParametersInOrder) + label);
+        using var f = new CloudFixture(nameof(Typed_senders_name_their_parameters_in_order) + label);
         f.Start();
 
         send(f.Analytics);
@@ -134,9 +134,9 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void TheAnalyticsLogMovesToItsBackupPastFiveMebibytes()
+    public void The_analytics_log_moves_to_its_backup_past_five_mebibytes()
     {
-        using var f = new CloudFixture(nameof(TheAnalyticsLogMovesToItsBackupPastFiveMebibytes));
+        using var f = new CloudFixture(nameof(The_analytics_log_moves_to_its_backup_past_five_mebibytes));
         f.Start();
         File.WriteAllText(f.Client.AnalyticsFilePath, new string('x', 5_242_880));
 
@@ -149,9 +149,9 @@ public sealed class AnalyticsTests
     }
 
     [Fact]
-    public void AnUnwritableAnalyticsLogCostsTheEventAndKeepsItInMemory()
+    public void An_unwritable_analytics_log_costs_the_event_and_keeps_it_in_memory()
     {
-        using var f = new CloudFixture(nameof(AnUnwritableAnalyticsLogCostsTheEventAndKeepsItInMemory));
+        using var f = new CloudFixture(nameof(An_unwritable_analytics_log_costs_the_event_and_keeps_it_in_memory));
         f.Start();
         Directory.CreateDirectory(f.Client.AnalyticsFilePath);
 

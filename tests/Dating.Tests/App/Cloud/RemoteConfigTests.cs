@@ -7,9 +7,9 @@ public sealed class RemoteConfigTests
     private const string Shipped = "{ \"rewards_settings\": \"\", \"welcome_text\": \"shipped\", \"numbers\": [1, 2], \"broken\": \"{not json\" }";
 
     [Fact]
-    public void ReadsGiveDefaultsUntilLoadedAndTheFilesValuesAfter()
+    public void Reads_give_defaults_until_loaded_and_the_files_values_after()
     {
-        using var f = new CloudFixture(nameof(ReadsGiveDefaultsUntilLoadedAndTheFilesValuesAfter), shippedRemoteConfig: Shipped);
+        using var f = new CloudFixture(nameof(Reads_give_defaults_until_loaded_and_the_files_values_after), shippedRemoteConfig: Shipped);
         var config = f.Nimbus.RemoteConfig;
         f.Nimbus.Initialize("user-1", true);
         var frames = 0;
@@ -32,9 +32,9 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void EmptyValuesAndUnreadableJsonGiveTheDefault()
+    public void Empty_values_and_unreadable_json_give_the_default()
     {
-        using var f = new CloudFixture(nameof(EmptyValuesAndUnreadableJsonGiveTheDefault), shippedRemoteConfig: Shipped);
+        using var f = new CloudFixture(nameof(Empty_values_and_unreadable_json_give_the_default), shippedRemoteConfig: Shipped);
         f.Start();
         f.Step(3);
         var config = f.Nimbus.RemoteConfig;
@@ -49,9 +49,9 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void DisabledConfigurationWarnsAndNeverLoads()
+    public void Disabled_configuration_warns_and_never_loads()
     {
-        using var f = new CloudFixture(nameof(DisabledConfigurationWarnsAndNeverLoads), shippedRemoteConfig: Shipped);
+        using var f = new CloudFixture(nameof(Disabled_configuration_warns_and_never_loads), shippedRemoteConfig: Shipped);
         f.Start(remoteConfigEnabled: false);
         f.Step(5);
         var config = f.Nimbus.RemoteConfig;
@@ -63,9 +63,9 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void AFileInTheDataFolderWinsOverTheShippedOne()
+    public void A_file_in_the_data_folder_wins_over_the_shipped_one()
     {
-        using var f = new CloudFixture(nameof(AFileInTheDataFolderWinsOverTheShippedOne), shippedRemoteConfig: Shipped);
+        using var f = new CloudFixture(nameof(A_file_in_the_data_folder_wins_over_the_shipped_one), shippedRemoteConfig: Shipped);
         File.WriteAllText(Path.Combine(f.Folder.File("data"), "remote-config.json"), "{ \"welcome_text\": \"local\", \"settings\": { \"limit\": 4 } }");
         f.Start();
         f.Step(3);
@@ -77,9 +77,9 @@ public sealed class RemoteConfigTests
     [Theory]
     [InlineData("[1, 2]")]
     [InlineData("{ broken")]
-    public void AFileThatIsNotAJsonObjectIsLoggedWithItsNameAndGivesDefaults(string text)
+    public void A_file_that_is_not_a_json_object_is_logged_with_its_name_and_gives_defaults(string text)
     {
-        using var f = new CloudFixture(nameof(AFileThatIsNotAJsonObjectIsLoggedWithItsNameAndGivesDefaults), shippedRemoteConfig: text);
+        using var f = new CloudFixture(nameof(A_file_that_is_not_a_json_object_is_logged_with_its_name_and_gives_defaults), shippedRemoteConfig: text);
         f.Start();
         f.Step(3);
 
@@ -89,9 +89,9 @@ public sealed class RemoteConfigTests
     }
 
     [Fact]
-    public void TheShippedFileHoldsEmptyRewardSettings()
+    public void The_shipped_file_holds_empty_reward_settings()
     {
-        using var f = new CloudFixture(nameof(TheShippedFileHoldsEmptyRewardSettings), shippedRemoteConfig: File.ReadAllText(Path.Combine(Support.ContentFiles.Root, "config", "remote-config.json")));
+        using var f = new CloudFixture(nameof(The_shipped_file_holds_empty_reward_settings), shippedRemoteConfig: File.ReadAllText(Path.Combine(Support.ContentFiles.Root, "config", "remote-config.json")));
         f.Start();
         f.Step(3);
 

@@ -15,9 +15,9 @@ public sealed class LogFileTests
     [InlineData(LogLevel.Error, true)]
     [InlineData(LogLevel.Assert, true)]
     [InlineData(LogLevel.Exception, true)]
-    public void EachKindIsOneLineAndErrorsCarryTheirStackTrace(LogLevel kind, bool withStack)
+    public void Each_kind_is_one_line_and_errors_carry_their_stack_trace(LogLevel kind, bool withStack)
     {
-        using var folder = new TempFolder(nameof(EachKindIsOneLineAndErrorsCarryTheirStackTrace));
+        using var folder = new TempFolder(nameof(Each_kind_is_one_line_and_errors_carry_their_stack_trace));
         using var culture = new CultureScope("de-DE");
         using var world = new World(new WorldOptions { Seed = 1 });
         world.Step(1.5f);
@@ -32,9 +32,9 @@ public sealed class LogFileTests
     }
 
     [Fact]
-    public void TheFileListensToTheEngineLogUntilDestroyed()
+    public void The_file_listens_to_the_engine_log_until_destroyed()
     {
-        using var folder = new TempFolder(nameof(TheFileListensToTheEngineLogUntilDestroyed));
+        using var folder = new TempFolder(nameof(The_file_listens_to_the_engine_log_until_destroyed));
         using var logs = new LogCapture();
         Log.Info("before init");
         LogFile file;
@@ -58,9 +58,9 @@ public sealed class LogFileTests
     }
 
     [Fact]
-    public void TwoStartsLeaveTheFirstRunInTheBackup()
+    public void Two_starts_leave_the_first_run_in_the_backup()
     {
-        using var folder = new TempFolder(nameof(TwoStartsLeaveTheFirstRunInTheBackup));
+        using var folder = new TempFolder(nameof(Two_starts_leave_the_first_run_in_the_backup));
         File.WriteAllText(Path.Combine(folder.Path, "errors.log.bak"), "older run");
         using (Started(folder, out var first))
         {
@@ -76,9 +76,9 @@ public sealed class LogFileTests
     }
 
     [Fact]
-    public void AFileAtTheLimitMovesAsideAtTheSecondMessage()
+    public void A_file_at_the_limit_moves_aside_at_the_second_message()
     {
-        using var folder = new TempFolder(nameof(AFileAtTheLimitMovesAsideAtTheSecondMessage));
+        using var folder = new TempFolder(nameof(A_file_at_the_limit_moves_aside_at_the_second_message));
         using var started = Started(folder, out var file);
         File.WriteAllText(file.LogFilePath, new string('x', 5_242_879));
 
@@ -93,9 +93,9 @@ public sealed class LogFileTests
     }
 
     [Fact]
-    public void AnUnwritableFileCostsEntriesAndNeverLoops()
+    public void An_unwritable_file_costs_entries_and_never_loops()
     {
-        using var folder = new TempFolder(nameof(AnUnwritableFileCostsEntriesAndNeverLoops));
+        using var folder = new TempFolder(nameof(An_unwritable_file_costs_entries_and_never_loops));
         using var logs = new LogCapture();
         using var started = Started(folder, out var file);
         Directory.CreateDirectory(file.LogFilePath);
@@ -108,9 +108,9 @@ public sealed class LogFileTests
     }
 
     [Fact]
-    public void ALockedBackupStillLetsTheFileMoveAndLoggingGoOn()
+    public void A_locked_backup_still_lets_the_file_move_and_logging_go_on()
     {
-        using var folder = new TempFolder(nameof(ALockedBackupStillLetsTheFileMoveAndLoggingGoOn));
+        using var folder = new TempFolder(nameof(A_locked_backup_still_lets_the_file_move_and_logging_go_on));
         var backup = Path.Combine(folder.Path, "errors.log.bak");
         Directory.CreateDirectory(backup);
         File.WriteAllText(Path.Combine(backup, "keeps the folder"), "x");

@@ -10,9 +10,9 @@ public sealed class NewGameAndContinueTests
     private const string Quick1 = "GameQuickSave1";
 
     [Fact]
-    public void ContinueWithOnlyQuickSlotTwoWarnsWithBothIdsAndLoadsIt()
+    public void Continue_with_only_quick_slot_two_warns_with_both_ids_and_loads_it()
     {
-        using var folder = SavedGame(nameof(ContinueWithOnlyQuickSlotTwoWarnsWithBothIdsAndLoadsIt), coins: 33);
+        using var folder = SavedGame(nameof(Continue_with_only_quick_slot_two_warns_with_both_ids_and_loads_it), coins: 33);
         File.Move(SlotFile(folder, Quick1), SlotFile(folder, "GameQuickSave2"));
         using var run = new GameRun(DataOf(folder));
 
@@ -23,9 +23,9 @@ public sealed class NewGameAndContinueTests
     }
 
     [Fact]
-    public void OnlyOrdinaryGameSavesShowContinueButLoadNothingAndTheTitleComesBack()
+    public void Only_ordinary_game_saves_show_continue_but_load_nothing_and_the_title_comes_back()
     {
-        using var folder = SavedGame(nameof(OnlyOrdinaryGameSavesShowContinueButLoadNothingAndTheTitleComesBack));
+        using var folder = SavedGame(nameof(Only_ordinary_game_saves_show_continue_but_load_nothing_and_the_title_comes_back));
         File.Move(SlotFile(folder, Quick1), SlotFile(folder, "GameSave1"));
         using var run = new GameRun(DataOf(folder));
         run.Fixture.StepUntilTitle();
@@ -41,9 +41,9 @@ public sealed class NewGameAndContinueTests
     }
 
     [Fact]
-    public void ANewGameDeletesQuickSlotsUpToTheLargerOfBothLimits()
+    public void A_new_game_deletes_quick_slots_up_to_the_larger_of_both_limits()
     {
-        using var folder = SavedGame(nameof(ANewGameDeletesQuickSlotsUpToTheLargerOfBothLimits));
+        using var folder = SavedGame(nameof(A_new_game_deletes_quick_slots_up_to_the_larger_of_both_limits));
         var config = ContentFiles.CopyConfiguration(folder.Path);
         EditJson(Path.Combine(config, "StateConfiguration.json"), ("SaveSlotLimit", 3), ("QuickSaveSlotLimit", 5));
         var saved = File.ReadAllBytes(SlotFile(folder, Quick1));
@@ -66,9 +66,9 @@ public sealed class NewGameAndContinueTests
     }
 
     [Fact]
-    public void AMissingStartScriptNameDeletesNothingAndShowsTheTitleAgain()
+    public void A_missing_start_script_name_deletes_nothing_and_shows_the_title_again()
     {
-        using var folder = SavedGame(nameof(AMissingStartScriptNameDeletesNothingAndShowsTheTitleAgain));
+        using var folder = SavedGame(nameof(A_missing_start_script_name_deletes_nothing_and_shows_the_title_again));
         var config = ContentFiles.CopyConfiguration(folder.Path);
         EditJson(Path.Combine(config, "ScriptsConfiguration.json"), ("StartGameScript", string.Empty));
         var before = Directory.GetFiles(folder.File("data"), "*", SearchOption.AllDirectories).Where(f => f.Contains("Saves", StringComparison.Ordinal)).Order().ToList();
@@ -83,9 +83,9 @@ public sealed class NewGameAndContinueTests
     }
 
     [Fact]
-    public void GameLoadFinishedIsSentOncePerContinueBeforeAnyServiceHearsOfTheLoad()
+    public void Game_load_finished_is_sent_once_per_continue_before_any_service_hears_of_the_load()
     {
-        using var folder = SavedGame(nameof(GameLoadFinishedIsSentOncePerContinueBeforeAnyServiceHearsOfTheLoad));
+        using var folder = SavedGame(nameof(Game_load_finished_is_sent_once_per_continue_before_any_service_hears_of_the_load));
         using var run = new GameRun(DataOf(folder));
         run.Fixture.StepUntilTitle();
         int Sent() => run.Fixture.Cloud!.RecentEvents.Count(e => e.Name == global::App.GameLoadFinishedEvent);
@@ -100,9 +100,9 @@ public sealed class NewGameAndContinueTests
     }
 
     [Fact]
-    public void ASecondPressWhileASequenceRunsIsIgnoredAndAFailingSequenceShowsTheTitleAgain()
+    public void A_second_press_while_a_sequence_runs_is_ignored_and_a_failing_sequence_shows_the_title_again()
     {
-        using var folder = new TempFolder(nameof(ASecondPressWhileASequenceRunsIsIgnoredAndAFailingSequenceShowsTheTitleAgain));
+        using var folder = new TempFolder(nameof(A_second_press_while_a_sequence_runs_is_ignored_and_a_failing_sequence_shows_the_title_again));
         using var run = new GameRun(folder.Path);
         run.Fixture.StepUntilTitle();
         var title = (UITitleMenu)run.App.Title!;
@@ -125,9 +125,9 @@ public sealed class NewGameAndContinueTests
     [Theory]
     [InlineData("the whole file", true)]
     [InlineData("a byte late in the file", false)]
-    public void ADamagedQuickSaveIsSetAsideAndContinueEndsAtTheTitleWithTheRestKept(string damage, bool headerToo)
+    public void A_damaged_quick_save_is_set_aside_and_continue_ends_at_the_title_with_the_rest_kept(string damage, bool headerToo)
     {
-        using var folder = SavedGame(nameof(ADamagedQuickSaveIsSetAsideAndContinueEndsAtTheTitleWithTheRestKept) + headerToo, coins: 5);
+        using var folder = SavedGame(nameof(A_damaged_quick_save_is_set_aside_and_continue_ends_at_the_title_with_the_rest_kept) + headerToo, coins: 5);
         var path = SlotFile(folder, Quick1);
         var bytes = File.ReadAllBytes(path);
         if (headerToo)

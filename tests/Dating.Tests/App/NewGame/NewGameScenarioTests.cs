@@ -16,9 +16,9 @@ public sealed class NewGameScenarioTests
     private const string MainLoop = """{"screen":"story","script":"MainLoop","line":1}""";
 
     [Fact]
-    public void NewGameReachesTheHubContinueBringsItAllBackAndANewGameStartsFresh()
+    public void New_game_reaches_the_hub_continue_brings_it_all_back_and_a_new_game_starts_fresh()
     {
-        using var folder = new TempFolder(nameof(NewGameReachesTheHubContinueBringsItAllBackAndANewGameStartsFresh));
+        using var folder = new TempFolder(nameof(New_game_reaches_the_hub_continue_brings_it_all_back_and_a_new_game_starts_fresh));
         string savedDate;
         using (var run = new GameRun(folder.Path))
         {
@@ -88,9 +88,9 @@ public sealed class NewGameScenarioTests
     }
 
     [Fact]
-    public void QuittingDuringTheOpeningLeavesAContinueThatResumesAtTheHub()
+    public void Quitting_during_the_opening_leaves_a_continue_that_resumes_at_the_hub()
     {
-        using var folder = new TempFolder(nameof(QuittingDuringTheOpeningLeavesAContinueThatResumesAtTheHub));
+        using var folder = new TempFolder(nameof(Quitting_during_the_opening_leaves_a_continue_that_resumes_at_the_hub));
         using (var run = new GameRun(folder.Path))
         {
             run.Fixture.StepUntilTitle();

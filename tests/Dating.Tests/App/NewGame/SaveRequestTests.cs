@@ -13,7 +13,7 @@ public sealed class SaveRequestTests : IDisposable
     public void Dispose() => _host.Dispose();
 
     [Fact]
-    public void ANewGameIsSavedAtTheNextStepWithoutAnyOtherChange()
+    public void A_new_game_is_saved_at_the_next_step_without_any_other_change()
     {
         _host.Common.OnNewGame();
         _host.Step(2);
@@ -22,7 +22,7 @@ public sealed class SaveRequestTests : IDisposable
     }
 
     [Fact]
-    public void AStoryVariableChangeIsSavedOnlyOnceAGameRuns()
+    public void A_story_variable_change_is_saved_only_once_a_game_runs()
     {
         _host.Variables.SetVariableValue("anna_hearts", "1");
         _host.Step(3);

@@ -10,9 +10,9 @@ namespace Dating.Tests.App.Startup;
 public sealed class AppTests
 {
     [Fact]
-    public void TheDefaultRunReachesTheTitleWithAnEmptyDataFolder()
+    public void The_default_run_reaches_the_title_with_an_empty_data_folder()
     {
-        using var folder = new TempFolder(nameof(TheDefaultRunReachesTheTitleWithAnEmptyDataFolder));
+        using var folder = new TempFolder(nameof(The_default_run_reaches_the_title_with_an_empty_data_folder));
         using var f = new AppFixture(folder.Path);
 
         Assert.NotNull(f.World.Find(InitializationScreen.ObjectName));
@@ -38,9 +38,9 @@ public sealed class AppTests
     }
 
     [Fact]
-    public void TheFirstLaunchStoresAUserIdThatTheNextLaunchReads()
+    public void The_first_launch_stores_a_user_id_that_the_next_launch_reads()
     {
-        using var folder = new TempFolder(nameof(TheFirstLaunchStoresAUserIdThatTheNextLaunchReads));
+        using var folder = new TempFolder(nameof(The_first_launch_stores_a_user_id_that_the_next_launch_reads));
         string first;
         using (var launch = new AppFixture(folder.Path))
         {
@@ -59,9 +59,9 @@ public sealed class AppTests
     }
 
     [Fact]
-    public void FocusChangesAreLoggedBeforeAndAfterTheServicesExist()
+    public void Focus_changes_are_logged_before_and_after_the_services_exist()
     {
-        using var folder = new TempFolder(nameof(FocusChangesAreLoggedBeforeAndAfterTheServicesExist));
+        using var folder = new TempFolder(nameof(Focus_changes_are_logged_before_and_after_the_services_exist));
         using var f = new AppFixture(folder.Path);
 
         f.World.SetFocus(false);
@@ -73,9 +73,9 @@ public sealed class AppTests
     }
 
     [Fact]
-    public void LowMemorySendsItsAnalyticsEventOnceTheClientIsUp()
+    public void Low_memory_sends_its_analytics_event_once_the_client_is_up()
     {
-        using var folder = new TempFolder(nameof(LowMemorySendsItsAnalyticsEventOnceTheClientIsUp));
+        using var folder = new TempFolder(nameof(Low_memory_sends_its_analytics_event_once_the_client_is_up));
         using var f = new AppFixture(folder.Path);
         f.App.OnLowMemory();
         Assert.Null(f.Cloud!.RecentEvents.FirstOrDefault());
@@ -88,9 +88,9 @@ public sealed class AppTests
     }
 
     [Fact]
-    public void AFailedStartUpIsLoggedAndShownOnTheLoadingScreen()
+    public void A_failed_start_up_is_logged_and_shown_on_the_loading_screen()
     {
-        using var folder = new TempFolder(nameof(AFailedStartUpIsLoggedAndShownOnTheLoadingScreen));
+        using var folder = new TempFolder(nameof(A_failed_start_up_is_logged_and_shown_on_the_loading_screen));
         using var f = new AppFixture(folder.Path, app => app.KnownTypes = () => [.. GameWorld.Types.Types, typeof(WantsText)]);
         f.Step(5);
 
@@ -103,9 +103,9 @@ public sealed class AppTests
     }
 
     [Fact]
-    public void ABadConfigurationFileIsLoggedByNameAndItsDefaultsUsed()
+    public void A_bad_configuration_file_is_logged_by_name_and_its_defaults_used()
     {
-        using var folder = new TempFolder(nameof(ABadConfigurationFileIsLoggedByNameAndItsDefaultsUsed));
+        using var folder = new TempFolder(nameof(A_bad_configuration_file_is_logged_by_name_and_its_defaults_used));
         var config = ContentFiles.CopyConfiguration(folder.Path);
         File.WriteAllText(Path.Combine(config, "EngineConfiguration.json"), "{ not json");
         using var f = new AppFixture(Path.Combine(folder.Path, "data"), app => app.ConfigurationFolder = config);
@@ -117,9 +117,9 @@ public sealed class AppTests
     }
 
     [Fact]
-    public void WithoutAnInitialisationScriptTheTitleOpensOnceTheEngineIsUp()
+    public void Without_an_initialisation_script_the_title_opens_once_the_engine_is_up()
     {
-        using var folder = new TempFolder(nameof(WithoutAnInitialisationScriptTheTitleOpensOnceTheEngineIsUp));
+        using var folder = new TempFolder(nameof(Without_an_initialisation_script_the_title_opens_once_the_engine_is_up));
         var config = ContentFiles.CopyConfiguration(folder.Path);
         File.WriteAllText(Path.Combine(config, "ScriptsConfiguration.json"), "{ \"ScriptsFolder\": \"content/scripts\", \"InitializationScript\": \"\" }");
         using var f = new AppFixture(Path.Combine(folder.Path, "data"), app => app.ConfigurationFolder = config);
@@ -130,9 +130,9 @@ public sealed class AppTests
     }
 
     [Fact]
-    public void TheTitlesExitButtonQuits()
+    public void The_titles_exit_button_quits()
     {
-        using var folder = new TempFolder(nameof(TheTitlesExitButtonQuits));
+        using var folder = new TempFolder(nameof(The_titles_exit_button_quits));
         using var f = new AppFixture(folder.Path);
         f.StepUntilTitle();
         f.Step();

@@ -8,7 +8,7 @@ namespace Dating.Tests.App.Startup;
 public sealed class ServiceOrderTests
 {
     [Fact]
-    public void AnOverriddenClassIsNeverBuiltAndItsParametersGetTheReplacement()
+    public void An_overridden_class_is_never_built_and_its_parameters_get_the_replacement()
     {
         var services = Build(typeof(Store), typeof(StoreUser), typeof(BetterStore));
 
@@ -19,7 +19,7 @@ public sealed class ServiceOrderTests
     }
 
     [Fact]
-    public void LowestPriorityReplacementsComeBeforeEveryServiceThatDoesNotNeedThem()
+    public void Lowest_priority_replacements_come_before_every_service_that_does_not_need_them()
     {
         var order = Names(ServiceOrder.Resolve([typeof(Plain), typeof(Settings), typeof(StoreUser), typeof(Store), typeof(EarlyStore), typeof(EarlyText)]));
 
@@ -27,7 +27,7 @@ public sealed class ServiceOrderTests
     }
 
     [Fact]
-    public void AServiceComesAfterWhatItsConstructorTakesWhateverTheListOrder()
+    public void A_service_comes_after_what_its_constructor_takes_whatever_the_list_order()
     {
         var order = Names(ServiceOrder.Resolve([typeof(Chain3), typeof(Chain2), typeof(Chain1), typeof(Plain)]));
 
@@ -35,7 +35,7 @@ public sealed class ServiceOrderTests
     }
 
     [Fact]
-    public void ACycleWarnsAndStillBuilds()
+    public void A_cycle_warns_and_still_builds()
     {
         using var logs = new LogCapture();
 
@@ -47,7 +47,7 @@ public sealed class ServiceOrderTests
     }
 
     [Fact]
-    public void ATextParameterStopsWithTheExactMessage()
+    public void A_text_parameter_stops_with_the_exact_message()
     {
         var e = Assert.Throws<InvalidOperationException>(() => Build(typeof(Plain), typeof(WantsText)));
 
@@ -55,7 +55,7 @@ public sealed class ServiceOrderTests
     }
 
     [Fact]
-    public void ConfigurationsAndTheBehaviourAreHandedIn()
+    public void Configurations_and_the_behaviour_are_handed_in()
     {
         var configurations = new ConfigurationProvider();
         var state = new StateConfiguration { SaveSlotLimit = 3 };
@@ -69,7 +69,7 @@ public sealed class ServiceOrderTests
     }
 
     [Fact]
-    public void AnInheritedMarkerDoesNotCount()
+    public void An_inherited_marker_does_not_count()
     {
         Assert.Null(ServiceRegistration.For(typeof(UnmarkedPlain)));
         Assert.NotNull(ServiceRegistration.For(typeof(Plain)));
@@ -80,7 +80,7 @@ public sealed class ServiceOrderTests
     /// it takes and that the two replacements of the lowest priority still lead, then update this list.
     /// </summary>
     [Fact]
-    public void TheGamesServiceOrderIsPinned()
+    public void The_games_service_order_is_pinned()
     {
         var order = Names(ServiceOrder.Resolve(GameWorld.Types.Types));
 

@@ -18,9 +18,9 @@ public sealed class CustomScriptPlayerTests
     [InlineData("\n   \n", "0")]
     [InlineData("@wait 1", "57dab68f")]
     [InlineData("; Shop\nAnna: Welcome.\n@wait 1", "690b5d26")]
-    public void TheScriptHashIsFixed(string text, string expected)
+    public void The_script_hash_is_fixed(string text, string expected)
     {
-        using var folder = new TempFolder(nameof(TheScriptHashIsFixed));
+        using var folder = new TempFolder(nameof(The_script_hash_is_fixed));
         using var host = new StoryHost(folder.Path, new MemoryScriptSource().Add("S", text));
 
         var script = host.Await(host.Scripts.LoadScriptAsync("S"));
@@ -31,9 +31,9 @@ public sealed class CustomScriptPlayerTests
     }
 
     [Fact]
-    public void ALoadResumesAtTheMainLoopAndTheSaveNamesTheScriptThatPlayed()
+    public void A_load_resumes_at_the_main_loop_and_the_save_names_the_script_that_played()
     {
-        using var folder = new TempFolder(nameof(ALoadResumesAtTheMainLoopAndTheSaveNamesTheScriptThatPlayed));
+        using var folder = new TempFolder(nameof(A_load_resumes_at_the_main_loop_and_the_save_names_the_script_that_played));
         string shopHash;
         using (var first = new StoryHost(folder.Path, Scripts()))
         {
@@ -62,9 +62,9 @@ public sealed class CustomScriptPlayerTests
     }
 
     [Fact]
-    public void SavingWhenNothingPlaysLeavesTheRecordEmptyAndStillResumesAtTheMainLoop()
+    public void Saving_when_nothing_plays_leaves_the_record_empty_and_still_resumes_at_the_main_loop()
     {
-        using var folder = new TempFolder(nameof(SavingWhenNothingPlaysLeavesTheRecordEmptyAndStillResumesAtTheMainLoop));
+        using var folder = new TempFolder(nameof(Saving_when_nothing_plays_leaves_the_record_empty_and_still_resumes_at_the_main_loop));
         using var host = new StoryHost(folder.Path, Scripts());
 
         var saved = host.Await(host.State.QuickSaveAsync())!;
@@ -78,9 +78,9 @@ public sealed class CustomScriptPlayerTests
     }
 
     [Fact]
-    public void ASaveWithoutThePlayersRecordStillResumesAtTheMainLoop()
+    public void A_save_without_the_players_record_still_resumes_at_the_main_loop()
     {
-        using var folder = new TempFolder(nameof(ASaveWithoutThePlayersRecordStillResumesAtTheMainLoop));
+        using var folder = new TempFolder(nameof(A_save_without_the_players_record_still_resumes_at_the_main_loop));
         using var host = new StoryHost(folder.Path, Scripts());
         var map = new GameStateMap();
 

@@ -7,9 +7,9 @@ namespace Dating.Tests.App.Story;
 public sealed class CustomStateManagerTests
 {
     [Fact]
-    public void TwoQuickSavesInOneFrameRunOneAfterTheOtherIntoSlotOne()
+    public void Two_quick_saves_in_one_frame_run_one_after_the_other_into_slot_one()
     {
-        using var folder = new TempFolder(nameof(TwoQuickSavesInOneFrameRunOneAfterTheOtherIntoSlotOne));
+        using var folder = new TempFolder(nameof(Two_quick_saves_in_one_frame_run_one_after_the_other_into_slot_one));
         ControlledStorage? storage = null;
         using var host = new StoryHost(folder.Path, new MemoryScriptSource(), inner => storage = new ControlledStorage(inner));
         storage!.SlowWrites = true;
@@ -29,9 +29,9 @@ public sealed class CustomStateManagerTests
     }
 
     [Fact]
-    public void AThrowingSaveLeavesNoBlock()
+    public void A_throwing_save_leaves_no_block()
     {
-        using var folder = new TempFolder(nameof(AThrowingSaveLeavesNoBlock));
+        using var folder = new TempFolder(nameof(A_throwing_save_leaves_no_block));
         ControlledStorage? storage = null;
         using var host = new StoryHost(folder.Path, new MemoryScriptSource(), inner => storage = new ControlledStorage(inner));
         storage!.Throw = true;

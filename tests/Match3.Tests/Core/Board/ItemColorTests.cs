@@ -13,7 +13,7 @@ public class ItemColorTests
     [InlineData(ItemColor.Red, ItemColor.Blue, false)]
     [InlineData(ItemColor.Uncolored, ItemColor.Uncolored, false)]
     [InlineData(ItemColor.Unknown, ItemColor.Unknown, false)]
-    public void IsMatchWith(ItemColor a, ItemColor b, bool expected)
+    public void Is_match_with(ItemColor a, ItemColor b, bool expected)
     {
         Assert.Equal(expected, ItemColorUtils.IsMatchWith(a, b));
     }
