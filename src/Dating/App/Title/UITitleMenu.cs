@@ -2,7 +2,6 @@ using System.Numerics;
 using Engine;
 using Novel;
 using Novel.Interface;
-using Novel.Localization;
 using Novel.Resources;
 using Novel.Views;
 
@@ -43,8 +42,7 @@ public class UITitleMenu : UIBaseWindow
     /// <summary>The English captions, for the font atlas; every locale's captions come from the localization tables.</summary>
     public static readonly string[] Texts = [GameName, "Continue", "New game", "Settings", "Exit"];
 
-    private readonly List<(Label Label, string Key)> _captions = [];
-    private LocalizationManager? _localization;
+    private LocalizedCaptions? _captions;
 
     public Button? ContinueButton { get; private set; }
 
@@ -125,13 +123,12 @@ public class UITitleMenu : UIBaseWindow
     protected override void Awake()
     {
         base.Awake();
-        _localization = NovelEngine.Current?.GetService<LocalizationManager>();
-        _localization?.OnLocaleChanged.Add(OnLocaleChanged);
+        _captions = new LocalizedCaptions { Showing = () => IsShow };
     }
 
     protected override void OnDestroy()
     {
-        _localization?.OnLocaleChanged.Remove(OnLocaleChanged);
+        _captions?.Dispose();
         base.OnDestroy();
     }
 
@@ -141,23 +138,10 @@ public class UITitleMenu : UIBaseWindow
         Refresh();
     }
 
-    /// <summary>A language picked in the settings, opened over the title, shows at once.</summary>
-    private void OnLocaleChanged(string locale)
-    {
-        if (IsShow)
-        {
-            Refresh();
-        }
-    }
-
     /// <summary>Captions in the selected locale; Continue only while a saved game exists.</summary>
     private void Refresh()
     {
-        foreach (var (label, key) in _captions)
-        {
-            label.Text = Helpers.GetLocalizedText(key);
-        }
-
+        _captions?.Refresh();
         ContinueButton?.SceneObject.SetActive(App.Instance is { } app && !app.IsNewGame());
         var y = FirstButtonY;
         foreach (var button in new[] { ContinueButton, NewGameButton, SettingsButton, ExitButton })
@@ -192,7 +176,7 @@ public class UITitleMenu : UIBaseWindow
         var button = UiElements.Button(name, root, Centre, Vector2.Zero, ButtonSize, key, color, click);
         var caption = button.SceneObject.GetComponentInChildren<Label>()!;
         caption.FontSize = 38f;
-        _captions.Add((caption, key));
+        _captions!.Add(caption, key);
         return button;
     }
 }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Common;
 using Engine;
 using Novel;
-using Novel.Localization;
 using Novel.Resources;
 using Novel.State;
 using Novel.Views;
@@ -37,11 +36,10 @@ public class UIHubMenu : UIBaseWindow
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
     private readonly List<Balance> _balances = [];
-    private readonly List<(Label Label, string Key)> _captions = [];
+    private readonly LocalizedCaptions _captions = new();
     private Label? _calendar;
     private Profile? _profile;
     private StateManager? _state;
-    private LocalizationManager? _localization;
 
     /// <summary>The Shop button, for tests that press it through the pointer.</summary>
     public Button? ShopButton { get; private set; }
@@ -97,15 +95,15 @@ public class UIHubMenu : UIBaseWindow
         _state = NovelEngine.Current?.GetService<StateManager>();
         _state?.OnGameLoadFinished.Add(OnGameLoadFinished);
         _state?.OnResetFinished.Add(OnResetFinished);
-        _localization = NovelEngine.Current?.GetService<LocalizationManager>();
-        _localization?.OnLocaleChanged.Add(OnLocaleChanged);
+        _captions.Showing = () => IsShow;
+        _captions.Changed = RefreshCalendar;
     }
 
     protected override void OnDestroy()
     {
         _state?.OnGameLoadFinished.Remove(OnGameLoadFinished);
         _state?.OnResetFinished.Remove(OnResetFinished);
-        _localization?.OnLocaleChanged.Remove(OnLocaleChanged);
+        _captions.Dispose();
         BindProfile(null);
         foreach (var balance in _balances)
         {
@@ -124,7 +122,7 @@ public class UIHubMenu : UIBaseWindow
             balance.Refresh();
         }
 
-        RefreshCaptions();
+        _captions.Refresh();
         BindProfile(Helpers.Profile);
         RefreshCalendar();
     }
@@ -168,25 +166,7 @@ public class UIHubMenu : UIBaseWindow
         _balances.Add(balance);
     }
 
-    private void AddCaption(Label label, string key) => _captions.Add((label, key));
-
-    private void RefreshCaptions()
-    {
-        foreach (var (label, key) in _captions)
-        {
-            label.Text = Helpers.GetLocalizedText(key);
-        }
-    }
-
-    /// <summary>A language picked in the settings, opened over the hub, shows at once.</summary>
-    private void OnLocaleChanged(string locale)
-    {
-        if (IsShow)
-        {
-            RefreshCaptions();
-            RefreshCalendar();
-        }
-    }
+    private void AddCaption(Label label, string key) => _captions.Add(label, key);
 
     private void BindProfile(Profile? profile)
     {
