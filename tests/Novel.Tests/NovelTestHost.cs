@@ -14,6 +14,8 @@ namespace Novel.Tests;
 /// <summary>A headless world with a story engine over in-memory scripts, and the log lines it wrote.</summary>
 internal sealed class NovelTestHost : IDisposable
 {
+    private readonly TestWorld _test;
+
     public const float FrameSeconds = 1f / 60f;
 
     private readonly Action<LogEntry> _listener;
@@ -25,7 +27,8 @@ internal sealed class NovelTestHost : IDisposable
         Log.ConsoleEnabled = false;
         _listener = e => Logs.Add(e);
         Log.AddListener(_listener);
-        World = new World(new WorldOptions { Seed = 1 });
+        _test = new TestWorld(new WorldOptions { Seed = 1 });
+        World = _test.World;
         Scripts = new ScriptManager(new ScriptsConfiguration { Source = scripts });
         Player = new ScriptPlayer(new ScriptPlayerConfiguration(), Scripts, workClock);
         Variables = new CustomVariableManager(new CustomVariablesConfiguration());
@@ -64,24 +67,14 @@ internal sealed class NovelTestHost : IDisposable
 
     public string Var(string name) => Variables.GetVariableValue(name);
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(FrameSeconds);
-        }
-    }
+    public void Step(int frames = 1) => _test.Step(frames);
 
     /// <summary>Steps until the condition holds; fails naming the player's spot when the budget runs out.</summary>
-    public void StepUntil(Func<bool> condition, int budget = 600)
-    {
-        for (var i = 0; i < budget && !condition(); i++)
-        {
-            World.Step(FrameSeconds);
-        }
+    public void StepUntil(Func<bool> condition, int budget = 600) => StepUntil("the condition", condition, budget);
 
-        Assert.True(condition(), $"Condition not met within {budget} frames; player at {Player.PlaybackSpot}");
-    }
+    /// <summary>Steps until the named step happens; fails naming it, the frame and the player's spot when the budget runs out.</summary>
+    public void StepUntil(string what, Func<bool> condition, int budget = 600) =>
+        _test.Until(what, condition, budget, () => $"player at {Player.PlaybackSpot}");
 
     /// <summary>Starts playing (the start runs inside this call up to the first wait).</summary>
     public void Play(string script, int line = 0) => Player.PreloadAndPlayAsync(script, line).Forget();

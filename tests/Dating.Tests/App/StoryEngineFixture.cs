@@ -11,10 +11,13 @@ namespace Dating.Tests.App;
 /// <summary>A headless world with a small story engine (scripts in memory, variables, printers, choices) and the log it wrote.</summary>
 internal sealed class StoryEngineFixture : IDisposable
 {
+    private readonly TestWorld _test;
+
     public StoryEngineFixture(MemoryScriptSource? scripts = null)
     {
         Log.ConsoleEnabled = false;
-        World = new World(new WorldOptions { Seed = 1 });
+        _test = new TestWorld(new WorldOptions { Seed = 1 });
+        World = _test.World;
         var manager = new ScriptManager(new ScriptsConfiguration { Source = scripts ?? new MemoryScriptSource() });
         Player = new ScriptPlayer(new ScriptPlayerConfiguration(), manager);
         Variables = new CustomVariableManager(new CustomVariablesConfiguration());
@@ -38,13 +41,7 @@ internal sealed class StoryEngineFixture : IDisposable
 
     public LogCapture Logs { get; } = new();
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(1f / 60f);
-        }
-    }
+    public void Step(int frames = 1) => _test.Step(frames);
 
     public void Dispose()
     {

@@ -20,6 +20,8 @@ namespace Dating.Tests.Support;
 /// </summary>
 internal sealed class DatingHost : IDisposable
 {
+    private readonly TestWorld _test;
+
     public const float FrameSeconds = 1f / 60f;
 
     private readonly LogCapture _log = new();
@@ -37,7 +39,8 @@ internal sealed class DatingHost : IDisposable
     {
         global::Engine.Log.ConsoleEnabled = false;
         DataFolderPath = dataFolder ?? Path.Combine(Path.GetTempPath(), "dating-host-" + Guid.NewGuid().ToString("N"));
-        World = new World(new WorldOptions { Seed = 1 });
+        _test = new TestWorld(new WorldOptions { Seed = 1 });
+        World = _test.World;
         World.MakeCurrent();
         State = state?.Invoke(DataFolderPath) ?? new StateManager(new StateConfiguration(), DataFolderPath);
         Scripts = new ScriptManager(new ScriptsConfiguration { Source = scripts ?? new MemoryScriptSource() });
@@ -98,26 +101,12 @@ internal sealed class DatingHost : IDisposable
         return this;
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(FrameSeconds);
-        }
-    }
+    public void Step(int frames = 1) => _test.Step(frames);
 
     /// <summary>Steps whole frames until the seconds have passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds));
 
-    public void StepUntil(Func<bool> condition, string what, int budget = 600)
-    {
-        for (var i = 0; i < budget && !condition(); i++)
-        {
-            World.Step(FrameSeconds);
-        }
-
-        Assert.True(condition(), $"{what}: not reached within {budget} frames");
-    }
+    public void StepUntil(Func<bool> condition, string what, int budget = 600) => _test.Until(what, condition, budget);
 
     public T Await<T>(Task<T> task)
     {

@@ -5,7 +5,7 @@ namespace Novel.Tests.Actors;
 
 public sealed class ActorTests : IDisposable
 {
-    private readonly World _world = new(new WorldOptions { Seed = 1 });
+    private readonly TestWorld _test = new(new WorldOptions { Seed = 1 });
 
     public void Dispose() => _world.Dispose();
 
@@ -83,11 +83,7 @@ public sealed class ActorTests : IDisposable
         Assert.Null(characters.GetActor("g1"));
     }
 
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _world.Step(1f / 60f);
-        }
-    }
+    private World _world => _test.World;
+
+    private void Step(int frames) => _test.Step(frames);
 }

@@ -5,7 +5,7 @@ namespace Novel.Tests.Interface;
 
 public sealed class InterfaceManagerTests : IDisposable
 {
-    private readonly World _world = new(new WorldOptions { Seed = 1 });
+    private readonly TestWorld _test = new(new WorldOptions { Seed = 1 });
     private readonly List<LogEntry> _logs = [];
 
     public InterfaceManagerTests()
@@ -105,13 +105,9 @@ public sealed class InterfaceManagerTests : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
-    private void Step(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            _world.Step(1f / 60f);
-        }
-    }
+    private World _world => _test.World;
+
+    private void Step(int frames) => _test.Step(frames);
 
     private sealed class SlowInitWindow : ManagedWindow
     {

@@ -14,6 +14,8 @@ namespace Novel.Tests.State;
 /// </summary>
 internal sealed class StateTestHost : IDisposable
 {
+    private readonly TestWorld _test;
+
     public const string StoryText = "@set coin = 5\nAnna: Hello.\n@set coin = 7\n";
 
     private readonly Action<LogEntry> _listener;
@@ -23,7 +25,8 @@ internal sealed class StateTestHost : IDisposable
         Log.ConsoleEnabled = false;
         _listener = Logs.Add;
         Log.AddListener(_listener);
-        World = new World(new WorldOptions { Seed = 1 });
+        _test = new TestWorld(new WorldOptions { Seed = 1 });
+        World = _test.World;
         World.MakeCurrent();
         var config = configuration ?? new StateConfiguration();
         var storages = StateManager.StoragesUnder(Path.Combine(dataFolder, config.SaveFolderName));
@@ -87,15 +90,7 @@ internal sealed class StateTestHost : IDisposable
         task.GetAwaiter().GetResult();
     }
 
-    public void StepUntil(Func<bool> condition, int budget = 600)
-    {
-        for (var i = 0; i < budget && !condition(); i++)
-        {
-            World.Step(1f / 60f);
-        }
-
-        Assert.True(condition(), $"Condition not met within {budget} frames");
-    }
+    public void StepUntil(Func<bool> condition, int budget = 600) => _test.Until("the condition", condition, budget);
 
     public void Dispose()
     {

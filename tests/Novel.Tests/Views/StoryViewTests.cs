@@ -57,7 +57,7 @@ public sealed class StoryViewTests : IDisposable
     public void A_line_types_out_a_click_completes_it_and_the_next_click_goes_on()
     {
         _host.Play("Story");
-        StepUntil("the first line shows", () => _view.ShownText.Length > 0, 60);
+        _host.StepUntil("the first line shows", () => _view.ShownText.Length > 0, 60);
 
         Assert.Equal("Anna", _view.AuthorName);
         Assert.False(_view.TypingComplete);
@@ -71,7 +71,7 @@ public sealed class StoryViewTests : IDisposable
         Assert.Equal(2, _host.Player.PlayedIndex);
 
         Click(new Vector2(360f, 640f));
-        StepUntil("the narration shows", () => _host.Player.PlayedIndex == 3, 10);
+        _host.StepUntil("the narration shows", () => _host.Player.PlayedIndex == 3, 10);
         Assert.Equal(string.Empty, _view.AuthorName);
 
         _host.World.Input.TypeText(" ");
@@ -88,12 +88,12 @@ public sealed class StoryViewTests : IDisposable
         _view.CharactersPerSecond = 10000f;
         for (var line = 0; line < 3 && _view.ChoiceButtons.Count == 0; line++)
         {
-            StepUntil("a line waits", () => _host.Player.WaitingForInput && _view.TypingComplete, 120);
+            _host.StepUntil("a line waits", () => _host.Player.WaitingForInput && _view.TypingComplete, 120);
             Click(new Vector2(360f, 300f));
             Step(2);
         }
 
-        StepUntil("the choices show", () => _view.ChoiceButtons.Count == 2, 60);
+        _host.StepUntil("the choices show", () => _view.ChoiceButtons.Count == 2, 60);
         Assert.Equal(["Left way", "Right way"], _view.ChoiceButtons.Select(b => b.Caption));
         Assert.Equal("Nowhere", _view.BackgroundAppearance);
         Assert.Single(_host.Logs, l => l.Message.Contains("No picture for `Nowhere`", StringComparison.Ordinal));
@@ -105,9 +105,9 @@ public sealed class StoryViewTests : IDisposable
         Assert.Equal(2, _view.ChoiceButtons.Count);
 
         Click(Centre(_view.ChoiceButtons[1].Button));
-        StepUntil("the right way is taken", () => _host.Var("went") == "right", 30);
+        _host.StepUntil("the right way is taken", () => _host.Var("went") == "right", 30);
         Assert.Empty(_view.ChoiceButtons);
-        StepUntil("anna fades out", () => _view.ShownCharacters.Count == 1, 60);
+        _host.StepUntil("anna fades out", () => _view.ShownCharacters.Count == 1, 60);
         Assert.Equal("lily", _view.ShownCharacters[0].Id);
     }
 
@@ -135,16 +135,6 @@ public sealed class StoryViewTests : IDisposable
     }
 
     private void Step(int frames) => _host.Step(frames);
-
-    private void StepUntil(string step, Func<bool> condition, int budget)
-    {
-        for (var i = 0; i < budget && !condition(); i++)
-        {
-            _host.Step();
-        }
-
-        Assert.True(condition(), $"{step}: not within {budget} frames; script at {_host.Player.PlaybackSpot}");
-    }
 
     private void Write(string path, string text)
     {

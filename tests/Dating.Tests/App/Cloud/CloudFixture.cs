@@ -6,12 +6,15 @@ namespace Dating.Tests.App.Cloud;
 /// <summary>A headless world, a local cloud client over a scratch data folder, the analytics over it and the log.</summary>
 internal sealed class CloudFixture : IDisposable
 {
+    private readonly TestWorld _test;
+
     public CloudFixture(string name, bool available = true, string? shippedRemoteConfig = null)
     {
         Log.ConsoleEnabled = false;
         Folder = new TempFolder(name);
         Logs = new LogCapture();
-        World = new World(new WorldOptions { Seed = 1 });
+        _test = new TestWorld(new WorldOptions { Seed = 1 });
+        World = _test.World;
         var shipped = Folder.File("shipped-remote-config.json");
         if (shippedRemoteConfig is not null)
         {
@@ -45,13 +48,7 @@ internal sealed class CloudFixture : IDisposable
         Step(2);
     }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(1f / 60f);
-        }
-    }
+    public void Step(int frames = 1) => _test.Step(frames);
 
     public void Dispose()
     {

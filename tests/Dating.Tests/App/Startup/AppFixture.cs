@@ -10,6 +10,8 @@ namespace Dating.Tests.App.Startup;
 /// </summary>
 internal sealed class AppFixture : IDisposable
 {
+    private readonly TestWorld _test;
+
     private readonly string _previousDataFolder;
 
     public AppFixture(string dataFolder, Action<global::App>? configure = null)
@@ -20,7 +22,8 @@ internal sealed class AppFixture : IDisposable
         global::Engine.DataFolder.Use(dataFolder);
         Preferences.Use(new PreferenceStore(Path.Combine(dataFolder, Preferences.FileName)));
         Logs = new LogCapture();
-        World = new World(GameWorld.Options(1));
+        _test = new TestWorld(GameWorld.Options(1));
+        World = _test.World;
         World.Screen.SetSize(720, 1280);
         App = global::App.Create(app =>
         {
@@ -41,27 +44,13 @@ internal sealed class AppFixture : IDisposable
 
     public NovelEngine Engine => App.Engine ?? throw new InvalidOperationException("the engine is not built");
 
-    public int Frames { get; private set; }
+    public int Frames => _test.Frames;
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(1f / 60f);
-            Frames++;
-        }
-    }
+    public void Step(int frames = 1) => _test.Step(frames);
 
-    /// <summary>Steps until the condition holds; fails naming the step when the budget runs out.</summary>
-    public void StepUntil(string step, Func<bool> condition, int budget = 120)
-    {
-        for (var i = 0; i < budget && !condition(); i++)
-        {
-            Step();
-        }
-
-        Assert.True(condition(), $"{step}: not reached within {budget} frames; failure: {App.StartupFailure}; errors: {string.Join(" | ", Logs.Errors)}");
-    }
+    /// <summary>Steps until the condition holds; fails naming the step and the frame when the budget runs out.</summary>
+    public void StepUntil(string step, Func<bool> condition, int budget = 120) =>
+        _test.Until(step, condition, budget, () => $"failure: {App.StartupFailure}; errors: {string.Join(" | ", Logs.Errors)}");
 
     public void StepUntilTitle(int budget = 120) => StepUntil("the title shows", () => App.Title is { Visible: true }, budget);
 

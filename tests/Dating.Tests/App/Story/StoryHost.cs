@@ -13,11 +13,14 @@ namespace Dating.Tests.App.Story;
 /// </summary>
 internal sealed class StoryHost : IDisposable
 {
+    private readonly TestWorld _test;
+
     public StoryHost(string dataFolder, MemoryScriptSource scripts, Func<ISlotStorage, ISlotStorage>? wrapGameStorage = null)
     {
         Log.ConsoleEnabled = false;
         Logs = new LogCapture();
-        World = new World(new WorldOptions { Seed = 1 });
+        _test = new TestWorld(new WorldOptions { Seed = 1 });
+        World = _test.World;
         var configuration = new StateConfiguration();
         var storages = StateManager.StoragesUnder(Path.Combine(dataFolder, configuration.SaveFolderName));
         if (wrapGameStorage is not null)
@@ -47,23 +50,10 @@ internal sealed class StoryHost : IDisposable
 
     public CustomVariableManager Variables { get; }
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(1f / 60f);
-        }
-    }
+    public void Step(int frames = 1) => _test.Step(frames);
 
-    public void StepUntil(Func<bool> condition, int budget = 300)
-    {
-        for (var i = 0; i < budget && !condition(); i++)
-        {
-            Step();
-        }
-
-        Assert.True(condition(), $"Condition not met within {budget} frames; player at {Player.PlaybackSpot}");
-    }
+    public void StepUntil(Func<bool> condition, int budget = 300) =>
+        _test.Until("the condition", condition, budget, () => $"player at {Player.PlaybackSpot}");
 
     public T Await<T>(Task<T> task)
     {

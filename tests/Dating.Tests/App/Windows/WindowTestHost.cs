@@ -13,6 +13,8 @@ namespace Dating.Tests.App.Windows;
 /// </summary>
 internal sealed class WindowTestHost : IDisposable
 {
+    private readonly TestWorld _test;
+
     public const float FrameSeconds = PointerClicks.FrameSeconds;
 
     private readonly string _saves = Path.Combine(Path.GetTempPath(), "hearts-and-gems-tests", "windows-" + Guid.NewGuid().ToString("N"));
@@ -20,7 +22,8 @@ internal sealed class WindowTestHost : IDisposable
     public WindowTestHost(params IEngineService[] extra)
     {
         Log.ConsoleEnabled = false;
-        World = new World(GameWorld.Options(1));
+        _test = new TestWorld(GameWorld.Options(1));
+        World = _test.World;
         Ui = new InterfaceManager();
         Cameras = new CameraManager();
         State = new StateManager(new StateConfiguration(), _saves);
@@ -58,13 +61,7 @@ internal sealed class WindowTestHost : IDisposable
 
     public static Canvas CanvasOf(UIBaseWindow window) => window.GetComponent<Canvas>()!;
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            World.Step(FrameSeconds);
-        }
-    }
+    public void Step(int frames = 1) => _test.Step(frames);
 
     /// <summary>Presses the pointer on the middle of <paramref name="target"/> for one frame and releases it the next, as the mouse does.</summary>
     public void Click(RectTransform target) => PointerClicks.Click(World, target);
