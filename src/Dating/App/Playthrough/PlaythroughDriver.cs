@@ -234,9 +234,13 @@ public sealed class PlaythroughDriver
 
         var (screen, waitingFor) = _phase == Phase.Title
             ? ("title", "the title window to show")
-            : _player?.PlayedScript is { } script
+            : _player is { PlayedScript: { } script, Playing: true }
                 ? ("story", string.Create(CultureInfo.InvariantCulture, $"{script.Name} line {_player.PlayedIndex + 1} to go on"))
-                : ("hub", "the Hub window to show");
+                : ("hub", _player?.PlayedScript is { } stopped
+                    ? "the Hub window to show; " + (_player.PlayedIndex >= stopped.Lines.Count
+                        ? $"the story ended with {stopped.Name}"
+                        : string.Create(CultureInfo.InvariantCulture, $"the story stopped at {stopped.Name} line {_player.PlayedIndex + 1}"))
+                    : "the Hub window to show");
         Finish(NotReached, new { result = "stuck", screen, waitingFor });
     }
 

@@ -1,4 +1,5 @@
 using Novel.Services;
+using Services.Billing;
 
 namespace Services.Offers;
 
@@ -12,9 +13,11 @@ public class OffersService : IEngineService
     private readonly CommonService _commonService;
     private readonly List<BaseOffer> _offers = [];
 
-    public OffersService(CommonService commonService)
+    /// <param name="billingService">Taken so that the start-up builds the store before the offers, which sell through it.</param>
+    public OffersService(CommonService commonService, BillingService billingService)
     {
         _commonService = commonService;
+        _ = billingService;
     }
 
     /// <summary>Every offer held, in the service's order.</summary>

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Dating.Tests.Support;
+using Services.Playthrough;
 using UI;
 
 namespace Dating.Tests.App.NewGame;
@@ -80,6 +81,19 @@ public sealed class NewGameAndContinueTests
         Assert.Contains(global::App.MissingStartScriptMessage, run.Fixture.Logs.Errors);
         Assert.Equal(before, Directory.GetFiles(folder.File("data"), "*", SearchOption.AllDirectories).Where(f => f.Contains("Saves", StringComparison.Ordinal)).Order());
         Assert.Empty(run.Probe.Calls);
+    }
+
+    [Fact]
+    public void A_start_script_that_never_shows_the_hub_ends_the_playthrough_as_stuck_naming_where_the_story_stopped()
+    {
+        using var folder = new TempFolder(nameof(A_start_script_that_never_shows_the_hub_ends_the_playthrough_as_stuck_naming_where_the_story_stopped));
+        var config = ContentFiles.CopyConfiguration(folder.Path);
+        EditJson(Path.Combine(config, "ScriptsConfiguration.json"), ("StartGameScript", "Init"));
+        using var run = new GameRun(DataOf(folder), app => app.ConfigurationFolder = config);
+
+        var result = run.Play(continueGame: false, budget: PlaythroughDriver.ScreenBudget + 300);
+
+        Assert.Equal("""{"result":"stuck","screen":"hub","waitingFor":"the Hub window to show; the story ended with Init"}""", result);
     }
 
     [Fact]

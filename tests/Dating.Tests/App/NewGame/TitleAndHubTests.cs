@@ -8,9 +8,9 @@ namespace Dating.Tests.App.NewGame;
 public sealed class TitleAndHubTests
 {
     [Fact]
-    public void ContinueShowsOnlyOnceAGameIsSavedAndSettingsOpenOverTheTitle()
+    public void Continue_shows_only_once_a_game_is_saved_and_settings_open_over_the_title()
     {
-        using var folder = new TempFolder(nameof(ContinueShowsOnlyOnceAGameIsSavedAndSettingsOpenOverTheTitle));
+        using var folder = new TempFolder(nameof(Continue_shows_only_once_a_game_is_saved_and_settings_open_over_the_title));
         using (var run = new GameRun(folder.Path))
         {
             run.Fixture.StepUntilTitle();
@@ -39,9 +39,9 @@ public sealed class TitleAndHubTests
     }
 
     [Fact]
-    public void ALanguagePickedOverTheTitleOrTheHubShowsAtOnce()
+    public void A_language_picked_over_the_title_or_the_hub_shows_at_once()
     {
-        using var folder = new TempFolder(nameof(ALanguagePickedOverTheTitleOrTheHubShowsAtOnce));
+        using var folder = new TempFolder(nameof(A_language_picked_over_the_title_or_the_hub_shows_at_once));
         using var run = new GameRun(folder.Path);
         run.Fixture.StepUntilTitle();
         var title = (UITitleMenu)run.App.Title!;
