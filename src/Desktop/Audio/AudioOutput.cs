@@ -97,5 +97,7 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         {
             Raylib.CloseAudioDevice();
         }
+
+        IsReady = false; // a sound asked for while the world is torn down after this stays silent
     }
 }
