@@ -5,8 +5,9 @@ namespace Match3;
 
 /// <summary>
 /// The game's sound bridge for the match-three framework: the sounds it knows are the files of the content
-/// folder's "sounds" (named without their extension), played once through the world's audio. An empty or unknown
-/// name plays nothing; without a sound device nothing sounds either.
+/// folder's "sounds" (named without their extension), played once through the world's audio at the player's
+/// sound-effect volume when the story engine runs. An empty or unknown name plays nothing; without a sound device
+/// nothing sounds either.
 /// </summary>
 public sealed class M3AudioManager : AudioAssistantBridge
 {
@@ -27,7 +28,8 @@ public sealed class M3AudioManager : AudioAssistantBridge
         {
             return;
         }
-        World.Audio.PlayOneShot(Folder + "/" + name);
+        var settings = Common.SoundHelpers.AudioManager;
+        World.Audio.PlayOneShot(Folder + "/" + name, settings is null ? 1f : settings.SfxVolume * settings.MasterVolume);
     }
 
     private static SortedSet<string> ReadNames()

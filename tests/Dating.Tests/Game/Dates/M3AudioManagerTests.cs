@@ -8,12 +8,13 @@ public sealed class M3AudioManagerTests : IDisposable
 {
     private readonly World world = new(GameWorld.Options(1));
     private readonly List<string> played = [];
+    private readonly List<float> volumes = [];
     private readonly M3AudioManager bridge;
 
     public M3AudioManagerTests()
     {
         Log.ConsoleEnabled = false;
-        world.Audio.Output = new Recorder(played);
+        world.Audio.Output = new Recorder(played, volumes);
         bridge = new SceneObject("Sounds").AddComponent<M3AudioManager>();
     }
 
@@ -61,6 +62,28 @@ public sealed class M3AudioManagerTests : IDisposable
         bridge.PlaySfx("SwapBegin");
         var file = Assert.Single(played);
         Assert.Equal(Path.Combine(Resources.Root, "sounds", "SwapBegin.wav"), file);
+        Assert.Equal(1f, Assert.Single(volumes));
+    }
+
+    [Fact]
+    public void With_the_story_engine_running_the_player_s_effect_and_master_volumes_apply()
+    {
+        var settings = new Novel.Audio.AudioManager(new Novel.Audio.AudioConfiguration(),
+            new Novel.Resources.ResourceProviderManager(new Novel.Resources.ResourceProviderConfiguration { RootFolder = Resources.Root }))
+        {
+            MasterVolume = 0.5f,
+            SfxVolume = 0.4f,
+        };
+        var engine = new Novel.NovelEngine([settings]);
+        try
+        {
+            bridge.PlaySfx("Destroying");
+            Assert.Equal(0.2f, Assert.Single(volumes), 3);
+        }
+        finally
+        {
+            engine.Destroy();
+        }
     }
 
     [Fact]
@@ -70,11 +93,12 @@ public sealed class M3AudioManagerTests : IDisposable
         Assert.False(world.Audio.PlayOneShot("sounds/SwapBegin"));
     }
 
-    private sealed class Recorder(List<string> played) : IAudioOutput
+    private sealed class Recorder(List<string> played, List<float> volumes) : IAudioOutput
     {
         public bool Play(string file, float volume)
         {
             played.Add(file);
+            volumes.Add(volume);
             return true;
         }
     }
