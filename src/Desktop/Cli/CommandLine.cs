@@ -71,9 +71,9 @@ public static class CommandLine
             return false;
         }
 
-        if (options.Playthrough != null && (options.Headless || options.Level != null || options.Levels))
+        if (options.Playthrough != null && (options.Headless || options.Level != null || options.Levels || options.Scene != null))
         {
-            error = "--playthrough plays the game in the window: use `Game playthrough` headless, and no --level or --levels";
+            error = "--playthrough plays the game in the window: use `Game playthrough` headless, and no --level, --levels or --scene";
             return false;
         }
 

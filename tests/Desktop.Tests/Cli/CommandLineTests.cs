@@ -35,6 +35,13 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_playthrough_in_the_window_is_read()
+    {
+        Assert.True(CommandLine.TryParse(["--playthrough", "continue", "--frames", "400"], out var options, out var error), error);
+        Assert.Equal("continue", options.Playthrough);
+    }
+
+    [Fact]
     public void A_known_scene_is_read()
     {
         Assert.True(CommandLine.TryParse(["--scene", "windows"], out var o, out var error), error);
@@ -57,6 +64,10 @@ public class CommandLineTests
     [InlineData(new[] { "--headless=yes" }, "takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--headless", "--bench-render" }, "needs a window")]
+    [InlineData(new[] { "--playthrough", "resume" }, "--playthrough takes \"new\" or \"continue\", not \"resume\"")]
+    [InlineData(new[] { "--playthrough", "new", "--headless" }, "use `Game playthrough` headless")]
+    [InlineData(new[] { "--playthrough", "continue", "--level", "1" }, "no --level, --levels or --scene")]
+    [InlineData(new[] { "--playthrough", "new", "--scene", "story" }, "no --level, --levels or --scene")]
     public void Bad_command_lines_give_one_line(string[] args, string expected)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

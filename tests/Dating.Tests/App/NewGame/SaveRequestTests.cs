@@ -37,4 +37,18 @@ public sealed class SaveRequestTests : IDisposable
 
         Assert.Equal(1, QuickSaves);
     }
+
+    [Fact]
+    public void Values_a_reset_writes_are_not_saved_halfway()
+    {
+        _host.Common.OnLoaded();
+        _host.Await(_host.State.ResetStateAsync(() =>
+        {
+            _host.Variables.SetVariableValue("girl_max_hearts", "10");
+            return Task.CompletedTask;
+        }));
+        _host.Step(3);
+
+        Assert.Equal(0, QuickSaves);
+    }
 }

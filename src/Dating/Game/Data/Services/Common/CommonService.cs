@@ -47,7 +47,8 @@ public class CommonService : IStatefulService<GameStateMap>, App.IAppService
         _lockOff = _ => _updateLock = false;
         _variableUpdated = _ =>
         {
-            if (IsGameInitialized)
+            // Values a reset or a load writes are the state being set up, not a change to save halfway.
+            if (IsGameInitialized && !_stateManager.ResetInProgress && !_stateManager.LoadInProgress)
             {
                 NeedSaveGame();
             }
