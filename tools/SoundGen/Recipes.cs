@@ -5,7 +5,8 @@ namespace SoundGen;
 /// <summary>
 /// One recipe per sound the game plays, named as the match-three framework names its sound events: a swap
 /// starting and failing, chips destroyed, landing and flashing, a chip pressed and released, a layer knocked
-/// down, content appearing, and the win and lose jingles.
+/// down, content appearing, and the win and lose jingles; and the date's own two: new stones falling into a phase
+/// and a tap on a stone that has no match.
 /// </summary>
 public static class Recipes
 {
@@ -32,5 +33,7 @@ public static class Recipes
             (0f, Tone(0.32f, G4, G4, 0.26f, 5f)),
             (0.26f, Tone(0.32f, Eb4, Eb4, 0.26f, 5f)),
             (0.52f, Tone(0.55f, C4, C4 * 0.97f, 0.28f, 3.5f))));
+        yield return ("m3_stone_inited", Mix((0f, Tone(0.08f, 880f, 1175f, 0.14f, 30f, bright: true)), (0.04f, Tone(0.08f, 1175f, 1397f, 0.1f, 32f, bright: true))));
+        yield return ("m3_stone_no_destroible", Mix((0f, Tone(0.1f, 220f, 165f, 0.3f, 28f)), (0f, Noise(0.03f, 0.08f, 70f, 0.5f, 31u))));
     }
 }

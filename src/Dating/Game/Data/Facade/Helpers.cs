@@ -1,3 +1,4 @@
+using Match3;
 using Novel;
 using Novel.Interface;
 using Novel.Unlockables;
@@ -34,6 +35,9 @@ public static partial class Helpers
 
     /// <summary>The profile service's live profile, read each time (a new game replaces it); none without the service.</summary>
     public static Profile? Profile => ProfileService?.Profile;
+
+    /// <summary>The date's run arguments service.</summary>
+    public static DatingMatch3Service? Match3Service => GetService<DatingMatch3Service>();
 
     public static CustomVariableManager? GetVariableManager() => GetService<CustomVariableManager>();
 

@@ -1,6 +1,8 @@
+using Match3;
+
 namespace DB;
 
-/// <summary>Global settings: energy regeneration, the energy refill pack, content presentation and window titles.</summary>
+/// <summary>Global settings: energy regeneration, the energy refill pack, content presentation, window titles and the date's settings.</summary>
 [Serializable]
 public class CommonDb
 {
@@ -12,6 +14,7 @@ public class CommonDb
     public LocalizedInfo notEnoughEnergyLoc;
     public LocalizedInfo reFillEnergyLoc;
     public LocalizedInfo rewardLoc;
+    public Match3Settings match3Settings = new();
 
     /// <summary>The first view of the content type; a usable empty one (no pictures, empty title) when there is none.</summary>
     public ContentViewInfo GetContentView(EContentType contentType) =>
