@@ -30,16 +30,18 @@ internal sealed class DatingHost : IDisposable
     /// <param name="scripts">The story scripts by name.</param>
     /// <param name="extra">Builds further services over the host's; they are added after the host's own.</param>
     /// <param name="state">Builds the state manager over the data folder (a plain one when not given).</param>
+    /// <param name="world">The world's options (a plain seeded world when not given).</param>
     public DatingHost(
         DbConfiguration? tables = null,
         MemoryScriptSource? scripts = null,
         string? dataFolder = null,
         Func<DatingHost, IEnumerable<IEngineService>>? extra = null,
-        Func<string, StateManager>? state = null)
+        Func<string, StateManager>? state = null,
+        WorldOptions? world = null)
     {
         global::Engine.Log.ConsoleEnabled = false;
         DataFolderPath = dataFolder ?? Path.Combine(Path.GetTempPath(), "dating-host-" + Guid.NewGuid().ToString("N"));
-        _test = new TestWorld(new WorldOptions { Seed = 1 });
+        _test = new TestWorld(world ?? new WorldOptions { Seed = 1 });
         World = _test.World;
         World.MakeCurrent();
         State = state?.Invoke(DataFolderPath) ?? new StateManager(new StateConfiguration(), DataFolderPath);
