@@ -15,6 +15,10 @@ public class DbTableLoaderTests
     [InlineData(DbTableLoader.RewardsFile, "{\"_items\":[{\"_id\":\"p1\",\"rewards\":[{\"type\":\"Diamond\",\"amount\":1}]}]}", "$._items[0].rewards[0].type")]
     [InlineData(DbTableLoader.GirlsFile, "{\"_items\":[{\"_id\":\"anna\",\"galery\":[]}]}", "$._items[0]")]
     [InlineData(DbTableLoader.OffersFile, "{\"_items\":[{\"_id\":\"o1\",\"settings\":{\"$type\":\"OfferWeeklySettings\"}}]}", "$._items[0].settings")]
+    [InlineData(DbTableLoader.CommonFile, "{\"match3Settings\":{\"stoneRewards\":{\"red\":{\"addType\":\"Twice\"}}}}", "$.match3Settings.stoneRewards.red.addType")]
+    [InlineData(DbTableLoader.CommonFile, "{\"match3Settings\":{\"stoneRewards\":{\"orange\":{\"value\":2}}}}", "$.match3Settings.stoneRewards.orange")]
+    [InlineData(DbTableLoader.CommonFile, "{\"match3Settings\":{\"stoneRewards\":{\"pink\":null}}}", "$.match3Settings.stoneRewards.pink")]
+    [InlineData(DbTableLoader.CommonFile, "{\"match3Settings\":{\"boosterInfo\":[{\"type\":\"Rocket\"}]}}", "$.match3Settings.boosterInfo[0].type")]
     public void A_broken_table_is_reported_with_its_file_and_field_and_the_others_still_load(string path, string text, string field)
     {
         using var log = new LogCapture();

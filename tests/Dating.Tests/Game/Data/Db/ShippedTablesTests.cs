@@ -1,5 +1,6 @@
 using Common;
 using DB;
+using Match3;
 
 namespace Dating.Tests.Game.Data.Db;
 
@@ -45,6 +46,20 @@ public class ShippedTablesTests
             Assert.NotEmpty(girl.match3Info);
             Assert.Equal([1, 2, 3], girl.photoStudioInfo.GetSortedSteps()!.Select(s => s.stepNumber));
         }
+    }
+
+    [Fact]
+    public void The_date_settings_give_every_playing_colour_a_reward_and_name_only_shipped_sounds()
+    {
+        var rewards = Cfg.commonDb.match3Settings.stoneRewards;
+        M3StoneReward[] common = [rewards.red, rewards.green, rewards.blue, rewards.yellow, rewards.purple, rewards.pink];
+        Assert.All(common, r => Assert.True(r.value != 0));
+        var kinds = common.Select(r => r.rewardType).Append(rewards.orange.rewardType).Distinct().Order();
+        Assert.Equal(Enum.GetValues<EM3RewardType>(), kinds);
+        var sounds = Directory.EnumerateFiles(Path.Combine(Engine.Resources.Root, M3AudioManager.Folder)).Select(Path.GetFileNameWithoutExtension).ToList();
+        var named = common.Select(r => r.soundEffectName).Append(rewards.orange.soundEffectName).Where(n => n.Length > 0);
+        Assert.All(named, n => Assert.Contains(n, sounds));
+        Assert.Empty(Cfg.commonDb.match3Settings.boosterInfo);
     }
 
     [Fact]
