@@ -21,6 +21,7 @@ public static class Program
         ["swap"] = SwapLevelBench.Run,
         ["refill"] = RefillBench.Run,
         ["startup"] = StartupBench.Run,
+        ["dates"] = DateBench.Run,
     };
 
     public static int Main(string[] args)

@@ -226,7 +226,12 @@ public sealed partial class DatingMatch3
     /// <summary>Counts the stones of one hit, each cell at most once per phase; bombs, empty cells and uncoloured chips count nothing.</summary>
     private void OnSlotsHitHandler(HitContext context)
     {
-        foreach (var slot in context.GetGroup())
+        if (context.group is not { } group)
+        {
+            return;
+        }
+
+        foreach (var slot in group)
         {
             if (slot is null)
             {
