@@ -90,7 +90,7 @@ public sealed class ServiceOrderTests
             "BackgroundManager", "CharacterManager", "AudioManager", "ScriptManager", "CustomScriptPlayer",
             "ChoiceHandlerManager", "CameraManager", "InterfaceManager", "TextPrinterManager", "UnlockableManager",
             "CustomVariableManager", "CustomTextManager", "BillingService",
-            "UnlockableHubService", "ChangeCountersService", "CommonService", "ProfileService", "LocalizationService",
+            "UnlockableHubService", "ChangeCountersService", "CommonService", "ProfileService", "DatingMatch3Service", "LocalizationService",
             "OffersService", "PurchaseService",
         ], order);
     }
