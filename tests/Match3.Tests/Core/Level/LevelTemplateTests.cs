@@ -19,7 +19,8 @@ public sealed class LevelTemplateTests : IDisposable
         _goal = Match3World.Template<Goal>("ColorCollectionGoal");
         _extension = Match3World.Template<Extension>("FallingDirections");
         Match3World.Catalogue(_rule.SceneObject, _goal.SceneObject, _extension.SceneObject,
-            Match3World.Template<Chip>("SimpleChip").SceneObject, Match3World.Template<Bonus>("AutoPlayBonus").SceneObject);
+            Match3World.Template<Chip>("SimpleChip").SceneObject, Match3World.Template<Bonus>("AutoPlayBonus").SceneObject,
+            Match3World.Template<DummyGoal>("DummyGoal").SceneObject);
     }
 
     public void Dispose()
