@@ -28,6 +28,8 @@ public sealed class NewGameScenarioTests
             Assert.Equal([Title, Opening, MainLoop, Hub, result], run.Lines);
             Assert.Equal(HubResult(0, 0, 0, fresh.actualDateTime.ToString()), result);
             Assert.Equal(["OnNewGame"], run.Probe.Calls);
+            Assert.Empty(Helpers.OffersService!.GetOffers());
+            Assert.Contains("NeedSaveGlobal call", run.Fixture.Logs.Messages(Engine.LogLevel.Log));
             var hub = HubWindow();
             Assert.Equal(UIHubMenu.FormatDate(fresh.actualDateTime), hub.CalendarText);
 
