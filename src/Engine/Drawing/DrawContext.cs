@@ -26,6 +26,9 @@ public sealed class DrawContext
     /// <summary>The scissor rectangle (target pixels) given to every command, or none.</summary>
     public Rect? Clip { get; set; }
 
+    /// <summary>Multiplies the opacity of every command (an interface graphic's canvas groups).</summary>
+    public float Alpha { get; set; } = 1f;
+
     /// <summary>A point array of at least <paramref name="n"/> that stays untouched until the next frame's list.</summary>
     public Vector2[] Rent(int n)
     {
@@ -48,6 +51,7 @@ public sealed class DrawContext
     {
         pooled = 0;
         Clip = null;
+        Alpha = 1f;
     }
 
     internal Projection Projection => projection;
@@ -126,7 +130,7 @@ public sealed class DrawContext
     public void Line(Vector2[] targetPoints, int count, float startWidth, float endWidth, Color startColor, Color endColor, bool loop)
     {
         var c = Stamp(DrawKind.Line, startColor);
-        c.EndColor = endColor;
+        c.EndColor = Faded(endColor);
         c.Vertices = targetPoints;
         c.VertexCount = count;
         float ppu = Math.Abs(projection.PixelsPerUnit);
@@ -143,9 +147,11 @@ public sealed class DrawContext
         Order = order,
         Depth = depth,
         Camera = camera,
-        Color = color,
-        EndColor = color,
+        Color = Faded(color),
+        EndColor = Faded(color),
         Clip = Clip,
         Owner = owner,
     };
+
+    private Color Faded(Color color) => Alpha < 1f ? color with { a = color.a * Alpha } : color;
 }

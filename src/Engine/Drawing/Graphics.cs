@@ -13,7 +13,7 @@ public sealed class Graphics
     private readonly List<Camera> cameras = new(4);
     private readonly List<Renderer> renderers = new(256);
     private readonly DrawContext context;
-    private readonly List<(Graphic Graphic, Canvas Canvas, int Index)> overlay = new(64);
+    private readonly List<InterfaceEntry> overlay = new(64);
 
     internal Graphics(World world)
     {
@@ -55,13 +55,14 @@ public sealed class Graphics
                 DrawOne(r);
             }
 
-            foreach (var (g, canvas, _) in ui)
+            foreach (var entry in ui)
             {
+                var canvas = entry.Canvas;
                 bool inPass = canvas.RenderMode == RenderMode.WorldSpace || (canvas.RenderMode == RenderMode.ScreenSpaceCamera && canvas.WorldCamera == cameras[i]);
                 if (inPass)
                 {
                     context.SetProjection(canvas.DrawsInScreenPixels ? screen : camProjection, i);
-                    DrawOne(g, canvas);
+                    DrawOne(entry);
                     context.SetProjection(camProjection, i);
                 }
             }
@@ -81,16 +82,35 @@ public sealed class Graphics
         }
 
         overlay.Sort(static (a, b) => a.Canvas.SortingOrder != b.Canvas.SortingOrder ? a.Canvas.SortingOrder.CompareTo(b.Canvas.SortingOrder) : a.Index.CompareTo(b.Index));
-        foreach (var (g, canvas, _) in overlay)
+        foreach (var entry in overlay)
         {
-            DrawOne(g, canvas);
+            DrawOne(entry);
         }
     }
 
-    private void DrawOne(Graphic g, Canvas canvas)
+    /// <summary>Draws a graphic through its mask's scissor rectangle and its groups' opacity; one clipped away wholly is skipped.</summary>
+    private void DrawOne(in InterfaceEntry entry)
     {
+        var (g, canvas, _, mask, alpha, _) = entry;
+        if (alpha <= 0f)
+        {
+            return;
+        }
+
         context.Begin(g.SceneObject, canvas.SortingLayerValue, canvas.SortingOrder, canvas.DrawsInScreenPixels ? 0f : g.Transform.Position.Z);
         context.Clip = null;
+        context.Alpha = alpha;
+        if (mask != null)
+        {
+            var clip = mask.ClipRect(context);
+            if (clip.width <= 0f || clip.height <= 0f || !clip.Overlaps(RectMask.Bounds(context, g.RectTransform)))
+            {
+                return;
+            }
+
+            context.Clip = clip;
+        }
+
         try
         {
             g.Draw(context);
@@ -105,6 +125,7 @@ public sealed class Graphics
     {
         context.Begin(r.SceneObject, r.SortingLayerValue, r.SortingOrder, r.Transform.Position.Z);
         context.Clip = null;
+        context.Alpha = 1f;
         try
         {
             r.Draw(context);

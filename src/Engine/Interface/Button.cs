@@ -15,7 +15,8 @@ public class Button : Component, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public bool IsPressed { get; private set; }
 
-    public bool IsInteractable => Interactable && IsActiveAndEnabled;
+    /// <summary>Interactable, enabled, and no canvas group above turns it off.</summary>
+    public bool IsInteractable => Interactable && IsActiveAndEnabled && CanvasGroup.AllowsInteraction(Transform);
 
     public virtual void OnPointerDown(PointerEventData data) => IsPressed = IsInteractable;
 

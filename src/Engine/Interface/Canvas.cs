@@ -64,6 +64,21 @@ public sealed class Canvas : Component
 
     protected internal override void Awake() => _ = RectTransform;
 
+    /// <summary>The nearest enabled canvas on or above the transform.</summary>
+    public static Canvas? FindFor(Transform transform)
+    {
+        for (var t = transform; t != null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<Canvas>();
+            if (c != null && c.IsActiveAndEnabled)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Fits a screen canvas to the screen and lays out its tree (the frame loop does this every frame).</summary>
     public void Refresh()
     {

@@ -11,7 +11,7 @@ namespace Engine;
 public sealed class InterfaceSystem
 {
     private readonly World world;
-    private readonly List<(Graphic Graphic, Canvas Canvas, int Index)> graphics = new(128);
+    private readonly List<InterfaceEntry> graphics = new(128);
     private readonly PointerEventData data = new();
     private SceneObject? downTarget;
     private SceneObject? clickTarget;
@@ -45,15 +45,15 @@ public sealed class InterfaceSystem
     {
         Collect();
         var hits = new List<(InterfaceHit Hit, int Index)>();
-        foreach (var (g, canvas, index) in graphics)
+        foreach (var (g, canvas, index, mask, _, blocks) in graphics)
         {
-            if (!g.RaycastTarget)
+            if (!g.RaycastTarget || !blocks)
             {
                 continue;
             }
 
             var p = canvas.ScreenToCanvasSpace(screen);
-            if (p != null && g.HitTest(p.Value))
+            if (p != null && (mask == null || mask.Contains(p.Value)) && g.HitTest(p.Value))
             {
                 hits.Add((new InterfaceHit(g, canvas), index));
             }
@@ -77,19 +77,22 @@ public sealed class InterfaceSystem
         return hits.ConvertAll(h => h.Hit);
     }
 
-    /// <summary>Active, enabled graphics under enabled canvases, in hierarchy order, with their canvas.</summary>
-    internal List<(Graphic Graphic, Canvas Canvas, int Index)> Collect()
+    /// <summary>
+    /// Active, enabled graphics under enabled canvases, in hierarchy order, with their canvas, the mask that
+    /// clips them and what their canvas groups say.
+    /// </summary>
+    internal List<InterfaceEntry> Collect()
     {
         graphics.Clear();
         foreach (var root in world.Roots)
         {
-            CollectIn(root, null);
+            CollectIn(root, new Scope(null, null, 1f, true));
         }
 
         return graphics;
     }
 
-    private void CollectIn(SceneObject obj, Canvas? canvas)
+    private void CollectIn(SceneObject obj, Scope scope)
     {
         if (!obj.ActiveSelf || obj.destroyed)
         {
@@ -98,26 +101,42 @@ public sealed class InterfaceSystem
 
         foreach (var c in obj.components)
         {
-            if (c is Canvas own && own.IsActiveAndEnabled)
+            if (!c.IsActiveAndEnabled)
             {
-                canvas = own;
+                continue;
+            }
+
+            switch (c)
+            {
+                case Canvas own:
+                    scope = scope with { Canvas = own };
+                    break;
+                case RectMask mask:
+                    mask.Outer = scope.Mask;
+                    scope = scope with { Mask = mask };
+                    break;
+                case CanvasGroup group:
+                    scope = group.IgnoreParentGroups
+                        ? scope with { Alpha = group.Alpha, BlocksPointer = group.BlocksPointer }
+                        : scope with { Alpha = scope.Alpha * group.Alpha, BlocksPointer = scope.BlocksPointer && group.BlocksPointer };
+                    break;
             }
         }
 
-        if (canvas != null)
+        if (scope.Canvas != null)
         {
             foreach (var c in obj.components)
             {
                 if (c is Graphic g && g.IsActiveAndEnabled)
                 {
-                    graphics.Add((g, canvas, graphics.Count));
+                    graphics.Add(new InterfaceEntry(g, scope.Canvas, graphics.Count, scope.Mask, scope.Alpha, scope.BlocksPointer));
                 }
             }
         }
 
         foreach (var child in obj.Transform.children)
         {
-            CollectIn(child.SceneObject, canvas);
+            CollectIn(child.SceneObject, scope);
         }
     }
 
@@ -244,4 +263,7 @@ public sealed class InterfaceSystem
             }
         }
     }
+
+    /// <summary>What a subtree inherits while the interface is collected.</summary>
+    private readonly record struct Scope(Canvas? Canvas, RectMask? Mask, float Alpha, bool BlocksPointer);
 }

@@ -16,7 +16,7 @@ public abstract class LayoutGroup : Component
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
-    /// <summary>Lays out every active group below the transform (and on it), parents first.</summary>
+    /// <summary>Lays out every active group below the transform (and on it), parents first; self-sizing components on an object go before its groups.</summary>
     public static void LayoutTree(Transform root)
     {
         if (!root.SceneObject.ActiveSelf)
@@ -25,6 +25,14 @@ public abstract class LayoutGroup : Component
         }
 
         var components = root.SceneObject.components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is ILayoutSelfController self && components[i].IsActiveAndEnabled)
+            {
+                self.SetLayout();
+            }
+        }
+
         for (int i = 0; i < components.Count; i++)
         {
             if (components[i] is LayoutGroup g && g.IsActiveAndEnabled)

@@ -16,6 +16,7 @@ public sealed class RectTransform : Component
     private Vector2 anchoredPosition;
     private Vector2 sizeDelta = new(100f, 100f);
     private Vector3? applied;
+    private Vector2? lastSize;
 
     public Vector2 AnchorMin
     {
@@ -66,6 +67,9 @@ public sealed class RectTransform : Component
             return new Rect(-pivot.X * size.X, -pivot.Y * size.Y, size.X, size.Y);
         }
     }
+
+    /// <summary>Raised when the rectangle's width or height changes (by its own settings or its parent's), once it was placed.</summary>
+    public GuardedEvent SizeChanged { get; } = new();
 
     /// <summary>Width and height in canvas units.</summary>
     public Vector2 Size => (ParentSize * (anchorMax - anchorMin)) + sizeDelta;
@@ -133,6 +137,54 @@ public sealed class RectTransform : Component
         var lp = Transform.LocalPosition;
         Transform.LocalPosition = new Vector3(pos.X, pos.Y, lp.Z);
         applied = Transform.LocalPosition;
+        var size = Size;
+        if (lastSize != size)
+        {
+            bool placed = lastSize != null;
+            lastSize = size;
+            if (placed)
+            {
+                SizeChanged.Invoke();
+            }
+        }
+    }
+
+    /// <summary>
+    /// A screen point (pixels, bottom-left origin) in this rectangle's own space, read through <paramref name="camera"/>
+    /// (none: the canvas draws in screen pixels); false when the point cannot be placed.
+    /// </summary>
+    public bool ScreenPointToLocal(Vector2 screen, Camera? camera, out Vector2 local)
+    {
+        Vector3 world;
+        if (camera == null)
+        {
+            world = new Vector3(screen, Transform.Position.Z);
+        }
+        else
+        {
+            var w = camera.ScreenToWorldPoint(new Vector3(screen, 0f));
+            world = new Vector3(w.X, w.Y, Transform.Position.Z);
+        }
+
+        var p = Transform.InverseTransformPoint(world);
+        local = new Vector2(p.X, p.Y);
+        return float.IsFinite(local.X) && float.IsFinite(local.Y);
+    }
+
+    /// <summary>A screen point in this rectangle's own space through its canvas's own way of drawing; false outside any canvas.</summary>
+    public bool ScreenPointToLocal(Vector2 screen, out Vector2 local)
+    {
+        var canvas = Canvas.FindFor(Transform);
+        var p = canvas?.ScreenToCanvasSpace(screen);
+        if (p == null)
+        {
+            local = default;
+            return false;
+        }
+
+        var l = Transform.InverseTransformPoint(new Vector3(p.Value, Transform.Position.Z));
+        local = new Vector2(l.X, l.Y);
+        return true;
     }
 
     /// <summary>Takes a move made on the transform itself (a tween, a drag) into the anchored position, so layout keeps it.</summary>
