@@ -109,6 +109,12 @@ public static class Program
             return;
         }
 
+        if (options.Scene == "date")
+        {
+            DateScene.Start(world, autoplay);
+            return;
+        }
+
         if (pick == null && !options.Levels)
         {
             StartGame(options.Store);

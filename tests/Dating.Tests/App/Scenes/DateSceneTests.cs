@@ -1,0 +1,43 @@
+using Engine;
+using Match3;
+using Match3.Autoplay;
+using Match3.Scenes;
+
+namespace Dating.Tests.App.Scenes;
+
+/// <summary>The first date scene, headless, played by the scripted pointer through the engine's input.</summary>
+public sealed class DateSceneTests : IDisposable
+{
+    private readonly TestWorld test = new(GameWorld.Options(1));
+    private readonly ScriptedPointer pointer = new();
+    private readonly DateScene scene;
+
+    public DateSceneTests()
+    {
+        Log.ConsoleEnabled = false;
+        Match3Statics.Reset();
+        test.BeforeFrame = () =>
+        {
+            var (screen, held) = pointer.Next();
+            test.World.Input.SetPointer(screen, held);
+        };
+        scene = DateScene.Start(test.World, pointer);
+    }
+
+    public void Dispose()
+    {
+        scene.Dispose();
+        test.Dispose();
+        Match3Statics.Reset();
+    }
+
+    [Fact]
+    public void Matches_made_by_the_player_earn_date_points_until_the_date_ends()
+    {
+        test.Until("the date's board is fitted", () => scene.Component.IsFitted && SessionInfo.current?.rule?.mode == PlayingMode.Wait, 1200);
+        Assert.Equal("Points 0 / 400", scene.PointsText);
+
+        test.Until("points earned", () => scene.PointsText != "Points 0 / 400", 3000, () => scene.PointsText + ", moves " + DatingMatch3.MovesCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        test.Until("the date ends", () => scene.EndText.Length > 0, 30000, () => scene.PointsText);
+    }
+}
