@@ -157,6 +157,32 @@ public sealed class DateScenarioTests : IDisposable
         Assert.Equal((6, 6), (SessionInfo.current.GetMovesCount(), SessionInfo.current.rule.getAllMovesCount()));
     }
 
+    [Fact]
+    public void The_field_follows_the_rectangle_s_size_and_position_and_rests_while_neither_changes()
+    {
+        StartDate();
+        var root = component.GetFieldRoot()!;
+        var scale = root.LocalScale;
+        var position = root.Position;
+        host.Step(3);
+        Assert.Equal((scale, position), (root.LocalScale, root.Position));
+
+        rect.SetSize(new Vector2(280f, 280f));
+        host.Step(3);
+        Assert.Equal(scale.X / 2f, root.LocalScale.X, 3);
+        Assert.Equal(scale.Y / 2f, root.LocalScale.Y, 3);
+
+        var before = root.Position;
+        rect.AnchoredPosition += new Vector2(0f, 200f);
+        host.Step(3);
+        Assert.True(root.Position.Y > before.Y + 0.5f);
+        Assert.Equal(before.X, root.Position.X, 3);
+
+        component.SceneObject.SetActive(false);
+        Assert.False(component.IsRun);
+        Assert.Null(SessionInfo.current);
+    }
+
     private void StartDate()
     {
         var service = new DatingMatch3Service(null!);

@@ -70,6 +70,49 @@ public sealed class DatingMatch3ServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_facade_finds_the_running_engine_s_service_which_forgets_its_arguments_when_destroyed()
+    {
+        using var withService = new DatingHost(tables, extra: _ => [new DatingMatch3Service(null!)]).Start();
+        var service = Helpers.Match3Service!;
+        service.InitRunArgs();
+        Assert.NotNull(service.GetRunArgs());
+
+        service.ResetService();
+        Assert.NotNull(service.GetRunArgs());
+        service.DestroyService();
+        Assert.Null(service.GetRunArgs());
+    }
+
+    [Fact]
+    public void The_one_bridge_converts_by_the_common_table_s_stone_rewards()
+    {
+        Assert.Same(DatingMatch3.Instance, DatingMatch3.Instance);
+        tables.commonDb.match3Settings.stoneRewards.red = new M3StoneReward { addType = EM3AddType.All, rewardType = EM3RewardType.Points, value = 4 };
+        var bridge = DatingMatch3.Instance;
+        var changes = new List<int>();
+        bridge.OnPointsChangedEvent += changes.Add;
+        try
+        {
+            bridge.Run(new DatingMatch3.RunArgs { points = 10 });
+            using var world = new TestWorld(GameWorld.Options(1));
+            var slot = new Engine.SceneObject("Slot").AddComponent<Slot>();
+            var chip = new Engine.SceneObject("Chip").AddComponent<SimpleChip>();
+            chip.color = ItemColor.Red;
+            slot.chip = chip;
+            _ = new HitContext(slot, HitReason.Matching);
+            Project.onPlayingModeChanged.Invoke(PlayingMode.Matching);
+        }
+        finally
+        {
+            bridge.OnPointsChangedEvent -= changes.Add;
+            bridge.CleanUp();
+            Match3Statics.Reset();
+        }
+
+        Assert.Equal([4], changes);
+    }
+
+    [Fact]
     public void Every_shipped_girl_s_first_date_and_every_later_one_name_a_shipped_date_level()
     {
         var shipped = DatingHost.ShippedTables();
