@@ -11,6 +11,7 @@ public sealed class DateSceneTests : IDisposable
     private readonly TestWorld test = new(GameWorld.Options(1));
     private readonly ScriptedPointer pointer = new();
     private readonly DateScene scene;
+    private readonly List<string> played = [];
 
     public DateSceneTests()
     {
@@ -21,6 +22,7 @@ public sealed class DateSceneTests : IDisposable
             var (screen, held) = pointer.Next();
             test.World.Input.SetPointer(screen, held);
         };
+        test.World.Audio.Output = new Recorder(played);
         scene = DateScene.Start(test.World, pointer);
     }
 
@@ -35,9 +37,23 @@ public sealed class DateSceneTests : IDisposable
     public void Matches_made_by_the_player_earn_date_points_until_the_date_ends()
     {
         test.Until("the date's board is fitted", () => scene.Component.IsFitted && SessionInfo.current?.rule?.mode == PlayingMode.Wait, 1200);
-        Assert.Equal("Points 0 / 400", scene.PointsText);
+        Assert.Equal("Points 0 / 450", scene.PointsText);
 
-        test.Until("points earned", () => scene.PointsText != "Points 0 / 400", 3000, () => scene.PointsText + ", moves " + DatingMatch3.MovesCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        test.Until("points earned", () => scene.PointsText != "Points 0 / 450", 3000, () => scene.PointsText + ", moves " + DatingMatch3.MovesCount.ToString(System.Globalization.CultureInfo.InvariantCulture));
         test.Until("the date ends", () => scene.EndText.Length > 0, 30000, () => scene.PointsText);
+
+        // The seeded player reaches the target; every fall of new stones sounded through the level's sound bridge.
+        Assert.Equal(("She had a wonderful time!", "Points 450 / 450"), (scene.EndText, scene.PointsText));
+        Assert.Contains(DatingMatch3.StoneInitedSound, played);
+        Assert.False(scene.Component.Scene!.Control.Enabled);
+    }
+
+    private sealed class Recorder(List<string> played) : IAudioOutput
+    {
+        public bool Play(string file, float volume)
+        {
+            played.Add(Path.GetFileNameWithoutExtension(file));
+            return true;
+        }
     }
 }

@@ -59,7 +59,7 @@ public sealed class DateScenarioTests : IDisposable
         StartDate();
         var session = SessionInfo.current!;
         Assert.Equal((4, 20, 20), (session.level, session.GetMovesCount(), session.rule!.getAllMovesCount()));
-        Assert.Equal(400, bridge.MaxPoints);
+        Assert.Equal(450, bridge.MaxPoints);
 
         // The field is scaled to the rectangle and sits under it.
         Assert.True(component.IsFitted);
@@ -88,7 +88,7 @@ public sealed class DateScenarioTests : IDisposable
         }
 
         Assert.Equal(DatingMatch3.EState.Win, bridge.State);
-        Assert.Equal(400, bridge.Points);
+        Assert.Equal(450, bridge.Points);
         Assert.False(component.Scene!.Control.Enabled);
         // Synthetic hits destroy nothing, so no stones fall; a falling phase announced on the hub sounds through the level's sound bridge.
         Project.onPlayingModeChanged.Invoke(PlayingMode.Gravity);
