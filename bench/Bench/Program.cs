@@ -22,6 +22,7 @@ public static class Program
         ["refill"] = RefillBench.Run,
         ["startup"] = StartupBench.Run,
         ["dates"] = DateBench.Run,
+        ["frame"] = FrameBench.Run,
     };
 
     public static int Main(string[] args)

@@ -23,10 +23,9 @@ public sealed class DrawListTranslator
     public void Translate(DrawList list, IDrawTarget target)
     {
         Rect? clip = null;
-        var commands = list.Commands;
-        for (int i = 0; i < commands.Count; i++)
+        for (int i = 0; i < list.Count; i++)
         {
-            var c = commands[i];
+            ref readonly var c = ref list[i];
             if (c.Clip != clip)
             {
                 clip = c.Clip;

@@ -16,7 +16,7 @@ public sealed class AnimationClip : IAsset
     /// <summary>Seconds of one play; by default the time of the last key or event.</summary>
     public float Length
     {
-        get => length ?? Math.Max(curves.Count == 0 ? 0f : curves.Max(c => c.Curve.Duration), events.Count == 0 ? 0f : events.Max(e => e.Time));
+        get => length ?? LastKeyOrEvent();
         set => length = Math.Max(0f, value);
     }
 
@@ -38,6 +38,23 @@ public sealed class AnimationClip : IAsset
         events.Add(e);
         events.Sort(static (a, b) => a.Time.CompareTo(b.Time));
         return this;
+    }
+
+    // Read every frame by the players: loops, not LINQ, so it allocates nothing.
+    private float LastKeyOrEvent()
+    {
+        float last = 0f;
+        foreach (var c in curves)
+        {
+            last = Math.Max(last, c.Curve.Duration);
+        }
+
+        foreach (var e in events)
+        {
+            last = Math.Max(last, e.Time);
+        }
+
+        return last;
     }
 
     /// <summary>Sets every curve's value at the time on the object (no events).</summary>

@@ -8,8 +8,10 @@ internal static class ClipEventDispatch
     /// <summary>Fires the events with times in (from, to].</summary>
     public static void Fire(SceneObject obj, AnimationClip clip, float from, float to)
     {
-        foreach (var e in clip.Events)
+        var events = clip.Events;
+        for (int i = 0; i < events.Count; i++)
         {
+            var e = events[i];
             if (e.Time > from && e.Time <= to)
             {
                 Fire(obj, e);

@@ -243,12 +243,14 @@ public sealed class Transform : EngineObject
     public Transform? Find(string path)
     {
         var t = this;
-        foreach (var part in path.Split('/'))
+        var span = path.AsSpan();
+        foreach (var range in span.Split('/'))
         {
+            var part = span[range];
             Transform? next = null;
             foreach (var c in t.children)
             {
-                if (c.Name == part && !c.destroyed)
+                if (part.SequenceEqual(c.Name) && !c.destroyed)
                 {
                     next = c;
                     break;

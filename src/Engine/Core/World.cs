@@ -128,6 +128,9 @@ public sealed class World : IDisposable
     /// <summary>Root objects of the scene, in sibling order.</summary>
     public IReadOnlyList<SceneObject> Roots => roots;
 
+    /// <summary>The roots as their list, for the frame's walks: a foreach over it boxes no enumerator.</summary>
+    internal List<SceneObject> RootList => roots;
+
     /// <summary>Makes this world the ambient one for framework statics and installs its synchronisation context.</summary>
     public void MakeCurrent()
     {

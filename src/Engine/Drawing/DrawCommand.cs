@@ -90,6 +90,4 @@ public struct DrawCommand
 
     /// <summary>The object whose renderer made the command (for tests and debugging).</summary>
     public SceneObject? Owner;
-
-    internal int Sequence;
 }

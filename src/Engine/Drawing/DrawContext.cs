@@ -76,32 +76,30 @@ public sealed class DrawContext
     /// <summary>A quad from four corners (top-left, top-right, bottom-right, bottom-left) of the renderer's space.</summary>
     public void Quad(Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl, Color color, string? textureId = null, Rect source = default, DrawKind kind = DrawKind.Quad)
     {
-        var c = Stamp(kind, color);
+        ref var c = ref Stamp(kind, color);
         c.TextureId = textureId;
         c.Source = source;
         c.P0 = projection.Apply(tl);
         c.P1 = projection.Apply(tr);
         c.P2 = projection.Apply(br);
         c.P3 = projection.Apply(bl);
-        list.Add(c);
     }
 
     /// <summary>A text run with its top-left at <paramref name="topLeft"/>; size in units of the renderer's space.</summary>
     public void Text(string text, Vector3 topLeft, float size, Color color, string? fontId = null, float rotation = 0f)
     {
-        var c = Stamp(DrawKind.Text, color);
+        ref var c = ref Stamp(DrawKind.Text, color);
         c.Text = text;
         c.FontId = fontId;
         c.FontSize = size * Math.Abs(projection.PixelsPerUnit);
         c.P0 = projection.Apply(topLeft);
         c.Rotation = -rotation; // counter-clockwise in y-up space is clockwise on a y-down target
-        list.Add(c);
     }
 
     /// <summary>A mesh whose vertices were already put into the renderer's space (see <see cref="MeshRenderer"/>).</summary>
     public void Mesh(Vector2[] targetVertices, Mesh mesh, Color color, string? textureId)
     {
-        var c = Stamp(DrawKind.Mesh, color);
+        ref var c = ref Stamp(DrawKind.Mesh, color);
         c.Vertices = targetVertices;
         c.VertexCount = mesh.VertexCount;
         c.Uv = mesh.Uv;
@@ -110,26 +108,24 @@ public sealed class DrawContext
         c.Indices = mesh.Indices;
         c.IndexCount = mesh.IndexCount;
         c.TextureId = textureId;
-        list.Add(c);
     }
 
     /// <summary>Triangles from vertices already projected with <see cref="Project"/>, with UVs (0..1, v up).</summary>
     public void Triangles(Vector2[] targetVertices, int vertexCount, Vector2[] uv, int[] indices, int indexCount, Color color, string? textureId)
     {
-        var c = Stamp(DrawKind.Mesh, color);
+        ref var c = ref Stamp(DrawKind.Mesh, color);
         c.Vertices = targetVertices;
         c.VertexCount = vertexCount;
         c.Uv = uv;
         c.Indices = indices;
         c.IndexCount = indexCount;
         c.TextureId = textureId;
-        list.Add(c);
     }
 
     /// <summary>A polyline whose points were already projected with <see cref="Project"/>; widths in units of the renderer's space.</summary>
     public void Line(Vector2[] targetPoints, int count, float startWidth, float endWidth, Color startColor, Color endColor, bool loop)
     {
-        var c = Stamp(DrawKind.Line, startColor);
+        ref var c = ref Stamp(DrawKind.Line, startColor);
         c.EndColor = Faded(endColor);
         c.Vertices = targetPoints;
         c.VertexCount = count;
@@ -137,21 +133,23 @@ public sealed class DrawContext
         c.Width = startWidth * ppu;
         c.EndWidth = endWidth * ppu;
         c.Loop = loop;
-        list.Add(c);
     }
 
-    private DrawCommand Stamp(DrawKind kind, Color color) => new()
+    /// <summary>A new command at the end of the list with the renderer's key, clip and colour, filled in place.</summary>
+    private ref DrawCommand Stamp(DrawKind kind, Color color)
     {
-        Kind = kind,
-        Layer = layer,
-        Order = order,
-        Depth = depth,
-        Camera = camera,
-        Color = Faded(color),
-        EndColor = Faded(color),
-        Clip = Clip,
-        Owner = owner,
-    };
+        ref var c = ref list.Append(layer, order, depth);
+        c.Kind = kind;
+        c.Layer = layer;
+        c.Order = order;
+        c.Depth = depth;
+        c.Camera = camera;
+        c.Color = Faded(color);
+        c.EndColor = c.Color;
+        c.Clip = Clip;
+        c.Owner = owner;
+        return ref c;
+    }
 
     private Color Faded(Color color) => Alpha < 1f ? color with { a = color.a * Alpha } : color;
 }

@@ -1,18 +1,40 @@
+using System.Collections;
+
 namespace Engine;
 
 /// <summary>
 /// The frame's drawing, in the order a backend draws it (see <see cref="DrawCommand"/> for the coordinates).
 /// Rebuilt every frame at the world's late-frame hook; the arrays inside commands stay valid until the next build.
+/// Commands stay where they were written; sorting moves only their small keys, which give the drawing order.
 /// </summary>
 public sealed class DrawList
 {
-    private readonly List<DrawCommand> commands = new(256);
+    private static readonly Comparison<SortKey> ByKey = CompareKeys;
 
-    public IReadOnlyList<DrawCommand> Commands => commands;
+    private DrawCommand[] commands = new DrawCommand[256];
+    private SortKey[] keys = new SortKey[256];
+    private int count;
 
-    public int Count => commands.Count;
+    public DrawList() => Commands = new CommandView(this);
 
-    public DrawCommand this[int index] => commands[index];
+    /// <summary>The commands in drawing order.</summary>
+    public IReadOnlyList<DrawCommand> Commands { get; }
+
+    public int Count => count;
+
+    /// <summary>The command drawn <paramref name="index"/>-th, read in place.</summary>
+    public ref readonly DrawCommand this[int index]
+    {
+        get
+        {
+            if ((uint)index >= (uint)count)
+            {
+                throw new ArgumentOutOfRangeException(nameof(index));
+            }
+
+            return ref commands[keys[index].Index];
+        }
+    }
 
     /// <summary>Target size in pixels when the list was built.</summary>
     public int Width { get; internal set; }
@@ -25,44 +47,72 @@ public sealed class DrawList
     /// <summary>The frame the list was built in.</summary>
     public int Frame { get; internal set; }
 
-    internal void Clear() => commands.Clear();
-
-    internal void Add(in DrawCommand command)
+    internal void Clear()
     {
-        var c = command;
-        c.Sequence = commands.Count;
-        commands.Add(c);
+        // Let go of the frame's strings, arrays and owners; the slots are reused.
+        Array.Clear(commands, 0, count);
+        count = 0;
+    }
+
+    /// <summary>A cleared command at the end of the list, written in place by the caller.</summary>
+    internal ref DrawCommand Append(int layer, int order, float depth)
+    {
+        if (count == commands.Length)
+        {
+            Array.Resize(ref commands, count * 2);
+            Array.Resize(ref keys, count * 2);
+        }
+
+        keys[count] = new SortKey(layer, order, depth, count);
+        ref var slot = ref commands[count];
+        count++;
+        return ref slot;
     }
 
     /// <summary>Sorts commands from <paramref name="start"/> on by layer, order, farther depth, then arrival.</summary>
     internal void SortFrom(int start)
     {
-        if (commands.Count - start > 1)
+        if (count - start > 1)
         {
-            commands.Sort(start, commands.Count - start, KeyComparer.Instance);
+            keys.AsSpan(start, count - start).Sort(ByKey);
         }
     }
 
-    private sealed class KeyComparer : IComparer<DrawCommand>
+    private static int CompareKeys(SortKey a, SortKey b)
     {
-        public static readonly KeyComparer Instance = new();
-
-        public int Compare(DrawCommand a, DrawCommand b)
+        int c = a.Layer.CompareTo(b.Layer);
+        if (c != 0)
         {
-            int c = a.Layer.CompareTo(b.Layer);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0)
-            {
-                return c;
-            }
-
-            c = b.Depth.CompareTo(a.Depth);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+            return c;
         }
+
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0)
+        {
+            return c;
+        }
+
+        c = b.Depth.CompareTo(a.Depth);
+        return c != 0 ? c : a.Index.CompareTo(b.Index);
+    }
+
+    /// <summary>What a command is sorted by; <see cref="Index"/> is its arrival, which is also its slot.</summary>
+    private readonly record struct SortKey(int Layer, int Order, float Depth, int Index);
+
+    private sealed class CommandView(DrawList list) : IReadOnlyList<DrawCommand>
+    {
+        public int Count => list.count;
+
+        public DrawCommand this[int index] => list[index];
+
+        public IEnumerator<DrawCommand> GetEnumerator()
+        {
+            for (int i = 0; i < list.count; i++)
+            {
+                yield return list[i];
+            }
+        }
+
+        IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
     }
 }

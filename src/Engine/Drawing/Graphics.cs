@@ -35,7 +35,7 @@ public sealed class Graphics
         list.Frame = world.Time.FrameCount;
         cameras.Clear();
         renderers.Clear();
-        foreach (var root in world.Roots)
+        foreach (var root in world.RootList)
         {
             Collect(root);
         }

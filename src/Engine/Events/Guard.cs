@@ -1,6 +1,9 @@
 namespace Engine;
 
-/// <summary>Invokes callbacks so that a throwing one is logged instead of breaking the caller.</summary>
+/// <summary>
+/// Invokes callbacks so that a throwing one is logged instead of breaking the caller. Handlers are walked without
+/// copying the invocation list, since frame hooks go through here every frame.
+/// </summary>
 public static class Guard
 {
     public static void Invoke(Action? action)
@@ -10,11 +13,11 @@ public static class Guard
             return;
         }
 
-        foreach (var d in action.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(action))
         {
             try
             {
-                ((Action)d)();
+                d();
             }
             catch (Exception e)
             {
@@ -30,11 +33,11 @@ public static class Guard
             return;
         }
 
-        foreach (var d in action.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(action))
         {
             try
             {
-                ((Action<T>)d)(arg);
+                d(arg);
             }
             catch (Exception e)
             {
@@ -50,11 +53,11 @@ public static class Guard
             return;
         }
 
-        foreach (var d in action.GetInvocationList())
+        foreach (var d in Delegate.EnumerateInvocationList(action))
         {
             try
             {
-                ((Action<T1, T2>)d)(a, b);
+                d(a, b);
             }
             catch (Exception e)
             {

@@ -11,7 +11,11 @@ namespace Engine;
 public sealed class InterfaceSystem
 {
     private readonly World world;
+    private static readonly Comparison<(InterfaceHit Hit, int Index)> TopFirst = CompareTopFirst;
+
     private readonly List<InterfaceEntry> graphics = new(128);
+    private readonly List<(InterfaceHit Hit, int Index)> hits = new(16);
+    private readonly List<InterfaceHit> pointerHits = new(16);
     private readonly PointerEventData data = new();
     private SceneObject? downTarget;
     private SceneObject? clickTarget;
@@ -26,7 +30,14 @@ public sealed class InterfaceSystem
     }
 
     /// <summary>Whether any interface element is under the pointer now.</summary>
-    public bool IsPointerOverInterface => RaycastAll(world.Input.PointerPosition).Count > 0;
+    public bool IsPointerOverInterface
+    {
+        get
+        {
+            RaycastAll(world.Input.PointerPosition, pointerHits);
+            return pointerHits.Count > 0;
+        }
+    }
 
     /// <summary>The object the current press went to, if any.</summary>
     public SceneObject? PressedObject => downTarget ?? clickTarget;
@@ -34,7 +45,7 @@ public sealed class InterfaceSystem
     /// <summary>Fits every root canvas and lays out its tree.</summary>
     public void RefreshLayout()
     {
-        foreach (var root in world.Roots)
+        foreach (var root in world.RootList)
         {
             RefreshIn(root);
         }
@@ -43,8 +54,20 @@ public sealed class InterfaceSystem
     /// <summary>Every hit-testable element under the screen point, top first.</summary>
     public List<InterfaceHit> RaycastAll(Vector2 screen)
     {
+        var result = new List<InterfaceHit>();
+        RaycastAll(screen, result);
+        return result;
+    }
+
+    /// <summary>
+    /// Fills <paramref name="results"/> (emptied first) with every hit-testable element under the screen point, top
+    /// first; for checks made every frame, which reuse one list.
+    /// </summary>
+    public void RaycastAll(Vector2 screen, List<InterfaceHit> results)
+    {
+        results.Clear();
         Collect();
-        var hits = new List<(InterfaceHit Hit, int Index)>();
+        hits.Clear();
         foreach (var (g, canvas, index, mask, _, blocks) in graphics)
         {
             if (!g.RaycastTarget || !blocks)
@@ -59,22 +82,27 @@ public sealed class InterfaceSystem
             }
         }
 
-        hits.Sort(static (a, b) =>
+        hits.Sort(TopFirst);
+        foreach (var (hit, _) in hits)
         {
-            int c = b.Hit.IsOverlay.CompareTo(a.Hit.IsOverlay);
-            if (c == 0 && !a.Hit.IsOverlay)
-            {
-                c = b.Hit.SortingLayerValue.CompareTo(a.Hit.SortingLayerValue);
-            }
+            results.Add(hit);
+        }
+    }
 
-            if (c == 0)
-            {
-                c = b.Hit.SortingOrder.CompareTo(a.Hit.SortingOrder);
-            }
+    private static int CompareTopFirst((InterfaceHit Hit, int Index) a, (InterfaceHit Hit, int Index) b)
+    {
+        int c = b.Hit.IsOverlay.CompareTo(a.Hit.IsOverlay);
+        if (c == 0 && !a.Hit.IsOverlay)
+        {
+            c = b.Hit.SortingLayerValue.CompareTo(a.Hit.SortingLayerValue);
+        }
 
-            return c != 0 ? c : b.Index.CompareTo(a.Index); // later in the tree draws on top
-        });
-        return hits.ConvertAll(h => h.Hit);
+        if (c == 0)
+        {
+            c = b.Hit.SortingOrder.CompareTo(a.Hit.SortingOrder);
+        }
+
+        return c != 0 ? c : b.Index.CompareTo(a.Index); // later in the tree draws on top
     }
 
     /// <summary>
@@ -84,7 +112,7 @@ public sealed class InterfaceSystem
     internal List<InterfaceEntry> Collect()
     {
         graphics.Clear();
-        foreach (var root in world.Roots)
+        foreach (var root in world.RootList)
         {
             CollectIn(root, new Scope(null, null, 1f, true));
         }

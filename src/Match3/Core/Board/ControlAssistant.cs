@@ -46,6 +46,7 @@ public sealed class ControlAssistant : Component
     private RaycastHit2D _hit;
     private bool _isMobilePlatform;
     private int _controlSortLayerValue;
+    private readonly List<InterfaceHit> _uiHits = new();
 
     /// <summary>The sorting order of the canvas that holds the component; 0 when none.</summary>
     private int _controlSortingOrder;
@@ -135,7 +136,8 @@ public sealed class ControlAssistant : Component
         {
             return false;
         }
-        foreach (var hit in interfaceSystem.RaycastAll(GetUiCursorPos()))
+        interfaceSystem.RaycastAll(GetUiCursorPos(), _uiHits);
+        foreach (var hit in _uiHits)
         {
             if (hit.SortingLayerValue > _controlSortLayerValue
                 || (hit.SortingLayerValue == _controlSortLayerValue && hit.SortingOrder > _controlSortingOrder))

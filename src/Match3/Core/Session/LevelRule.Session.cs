@@ -87,8 +87,15 @@ public abstract partial class LevelRule
 
     protected override void Update()
     {
-        DebugPanel.Log("Session", "Mode", mode);
+        // Boxed again only when the mode changes, so a frame allocates nothing.
+        if (_debugMode is not PlayingMode shown || shown != mode)
+        {
+            _debugMode = mode;
+        }
+        DebugPanel.Log("Session", "Mode", _debugMode);
     }
+
+    private object? _debugMode;
 
     /// <summary>Builds the field, then plays the session mode by mode until it is won or lost.</summary>
     private IEnumerator _Session()

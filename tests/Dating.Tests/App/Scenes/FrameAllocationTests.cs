@@ -1,0 +1,55 @@
+using Engine;
+using Match3.Scenes;
+
+namespace Dating.Tests.App.Scenes;
+
+/// <summary>
+/// Frames of the shipped screens once they stand still allocate nothing on the main thread: scene walk, rules,
+/// animation, interface and the draw-list build included. Bytes are a count, not a time, so this is a test.
+/// </summary>
+public sealed class FrameAllocationTests : IDisposable
+{
+    private readonly TestWorld test = new(GameWorld.Options(1));
+    private readonly Match3LevelsList shipped = Match3LevelsList.Load();
+    private readonly GameFlow flow;
+
+    public FrameAllocationTests()
+    {
+        Log.ConsoleEnabled = false;
+        test.World.Screen.SetSize(720, 1280);
+        flow = new GameFlow(test.World, shipped);
+    }
+
+    public void Dispose()
+    {
+        flow.ShowPicker();
+        test.Dispose();
+    }
+
+    [Fact]
+    public void A_waiting_level_allocates_nothing_per_frame_after_warm_up()
+    {
+        flow.Play(shipped, 1);
+        test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 600);
+
+        // Past the hint's first showing, which finds the moves once.
+        Assert.Equal(0, BytesOver(frames: 100, warmUp: 700));
+        Assert.Equal(PlayingMode.Wait, LevelScene.Mode);
+    }
+
+    [Fact]
+    public void The_level_picker_standing_still_allocates_nothing_per_frame()
+    {
+        flow.ShowPicker();
+        Assert.Equal(0, BytesOver(frames: 100, warmUp: 30));
+        Assert.True(test.World.Graphics.DrawList.Count > 0);
+    }
+
+    private long BytesOver(int frames, int warmUp)
+    {
+        test.Step(warmUp);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        test.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+}
