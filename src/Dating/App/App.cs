@@ -6,6 +6,7 @@ using Novel.Interface;
 using Novel.Playback;
 using Novel.Scripting;
 using Novel.Services;
+using Services.Ads;
 using Services.Cloud;
 using Services.Startup;
 using UI;
@@ -70,6 +71,9 @@ public partial class App : Component
     /// <summary>Makes the cloud client behind analytics and remote configuration.</summary>
     public Func<ICloudClient> CreateCloudClient { get; set; } = () => new LocalCloudClient();
 
+    /// <summary>Makes the advert source of the advert service: the local advert screen.</summary>
+    public Func<IAdvertProvider> CreateAdvertProvider { get; set; } = () => new LocalAdvertProvider();
+
     /// <summary>The start-up run by creation; completes when the title is shown or the start-up stopped.</summary>
     public Task Startup { get; private set; } = Task.CompletedTask;
 
@@ -118,10 +122,14 @@ public partial class App : Component
         Startup = InitializeStoryrig();
     }
 
-    /// <summary>Logged, then passed to the common service (which saves what is pending when focus is lost) once it exists.</summary>
+    /// <summary>
+    /// Logged, then passed, once they exist, to the notifications (which book reminders when focus is lost) and then
+    /// to the common service (which saves what is pending).
+    /// </summary>
     protected override void OnApplicationFocus(bool focused)
     {
         Log.Info($"OnApplicationFocus - {focused}");
+        Helpers.NotificationService?.OnApplicationFocus(focused);
         Helpers.CommonService?.OnApplicationFocus(focused);
     }
 

@@ -12,6 +12,9 @@ public static class GameWorld
 {
     public const string ApplicationId = "com.heartsandgems.game";
 
+    /// <summary>The name the player knows the game by (the title of its notifications).</summary>
+    public const string ProductName = "Hearts & Gems";
+
     public const string DataFolderName = "hearts-and-gems";
 
     public const string DataFolderVariable = "HEARTS_AND_GEMS_DATA_DIR";

@@ -1,4 +1,5 @@
 using Engine;
+using Services.Ads;
 using Novel.Interface;
 using UI;
 
@@ -21,6 +22,7 @@ public static class AppWindows
         await Add<UIPromocodeWindow>(ui, UIPromocodeWindow.WindowName);
         await Add<UIShopMenu>(ui, UIShopMenu.WindowName, UIShopMenu.Build);
         await Add<UIAdsWindow>(ui, UIAdsWindow.WindowName);
+        await Add<UIDailyBonusMenu>(ui, UIDailyBonusMenu.WindowName);
         await Add<UIGirlInfoAboutWindow>(ui, UIGirlInfoAboutWindow.WindowName);
         await Add<UIGirlOutOfTownWindow>(ui, UIGirlOutOfTownWindow.WindowName);
         await Add<UIShowPhotoWindow>(ui, UIShowPhotoWindow.WindowName);
@@ -29,7 +31,9 @@ public static class AppWindows
         await Add<UIRewardsWindow>(ui, UIRewardsWindow.WindowName, onTop: true);
         await Add<UIRewardsPopup>(ui, UIRewardsPopup.WindowName, onTop: true);
         await Add<UIStorePromptWindow>(ui, UIStorePromptWindow.WindowName, onTop: true);
+        await Add<UIAdvertWindow>(ui, UIAdvertWindow.WindowName, UIAdvertWindow.Build, onTop: true);
         await Add<UIWaitWindow>(ui, UIWaitWindow.WindowName, onTop: true);
+        UiAdsBannerIcon.RegisterTemplate(Helpers.GetCommonDb().adsSettings?.smallBanner);
     }
 
     private static Task Add<T>(InterfaceManager ui, string name, bool onTop = false)

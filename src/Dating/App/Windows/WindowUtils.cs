@@ -94,6 +94,9 @@ public static class WindowUtils
 
     public static void ShowAdsWindow() => ShowWindow<UIAdsWindow>(UIAdsWindow.WindowName);
 
+    /// <summary>Asks the daily bonus for its window, which it queues when the day's reward is still open.</summary>
+    public static void ShowDailyBonus() => Helpers.DailyBonusService?.TryShowWindow();
+
     /// <summary>True while the name waits in the queue or names the window the queue waits on.</summary>
     public static bool QueueContains(string? windowName) => Queue.Contains(windowName);
 

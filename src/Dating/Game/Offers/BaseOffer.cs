@@ -8,4 +8,7 @@ public abstract class BaseOffer
 
     /// <summary>Whether the offer feeds the offer notification.</summary>
     public virtual bool IsNotificationExists() => false;
+
+    /// <summary>When the offer ends, local time; the greatest date for an offer without an end.</summary>
+    public DateTime EndDate { get; protected set; } = DateTime.MaxValue;
 }

@@ -21,7 +21,7 @@ public class OffersService : IEngineService
     }
 
     /// <summary>Every offer held, in the service's order.</summary>
-    public IReadOnlyList<BaseOffer> GetOffers() => _offers;
+    public virtual IReadOnlyList<BaseOffer> GetOffers() => _offers;
 
     /// <summary>Starts the offers afresh for a new game and asks for a global save.</summary>
     public void Reset()

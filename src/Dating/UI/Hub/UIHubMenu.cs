@@ -12,7 +12,7 @@ namespace UI;
 /// <summary>
 /// The hub, the screen between story scenes: the player's flat, the three balances (coin, flame, energy) kept
 /// current through their story variables, the story calendar ("Friday, 12, Evening" in the selected language)
-/// refreshed when the day part moves and after a load, and the Shop and Settings buttons.
+/// refreshed when the day part moves and after a load, and the Daily bonus, Adverts, Shop and Settings buttons.
 /// </summary>
 public class UIHubMenu : UIBaseWindow
 {
@@ -31,6 +31,7 @@ public class UIHubMenu : UIBaseWindow
     private static readonly Color HeadingColor = new(1f, 0.93f, 0.97f);
     private static readonly Color SettingsColor = new(0.55f, 0.25f, 0.55f);
     private static readonly Color ShopColor = new(0.86f, 0.42f, 0.66f);
+    private static readonly Color BonusColor = new(0.86f, 0.42f, 0.22f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
@@ -46,6 +47,12 @@ public class UIHubMenu : UIBaseWindow
 
     /// <summary>The Settings button, for tests that press it through the pointer.</summary>
     public Button? SettingsButton { get; private set; }
+
+    /// <summary>The Daily bonus button: asks the daily bonus for its window.</summary>
+    public Button? DailyBonusButton { get; private set; }
+
+    /// <summary>The Adverts button: opens the advert slots.</summary>
+    public Button? AdvertsButton { get; private set; }
 
     /// <summary>The calendar as shown.</summary>
     public string CalendarText => _calendar?.Text ?? string.Empty;
@@ -82,6 +89,10 @@ public class UIHubMenu : UIBaseWindow
         window.AddCaption(window.ShopButton.SceneObject.GetComponentInChildren<Label>()!, "hub_shop");
         window.SettingsButton = UiElements.Button("Settings", root, Bottom, new Vector2(170f, 130f), new Vector2(320f, 96f), string.Empty, SettingsColor, WindowUtils.ShowGameSettingsWindow);
         window.AddCaption(window.SettingsButton.SceneObject.GetComponentInChildren<Label>()!, "hub_settings");
+        window.DailyBonusButton = UiElements.Button("Daily bonus", root, Bottom, new Vector2(-185f, 450f), new Vector2(340f, 90f), string.Empty, BonusColor, WindowUtils.ShowDailyBonus);
+        window.AddCaption(window.DailyBonusButton.SceneObject.GetComponentInChildren<Label>()!, "hub_daily_bonus");
+        window.AdvertsButton = UiElements.Button("Adverts", root, Bottom, new Vector2(185f, 450f), new Vector2(340f, 90f), string.Empty, BonusColor, WindowUtils.ShowAdsWindow);
+        window.AddCaption(window.AdvertsButton.SceneObject.GetComponentInChildren<Label>()!, "hub_adverts");
     }
 
     /// <summary>The calendar in the selected language: weekday, day of the month, part of the day.</summary>

@@ -49,6 +49,9 @@ public class ProfileService : IStatefulService<GameStateMap>
     /// <summary>The live profile; made when the service initialises.</summary>
     public Profile Profile => _profile ?? throw new InvalidOperationException("The profile service is not initialised");
 
+    /// <summary>The profile exists: the service has been initialised.</summary>
+    public bool IsInitialized => _profile is not null;
+
     /// <summary>Raised after every load; a throwing subscriber is logged and the load still completes.</summary>
     public GuardedEvent OnProfileLoadedEvent { get; } = new();
 

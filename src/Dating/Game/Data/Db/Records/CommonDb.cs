@@ -2,7 +2,7 @@ using Match3;
 
 namespace DB;
 
-/// <summary>Global settings: energy regeneration, the energy refill pack, content presentation, window titles and the date's settings.</summary>
+/// <summary>Global settings: energy regeneration, the energy refill pack, content presentation, window titles, the date's settings, adverts and notifications.</summary>
 [Serializable]
 public class CommonDb
 {
@@ -15,6 +15,8 @@ public class CommonDb
     public LocalizedInfo reFillEnergyLoc;
     public LocalizedInfo rewardLoc;
     public Match3Settings match3Settings = new();
+    public AdsServiceSettings adsSettings = new();
+    public NotificationServiceSettings notificationSettings = new();
 
     /// <summary>The first view of the content type; a usable empty one (no pictures, empty title) when there is none.</summary>
     public ContentViewInfo GetContentView(EContentType contentType) =>
