@@ -90,8 +90,8 @@ public sealed class ServiceOrderTests
             "BackgroundManager", "CharacterManager", "AudioManager", "ScriptManager", "CustomScriptPlayer",
             "ChoiceHandlerManager", "CameraManager", "InterfaceManager", "TextPrinterManager", "UnlockableManager",
             "CustomVariableManager", "CustomTextManager", "BillingService",
-            "UnlockableHubService", "ChangeCountersService", "CommonService", "ProfileService", "DatingMatch3Service", "LocalizationService",
-            "OffersService", "PurchaseService",
+            "UnlockableHubService", "ChangeCountersService", "CommonService", "ProfileService", "DatingMatch3Service", "SmallBannerService", "AdsService", "DailyBonusService", "LocalizationService",
+            "OffersService", "NotificationService", "PurchaseService",
         ], order);
     }
 

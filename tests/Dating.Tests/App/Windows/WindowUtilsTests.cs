@@ -18,7 +18,7 @@ public sealed class WindowUtilsTests : IDisposable
     public WindowUtilsTests()
     {
         Assert.True(AppWindows.AddAllAsync(_host.Ui).IsCompletedSuccessfully);
-        Assert.Equal(16, _host.Ui.WindowCount);
+        Assert.Equal(18, _host.Ui.WindowCount);
         Assert.All(_host.Ui.Windows, w => Assert.False(w.Visible));
     }
 
@@ -38,7 +38,7 @@ public sealed class WindowUtilsTests : IDisposable
         { "shop at flame", "Shop", "" },
         { "buy item", "BuyItem", "from: callback" },
         { "impulse purchase", "ImpulsePurchase", "from: callback" },
-        { "adverts", "AdsTreeSlots", "No arguments" },
+        { "adverts", "AdsTreeSlots", "" },
         { "rewards popup", "RewardsPopup", "Beside: Anchor (Bottom)\nCoin x50\nGirl anna\nNo arguments" },
     };
 
