@@ -10,7 +10,7 @@ namespace Services.Billing;
 /// on the frame after it starts. Each approval is kept, with a new transaction id, in the ledger before it is
 /// reported, and stays there until the game confirms it; at initialisation every kept purchase is reported again.
 /// </summary>
-public sealed class LocalStoreBillingManager : BillingManager
+public class LocalStoreBillingManager : BillingManager
 {
     public const string NotAvailableMessage = "BuyProduct: Error, Not purchasing product, either is not found or is not available for purchase, id - ";
 
