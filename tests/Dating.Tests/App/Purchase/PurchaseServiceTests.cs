@@ -159,4 +159,61 @@ public sealed class PurchaseServiceTests
 
         Assert.Equal(expected, game.Purchases.GetRewardCost(pack));
     }
+
+    [Fact]
+    public void A_store_that_never_answers_frees_the_service_and_a_late_approval_is_granted_saved_and_confirmed()
+    {
+        using var folder = new TempFolder(nameof(A_store_that_never_answers_frees_the_service_and_a_late_approval_is_granted_saved_and_confirmed));
+        using (var game = new PurchaseHost(folder.Path, "never", timeoutSeconds: 1f))
+        {
+            var result = game.Host.Await(game.Purchases.Buy("shop_flame_small"));
+
+            Assert.Equal(EBuyResult.Error, result.type);
+            Assert.False(game.Purchases.IsBusy);
+            Assert.False(game.Purchases.DoesUserPaid);
+        }
+
+        using (var game = new PurchaseHost(folder.Path, "approve:120", timeoutSeconds: 1f))
+        {
+            Assert.Equal(EBuyResult.Error, game.Host.Await(game.Purchases.Buy("shop_flame_small")).type);
+            Assert.Equal(0, game.Balance(ECurrencyType.Flame));
+
+            game.Host.StepUntil(() => game.Balance(ECurrencyType.Flame) == 50, "the late approval is granted", 120);
+            Assert.True(game.Purchases.DoesUserPaid);
+            Assert.True(game.Window<UIRewardsWindow>(UIRewardsWindow.WindowName).IsShow);
+            game.StepUntilSaved();
+            Assert.Empty(game.LedgerOnDisk());
+        }
+    }
+
+    [Fact]
+    public void A_kept_purchase_no_pack_sells_is_logged_and_stays_in_the_store()
+    {
+        using var folder = new TempFolder(nameof(A_kept_purchase_no_pack_sells_is_logged_and_stays_in_the_store));
+        File.WriteAllText(
+            Path.Combine(folder.Path, Services.Billing.StoreLedger.FileName),
+            """{"purchases":[{"transactionId":"t1","productId":"coins_small_sale"},{"transactionId":"t2","productId":"coins_large"}]}""");
+        using var game = new PurchaseHost(folder.Path);
+
+        game.Host.Step(3);
+        game.StepUntilSaved();
+
+        Assert.Equal(3000, game.Balance(ECurrencyType.Coin)); // the first enabled shop pack sold as coins_large
+        Assert.Equal(["t1"], game.LedgerOnDisk().Select(p => p.transactionId));
+        Assert.Contains("Store purchase names no reward pack, kept in the store - coins_small_sale", game.Host.Logs.Errors);
+    }
+
+    [Fact]
+    public void A_new_game_forgets_the_paid_flag_and_the_held_transactions()
+    {
+        using var folder = new TempFolder(nameof(A_new_game_forgets_the_paid_flag_and_the_held_transactions));
+        using var game = new PurchaseHost(folder.Path, "approve");
+        game.Host.Await(game.Purchases.Buy("shop_flame_small"));
+        game.StepUntilSaved();
+
+        game.Host.Await(game.Host.State.ResetStateAsync());
+
+        Assert.False(game.Purchases.DoesUserPaid);
+        Assert.Empty(game.Purchases.Transactions);
+    }
 }

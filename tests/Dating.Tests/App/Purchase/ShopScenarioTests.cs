@@ -1,0 +1,121 @@
+using Dating.Tests.App.NewGame;
+using Dating.Tests.Support;
+using Engine;
+using Services.Billing;
+using UI;
+
+namespace Dating.Tests.App.Purchase;
+
+/// <summary>
+/// The shop played as a player plays it, headless with clicks through the input path, and a paid purchase that
+/// survives the game stopping at its worst moments.
+/// </summary>
+public sealed class ShopScenarioTests
+{
+    [Fact]
+    public void Hub_shop_flame_buy_approve_shows_the_rewards_raises_and_saves_the_balance_and_cancel_gives_nothing()
+    {
+        using var folder = new TempFolder(nameof(Hub_shop_flame_buy_approve_shows_the_rewards_raises_and_saves_the_balance_and_cancel_gives_nothing));
+        using (var run = new GameRun(folder.Path))
+        {
+            run.Play(continueGame: false);
+            var hub = Window<UIHubMenu>(UIHubMenu.WindowName);
+            var shop = Window<UIShopMenu>(UIShopMenu.WindowName);
+            var prompt = Window<UIStorePromptWindow>(UIStorePromptWindow.WindowName);
+            var rewards = Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
+
+            Click(run, hub.ShopButton!);
+            run.Fixture.StepUntil("the shop shows", () => shop.IsShow, 10);
+            Click(run, shop.TabButton(UIShopMenu.EPage.Flame)!);
+            Assert.Equal(["Flames x50\n$ 2.99"], shop.RowTexts);
+
+            Click(run, shop.BuyButton(0)!);
+            run.Fixture.StepUntil("the store asks", () => prompt.IsShow, 10);
+            Assert.Equal("Product: flame_small\nPrice: $ 2.99\n\nApprove the purchase?", prompt.View!.LinesText);
+            Click(run, prompt.ApproveButton!);
+            run.Fixture.StepUntil("the rewards show", () => rewards.IsShow, 10);
+
+            Assert.Equal("Title: Purchase complete!\nFlames x50\nNo arguments", rewards.View!.LinesText);
+            Assert.Equal("50", hub.BalanceText("flame"));
+            Assert.Equal("Bought: Flames x50", shop.ResultText);
+            Assert.True(Helpers.PurchaseService!.DoesUserPaid);
+            run.StepUntilSaved();
+            Assert.Empty(Ledger(folder.Path));
+
+            Click(run, rewards.View!.CloseButton);
+            Click(run, shop.BuyButton(0)!);
+            run.Fixture.StepUntil("the store asks again", () => prompt.IsShow, 10);
+            Click(run, prompt.CancelButton!);
+            run.Fixture.Step(3);
+
+            Assert.Equal("Purchase failed", shop.ResultText);
+            Assert.False(rewards.IsShow);
+            Assert.Equal("50", hub.BalanceText("flame"));
+            Assert.Empty(Ledger(folder.Path));
+        }
+
+        using (var run = new GameRun(folder.Path))
+        {
+            run.Play(continueGame: true);
+
+            Assert.Equal("50", Window<UIHubMenu>(UIHubMenu.WindowName).BalanceText("flame"));
+            Assert.True(Helpers.PurchaseService!.DoesUserPaid);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_approved_purchase_is_granted_exactly_once_whenever_the_game_stops(bool afterTheSave)
+    {
+        using var folder = new TempFolder(nameof(An_approved_purchase_is_granted_exactly_once_whenever_the_game_stops) + afterTheSave);
+        var ledgerPath = Path.Combine(folder.Path, StoreLedger.FileName);
+        using (var run = new GameRun(folder.Path, app => app.StoreOutcome = "approve"))
+        {
+            run.Play(continueGame: false);
+            run.StepUntilSaved();
+            var buy = Helpers.PurchaseService!.Buy("shop_flame_small");
+            run.Fixture.StepUntil("the store approved", () => Ledger(folder.Path).Count == 1, 10);
+            // Granted in the live game only: no save holds the transaction yet.
+            var transaction = Ledger(folder.Path)[0].transactionId;
+            Assert.DoesNotContain(transaction, File.ReadAllText(run.SlotPath("GameQuickSave1")), StringComparison.Ordinal);
+            if (afterTheSave)
+            {
+                var kept = File.ReadAllBytes(ledgerPath);
+                run.Fixture.StepUntil("the purchase ends", () => buy.IsCompleted, 10);
+                run.StepUntilSaved();
+                Assert.Contains(transaction, File.ReadAllText(run.SlotPath("GameQuickSave1")), StringComparison.Ordinal);
+                Assert.Empty(Ledger(folder.Path));
+                File.WriteAllBytes(ledgerPath, kept); // the confirmation never reached the disk
+            }
+        }
+
+        using (var run = new GameRun(folder.Path, app => app.StoreOutcome = "approve"))
+        {
+            run.Play(continueGame: true);
+            run.Fixture.StepUntil("the purchase is settled", () => Flames() == 50 && Helpers.PurchaseService!.DoesUserPaid, 30);
+            run.StepUntilSaved();
+
+            Assert.Empty(Ledger(folder.Path));
+            Assert.Equal(afterTheSave, run.Fixture.Logs.Lines.Any(l => l.StartsWith("Store purchase already held by the game, confirmed - ", StringComparison.Ordinal)));
+        }
+
+        using (var run = new GameRun(folder.Path))
+        {
+            run.Play(continueGame: true);
+            run.Fixture.Step(10);
+
+            Assert.Equal(50, Flames());
+            Assert.Empty(Ledger(folder.Path));
+        }
+    }
+
+    private static int Flames() => Helpers.ProfileService!.GetCurrency(ECurrencyType.Flame).value;
+
+    private static IReadOnlyList<StorePurchase> Ledger(string folder) => new StoreLedger(Path.Combine(folder, StoreLedger.FileName)).Purchases;
+
+    private static T Window<T>(string name)
+        where T : UIBaseWindow => (T)Helpers.UiManager!.GetWindow(name)!;
+
+    private static void Click(GameRun run, Button button) => PointerClicks.Click(run.Fixture.World, button.GetComponent<RectTransform>()!);
+}
