@@ -99,7 +99,7 @@ public static class NovelBench
             $"  {what}: {ms:F2} ms (target < {targetMs} ms) {(ms < targetMs ? "ok" : "SLOW")}{note}"));
 
     /// <summary>A script with the line mix of a story: prints with names and values, sets, branches, choices, labels, comments.</summary>
-    private static string BuildScript(int lines)
+    internal static string BuildScript(int lines)
     {
         var sb = new StringBuilder();
         var n = 0;

@@ -23,6 +23,7 @@ public static class Program
         ["startup"] = StartupBench.Run,
         ["dates"] = DateBench.Run,
         ["frame"] = FrameBench.Run,
+        ["scale"] = ScaleBench.Run,
     };
 
     public static int Main(string[] args)

@@ -10,7 +10,10 @@ namespace Match3.Scenes;
 public static class BenchLevel
 {
     /// <summary>The XML of a <paramref name="size"/> x <paramref name="size"/> level made from <paramref name="template"/>; null when it has no generator.</summary>
-    public static string? Square(string template, int size)
+    public static string? Square(string template, int size) => Rectangle(template, size, size);
+
+    /// <summary>The XML of a level <paramref name="width"/> columns wide and <paramref name="height"/> rows high; null when the template has no generator.</summary>
+    public static string? Rectangle(string template, int width, int height)
     {
         var level = XDocument.Parse(template).Root!;
         var slots = level.Element("slots")!;
@@ -20,15 +23,15 @@ public static class BenchLevel
         {
             return null;
         }
-        level.SetAttributeValue("size", string.Create(CultureInfo.InvariantCulture, $"({size}, {size})"));
+        level.SetAttributeValue("size", string.Create(CultureInfo.InvariantCulture, $"({width}, {height})"));
         level.SetAttributeValue("moves", "99");
         slots.RemoveNodes();
-        for (var x = 0; x < size; x++)
+        for (var x = 0; x < width; x++)
         {
-            for (var y = 0; y < size; y++)
+            for (var y = 0; y < height; y++)
             {
                 var slot = new XElement("slot", new XAttribute("position", string.Create(CultureInfo.InvariantCulture, $"({x}, {y})")));
-                if (y == size - 1)
+                if (y == height - 1)
                 {
                     slot.Add(new XElement(generator));
                 }
