@@ -18,6 +18,22 @@ public class ManagedWindow : Component
     /// <summary>True once <see cref="InitializeAsync"/> has completed.</summary>
     public bool Initialized { get; internal set; }
 
+    /// <summary>Whether the window's buttons take presses; a script can lock a window while it stays shown.</summary>
+    public bool Interactable
+    {
+        get => GetComponent<CanvasGroup>() is not { Interactable: false };
+        set
+        {
+            var group = GetComponent<CanvasGroup>();
+            if (group is null && value)
+            {
+                return;
+            }
+
+            (group ?? SceneObject.AddComponent<CanvasGroup>()).Interactable = value;
+        }
+    }
+
     /// <summary>Raised with true when the window becomes visible and false when it becomes hidden.</summary>
     public GuardedEvent<bool> OnVisibilityChanged { get; } = new();
 

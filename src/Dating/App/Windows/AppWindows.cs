@@ -33,6 +33,7 @@ public static class AppWindows
         await Add<UIStorePromptWindow>(ui, UIStorePromptWindow.WindowName, onTop: true);
         await Add<UIAdvertWindow>(ui, UIAdvertWindow.WindowName, UIAdvertWindow.Build, onTop: true);
         await Add<UIWaitWindow>(ui, UIWaitWindow.WindowName, onTop: true);
+        await Add<UIEffectsWindow>(ui, UIEffectsWindow.WindowName, UIEffectsWindow.Build, onTop: true);
         UiAdsBannerIcon.RegisterTemplate(Helpers.GetCommonDb().adsSettings?.smallBanner);
     }
 

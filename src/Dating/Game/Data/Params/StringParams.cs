@@ -150,8 +150,8 @@ public class StringParams
                 continue;
             }
 
-            int point = item.IndexOf('.', StringComparison.Ordinal);
-            _params.Add(point < 0 ? new Param(item, null) : new Param(item[..point], item[(point + 1)..]));
+            Common.CustomCommand.CommandUtils.ParseParamPair(item, out var name, out var value);
+            _params.Add(new Param(name, value));
         }
     }
 }

@@ -40,6 +40,34 @@ public abstract class BaseStepProgressGame<TI> : BaseGirlGame, IGirlMiniGame
     /// <summary>The girl's content entry of this game kind; none when the table lacks her.</summary>
     public abstract TI? GameInfo { get; }
 
+    public virtual bool AllowRoundStartByAttempts() => _attemptCount > 0;
+
+    public virtual int GetMaxRewardCount() => GameInfo?.steps?.Length ?? 0;
+
+    /// <summary>Walks the steps in stored order, which the settings keep ascending by step number.</summary>
+    public virtual int GetActualRewardIndex()
+    {
+        if (GameInfo?.steps is not { } steps)
+        {
+            return -1;
+        }
+
+        for (var i = 0; i < steps.Length; i++)
+        {
+            if (_progressPoints == steps[i].stepNumber)
+            {
+                return i;
+            }
+
+            if (_progressPoints < steps[i].stepNumber)
+            {
+                return i - 1;
+            }
+        }
+
+        return -1;
+    }
+
     public virtual void AddAttemptsAndLoseCancel(int attempts)
     {
         _attemptCount = Math.Max(0, _attemptCount + attempts);
