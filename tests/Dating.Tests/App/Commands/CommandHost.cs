@@ -22,9 +22,10 @@ internal sealed class CommandHost : IDisposable
         {
             var hub = new UnlockableHubService(h.Unlockables);
             var counters = new ChangeCountersService(hub);
-            Profiles = new ProfileService(h.Common, h.Variables, h.Unlockables, hub, counters);
+            var billing = new TestBillingService();
+            Profiles = new ProfileService(h.Common, h.Variables, h.Unlockables, hub, counters, billing);
             Ui = new InterfaceManager();
-            return [hub, counters, Profiles, Ui, new CameraManager()];
+            return [hub, counters, billing, Profiles, Ui, new CameraManager()];
         }, world: GameWorld.Options(1)).Start();
         Host.World.Screen.SetSize(720, 1280);
         Host.Await(AppWindows.AddAllAsync(Ui));
