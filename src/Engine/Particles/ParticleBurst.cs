@@ -2,4 +2,4 @@ namespace Engine;
 
 /// <summary>A number of particles emitted at once, at a time of each emitter cycle.</summary>
 [Serializable]
-public sealed record ParticleBurst(float Time, int Count);
+public readonly record struct ParticleBurst(float Time, int Count);

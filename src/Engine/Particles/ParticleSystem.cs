@@ -3,15 +3,27 @@ namespace Engine;
 /// <summary>
 /// A particle emitter in the scene, drawn as sprites (or round dots) on its sorting layer. Particles live in
 /// the emitter's space, so they follow it. Plays when enabled if <see cref="ParticleSettings.playOnAwake"/>.
+/// The settings are the emitter's own, so a clone of a template emits as the template does.
 /// </summary>
 public class ParticleSystem : Renderer
 {
+    private ParticleSettings settings = new();
+
+    [NonSerialized]
     private ParticleSimulation? simulation;
+
+    // The emitter's own random source after Play(seed); none draws from the world's.
+    [NonSerialized]
+    private EngineRandom? seeded;
 
     public ParticleSettings Settings
     {
-        get => Simulation.Settings;
-        set => Simulation.Settings = value;
+        get => settings;
+        set
+        {
+            settings = value ?? throw new ArgumentNullException(nameof(value));
+            Simulation.Settings = settings;
+        }
     }
 
     public bool IsPlaying => Simulation.IsPlaying;
@@ -21,20 +33,31 @@ public class ParticleSystem : Renderer
 
     public int ParticleCount => Simulation.Count;
 
-    private ParticleSimulation Simulation => simulation ??= new ParticleSimulation(new ParticleSettings());
+    private ParticleSimulation Simulation => simulation ??= new ParticleSimulation(settings);
 
     protected internal override void OnEnable() => Simulation.PlayOnEnable();
 
     public void Play() => Simulation.Play();
+
+    /// <summary>Plays drawing from a source of this seed, so emitters given one seed make the same pattern.</summary>
+    public void Play(int seed)
+    {
+        seeded = new EngineRandom(seed);
+        Simulation.Play();
+    }
 
     /// <summary>Stops emitting; the particles alive fade out unless <paramref name="clear"/>.</summary>
     public void Stop(bool clear = false) => Simulation.Stop(clear);
 
     public void Clear() => Simulation.Clear();
 
-    public void Emit(int count) => Simulation.Emit(count, World.Random);
+    public void Emit(int count) => Simulation.Emit(count, seeded ?? World.Random);
 
-    protected internal override void Update() => Simulation.Step(World);
+    protected internal override void Update()
+    {
+        var dt = settings.unscaledTime ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
+        Simulation.Step(dt, seeded ?? World.Random);
+    }
 
     protected internal override void Draw(DrawContext context) => ParticleDrawing.Draw(context, Transform, Simulation);
 }

@@ -1,6 +1,6 @@
 using Engine;
 
-/// <summary>Tints its object's sprite, text or trail with the display colour of a chip colour, or swaps its sprite per colour.</summary>
+/// <summary>Tints its object's sprite, drawn face, text, trail or particles with the display colour of a chip colour, or swaps its sprite per colour.</summary>
 public sealed class SetSpriteColor : Component
 {
     /// <summary>What <see cref="SetColor"/> changes.</summary>
@@ -42,6 +42,17 @@ public sealed class SetSpriteColor : Component
         if (spriteRenderer is not null)
         {
             spriteRenderer.Color = Tint(spriteRenderer.Color);
+        }
+        var mesh = GetComponent<MeshRenderer>();
+        if (mesh is not null)
+        {
+            mesh.Color = Tint(mesh.Color);
+        }
+        var particles = GetComponent<ParticleSystem>();
+        if (particles is not null)
+        {
+            particles.Settings.startColor = Tint(particles.Settings.startColor);
+            particles.Settings.endColor = Tint(particles.Settings.endColor);
         }
         var text = GetComponent<TextLabel>();
         if (text is not null)

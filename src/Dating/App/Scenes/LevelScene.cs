@@ -58,6 +58,7 @@ public sealed class LevelScene : Component
         var canvas = UiElements.Canvas("Level interface", sortingOrder: 1);
         scene._hud = LevelHud.Create(canvas.Transform);
         scene._banner = LevelBanner.Create(canvas.Transform);
+        FeedbackBanner.Create(canvas.Transform);
         new SceneObject("Goal panel").AddComponent<TargetPanel>();
 
         if (autoplay is not null)

@@ -1,14 +1,78 @@
+using System.Collections;
+using Engine;
 using Korvel.GameCore;
 
 /// <summary>
-/// A short-lived visual object of the board, made from a template and killed by itself when done; the board
-/// starts it and recolours it.
+/// A short-lived visual object of the board, made from a template, played once and, unless its template says
+/// otherwise, killed by itself once it reports that it is complete.
 /// </summary>
 public abstract class IEffect : ILiveContent
 {
-    /// <summary>Starts the effect once.</summary>
-    public abstract void Play();
+    /// <summary>The effect kills itself once complete; a template may clear it to leave the kill to its owner.</summary>
+    public bool killAfterLifetime = true;
 
-    /// <summary>Recolours the effect.</summary>
-    public abstract void Repaint(ItemColor color);
+    [NonSerialized]
+    public ContentSound? sound;
+
+    [NonSerialized]
+    public ContentAnimator? animator;
+
+    /// <summary>Set by the first <see cref="Play"/>.</summary>
+    [NonSerialized]
+    public bool isStarted;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        sound = GetComponent<ContentSound>();
+        animator = GetComponent<ContentAnimator>();
+    }
+
+    /// <summary>An effect nobody plays still starts on its first frame in the scene.</summary>
+    protected override void Start() => Play();
+
+    /// <summary>Starts the effect; later calls do nothing.</summary>
+    public void Play()
+    {
+        if (isStarted)
+        {
+            return;
+        }
+        SceneObject.SetActive(true);
+        GetComponent<TrailRenderer>()?.Clear();
+        isStarted = true;
+        Launch();
+        if (killAfterLifetime)
+        {
+            StartRoutine(KillTimer());
+        }
+        if (Transform.Parent is null && FieldAssistant.main?.sceneFolder is { } folder)
+        {
+            Transform.SetParent(folder.Transform, true);
+        }
+    }
+
+    /// <summary>Whether the effect has finished; the kill timer asks it every frame.</summary>
+    public abstract bool IsComplete();
+
+    /// <summary>What the effect does when it starts.</summary>
+    public abstract void Launch();
+
+    /// <summary>Recolours every colour-tinted part under the effect, inactive ones included.</summary>
+    public void Repaint(ItemColor color)
+    {
+        foreach (var tint in SceneObject.GetComponentsInChildren<SetSpriteColor>(true))
+        {
+            tint.SetColor(color, false);
+        }
+    }
+
+    private IEnumerator KillTimer()
+    {
+        while (!IsComplete())
+        {
+            yield return null;
+        }
+        Kill();
+    }
 }

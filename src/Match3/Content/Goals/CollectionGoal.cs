@@ -5,12 +5,16 @@ using Korvel.GameCore;
 
 /// <summary>
 /// Collect a number of one content, or destroy every one of it on the field. Each content of the target template
-/// announced as about to be destroyed counts once.
+/// announced as about to be destroyed counts once: it flies to the live counter, which counts it on arrival, and the
+/// goal counts it as collected as soon as it starts to fly.
 /// </summary>
 public class CollectionGoal : ILevelGoal, IDeepLevelGoal
 {
     /// <summary>Template of the HUD counter.</summary>
     public TargetCounter? counter;
+
+    /// <summary>Template of the effect that flies a collected content to the counter.</summary>
+    public CollectionEffect? collectionEffect;
 
     /// <summary>Template of the content to collect.</summary>
     public ISlotContent? target;
@@ -174,6 +178,17 @@ public class CollectionGoal : ILevelGoal, IDeepLevelGoal
     {
         if ((!_toDestroyAllTargets && count < 1) || target is null || content is null || !content.EqualContent(target))
         {
+            return;
+        }
+        if (collectionEffect is not null && Alive(_counter))
+        {
+            reachCount += 1;
+            CollectionEffect.Prepare(collectionEffect, content, _counter.nodeTarget, () =>
+            {
+                count -= 1;
+                reachCount -= 1;
+                Control();
+            }).Play();
             return;
         }
         count -= 1;

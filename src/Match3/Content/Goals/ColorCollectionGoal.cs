@@ -4,13 +4,17 @@ using Engine;
 using Korvel.GameCore;
 
 /// <summary>
-/// Collect a number of chips per colour. The level's colours are mapped to the session's colours; an amount
-/// never counts below zero.
+/// Collect a number of chips per colour. The level's colours are mapped to the session's colours. A chip of a
+/// needed colour flies to that colour's counter and counts on arrival, so every one that breaks while others fly
+/// is collected and an amount can end below zero; without a flight it counts at once, down to zero.
 /// </summary>
 public sealed class ColorCollectionGoal : ILevelGoal
 {
     /// <summary>Template of a colour counter.</summary>
     public TargetCounterColor? counter;
+
+    /// <summary>Template of the effect that flies a collected chip to its colour's counter.</summary>
+    public CollectionEffect? collectionEffect;
 
     /// <summary>The amount still to collect per colour, in insertion order.</summary>
     [NonSerialized]
@@ -172,7 +176,7 @@ public sealed class ColorCollectionGoal : ILevelGoal
         }
     }
 
-    // Counts a coloured chip of a needed colour; an amount that has reached zero stays there.
+    // Counts a coloured chip of a needed colour.
     private void OnContentPrepareToDestroy(ISlotContent content)
     {
         if (content is not IChip || content is not IColored colored)
@@ -184,7 +188,18 @@ public sealed class ColorCollectionGoal : ILevelGoal
         {
             return;
         }
-        colorTarget[color] = Math.Max(0, colorTarget[color] - 1);
+        if (collectionEffect is not null && colorCounters.TryGetValue(color, out var live) && Alive(live))
+        {
+            var effect = CollectionEffect.Prepare(collectionEffect, content, live.nodeTarget, () =>
+            {
+                colorTarget[color] -= 1;
+                Control();
+            });
+            effect.Repaint(color);
+            effect.Play();
+            return;
+        }
+        colorTarget[color] -= 1;
         Control();
     }
 

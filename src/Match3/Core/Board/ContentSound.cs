@@ -40,11 +40,15 @@ public sealed class ContentSound : Component
         {
             AudioAssistant.Shot(sound);
         }
+        GetComponent<ContentVibration>()?.Shot(name);
     }
 
     /// <summary>The sorted, duplicate-free sound names the object's parts use (for authoring).</summary>
-    public List<string> GetClipNames() =>
-        SceneObject.GetComponents<Component>().OfType<ISounded>()
+    public List<string> GetClipNames() => SoundNamesOf(SceneObject);
+
+    /// <summary>The sorted, duplicate-free sound names of the object's sounding parts.</summary>
+    internal static List<string> SoundNamesOf(SceneObject owner) =>
+        owner.GetComponents<Component>().OfType<ISounded>()
             .SelectMany(s => s.GetSoundNames())
             .Distinct(StringComparer.Ordinal)
             .Order(StringComparer.Ordinal)

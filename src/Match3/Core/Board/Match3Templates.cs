@@ -25,6 +25,51 @@ public static class Match3Templates
         yield return ("Goals", () => Make<CollectionGoal>("CollectionGoal"));
         yield return ("Goals", () => Make<ButterflyChipGoal>("ButterflyChipGoal"));
         yield return ("Goals", () => Make<ColorCollectionGoal>("ColorCollectionGoal"));
+        yield return ("Effects", () => Make<ParticleEffect>(ChipBurstName));
+        yield return ("Effects", MakeCollectionEffect);
+        yield return ("Effects", MakeScoreEffect);
+        yield return ("Effects", MakeLineExplosion);
+        yield return ("Effects", () => MakeFlight<NodeEffect>("NodeEffect"));
+        yield return ("Effects", () => MakeFlight<RocketEffect>("RocketEffect"));
+    }
+
+    /// <summary>Name of the burst a plain chip leaves when it breaks.</summary>
+    public const string ChipBurstName = "ChipBurst";
+
+    /// <summary>An icon flying to a goal counter: a sprite icon, a drawn face for chips, and a trail.</summary>
+    private static SceneObject MakeCollectionEffect()
+    {
+        var template = MakeFlight<CollectionEffect>("CollectionEffect");
+        var effect = template.GetComponent<CollectionEffect>()!;
+        effect.gravityLocker = false;
+        effect.icon = new SceneObject("Icon", template.Transform).AddComponent<SpriteRenderer>();
+        effect.face = new SceneObject(ChipClips.Face, template.Transform).AddComponent<MeshRenderer>();
+        return template;
+    }
+
+    private static SceneObject MakeScoreEffect()
+    {
+        var template = Make<ScoreEffect>("ScoreEffect");
+        template.GetComponent<ScoreEffect>()!.label = new SceneObject("Label", template.Transform).AddComponent<TextLabel>();
+        return template;
+    }
+
+    /// <summary>A burst with one switched-off ray, the "Effector", that the owner turns and clones per side.</summary>
+    private static SceneObject MakeLineExplosion()
+    {
+        var template = Make<LineExplosionEffect>("LineExplosionEffect");
+        var effector = new SceneObject(LineExplosionEffect.EffectorName, template.Transform);
+        effector.AddComponent<ParticleEffect>();
+        effector.SetActive(false);
+        return template;
+    }
+
+    private static SceneObject MakeFlight<T>(string name)
+        where T : StrikeEffect, new()
+    {
+        var template = Make<T>(name);
+        template.AddComponent<TrailRenderer>();
+        return template;
     }
 
     /// <summary>A slot with its touch area: one cell of the default spacing.</summary>

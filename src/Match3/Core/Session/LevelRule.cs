@@ -34,6 +34,9 @@ public abstract partial class LevelRule : ILiveContent
 
     public PlayingMode mode;
 
+    /// <summary>The praises this rule can give (<see cref="Feedback.Play"/>).</summary>
+    public List<ScoreBonus> scoreBonus = [];
+
     /// <summary>Total moves of the session: the start count plus moves added.</summary>
     public int _allMovesCount;
 

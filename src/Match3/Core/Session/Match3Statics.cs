@@ -44,6 +44,8 @@ public static class Match3Statics
         ComponentAssistant<UIAssistant>.ResetStatics();
         ComponentAssistant<ColoredBackground>.ResetStatics();
         ComponentAssistant<Vibration>.ResetStatics();
+        ComponentAssistant<Feedback>.ResetStatics();
+        ScoreEffect.ResetStatics();
         ControlAssistant.ResetStatics();
 
         CurrentUser.main = null;

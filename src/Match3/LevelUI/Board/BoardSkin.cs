@@ -4,7 +4,8 @@ using Korvel.GameCore;
 /// <summary>
 /// Gives the catalogue's templates their look: a face and its clips on every chip template, the slot-background
 /// renderer as the template "SlotRenderer", which every rule template without a board renderer then uses,
-/// counter templates for the goals that lack them, the swap rule's selection frame and the frame of a deep level's window.
+/// counter templates for the goals that lack them, the swap rule's selection frame, the frame of a deep level's window,
+/// and the effects' looks (<see cref="EffectSkin"/>).
 /// Templates that already carry a face, a clip or a renderer keep theirs.
 /// </summary>
 public static class BoardSkin
@@ -43,6 +44,7 @@ public static class BoardSkin
             }
         }
         GiveCounters(catalogue);
+        EffectSkin.Apply(catalogue);
         if (!catalogue.cItems.Any(i => i.item?.GetComponent<DeepLevelEdges>() is not null))
         {
             catalogue.cItems.Add(new Content.Item(DeepEdges.Make(), "LevelUI"));

@@ -8,9 +8,11 @@ public class SlotContentTests : IDisposable
     {
         public static readonly List<string> Seen = [];
 
-        public override void Play() => Seen.Add("play at " + Transform.Position.X.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        public override void Launch() =>
+            Seen.Add("play at " + Transform.Position.X.ToString(System.Globalization.CultureInfo.InvariantCulture)
+                + (GetComponent<Engine.SpriteRenderer>()!.Color == RealColors.Get(ItemColor.Purple) ? " in purple" : ""));
 
-        public override void Repaint(ItemColor color) => Seen.Add("paint " + color);
+        public override bool IsComplete() => false;
     }
 
     private readonly BoardFixture _board = new();
@@ -157,13 +159,15 @@ public class SlotContentTests : IDisposable
     {
         Burst.Seen.Clear();
         var effect = Match3World.Template<Burst>("Burst");
+        effect.SceneObject.AddComponent<Engine.SpriteRenderer>();
+        effect.SceneObject.AddComponent<SetSpriteColor>();
         Content.Instance.cItems.Add(new Content.Item(effect.SceneObject, "Effects"));
         Content.Instance.UpdateCache();
         var chip = _board.Put<TestChip>("Chip", 2, 0);
         chip.destroyingEffect = effect;
         chip.color = ItemColor.Purple;
         chip.Hide(true);
-        Assert.Equal(["paint Purple", "play at 1.4"], Burst.Seen);
+        Assert.Equal(["play at 1.4 in purple"], Burst.Seen);
         Assert.Single(ILiveContent.GetAll<Burst>());
         Assert.DoesNotContain(chip, ILiveContent.all);
     }

@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Korvel.GameCore;
+
+/// <summary>
+/// A strike on a curve: it leaves its start bent sideways by a random offset and lands exactly on the target
+/// after 1 / <see cref="_speed"/> seconds; its trail fades before it dies.
+/// </summary>
+public class NodeEffect : StrikeEffect
+{
+    [NonSerialized]
+    public TrailRenderer? trail;
+
+    /// <summary>Flights per second, drawn once per effect.</summary>
+    public FloatRange speed = new(1.6f, 2f);
+
+    /// <summary>How far the curve bends sideways, in world units.</summary>
+    public FloatRange offsetDistace = new(1f, 2f);
+
+    /// <summary>The direction of the bend, in degrees from the right.</summary>
+    public FloatRange offsetAngle = new(0f, 360f);
+
+    [NonSerialized]
+    public float _speed;
+
+    [NonSerialized]
+    public Vector3 offset;
+
+    [NonSerialized]
+    public float time = 1f;
+
+    public override void Initialize()
+    {
+        trail = GetComponent<TrailRenderer>();
+        var random = World.Random;
+        _speed = speed.Lerp(random.Value);
+        var angle = offsetAngle.Lerp(random.Value) * MathF.PI / 180f;
+        offset = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * offsetDistace.Lerp(random.Value);
+        base.Initialize();
+    }
+
+    public override IEnumerator Death()
+    {
+        if (trail is not null)
+        {
+            yield return new WaitSeconds(trail.Lifetime);
+        }
+    }
+
+    public override Vector3 GetNewPosition(Vector3 target)
+    {
+        time = Math.Max(time - (Time.DeltaTime * _speed), 0f);
+        var bent = target + (offset * time);
+        return bent + ((startPosition - bent) * Math.Min(time, 1f));
+    }
+}
