@@ -25,12 +25,13 @@ public sealed class M3AudioManagerTests : IDisposable
     }
 
     [Fact]
-    public void Every_shipped_sound_is_named_by_the_framework_s_templates_the_end_jingles_or_the_date()
+    public void Every_shipped_sound_is_named_by_the_framework_s_templates_its_praises_the_end_jingles_or_the_date()
     {
         var named = Match3Content.Build()
             .SelectMany(i => i.item!.GetComponents<Component>().OfType<ISounded>())
             .SelectMany(s => s.GetSoundNames())
             .Append("YouWin").Append("YouLose")
+            .Concat(EffectSkin.Praises().Select(p => p.clip))
             .Append(DatingMatch3.StoneInitedSound).Append(DatingMatch3.StoneNoDestroySound)
             .ToHashSet(StringComparer.Ordinal);
         Assert.Subset(bridge.LoadAllAudioNames().ToHashSet(StringComparer.Ordinal), named);
