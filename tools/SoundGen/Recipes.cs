@@ -5,7 +5,7 @@ namespace SoundGen;
 /// <summary>
 /// One recipe per sound the game plays, named as the match-three framework names its sound events: a swap
 /// starting and failing, chips destroyed, landing and flashing, a chip pressed and released, a layer knocked
-/// down, content appearing, a collected chip landing in its goal counter, the praise banner, and the win and lose
+/// down, content appearing, a collected chip leaving for its goal counter and landing there, the praise banner, and the win and lose
 /// jingles; and the date's own two: new stones falling into a phase and a tap on a stone that has no match.
 /// </summary>
 public static class Recipes
@@ -24,6 +24,7 @@ public static class Recipes
         yield return ("Unpress", Tone(0.035f, 800f, 720f, 0.16f, 60f));
         yield return ("Awake", Tone(0.03f, 1500f, 1600f, 0.05f, 70f));
         yield return ("LayerDown", Noise(0.09f, 0.3f, 30f, 0.45f, 23u));
+        yield return ("OnAwake", Mix((0f, Noise(0.16f, 0.07f, 14f, 0.6f, 41u)), (0f, Tone(0.12f, 700f, 1100f, 0.04f, 20f))));
         yield return ("OnDeath", Mix((0f, Tone(0.12f, 1568f, 1568f, 0.14f, 22f, bright: true)), (0.04f, Tone(0.14f, 2093f, 2093f, 0.1f, 20f, bright: true))));
         yield return ("Praise", Mix(
             (0f, Tone(0.18f, G5, G5, 0.22f, 9f, bright: true)),
