@@ -115,6 +115,12 @@ public static class Program
             return;
         }
 
+        if (options.Scene == "widgets")
+        {
+            WidgetsDemo.Start(world);
+            return;
+        }
+
         if (pick == null && !options.Levels)
         {
             StartGame(options.Store);

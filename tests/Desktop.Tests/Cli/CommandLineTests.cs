@@ -59,7 +59,7 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--autoplay" }, "--autoplay needs --level")]
-    [InlineData(new[] { "--scene", "hub" }, "--scene knows `story` or `windows` or `date`, not `hub`")]
+    [InlineData(new[] { "--scene", "hub" }, "--scene knows `story` or `windows` or `date` or `widgets`, not `hub`")]
     [InlineData(new[] { "--scene", "windows", "--levels" }, "cannot be used with --level")]
     [InlineData(new[] { "--headless=yes" }, "takes no value")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
