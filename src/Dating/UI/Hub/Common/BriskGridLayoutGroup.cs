@@ -73,17 +73,20 @@ public partial class BriskGridLayoutGroup : LayoutGroup
         bool bottom = StartCorner is ECorner.LowerLeft or ECorner.LowerRight;
         for (int i = 0; i < n; i++)
         {
-            var offset = i >= n - inLastLine ? lastLine : normal;
+            bool inLast = i >= n - inLastLine;
+            var offset = inLast ? lastLine : normal;
             int col = horizontal ? i % perLine : i / perLine;
             int row = horizontal ? i / perLine : i % perLine;
+
+            // The last line is a block of its own: mirrored across its own count along the start axis, so it stays inside the grid.
             if (right)
             {
-                col = actualX - 1 - col;
+                col = (inLast && horizontal ? inLastLine : actualX) - 1 - col;
             }
 
             if (bottom)
             {
-                row = actualY - 1 - row;
+                row = (inLast && !horizontal ? inLastLine : actualY) - 1 - row;
             }
 
             Place(children[i], offset.X + ((CellSize.X + Spacing.X) * col), offset.Y + ((CellSize.Y + Spacing.Y) * row), CellSize);

@@ -9,13 +9,11 @@ public class UISwitchButton : Button
 
     public SceneObject? notActiveGo;
 
-    private bool? _shownDisabled;
-
     protected override void OnEnable() => DoStateTransition();
 
     protected override void LateUpdate() => DoStateTransition();
 
-    /// <summary>Shows the pair for the current state when it changed (or on the first call).</summary>
+    /// <summary>Shows the pair for the current state.</summary>
     protected void DoStateTransition()
     {
         if (!SceneObject.ActiveInHierarchy)
@@ -24,12 +22,6 @@ public class UISwitchButton : Button
         }
 
         bool disabled = !IsInteractable;
-        if (_shownDisabled == disabled)
-        {
-            return;
-        }
-
-        _shownDisabled = disabled;
         activeGo?.SetActive(!disabled);
         notActiveGo?.SetActive(disabled);
     }

@@ -18,7 +18,9 @@ public class SimpleItemContainer<T> : Component
 
     private readonly List<T> _items = [];
 
-    protected override void Awake() => itemTemplate?.SceneObject.SetActive(false);
+    protected override void Awake() => HideTemplate();
+
+    protected override void OnEnable() => HideTemplate();
 
     /// <summary>The created items, in creation order.</summary>
     public IReadOnlyList<T> GetItems() => _items;
@@ -33,6 +35,7 @@ public class SimpleItemContainer<T> : Component
             throw new InvalidOperationException($"{Name} has no item template");
         }
 
+        HideTemplate();
         var parent = contentRoot != null ? contentRoot.Transform : itemTemplate.Transform.Parent;
         var copy = EngineObject.Instantiate(itemTemplate.SceneObject, parent);
         copy.SetActive(true);
@@ -57,6 +60,14 @@ public class SimpleItemContainer<T> : Component
 
     /// <summary>The item at the index, or none outside the items.</summary>
     public T? GetViewItemAt(int index) => index >= 0 && index < _items.Count ? _items[index] : null;
+
+    private void HideTemplate()
+    {
+        if (itemTemplate != null && EngineObject.Alive(itemTemplate) && itemTemplate.SceneObject.ActiveSelf)
+        {
+            itemTemplate.SceneObject.SetActive(false);
+        }
+    }
 
     /// <summary>Scrolls the scroll view at once so that the item stands in the centre; nothing without a scroll view or item.</summary>
     public void Select(int index)
