@@ -24,6 +24,7 @@ public static class Program
         ["dates"] = DateBench.Run,
         ["frame"] = FrameBench.Run,
         ["scale"] = ScaleBench.Run,
+        ["ui-list"] = UiListBench.Run,
     };
 
     public static int Main(string[] args)
