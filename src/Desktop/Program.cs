@@ -12,6 +12,7 @@ using Match3.Autoplay;
 using Match3.Scenes;
 using Raylib_cs;
 using Services.Playthrough;
+using Services.Purchase;
 using UI;
 
 namespace Desktop;
@@ -106,6 +107,12 @@ public static class Program
         if (options.Scene == "windows")
         {
             WindowsDemo.Start(world);
+            return;
+        }
+
+        if (ShopScene.Stages.Contains(options.Scene))
+        {
+            ShopScene.Start(options.Scene!);
             return;
         }
 
