@@ -12,7 +12,6 @@ using Match3.Autoplay;
 using Match3.Scenes;
 using Raylib_cs;
 using Services.Playthrough;
-using Services.Purchase;
 using UI;
 
 namespace Desktop;

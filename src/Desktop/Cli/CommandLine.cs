@@ -1,5 +1,5 @@
 using Services.Billing;
-using Services.Purchase;
+using Match3.Scenes;
 using static Desktop.Cli.OptionParser;
 
 namespace Desktop.Cli;

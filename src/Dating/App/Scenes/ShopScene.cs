@@ -1,7 +1,7 @@
 using Engine;
 using UI;
 
-namespace Services.Purchase;
+namespace Match3.Scenes;
 
 /// <summary>
 /// The shop to look at: the game starts over a scratch data folder (emptied first, so no player's saves or store are

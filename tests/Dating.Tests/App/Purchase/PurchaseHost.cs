@@ -13,7 +13,7 @@ namespace Dating.Tests.App.Purchase;
 /// </summary>
 internal sealed class PurchaseHost : IDisposable
 {
-    public PurchaseHost(string dataFolder, string outcome = "", float timeoutSeconds = 300f, bool newGame = true)
+    public PurchaseHost(string dataFolder, string outcome = "", float timeoutSeconds = 300f, bool newGame = true, bool storeReady = true)
     {
         var configuration = new BillingConfiguration { StoreOutcome = outcome, PurchaseTimeoutSeconds = timeoutSeconds };
         Host = new DatingHost(DatingHost.ShippedTables(), dataFolder: dataFolder, extra: h =>
@@ -28,7 +28,11 @@ internal sealed class PurchaseHost : IDisposable
         });
         Host.Start();
         Host.Await(AppWindows.AddAllAsync(Ui));
-        Host.Step(); // the store initialises on the frame after it starts
+        if (storeReady)
+        {
+            Host.Step(); // the store initialises on the frame after it starts
+        }
+
         if (newGame)
         {
             Host.Common.OnNewGame();

@@ -216,4 +216,18 @@ public sealed class PurchaseServiceTests
         Assert.False(game.Purchases.DoesUserPaid);
         Assert.Empty(game.Purchases.Transactions);
     }
+
+    [Fact]
+    public void A_real_money_price_while_the_store_is_not_ready_is_short_of_money_0()
+    {
+        using var folder = new TempFolder(nameof(A_real_money_price_while_the_store_is_not_ready_is_short_of_money_0));
+        using var game = new PurchaseHost(folder.Path, "approve", storeReady: false);
+
+        Assert.False(game.Billing.IsInitialized);
+        Assert.Equal(string.Empty, game.Purchases.GetRewardCost("shop_flame_small"));
+        var result = game.Host.Await(game.Purchases.Buy("shop_flame_small"));
+
+        Assert.Equal((EBuyResult.LowCurrency, new Currency(ECurrencyType.Money, 0)), (result.type, result.need));
+        Assert.Empty(game.LedgerOnDisk());
+    }
 }
