@@ -19,6 +19,9 @@ internal sealed class CharacterStage
         _library = library;
     }
 
+    /// <summary>The figure of a character, shown or not; none before the character first showed.</summary>
+    public CharacterFigure? Find(string id) => _figures.GetValueOrDefault(id);
+
     /// <summary>The figures shown now, left to right.</summary>
     public IEnumerable<CharacterFigure> Shown => _figures.Values.Where(f => f.Object.ActiveSelf).OrderBy(f => f.X);
 

@@ -64,6 +64,9 @@ public sealed class StoryView : Component
     public string? BackgroundAppearance => _background?.Appearance;
 
     /// <summary>The visible characters, left to right, with the names shown over them.</summary>
+    /// <summary>The scene object that draws a character; none before the character first showed.</summary>
+    public SceneObject? FindCharacterObject(string id) => _stage?.Find(id)?.Object;
+
     public IReadOnlyList<(string Id, string Name)> ShownCharacters => _stage?.Shown.Select(f => (f.Id, f.Name)).ToList() ?? [];
 
     /// <summary>The choice buttons, top to bottom, with their captions.</summary>

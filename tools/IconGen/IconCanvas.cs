@@ -1,0 +1,128 @@
+namespace IconGen;
+
+/// <summary>
+/// A square RGBA picture painted with filled shapes, each given as an inside test over coordinates from 0 to 1
+/// (x to the right, y down). Edges are smoothed by sampling every pixel on a 4 x 4 grid.
+/// </summary>
+public sealed class IconCanvas
+{
+    private const int Samples = 4;
+
+    public IconCanvas(int size)
+    {
+        Width = Height = size;
+        Pixels = new byte[size * size * 4];
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    /// <summary>Rows from the top, four bytes a pixel (red, green, blue, alpha), not premultiplied.</summary>
+    public byte[] Pixels { get; }
+
+    /// <summary>Paints the colour (#rrggbb or #rrggbbaa) over every point the test calls inside.</summary>
+    public IconCanvas Fill(string colour, Func<double, double, bool> inside)
+    {
+        ArgumentNullException.ThrowIfNull(inside);
+        var (r, g, b, a) = Parse(colour);
+        for (var py = 0; py < Height; py++)
+        {
+            for (var px = 0; px < Width; px++)
+            {
+                var hits = 0;
+                for (var sy = 0; sy < Samples; sy++)
+                {
+                    for (var sx = 0; sx < Samples; sx++)
+                    {
+                        var x = (px + ((sx + 0.5) / Samples)) / Width;
+                        var y = (py + ((sy + 0.5) / Samples)) / Height;
+                        if (inside(x, y))
+                        {
+                            hits++;
+                        }
+                    }
+                }
+
+                if (hits > 0)
+                {
+                    Blend(px, py, r, g, b, a * hits / (Samples * Samples));
+                }
+            }
+        }
+
+        return this;
+    }
+
+    public IconCanvas Circle(double cx, double cy, double radius, string colour) =>
+        Fill(colour, (x, y) => Sq(x - cx) + Sq(y - cy) <= Sq(radius));
+
+    public IconCanvas Ellipse(double cx, double cy, double rx, double ry, string colour) =>
+        Fill(colour, (x, y) => (Sq((x - cx) / rx) + Sq((y - cy) / ry)) <= 1.0);
+
+    public IconCanvas Ring(double cx, double cy, double outer, double inner, string colour) =>
+        Fill(colour, (x, y) =>
+        {
+            var d = Sq(x - cx) + Sq(y - cy);
+            return d <= Sq(outer) && d >= Sq(inner);
+        });
+
+    /// <summary>A rectangle from its top-left corner, with rounded corners of the radius.</summary>
+    public IconCanvas RoundRect(double left, double top, double width, double height, double radius, string colour) =>
+        Fill(colour, (x, y) =>
+        {
+            var dx = Math.Max(Math.Max(left + radius - x, x - (left + width - radius)), 0);
+            var dy = Math.Max(Math.Max(top + radius - y, y - (top + height - radius)), 0);
+            return x >= left && x <= left + width && y >= top && y <= top + height && Sq(dx) + Sq(dy) <= Sq(radius);
+        });
+
+    /// <summary>A polygon of (x, y) pairs, filled by the even-odd rule.</summary>
+    public IconCanvas Polygon(string colour, params double[] points) =>
+        Fill(colour, (x, y) => InsidePolygon(points, x, y));
+
+    private static bool InsidePolygon(double[] p, double x, double y)
+    {
+        var inside = false;
+        var n = p.Length / 2;
+        for (int i = 0, j = n - 1; i < n; j = i++)
+        {
+            double xi = p[2 * i], yi = p[(2 * i) + 1], xj = p[2 * j], yj = p[(2 * j) + 1];
+            if ((yi > y) != (yj > y) && x < ((xj - xi) * (y - yi) / (yj - yi)) + xi)
+            {
+                inside = !inside;
+            }
+        }
+
+        return inside;
+    }
+
+    private static double Sq(double v) => v * v;
+
+    private static (double R, double G, double B, double A) Parse(string colour)
+    {
+        if (colour.Length is not (7 or 9) || colour[0] != '#')
+        {
+            throw new ArgumentException($"colour `{colour}` is not #rrggbb or #rrggbbaa", nameof(colour));
+        }
+
+        double Channel(int at) => Convert.ToInt32(colour.Substring(at, 2), 16) / 255.0;
+        return (Channel(1), Channel(3), Channel(5), colour.Length == 9 ? Channel(7) : 1.0);
+    }
+
+    private void Blend(int px, int py, double r, double g, double b, double a)
+    {
+        var i = ((py * Width) + px) * 4;
+        var da = Pixels[i + 3] / 255.0;
+        var oa = a + (da * (1 - a));
+        if (oa <= 0)
+        {
+            return;
+        }
+
+        byte Mix(double src, int at) => (byte)Math.Round(((src * a) + ((Pixels[at] / 255.0) * da * (1 - a))) / oa * 255.0);
+        Pixels[i] = Mix(r, i);
+        Pixels[i + 1] = Mix(g, i + 1);
+        Pixels[i + 2] = Mix(b, i + 2);
+        Pixels[i + 3] = (byte)Math.Round(oa * 255.0);
+    }
+}
