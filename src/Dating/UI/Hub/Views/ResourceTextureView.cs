@@ -5,7 +5,7 @@ namespace UI.Common;
 
 /// <summary>
 /// A sprite on the image of its object: one handed in (never released here), or one loaded from an asset reference,
-/// which the view releases exactly once (when cleared, replaced or destroyed). The image keeps the sprite's aspect.
+/// which the view releases exactly once (when cleared, replaced, switched off or destroyed). The image keeps the sprite's aspect.
 /// </summary>
 public class ResourceTextureView : Component
 {
@@ -98,6 +98,12 @@ public class ResourceTextureView : Component
             _image.PreserveAspect = true;
             UpdateColor();
         }
+    }
+
+    protected override void OnDisable()
+    {
+        Clear();
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
