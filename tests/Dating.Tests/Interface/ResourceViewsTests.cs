@@ -38,7 +38,7 @@ public sealed class ResourceViewsTests : IDisposable
         view.SetFromAssetRef(new AssetReference(Guid));
         view.SetFromAssetRef(new AssetReference(Guid));
         Assert.Equal(1, Assets.LoadCount(_sprite));
-        Assert.Equal(2f, view.AspectRatio);
+        Assert.Equal(2f, view.GetComponent<AspectRatioFitter>()!.AspectRatio);
 
         switch (ending)
         {
@@ -141,6 +141,7 @@ public sealed class ResourceViewsTests : IDisposable
     {
         var obj = new SceneObject("picture");
         obj.AddComponent<UIImage>();
+        obj.AddComponent<AspectRatioFitter>();
         return obj.AddComponent<ResourceTextureView>();
     }
 

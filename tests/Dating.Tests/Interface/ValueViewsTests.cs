@@ -155,16 +155,15 @@ public sealed class ValueViewsTests : IDisposable
         var marks = root.Transform.Children.Select(c => c.SceneObject.Name.StartsWith("full", StringComparison.Ordinal) ? "full" : "empty").ToList();
         Assert.Equal(["full", "empty", "full", "empty", "full"], marks);
         Assert.All(root.Transform.Children, c => Assert.True(c.SceneObject.ActiveSelf));
-        Assert.Equal((0, 5, 2), (panel.SliderMin, panel.SliderMax, panel.SliderValue));
+        Assert.Equal((0f, 5f, 2f), (panel._slider!.MinValue, panel._slider.MaxValue, panel._slider.Value));
 
         _host.Host.Variables.SetVariableValue("anna_date_counter", "3");
-        Assert.Equal(3, panel.SliderValue);
-        Assert.Equal(0.6f, panel._slider!.FillAmount, 3);
+        Assert.Equal(3f, panel._slider.Value);
 
         panel.SetGirl("");
         _host.Host.Step();
         Assert.Empty(root.Transform.Children);
-        Assert.Equal(0f, panel._slider.FillAmount);
+        Assert.Equal(3f, panel._slider.Value);
     }
 
     [Fact]
@@ -181,12 +180,12 @@ public sealed class ValueViewsTests : IDisposable
 
         _host.Host.Variables.SetVariableValue("anna_date_counter", "1");
 
-        Assert.Equal((1, 1), (heard, panel.SliderValue));
+        Assert.Equal((1, 1), (heard, (int)panel._slider!.Value));
         panel.SceneObject.SetActive(false);
         _host.Host.Variables.SetVariableValue("anna_date_counter", "2");
-        Assert.Equal(1, panel.SliderValue);
+        Assert.Equal(1f, panel._slider.Value);
         panel.SceneObject.SetActive(true);
-        Assert.Equal(2, panel.SliderValue);
+        Assert.Equal(2f, panel._slider.Value);
     }
 
     [Fact]
@@ -234,7 +233,7 @@ public sealed class ValueViewsTests : IDisposable
         var obj = new SceneObject("progress");
         obj.SetActive(false);
         var panel = obj.AddComponent<LoveProgressPanel>();
-        panel._slider = new SceneObject("bar", obj.Transform).AddComponent<UIImage>();
+        panel._slider = new SceneObject("bar", obj.Transform).AddComponent<Slider>();
         root = new SceneObject("marks", obj.Transform);
         panel._progressItemsRoot = root.Transform;
         panel._progressItemTemplate = new SceneObject("full", obj.Transform);

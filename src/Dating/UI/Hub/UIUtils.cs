@@ -226,7 +226,7 @@ public static partial class UIUtils
             case EContentType.Wear:
                 if (Helpers.GetWearsDb().GetItem(reward.id) is { } wear)
                 {
-                    sprite = LoadIcon(wear.icon);
+                    sprite = LoadOwnIcon(wear.icon, reward.type);
                     title = wear.title.Localized();
                 }
 
@@ -234,7 +234,7 @@ public static partial class UIUtils
             case EContentType.Girl:
                 if (Helpers.GetGirlsDb().GetItem(reward.id) is { } girl)
                 {
-                    sprite = LoadIcon(girl.rewardIcon);
+                    sprite = LoadOwnIcon(girl.rewardIcon, reward.type);
                     title = GirlVariables.GetLocalizedGirlName(girl.Id!);
                 }
 
@@ -278,6 +278,10 @@ public static partial class UIUtils
     };
 
     private static Sprite? LoadIcon(string? path) => string.IsNullOrEmpty(path) ? null : Resources.LoadSprite(path);
+
+    /// <summary>An item's own icon when its picture ships, else the reward icon of its content kind.</summary>
+    private static Sprite? LoadOwnIcon(string? path, EContentType type) =>
+        !string.IsNullOrEmpty(path) && Resources.Exists(path) ? LoadIcon(path) : LoadIcon(Helpers.GetCommonDb().GetContentView(type).rewardIcon);
 
     /// <summary>Records the start and end once, then moves linearly each frame until the time is up; 0 or less ends at once.</summary>
     private static IEnumerator TimedScroll(ScrollRect scrollRect, float time, Func<float> get, Action<float> set, Func<float> end)

@@ -84,7 +84,7 @@ public sealed class PurchaseHelpersTests
         {
             Assert.Equal("lily_unblock", result.dbItem!.Id);
             Assert.Equal(0, game.Balance(ECurrencyType.Flame));
-            Assert.Equal([$"Title: {Helpers.GetLocalizedText("purchase_success_title")}", "UnblockGirl lily"], RewardsLines(game).Take(2));
+            Assert.Equal([$"Title: {Helpers.GetLocalizedText("purchase_success_title")}", $"{Helpers.GetLocalizedText("content_unblockgirl")} lily"], RewardsLines(game).Take(2));
         }
     }
 

@@ -4,13 +4,12 @@ using Engine;
 namespace UI.Common;
 
 /// <summary>
-/// A girl's date progress: a bar filled to her date counter out of her date maximum, over one mark per date
+/// A girl's date progress: a slider at her date counter out of her date maximum, over one mark per date
 /// (the two mark templates taking turns). Marks and listener are kept between showings.
 /// </summary>
 public class LoveProgressPanel : Component
 {
-    /// <summary>The bar, filled from the left to the counter's share of the maximum.</summary>
-    public UIImage? _slider;
+    public Slider? _slider;
     public Transform? _progressItemsRoot;
     public SceneObject? _progressItemTemplate;
     public SceneObject? _progressItemTemplateEmpty;
@@ -19,13 +18,6 @@ public class LoveProgressPanel : Component
     private VariableListener? _valueListener;
 
     public string GirlId => _gilId;
-
-    /// <summary>The bar's range and value, as a slider holds them.</summary>
-    public int SliderMin { get; private set; }
-
-    public int SliderMax { get; private set; }
-
-    public int SliderValue { get; private set; }
 
     public void SetGirl(string? girlId)
     {
@@ -47,7 +39,6 @@ public class LoveProgressPanel : Component
         _gilId = girlId;
         if (girlId.Length == 0)
         {
-            SetSlider(0, 0, 0);
             return;
         }
 
@@ -76,7 +67,10 @@ public class LoveProgressPanel : Component
     {
         if (_valueListener != null)
         {
-            SetSlider(SliderMin, SliderMax, _valueListener.GetAsInt(0));
+            if (_slider != null)
+            {
+                _slider.Value = _valueListener.GetAsInt(0);
+            }
         }
     }
 
@@ -121,12 +115,11 @@ public class LoveProgressPanel : Component
 
     private void SetSlider(int min, int max, int value)
     {
-        SliderMin = min;
-        SliderMax = max;
-        SliderValue = Math.Clamp(value, min, Math.Max(min, max));
         if (_slider != null)
         {
-            _slider.FillAmount = max > min ? (float)(SliderValue - min) / (max - min) : 0f;
+            _slider.MinValue = min;
+            _slider.MaxValue = max;
+            _slider.Value = value;
         }
     }
 }

@@ -5,20 +5,19 @@ namespace UI.Common;
 
 /// <summary>
 /// A sprite on the image of its object: one handed in (never released here), or one loaded from an asset reference,
-/// which the view releases exactly once (when cleared, replaced, switched off or destroyed). The image keeps the sprite's aspect.
+/// which the view releases exactly once (when cleared, replaced, switched off or destroyed). With an aspect-ratio
+/// fitter on the object the image keeps the sprite's aspect.
 /// </summary>
 public class ResourceTextureView : Component
 {
     public const string NotInitialisedError = "View not initialised or disabled by default";
 
     private UIImage? _image;
+    private AspectRatioFitter? _fitter;
     private AssetReference? _assetReference;
     private Sprite? _loadedResource;
 
     public UIImage? Image => _image;
-
-    /// <summary>The width over the height of the sprite shown; 0 without one.</summary>
-    public float AspectRatio { get; private set; }
 
     public void SetFromSprite(Sprite? sprite)
     {
@@ -71,13 +70,12 @@ public class ResourceTextureView : Component
         }
 
         _assetReference = null;
-        AspectRatio = 0f;
     }
 
-    /// <summary>The image takes the sprite's size and keeps its aspect.</summary>
+    /// <summary>With a fitter: the image takes the sprite's size and the fitter its aspect.</summary>
     public void CorrectSize()
     {
-        if (_image?.Sprite is not { } sprite)
+        if (_fitter == null || _image?.Sprite is not { } sprite)
         {
             return;
         }
@@ -85,7 +83,7 @@ public class ResourceTextureView : Component
         _image.SetNativeSize();
         if (sprite.Rect.height > 0f)
         {
-            AspectRatio = sprite.Rect.width / sprite.Rect.height;
+            _fitter.AspectRatio = sprite.Rect.width / sprite.Rect.height;
         }
     }
 
@@ -93,9 +91,9 @@ public class ResourceTextureView : Component
     {
         base.Awake();
         _image = GetComponent<UIImage>();
+        _fitter = GetComponent<AspectRatioFitter>();
         if (_image != null)
         {
-            _image.PreserveAspect = true;
             UpdateColor();
         }
     }

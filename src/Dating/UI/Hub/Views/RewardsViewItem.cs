@@ -19,7 +19,7 @@ public class RewardsViewItem : Component
             return;
         }
 
-        var sprite = RewardIcons.Of(reward);
+        UIUtils.GetRewardViewInfo(reward, out var sprite, out _);
         SetIcon(icon, sprite);
         if (reward.IsAmount())
         {
