@@ -11,6 +11,7 @@ using Engine;
 using Match3.Autoplay;
 using Match3.Scenes;
 using Raylib_cs;
+using Services.Ads;
 using Services.Playthrough;
 using UI;
 
@@ -129,12 +130,12 @@ public static class Program
 
         if (pick == null && !options.Levels)
         {
-            StartGame(options.Store);
+            StartGame(options);
             return;
         }
 
         // Escape on the picker goes back to the game's title.
-        var flow = new GameFlow(world, shipped, autoplay, pick == null ? () => StartGame(options.Store) : null);
+        var flow = new GameFlow(world, shipped, autoplay, pick == null ? () => StartGame(options) : null);
         if (pick != null)
         {
             flow.Play(pick);
@@ -145,12 +146,22 @@ public static class Program
         }
     }
 
-    /// <summary>Starts the game, whose title shows; <paramref name="store"/> is how the local store answers, or null for its prompt.</summary>
-    private static void StartGame(string? store)
+    /// <summary>Starts the game, whose title shows.</summary>
+    private static void StartGame(GameOptions options)
     {
         App.DisposeTcs();
-        App.Create(app => app.StoreOutcome = store);
+        CreateApp(options);
     }
+
+    /// <summary>The game's root as the options set it up: how the local store answers (null: its prompt), and whether adverts fail.</summary>
+    private static App CreateApp(GameOptions options) => App.Create(app =>
+    {
+        app.StoreOutcome = options.Store;
+        if (options.AdsFail)
+        {
+            app.CreateAdvertProvider = () => new LocalAdvertProvider(fail: true);
+        }
+    });
 
     private static int RunHeadless(GameOptions options, Match3LevelsList shipped, LevelPick? pick)
     {
@@ -174,7 +185,7 @@ public static class Program
         if (options.Playthrough != null)
         {
             // The scripted player takes the mouse's place; the window keeps drawing after it reached the hub.
-            var driver = new PlaythroughDriver(App.Create(app => app.StoreOutcome = options.Store), options.Playthrough == "continue", Console.Out);
+            var driver = new PlaythroughDriver(CreateApp(options), options.Playthrough == "continue", Console.Out);
             var frame = new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(driver.Pointer)), audio);
             var status = host.Run(world, new PlaythroughFrame(frame, driver), () => quit.Requested);
             return status != 0 ? status : driver.ExitCode;

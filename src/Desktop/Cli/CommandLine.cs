@@ -30,6 +30,7 @@ public static class CommandLine
         new("--bench-level", null, "measure frame times of a 9x9 level played by the scripted pointer and exit", (o, _) => Set(() => o.BenchLevel = true)),
         new("--scene", "NAME", "open a scene in place of the title: story (the demo story), windows (the window demo), date (a first date), widgets (lists and controls), shop, store-prompt, rewards (the shop over a scratch folder, up to that stage)", (o, v) => Scene(v, o)),
         new("--store", "OUTCOME", "answer every store purchase without the prompt: " + StoreOutcome.Help, (o, v) => Store(v, o)),
+        new("--ads", "fail", "every advert fails at once, as \"ads.json\" holding {\"fail\": true} in the data folder makes it", (o, v) => Ads(v, o)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),
     ];
 
@@ -94,6 +95,17 @@ public static class CommandLine
             "       Game sim --level FILE ...   (play a swap level headless; Game sim --help)",
             "       Game playthrough --data-dir DIR [--seed N] [--continue]   (play headless from the title to the hub)"];
         return OptionParser.Usage(header, Options, 20);
+    }
+
+    private static string? Ads(string text, GameOptions options)
+    {
+        if (text != "fail")
+        {
+            return $"--ads takes \"fail\", not \"{text}\"";
+        }
+
+        options.AdsFail = true;
+        return null;
     }
 
     private static string? Store(string text, GameOptions options)

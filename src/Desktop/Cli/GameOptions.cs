@@ -45,6 +45,9 @@ public sealed class GameOptions
     /// <summary>Run the level benchmark in place of the game.</summary>
     public bool BenchLevel { get; set; }
 
+    /// <summary>Every advert fails at once in place of showing the advert screen.</summary>
+    public bool AdsFail { get; set; }
+
     /// <summary>How the local store answers every purchase (approve, fail, cancel, never, with an optional :frames); null asks in the store prompt.</summary>
     public string? Store { get; set; }
 

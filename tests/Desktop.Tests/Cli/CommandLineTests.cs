@@ -8,7 +8,7 @@ public class CommandLineTests
     public void Every_option_is_read()
     {
         Assert.True(CommandLine.TryParse(
-            ["--frames", "5", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--no-vsync", "--fps-cap=30", "--levels"],
+            ["--frames", "5", "--screenshot", "out/a.png", "--data-dir", "/tmp/d", "--seed", "-7", "--no-vsync", "--fps-cap=30", "--levels", "--ads", "fail"],
             out var o, out var error), error);
         Assert.False(o.Headless);
         Assert.True(o.Levels);
@@ -18,6 +18,7 @@ public class CommandLineTests
         Assert.Equal(-7, o.Seed);
         Assert.False(o.VSync);
         Assert.Equal(30, o.FpsCap);
+        Assert.True(o.AdsFail);
     }
 
     [Fact]
@@ -32,6 +33,7 @@ public class CommandLineTests
         Assert.False(o.Levels);
         Assert.Null(o.Level);
         Assert.Null(o.Scene);
+        Assert.False(o.AdsFail);
     }
 
     [Fact]
@@ -63,6 +65,7 @@ public class CommandLineTests
     [InlineData(new[] { "--store", "maybe" }, "--store: store outcome `maybe` is not one of: approve, fail, cancel or never, optionally :N frames (approve:30)")]
     [InlineData(new[] { "--scene", "windows", "--levels" }, "cannot be used with --level")]
     [InlineData(new[] { "--headless=yes" }, "takes no value")]
+    [InlineData(new[] { "--ads", "succeed" }, "--ads takes \"fail\", not \"succeed\"")]
     [InlineData(new[] { "--headless", "--screenshot", "a.png" }, "needs a window")]
     [InlineData(new[] { "--headless", "--bench-render" }, "needs a window")]
     [InlineData(new[] { "--playthrough", "resume" }, "--playthrough takes \"new\" or \"continue\", not \"resume\"")]
