@@ -47,7 +47,7 @@ public class UIAdvertWindow : UIBaseWindow
         back.RaycastTarget = true;
         UiElements.Panel("Card", root, Centre, new Vector2(0f, 120f), new Vector2(600f, 560f), CardColor);
         window._title = UiElements.Text("Title", root, Centre, new Vector2(0f, 330f), new Vector2(560f, 80f), string.Empty, 56f, CardInk);
-        window._countdown = UiElements.Text("Countdown", root, Centre, new Vector2(0f, 130f), new Vector2(560f, 240f), string.Empty, 200f, CardInk);
+        window._countdown = UiElements.Text("Countdown", root, Centre, new Vector2(0f, 130f), new Vector2(560f, 240f), string.Empty, 160f, CardInk);
         window._text = UiElements.Text("Text", root, Centre, new Vector2(0f, -80f), new Vector2(540f, 120f), string.Empty, 32f, CardInk);
         window.CloseButton = UiElements.Button("Close", root, Centre, new Vector2(0f, -420f), new Vector2(300f, 90f), string.Empty, CloseColor, window.CloseEarly);
         window._close = window.CloseButton.GetComponentInChildren<Label>();

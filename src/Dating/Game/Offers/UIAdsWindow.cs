@@ -21,7 +21,7 @@ public class UIAdsWindow : UIStandInWindow
     private static readonly Color TextColor = new(0.96f, 0.92f, 0.97f);
     private static readonly Color WatchColor = new(0.93f, 0.52f, 0.25f);
 
-    private readonly List<(UIImage Back, Label Text, Button Watch)> _rows = [];
+    private readonly List<(UIImage Back, Label Text, Button Watch, Label WatchCaption)> _rows = [];
     private readonly Action<ItemReward[]> _onRewardTake;
     private readonly Action _onSlotsReset;
     private AdsService? _service;
@@ -99,7 +99,7 @@ public class UIAdsWindow : UIStandInWindow
         _close!.Text = Helpers.GetLocalizedText("window_close");
         for (var i = 0; i < _rows.Count; i++)
         {
-            var (back, text, watch) = _rows[i];
+            var (back, text, watch, watchCaption) = _rows[i];
             var shown = i < slots.Count;
             back.SceneObject.SetActive(shown);
             if (!shown)
@@ -112,8 +112,8 @@ public class UIAdsWindow : UIStandInWindow
             text.Text = slot.IsRewardDone()
                 ? $"{Helpers.GetLocalizedText("ads_slot_taken", number)}\n{RewardCaption.Of(Helpers.GetRewardsDb().GetItem(slot.GetRewardId())?.rewards)}"
                 : Helpers.GetLocalizedText("ads_slot_free", number);
+            watchCaption.Text = Helpers.GetLocalizedText("ads_watch");
             watch.SceneObject.SetActive(!slot.IsRewardDone());
-            watch.GetComponentInChildren<Label>()!.Text = Helpers.GetLocalizedText("ads_watch");
         }
 
         _resetLabel!.Text = _service is null
@@ -151,10 +151,10 @@ public class UIAdsWindow : UIStandInWindow
     private void AddRow(Transform panel, int index)
     {
         var back = UiElements.Panel($"Slot {index + 1}", panel, Top, new Vector2(0f, -170f - (index * 140f)), new Vector2(560f, 120f), RowColor);
-        var text = UiElements.Text("Text", back.Transform, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(320f, 110f), string.Empty, 28f, TextColor);
+        var text = UiElements.Text("Text", back.Transform, new Vector2(0f, 0.5f), new Vector2(194f, 0f), new Vector2(340f, 110f), string.Empty, 28f, TextColor);
         text.Alignment = TextAlignment.MiddleLeft;
         var watch = UiElements.Button("Watch", back.Transform, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 80f), string.Empty, WatchColor, () => Watch(index));
-        _rows.Add((back, text, watch));
+        _rows.Add((back, text, watch, watch.GetComponentInChildren<Label>()!));
     }
 
     private void Watch(int index)

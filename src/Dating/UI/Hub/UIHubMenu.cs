@@ -89,9 +89,9 @@ public class UIHubMenu : UIBaseWindow
         window.AddCaption(window.ShopButton.SceneObject.GetComponentInChildren<Label>()!, "hub_shop");
         window.SettingsButton = UiElements.Button("Settings", root, Bottom, new Vector2(170f, 130f), new Vector2(320f, 96f), string.Empty, SettingsColor, WindowUtils.ShowGameSettingsWindow);
         window.AddCaption(window.SettingsButton.SceneObject.GetComponentInChildren<Label>()!, "hub_settings");
-        window.DailyBonusButton = UiElements.Button("Daily bonus", root, Bottom, new Vector2(-185f, 450f), new Vector2(340f, 90f), string.Empty, BonusColor, WindowUtils.ShowDailyBonus);
+        window.DailyBonusButton = UiElements.Button("Daily bonus", root, Bottom, new Vector2(-170f, 450f), new Vector2(320f, 90f), string.Empty, BonusColor, WindowUtils.ShowDailyBonus);
         window.AddCaption(window.DailyBonusButton.SceneObject.GetComponentInChildren<Label>()!, "hub_daily_bonus");
-        window.AdvertsButton = UiElements.Button("Adverts", root, Bottom, new Vector2(185f, 450f), new Vector2(340f, 90f), string.Empty, BonusColor, WindowUtils.ShowAdsWindow);
+        window.AdvertsButton = UiElements.Button("Adverts", root, Bottom, new Vector2(170f, 450f), new Vector2(320f, 90f), string.Empty, BonusColor, WindowUtils.ShowAdsWindow);
         window.AddCaption(window.AdvertsButton.SceneObject.GetComponentInChildren<Label>()!, "hub_adverts");
     }
 

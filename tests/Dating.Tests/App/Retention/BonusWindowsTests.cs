@@ -1,0 +1,94 @@
+using Dating.Tests.Support;
+using Engine;
+using Services.Ads;
+using UI;
+
+namespace Dating.Tests.App.Retention;
+
+/// <summary>The daily bonus and advert slot windows played through the pointer, as the player does.</summary>
+public sealed class BonusWindowsTests
+{
+    private static readonly DateTime Morning = new(2026, 3, 2, 9, 0, 0);
+
+    [Fact]
+    public void The_bonus_window_lists_the_days_marks_today_and_take_queues_the_rewards()
+    {
+        using var host = new BonusHost(Morning, windows: true);
+        host.StartNewGame();
+        var bonus = host.Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
+        var rewards = host.Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
+        var coins = host.Coins;
+
+        host.Bonus.TryShowWindow();
+        host.Host.StepUntil(() => bonus.IsShow, "the bonus window shows");
+        host.Host.Step(2);
+
+        Assert.Equal(7, bonus.CellTexts.Count);
+        Assert.Equal($"{Day(1)}\n100 {Helpers.GetLocalizedText("content_coin")}\n{Helpers.GetLocalizedText("daily_bonus_today")}", bonus.CellTexts[0]);
+        Assert.StartsWith(Day(7) + "\n15 ", bonus.CellTexts[6], StringComparison.Ordinal);
+        Assert.True(bonus.TakeButton!.Interactable);
+
+        host.Click(bonus.TakeButton.GetComponent<RectTransform>()!);
+        host.Host.StepUntil(() => rewards.IsShow, "the rewards window shows");
+
+        Assert.False(bonus.IsShow);
+        Assert.Equal(coins + 100, host.Coins);
+        Assert.Contains("x100", rewards.View!.LinesText, StringComparison.Ordinal);
+        Assert.True(host.Bonus.IsRewardDoneInDay());
+        Assert.Empty(host.Host.Logs.Errors);
+        Assert.Empty(host.Host.Logs.Messages(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void Watching_a_slot_through_the_window_rewards_it_and_marks_it_taken()
+    {
+        using var host = new BonusHost(Morning, windows: true);
+        host.StartNewGame();
+        var slots = host.Window<UIAdsWindow>(UIAdsWindow.WindowName);
+        var advert = host.Window<UIAdvertWindow>(UIAdvertWindow.WindowName);
+        var rewards = host.Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
+
+        WindowUtils.ShowAdsWindow();
+        host.Host.StepUntil(() => slots.IsShow, "the advert slots show");
+        host.Host.Step(2);
+        Assert.Equal([Helpers.GetLocalizedText("ads_slot_free", "1"), Helpers.GetLocalizedText("ads_slot_free", "2")], slots.RowTexts);
+        Assert.Equal(Helpers.GetLocalizedText("ads_reset_in", "12:0:0"), slots.ResetText);
+
+        host.Click(slots.WatchButtons[0].GetComponent<RectTransform>()!);
+        host.Host.StepUntil(() => advert.IsShow, "the advert shows");
+        host.Host.StepSeconds(UIAdvertWindow.Duration + 0.2f);
+        host.Host.StepUntil(() => rewards.IsShow, "the rewards window shows");
+
+        var slot = host.Ads.GetSlots()[0];
+        Assert.True(slot.IsRewardDone());
+        Assert.StartsWith(Helpers.GetLocalizedText("ads_slot_taken", "1") + "\n", slots.RowTexts[0], StringComparison.Ordinal);
+        Assert.False(slots.WatchButtons[0].SceneObject.ActiveSelf);
+        Assert.True(slots.WatchButtons[1].SceneObject.ActiveSelf);
+        var pack = Helpers.GetRewardsDb().GetItem(slot.GetRewardId())!;
+        Assert.All(pack.rewards!, r => Assert.Contains(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"x{r.amount}"), rewards.View!.LinesText, StringComparison.Ordinal));
+
+        host.Host.StepSeconds(2f);
+        Assert.Empty(host.Host.Logs.Errors);
+        Assert.Empty(host.Host.Logs.Messages(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void The_advert_banner_icon_opens_the_advert_slots()
+    {
+        using var host = new BonusHost(Morning, windows: true);
+        host.StartNewGame();
+        host.Host.StepSeconds(1.1f);
+        var strip = UiElements.Canvas("Strip", 5);
+        var owner = UiElements.Panel("Strip panel", strip.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(400f, 200f), Color.white);
+        var banner = Assert.Single(host.Banners.GetBanners());
+
+        var icon = banner.Create(owner.RectTransform)!;
+        host.Host.Step(2);
+        host.Click(icon.GetComponentInChildren<Button>()!.GetComponent<RectTransform>()!);
+
+        Assert.True(host.Window<UIAdsWindow>(UIAdsWindow.WindowName).IsShow);
+        Assert.Equal(Helpers.GetLocalizedText(UiAdsBannerIcon.CaptionKey), icon.GetComponentInChildren<Label>()!.Text);
+    }
+
+    private static string Day(int n) => Helpers.GetLocalizedText("daily_bonus_day", n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+}
