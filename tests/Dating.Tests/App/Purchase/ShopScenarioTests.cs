@@ -2,6 +2,7 @@ using Dating.Tests.App.NewGame;
 using Dating.Tests.Support;
 using Engine;
 using Services.Billing;
+using Services.Purchase;
 using UI;
 
 namespace Dating.Tests.App.Purchase;
@@ -108,6 +109,23 @@ public sealed class ShopScenarioTests
             Assert.Equal(50, Flames());
             Assert.Empty(Ledger(folder.Path));
         }
+    }
+
+    [Fact]
+    public void Remote_rewards_settings_are_read_once_at_start_and_a_later_load_leaves_the_authored_packs()
+    {
+        using var folder = new TempFolder(nameof(Remote_rewards_settings_are_read_once_at_start_and_a_later_load_leaves_the_authored_packs));
+        File.WriteAllText(
+            Path.Combine(folder.Path, "remote-config.json"),
+            """{ "rewards_settings": { "rewards": [ { "rewardId": "shop_coins_small", "billingId": "coins_small_sale" } ] } }""");
+        using var run = new GameRun(folder.Path, app => app.StoreOutcome = "approve");
+        run.Play(continueGame: false);
+
+        // The local cloud answers a frame after the services have started: the value arrives too late for this run.
+        Assert.True(run.App.RemoteConfig!.IsLoaded);
+        Assert.Contains("coins_small_sale", run.App.RemoteConfig.GetRemoteConfigValue(PurchaseService.RewardsSettingsKey, string.Empty), StringComparison.Ordinal);
+        Assert.Equal("coins_small", Helpers.GetRewardsDb().GetItem("shop_coins_small")!.billingId);
+        Assert.Equal("$ 1.99", Helpers.PurchaseService!.GetRewardCost("shop_coins_small"));
     }
 
     private static int Flames() => Helpers.ProfileService!.GetCurrency(ECurrencyType.Flame).value;
