@@ -9,7 +9,8 @@ namespace Engine;
 /// reused for the next row that scrolls in, so a list of thousands keeps a screenful of views.
 /// A click on a row selects it unless <see cref="CanBeSelected"/> says no; the selected view gets
 /// <see cref="SelectColoring"/>, every other <see cref="DefaultColoring"/>. An empty or missing list shows no
-/// rows; selecting an index outside the list selects nothing. The content's height follows the rows.
+/// rows; selecting an index outside the list selects nothing. The content's height follows the rows; items of a
+/// set width are centred as a block across it.
 /// </summary>
 public class ListView<TItem, TView> : Component
     where TView : ListViewItem, IViewData<TItem>
@@ -157,7 +158,10 @@ public class ListView<TItem, TView> : Component
         var size = CellSize(content);
         int row = index / columns, col = index % columns;
         var cr = content.Rect;
-        float x = cr.xMin + Padding.Left + (col * (size.X + Spacing.X));
+
+        // Tiles of a set width sit as a block in the middle of the row.
+        float free = content.Size.X - Padding.Horizontal - (columns * size.X) - ((columns - 1) * Spacing.X);
+        float x = cr.xMin + Padding.Left + (ItemSize.X > 0f ? Math.Max(0f, free) / 2f : 0f) + (col * (size.X + Spacing.X));
         float yTop = cr.yMax - Padding.Top - (row * (size.Y + Spacing.Y));
         return new Rect(x, yTop - size.Y, size.X, size.Y);
     }

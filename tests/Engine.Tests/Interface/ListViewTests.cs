@@ -130,5 +130,6 @@ public sealed class ListViewTests : IDisposable
         ui.Step();
         Assert.Equal(2, list.Columns);
         Assert.Equal("row 5", list.ViewFor(5)!.Shown);
+        Assert.Equal(-125f + 25f, list.ItemRect(0).xMin); // two tiles of 100 centred in 250
     }
 }
