@@ -231,4 +231,38 @@ public sealed class ControlsTests : IDisposable
         _world.Step();
         Assert.Equal(new Vector3(20f, 20f, 0f), a.Transform.LocalPosition);
     }
+
+    [Fact]
+    public void A_choice_button_takes_its_choice_half_a_second_after_the_press_once_and_not_after_turning_off()
+    {
+        var face = Element<UIImage>("Choice", Vector2.Zero, new Vector2(200f, 80f));
+        var choice = face.SceneObject.AddComponent<CountingChoiceButton>();
+        int begins = 0;
+        choice.onBeginClick.Add(() => begins++);
+        Press();
+        _world.Step();
+        Release();
+        _world.Step(5);
+        Press(); // ignored: the first press is still waiting
+        _world.Step();
+        Release();
+        _world.Step(20);
+        Assert.Equal((1, 0), (begins, choice.Taken));
+        _world.Step(10); // 0.5 s: the press's frame and 30 more
+        Assert.Equal((1, 1), (begins, choice.Taken));
+
+        Press();
+        _world.Step();
+        Release();
+        choice.SetInteractable(false);
+        _world.Step(40);
+        Assert.Equal((2, 1), (begins, choice.Taken));
+    }
+
+    private sealed class CountingChoiceButton : UIChoiceHandlerButton
+    {
+        public int Taken { get; private set; }
+
+        protected override void OnButtonClicked() => Taken++;
+    }
 }

@@ -81,6 +81,25 @@ public sealed class UIUtilsTests : IDisposable
     }
 
     [Fact]
+    public void Scrolling_both_ways_centres_the_target_across_and_down()
+    {
+        var viewport = InterfaceElement.Create<RectTransform>("Viewport", _canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 300f));
+        var scroll = viewport.SceneObject.AddComponent<ScrollRect>();
+        var content = InterfaceElement.Create<RectTransform>("Content", viewport.Transform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(1200f, 1000f));
+        content.Pivot = new Vector2(0f, 1f);
+        content.AnchoredPosition = Vector2.Zero;
+        scroll.Content = content;
+        var target = InterfaceElement.Create<RectTransform>("Target", content.Transform, new Vector2(0f, 1f), new Vector2(700f, -500f), new Vector2(100f, 100f));
+        _world.Step();
+
+        UIUtils.ScrollTo(scroll, target);
+        var bounds = UIUtils.TransformBoundsTo(target, viewport.Transform);
+        Assert.Equal(0f, bounds.Center.X, 2);
+        Assert.Equal(0f, bounds.Center.Y, 2);
+        Assert.Equal(0.625f, scroll.HorizontalNormalizedPosition, 3); // 500 of the 800 hidden across
+    }
+
+    [Fact]
     public void A_timed_scroll_moves_linearly_and_ends_on_time()
     {
         var (scroll, target) = View(1000f, 450f, 100f);
