@@ -8,6 +8,7 @@ public static class Program
         ["engine"] = EngineBench.Run,
         ["engine-services"] = EngineServicesBench.Run,
         ["board"] = BoardBench.Run,
+        ["effects"] = EffectsBench.Run,
         ["level"] = LevelXmlBench.Run,
         ["session"] = SessionBench.Run,
         ["novel"] = NovelBench.Run,

@@ -34,7 +34,14 @@ public class TrailRenderer : Renderer
     protected internal override void LateUpdate()
     {
         float now = World.Time.Time;
-        points.RemoveAll(p => now - p.At > Lifetime);
+        // Points are recorded in time order, so the expired ones are at the front.
+        int expired = 0;
+        while (expired < points.Count && now - points[expired].At > Lifetime)
+        {
+            expired++;
+        }
+
+        points.RemoveRange(0, expired);
         if (!Emitting)
         {
             return;

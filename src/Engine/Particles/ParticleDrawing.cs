@@ -9,6 +9,9 @@ internal static class ParticleDrawing
     {
         var sprite = sim.Settings.sprite;
         var source = sprite?.Rect ?? default;
+        // The emitter's transform is affine: a corner is the centre's world point plus the half-size axes.
+        var right = t.TransformVector(Vector3.UnitX);
+        var up = t.TransformVector(Vector3.UnitY);
         foreach (var p in sim.Particles)
         {
             var (color, size) = sim.Look(p);
@@ -23,12 +26,14 @@ internal static class ParticleDrawing
             }
 
             float h = size / 2f;
-            var c = new Vector3(p.Position, 0f);
+            var c = t.TransformPoint(new Vector3(p.Position, 0f));
+            var x = right * h;
+            var y = up * h;
             context.Quad(
-                t.TransformPoint(c + new Vector3(-h, h, 0f)),
-                t.TransformPoint(c + new Vector3(h, h, 0f)),
-                t.TransformPoint(c + new Vector3(h, -h, 0f)),
-                t.TransformPoint(c + new Vector3(-h, -h, 0f)),
+                c - x + y,
+                c + x + y,
+                c + x - y,
+                c - x - y,
                 color,
                 sprite?.Texture.Id,
                 source,

@@ -216,6 +216,7 @@ public static class EffectSkin
         trail.StartWidth = width;
         trail.EndWidth = 0f;
         trail.Lifetime = seconds;
+        trail.MinVertexDistance = 0.12f;
         trail.StartColor = Glow.WithAlpha(0.85f);
         trail.EndColor = Glow.WithAlpha(0f);
         root.AddComponent<SetSpriteColor>();
