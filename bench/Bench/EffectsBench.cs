@@ -53,6 +53,17 @@ public static class EffectsBench
             }
         }
 
+        // The frame's code runs optimised only after the runtime has seen it a while: step it for a second first.
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        while (warm.ElapsedMilliseconds < 1000)
+        {
+            Fill();
+            world.Step(1f / 60f);
+        }
+        foreach (var effect in ILiveContent.GetAll<IEffect>())
+        {
+            effect.Kill();
+        }
         world.Step(1f / 60f);
         Measure.Run("the board's scene without effects, one frame", 200, () => world.Step(1f / 60f));
         Fill();

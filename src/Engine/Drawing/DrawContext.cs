@@ -15,8 +15,11 @@ public sealed class DrawContext
     private int order;
     private float depth;
     private int camera;
-    private readonly List<Vector2[]> pool = new();
-    private int pooled;
+    // Point arrays by size class (class k holds arrays of 2^k points) and how many of each the frame has used: a
+    // request takes the next unused array of its class, so the pool never holds more of a class than one frame
+    // has needed at once, whatever order the sizes come in.
+    private readonly List<Vector2[]>[] pool = new List<Vector2[]>[31];
+    private readonly int[] used = new int[31];
 
     internal DrawContext(DrawList list) => this.list = list;
 
@@ -32,24 +35,19 @@ public sealed class DrawContext
     /// <summary>A point array of at least <paramref name="n"/> that stays untouched until the next frame's list.</summary>
     public Vector2[] Rent(int n)
     {
-        for (int i = pooled; i < pool.Count; i++)
+        int k = n <= 4 ? 2 : 32 - System.Numerics.BitOperations.LeadingZeroCount((uint)(n - 1));
+        var arrays = pool[k] ??= new List<Vector2[]>();
+        if (used[k] == arrays.Count)
         {
-            if (pool[i].Length >= n)
-            {
-                (pool[i], pool[pooled]) = (pool[pooled], pool[i]);
-                return pool[pooled++];
-            }
+            arrays.Add(new Vector2[1 << k]);
         }
 
-        var a = new Vector2[Math.Max(4, n)];
-        pool.Add(a);
-        (pool[^1], pool[pooled]) = (pool[pooled], pool[^1]);
-        return pool[pooled++];
+        return arrays[used[k]++];
     }
 
     internal void ResetFrame()
     {
-        pooled = 0;
+        Array.Clear(used);
         Clip = null;
         Alpha = 1f;
     }

@@ -9,8 +9,6 @@ namespace Engine;
 /// </summary>
 public sealed class DrawList
 {
-    private static readonly Comparison<SortKey> ByKey = CompareKeys;
-
     private DrawCommand[] commands = new DrawCommand[256];
     private SortKey[] keys = new SortKey[256];
     private int count;
@@ -74,30 +72,34 @@ public sealed class DrawList
     {
         if (count - start > 1)
         {
-            keys.AsSpan(start, count - start).Sort(ByKey);
+            keys.AsSpan(start, count - start).Sort();
         }
     }
 
-    private static int CompareKeys(SortKey a, SortKey b)
+    /// <summary>
+    /// What a command is sorted by; <see cref="Index"/> is its arrival, which is also its slot. Comparable by
+    /// itself, so the sort compares keys inline rather than through a delegate.
+    /// </summary>
+    private readonly record struct SortKey(int Layer, int Order, float Depth, int Index) : IComparable<SortKey>
     {
-        int c = a.Layer.CompareTo(b.Layer);
-        if (c != 0)
+        public int CompareTo(SortKey other)
         {
-            return c;
-        }
+            int c = Layer.CompareTo(other.Layer);
+            if (c != 0)
+            {
+                return c;
+            }
 
-        c = a.Order.CompareTo(b.Order);
-        if (c != 0)
-        {
-            return c;
-        }
+            c = Order.CompareTo(other.Order);
+            if (c != 0)
+            {
+                return c;
+            }
 
-        c = b.Depth.CompareTo(a.Depth);
-        return c != 0 ? c : a.Index.CompareTo(b.Index);
+            c = other.Depth.CompareTo(Depth);
+            return c != 0 ? c : Index.CompareTo(other.Index);
+        }
     }
-
-    /// <summary>What a command is sorted by; <see cref="Index"/> is its arrival, which is also its slot.</summary>
-    private readonly record struct SortKey(int Layer, int Order, float Depth, int Index);
 
     private sealed class CommandView(DrawList list) : IReadOnlyList<DrawCommand>
     {

@@ -12,8 +12,11 @@ internal static class ParticleDrawing
         // The emitter's transform is affine: a corner is the centre's world point plus the half-size axes.
         var right = t.TransformVector(Vector3.UnitX);
         var up = t.TransformVector(Vector3.UnitY);
-        foreach (var p in sim.Particles)
+        // Indexed, not foreach: the list's enumerator would be boxed on every draw.
+        var particles = sim.Particles;
+        for (int i = 0; i < particles.Count; i++)
         {
+            var p = particles[i];
             var (color, size) = sim.Look(p);
             if (tint != null)
             {

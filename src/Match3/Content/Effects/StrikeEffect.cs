@@ -95,6 +95,8 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
             {
                 break;
             }
+            // A slight rise in flight; the next step starts from it (a rocket) or recomputes over it (a node).
+            Transform.Position = position + (Vector3.UnitY * Time.DeltaTime);
             yield return null;
         }
         Release("OnDeath");
