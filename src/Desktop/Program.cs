@@ -128,6 +128,12 @@ public static class Program
             return;
         }
 
+        if (options.Scene == "views")
+        {
+            ViewsDemo.Start();
+            return;
+        }
+
         if (pick == null && !options.Levels)
         {
             StartGame(options);

@@ -280,7 +280,7 @@ public static partial class UIUtils
     private static Sprite? LoadIcon(string? path) => string.IsNullOrEmpty(path) ? null : Resources.LoadSprite(path);
 
     /// <summary>An item's own icon when its picture ships, else the reward icon of its content kind.</summary>
-    private static Sprite? LoadOwnIcon(string? path, EContentType type) =>
+    internal static Sprite? LoadOwnIcon(string? path, EContentType type) =>
         !string.IsNullOrEmpty(path) && Resources.Exists(path) ? LoadIcon(path) : LoadIcon(Helpers.GetCommonDb().GetContentView(type).rewardIcon);
 
     /// <summary>Records the start and end once, then moves linearly each frame until the time is up; 0 or less ends at once.</summary>

@@ -1,8 +1,9 @@
 using Engine;
+using UI;
 
 /// <summary>
 /// A girl's portrait and localized name. The story's characters carry no avatar pictures here, so the portrait is
-/// the girl's icon from the girls table.
+/// the girl's icon from the girls table, or the girls' content icon while hers does not ship.
 /// </summary>
 public class GirlPortraitView : Component
 {
@@ -13,8 +14,8 @@ public class GirlPortraitView : Component
     {
         if (portraitImage != null)
         {
-            var icon = Helpers.GetGirlsDb().GetItem(girlId)?.rewardIcon;
-            portraitImage.Sprite = string.IsNullOrEmpty(icon) ? null : Resources.LoadSprite(icon);
+            var girl = Helpers.GetGirlsDb().GetItem(girlId);
+            portraitImage.Sprite = girl == null ? null : UIUtils.LoadOwnIcon(girl.rewardIcon, EContentType.Girl);
             portraitImage.Color = portraitImage.Sprite == null ? Color.clear : Color.white;
         }
 
