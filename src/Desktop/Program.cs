@@ -116,6 +116,12 @@ public static class Program
             return;
         }
 
+        if (BonusScene.Stages.Contains(options.Scene))
+        {
+            BonusScene.Start(options.Scene!);
+            return;
+        }
+
         if (options.Scene == "date")
         {
             DateScene.Start(world, autoplay);

@@ -32,6 +32,7 @@ public partial class App : Component
 
     private readonly LogFile _logFile = new();
     private readonly CancellationTokenSource _destroyed = new();
+    private bool _focused = true;
     private NimbusServices? _nimbusServices;
     private InitializationScreen? _initializationUI;
 
@@ -128,9 +129,22 @@ public partial class App : Component
     /// </summary>
     protected override void OnApplicationFocus(bool focused)
     {
+        _focused = focused;
         Log.Info($"OnApplicationFocus - {focused}");
         Helpers.NotificationService?.OnApplicationFocus(focused);
         Helpers.CommonService?.OnApplicationFocus(focused);
+    }
+
+    /// <summary>
+    /// Closing the game while it has focus is leaving it, as a phone's application loses focus before it closes:
+    /// the reminders are booked and what is pending is saved.
+    /// </summary>
+    protected override void OnApplicationQuit()
+    {
+        if (_focused)
+        {
+            OnApplicationFocus(false);
+        }
     }
 
     protected override void OnDestroy()

@@ -124,7 +124,7 @@ public class UIAdsWindow : UIStandInWindow
     private static string ResetCountdown(DateTime resetDate)
     {
         TimeUtils.GetTimeLeft(resetDate, out var left);
-        return TimeUtils.GetFormattedDate(left, seconds: true, showTitles: false);
+        return string.Create(CultureInfo.InvariantCulture, $"{(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}");
     }
 
     private void Bind(AdsService? service)

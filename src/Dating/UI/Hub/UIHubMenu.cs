@@ -12,7 +12,8 @@ namespace UI;
 /// <summary>
 /// The hub, the screen between story scenes: the player's flat, the three balances (coin, flame, energy) kept
 /// current through their story variables, the story calendar ("Friday, 12, Evening" in the selected language)
-/// refreshed when the day part moves and after a load, and the Daily bonus, Adverts, Shop and Settings buttons.
+/// refreshed when the day part moves and after a load, the row of small banners, and the Daily bonus, Adverts, Shop and
+/// Settings buttons.
 /// </summary>
 public class UIHubMenu : UIBaseWindow
 {
@@ -54,6 +55,9 @@ public class UIHubMenu : UIBaseWindow
     /// <summary>The Adverts button: opens the advert slots.</summary>
     public Button? AdvertsButton { get; private set; }
 
+    /// <summary>The row of small banners under the calendar.</summary>
+    public UIHubBannerStrip? BannerStrip { get; private set; }
+
     /// <summary>The calendar as shown.</summary>
     public string CalendarText => _calendar?.Text ?? string.Empty;
 
@@ -81,6 +85,8 @@ public class UIHubMenu : UIBaseWindow
         UiElements.Panel("Calendar edge", root, Top, new Vector2(0f, -178f), new Vector2(476f, 80f), PillEdge);
         UiElements.Panel("Calendar", root, Top, new Vector2(0f, -178f), new Vector2(468f, 72f), CalendarColor);
         window._calendar = UiElements.Text("Calendar text", root, Top, new Vector2(0f, -178f), new Vector2(460f, 72f), string.Empty, 34f, CalendarInk);
+
+        window.BannerStrip = Element<UIHubBannerStrip>("Banners", root, Top, new Vector2(0f, -292f), new Vector2(720f, 110f));
 
         UiElements.Panel("Welcome card", root, Bottom, new Vector2(0f, 305f), new Vector2(640f, 150f), CardColor);
         window.AddCaption(UiElements.Text("Welcome", root, Bottom, new Vector2(0f, 330f), new Vector2(660f, 80f), string.Empty, 54f, HeadingColor), "hub_welcome");
@@ -136,6 +142,7 @@ public class UIHubMenu : UIBaseWindow
         _captions.Refresh();
         BindProfile(Helpers.Profile);
         RefreshCalendar();
+        BannerStrip?.Bind(Helpers.SmallBannerService);
     }
 
     protected override void OnHide()
@@ -146,6 +153,7 @@ public class UIHubMenu : UIBaseWindow
         }
 
         BindProfile(null);
+        BannerStrip?.Bind(null);
         base.OnHide();
     }
 

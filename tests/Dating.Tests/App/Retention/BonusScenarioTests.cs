@@ -11,7 +11,7 @@ namespace Dating.Tests.App.Retention;
 
 /// <summary>
 /// The game as a player plays it, headless on the fixed clock with clicks through the input path: from the hub the
-/// daily bonus and an advert, then leaving the game and coming back.
+/// daily bonus and an advert through the strip's banner, then leaving the game, coming back and closing it.
 /// </summary>
 public sealed class BonusScenarioTests
 {
@@ -40,8 +40,9 @@ public sealed class BonusScenarioTests
         Click(f, rewards.View!.CloseButton);
         f.StepUntil("the rewards window closes", () => !rewards.IsShow);
 
-        // Hub -> Adverts -> Watch -> five seconds on the fixed clock -> the slot's reward.
-        Click(f, hub.AdvertsButton!);
+        // Hub -> the advert banner of the strip -> Watch -> five seconds on the fixed clock -> the slot's reward.
+        f.StepUntil("the advert banner joins the hub's strip", () => hub.BannerStrip!.Icons.Count == 1);
+        Click(f, hub.BannerStrip!.Icons[0].GetComponentInChildren<Button>()!);
         var slots = Window<UIAdsWindow>(UIAdsWindow.WindowName);
         var advert = Window<UIAdvertWindow>(UIAdvertWindow.WindowName);
         f.StepUntil("the advert slots show", () => slots.IsShow);
@@ -69,6 +70,11 @@ public sealed class BonusScenarioTests
         f.World.SetFocus(true);
         Assert.Empty(booked);
         Assert.DoesNotContain("\"body\"", File.ReadAllText(file), StringComparison.Ordinal);
+
+        // Closing the game while it has focus is leaving it too.
+        f.World.Quit();
+        Assert.Contains(booked, b => b.fireTime == TimeUtils.Serialize(Evening.AddMinutes(1)) && IsText(b.body, "notify_quit_1", "notify_quit_2"));
+        Assert.Contains(booked[0].body, File.ReadAllText(file), StringComparison.Ordinal);
         Assert.Empty(f.Logs.Errors);
         Assert.Empty(f.Logs.Messages(LogLevel.Exception));
     }

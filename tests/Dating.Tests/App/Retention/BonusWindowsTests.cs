@@ -52,7 +52,7 @@ public sealed class BonusWindowsTests
         host.Host.StepUntil(() => slots.IsShow, "the advert slots show");
         host.Host.Step(2);
         Assert.Equal([Helpers.GetLocalizedText("ads_slot_free", "1"), Helpers.GetLocalizedText("ads_slot_free", "2")], slots.RowTexts);
-        Assert.Equal(Helpers.GetLocalizedText("ads_reset_in", "12:0:0"), slots.ResetText);
+        Assert.Equal(Helpers.GetLocalizedText("ads_reset_in", "12:00:00"), slots.ResetText);
 
         host.Click(slots.WatchButtons[0].GetComponent<RectTransform>()!);
         host.Host.StepUntil(() => advert.IsShow, "the advert shows");
@@ -90,5 +90,68 @@ public sealed class BonusWindowsTests
         Assert.Equal(Helpers.GetLocalizedText(UiAdsBannerIcon.CaptionKey), icon.GetComponentInChildren<Label>()!.Text);
     }
 
+    [Fact]
+    public void The_hub_strip_follows_the_banners_highest_sort_first_and_lets_icons_go()
+    {
+        using var host = new BonusHost(Morning, windows: true);
+        host.StartNewGame();
+        var canvas = UiElements.Canvas("Hub", 5);
+        var strip = InterfaceElement.Create<UIHubBannerStrip>("Banners", canvas.Transform, new System.Numerics.Vector2(0.5f, 1f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(720f, 110f));
+        host.Banners.Add(new StubBanner("early", sort: 1));
+        strip.Bind(host.Banners);
+        Assert.Equal("early", Ids(strip));
+
+        // The tick brings the advert banner (an advert is ready and a slot is free); a higher sort goes first.
+        host.Host.StepSeconds(1.1f);
+        host.Banners.Add(new StubBanner("top", sort: 9));
+        Assert.Equal("top,early," + AdsService.SmallBannerId, Ids(strip));
+        var xs = strip.Icons.Select(i => i.GetComponent<RectTransform>()!.AnchoredPosition.X).ToList();
+        Assert.Equal(xs.Order(), xs);
+
+        // Adverts turned off take the advert banner away; its icon goes with it.
+        var advertIcon = strip.Icons[2];
+        host.Ads.AllowShowAds = false;
+        host.Host.StepSeconds(1.1f);
+        Assert.Equal("top,early", Ids(strip));
+        Assert.False(EngineObject.Alive(advertIcon.SceneObject));
+
+        var kept = strip.Icons[0];
+        strip.Bind(null);
+        host.Host.Step(1);
+        Assert.Empty(strip.Icons);
+        Assert.False(EngineObject.Alive(kept.SceneObject));
+        Assert.Empty(host.Host.Logs.Errors);
+    }
+
+    private static string Ids(UIHubBannerStrip strip) => string.Join(",", strip.Icons.Select(i => i.GetModel()?.GetId()));
+
     private static string Day(int n) => Helpers.GetLocalizedText("daily_bonus_day", n.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    private sealed class StubBanner(string id, int sort) : BannerIcon
+    {
+        public override string GetId() => id;
+
+        public override UIBannerIcon Create(RectTransform owner)
+        {
+            var icon = InterfaceElement.Create<StubIcon>(id, owner.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, new System.Numerics.Vector2(120f, 90f));
+            icon.sort = sort;
+            icon.Model = this;
+            return icon;
+        }
+
+        public override void Destroy(UIBannerIcon? icon)
+        {
+            if (icon != null)
+            {
+                EngineObject.Destroy(icon.SceneObject);
+            }
+        }
+    }
+
+    private sealed class StubIcon : UIBannerIcon
+    {
+        public BannerIcon? Model { get; set; }
+
+        public override BannerIcon? GetModel() => Model;
+    }
 }

@@ -1,0 +1,81 @@
+using Engine;
+using UI;
+
+namespace Match3.Scenes;
+
+/// <summary>
+/// The daily bonus and the adverts to look at: the game starts over a scratch data folder (emptied first, so no
+/// player's saves are touched), its title gives way to the hub as a new game leaves it, and the stage opens:
+/// "banners" stays on the hub with the advert banner in its strip, "daily-bonus" asks for the bonus window,
+/// "adverts" opens the advert slots, "advert" presses Watch on the first slot so the advert plays.
+/// </summary>
+public static class BonusScene
+{
+    public const string Banners = "banners";
+
+    public const string DailyBonus = "daily-bonus";
+
+    public const string Adverts = "adverts";
+
+    public const string Advert = "advert";
+
+    /// <summary>The stages the scene can stop at.</summary>
+    public static readonly string[] Stages = [Banners, DailyBonus, Adverts, Advert];
+
+    /// <summary>Starts the game over the scratch folder and plays to <paramref name="stage"/>, where the scene stays.</summary>
+    public static global::App Start(string stage)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "hearts-and-gems-bonus-scene");
+        if (Directory.Exists(folder))
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+
+        Directory.CreateDirectory(folder);
+        DataFolder.Use(folder);
+        Preferences.Use(new PreferenceStore(Path.Combine(folder, Preferences.FileName)));
+        global::App.DisposeTcs();
+        var app = global::App.Create();
+        PlayAsync(app, stage).Forget();
+        return app;
+    }
+
+    private static async Task PlayAsync(global::App app, string stage)
+    {
+        var tasks = World.Current.Tasks;
+        await tasks.WaitUntil(() => app.Title is { Visible: true });
+        await app.Title!.ChangeVisibilityAsync(false);
+
+        // The hub as a new game leaves it, without the opening: the slots' period starts, the tick runs and the
+        // advert banner joins the hub's strip.
+        foreach (var service in app.Engine?.GetServices<global::App.IAppService>() ?? [])
+        {
+            service.OnNewGame();
+        }
+
+        WindowUtils.ShowWindow<UIHubMenu>(UIHubMenu.WindowName);
+        await tasks.Frames(90);
+        if (stage == Banners)
+        {
+            return;
+        }
+
+        if (stage == DailyBonus)
+        {
+            WindowUtils.ShowDailyBonus();
+            return;
+        }
+
+        var slots = WindowUtils.ShowWindow<UIAdsWindow>(UIAdsWindow.WindowName);
+        if (slots is null || stage != Advert)
+        {
+            return;
+        }
+
+        await tasks.Frames(30);
+        if (slots.WatchButtons.Count > 0)
+        {
+            slots.WatchButtons[0].OnClick.Invoke();
+        }
+    }
+}
