@@ -16,6 +16,7 @@ public sealed class ChipGenerator
     private readonly Vector3 _generatorOffset = new(0f, 1f, 0f);
     private readonly LevelDesign? _design;
     private readonly IChip? _mainChip;
+    private readonly global::Adaptivity.Adaptivity? _adaptivity;
 
     // Visit order of one frame; grown when the field has more generators than it holds.
     private int[]? _visits;
@@ -29,7 +30,14 @@ public sealed class ChipGenerator
         _mainChip = SlotGenerator.mainChip;
         courObj.StartRoutine(Refill());
         _design = SessionInfo.current?.design;
+        if (_design is { UseAdaptivity: true })
+        {
+            _adaptivity = new global::Adaptivity.Adaptivity(_design);
+        }
     }
+
+    /// <summary>The difficulty planner of a level that turns adaptation on; none otherwise.</summary>
+    public global::Adaptivity.Adaptivity? Adaptivity => _adaptivity;
 
     /// <summary>The registered generators, in registration order.</summary>
     public IReadOnlyList<SlotGenerator> Generators => _generators;
@@ -63,9 +71,7 @@ public sealed class ChipGenerator
         _host.StartRoutine(RevertLayersRoutine(chip));
     }
 
-    public void Close()
-    {
-    }
+    public void Close() => _adaptivity?.Close();
 
     private static IEnumerator RevertLayersRoutine(IChip chip)
     {
@@ -131,6 +137,7 @@ public sealed class ChipGenerator
         {
             return;
         }
+        _adaptivity?.MakeGenerationQueue(_generators);
         var (reference, color) = ChooseContent(generator, slot);
         if (reference is null)
         {

@@ -27,6 +27,12 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
     /// <summary>The diagonal sides each slot may receive content from, by position.</summary>
     public IReadOnlyDictionary<int2, List<Side>> ExtraFromFallDictionary => _extraFromFallDictionary;
 
+    /// <summary>The diagonal-to table itself, for the difficulty planner, which switches entries off for one fall.</summary>
+    internal Dictionary<int2, List<Side>> ExtraToTable => _extraToFallDictionary;
+
+    /// <summary>The diagonal-from table itself, for the difficulty planner.</summary>
+    internal Dictionary<int2, List<Side>> ExtraFromTable => _extraFromFallDictionary;
+
     /// <summary>Positions that no straight fall can reach, as of the last start of gravity.</summary>
     public IReadOnlySet<int2> BlockedPositions => _blockedPositions;
 
