@@ -26,6 +26,7 @@ public static class Program
         ["frame"] = FrameBench.Run,
         ["scale"] = ScaleBench.Run,
         ["ui-list"] = UiListBench.Run,
+        ["adaptivity"] = AdaptivityBench.Run,
     };
 
     public static int Main(string[] args)
