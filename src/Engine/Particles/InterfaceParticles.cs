@@ -1,14 +1,24 @@
 namespace Engine;
 
-/// <summary>A particle emitter drawn as an interface element, in its canvas's order; sizes and speeds are in canvas units.</summary>
-public class InterfaceParticles : Graphic
+/// <summary>
+/// A particle emitter drawn as an interface element, in its canvas's order; sizes and speeds are in canvas units.
+/// The settings are the emitter's own, so a clone of a template emits as the template does.
+/// </summary>
+public class InterfaceParticles : Graphic, IParticleEmitter
 {
+    private ParticleSettings settings = new() { sizeMin = 10f, sizeMax = 10f, speedMin = 100f, speedMax = 100f };
+
+    [NonSerialized]
     private ParticleSimulation? simulation;
 
     public ParticleSettings Settings
     {
-        get => Simulation.Settings;
-        set => Simulation.Settings = value;
+        get => settings;
+        set
+        {
+            settings = value ?? throw new ArgumentNullException(nameof(value));
+            Simulation.Settings = settings;
+        }
     }
 
     public bool IsPlaying => Simulation.IsPlaying;
@@ -17,7 +27,7 @@ public class InterfaceParticles : Graphic
 
     public int ParticleCount => Simulation.Count;
 
-    private ParticleSimulation Simulation => simulation ??= new ParticleSimulation(new ParticleSettings { sizeMin = 10f, sizeMax = 10f, speedMin = 100f, speedMax = 100f });
+    private ParticleSimulation Simulation => simulation ??= new ParticleSimulation(settings);
 
     protected internal override void Awake()
     {
@@ -32,6 +42,16 @@ public class InterfaceParticles : Graphic
     public void Stop(bool clear = false) => Simulation.Stop(clear);
 
     public void Clear() => Simulation.Clear();
+
+    public float PlaybackSpeed
+    {
+        get => Simulation.PlaybackSpeed;
+        set => Simulation.PlaybackSpeed = value;
+    }
+
+    public void ResetTime() => Simulation.ResetTime();
+
+    public void Simulate(float seconds, bool restart) => Simulation.Simulate(seconds, restart, World.Random);
 
     public void Emit(int count) => Simulation.Emit(count, World.Random);
 

@@ -26,6 +26,9 @@ internal sealed class ParticleSimulation
 
     public IReadOnlyList<Particle> Particles => particles;
 
+    /// <summary>How fast the emitter's time runs: 1 is real speed, 0 holds it.</summary>
+    public float PlaybackSpeed { get; set; } = 1f;
+
     public void Play()
     {
         IsPlaying = true;
@@ -46,6 +49,30 @@ internal sealed class ParticleSimulation
     }
 
     public void Clear() => particles.Clear();
+
+    /// <summary>Puts the emitter's own clock back to the start of its cycle; the particles alive stay.</summary>
+    public void ResetTime()
+    {
+        time = 0f;
+        cycleTime = 0f;
+        rateCarry = 0f;
+    }
+
+    /// <summary>Advances <paramref name="seconds"/> at once in small steps; with <paramref name="restart"/> it first clears and plays from the start.</summary>
+    public void Simulate(float seconds, bool restart, EngineRandom random)
+    {
+        if (restart)
+        {
+            particles.Clear();
+            Play();
+        }
+
+        const float step = 1f / 60f;
+        for (float left = seconds; left > 0f; left -= step)
+        {
+            Advance(Math.Min(step, left), random);
+        }
+    }
 
     public void Emit(int count, EngineRandom random)
     {
@@ -84,7 +111,9 @@ internal sealed class ParticleSimulation
     /// <summary>Advances one frame of <paramref name="world"/>, on scaled or unscaled time as the settings say.</summary>
     public void Step(World world) => Step(Settings.unscaledTime ? world.Time.UnscaledDeltaTime : world.Time.DeltaTime, world.Random);
 
-    public void Step(float dt, EngineRandom random)
+    public void Step(float dt, EngineRandom random) => Advance(dt * PlaybackSpeed, random);
+
+    private void Advance(float dt, EngineRandom random)
     {
         if (dt <= 0f)
         {

@@ -5,7 +5,7 @@ namespace Engine;
 /// the emitter's space, so they follow it. Plays when enabled if <see cref="ParticleSettings.playOnAwake"/>.
 /// The settings are the emitter's own, so a clone of a template emits as the template does.
 /// </summary>
-public class ParticleSystem : Renderer
+public class ParticleSystem : Renderer, IParticleEmitter
 {
     private ParticleSettings settings = new();
 
@@ -50,6 +50,16 @@ public class ParticleSystem : Renderer
     public void Stop(bool clear = false) => Simulation.Stop(clear);
 
     public void Clear() => Simulation.Clear();
+
+    public float PlaybackSpeed
+    {
+        get => Simulation.PlaybackSpeed;
+        set => Simulation.PlaybackSpeed = value;
+    }
+
+    public void ResetTime() => Simulation.ResetTime();
+
+    public void Simulate(float seconds, bool restart) => Simulation.Simulate(seconds, restart, seeded ?? World.Random);
 
     public void Emit(int count) => Simulation.Emit(count, seeded ?? World.Random);
 

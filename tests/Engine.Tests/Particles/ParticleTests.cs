@@ -93,4 +93,26 @@ public sealed class ParticleTests : IDisposable
         Assert.Equal(3, world.Graphics.DrawList.Commands.Count(c => c.Camera == -1));
         Assert.False(fx.RaycastTarget);
     }
+
+    [Fact]
+    public void An_interface_emitter_copied_from_a_template_keeps_its_settings_and_its_speed_and_jumps_ahead()
+    {
+        var template = SceneObject.CreateTemplate("burst");
+        template.AddComponent<RectTransform>();
+        var source = template.AddComponent<InterfaceParticles>();
+        source.Settings = new ParticleSettings { looping = false, playOnAwake = false, rate = 0f, duration = 0.1f, bursts = [new ParticleBurst(0f, 9)], lifetimeMin = 1f, lifetimeMax = 1f };
+
+        IParticleEmitter copy = EngineObject.Instantiate(source, new SceneObject("Canvas").AddComponent<Canvas>().Transform);
+        Assert.Equal((9, 0f), (copy.Settings.bursts[0].Count, copy.Settings.rate));
+
+        copy.PlaybackSpeed = 0f;
+        copy.Play();
+        Frames(4);
+        Assert.Equal(0, copy.ParticleCount);
+
+        copy.Simulate(0.5f, restart: true);
+        Assert.Equal(9, copy.ParticleCount);
+        copy.Simulate(1f, restart: false);
+        Assert.False(copy.IsAlive);
+    }
 }

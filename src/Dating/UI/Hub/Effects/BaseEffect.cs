@@ -13,6 +13,9 @@ public abstract class BaseEffect : Component
     /// <summary>True from the start of play until the effect finishes or is reset by being switched off.</summary>
     public bool IsPlay { get; private set; }
 
+    /// <summary>Raised when play starts (the authored reactions: a sound, a panel switched on).</summary>
+    public GuardedEvent OnPlayEvent { get; } = new();
+
     /// <summary>Raised when the effect finishes.</summary>
     public GuardedEvent OnEffectFinishedEvent { get; } = new();
 
@@ -72,6 +75,7 @@ public abstract class BaseEffect : Component
         }
 
         IsPlay = true;
+        OnPlayEvent.Invoke();
         await OnPlay();
     }
 }
