@@ -271,10 +271,37 @@ public class ScriptPlayer : IStatefulService<GameStateMap>
 
         PlayedScript = script;
         PlayedIndex = Math.Clamp(spot.LineIndex, 0, script.Lines.Count);
-        if (record.Playing)
+        if (!record.Playing)
+        {
+            return;
+        }
+
+        if (NovelEngine.Current?.GetService<StateManager>() is { LoadInProgress: true } loading)
+        {
+            ResumeAfterLoad(loading);
+        }
+        else
         {
             Play();
         }
+    }
+
+    /// <summary>
+    /// Plays on once the whole game has loaded: the line resumed may read or change any service, whose state a
+    /// later load hook would otherwise bring in after it (or overwrite). A failed load plays nothing.
+    /// </summary>
+    private void ResumeAfterLoad(StateManager loading)
+    {
+        void Resume(GameStateEventArgs args)
+        {
+            loading.OnGameLoadFinished.Remove(Resume);
+            if (args.Succeeded && PlayedScript is not null)
+            {
+                Play();
+            }
+        }
+
+        loading.OnGameLoadFinished.Add(Resume);
     }
 
     private void StopLoop()
