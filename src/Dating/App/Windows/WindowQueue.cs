@@ -4,7 +4,8 @@ using Engine;
 /// Shows windows asked for by name one at a time: a queued window is shown one frame after the previous one hid.
 /// At most one deferred pass is pending at a time, and a pass that finds a current window leaves it alone, so two
 /// requests in one idle frame still show one window after the other. Names that resolve to no window are dropped.
-/// A current window destroyed without hiding, or a pass left waiting in a world that is gone, no longer blocks it.
+/// A current window destroyed without hiding, or a pass left waiting in a world that is gone, no longer blocks it;
+/// names queued in a world that is gone are dropped when another world uses the queue.
 /// </summary>
 public sealed class WindowQueue
 {
@@ -12,6 +13,7 @@ public sealed class WindowQueue
     private readonly Func<string, UIBaseWindow?> _resolve;
     private UIBaseWindow? _actualWindow;
     private World? _passWorld;
+    private World? _queueWorld;
 
     /// <param name="resolve">Finds the window of a name; null when there is none of the right kind.</param>
     public WindowQueue(Func<string, UIBaseWindow?> resolve) => _resolve = resolve;
@@ -33,6 +35,7 @@ public sealed class WindowQueue
     /// <summary>True while the name waits in the queue, or names the window the queue waits on.</summary>
     public bool Contains(string? windowName)
     {
+        ForgetOtherWorld();
         if (string.IsNullOrEmpty(windowName))
         {
             return false;
@@ -49,6 +52,7 @@ public sealed class WindowQueue
     /// <summary>Queues the name (an empty one is ignored); while no window is current the next frame shows it.</summary>
     public void Show(string? windowName)
     {
+        ForgetOtherWorld();
         if (string.IsNullOrEmpty(windowName))
         {
             return;
@@ -59,6 +63,20 @@ public sealed class WindowQueue
         {
             StartPass();
         }
+    }
+
+    private void ForgetOtherWorld()
+    {
+        var world = World.CurrentOrNull;
+        if (_queueWorld == world)
+        {
+            return;
+        }
+
+        _queueWorld = world;
+        _toShowQueue.Clear();
+        _actualWindow?.OnVisibilityChanged.Remove(OnVisibilityChanged);
+        _actualWindow = null;
     }
 
     private void StartPass()
