@@ -29,6 +29,9 @@ public sealed class PlaythroughDriver
     /// <summary>Frames a screen is shown before the driver clicks on it, so it has been laid out and drawn.</summary>
     public const int SettleFrames = 2;
 
+    /// <summary>Frames a window the story opened (the opening's rewards) stays up before the driver closes it, as a player reads it.</summary>
+    public const int WindowReadFrames = 45;
+
     public const int Reached = 0;
 
     public const int NotReached = 1;
@@ -47,6 +50,8 @@ public sealed class PlaythroughDriver
     private string _lastProgress = string.Empty;
     private int _still;
     private int _titleFrames;
+    private UIStandInWindow? _reading;
+    private int _readFrames;
 
     public PlaythroughDriver(App app, bool continueGame, TextWriter output)
     {
@@ -155,6 +160,24 @@ public sealed class PlaythroughDriver
             Finish(NotReached, new { result = "title", reason = _app.GameSequenceFailure ?? "the title came back" });
             return;
         }
+
+        // A window the story opened over itself (the opening's rewards) is closed as a player closes it.
+        if (Helpers.UiManager?.Windows.OfType<UIStandInWindow>().FirstOrDefault(w => w.IsShow && w.View is not null) is { } shown)
+        {
+            if (shown != _reading)
+            {
+                (_reading, _readFrames) = (shown, 0);
+            }
+
+            if (++_readFrames >= WindowReadFrames)
+            {
+                Click(shown.View!.CloseButton.GetComponent<RectTransform>()!);
+            }
+
+            return;
+        }
+
+        _reading = null;
 
         var view = _app.StoryView;
         if (view?.ChoiceButtons is [var (first, _), ..])

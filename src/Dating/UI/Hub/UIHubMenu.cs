@@ -23,6 +23,9 @@ public class UIHubMenu : UIBaseWindow
 
     public const string IconsFolder = "sprites/icons";
 
+    /// <summary>The talk the Talk button plays: it pays for itself, or opens the shop when the balance is short.</summary>
+    public const string TalkScript = "girls/AnnaTalk";
+
     private static readonly Color BarColor = new(0.12f, 0.06f, 0.16f, 0.82f);
     private static readonly Color PillColor = new(0.26f, 0.13f, 0.32f, 0.95f);
     private static readonly Color PillEdge = new(0.95f, 0.62f, 0.80f, 0.9f);
@@ -57,6 +60,9 @@ public class UIHubMenu : UIBaseWindow
 
     /// <summary>The row of small banners under the calendar.</summary>
     public UIHubBannerStrip? BannerStrip { get; private set; }
+
+    /// <summary>The Talk button, which plays <see cref="TalkScript"/>.</summary>
+    public Button? TalkButton { get; private set; }
 
     /// <summary>The calendar as shown.</summary>
     public string CalendarText => _calendar?.Text ?? string.Empty;
@@ -99,6 +105,10 @@ public class UIHubMenu : UIBaseWindow
         window.AddCaption(window.DailyBonusButton.SceneObject.GetComponentInChildren<Label>()!, "hub_daily_bonus");
         window.AdvertsButton = UiElements.Button("Adverts", root, Bottom, new Vector2(170f, 450f), new Vector2(320f, 90f), string.Empty, BonusColor, WindowUtils.ShowAdsWindow);
         window.AddCaption(window.AdvertsButton.SceneObject.GetComponentInChildren<Label>()!, "hub_adverts");
+        var talk = window.SceneObject.AddComponent<PlayScriptSingle>();
+        talk.scriptName = TalkScript;
+        window.TalkButton = UiElements.Button("Talk", root, Bottom, new Vector2(0f, 570f), new Vector2(420f, 96f), string.Empty, ShopColor, talk.Play);
+        window.AddCaption(window.TalkButton.SceneObject.GetComponentInChildren<Label>()!, "hub_talk");
     }
 
     /// <summary>The calendar in the selected language: weekday, day of the month, part of the day.</summary>

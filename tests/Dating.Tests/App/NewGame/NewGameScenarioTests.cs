@@ -20,13 +20,15 @@ public sealed class NewGameScenarioTests
     {
         using var folder = new TempFolder(nameof(New_game_reaches_the_hub_continue_brings_it_all_back_and_a_new_game_starts_fresh));
         string savedDate;
+        string freshRandom;
         using (var run = new GameRun(folder.Path))
         {
             var result = run.Play(continueGame: false);
 
             var fresh = Helpers.Profile!;
+            freshRandom = RandomUtils.NotRepeatedData.Save();
             Assert.Equal([Title, Opening, MainLoop, Hub, result], run.Lines);
-            Assert.Equal(HubResult(0, 0, 0, fresh.actualDateTime.ToString()), result);
+            Assert.Equal(HubResult(200, 10, 10, fresh.actualDateTime.ToString()), result);
             Assert.Equal(["OnNewGame"], run.Probe.Calls);
             Assert.Empty(Helpers.OffersService!.GetOffers());
             Assert.Contains("NeedSaveGlobal call", run.Fixture.Logs.Messages(Engine.LogLevel.Log));
@@ -37,8 +39,8 @@ public sealed class NewGameScenarioTests
             Helpers.ProfileService!.SetCurrency(new Currency(ECurrencyType.Coin, 120));
             Helpers.ProfileService.SetCurrency(new Currency(ECurrencyType.Flame, 7));
             fresh.IncActualDayPart();
-            fresh.messages.Add("anna_msg_01");
-            Helpers.UnlockableManager!.UnlockItem("anna_photo_01");
+            fresh.messages.Add("anna_msg_03");
+            Helpers.UnlockableManager!.UnlockItem("anna_photo_02");
             Assert.Equal(("120", "7"), (hub.BalanceText("coin"), hub.BalanceText("flame")));
             Assert.Equal(UIHubMenu.FormatDate(fresh.actualDateTime), hub.CalendarText);
             savedDate = fresh.actualDateTime.ToString();
@@ -50,15 +52,15 @@ public sealed class NewGameScenarioTests
             var result = run.Play(continueGame: true);
 
             Assert.Equal([Title, MainLoop, Hub, result], run.Lines);
-            Assert.Equal(HubResult(120, 7, 0, savedDate), result);
+            Assert.Equal(HubResult(120, 7, 10, savedDate), result);
             Assert.Equal(["OnLoaded"], run.Probe.Calls);
             var profile = Helpers.Profile!;
-            Assert.Equal(["anna_msg_01"], profile.messages);
-            Assert.True(Helpers.UnlockableManager!.ItemUnlocked("anna_photo_01"));
+            Assert.Equal(["anna_msg_01", "anna_msg_03"], profile.messages);
+            Assert.True(Helpers.UnlockableManager!.ItemUnlocked("anna_photo_02"));
             var hub = HubWindow();
             Assert.Equal(("120", "7"), (hub.BalanceText("coin"), hub.BalanceText("flame")));
             Assert.Equal(UIHubMenu.FormatDate(profile.actualDateTime), hub.CalendarText);
-            Helpers.ChangeCounters!.Get(ECountersType.Pictures)!.Add("anna_photo_01");
+            Helpers.ChangeCounters!.Get(ECountersType.Pictures)!.Add("anna_photo_02");
             run.StepUntilSaved();
         }
 
@@ -75,12 +77,13 @@ public sealed class NewGameScenarioTests
             var result = run.Play(continueGame: false);
 
             var profile = Helpers.Profile!;
-            Assert.Equal(HubResult(0, 0, 0, profile.actualDateTime.ToString()), result);
-            Assert.Equal(EPartOfDay.Evening, profile.actualDateTime.PartOfDay);
-            Assert.Empty(profile.messages);
-            Assert.False(Helpers.UnlockableManager!.ItemUnlocked("anna_photo_01"));
-            Assert.Equal(0, Helpers.ChangeCounters!.Get(ECountersType.Pictures)!.Count);
-            Assert.Equal(new RandomNotRepeated().Save(), RandomUtils.NotRepeatedData.Save());
+            // The opening's own gifts and message, and nothing of the game before.
+            Assert.Equal(HubResult(200, 10, 10, profile.actualDateTime.ToString()), result);
+            Assert.Equal(EPartOfDay.Night, profile.actualDateTime.PartOfDay);
+            Assert.Equal(["anna_msg_01"], profile.messages);
+            Assert.False(Helpers.UnlockableManager!.ItemUnlocked("anna_photo_02"));
+            Assert.False(Helpers.ChangeCounters!.Get(ECountersType.Pictures)!.Contains("anna_photo_02"));
+            Assert.Equal(freshRandom, RandomUtils.NotRepeatedData.Save());
             Assert.Equal("10", Helpers.GetVariableManager()!.GetVariableValue("girl_max_hearts"));
             run.StepUntilSaved();
             Assert.True(run.State.GameSlotExists("GameQuickSave1"));
@@ -107,12 +110,12 @@ public sealed class NewGameScenarioTests
             var result = run.Play(continueGame: true);
 
             Assert.Equal([Title, MainLoop, Hub, result], run.Lines);
-            Assert.Contains("\"script\":\"MainLoop\",\"line\":1", result, StringComparison.Ordinal);
+            Assert.Contains("\"script\":\"MainLoop\",\"line\":7", result, StringComparison.Ordinal);
         }
     }
 
     private static UIHubMenu HubWindow() => (UIHubMenu)Helpers.UiManager!.GetWindow(UIHubMenu.WindowName)!;
 
     private static string HubResult(int coin, int flame, int energy, string date) =>
-        $$"""{"result":"hub","coin":{{coin}},"flame":{{flame}},"energy":{{energy}},"date":"{{date}}","script":"MainLoop","line":1}""";
+        $$"""{"result":"hub","coin":{{coin}},"flame":{{flame}},"energy":{{energy}},"date":"{{date}}","script":"MainLoop","line":7}""";
 }

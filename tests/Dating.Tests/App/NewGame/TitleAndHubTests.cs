@@ -56,7 +56,7 @@ public sealed class TitleAndHubTests
         SelectLocale(run, localization, "ja");
 
         Assert.Equal("設定", Caption(hub.SettingsButton!));
-        Assert.EndsWith(", 夕方", hub.CalendarText, StringComparison.Ordinal);
+        Assert.EndsWith(", 夜", hub.CalendarText, StringComparison.Ordinal);
         Assert.Equal(UIHubMenu.FormatDate(Helpers.Profile!.actualDateTime), hub.CalendarText);
     }
 

@@ -24,6 +24,9 @@ public sealed class ShopScenarioTests
             var shop = Window<UIShopMenu>(UIShopMenu.WindowName);
             var prompt = Window<UIStorePromptWindow>(UIStorePromptWindow.WindowName);
             var rewards = Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
+            var bonus = Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
+            run.Fixture.StepUntil("the hub offers the daily bonus", () => bonus.IsShow, 10);
+            Click(run, bonus.View!.CloseButton);
 
             Click(run, hub.ShopButton!);
             run.Fixture.StepUntil("the shop shows", () => shop.IsShow, 10);
@@ -37,7 +40,7 @@ public sealed class ShopScenarioTests
             run.Fixture.StepUntil("the rewards show", () => rewards.IsShow, 10);
 
             Assert.Equal("Title: Purchase complete!\nFlames x50\nNo arguments", rewards.View!.LinesText);
-            Assert.Equal("50", hub.BalanceText("flame"));
+            Assert.Equal("60", hub.BalanceText("flame"));
             Assert.Equal("Bought: Flames x50", shop.ResultText);
             Assert.True(Helpers.PurchaseService!.DoesUserPaid);
             run.StepUntilSaved();
@@ -51,7 +54,7 @@ public sealed class ShopScenarioTests
 
             Assert.Equal("Purchase failed", shop.ResultText);
             Assert.False(rewards.IsShow);
-            Assert.Equal("50", hub.BalanceText("flame"));
+            Assert.Equal("60", hub.BalanceText("flame"));
             Assert.Empty(Ledger(folder.Path));
         }
 
@@ -59,7 +62,7 @@ public sealed class ShopScenarioTests
         {
             run.Play(continueGame: true);
 
-            Assert.Equal("50", Window<UIHubMenu>(UIHubMenu.WindowName).BalanceText("flame"));
+            Assert.Equal("60", Window<UIHubMenu>(UIHubMenu.WindowName).BalanceText("flame"));
             Assert.True(Helpers.PurchaseService!.DoesUserPaid);
         }
     }
@@ -94,7 +97,7 @@ public sealed class ShopScenarioTests
         using (var run = new GameRun(folder.Path, app => app.StoreOutcome = "approve"))
         {
             run.Play(continueGame: true);
-            run.Fixture.StepUntil("the purchase is settled", () => Flames() == 50 && Helpers.PurchaseService!.DoesUserPaid, 30);
+            run.Fixture.StepUntil("the purchase is settled", () => Flames() == 60 && Helpers.PurchaseService!.DoesUserPaid, 30);
             run.StepUntilSaved();
 
             Assert.Empty(Ledger(folder.Path));
@@ -106,7 +109,7 @@ public sealed class ShopScenarioTests
             run.Play(continueGame: true);
             run.Fixture.Step(10);
 
-            Assert.Equal(50, Flames());
+            Assert.Equal(60, Flames());
             Assert.Empty(Ledger(folder.Path));
         }
     }
