@@ -27,6 +27,7 @@ public static class Program
         ["scale"] = ScaleBench.Run,
         ["ui-list"] = UiListBench.Run,
         ["adaptivity"] = AdaptivityBench.Run,
+        ["story-functions"] = StoryFunctionsBench.Run,
     };
 
     public static int Main(string[] args)

@@ -26,7 +26,7 @@ public sealed partial class EveryCommandFixtureTests
         var player = run.Engine.GetService<ScriptPlayer>()!;
         var logged = run.Fixture.Logs.Entries.Count;
 
-        run.Fixture.App.Engine!.GetService<ScriptPlayer>()!.PreloadAndPlayAsync(FixtureName).Forget();
+        player.PreloadAndPlayAsync(FixtureName).Forget();
         run.Fixture.StepUntil("the fixture stops", () => !player.Playing && player.PlayedScript?.Name == FixtureName, 600);
 
         // Commands.
@@ -115,14 +115,36 @@ public sealed partial class EveryCommandFixtureTests
         Assert.True(uses > 0, "no shipped script pays for a talk or a date");
     }
 
-    /// <summary>A copy of the shipped configuration whose scripts folder holds the shipped scripts and the fixture.</summary>
-    private static string ConfigWithFixture(string root)
+    [Fact]
+    public void An_analytics_event_with_an_empty_place_is_not_sent_and_names_the_place()
+    {
+        using var folder = new TempFolder(nameof(An_analytics_event_with_an_empty_place_is_not_sent_and_names_the_place));
+        var config = ConfigWithFixture(folder.Path, ("Analytics", "@sendAnalyticsEvent fixture_bad args:a.1,,b.2\n@sendAnalyticsEvent fixture_plain\n@stop"));
+        using var run = new GameRun(folder.Path, app => app.ConfigurationFolder = config);
+        run.Play(continueGame: false);
+        var player = run.Engine.GetService<ScriptPlayer>()!;
+
+        player.PreloadAndPlayAsync("Analytics").Forget();
+        run.Fixture.StepUntil("the script stops", () => !player.Playing && player.PlayedScript?.Name == "Analytics", 120);
+
+        Assert.Contains("Analytics:1: sendAnaliticsEvent invalid arguments format, param 1 == null", run.Fixture.Logs.Errors);
+        Assert.DoesNotContain(run.Fixture.Cloud!.RecentEvents, e => e.Name == "fixture_bad");
+        Assert.Empty(Assert.Single(run.Fixture.Cloud.RecentEvents, e => e.Name == "fixture_plain").Parameters);
+    }
+
+    /// <summary>A copy of the shipped configuration whose scripts folder holds the shipped scripts, the fixture and the extra scripts.</summary>
+    private static string ConfigWithFixture(string root, params (string Name, string Text)[] extra)
     {
         var config = Path.Combine(root, "config");
         var scripts = Path.Combine(root, "scripts");
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "content", "config"), config);
         CopyFolder(Path.Combine(AppContext.BaseDirectory, "content", "scripts"), scripts);
         File.Copy(Path.Combine(AppContext.BaseDirectory, "Fixtures", "scripts", FixtureName + ".txt"), Path.Combine(scripts, FixtureName + ".txt"));
+        foreach (var (name, text) in extra)
+        {
+            File.WriteAllText(Path.Combine(scripts, name + ".txt"), text);
+        }
+
         var settings = Path.Combine(config, "ScriptsConfiguration.json");
         File.WriteAllText(settings, File.ReadAllText(settings).Replace("\"content/scripts\"", System.Text.Json.JsonSerializer.Serialize(scripts), StringComparison.Ordinal));
         return config;

@@ -87,6 +87,42 @@ public sealed class OpeningStoryScenarioTests
         }
     }
 
+    [Fact]
+    public void The_hub_talk_pays_for_itself_and_opens_the_shop_when_the_balance_is_short()
+    {
+        using var folder = new TempFolder(nameof(The_hub_talk_pays_for_itself_and_opens_the_shop_when_the_balance_is_short));
+        using var run = new GameRun(folder.Path);
+        run.Play(continueGame: false);
+        var hub = Window<UIHubMenu>(UIHubMenu.WindowName);
+        var bonus = Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
+        var shop = Window<UIShopMenu>(UIShopMenu.WindowName);
+        var story = run.App.StoryView!;
+        run.Fixture.StepUntil("the daily bonus shows", () => bonus.IsShow, 30);
+        Click(run, bonus.View!.CloseButton);
+        run.Fixture.StepUntil("the bonus closes", () => !bonus.IsShow, 60);
+        var night = Helpers.Profile!.actualDateTime;
+
+        Click(run, hub.TalkButton!);
+        Advance(run, "Anna talks", () => story.AuthorName == "Anna" && story.TypingComplete);
+        Assert.False(hub.IsShow);
+        Assert.Equal(9, Balances().Energy);
+        Advance(run, "back at the hub", () => hub.IsShow);
+        Assert.Equal(EPartOfDay.Morning, Helpers.Profile.actualDateTime.PartOfDay);
+        Assert.NotEqual(night.ToString(), Helpers.Profile.actualDateTime.ToString());
+
+        // Back through the hub flow, the bonus not taken today is offered again.
+        run.Fixture.StepUntil("the daily bonus shows again", () => bonus.IsShow, 30);
+        Click(run, bonus.View!.CloseButton);
+        run.Fixture.StepUntil("the bonus closes again", () => !bonus.IsShow, 60);
+
+        Helpers.ProfileService!.SetCurrency(new Currency(ECurrencyType.Energy, 0));
+        Click(run, hub.TalkButton!);
+        run.Fixture.StepUntil("the shop opens", () => shop.IsShow, 60);
+        Assert.True(hub.IsShow);
+        Assert.Equal(0, Balances().Energy);
+        Assert.DoesNotContain(run.Fixture.Logs.Warnings, w => w.Contains("spent to 0", StringComparison.Ordinal));
+    }
+
     /// <summary>Presses the story on, as a player taps it, until the condition holds.</summary>
     private static void Advance(GameRun run, string step, Func<bool> condition, int budget = 1200)
     {
