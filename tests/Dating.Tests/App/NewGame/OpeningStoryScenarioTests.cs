@@ -123,6 +123,36 @@ public sealed class OpeningStoryScenarioTests
         Assert.DoesNotContain(run.Fixture.Logs.Warnings, w => w.Contains("spent to 0", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void The_hub_flow_greets_a_girl_back_from_out_of_town_then_shows_the_hub()
+    {
+        using var folder = new TempFolder(nameof(The_hub_flow_greets_a_girl_back_from_out_of_town_then_shows_the_hub));
+        using var run = new GameRun(folder.Path);
+        run.Play(continueGame: false);
+        var profile = Helpers.Profile!;
+        var hub = Window<UIHubMenu>(UIHubMenu.WindowName);
+        var story = run.App.StoryView!;
+        var player = run.Engine.GetService<ScriptPlayer>()!;
+        profile.GirlBlockSet("anna", EGirlBlockType.OutOfTown);
+        for (var i = 0; i < profile.GetGirlData("anna")!.blockData.unblockPartsCount; i++)
+        {
+            profile.IncActualDayPart();
+        }
+
+        player.PreloadAndPlayAsync("MainLoop", 1).Forget();
+        Advance(run, "the greeting", () => story.ShownText == "Anna is back in town!" && story.TypingComplete);
+        Assert.False(hub.IsShow);
+        Assert.Equal(EGirlBlockType.None, profile.GetGirlData("anna")!.blockData.type);
+
+        // The bonus the flow offered first stands over the greeting until it is closed.
+        var bonus = Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
+        Assert.True(bonus.IsShow);
+        Click(run, bonus.View!.CloseButton);
+        Advance(run, "the hub", () => hub.IsShow);
+        Assert.False(player.Playing);
+        Assert.Empty(run.Fixture.Logs.Errors);
+    }
+
     /// <summary>Presses the story on, as a player taps it, until the condition holds.</summary>
     private static void Advance(GameRun run, string step, Func<bool> condition, int budget = 1200)
     {
