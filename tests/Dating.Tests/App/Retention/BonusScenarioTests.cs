@@ -29,14 +29,14 @@ public sealed class BonusScenarioTests
         var rewards = Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
         f.Step(2);
 
-        // Hub -> Daily bonus -> Take -> the rewards window with the first day's coins.
+        // Hub -> Daily bonus -> Take -> the rewards window with the first day's coins, on top of the opening's 200.
         Click(f, hub.DailyBonusButton!);
         var bonus = Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
         f.StepUntil("the daily bonus shows", () => bonus.IsShow);
         f.Step(2);
         Click(f, bonus.TakeButton!);
         f.StepUntil("the rewards window shows the bonus", () => rewards.IsShow);
-        Assert.Equal("100", hub.BalanceText("coin"));
+        Assert.Equal("300", hub.BalanceText("coin"));
         Click(f, rewards.View!.CloseButton);
         f.StepUntil("the rewards window closes", () => !rewards.IsShow);
 
