@@ -44,20 +44,23 @@ public static class LevelBench
 
         var modes = new List<PlayingMode>();
         List<FrameTiming> level;
+        double meshRuns;
         using (var world = new World(GameWorld.Options(options.Seed ?? 1, host.Clock)))
         {
+            long runsBefore = renderer.MeshDraws;
             var pointer = new ScriptedPointer();
             var flow = new GameFlow(world, shipped, pointer);
             flow.Play(levels, 1);
             world.LateFrame.Add(() => modes.Add(LevelScene.Mode));
             host.Run(world, new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(pointer)), null), LevelFrames, null, quitRequested);
             level = host.Timings.ToList();
+            meshRuns = (renderer.MeshDraws - runsBefore) / (double)Math.Max(1, level.Count);
             flow.ShowPicker();
         }
 
         var cascade = level.Where((_, i) => i < modes.Count && modes[i] is PlayingMode.Matching or PlayingMode.Gravity).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level bench: vsync off, {BoardSize}x{BoardSize} board, {level.Count} frames of which {cascade.Count} in cascades, {Environment.ProcessorCount} cores; milliseconds median / p95"));
+            $"level bench: vsync off, {BoardSize}x{BoardSize} board, {level.Count} frames of which {cascade.Count} in cascades, {Environment.ProcessorCount} cores, {meshRuns:F1} mesh draw calls a frame; milliseconds median / p95"));
         Console.WriteLine($"  {"frames",-22} {"game (step+draw)",-18} {"step",-14} {"draw",-14} {"GL+swap",-14} total");
         foreach (var (name, t) in new[] { ("clear only", clear), ("9x9 during cascades", cascade), ("9x9 all frames", level) })
         {

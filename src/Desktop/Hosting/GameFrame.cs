@@ -40,4 +40,6 @@ public sealed class GameFrame : IFrameHandler
     }
 
     public void Draw(in Letterbox box) => renderer.Draw(world.Graphics.DrawList, box);
+
+    public double GlMilliseconds => renderer.LastGlMilliseconds;
 }

@@ -13,4 +13,7 @@ public interface IFrameHandler
 
     /// <summary>Draws the frame in logical pixels, inside the letterbox's camera and clip.</summary>
     void Draw(in Letterbox box);
+
+    /// <summary>Milliseconds of the last <see cref="Draw"/> spent inside the library's GL calls (not the game's own work).</summary>
+    double GlMilliseconds { get; }
 }

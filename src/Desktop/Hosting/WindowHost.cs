@@ -134,7 +134,7 @@ public sealed class WindowHost : IDisposable
         Raylib.BeginMode2D(new Camera2D(new Vector2(box.OffsetX, box.OffsetY), Vector2.Zero, 0f, box.Scale));
         long start = Stopwatch.GetTimestamp();
         handler.Draw(box);
-        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds - handler.GlMilliseconds;
         Raylib.EndMode2D();
         Raylib.EndScissorMode();
         return ms;

@@ -16,4 +16,6 @@ public sealed class PlaythroughFrame(IFrameHandler inner, PlaythroughDriver driv
     }
 
     public void Draw(in Letterbox box) => inner.Draw(box);
+
+    public double GlMilliseconds => inner.GlMilliseconds;
 }

@@ -5,8 +5,9 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Turns the engine's draw list into target primitives: quads and text as they are, ellipses and lines into
-/// triangles, meshes into triangles with their colours tinted and v flipped into texture space. The clip is
-/// only re-set when it changes (each change flushes the GPU batch).
+/// triangles. A renderer's whole mesh goes to the target as it is (kept on the GPU there); other meshes, and whole
+/// ones the target turns down, become triangles with their colours tinted and v flipped into texture space. The
+/// clip is only re-set when it changes (each change flushes the GPU batch).
 /// </summary>
 public sealed class DrawListTranslator
 {
@@ -17,6 +18,7 @@ public sealed class DrawListTranslator
     private Vector2[] positions = new Vector2[96];
     private Vector2[] uvs = new Vector2[96];
     private Color[] colors = new Color[96];
+    private Vector2[] projected = new Vector2[96];
     private int count;
 
     /// <summary>Draws every command of <paramref name="list"/> on <paramref name="target"/>, in order.</summary>
@@ -48,7 +50,19 @@ public sealed class DrawListTranslator
 
                     break;
                 case DrawKind.Mesh:
-                    MeshTriangles(c, target);
+                    if (c.Mesh is not { } mesh)
+                    {
+                        MeshTriangles(c, target, c.Vertices, Resolve(c));
+                    }
+                    else if (mesh.IndexCount > 0)
+                    {
+                        var texture = Resolve(c);
+                        if (!target.Mesh(mesh, c.MeshToTarget, c.Color, texture))
+                        {
+                            MeshTriangles(c, target, Projected(mesh, c.MeshToTarget), texture);
+                        }
+                    }
+
                     break;
                 case DrawKind.Line:
                     LineTriangles(c, target);
@@ -85,9 +99,8 @@ public sealed class DrawListTranslator
         target.Triangles(positions.AsSpan(0, count), uvs.AsSpan(0, count), colors.AsSpan(0, count), null);
     }
 
-    private void MeshTriangles(in DrawCommand c, IDrawTarget target)
+    private void MeshTriangles(in DrawCommand c, IDrawTarget target, Vector2[]? vs, TextureRef? texture)
     {
-        var vs = c.Vertices;
         var idx = c.Indices;
         if (vs == null || idx == null)
         {
@@ -111,7 +124,24 @@ public sealed class DrawListTranslator
             Vertex(vs[v], new Vector2(uv.X, 1f - uv.Y), tint);
         }
 
-        target.Triangles(positions.AsSpan(0, count), uvs.AsSpan(0, count), colors.AsSpan(0, count), Resolve(c));
+        target.Triangles(positions.AsSpan(0, count), uvs.AsSpan(0, count), colors.AsSpan(0, count), texture);
+    }
+
+    /// <summary>A whole mesh's vertices in target pixels, in a scratch array reused by the next mesh.</summary>
+    private Vector2[] Projected(Mesh mesh, in Matrix3x2 localToTarget)
+    {
+        var vs = mesh.Vertices;
+        if (projected.Length < vs.Length)
+        {
+            projected = new Vector2[Math.Max(vs.Length, projected.Length * 2)];
+        }
+
+        for (int i = 0; i < vs.Length; i++)
+        {
+            projected[i] = Vector2.Transform(new Vector2(vs[i].X, vs[i].Y), localToTarget);
+        }
+
+        return projected;
     }
 
     private void LineTriangles(in DrawCommand c, IDrawTarget target)

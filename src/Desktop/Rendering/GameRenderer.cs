@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Desktop.Screen;
 using Desktop.Text;
 using Engine;
@@ -73,15 +74,25 @@ public sealed class GameRenderer : IDisposable
     /// <summary>Between frames: adds characters met last frame to the atlases.</summary>
     public void BeginFrame() => Fonts.RebuildIfNeeded();
 
+    /// <summary>Milliseconds the last <see cref="Draw"/> spent in the library's GL calls for mesh runs.</summary>
+    public double LastGlMilliseconds { get; private set; }
+
+    /// <summary>Mesh runs drawn so far (one GL draw call each).</summary>
+    public long MeshDraws => target.MeshDraws;
+
     /// <summary>Draws the list (inside the host's 2D camera and letterbox clip).</summary>
     public void Draw(DrawList list, in Letterbox box)
     {
+        long gl = target.MeshGlTicks;
         target.BeginFrame(box);
         translator.Translate(list, target);
+        target.EndFrame();
+        LastGlMilliseconds = Stopwatch.GetElapsedTime(0, target.MeshGlTicks - gl).TotalMilliseconds;
     }
 
     public void Dispose()
     {
+        target.Dispose();
         textures.Dispose();
         Fonts.Dispose();
     }

@@ -18,6 +18,12 @@ public interface IDrawTarget
     /// <summary>Triangles, three vertices each; <paramref name="uv"/> is in texture space (0..1, v down).</summary>
     void Triangles(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uv, ReadOnlySpan<Color> colors, TextureRef? texture);
 
+    /// <summary>
+    /// A whole mesh in its local space, mapped into target pixels by <paramref name="localToTarget"/>, its vertex
+    /// colours tinted; false when the target cannot draw it in one piece (it is then sent as triangles).
+    /// </summary>
+    bool Mesh(Mesh mesh, in Matrix3x2 localToTarget, Color tint, TextureRef? texture);
+
     /// <summary>One line of text with its top-left at <paramref name="topLeft"/>, turned clockwise about it.</summary>
     void Text(string text, Vector2 topLeft, float size, float rotation, Color color, string? fontId);
 }

@@ -7,15 +7,17 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// Draws the primitives with Raylib's immediate batch (inside the letterboxed 2D camera, so target pixels are the
-/// logical screen's). Clips become scissor rectangles in window pixels, inside the letterbox.
+/// logical screen's), whole meshes from their GPU copies. Clips become scissor rectangles in window pixels, inside
+/// the letterbox.
 /// </summary>
-public sealed class RaylibDrawTarget : IDrawTarget
+public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
 {
     private const int TriangleMode = 4; // the batch's primitive modes
     private const int QuadMode = 7;
 
     private readonly TextureCache textures;
     private readonly FontSet fonts;
+    private readonly MeshBatch meshes = new();
     private Letterbox box;
 
     public RaylibDrawTarget(TextureCache textures, FontSet fonts)
@@ -31,8 +33,20 @@ public sealed class RaylibDrawTarget : IDrawTarget
         Rlgl.DisableBackfaceCulling(); // mirrored sprites turn their quads around
     }
 
+    /// <summary>Draws what waits in the mesh batch; call after translating a list.</summary>
+    public void EndFrame() => meshes.Flush();
+
+    /// <summary>Mesh runs drawn so far.</summary>
+    public long MeshDraws => meshes.Draws;
+
+    /// <summary>Stopwatch ticks the mesh runs spent in GL calls so far.</summary>
+    public long MeshGlTicks => meshes.GlTicks;
+
+    public void Dispose() => meshes.Dispose();
+
     public void SetClip(Rect? clip)
     {
+        meshes.Flush();
         var (x, y, w, h) = clip is { } r
             ? box.LogicalRectToWindow(r.x, r.y, r.width, r.height)
             : box.LogicalRectToWindow(0, 0, box.LogicalWidth, box.LogicalHeight);
@@ -42,6 +56,7 @@ public sealed class RaylibDrawTarget : IDrawTarget
 
     public void Quad(in QuadCorners corners, Engine.Color color, TextureRef? texture, Rect source)
     {
+        meshes.Flush();
         var tint = RaylibColors.ToRaylib(color);
         float u0, v0, u1, v1;
         if (texture is { } t)
@@ -81,6 +96,7 @@ public sealed class RaylibDrawTarget : IDrawTarget
 
     public void Triangles(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uv, ReadOnlySpan<Engine.Color> colors, TextureRef? texture)
     {
+        meshes.Flush();
         bool textured = false;
         float su = 0f, sv = 0f;
         if (texture is { } t)
@@ -126,8 +142,27 @@ public sealed class RaylibDrawTarget : IDrawTarget
         Rlgl.SetTexture(0);
     }
 
-    public void Text(string text, Vector2 topLeft, float size, float rotation, Engine.Color color, string? fontId) =>
+    public bool Mesh(Engine.Mesh mesh, in Matrix3x2 localToTarget, Engine.Color tint, TextureRef? texture)
+    {
+        Texture2D? tex = null;
+        if (texture is { } t)
+        {
+            if (!textures.TryGet(t, out var found))
+            {
+                return true; // not loadable: drawn as nothing, like a quad on it
+            }
+
+            tex = found;
+        }
+
+        return meshes.Add(mesh, localToTarget, RaylibColors.ToRaylib(tint), tex);
+    }
+
+    public void Text(string text, Vector2 topLeft, float size, float rotation, Engine.Color color, string? fontId)
+    {
+        meshes.Flush();
         fonts.DrawLine(text, topLeft, size, rotation, RaylibColors.ToRaylib(color));
+    }
 
     /// <summary>Binds the library's white shapes texture and gives the texel to sample for a solid fill.</summary>
     private static void SolidTexture(out float u, out float v)

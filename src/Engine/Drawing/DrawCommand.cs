@@ -17,6 +17,9 @@ namespace Engine;
 /// Mesh: <see cref="Vertices"/> in target pixels, <see cref="Uv"/> and <see cref="Uv2"/> (0..1, v up),
 /// <see cref="Colors"/> per vertex (multiplied by <see cref="Color"/>), <see cref="Indices"/> three per
 /// triangle; textured by <see cref="TextureId"/> when set. Arrays may be longer than used: see the counts.
+/// A renderer's whole <see cref="Engine.Mesh"/> comes as <see cref="Mesh"/> instead of projected vertices: its
+/// local x and y mapped into target pixels by <see cref="MeshToTarget"/>, so a backend can keep the mesh on the
+/// GPU and draw it with one call; the channels and indices above are the mesh's own.
 ///
 /// Line: <see cref="Vertices"/> (first <see cref="VertexCount"/>) joined in order, closed when <see cref="Loop"/>;
 /// width in pixels from <see cref="Width"/> at the start to <see cref="EndWidth"/> at the end and colour
@@ -77,6 +80,12 @@ public struct DrawCommand
     public Color[]? Colors;
 
     public int[]? Indices;
+
+    /// <summary>The mesh drawn from its local vertices (null: <see cref="Vertices"/> are projected already).</summary>
+    public Mesh? Mesh;
+
+    /// <summary>Local x, y of <see cref="Mesh"/> to target pixels (exact: transforms turn only about the view axis).</summary>
+    public Matrix3x2 MeshToTarget;
 
     public int IndexCount;
 

@@ -94,11 +94,15 @@ public sealed class DrawContext
         c.Rotation = -rotation; // counter-clockwise in y-up space is clockwise on a y-down target
     }
 
-    /// <summary>A mesh whose vertices were already put into the renderer's space (see <see cref="MeshRenderer"/>).</summary>
-    public void Mesh(Vector2[] targetVertices, Mesh mesh, Color color, string? textureId)
+    /// <summary>
+    /// A whole mesh drawn from its local vertices, mapped by <paramref name="localToTarget"/> (see
+    /// <see cref="MapOf"/>); nothing is projected per vertex here.
+    /// </summary>
+    public void Mesh(Mesh mesh, in Matrix3x2 localToTarget, Color color, string? textureId)
     {
         ref var c = ref Stamp(DrawKind.Mesh, color);
-        c.Vertices = targetVertices;
+        c.Mesh = mesh;
+        c.MeshToTarget = localToTarget;
         c.VertexCount = mesh.VertexCount;
         c.Uv = mesh.Uv;
         c.Uv2 = mesh.Uv2;
@@ -106,6 +110,18 @@ public sealed class DrawContext
         c.Indices = mesh.Indices;
         c.IndexCount = mesh.IndexCount;
         c.TextureId = textureId;
+    }
+
+    /// <summary>
+    /// The map from <paramref name="transform"/>'s local x, y to target pixels. Transforms scale, turn about the
+    /// view axis and move, and projections are axis-aligned, so three points give the whole affine map.
+    /// </summary>
+    public Matrix3x2 MapOf(Transform transform)
+    {
+        var o = Project(transform.TransformPoint(Vector3.Zero));
+        var x = Project(transform.TransformPoint(Vector3.UnitX)) - o;
+        var y = Project(transform.TransformPoint(Vector3.UnitY)) - o;
+        return new Matrix3x2(x.X, x.Y, y.X, y.Y, o.X, o.Y);
     }
 
     /// <summary>Triangles from vertices already projected with <see cref="Project"/>, with UVs (0..1, v up).</summary>

@@ -17,14 +17,6 @@ public class MeshRenderer : Renderer, ITintable
             return;
         }
 
-        var projected = context.Rent(mesh.VertexCount);
-        var t = Transform;
-        var vs = mesh.Vertices;
-        for (int i = 0; i < vs.Length; i++)
-        {
-            projected[i] = context.Project(t.TransformPoint(vs[i]));
-        }
-
-        context.Mesh(projected, mesh, Color, Texture?.Id);
+        context.Mesh(mesh, context.MapOf(Transform), Color, Texture?.Id);
     }
 }

@@ -21,16 +21,11 @@ public sealed class PictureGraphic : Graphic
             return;
         }
 
+        // The picture's 0..1 square stretched over the rectangle (mirrored: x runs from the right), then the transform.
         var r = RectTransform.Rect;
-        var projected = context.Rent(mesh.VertexCount);
-        var t = Transform;
-        var vs = mesh.Vertices;
-        for (var i = 0; i < vs.Length; i++)
-        {
-            var x = Mirror ? 1f - vs[i].X : vs[i].X;
-            projected[i] = context.Project(t.TransformPoint(new Vector3(r.xMin + (x * r.width), r.yMin + (vs[i].Y * r.height), 0f)));
-        }
-
-        context.Mesh(projected, mesh, Color, null);
+        var stretch = Mirror
+            ? new Matrix3x2(-r.width, 0f, 0f, r.height, r.xMin + r.width, r.yMin)
+            : new Matrix3x2(r.width, 0f, 0f, r.height, r.xMin, r.yMin);
+        context.Mesh(mesh, stretch * context.MapOf(Transform), Color, null);
     }
 }

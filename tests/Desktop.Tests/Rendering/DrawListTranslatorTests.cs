@@ -19,10 +19,10 @@ public sealed class DrawListTranslatorTests : IDisposable
 
     public void Dispose() => world.Dispose();
 
-    private RecordingTarget Frame()
+    private RecordingTarget Frame(bool takesMeshes = false)
     {
         world.Step(1f / 60f);
-        var target = new RecordingTarget();
+        var target = new RecordingTarget { TakesMeshes = takesMeshes };
         translator.Translate(world.Graphics.DrawList, target);
         return target;
     }
@@ -123,6 +123,31 @@ public sealed class DrawListTranslatorTests : IDisposable
         Assert.Equal(new Color(0.5f, 0f, 0f, 1f), set.Colors[1]);
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), set.Colors[0]);
         Assert.Null(set.Texture);
+    }
+
+    [Fact]
+    public void A_target_that_takes_whole_meshes_gets_each_once_with_its_map_and_tint_in_draw_order()
+    {
+        var mesh = new Mesh();
+        mesh.Set([new Vector3(0f, 0f, 0f), new Vector3(1f, 0f, 0f), new Vector3(0f, 1f, 0f)], [0, 1, 2]);
+        var first = Add<MeshRenderer>("First", new Vector3(1f, 0f, 0f));
+        first.Mesh = mesh;
+        first.Color = Color.red;
+        var between = Add<ShapeRenderer>("Between", Vector3.Zero);
+        between.SortingOrder = 1;
+        var second = Add<MeshRenderer>("Second", Vector3.Zero);
+        second.Mesh = mesh;
+        second.SortingOrder = 2;
+        second.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+
+        var target = Frame(takesMeshes: true);
+
+        Assert.Equal(["mesh", "quad", "mesh"], target.Calls);
+        Assert.Empty(target.TriangleSets);
+        Assert.All(target.Meshes, m => Assert.Same(mesh, m.Mesh));
+        Assert.Equal(Color.red, target.Meshes[0].Tint);
+        Assert.Equal(new Vector2(460f, 640f), Vector2.Transform(Vector2.Zero, target.Meshes[0].Map));
+        Assert.Equal(new Vector2(360f, 440f), Vector2.Transform(Vector2.UnitY, target.Meshes[1].Map));
     }
 
     [Fact]

@@ -35,6 +35,23 @@ internal sealed class RecordingTarget : IDrawTarget
         TriangleSets.Add((positions.ToArray(), uv.ToArray(), colors.ToArray(), texture));
     }
 
+    public List<(Mesh Mesh, Matrix3x2 Map, Color Tint, TextureRef? Texture)> Meshes { get; } = new();
+
+    /// <summary>Whether whole meshes are taken; by default they are turned down and arrive as triangles.</summary>
+    public bool TakesMeshes { get; set; }
+
+    public bool Mesh(Mesh mesh, in Matrix3x2 localToTarget, Color tint, TextureRef? texture)
+    {
+        if (!TakesMeshes)
+        {
+            return false;
+        }
+
+        Calls.Add("mesh");
+        Meshes.Add((mesh, localToTarget, tint, texture));
+        return true;
+    }
+
     public void Text(string text, Vector2 topLeft, float size, float rotation, Color color, string? fontId)
     {
         Calls.Add("text");

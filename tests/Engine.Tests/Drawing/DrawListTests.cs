@@ -115,7 +115,8 @@ public sealed class DrawListTests : IDisposable
         var cmds = world.Graphics.DrawList.Commands;
         var m = cmds.Single(c => c.Kind == DrawKind.Mesh);
         Assert.Equal(3, m.VertexCount);
-        Assert.Equal(new Vector2(600f, 500f), m.Vertices![1]);
+        Assert.Same(mesh, m.Mesh);
+        Assert.Equal(new Vector2(600f, 500f), Vector2.Transform(new Vector2(1f, 0f), m.MeshToTarget));
         Assert.Equal(Color.red, m.Colors![0]);
         Assert.Equal(Color.white, m.Colors[1]);
         Assert.Equal(Vector2.One, m.Uv2![0]);
@@ -124,6 +125,38 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(50f, l.Width, 3);
         Assert.Equal(new Vector2(400f, 500f), l.Vertices![0]);
         Assert.Single(cmds, c => c.Kind == DrawKind.Ellipse);
+    }
+
+    [Fact]
+    public void A_whole_mesh_comes_with_the_map_each_vertex_would_have_been_projected_by()
+    {
+        // Turned, unevenly scaled and moved under a turned parent: the affine map still lands every vertex
+        // where projecting it through the transforms does.
+        var mesh = new Mesh();
+        mesh.Set([new Vector3(0, 0, 0), new Vector3(1, 0, 0.5f), new Vector3(0.3f, -2f, -1f)], [0, 1, 2]);
+        var parent = new SceneObject("parent");
+        parent.Transform.Position = new Vector3(1f, -2f, 0f);
+        parent.Transform.Rotation = 30f;
+        parent.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var child = new SceneObject("mesh");
+        child.Transform.SetParent(parent.Transform, false);
+        child.Transform.LocalPosition = new Vector3(0.5f, 0.25f, 0f);
+        child.Transform.LocalRotation = -75f;
+        child.Transform.LocalScale = new Vector3(1.5f, 0.5f, 1f);
+        child.AddComponent<MeshRenderer>().Mesh = mesh;
+        world.Step(0.016f);
+
+        var m = Assert.Single(world.Graphics.DrawList.Commands);
+        Assert.Same(mesh, m.Mesh);
+        Assert.Null(m.Vertices);
+        foreach (var v in mesh.Vertices)
+        {
+            var w = child.Transform.TransformPoint(v);
+            var expected = new Vector2(500f + (w.X * 100f), 500f - (w.Y * 100f));
+            var mapped = Vector2.Transform(new Vector2(v.X, v.Y), m.MeshToTarget);
+            Assert.Equal(expected.X, mapped.X, 3);
+            Assert.Equal(expected.Y, mapped.Y, 3);
+        }
     }
 
     [Fact]
