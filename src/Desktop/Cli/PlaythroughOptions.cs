@@ -11,4 +11,7 @@ public sealed class PlaythroughOptions
 
     /// <summary>Press "Continue" in place of "New game".</summary>
     public bool Continue { get; set; }
+
+    /// <summary>Dates to play from the hub; null when not asked (the result line then has no dates and hearts).</summary>
+    public int? Dates { get; set; }
 }

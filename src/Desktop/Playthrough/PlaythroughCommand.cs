@@ -39,7 +39,7 @@ public static class PlaythroughCommand
         Log.ConsoleEnabled = false; // the output is the JSON lines; the game's log goes to errors.log in the data folder
         using var world = new World(GameWorld.Options(options.Seed));
         var app = App.Create();
-        var driver = new PlaythroughDriver(app, options.Continue, output);
+        var driver = new PlaythroughDriver(app, options.Continue, output, options.Dates);
         var source = new ScriptedPointerSource(driver.Pointer);
         while (!driver.Done && !world.HasQuit)
         {

@@ -28,6 +28,10 @@ public sealed class Autoplayer : Component
     [NonSerialized]
     public Func<int, bool> useDrag = n => n % 2 == 0;
 
+    /// <summary>Where the marker lines go; none keeps them quiet (the playthrough prints JSON only).</summary>
+    [NonSerialized]
+    public Action<string>? output = Console.WriteLine;
+
     [NonSerialized]
     private ScriptedPointer? _pointer;
 
@@ -141,5 +145,5 @@ public sealed class Autoplayer : Component
         return new Vector2(screen.X, screen.Y);
     }
 
-    private static void Print(string line) => Console.WriteLine(line);
+    private void Print(string line) => output?.Invoke(line);
 }

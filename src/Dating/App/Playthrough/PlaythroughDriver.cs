@@ -17,6 +17,9 @@ namespace Services.Playthrough;
 /// "Continue"), then a click on every story line that waits and on the first option of every choice, until the hub
 /// shows. Prints one JSON line per screen reached (the title, each story script once, the hub) and a last result
 /// line; a screen that does not come, or stops moving, within <see cref="ScreenBudget"/> frames ends it as stuck.
+/// Asked for dates, it then starts that many from the hub, one after another while the story allows one, plays each
+/// (<see cref="DatePlaythrough"/>), and adds the dates played and every girl's hearts to the result line. A date
+/// window that shows on its way is played the same way.
 /// </summary>
 public sealed class PlaythroughDriver
 {
@@ -43,6 +46,10 @@ public sealed class PlaythroughDriver
     private readonly bool _continue;
     private readonly TextWriter _output;
     private readonly HashSet<string> _scripts = new(StringComparer.Ordinal);
+    private readonly int? _datesWanted;
+    private readonly DatePlaythrough _dates;
+    private int _datesStarted;
+    private bool _dateStarting;
     private Phase _phase = Phase.Title;
     private ScriptPlayer? _player;
     private ManagedWindow? _hub;
@@ -53,11 +60,14 @@ public sealed class PlaythroughDriver
     private UIStandInWindow? _reading;
     private int _readFrames;
 
-    public PlaythroughDriver(App app, bool continueGame, TextWriter output)
+    /// <param name="dates">Dates to play from the hub; null leaves the result line without the dates and hearts.</param>
+    public PlaythroughDriver(App app, bool continueGame, TextWriter output, int? dates = null)
     {
         _app = app;
         _continue = continueGame;
         _output = output;
+        _datesWanted = dates;
+        _dates = new DatePlaythrough(Pointer, Click, Print);
     }
 
     private enum Phase
@@ -144,9 +154,29 @@ public sealed class PlaythroughDriver
 
     private void OnStoryFrame()
     {
-        if (_hub is { Visible: true })
+        if (_dates.Active)
         {
+            _dateStarting = false;
+            _dates.AfterFrame();
+            return;
+        }
+
+        if (_hub is { Visible: true } && !_dateStarting)
+        {
+            Print(new { screen = "hub" });
+            if (_datesStarted < (_datesWanted ?? 0) && _dates.StartNext())
+            {
+                _datesStarted++;
+                _dateStarting = true;
+                return;
+            }
+
             FinishAtHub();
+            return;
+        }
+
+        if (_dateStarting)
+        {
             return;
         }
 
@@ -192,9 +222,25 @@ public sealed class PlaythroughDriver
 
     private void FinishAtHub()
     {
-        Print(new { screen = "hub" });
         var variables = Helpers.GetVariableManager();
         var (script, line) = _hubSpot ?? (string.Empty, -1);
+        if (_datesWanted is not null)
+        {
+            Finish(Reached, new
+            {
+                result = "hub",
+                coin = Balance(variables?.GetVariableValue("coin")),
+                flame = Balance(variables?.GetVariableValue("flame")),
+                energy = Balance(variables?.GetVariableValue("energy")),
+                date = Helpers.Profile?.actualDateTime.ToString() ?? string.Empty,
+                script,
+                line,
+                dates = _dates.Played,
+                hearts = Hearts(),
+            });
+            return;
+        }
+
         Finish(Reached, new
         {
             result = "hub",
@@ -242,7 +288,7 @@ public sealed class PlaythroughDriver
 
     private void CountStillFrames()
     {
-        var progress = string.Create(CultureInfo.InvariantCulture, $"{_phase}|{_player?.PlaybackSpot}|{_player?.WaitingForInput}|{_app.StoryView?.ShownText.Length}|{_app.StoryView?.ChoiceButtons.Count}|{Pointer.Idle}");
+        var progress = string.Create(CultureInfo.InvariantCulture, $"{_phase}|{_player?.PlaybackSpot}|{_player?.WaitingForInput}|{_app.StoryView?.ShownText.Length}|{_app.StoryView?.ChoiceButtons.Count}|{Pointer.Idle}|{_dates.Progress}");
         if (progress != _lastProgress)
         {
             _lastProgress = progress;
@@ -274,6 +320,21 @@ public sealed class PlaythroughDriver
         Pointer.Hold(screen, false);
         Pointer.Hold(screen, true, ClickFrames);
         Pointer.Hold(screen, false, 2);
+    }
+
+    /// <summary>Every girl's hearts, in table order.</summary>
+    private static Dictionary<string, int> Hearts()
+    {
+        var hearts = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var girl in Helpers.GetGirlsDb().GetAllItems())
+        {
+            if (girl?.Id is { Length: > 0 } id)
+            {
+                hearts[id] = GirlVariables.GetHearts(id);
+            }
+        }
+
+        return hearts;
     }
 
     private static int Balance(string? text) =>

@@ -13,6 +13,10 @@ public sealed class Match3Component : Component
 {
     private const float SameVector = 1e-10f;
 
+    /// <summary>The camera that shows and picks the field; none takes the story's interface camera, else the main camera.</summary>
+    [NonSerialized]
+    public Camera? fieldCamera;
+
     /// <summary>The levels played by number; none plays the shipped list.</summary>
     [NonSerialized]
     public Match3LevelsList? levels;
@@ -46,8 +50,8 @@ public sealed class Match3Component : Component
     public bool IsFitted => _isViewBoundsInitialized;
 
     /// <summary>
-    /// Starts level <paramref name="levelNumber"/> (level 1 when it does not exist), picking through the story
-    /// engine's interface camera, else the main camera. A second run before <see cref="Stop"/> is refused with a warning.
+    /// Starts level <paramref name="levelNumber"/> (level 1 when it does not exist), picking through
+    /// <see cref="fieldCamera"/>, the story engine's interface camera or else the main camera. A second run before <see cref="Stop"/> is refused with a warning.
     /// </summary>
     public void Run(int levelNumber)
     {
@@ -59,7 +63,7 @@ public sealed class Match3Component : Component
 
         _isRun = true;
         levels ??= Match3LevelsList.Load();
-        var camera = Helpers.CameraManager?.UICamera ?? Camera.Main;
+        var camera = (EngineObject.Alive(fieldCamera) ? fieldCamera : null) ?? Helpers.CameraManager?.UICamera ?? Camera.Main;
         var scene = Match3Scene.Build(new Match3SceneOptions { Levels = levels, Camera = camera, SaveSessions = false });
         _scene = scene;
         BoardSkin.Apply(scene.Catalogue);

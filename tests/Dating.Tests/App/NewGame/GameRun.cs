@@ -33,12 +33,15 @@ internal sealed class GameRun : IDisposable
     /// <summary>The JSON lines the driver printed.</summary>
     public List<string> Lines { get; } = [];
 
-    /// <summary>Waits for the title, then plays New game (or Continue) to the hub or another end; the driver's result line.</summary>
-    public string Play(bool continueGame, int budget = 3000)
+    /// <summary>
+    /// Waits for the title, then plays New game (or Continue) to the hub or another end, and then as many dates as
+    /// asked; the driver's result line.
+    /// </summary>
+    public string Play(bool continueGame, int budget = 3000, int? dates = null)
     {
         Fixture.StepUntilTitle(budget: 600);
         using var output = new StringWriter();
-        var driver = new PlaythroughDriver(App, continueGame, output);
+        var driver = new PlaythroughDriver(App, continueGame, output, dates);
         for (var i = 0; i < budget && !driver.Done; i++)
         {
             var (screen, held) = driver.Pointer.Next();

@@ -59,7 +59,9 @@ public class ShippedTablesTests
         var sounds = Directory.EnumerateFiles(Path.Combine(Engine.Resources.Root, M3AudioManager.Folder)).Select(Path.GetFileNameWithoutExtension).ToList();
         var named = common.Select(r => r.soundEffectName).Append(rewards.orange.soundEffectName).Where(n => n.Length > 0);
         Assert.All(named, n => Assert.Contains(n, sounds));
-        Assert.Empty(Cfg.commonDb.match3Settings.boosterInfo);
+        Assert.Equal(Enum.GetValues<EBoosterType>(), Cfg.commonDb.match3Settings.boosterInfo.Select(b => b.type));
+        Assert.All(Cfg.commonDb.match3Settings.boosterInfo, b => Assert.Equal(b.type + "Booster", b.booster));
+        Assert.All(Cfg.commonDb.match3Settings.boosterInfo, b => Assert.True(b.points > 0));
     }
 
     [Fact]
@@ -113,9 +115,13 @@ public class ShippedTablesTests
         Assert.All(shopTags, t => Assert.False(string.IsNullOrEmpty(t)));
 
         Assert.Equal("girl_energy_full", Cfg.commonDb.energyFullRewardId);
-        var energyFull = Assert.Single(rewards.GetItems(null));
-        Assert.Equal("girl_energy_full", energyFull.Id);
-        Assert.Equal(EContentType.Energy, energyFull.Reward!.type);
+        Assert.Equal(["girl_energy_full", "m3_attempts_5"], rewards.GetItems(null).Select(p => p.Id));
+        Assert.Equal(EContentType.Energy, Cfg.rewardsDb.GetItem("girl_energy_full")!.Reward!.type);
+
+        // The date's moves for coins: one pack of 5 moves, sold for a soft currency.
+        Assert.Equal("m3_attempts_5", Cfg.commonDb.match3Settings.attemptsCost);
+        var attempts = Cfg.rewardsDb.GetItem("m3_attempts_5")!;
+        Assert.Equal((EContentType.M3Attempt, 5, false, ECurrencyType.Coin), (attempts.Reward!.type, attempts.Reward.amount, attempts.isBillingCost, attempts.cost.type));
     }
 
     [Fact]

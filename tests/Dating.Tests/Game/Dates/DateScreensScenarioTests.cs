@@ -1,0 +1,236 @@
+using System.Numerics;
+using Dating.Tests.App.NewGame;
+using Dating.Tests.Support;
+using Engine;
+using Korvel.GameCore;
+using Match3;
+using Match3.Autoplay;
+using Novel.Playback;
+
+namespace Dating.Tests.Game.Dates;
+
+/// <summary>
+/// Dates played from the hub through their screens, headless on the fixed clock with clicks and drags through the
+/// input path: the level-start window, the date, the out-of-moves offer, the pause and the result window.
+/// </summary>
+public sealed class DateScreensScenarioTests
+{
+    private const string Girl = "anna";
+
+    [Fact]
+    public void A_date_from_the_hub_is_paid_played_won_rewarded_and_saved_and_continue_keeps_its_hearts_and_balances()
+    {
+        using var folder = new TempFolder(nameof(A_date_from_the_hub_is_paid_played_won_rewarded_and_saved_and_continue_keeps_its_hearts_and_balances));
+        string result;
+        using (var run = new GameRun(folder.Path))
+        {
+            result = run.Play(continueGame: false, budget: 20000, dates: 1);
+
+            Assert.Contains("""{"screen":"date","girl":"anna","level":"4","result":"win","points":450,"target":450,"movesBought":0}""", run.Lines);
+            Assert.Contains("""{"screen":"result","rewards":["Heart.1","Coin.50"]}""", run.Lines);
+            // The opening's gift of 100 coins and 6 energy, the date's 2 energy paid and its 50 coins won.
+            Assert.Matches("""^\{"result":"hub","coin":150,"flame":0,"energy":4,"date":"\w+day, \d+, Night","script":"MainLoop","line":1,"dates":1,"hearts":\{"anna":1,"lily":0,"sofia":0\}\}$""", result);
+            Assert.Equal(1, GirlVariables.GetGirlDateCount(Girl));
+            run.StepUntilSaved();
+        }
+
+        using (var run = new GameRun(folder.Path))
+        {
+            var continued = run.Play(continueGame: true, dates: 0);
+
+            Assert.Equal(result.Replace("\"dates\":1", "\"dates\":0", StringComparison.Ordinal), continued);
+        }
+    }
+
+    [Fact]
+    public void Out_of_moves_offers_moves_for_coins_buying_resumes_the_date_and_closing_the_next_offer_loses_it()
+    {
+        using var folder = new TempFolder(nameof(Out_of_moves_offers_moves_for_coins_buying_resumes_the_date_and_closing_the_next_offer_loses_it));
+        using var run = new GameRun(folder.Path);
+        var (menu, scripts) = StartDate(run);
+        var writes = menu.MovesWrites;
+        run.Fixture.Step(20);
+        Assert.Equal(writes, menu.MovesWrites);
+
+        Swap(run, menu);
+        run.Fixture.StepUntil("the move is counted", () => menu.MovesText == "19", 120);
+        Assert.Equal(writes + 1, menu.MovesWrites);
+        run.Fixture.StepUntil("the board waits again", () => SessionInfo.current?.rule?.mode == PlayingMode.Wait, 600);
+
+        menu.Bridge!.SetLose();
+        run.Fixture.StepUntil("the offer shows", () => menu.OutOfMoves is { IsShow: true }, 300);
+        var offer = menu.OutOfMoves!;
+        Assert.Equal(("+5", "ANNA hopes the date isn't over yet."), (offer.AttemptCountText, offer.DescriptionText));
+        Assert.Contains("50", offer.CostText, StringComparison.Ordinal);
+        Click(run, offer.PlayOnButton!);
+        var bought = (UI.UIRewardsWindow)Helpers.UiManager!.GetWindow(UI.UIRewardsWindow.WindowName)!;
+        run.Fixture.StepUntil("the bought moves are shown", () => bought.IsShow, 60);
+        Assert.Equal("Title: Purchase complete!\nExtra moves x5\nNo arguments", bought.View!.LinesText);
+        Click(run, bought.View.CloseButton);
+        run.Fixture.StepUntil("the session plays on", () => SessionInfo.current?.rule?.mode == PlayingMode.Wait && DatingMatch3.MovesCount == 5, 300);
+        Assert.Null(menu.OutOfMoves);
+        Assert.Equal(50, Helpers.ProfileService!.GetCurrency(ECurrencyType.Coin).value);
+        run.Fixture.Step(3);
+        Assert.Equal("5", menu.MovesText);
+
+        menu.Bridge!.SetLose();
+        run.Fixture.StepUntil("the offer shows again", () => menu.OutOfMoves is { IsShow: true }, 300);
+        Click(run, menu.OutOfMoves!.CloseButton!);
+        var result = ResultWindow();
+        run.Fixture.StepUntil("the lost date's result shows", () => result.IsShow, 300);
+
+        Assert.False(result.IsWin);
+        Assert.Empty(result.winPanel!.Rewards);
+        Assert.Equal(1, scripts.Count(s => s == "dates/Lose"));
+        Assert.DoesNotContain("dates/Win", scripts);
+        Assert.False(menu.IsShow);
+    }
+
+    [Fact]
+    public void Leaving_through_the_pause_plays_the_lose_script_once_and_a_later_win_plays_nothing()
+    {
+        using var folder = new TempFolder(nameof(Leaving_through_the_pause_plays_the_lose_script_once_and_a_later_win_plays_nothing));
+        using var run = new GameRun(folder.Path);
+        var (menu, scripts) = StartDate(run, walletFound: true);
+        var bridge = menu.Bridge!;
+
+        Assert.True(menu.pauseButton!.SceneObject.ActiveSelf);
+        Click(run, menu.pauseButton);
+        Assert.True(menu.pausePanel!.IsShow);
+        Click(run, menu.pausePanel.ExitButton!);
+        bridge.SetWin();
+        var result = ResultWindow();
+        run.Fixture.StepUntil("the result shows", () => result.IsShow, 300);
+        run.Fixture.Step(30);
+
+        Assert.Equal(1, scripts.Count(s => s == "dates/Lose"));
+        Assert.DoesNotContain("dates/Win", scripts);
+        Assert.False(result.IsWin);
+        Assert.Equal(0, GirlVariables.GetHearts(Girl));
+    }
+
+    [Fact]
+    public void The_pause_button_shows_only_once_the_wallet_is_found()
+    {
+        using var folder = new TempFolder(nameof(The_pause_button_shows_only_once_the_wallet_is_found));
+        using var run = new GameRun(folder.Path);
+
+        var (menu, _) = StartDate(run);
+
+        Assert.False(menu.pauseButton!.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_points_change_while_the_points_script_runs_moves_the_bar_but_tells_the_story_nothing()
+    {
+        using var folder = new TempFolder(nameof(A_points_change_while_the_points_script_runs_moves_the_bar_but_tells_the_story_nothing));
+        using var run = new GameRun(folder.Path);
+        var (menu, _) = StartDate(run);
+        var bridge = menu.Bridge!;
+
+        bridge.AddPoints(45);
+        Assert.True(menu.addPointsEffectScript!.InProgress);
+        bridge.AddPoints(30);
+
+        Assert.Equal("75/450", menu.PointsText);
+        Assert.Equal(75f / 450f, menu.pointsProgress!.Value, 4);
+        Assert.Equal(("45", "10"), (Helpers.GetCustomVar(UIMatch3Menu.PointsAddedVariable, ""), Helpers.GetCustomVar(UIMatch3Menu.PointsProgressVariable, "")));
+
+        run.Fixture.StepUntil("the points script ends", () => !menu.addPointsEffectScript.InProgress, 120);
+        bridge.AddPoints(20);
+
+        Assert.Equal(("20", "21"), (Helpers.GetCustomVar(UIMatch3Menu.PointsAddedVariable, ""), Helpers.GetCustomVar(UIMatch3Menu.PointsProgressVariable, "")));
+    }
+
+    [Fact]
+    public void The_level_start_window_names_the_girl_and_describes_the_date_only_before_her_first_heart()
+    {
+        using var folder = new TempFolder(nameof(The_level_start_window_names_the_girl_and_describes_the_date_only_before_her_first_heart));
+        using var run = new GameRun(folder.Path);
+        run.Play(continueGame: false);
+        var start = (UILevelStartMenu)Helpers.UiManager!.GetWindow(UILevelStartMenu.WindowName)!;
+
+        OpenLevelStart(run);
+        Assert.Equal(("Anna", true, "77"), (start.GirlNameText, start.DescriptionShown, Helpers.GetCustomVar(UILevelStartMenu.RightForMatch3, "")));
+        start.Hide();
+
+        GirlVariables.SetHearts(Girl, 1);
+        Helpers.Profile!.IncActualDayPart();
+        Helpers.Profile.IncActualDayPart();
+        OpenLevelStart(run);
+        Assert.False(start.DescriptionShown);
+    }
+
+    private static void OpenLevelStart(GameRun run)
+    {
+        var start = (UILevelStartMenu)Helpers.UiManager!.GetWindow(UILevelStartMenu.WindowName)!;
+        Helpers.SetCustomVar(Services.Playthrough.DatePlaythrough.ChosenGirlVariable, Girl);
+        Helpers.PlayScript(Services.Playthrough.DatePlaythrough.StartScript);
+        run.Fixture.StepUntil("the level-start window shows", () => start.IsShow, 120);
+    }
+
+    /// <summary>New game to the hub, then the date as the hub starts it, through the level-start window's Play; the scripts played from then on.</summary>
+    private static (UIMatch3Menu Menu, List<string> Scripts) StartDate(GameRun run, bool walletFound = false)
+    {
+        run.Play(continueGame: false);
+        if (walletFound)
+        {
+            Helpers.SetCustomVar(UIMatch3Menu.WalletFindVariable, "1");
+        }
+
+        var scripts = new List<string>();
+        var player = run.Engine.GetService<ScriptPlayer>()!;
+        player.OnCommandExecutionStart.Add(_ =>
+        {
+            if (player.PlayedScript?.Name is { } name && (scripts.Count == 0 || scripts[^1] != name))
+            {
+                scripts.Add(name);
+            }
+        });
+        OpenLevelStart(run);
+        var start = (UILevelStartMenu)Helpers.UiManager!.GetWindow(UILevelStartMenu.WindowName)!;
+        var menu = (UIMatch3Menu)Helpers.UiManager!.GetWindow(UIMatch3Menu.WindowName)!;
+        run.Fixture.Step(2);
+        Click(run, start.PlayButton!);
+        run.Fixture.StepUntil("the date waits for a move", () => menu.IsShow && SessionInfo.current?.rule?.mode == PlayingMode.Wait && menu.match3Component!.IsFitted, 600);
+        run.Fixture.Step(2);
+        Assert.Equal(("20", "0/450"), (menu.MovesText, menu.PointsText));
+        return (menu, scripts);
+    }
+
+    /// <summary>A matching swap dragged from one stone onto its neighbour, as the mouse does it.</summary>
+    private static void Swap(GameRun run, UIMatch3Menu menu)
+    {
+        var colors = Slot.allActive.ToDictionary(p => p.Key, p => p.Value.chip is IColored paint ? paint.color : (ItemColor?)null);
+        var (from, to) = SwapFinder.All(colors)[0];
+        var camera = menu.match3Component!.Scene!.Control.controlCamera!;
+        var a = ScreenOf(camera, from);
+        var b = ScreenOf(camera, to);
+        var input = run.Fixture.World.Input;
+        input.PressPointer(a);
+        run.Fixture.Step(2);
+        for (var i = 1; i <= 5; i++)
+        {
+            input.MovePointer(Vector2.Lerp(a, b, i / 5f));
+            run.Fixture.Step();
+        }
+
+        input.ReleasePointer(b);
+        run.Fixture.Step(2);
+    }
+
+    private static Vector2 ScreenOf(Camera camera, int2 cell)
+    {
+        var screen = camera.WorldToScreenPoint(Slot.all[cell].Transform.Position);
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static UIMatch3ResultWindow ResultWindow() => (UIMatch3ResultWindow)Helpers.UiManager!.GetWindow(UIMatch3ResultWindow.WindowName)!;
+
+    /// <summary>A click once the frame loop has laid the button out where it is drawn.</summary>
+    private static void Click(GameRun run, Button button)
+    {
+        run.Fixture.Step(2);
+        PointerClicks.Click(run.Fixture.World, button.GetComponent<RectTransform>()!);
+    }
+}
