@@ -105,7 +105,11 @@ public sealed partial class EveryCommandFixtureTests
                 else if (BuyLine().Match(line) is { Success: true } buy)
                 {
                     uses++;
-                    var check = $"IsCanBuy{buy.Groups[1].Value}(\"{buy.Groups[2].Value}\")";
+                    // A girl named by a story variable ("{current_girl}") is checked through that variable.
+                    var girl = buy.Groups[2].Value;
+                    var check = girl.StartsWith('{') && girl.EndsWith('}')
+                        ? $"IsCanBuy{buy.Groups[1].Value}({girl[1..^1]})"
+                        : $"IsCanBuy{buy.Groups[1].Value}(\"{girl}\")";
                     Assert.True(guards.Any(g => g.Contains(check, StringComparison.Ordinal) && !g.StartsWith('!')),
                         $"{Path.GetRelativePath(folder, file)}:{number}: `{line}` is not under @if {check}");
                 }

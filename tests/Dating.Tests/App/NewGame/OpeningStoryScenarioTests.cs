@@ -53,6 +53,9 @@ public sealed class OpeningStoryScenarioTests
             tip = Tips[story.ShownText];
             Assert.Empty(Helpers.Profile!.messages);
 
+            Advance(run, "Anna asks for a date", () => story.ChoiceButtons.Count > 0);
+            Assert.Equal(["Head home for the night", "Ask Anna out tonight"], story.ChoiceButtons.Select(c => c.Caption));
+            Click(run, story.ChoiceButtons[0].Button);
             Advance(run, "Anna's message arrives", () => story.ShownText.StartsWith("Your phone buzzes", StringComparison.Ordinal));
             Assert.Equal(["anna_msg_01"], Helpers.Profile!.messages);
             Assert.True(Helpers.Profile.IsAllowAccess("anna_photo_01"));

@@ -28,8 +28,8 @@ public sealed class DateScreensScenarioTests
 
             Assert.Contains("""{"screen":"date","girl":"anna","level":"4","result":"win","points":450,"target":450,"movesBought":0}""", run.Lines);
             Assert.Contains("""{"screen":"result","rewards":["Heart.1","Coin.50"]}""", run.Lines);
-            // The opening's gift of 100 coins and 6 energy, the date's 2 energy paid and its 50 coins won.
-            Assert.Matches("""^\{"result":"hub","coin":150,"flame":0,"energy":4,"date":"\w+day, \d+, Night","script":"MainLoop","line":1,"dates":1,"hearts":\{"anna":1,"lily":0,"sofia":0\}\}$""", result);
+            // The opening's gifts of 200 coins, 10 flames and 10 energy, the date's 2 energy paid and its 50 coins won.
+            Assert.Matches("""^\{"result":"hub","coin":250,"flame":10,"energy":8,"date":"\w+day, \d+, \w+","script":"MainLoop","line":\d+,"dates":1,"hearts":\{"anna":1,"lily":0,"sofia":0\}\}$""", result);
             Assert.Equal(1, GirlVariables.GetGirlDateCount(Girl));
             run.StepUntilSaved();
         }
@@ -69,7 +69,7 @@ public sealed class DateScreensScenarioTests
         Click(run, bought.View.CloseButton);
         run.Fixture.StepUntil("the session plays on", () => SessionInfo.current?.rule?.mode == PlayingMode.Wait && DatingMatch3.MovesCount == 5, 300);
         Assert.Null(menu.OutOfMoves);
-        Assert.Equal(50, Helpers.ProfileService!.GetCurrency(ECurrencyType.Coin).value);
+        Assert.Equal(150, Helpers.ProfileService!.GetCurrency(ECurrencyType.Coin).value);
         run.Fixture.Step(3);
         Assert.Equal("5", menu.MovesText);
 
