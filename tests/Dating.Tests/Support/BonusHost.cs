@@ -2,7 +2,6 @@ using Common;
 using DB;
 using Engine;
 using Novel.Interface;
-using Services;
 using Services.Ads;
 using Services.Billing;
 using Services.ChangeCounters;
@@ -23,7 +22,8 @@ internal sealed class BonusHost : IDisposable
     private readonly IDisposable _clock;
 
     /// <param name="tables">Changes the shipped tables before the game starts.</param>
-    public BonusHost(DateTime now, bool windows = false, Action<BonusHost>? configure = null, string? dataFolder = null, Action<DbConfiguration>? tables = null)
+    /// <param name="store">The store behind the billing; the fake one that approves at once by default.</param>
+    public BonusHost(DateTime now, bool windows = false, Action<BonusHost>? configure = null, string? dataFolder = null, Action<DbConfiguration>? tables = null, Func<BillingManager>? store = null)
     {
         Now = now;
         _clock = TimeUtils.UseClock(() => Now);
@@ -35,13 +35,13 @@ internal sealed class BonusHost : IDisposable
             Cameras = new CameraManager();
             Hub = new UnlockableHubService(h.Unlockables);
             Counters = new ChangeCountersService(Hub);
-            Billing = new TestBillingService();
+            Billing = new TestBillingService(store);
             Profiles = new ProfileService(h.Common, h.Variables, h.Unlockables, Hub, Counters, Billing);
             Purchases = new PurchaseService(Profiles, Billing);
             Banners = new SmallBannerService();
             Ads = new AdsService(h.Common, Banners);
             Bonus = new DailyBonusService(h.Common);
-            Offers = new TestOffers(h.Common, Billing);
+            Offers = new OffersService(h.Common, Billing, Banners);
             Notifications = new NotificationService(h.Common, Offers, Bonus)
             {
                 CreateController = () => Controller = new LocalNotificationController(Path.Combine(h.DataFolderPath, LocalNotificationController.FileName)),
@@ -82,7 +82,7 @@ internal sealed class BonusHost : IDisposable
 
     public DailyBonusService Bonus { get; private set; } = null!;
 
-    public TestOffers Offers { get; private set; } = null!;
+    public OffersService Offers { get; private set; } = null!;
 
     public NotificationService Notifications { get; private set; } = null!;
 
@@ -109,28 +109,5 @@ internal sealed class BonusHost : IDisposable
         Host.Step(2);
         Host.Dispose();
         _clock.Dispose();
-    }
-
-    /// <summary>An offers service holding the offers a test gives it.</summary>
-    internal sealed class TestOffers(CommonService common, BillingService billing) : OffersService(common, billing)
-    {
-        public List<BaseOffer> Held { get; } = [];
-
-        public override IReadOnlyList<BaseOffer> GetOffers() => Held;
-    }
-
-    /// <summary>An active offer feeding the offer notification, ending at a given time.</summary>
-    internal sealed class EndingOffer : BaseOffer
-    {
-        public EndingOffer(DateTime end, bool notifies = true)
-        {
-            IsActive = true;
-            EndDate = end;
-            Notifies = notifies;
-        }
-
-        public bool Notifies { get; }
-
-        public override bool IsNotificationExists() => Notifies;
     }
 }

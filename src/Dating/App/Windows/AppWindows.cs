@@ -1,5 +1,6 @@
 using Engine;
 using Services.Ads;
+using Services.Offers;
 using Novel.Interface;
 using UI;
 
@@ -38,6 +39,10 @@ public static class AppWindows
         await Add<UIWaitWindow>(ui, UIWaitWindow.WindowName, onTop: true);
         await Add<UIEffectsWindow>(ui, UIEffectsWindow.WindowName, UIEffectsWindow.Build, onTop: true);
         UiAdsBannerIcon.RegisterTemplate(Helpers.GetCommonDb().adsSettings?.smallBanner);
+        foreach (var row in Helpers.GetOffersDb().GetAllItems())
+        {
+            UIOfferBannerIcon.RegisterTemplate(row?.smallBannerSettings?.prefab);
+        }
     }
 
     private static Task Add<T>(InterfaceManager ui, string name, bool onTop = false)

@@ -30,7 +30,7 @@ public sealed class NewGameScenarioTests
             Assert.Equal([Title, Opening, MainLoop, Hub, result], run.Lines);
             Assert.Equal(HubResult(200, 10, 10, fresh.actualDateTime.ToString()), result);
             Assert.Equal(["OnNewGame"], run.Probe.Calls);
-            Assert.Empty(Helpers.OffersService!.GetOffers());
+            Assert.All(Helpers.OffersService!.GetOffers(), o => Assert.Equal(Services.Offers.BaseOffer.EState.Pending, o.State));
             Assert.Contains("NeedSaveGlobal call", run.Fixture.Logs.Messages(Engine.LogLevel.Log));
             var hub = HubWindow();
             Assert.Equal(UIHubMenu.FormatDate(fresh.actualDateTime), hub.CalendarText);

@@ -31,13 +31,13 @@ public sealed class NotificationServiceTests
     [InlineData("an offer without an end does not hide one with an end", new[] { -1.0, 240.0 }, 240.0)]
     public void The_offer_notification_comes_when_the_offer_ending_first_ends(string name, double[] minutesLeft, double? booked)
     {
-        using var host = Started();
-        foreach (var minutes in minutesLeft)
-        {
-            host.Offers.Held.Add(new BonusHost.EndingOffer(minutes < 0 ? DateTime.MaxValue : Evening.AddMinutes(minutes)));
-        }
-
-        host.Offers.Held.Add(new BonusHost.EndingOffer(Evening.AddMinutes(90), notifies: false));
+        // Event offers of one group start together; a running regular offer feeds no notification.
+        var rows = minutesLeft.Select((m, i) => OfferRows.Event($"event_{i}", Evening.AddHours(-1), m < 0 ? null : Evening.AddMinutes(m), group: "g"))
+            .Append(OfferRows.Regular("regular", TimeSpan.FromMinutes(90)))
+            .ToArray();
+        using var host = Started(tables: t => OfferRows.Use(t, 0, rows));
+        host.Offers.OnEnterToLobby();
+        Assert.Equal(rows.Length, host.Offers.GetOffers().Count(o => o.IsActive));
 
         host.Notifications.MakeNotifications();
 
@@ -52,9 +52,9 @@ public sealed class NotificationServiceTests
     [Fact]
     public void All_four_kinds_are_booked_in_order_and_the_daily_messages_come_at_11_and_14()
     {
-        using var host = Started();
+        using var host = Started(tables: t => OfferRows.Use(t, 0, OfferRows.Event("event", Evening.AddHours(-1), Evening.AddHours(3))));
         host.Profiles.SetCurrency(new Currency(ECurrencyType.Energy, 7));
-        host.Offers.Held.Add(new BonusHost.EndingOffer(Evening.AddHours(3)));
+        host.Offers.OnEnterToLobby();
         host.Now = Evening.AddHours(-11);
         host.Bonus.TryShowWindow();
         host.Now = Evening;

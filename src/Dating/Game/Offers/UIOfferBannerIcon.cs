@@ -1,0 +1,102 @@
+using System.Numerics;
+using Common;
+using Engine;
+using Services.Ads;
+
+namespace Services.Offers;
+
+/// <summary>
+/// A running offer's icon in the banner strip: a button with the banner's title and the time left, refreshed by
+/// the offer's tick; a press shows the offer's popup.
+/// </summary>
+public class UIOfferBannerIcon : UIBannerIcon
+{
+    private static readonly Vector2 Size = new(240f, 96f);
+    private static readonly Color ButtonColor = new(0.80f, 0.30f, 0.52f);
+
+    private readonly Action _onTick;
+    private readonly Action _onClick;
+    private OfferBannerIcon? _banner;
+    private Button? _button;
+    private Label? _caption;
+
+    public UIOfferBannerIcon()
+    {
+        _onTick = Refresh;
+        _onClick = () => _banner?.Offer.ShowPopupImmediate();
+    }
+
+    /// <summary>The caption as shown: the title, and the time left when the offer has an end.</summary>
+    public string Caption => _caption?.Text ?? string.Empty;
+
+    public override BannerIcon? GetModel() => _banner;
+
+    /// <summary>Registers the icon's template under the reference's id (once per id), for offer banners to make icons from.</summary>
+    public static void RegisterTemplate(AssetReference? reference)
+    {
+        if (ResourceUtils.IsNull(reference) || Assets.Contains(reference!.assetGuid))
+        {
+            return;
+        }
+
+        var template = SceneObject.CreateTemplate("Offer banner");
+        var rect = template.AddComponent<RectTransform>();
+        rect.SizeDelta = Size;
+        var button = UiElements.Button("Button", template.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Size, string.Empty, ButtonColor, static () => { });
+        if (button.GetComponentInChildren<Label>() is { } label)
+        {
+            label.FontSize = 26f;
+        }
+
+        template.AddComponent<UIOfferBannerIcon>();
+        Assets.Register(reference.assetGuid!, template);
+    }
+
+    /// <summary>Shows the banner's offer; its countdown follows the offer's tick.</summary>
+    public void SetOffer(OfferBannerIcon banner)
+    {
+        _banner?.Offer.OnTickEvent.Remove(_onTick);
+        _banner = banner;
+        _banner.Offer.OnTickEvent.Add(_onTick);
+        Refresh();
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _button = SceneObject.GetComponentInChildren<Button>();
+        _caption = _button?.SceneObject.GetComponentInChildren<Label>();
+        _button?.OnClick.Add(_onClick);
+    }
+
+    protected override void OnDestroy()
+    {
+        _button?.OnClick.Remove(_onClick);
+        _banner?.Offer.OnTickEvent.Remove(_onTick);
+        base.OnDestroy();
+    }
+
+    private void Refresh()
+    {
+        if (_caption is null || _banner is null)
+        {
+            return;
+        }
+
+        var offer = _banner.Offer;
+        var title = offer.Settings.smallBannerSettings?.title.Localized() ?? string.Empty;
+        _caption.Text = OffersUtils.IsEndDateMax(offer)
+            ? title
+            : $"{title}\n{Countdown(OffersUtils.GetTimeLeft(offer))}";
+    }
+
+    private static string Countdown(TimeSpan left)
+    {
+        if (left < TimeSpan.Zero)
+        {
+            left = TimeSpan.Zero;
+        }
+
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}");
+    }
+}
