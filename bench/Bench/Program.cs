@@ -28,6 +28,7 @@ public static class Program
         ["ui-list"] = UiListBench.Run,
         ["adaptivity"] = AdaptivityBench.Run,
         ["story-functions"] = StoryFunctionsBench.Run,
+        ["offers"] = OffersBench.Run,
     };
 
     public static int Main(string[] args)
