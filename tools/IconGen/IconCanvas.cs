@@ -9,9 +9,16 @@ public sealed class IconCanvas
     private const int Samples = 4;
 
     public IconCanvas(int size)
+        : this(size, size)
     {
-        Width = Height = size;
-        Pixels = new byte[size * size * 4];
+    }
+
+    /// <summary>A picture of any proportions; shape coordinates still run from 0 to 1 along each side.</summary>
+    public IconCanvas(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        Pixels = new byte[width * height * 4];
     }
 
     public int Width { get; }
@@ -22,13 +29,18 @@ public sealed class IconCanvas
     public byte[] Pixels { get; }
 
     /// <summary>Paints the colour (#rrggbb or #rrggbbaa) over every point the test calls inside.</summary>
-    public IconCanvas Fill(string colour, Func<double, double, bool> inside)
+    public IconCanvas Fill(string colour, Func<double, double, bool> inside) => Fill(colour, inside, 0, 0, 1, 1);
+
+    /// <summary>The same, testing only the pixels within the box (from its top-left to its bottom-right corner): large pictures paint fast.</summary>
+    public IconCanvas Fill(string colour, Func<double, double, bool> inside, double left, double top, double right, double bottom)
     {
         ArgumentNullException.ThrowIfNull(inside);
         var (r, g, b, a) = Parse(colour);
-        for (var py = 0; py < Height; py++)
+        int x0 = Math.Clamp((int)Math.Floor(left * Width) - 1, 0, Width), x1 = Math.Clamp((int)Math.Ceiling(right * Width) + 1, 0, Width);
+        int y0 = Math.Clamp((int)Math.Floor(top * Height) - 1, 0, Height), y1 = Math.Clamp((int)Math.Ceiling(bottom * Height) + 1, 0, Height);
+        for (var py = y0; py < y1; py++)
         {
-            for (var px = 0; px < Width; px++)
+            for (var px = x0; px < x1; px++)
             {
                 var hits = 0;
                 for (var sy = 0; sy < Samples; sy++)

@@ -5,7 +5,8 @@ namespace Engine;
 /// <summary>
 /// A texture (a loaded image or a render target) over the element's rectangle; <see cref="UvRect"/> picks a part of
 /// it (0..1, from the bottom-left). With <see cref="CornerRadius"/> above 0 the picture is drawn inside a rounded
-/// rectangle (the radius is capped at half the shorter side).
+/// rectangle (the radius is capped at half the shorter side). A composite texture draws its layers, bottom first, over
+/// the same rectangle.
 /// </summary>
 public class RawImage : Graphic
 {
@@ -40,6 +41,21 @@ public class RawImage : Graphic
         }
 
         var tex = Texture;
+        if (tex?.Layers is { } layers)
+        {
+            for (int i = 0; i < layers.Count; i++)
+            {
+                DrawTexture(context, layers[i]);
+            }
+
+            return;
+        }
+
+        DrawTexture(context, tex);
+    }
+
+    private void DrawTexture(DrawContext context, Texture? tex)
+    {
         var uv = UvRect;
         var r = RectTransform.Rect;
         float radius = Math.Min(CornerRadius, Math.Min(r.width, r.height) / 2f);
