@@ -183,9 +183,9 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
         }
         if (isPress && _pressedSlot is not null)
         {
-            var offset = Project.main?.slot_offset ?? 0.7f;
-            if (_prevPressedSlot is not null && _prevPressedSlot != _pressedSlot
-                && MathF.Abs(PlanarDistance(_pressedSlot, _prevPressedSlot) - offset) < 0.01f)
+            // The field may be scaled to fit its place on screen (a date's rectangle): a drag is measured in cells.
+            var offset = (Project.main?.slot_offset ?? 0.7f) * FieldScale(_pressedSlot);
+            if (_prevPressedSlot is not null && _prevPressedSlot != _pressedSlot && AreNeighbours(_pressedSlot, _prevPressedSlot))
             {
                 SwapByPlayer(_pressedSlot, _prevPressedSlot);
                 HideFrame();
@@ -211,12 +211,24 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
         _prevPressedSlot = _pressedSlot;
     }
 
-    // Rows sit at different depths (upper rows draw behind), so neighbours are told apart on the board's plane only.
-    private static float PlanarDistance(Slot a, Slot b)
+    // Neighbours by the grid, not by distance on screen: a scaled field or rows at different depths change the distance.
+    private static bool AreNeighbours(Slot a, Slot b)
     {
-        var pa = a.Transform.Position;
-        var pb = b.Transform.Position;
-        return Vector2.Distance(new Vector2(pa.X, pa.Y), new Vector2(pb.X, pb.Y));
+        foreach (var side in Utils.straightSides)
+        {
+            if (a[side] == b)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    // The field's scale on the board's plane; 1 where it is not scaled (or the scale is unusable).
+    private static float FieldScale(Slot slot)
+    {
+        var scale = MathF.Abs(slot.Transform.LossyScale.X);
+        return scale > 1e-6f && float.IsFinite(scale) ? scale : 1f;
     }
 
     public void SwapByPlayer(Slot? a, Slot? b)

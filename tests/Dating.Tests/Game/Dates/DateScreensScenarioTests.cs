@@ -86,6 +86,34 @@ public sealed class DateScreensScenarioTests
         Assert.False(menu.IsShow);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_swap_that_makes_no_match_costs_no_move_and_leaves_the_stones_in_place_while_a_matching_one_costs_one(bool drag)
+    {
+        using var folder = new TempFolder(nameof(A_swap_that_makes_no_match_costs_no_move_and_leaves_the_stones_in_place_while_a_matching_one_costs_one) + drag);
+        using var run = new GameRun(folder.Path);
+        var (menu, _) = StartDate(run);
+        var colors = Colors();
+        var (from, to) = colors.Keys
+            .SelectMany(c => new[] { (c, c + new int2(1, 0)), (c, c + new int2(0, 1)) })
+            .First(p => colors.TryGetValue(p.Item2, out var other) && other is not null && colors[p.Item1] is not null
+                && other != colors[p.Item1] && !SwapFinder.Matches(colors, p.Item1, p.Item2));
+
+        Swap(run, menu, from, to, drag);
+        run.Fixture.Step(60);
+
+        Assert.Equal(PlayingMode.Wait, SessionInfo.current!.rule!.mode);
+        Assert.Equal((20, "20", "0/450"), (DatingMatch3.MovesCount, menu.MovesText, menu.PointsText));
+        Assert.Equal(colors, Colors());
+
+        // The same gesture on a matching pair is seen and costs exactly one move.
+        var (a, b) = SwapFinder.All(colors)[0];
+        Swap(run, menu, a, b, drag);
+        run.Fixture.StepUntil("the board waits again", () => SessionInfo.current?.rule?.mode == PlayingMode.Wait && menu.MovesText == "19", 600);
+        Assert.Equal(19, DatingMatch3.MovesCount);
+    }
+
     [Fact]
     public void Leaving_through_the_pause_plays_the_lose_script_once_and_a_later_win_plays_nothing()
     {
@@ -198,23 +226,44 @@ public sealed class DateScreensScenarioTests
         return (menu, scripts);
     }
 
-    /// <summary>A matching swap dragged from one stone onto its neighbour, as the mouse does it.</summary>
+    private static Dictionary<int2, ItemColor?> Colors() =>
+        Slot.allActive.ToDictionary(p => p.Key, p => p.Value.chip is IColored paint ? paint.color : (ItemColor?)null);
+
+    /// <summary>The first matching swap, dragged from one stone onto its neighbour.</summary>
     private static void Swap(GameRun run, UIMatch3Menu menu)
     {
-        var colors = Slot.allActive.ToDictionary(p => p.Key, p => p.Value.chip is IColored paint ? paint.color : (ItemColor?)null);
-        var (from, to) = SwapFinder.All(colors)[0];
+        var (from, to) = SwapFinder.All(Colors())[0];
+        Swap(run, menu, from, to, drag: true);
+    }
+
+    /// <summary>A swap as the mouse makes it: a drag from one stone onto its neighbour, or a click on each.</summary>
+    private static void Swap(GameRun run, UIMatch3Menu menu, int2 from, int2 to, bool drag)
+    {
         var camera = menu.match3Component!.Scene!.Control.controlCamera!;
         var a = ScreenOf(camera, from);
         var b = ScreenOf(camera, to);
         var input = run.Fixture.World.Input;
         input.PressPointer(a);
         run.Fixture.Step(2);
-        for (var i = 1; i <= 5; i++)
+        if (drag)
         {
-            input.MovePointer(Vector2.Lerp(a, b, i / 5f));
-            run.Fixture.Step();
+            for (var i = 1; i <= 5; i++)
+            {
+                input.MovePointer(Vector2.Lerp(a, b, i / 5f));
+                run.Fixture.Step();
+            }
+
+            input.ReleasePointer(b);
+            run.Fixture.Step(2);
+            return;
         }
 
+        input.ReleasePointer(a);
+        run.Fixture.Step(4);
+        input.MovePointer(b);
+        run.Fixture.Step(2);
+        input.PressPointer(b);
+        run.Fixture.Step(3);
         input.ReleasePointer(b);
         run.Fixture.Step(2);
     }
