@@ -3,64 +3,144 @@ using Engine;
 using Korvel.GameCore;
 
 /// <summary>
-/// The board renderer: one mesh of slot backgrounds over a list of grid positions, a checker of two cell tints
-/// inside a frame that follows the outline of the board (holes included).
+/// The board renderer: one flat mesh of slot backgrounds over a list of grid positions. Cells are quads welded where
+/// they touch, pulled in from open edges by the insets, framed by strips along open edges and by corner pieces at
+/// convex (outer) and concave (inner) corners. Channel 0 holds world-tiled cell coordinates for every vertex; channel
+/// 1 holds (−1, 0) on background vertices and atlas coordinates on strips and corners, so one material shows the
+/// tiled cell picture inside and the atlas on the frame. Rebuilt whole on every request, never per frame.
 /// </summary>
-public class SlotRenderer : ILiveContent
+public partial class SlotRenderer : ILiveContent
 {
-    /// <summary>The positions the background covers; a later rebuild replaces them.</summary>
-    public List<int2> slots = [];
+    /// <summary>Channel 1 of a background vertex: no atlas piece.</summary>
+    public static readonly Vector2 BackgroundUv2 = new(-1f, 0f);
 
-    public Color cellColor = new(0.30f, 0.22f, 0.40f, 0.92f);
-    public Color cellColorAlt = new(0.36f, 0.27f, 0.47f, 0.92f);
-    public Color frameColor = new(0.93f, 0.80f, 0.90f, 1f);
-
-    /// <summary>Width of the frame beyond the cells, in world units.</summary>
-    public float frame = 0.06f;
-
-    /// <summary>The background mesh as last rebuilt.</summary>
+    /// <summary>The generated mesh; made on the first rebuild.</summary>
     [NonSerialized]
     public Mesh? mesh;
 
-    /// <summary>Keeps the positions and rebuilds the background over exactly them.</summary>
+    /// <summary>The board picture given to the renderer on rebuild when <see cref="rewriteMaterial"/> is set.</summary>
+    public Texture? material;
+
+    public bool rewriteMaterial;
+
+    public SortingLayerAndOrder sorting = new(SortingLayer.NameToID("Slots"), 0);
+
+    /// <summary>Grid positions drawn.</summary>
+    public List<int2> slots = [];
+
+    /// <summary>Inset of the background from an open edge on that side, in cells.</summary>
+    public float offsetLeft, offsetRight, offsetTop, offsetBottom;
+
+    /// <summary>Thickness of the border strip on that side, in cells; 0 switches the strip and its corners off.</summary>
+    public float sizeLeft, sizeRight, sizeTop, sizeBottom;
+
+    /// <summary>Atlas areas (0..1) of the outer-corner pieces.</summary>
+    public Rect oTL, oTR, oBL, oBR;
+
+    /// <summary>Atlas areas of the inner-corner pieces.</summary>
+    public Rect iTL, iTR, iBL, iBR;
+
+    /// <summary>Atlas areas of the strip pieces.</summary>
+    public Rect BL, BR, BB, BT;
+
+    /// <summary>Vertex colour of the cells (the renderer's tint and picture come on top).</summary>
+    public Color cellColor = Color.white;
+
+    /// <summary>Vertex colour of the strips and corner pieces.</summary>
+    public Color frameColor = Color.white;
+
+    [NonSerialized]
+    private MeshRenderer? _meshRenderer;
+
+    /// <summary>Replaces the positions and rebuilds the mesh over exactly them.</summary>
     public virtual void Rebuild(List<int2> slots)
     {
         ArgumentNullException.ThrowIfNull(slots);
         this.slots = [.. slots];
-        var pitch = Project.main?.slot_offset ?? 0.7f;
-        var vertices = new List<Vector3>(slots.Count * 8);
-        var colors = new List<Color>(slots.Count * 8);
-        var indices = new List<int>(slots.Count * 12);
-        // Frames first, so the cells drawn after them cover the inner edges and only the outline shows.
-        foreach (var p in slots)
-        {
-            Quad(vertices, colors, indices, Centre(p, pitch), (pitch / 2f) + frame, frameColor);
-        }
-        foreach (var p in slots)
-        {
-            Quad(vertices, colors, indices, Centre(p, pitch), pitch / 2f, ((p.x + p.y) & 1) == 0 ? cellColor : cellColorAlt);
-        }
-        mesh ??= new Mesh { Name = "SlotBackground" };
-        mesh.Set(vertices, indices, colors: colors);
-        var renderer = GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.SortingLayerName = "Slots";
+        Rebuild();
     }
 
-    // Slots stand at the centres of their cells, half a pitch in from the field's corner.
-    private static Vector2 Centre(int2 p, float pitch) => new((p.x + 0.5f) * pitch, (p.y + 0.5f) * pitch);
-
-    private static void Quad(List<Vector3> vertices, List<Color> colors, List<int> indices, Vector2 centre, float half, Color color)
+    /// <summary>Empties the positions and the mesh, which stays assigned.</summary>
+    public void Clear()
     {
-        var first = vertices.Count;
-        vertices.Add(new Vector3(centre.X - half, centre.Y - half, 0f));
-        vertices.Add(new Vector3(centre.X + half, centre.Y - half, 0f));
-        vertices.Add(new Vector3(centre.X + half, centre.Y + half, 0f));
-        vertices.Add(new Vector3(centre.X - half, centre.Y + half, 0f));
-        for (var i = 0; i < 4; i++)
-        {
-            colors.Add(color);
-        }
-        indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+        slots.Clear();
+        EnsureMesh().Clear();
+        Renderer().Mesh = mesh;
     }
+
+    /// <summary>Copies <see cref="sorting"/> to the mesh renderer.</summary>
+    public void ChangeSorting()
+    {
+        var r = Renderer();
+        r.SortingLayerID = sorting.layerID;
+        r.SortingOrder = sorting.order;
+    }
+
+    /// <summary>Authoring aid: with a level assistant, rebuilds over the slots of the selected design.</summary>
+    public void LoadLevel()
+    {
+        if (LevelAssistant.main is null || LevelDesign.selected is not { } design)
+        {
+            return;
+        }
+        slots = design.slots.ConvertAll(s => s.position);
+        Rebuild();
+    }
+
+    /// <summary>Strip thickness of a straight side; 0 for a diagonal one.</summary>
+    public float BorderSize(Side side) => side switch
+    {
+        Side.Right => sizeRight,
+        Side.Top => sizeTop,
+        Side.Left => sizeLeft,
+        Side.Bottom => sizeBottom,
+        _ => 0f,
+    };
+
+    public Rect BorderRect(Side side) => side switch
+    {
+        Side.Right => BR,
+        Side.Top => BT,
+        Side.Left => BL,
+        Side.Bottom => BB,
+        _ => throw new ArgumentException("The side is not straight", nameof(side)),
+    };
+
+    public Rect OuterCornerRect(Side side) => side switch
+    {
+        Side.TopRight => oBR,
+        Side.TopLeft => oBL,
+        Side.BottomLeft => oTL,
+        Side.BottomRight => oTR,
+        _ => throw new ArgumentException("The side is straight", nameof(side)),
+    };
+
+    public Rect InnerCornerRect(Side side) => side switch
+    {
+        Side.TopRight => iTL,
+        Side.TopLeft => iTR,
+        Side.BottomLeft => iBR,
+        Side.BottomRight => iBL,
+        _ => throw new ArgumentException("The side is straight", nameof(side)),
+    };
+
+    /// <summary>Rebuilds the mesh from <see cref="slots"/>.</summary>
+    public void Rebuild()
+    {
+        var s = Project.main?.slot_offset ?? FieldAssistant.DefaultSlotOffset;
+        var built = new Builder(this, s).Build();
+        EnsureMesh().Set(built.Vertices, built.Indices, built.Uv1, built.Colors, built.Uv2);
+        var r = Renderer();
+        r.Mesh = mesh;
+        if (rewriteMaterial)
+        {
+            r.Texture = material;
+        }
+        ChangeSorting();
+    }
+
+    private Mesh EnsureMesh() => mesh ??= new Mesh { Name = SceneObject.Name + "_SRMesh" };
+
+    private MeshRenderer Renderer() =>
+        _meshRenderer ??= GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();
 }

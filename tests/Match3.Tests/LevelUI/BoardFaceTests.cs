@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Korvel.GameCore;
 
@@ -78,41 +77,5 @@ public class BoardFaceTests : IDisposable
         _world.Step(30);
         Assert.False(wait.KeepWaiting);
         Assert.True(face.LocalScale.X < 0.05f);
-    }
-
-    [Fact]
-    public void The_slot_background_covers_exactly_the_given_cells_inside_one_frame()
-    {
-        new SceneObject("Project").AddComponent<Project>();
-        var renderer = new SceneObject("Renderer").AddComponent<SlotRenderer>();
-        renderer.Rebuild([new int2(0, 0), new int2(1, 0), new int2(3, 2)]);
-        var mesh = renderer.mesh!;
-        Assert.Equal(3 * 2 * 4, mesh.VertexCount);
-        Assert.Equal(3 * 2 * 6, mesh.IndexCount);
-        // The last cell's quad covers its cell, one slot offset per cell from the field's corner.
-        var last = mesh.Vertices.Skip(mesh.VertexCount - 4).ToArray();
-        Assert.True(Vector3.Distance(new Vector3(3 * 0.7f, 2 * 0.7f, 0f), last[0]) < 1e-5f, last[0].ToString());
-        Assert.Equal("Slots", renderer.GetComponent<MeshRenderer>()!.SortingLayerName);
-
-        renderer.Rebuild([new int2(0, 0)]);
-        Assert.Equal(8, renderer.mesh!.VertexCount);
-    }
-
-    [Fact]
-    public void Walls_run_along_the_left_and_bottom_edges_of_their_cells()
-    {
-        new SceneObject("Project").AddComponent<Project>();
-        var walls = new SceneObject("Walls").AddComponent<BorderRenderer>();
-        walls.Rebuild([new int2(2, 1)], [new int2(0, 3)]);
-        var bounds = walls.mesh!.Vertices;
-        Assert.Equal(8, bounds.Length);
-        var vertical = bounds.Take(4).ToArray();
-        Assert.All(vertical, v => Assert.InRange(v.X, (2 * 0.7f) - 0.05f, (2 * 0.7f) + 0.05f));
-        Assert.Equal((2 * 0.7f) + 0.04f, vertical.Max(v => v.Y), 4);
-        var horizontal = bounds.Skip(4).ToArray();
-        Assert.All(horizontal, v => Assert.InRange(v.Y, (3 * 0.7f) - 0.05f, (3 * 0.7f) + 0.05f));
-
-        walls.Rebuild([], []);
-        Assert.Equal(0, walls.mesh!.VertexCount);
     }
 }

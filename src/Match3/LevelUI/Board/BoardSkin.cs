@@ -29,6 +29,7 @@ public static class BoardSkin
         {
             var template = SceneObject.CreateTemplate(SlotRendererName);
             renderer = template.AddComponent<SlotRenderer>();
+            Dress(renderer);
             catalogue.cItems.Add(new Content.Item(template, "LevelUI"));
             catalogue.UpdateCache();
         }
@@ -50,6 +51,16 @@ public static class BoardSkin
             catalogue.cItems.Add(new Content.Item(DeepEdges.Make(), "LevelUI"));
             catalogue.UpdateCache();
         }
+    }
+
+    /// <summary>The board's look: cells a soft violet, a light frame strip around open edges with its corners.</summary>
+    public static void Dress(SlotRenderer renderer)
+    {
+        ArgumentNullException.ThrowIfNull(renderer);
+        renderer.cellColor = new Color(0.33f, 0.25f, 0.44f, 0.92f);
+        renderer.frameColor = new Color(0.93f, 0.80f, 0.90f, 1f);
+        renderer.offsetLeft = renderer.offsetRight = renderer.offsetTop = renderer.offsetBottom = 0.03f;
+        renderer.sizeLeft = renderer.sizeRight = renderer.sizeTop = renderer.sizeBottom = 0.09f;
     }
 
     /// <summary>Name of the colour counter template this adds for colour goals without one.</summary>

@@ -27,10 +27,10 @@ public static class SelectionFrame
         var inner = outer - Thickness;
         var vertices = new List<Vector3>();
         var indices = new List<int>();
-        BorderRenderer.Bar(vertices, indices, -outer, inner, outer, outer);
-        BorderRenderer.Bar(vertices, indices, -outer, -outer, outer, -inner);
-        BorderRenderer.Bar(vertices, indices, -outer, -inner, -inner, inner);
-        BorderRenderer.Bar(vertices, indices, inner, -inner, outer, inner);
+        Bar(vertices, indices, -outer, inner, outer, outer);
+        Bar(vertices, indices, -outer, -outer, outer, -inner);
+        Bar(vertices, indices, -outer, -inner, -inner, inner);
+        Bar(vertices, indices, inner, -inner, outer, inner);
         var mesh = new Mesh { Name = Name };
         mesh.Set(vertices, indices);
         var renderer = frame.AddComponent<MeshRenderer>();
@@ -40,5 +40,16 @@ public static class SelectionFrame
         renderer.SortingOrder = Order;
         frame.SetActive(false);
         return frame;
+    }
+
+    /// <summary>Appends the two triangles of the box from (x0, y0) to (x1, y1).</summary>
+    private static void Bar(List<Vector3> vertices, List<int> indices, float x0, float y0, float x1, float y1)
+    {
+        var first = vertices.Count;
+        vertices.Add(new Vector3(x0, y0, 0f));
+        vertices.Add(new Vector3(x1, y0, 0f));
+        vertices.Add(new Vector3(x1, y1, 0f));
+        vertices.Add(new Vector3(x0, y1, 0f));
+        indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
     }
 }
