@@ -37,6 +37,13 @@ public sealed class OffersServiceTests
         Assert.Equal(1, read.version);
         Assert.Equal(4, read.offers.Length);
         Assert.Equal(json, JsonRecords.ToJson(read));
+
+        // The global state map keeps the same shape, and reads it back.
+        var map = new Novel.State.GlobalStateMap();
+        host.Offers.SaveServiceState(map);
+        var record = map.Records[typeof(OffersServiceData).FullName!];
+        AssertInOrder(record, "\"paramsData\":{\"_params\":[{\"key\":\"rewardId\"", "\"regularManager\":{\"delayStartDateString\":\"0001-01-01T00:00:00");
+        Assert.Equal(json, JsonRecords.ToJson(map.GetState<OffersServiceData>()));
     }
 
     [Fact]

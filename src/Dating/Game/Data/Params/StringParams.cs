@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json.Serialization;
 using Engine;
 using Novel.Commands;
 
@@ -6,15 +7,18 @@ namespace Common;
 
 /// <summary>
 /// An ordered bag of text pairs with typed getters: window and event arguments, saved offer data. Keys are compared
-/// ordinally; lookups see the first pair of a key. Saved as <c>{"_params":[{"key":..,"value":..}]}</c>.
+/// ordinally; lookups see the first pair of a key. Saved as <c>{"_params":[{"key":..,"value":..}]}</c>, also in the
+/// records of the story engine's state maps.
 /// </summary>
 [Serializable]
 public class StringParams
 {
     [SerializeField]
+    [JsonInclude]
     private List<Param> _params = new(5);
 
     /// <summary>The pairs in insertion order.</summary>
+    [JsonIgnore]
     public IReadOnlyList<Param> Params => _params;
 
     /// <summary>Replaces the first pair's value in place or appends a pair; an empty key is refused with an error.</summary>
