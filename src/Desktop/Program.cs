@@ -147,7 +147,8 @@ public static class Program
         }
 
         // Escape on the picker goes back to the game's title.
-        var flow = new GameFlow(world, shipped, autoplay, pick == null ? () => StartGame(options) : null);
+        var services = new LevelServices(new MachineTimeSource(), options.DebugPanel);
+        var flow = new GameFlow(world, shipped, autoplay, pick == null ? () => StartGame(options) : null, services);
         if (pick != null)
         {
             flow.Play(pick);

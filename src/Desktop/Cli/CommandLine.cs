@@ -24,6 +24,7 @@ public static class CommandLine
         new("--fps-cap", "N", "at most N frames per second (default: the display's refresh rate, else 60)", (o, v) => PositiveInt(v, "--fps-cap", n => o.FpsCap = n)),
         new("--levels", null, "open the level picker in place of the game's title (Esc goes back to the title, Quit closes the game)", (o, _) => Set(() => o.Levels = true)),
         new("--level", "FILE|N", "open straight into a level file, or level N of the shipped list", (o, v) => Level(v, o)),
+        new("--debug-panel", null, "levels show the debug panel: values, the log and cheat buttons (F12 shows or hides it)", (o, _) => Set(() => o.DebugPanel = true)),
         new("--autoplay", null, "play the level with scripted pointer input, at a fixed step (a seed replays the same game)", (o, _) => Set(() => o.Autoplay = true)),
         new("--playthrough", "new|continue", "press New game (or Continue) and play to the hub with scripted pointer input", (o, v) => Playthrough(v, o)),
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),

@@ -36,6 +36,9 @@ public sealed class GameOptions
     /// <summary>Play the level with scripted pointer input in place of the mouse.</summary>
     public bool Autoplay { get; set; }
 
+    /// <summary>Levels show the framework's debug panel (F12 shows or hides it).</summary>
+    public bool DebugPanel { get; set; }
+
     /// <summary>"new" or "continue": the game is played from its title to the hub by the scripted pointer in the window.</summary>
     public string? Playthrough { get; set; }
 

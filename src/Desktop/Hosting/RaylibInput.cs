@@ -25,6 +25,11 @@ public sealed class RaylibInput
             input.PressBack();
         }
 
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            input.PressDebugKey();
+        }
+
         typed.Clear();
         for (int cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
         {

@@ -46,6 +46,9 @@ public sealed class Input
     /// <summary>The back key was pressed this frame.</summary>
     public bool BackPressed { get; private set; }
 
+    /// <summary>The key that shows or hides the debug panel went down this frame (F12 on desktop).</summary>
+    public bool DebugKeyPressed { get; private set; }
+
     /// <summary>Characters typed this frame ('\b' for a backspace).</summary>
     public string TypedText { get; private set; } = "";
 
@@ -85,6 +88,8 @@ public sealed class Input
 
     public void PressBack() => queued.Enqueue(new Event(Kind.Back, default));
 
+    public void PressDebugKey() => queued.Enqueue(new Event(Kind.Debug, default));
+
     public void TypeText(string text) => typed.Append(text);
 
     /// <summary>Applies queued events for a new frame (called by the frame loop).</summary>
@@ -96,6 +101,7 @@ public sealed class Input
         DragStarted = false;
         DragEnded = false;
         BackPressed = false;
+        DebugKeyPressed = false;
         TypedText = typed.Length > 0 ? typed.ToString() : "";
         typed.Clear();
         bool edge = false;
@@ -136,6 +142,9 @@ public sealed class Input
                     }
 
                     break;
+                case Kind.Debug:
+                    DebugKeyPressed = true;
+                    break;
                 default:
                     BackPressed = true;
                     break;
@@ -156,6 +165,7 @@ public sealed class Input
         Press,
         Release,
         Back,
+        Debug,
     }
 
     private readonly record struct Event(Kind Type, Vector2 Position);

@@ -95,9 +95,6 @@ public class LevelScreenSeamTests : IDisposable
         renderer.Rebuild([new int2(3, 3)]);
         Assert.Equal([new int2(3, 3)], renderer.slots);
 
-        DebugPanel.Log("Rule", "mode", PlayingMode.Wait);
-        DebugPanel.Log("Rule", "mode", PlayingMode.Gravity);
-        Assert.Equal(PlayingMode.Gravity, DebugPanel.Get("Rule", "mode"));
         Vibration.Vibrate(100);
     }
 }

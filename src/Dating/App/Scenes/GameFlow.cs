@@ -14,13 +14,15 @@ public sealed class GameFlow
     private readonly ScriptedPointer? autoplay;
 
     private readonly Action? leavePicker;
+    private readonly LevelServices services;
 
     /// <summary>
     /// <paramref name="autoplay"/> given: levels are played by the scripted player through that pointer.
     /// <paramref name="leavePicker"/> is what Escape on the picker does (none: it ends the game).
     /// </summary>
-    public GameFlow(World world, Match3LevelsList shipped, ScriptedPointer? autoplay = null, Action? leavePicker = null)
+    public GameFlow(World world, Match3LevelsList shipped, ScriptedPointer? autoplay = null, Action? leavePicker = null, LevelServices? services = null)
     {
+        this.services = services ?? LevelServices.None;
         this.world = world;
         this.shipped = shipped;
         this.autoplay = autoplay;
@@ -45,7 +47,7 @@ public sealed class GameFlow
     {
         Leave();
         world.ClearScene();
-        Level = LevelScene.Build(pick, autoplay, ShowPicker);
+        Level = LevelScene.Build(pick, autoplay, ShowPicker, services);
     }
 
     private void LeavePicker()

@@ -39,7 +39,7 @@ public sealed class LevelScene : Component
     public int Number { get; private set; }
 
     /// <summary>Builds the level's scene and starts its session; <paramref name="leave"/> runs when the player leaves.</summary>
-    public static LevelScene Build(LevelPick pick, ScriptedPointer? autoplay, Action leave)
+    public static LevelScene Build(LevelPick pick, ScriptedPointer? autoplay, Action leave, LevelServices? services = null)
     {
         ArgumentNullException.ThrowIfNull(pick);
         ArgumentNullException.ThrowIfNull(leave);
@@ -65,7 +65,7 @@ public sealed class LevelScene : Component
         {
             root.AddComponent<Autoplayer>().Bind(autoplay, () => GameCamera.Main?.camera);
         }
-        scene.StartSession(pick, camera);
+        scene.StartSession(pick, camera, services ?? LevelServices.None);
         return scene;
     }
 
@@ -111,9 +111,17 @@ public sealed class LevelScene : Component
         }
     }
 
-    private void StartSession(LevelPick pick, Camera camera)
+    private void StartSession(LevelPick pick, Camera camera, LevelServices services)
     {
-        var match3 = Match3Scene.Build(new Match3SceneOptions { Levels = pick.List, Loaded = pick.Catalogue, Camera = camera });
+        var match3 = Match3Scene.Build(new Match3SceneOptions
+        {
+            Levels = pick.List,
+            Loaded = pick.Catalogue,
+            Camera = camera,
+            Profile = true,
+            TimeSource = services.TimeSource,
+            DebugPanel = services.DebugPanel,
+        });
         _match3 = match3;
         BoardSkin.Apply(match3.Catalogue);
         LevelSounds.Apply(match3.Catalogue, match3.AddSoundBridge<M3AudioManager>().LoadAllAudioNames());

@@ -92,7 +92,10 @@ public abstract partial class LevelRule
         {
             _debugMode = mode;
         }
-        DebugPanel.Log("Session", "Mode", _debugMode);
+        if (DebugPanel.isActive)
+        {
+            DebugPanel.Log("Mode", "Session", _debugMode!);
+        }
     }
 
     private object? _debugMode;

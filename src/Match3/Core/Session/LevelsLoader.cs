@@ -5,6 +5,9 @@ public sealed class LevelsLoader
 {
     private readonly Match3LevelsList _levelsList;
 
+    /// <summary>The level list levels are loaded from.</summary>
+    public Match3LevelsList List => _levelsList;
+
     public LevelsLoader(Match3LevelsList levelsList)
     {
         ArgumentNullException.ThrowIfNull(levelsList);

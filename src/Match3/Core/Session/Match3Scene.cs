@@ -52,6 +52,19 @@ public sealed class Match3Scene : IDisposable
         scene.Sessions = scene.Root.AddComponent<SessionAssistant>();
         scene.Sessions.save_sessions = options.SaveSessions;
         scene.Audio = scene.Root.AddComponent<AudioAssistant>();
+        if (options.DebugPanel)
+        {
+            global::DebugPanel.debugBuild = true;
+            DebugPanelView.Build(new SceneObject("Debug", scene.Root.Transform));
+        }
+        if (options.TimeSource is { } source)
+        {
+            scene.Root.AddComponent<TrueTime>().Use(source);
+        }
+        if (options.Profile)
+        {
+            scene.Root.AddComponent<ProfileAssistant>();
+        }
         return scene;
     }
 

@@ -19,6 +19,15 @@ public sealed class Match3SceneOptions
     /// <summary>Whether the session assistant saves sessions (the framework's default) or never does.</summary>
     public bool SaveSessions { get; init; } = true;
 
+    /// <summary>Whether the scene keeps the framework's player profile (lives, items, level statistics) in the preference store.</summary>
+    public bool Profile { get; init; }
+
+    /// <summary>Where the framework's clock learns universal time; none leaves lives and spins waiting for it.</summary>
+    public INetworkTimeSource? TimeSource { get; init; }
+
+    /// <summary>Whether the scene shows the debug panel (locked at first; the debug key shows or hides it).</summary>
+    public bool DebugPanel { get; init; }
+
     /// <summary>The camera the input assistant picks the field through; none for a scene driven without a pointer.</summary>
     public Camera? Camera { get; init; }
 }

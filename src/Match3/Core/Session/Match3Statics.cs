@@ -55,6 +55,12 @@ public static class Match3Statics
         CPanel.uiAnimation = 0;
         ItemCounter.refresh = () => { };
         DebugPanel.ResetStatics();
+        TrueTime.ResetStatics();
+        ComponentAssistant<TrueTime>.ResetStatics();
+        ProfileAssistant.ResetStatics();
+        ComponentAssistant<ProfileAssistant>.ResetStatics();
+        Notifications.ResetStatics();
+        Online.ResetStatics();
         ChipShapes.ResetStatics();
     }
 }
