@@ -134,6 +134,12 @@ public static class Program
             return;
         }
 
+        if (options.Scene == DebugPanelScene.Name)
+        {
+            DebugPanelScene.Start(world, shipped, new MachineTimeSource());
+            return;
+        }
+
         if (options.Scene == "views")
         {
             ViewsDemo.Start();

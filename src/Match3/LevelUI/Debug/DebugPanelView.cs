@@ -52,14 +52,17 @@ public sealed class DebugPanelView : Component
             var (caption, action) = captions[i];
             var button = UiElements.Button(caption, controls, top, new Vector2(-290f + (i * 116f), -30f), new Vector2(108f, 44f), caption, Control,
                 () => action(view.GetComponent<DebugPanel>()!));
-            SmallCaption(button);
+            var small = SmallCaption(button);
             if (caption == "Log")
             {
+                // The picture turns white or magenta; a dark caption reads on both.
                 view.deflogPicture = (UIImage)button.TargetGraphic!;
+                small.Color = new Color(0.1f, 0.1f, 0.15f, 1f);
             }
         }
 
         view.unlockPanel = InterfaceElement.Create<RectTransform>("Unlock", panelObject.Transform, full, Vector2.Zero, new Vector2(Width, 620f)).SceneObject;
+        UiElements.Panel("Strip", view.unlockPanel.Transform, top, new Vector2(0f, -30f), new Vector2(Width, 56f), Back).RaycastTarget = false;
         SmallCaption(UiElements.Button("Unlock", view.unlockPanel.Transform, top, new Vector2(290f, -30f), new Vector2(108f, 44f), "Debug", Control,
             () => view.GetComponent<DebugPanel>()!.Unlock()));
 
@@ -106,7 +109,8 @@ public sealed class DebugPanelView : Component
         unlockPanel.SetActive(locked);
         group.Alpha = locked ? 0.5f : 1f;
         group.BlocksPointer = !locked;
-        GetComponent<UIImage>()!.Color = locked ? Back with { a = 0.25f } : Back;
+        // Locked, only the strip with its button shows.
+        GetComponent<UIImage>()!.Color = locked ? Back with { a = 0f } : Back;
     }
 
     /// <summary>Green while the engine log is mirrored, magenta while it is not.</summary>
