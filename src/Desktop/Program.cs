@@ -60,7 +60,7 @@ public static class Program
             return 2;
         }
 
-        var shipped = Match3LevelsList.Load();
+        var shipped = GemfallResources.Instance.levelsList;
         LevelPick? pick = null;
         if (options.Level != null && !LevelSource.TryResolve(options.Level, shipped, out pick, out string? levelError))
         {

@@ -5,7 +5,7 @@ namespace SoundGen;
 /// <summary>
 /// One recipe per sound the game plays, named as the match-three framework names its sound events: a swap
 /// starting and failing, chips destroyed, landing and flashing, a chip pressed and released, a layer knocked
-/// down, content appearing, a collected chip leaving for its goal counter and landing there, the praise banner, and the win and lose
+/// down, a bomb's blast and a line bomb's rays, content appearing, a collected chip leaving for its goal counter and landing there, the praise banner, and the win and lose
 /// jingles; and the date's own two: new stones falling into a phase and a tap on a stone that has no match.
 /// </summary>
 public static class Recipes
@@ -23,6 +23,8 @@ public static class Recipes
         yield return ("Press", Tone(0.035f, 1000f, 900f, 0.2f, 60f));
         yield return ("Unpress", Tone(0.035f, 800f, 720f, 0.16f, 60f));
         yield return ("Awake", Tone(0.03f, 1500f, 1600f, 0.05f, 70f));
+        yield return ("BombBlast", Mix((0f, Tone(0.32f, 140f, 45f, 0.5f, 9f)), (0f, Noise(0.3f, 0.42f, 10f, 0.35f, 53u))));
+        yield return ("LineBlast", Mix((0f, Tone(0.22f, 1760f, 440f, 0.22f, 12f, bright: true)), (0f, Noise(0.18f, 0.16f, 16f, 0.5f, 61u))));
         yield return ("LayerDown", Noise(0.09f, 0.3f, 30f, 0.45f, 23u));
         yield return ("OnAwake", Mix((0f, Noise(0.16f, 0.07f, 14f, 0.6f, 41u)), (0f, Tone(0.12f, 700f, 1100f, 0.04f, 20f))));
         yield return ("OnDeath", Mix((0f, Tone(0.12f, 1568f, 1568f, 0.14f, 22f, bright: true)), (0.04f, Tone(0.14f, 2093f, 2093f, 0.1f, 20f, bright: true))));

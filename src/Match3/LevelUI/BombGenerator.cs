@@ -11,7 +11,11 @@ public sealed class BombGenerator : Component
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
     internal static void ResetStatics() => _instance = null;
 
-    public BombGeneratorSettings settings = new();
+    /// <summary>The meter's settings; the framework resources' unless the scene gives its own.</summary>
+    [NonSerialized]
+    public BombGeneratorSettings? settings;
+
+    public BombGeneratorSettings Settings => settings ??= GemfallResources.Instance.bombGeneratorSettings;
 
     /// <summary>What each bomb template adds to the charge when destroyed; templates not listed add nothing.</summary>
     public List<Cost> costs = [];
@@ -69,7 +73,7 @@ public sealed class BombGenerator : Component
         }
 
         var design = session.design;
-        if (settings.exceptLevels.Contains(design.number))
+        if (Settings.exceptLevels.Contains(design.number))
         {
             SceneObject.SetActive(false);
             return;
@@ -85,7 +89,7 @@ public sealed class BombGenerator : Component
     /// <summary>Charges the meter with a destroyed bomb's cost; during the end bonus the meter hides instead.</summary>
     public void OnContentDestroyed(ISlotContent content)
     {
-        if (!_initialized || content is not IBomb)
+        if (!_initialized || content is not Bomb { CountInBombGenerator: true })
         {
             return;
         }

@@ -20,8 +20,12 @@ public sealed class BombGeneratorTests
         meter.Initialize();
         meter.OnContentDestroyed(Content.Emit<LineBomb>("LineBomb"));
         meter.OnContentDestroyed(Content.Emit<LineBomb>("LineBomb"));
-        meter.OnContentDestroyed(Content.Emit<CrossBomb>("CrossBomb"));
+        meter.OnContentDestroyed(Content.Emit<CrossTestBomb>("CrossBomb"));
         meter.OnContentDestroyed(f[0, 0].chip!);
+        // A bomb another bomb's mix made is not counted.
+        var made = Content.Emit<LineBomb>("LineBomb");
+        made.CountInBombGenerator = false;
+        meter.OnContentDestroyed(made);
 
         Assert.Equal((6, 6, 2), (meter.charge, meter.totalAdded, meter.comboCount));
         Assert.Equal(f.Session.design.BombGeneratorScore, meter.score);
@@ -32,12 +36,12 @@ public sealed class BombGeneratorTests
     {
         using var f = new SwapFixture(1, 10, "RGB");
         var meter = new SceneObject("Meter").AddComponent<BombGenerator>();
-        meter.settings.exceptLevels.Add(f.Session.design.number);
+        meter.Settings.exceptLevels.Add(f.Session.design.number);
         meter.Initialize();
         Assert.False(meter.SceneObject.ActiveSelf);
         Assert.False(meter.IsInitialized);
 
-        meter.settings.exceptLevels.Clear();
+        meter.Settings.exceptLevels.Clear();
         meter.SceneObject.SetActive(true);
         meter.Initialize();
         f.Rule.mode = PlayingMode.Bonus;

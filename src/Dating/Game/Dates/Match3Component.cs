@@ -62,7 +62,7 @@ public sealed class Match3Component : Component
         }
 
         _isRun = true;
-        levels ??= Match3LevelsList.Load();
+        levels ??= GemfallResources.Instance.levelsList;
         var camera = (EngineObject.Alive(fieldCamera) ? fieldCamera : null) ?? Helpers.CameraManager?.UICamera ?? Camera.Main;
         var scene = Match3Scene.Build(new Match3SceneOptions { Levels = levels, Camera = camera, SaveSessions = false });
         _scene = scene;

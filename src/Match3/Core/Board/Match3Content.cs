@@ -29,5 +29,10 @@ public static class Match3Content
     }
 
     /// <summary>Makes every template, in registration order.</summary>
-    public static List<Content.Item> Build() => Makers.Select(m => new Content.Item(m.make(), m.path)).ToList();
+    public static List<Content.Item> Build()
+    {
+        var items = Makers.Select(m => new Content.Item(m.make(), m.path)).ToList();
+        Match3Templates.Link(items);
+        return items;
+    }
 }

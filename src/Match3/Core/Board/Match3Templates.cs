@@ -31,6 +31,65 @@ public static class Match3Templates
         yield return ("Effects", MakeLineExplosion);
         yield return ("Effects", () => MakeFlight<NodeEffect>("NodeEffect"));
         yield return ("Effects", () => MakeFlight<RocketEffect>("RocketEffect"));
+        yield return ("Effects", () => Make<ParticleEffect>(BombBlastName));
+        yield return ("Bombs", () => Make<GrayBomb>(GrayBombName));
+        yield return ("Bombs", () => Make<SimpleBomb>("SimpleBomb"));
+        yield return ("Bombs", () => Make<NodeGrayBomb>(NodeGrayBombName));
+        yield return ("Bombs", () => Make<LightningBomb>("LightningBomb"));
+        yield return ("Bombs", () => MakeCross<CrossGrayBomb>("VerticalGrayBomb", b => b.top = b.bottom = true));
+        yield return ("Bombs", () => MakeCross<CrossGrayBomb>("HorizontalGrayBomb", b => b.left = b.right = true));
+        yield return ("Bombs", () => MakeCross<CrossGrayBomb>(StarBombName, b =>
+            b.top = b.topRight = b.right = b.bottomRight = b.bottom = b.bottomLeft = b.left = b.topLeft = true));
+        yield return ("Bombs", () => MakeCross<CrossBomb>(HorizontalLineBombName, b => b.left = b.right = true));
+        yield return ("Bombs", () => MakeCross<CrossBomb>(VerticalLineBombName, b => b.top = b.bottom = true));
+    }
+
+    /// <summary>The gray bomb an L or T of five makes.</summary>
+    public const string GrayBombName = "GrayBomb";
+
+    /// <summary>The gray bomb a square of four makes.</summary>
+    public const string NodeGrayBombName = "NodeGrayBomb";
+
+    /// <summary>The colourless bomb that blasts all eight directions.</summary>
+    public const string StarBombName = "StarBomb";
+
+    /// <summary>The coloured line bombs a straight four makes: along the row of a horizontal four, the column of a vertical one.</summary>
+    public const string HorizontalLineBombName = "HorizontalLineBomb";
+
+    public const string VerticalLineBombName = "VerticalLineBomb";
+
+    /// <summary>Name of the blast a gray bomb leaves.</summary>
+    public const string BombBlastName = "BombBlast";
+
+    /// <summary>
+    /// Links the templates that name each other once all are made: the swap rule's bomb shapes, in priority order
+    /// (an L or T of five, a straight four across or up, a square), when its template lists none.
+    /// </summary>
+    public static void Link(IReadOnlyList<Content.Item> items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        IChip? Find(string name) => items.Select(i => i.item).FirstOrDefault(t => t?.Name == name)?.GetComponent<IChip>();
+        foreach (var rule in items.Select(i => i.item?.GetComponent<MatchThreeSwapRule>()).OfType<MatchThreeSwapRule>())
+        {
+            if (rule.combinations.Count > 0)
+            {
+                continue;
+            }
+            (string bomb, MatchThreeSwapRule.Combination.Type type, int count)[] shapes =
+            [
+                (GrayBombName, MatchThreeSwapRule.Combination.Type.Cross, 5),
+                (HorizontalLineBombName, MatchThreeSwapRule.Combination.Type.Horizontal, 4),
+                (VerticalLineBombName, MatchThreeSwapRule.Combination.Type.Vertical, 4),
+                (NodeGrayBombName, MatchThreeSwapRule.Combination.Type.Square, 4),
+            ];
+            foreach (var (bomb, type, count) in shapes)
+            {
+                if (Find(bomb) is { } template)
+                {
+                    rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = template, type = type, minCount = count });
+                }
+            }
+        }
     }
 
     /// <summary>Name of the burst a plain chip leaves when it breaks.</summary>
@@ -61,6 +120,14 @@ public static class Match3Templates
         var effector = new SceneObject(LineExplosionEffect.EffectorName, template.Transform);
         effector.AddComponent<ParticleEffect>();
         effector.SetActive(false);
+        return template;
+    }
+
+    private static SceneObject MakeCross<T>(string name, Action<T> directions)
+        where T : Component, new()
+    {
+        var template = Make<T>(name);
+        directions(template.GetComponent<T>()!);
         return template;
     }
 

@@ -241,12 +241,16 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
 
     public void SwapByPlayer(Slot? slot, Side side) => SwapByPlayer(slot, slot?[side]);
 
-    /// <summary>Whether a double tap on the slot may fire: a bomb chip, nothing running, moves left.</summary>
+    /// <summary>
+    /// Whether a double tap on the slot may fire: a bomb chip that a double tap sets off, nothing running, moves left.
+    /// A bomb without a double-tap action (a coloured line bomb) is refused: its tap would stay pending and spend a
+    /// move once the bomb went by a later swap.
+    /// </summary>
     public bool CheckSlot(Slot? slot)
     {
         var session = SessionInfo.current;
         return session is { isPlaying: true } && session.GetMovesCount() > 0 && !swaping && slot is not null
-            && Slot.allActive.ContainsKey(slot.position) && slot.GetCurrentContent() is IChip and IBomb and { destroying: false }
+            && Slot.allActive.ContainsKey(slot.position) && slot.GetCurrentContent() is IChip { destroying: false } and IBomb and IDoubleClicked
             && Slot.IsInteractive(slot);
     }
 

@@ -131,7 +131,18 @@ public sealed class SwapLevelPlayer
                 return Finish(Outcome.Refused, Describe(move) + " names a cell with no slot");
             }
             pending = (move, movesMade, session.GetMovesCount());
-            rule.SwapByPlayer(from, to);
+            // A move from a cell to itself is a double tap on the bomb there.
+            if (from == to)
+            {
+                if (rule.CheckSlot(from))
+                {
+                    rule.MakeDoubleClick(from);
+                }
+            }
+            else
+            {
+                rule.SwapByPlayer(from, to);
+            }
         }
         return Finish(Outcome.Stopped);
     }

@@ -12,8 +12,8 @@ public sealed class Match3Controller
     /// <summary>The level folder under the application's data folder that <see cref="PlayTestLevel"/> reads.</summary>
     public string testLevelFolder = "levels";
 
-    /// <summary>Loads the shipped level list. Must run before any level is played.</summary>
-    public void Initialize() => Initialize(Match3LevelsList.Load());
+    /// <summary>Plays from the level list of the framework's resources. Must run before any level is played.</summary>
+    public void Initialize() => Initialize(GemfallResources.Instance.levelsList);
 
     /// <summary>Plays from this level list instead of the shipped one.</summary>
     public void Initialize(Match3LevelsList levelsList) => LevelsLoader = new LevelsLoader(levelsList);

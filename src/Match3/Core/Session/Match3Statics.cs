@@ -20,6 +20,7 @@ public static class Match3Statics
         LevelDesign.selected = null;
         LevelWarning.ResetStatics();
         Match3Controller.LevelsLoader = null;
+        GemfallResources.ResetStatics();
         Content.ResetStatics();
         Match3Content.ResetStatics();
         SlotGenerator.ResetStatics();
@@ -62,5 +63,6 @@ public static class Match3Statics
         Notifications.ResetStatics();
         Online.ResetStatics();
         ChipShapes.ResetStatics();
+        BombFaces.ResetStatics();
     }
 }

@@ -5,7 +5,7 @@ using Korvel.GameCore;
 /// Gives the catalogue's templates their look: a face and its clips on every chip template, the slot-background
 /// renderer as the template "SlotRenderer", which every rule template without a board renderer then uses,
 /// counter templates for the goals that lack them, the swap rule's selection frame, the frame of a deep level's window,
-/// and the effects' looks (<see cref="EffectSkin"/>).
+/// the bombs' faces (<see cref="BombSkin"/>) and the effects' looks (<see cref="EffectSkin"/>).
 /// Templates that already carry a face, a clip or a renderer keep theirs.
 /// </summary>
 public static class BoardSkin
@@ -17,6 +17,7 @@ public static class BoardSkin
     public static void Apply(Content catalogue)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
+        BombSkin.Apply(catalogue);
         foreach (var entry in catalogue.cItems)
         {
             if (entry.item is { } template && template.GetComponent<IChip>() is not null)

@@ -31,6 +31,9 @@ public static class EffectSkin
                 case LineExplosionEffect line:
                     DressLine(line);
                     break;
+                case ParticleEffect blast when blast.Name == Match3Templates.BombBlastName:
+                    DressBlast(blast);
+                    break;
                 case ParticleEffect burst:
                     DressBurst(burst);
                     break;
@@ -124,6 +127,58 @@ public static class EffectSkin
             sizeMin = 0.22f,
             sizeMax = 0.34f,
             startColor = Color.white.WithAlpha(0.9f),
+            endColor = Glow.WithAlpha(0f),
+            spreadAngle = 180f,
+        };
+    }
+
+    // A gray bomb's blast: a wide ring of sparks and a bright flash, three cells across.
+    private static void DressBlast(ParticleEffect blast)
+    {
+        var root = blast.SceneObject;
+        if (root.GetComponentInChildren<ParticleSystem>(true) is not null)
+        {
+            return;
+        }
+        var sparks = root.AddComponent<ParticleSystem>();
+        sparks.SortingLayerName = "Chips";
+        sparks.SortingOrder = 6;
+        sparks.Settings = new ParticleSettings
+        {
+            duration = 0.05f,
+            looping = false,
+            playOnAwake = false,
+            rate = 0f,
+            bursts = [new ParticleBurst(0f, 36)],
+            lifetimeMin = 0.3f,
+            lifetimeMax = 0.5f,
+            speedMin = 3f,
+            speedMax = 5.5f,
+            sizeMin = 0.12f,
+            sizeMax = 0.26f,
+            startColor = new Color(1f, 0.85f, 0.35f, 1f),
+            endColor = new Color(1f, 0.35f, 0.1f, 0f),
+            sizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.4f),
+            spreadAngle = 180f,
+            radius = 0.2f,
+        };
+        var flash = new SceneObject("Flash", root.Transform).AddComponent<ParticleSystem>();
+        flash.SortingLayerName = "Chips";
+        flash.SortingOrder = 7;
+        flash.Settings = new ParticleSettings
+        {
+            duration = 0.02f,
+            looping = false,
+            playOnAwake = false,
+            rate = 0f,
+            bursts = [new ParticleBurst(0f, 6)],
+            lifetimeMin = 0.18f,
+            lifetimeMax = 0.26f,
+            speedMin = 0.5f,
+            speedMax = 1.5f,
+            sizeMin = 0.7f,
+            sizeMax = 1.1f,
+            startColor = Color.white.WithAlpha(0.85f),
             endColor = Glow.WithAlpha(0f),
             spreadAngle = 180f,
         };

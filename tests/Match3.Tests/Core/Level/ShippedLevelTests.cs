@@ -30,9 +30,13 @@ public class ShippedLevelTests
         Assert.Equal(written, LevelFile.Write(first));
     }
 
+    // The framework's bomb templates a level may place.
+    private static readonly HashSet<string> Bombs = Korvel.GameCore.Match3Templates.Defaults()
+        .Where(d => d.path == "Bombs").Select(d => d.make().Name).ToHashSet();
+
     [Theory]
     [MemberData(nameof(ShippedLevels.All), MemberType = typeof(ShippedLevels))]
-    public void Every_slot_has_a_plain_chip_or_a_block_and_top_slots_generate(string file)
+    public void Every_slot_has_a_plain_chip_a_bomb_or_a_block_and_top_slots_generate(string file)
     {
         var design = ShippedLevels.Read(file);
         var positions = design.slots.Select(s => s.position).ToHashSet();
@@ -40,7 +44,7 @@ public class ShippedLevelTests
         foreach (var slot in design.slots)
         {
             Assert.True(design.area.IsItInclude(slot.position), file + " " + slot.position);
-            Assert.True(slot.chip?.name == "SimpleChip" || slot.block is not null, file + " " + slot.position);
+            Assert.True(slot.chip?.name == "SimpleChip" || slot.block is not null || Bombs.Contains(slot.chip?.name ?? ""), file + " " + slot.position);
             var isColumnTop = !positions.Contains(slot.position + Side.Top) && slot.position.y == positions.Where(p => p.x == slot.position.x).Max(p => p.y);
             Assert.Equal(isColumnTop, slot.HasContent("Generator"));
         }

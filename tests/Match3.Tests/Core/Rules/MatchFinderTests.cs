@@ -117,7 +117,7 @@ public class MatchFinderTests
         var solution = MatchThreeSwapRule.ChooseSolutions(f.Rule.FindSolutions())[0];
         Assert.True(solution.horizontal && solution.vertical);
         f.Rule.ChooseBomb(solution);
-        Assert.IsType<CrossBomb>(solution.bomb);
+        Assert.IsType<CrossTestBomb>(solution.bomb);
         Assert.Same(f[0, 1], solution.bombSlot);
     }
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using System.Xml.Linq;
 using Engine;
 using Korvel.GameCore;
 using Match3.Tests.Core.Board;
@@ -21,27 +20,45 @@ internal sealed class SwapFixture : IDisposable
     public readonly Match3Scene Scene;
 
     public SwapFixture(int seed, int moves, params string[] rows)
+        : this(seed, moves, false, rows)
+    {
+    }
+
+    /// <summary>With <paramref name="shippedBombs"/> the rule makes the framework's own bombs by the shipped shapes instead.</summary>
+    public SwapFixture(int seed, int moves, bool shippedBombs, params string[] rows)
     {
         World = new Match3World(seed);
         var rule = Match3World.Template<MatchThreeSwapRule>("MatchThreeSwapRule");
         var lineBomb = Match3World.Template<LineBomb>("LineBomb");
-        var crossBomb = Match3World.Template<CrossBomb>("CrossBomb");
-        rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = crossBomb, type = MatchThreeSwapRule.Combination.Type.Cross, minCount = 5 });
-        rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = lineBomb, type = MatchThreeSwapRule.Combination.Type.Lined, minCount = 4 });
+        var crossBomb = Match3World.Template<CrossTestBomb>("CrossBomb");
+        if (!shippedBombs)
+        {
+            rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = crossBomb, type = MatchThreeSwapRule.Combination.Type.Cross, minCount = 5 });
+            rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = lineBomb, type = MatchThreeSwapRule.Combination.Type.Lined, minCount = 4 });
+        }
         rule.hint_delay = 0f;
         var slotTemplate = Match3World.Template<Slot>("Slot");
         slotTemplate.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.7f);
-        Scene = Match3Scene.Build(new Match3SceneOptions
+        var items = Match3World.Items(
+            slotTemplate.SceneObject,
+            Match3World.Template<SimpleChip>("SimpleChip").SceneObject,
+            lineBomb.SceneObject,
+            crossBomb.SceneObject,
+            Match3World.Template<TapBomb>("TapBomb").SceneObject,
+            rule.SceneObject).ToList();
+        if (shippedBombs)
         {
-            Catalogue = Match3World.Items(
-                slotTemplate.SceneObject,
-                Match3World.Template<SimpleChip>("SimpleChip").SceneObject,
-                lineBomb.SceneObject,
-                crossBomb.SceneObject,
-                Match3World.Template<TapBomb>("TapBomb").SceneObject,
-                rule.SceneObject),
-            SaveSessions = false,
-        });
+            items.Add(new Content.Item(Match3World.Template<GrayBomb>(Match3Templates.GrayBombName).SceneObject));
+            items.Add(new Content.Item(Match3World.Template<NodeGrayBomb>(Match3Templates.NodeGrayBombName).SceneObject));
+            var across = Match3World.Template<global::CrossBomb>(Match3Templates.HorizontalLineBombName);
+            across.left = across.right = true;
+            var up = Match3World.Template<global::CrossBomb>(Match3Templates.VerticalLineBombName);
+            up.top = up.bottom = true;
+            items.Add(new Content.Item(across.SceneObject));
+            items.Add(new Content.Item(up.SceneObject));
+            Match3Templates.Link(items);
+        }
+        Scene = Match3Scene.Build(new Match3SceneOptions { Catalogue = items, SaveSessions = false });
         Field = Scene.Field;
         Rule = Content.Emit<MatchThreeSwapRule>("MatchThreeSwapRule");
         var height = rows.Length;
@@ -100,7 +117,7 @@ internal sealed class SwapFixture : IDisposable
                     {
                         '*' => Content.Emit<TapBomb>("TapBomb"),
                         'L' => Content.Emit<LineBomb>("LineBomb"),
-                        _ => Content.Emit<CrossBomb>("CrossBomb"),
+                        _ => Content.Emit<CrossTestBomb>("CrossBomb"),
                     };
                     bomb.Setup(slot);
                     continue;
@@ -128,7 +145,7 @@ internal sealed class SwapFixture : IDisposable
                 {
                     null => '.',
                     LineBomb => 'L',
-                    CrossBomb => 'X',
+                    CrossTestBomb => 'X',
                     TapBomb => '*',
                     IColored c => Code(c.color),
                     _ => '?',
@@ -173,23 +190,15 @@ internal sealed class SwapFixture : IDisposable
     }
 }
 
-internal class TestBombChip : IChip, IBomb
+internal class TestBombChip : Bomb
 {
-    public int destroyReward => 3;
+    public override int destroyReward => 3;
 
-    public void Explode() => slot?.HitAndScore();
+    public override void Explode() => slot?.HitAndScore();
 
-    public IEnumerator Destroying()
+    public override IEnumerator Destroy(int2 damagePosition)
     {
-        yield return null;
-    }
-
-    public override void Serialize(XElement element)
-    {
-    }
-
-    public override void Deserialize(XElement element, SlotContent info)
-    {
+        yield break;
     }
 }
 
@@ -197,7 +206,7 @@ internal sealed class LineBomb : TestBombChip
 {
 }
 
-internal sealed class CrossBomb : TestBombChip
+internal sealed class CrossTestBomb : TestBombChip
 {
 }
 

@@ -87,7 +87,7 @@ public class SwapRuleTests
         f.Rule.mode = PlayingMode.Matching;
         f.Rule.StartRoutine(f.Rule.SessionModes(PlayingMode.Matching));
         f.Step(20);
-        Assert.IsType<CrossBomb>(f[1, 1].chip);
+        Assert.IsType<CrossTestBomb>(f[1, 1].chip);
     }
 
     [Fact]
@@ -187,6 +187,22 @@ public class SwapRuleTests
         f.StepWhile(() => f.Rule.DoubleClicked);
         Assert.Equal(9, f.Session.GetMovesCount());
         Assert.Equal(PlayingMode.Matching, f.Rule.mode);
+    }
+
+    [Fact]
+    public void Two_quick_taps_on_a_bomb_without_a_double_tap_action_are_refused()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "RLGB",
+            "BYRG");
+        Assert.False(f.Rule.CheckSlot(f[1, 1]));
+        var at = new System.Numerics.Vector2(0.7f, 0.7f);
+        f.Rule.Control(true, true, false, at);
+        f.Rule.Control(false, false, false, at);
+        f.Rule.Control(true, true, false, at);
+        Assert.False(f.Rule.DoubleClicked);
+        Assert.Equal(10, f.Session.GetMovesCount());
     }
 
     [Theory]

@@ -18,11 +18,11 @@ public sealed class LevelsLoaderTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
-    [InlineData(8)]
+    [InlineData(9)]
     public void Numbers_outside_the_list_have_no_level(int number)
     {
         var list = Match3LevelsList.Load();
-        Assert.Equal(7, list.Levels.Count);
+        Assert.Equal(8, list.Levels.Count);
         Assert.Null(list.GetLevelData(number));
         Assert.False(new LevelsLoader(list).IsLevelExists(number));
     }
@@ -31,7 +31,7 @@ public sealed class LevelsLoaderTests : IDisposable
     public void Each_shipped_level_loads_as_a_new_design_with_its_number()
     {
         var loader = new LevelsLoader(Match3LevelsList.Load());
-        for (var n = 1; n <= 7; n++)
+        for (var n = 1; n <= 8; n++)
         {
             Assert.True(loader.IsLevelExists(n));
             var first = loader.GetCurrentLevelDesign(n)!;

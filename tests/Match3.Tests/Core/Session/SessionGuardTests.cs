@@ -45,6 +45,8 @@ public sealed class SessionGuardTests : IDisposable
         var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
         // One colour gives no swap; the matching a move would start is started by hand.
         Assert.Null(SwapLevelPlayer.RandomMove(rule));
+        // Without bombs: colourless bombs would end the chain before the guard does.
+        rule.combinations.Clear();
         rule.mode = PlayingMode.Matching;
         _world.Until("the second wait for a move", () => _waits == 2, 50_000);
         Assert.Contains(Warnings, w => w.Contains("chained " + MatchThreeSwapRule.MaxCascades + " times in one move", StringComparison.Ordinal));

@@ -1,0 +1,122 @@
+using System.Collections;
+using System.Globalization;
+using System.Xml.Linq;
+using Engine;
+using Korvel.GameCore;
+
+/// <summary>
+/// A coloured line bomb: it matches like a chip of its colour and, destroyed, runs the cross bombs' lines from its
+/// cell in the directions its template switches on. No tutorial, no mix routine of its own.
+/// </summary>
+public class CrossBomb : IChip, IColored, IBomb, IDestroyable, INeedToBeSetup
+{
+    /// <summary>Parallel rows added on each side of every line.</summary>
+    public int offset;
+
+    public bool top;
+    public bool topRight;
+    public bool right;
+    public bool bottomRight;
+    public bool bottom;
+    public bool bottomLeft;
+    public bool left;
+    public bool topLeft;
+
+    private ItemColor _color = ItemColor.Unknown;
+
+    /// <summary>Held set by the template's "Destroying" clip for as long as the lines must wait.</summary>
+    public bool animating;
+
+    public ItemColor color
+    {
+        get => _color;
+        set => _color = value;
+    }
+
+    public int destroyReward => 3;
+
+    /// <summary>The switched-on directions: top, top right, right, bottom right, bottom, bottom left, left, top left.</summary>
+    public List<Side> Sides() => CrossLines.Sides(top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
+
+    /// <summary>Hits a cell, moved <paramref name="offset"/> toward <paramref name="offsetSide"/>, once.</summary>
+    public static void Hit(int2 coord, int offset, Side offsetSide, List<int2> hitted, HitContext? context) =>
+        CrossLines.Hit(coord, offset, offsetSide, hitted, context);
+
+    /// <summary>A line-explosion effect shows one ray per direction.</summary>
+    public override void OnCreateDestroyingEffect(IEffect effect)
+    {
+        if (effect is LineExplosionEffect rays)
+        {
+            rays.SetSides(Sides());
+        }
+    }
+
+    /// <summary>Writes the colour as an integer.</summary>
+    public override void Serialize(XElement element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        element.SetAttributeValue("color", ((int)color).ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Reads the saved colour into the record's "color" parameter.</summary>
+    public override void Deserialize(XElement element, SlotContent info)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        ArgumentNullException.ThrowIfNull(info);
+        var text = element.Attribute("color")?.Value;
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value))
+        {
+            throw new FormatException("A saved " + Name + " has no whole-number attribute \"color\" (\"" + text + "\").");
+        }
+        info["color"].ItemColor = (ItemColor)value;
+    }
+
+    public void Explode() => slot?.HitAndScore();
+
+    /// <summary>The clip and its hold first, then the lines from the cell the bomb stood in and the rest of the clip.</summary>
+    public IEnumerator Destroying()
+    {
+        var own = slot;
+        if (own is null)
+        {
+            yield break;
+        }
+        var centre = own.position;
+        sound?.Play("Destroying");
+        animator?.Play("Destroying");
+        while (animating)
+        {
+            yield return null;
+        }
+        var group = CrossLines.Group(own, centre, Sides(), offset);
+        var context = new HitContext(group.ToArray(), HitReason.BombExplosion);
+        yield return CrossLines.Run(centre, Sides(), offset, context);
+        while (animator is not null && animator.IsPlaying("Destroying"))
+        {
+            yield return null;
+        }
+    }
+
+    /// <summary>Takes the level's or the saved colour.</summary>
+    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    {
+        ArgumentNullException.ThrowIfNull(info);
+        ISlotContent.Repaint(this, info["color"].ItemColor);
+    }
+
+    /// <summary>Keeps a physical colour; otherwise takes one of the session's colours at random.</summary>
+    public void OnSetup(Slot slot)
+    {
+        if (ItemColorUtils.IsPhysicalColor(color))
+        {
+            ISlotContent.Repaint(this, color);
+            return;
+        }
+        var colors = SessionInfo.current?.colorMask.Values.ToList();
+        if (colors is not { Count: > 0 })
+        {
+            return;
+        }
+        ISlotContent.Repaint(this, colors[World.Current.Random.Range(0, colors.Count)]);
+    }
+}

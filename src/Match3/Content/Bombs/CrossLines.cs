@@ -1,0 +1,163 @@
+using System.Collections;
+using Engine;
+using Korvel.GameCore;
+
+/// <summary>
+/// The straight blast of the cross bombs: lines from the bomb's cell in the switched-on directions, widened by
+/// <c>offset</c> parallel rows on each side, one cell further every <see cref="StepSeconds"/>, each line ending
+/// where it leaves the session's active area.
+/// </summary>
+public static class CrossLines
+{
+    /// <summary>Seconds between two steps of the lines.</summary>
+    public const float StepSeconds = 0.06f;
+
+    private const float PushRadius = 3f;
+    private const float PushForce = 13f;
+
+    /// <summary>The directions in the order the bombs list them.</summary>
+    public static readonly IReadOnlyList<Side> Order =
+        [Side.Top, Side.TopRight, Side.Right, Side.BottomRight, Side.Bottom, Side.BottomLeft, Side.Left, Side.TopLeft];
+
+    /// <summary>The switched-on directions, in <see cref="Order"/>.</summary>
+    public static List<Side> Sides(bool top, bool topRight, bool right, bool bottomRight, bool bottom, bool bottomLeft, bool left, bool topLeft)
+    {
+        bool[] on = [top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft];
+        return Order.Where((_, i) => on[i]).ToList();
+    }
+
+    /// <summary>
+    /// Hits the cell <paramref name="offset"/> cells from <paramref name="coord"/> toward <paramref name="offsetSide"/>
+    /// once: a cell already in <paramref name="hitted"/> is passed by; only slots of the active field are hit.
+    /// </summary>
+    public static void Hit(int2 coord, int offset, Side offsetSide, List<int2> hitted, HitContext? context)
+    {
+        ArgumentNullException.ThrowIfNull(coord);
+        ArgumentNullException.ThrowIfNull(hitted);
+        var cell = offset == 0 ? coord : coord + (Utils.ToInt2(offsetSide) * offset);
+        if (hitted.Contains(cell))
+        {
+            return;
+        }
+        hitted.Add(cell);
+        if (Slot.allActive.TryGetValue(cell, out var slot))
+        {
+            slot.HitAndScore(context);
+        }
+    }
+
+    /// <summary>The line cell <paramref name="step"/> cells from <paramref name="centre"/> toward <paramref name="side"/>.</summary>
+    public static int2 LineCell(int2 centre, Side side, int step) => centre + (Utils.ToInt2(side) * step);
+
+    /// <summary>The side cells of a line cell: for each distance, a quarter turn clockwise, then counter-clockwise.</summary>
+    public static IEnumerable<int2> SideCells(int2 cell, Side side, int offset)
+    {
+        for (var i = 1; i <= offset; i++)
+        {
+            yield return cell + (Utils.ToInt2(Utils.RotateSide(side, -2)) * i);
+            yield return cell + (Utils.ToInt2(Utils.RotateSide(side, 2)) * i);
+        }
+    }
+
+    /// <summary>
+    /// The blast's group: the bomb's own slot, then step by step, for each direction still going (in side order),
+    /// the line cell's slot and its side cells' slots; each slot once.
+    /// </summary>
+    public static List<Slot> Group(Slot? own, int2 centre, List<Side> sides, int offset)
+    {
+        var group = new List<Slot>();
+        var seen = new HashSet<Slot>();
+        void Take(Slot? s)
+        {
+            if (Engine.EngineObject.Alive(s) && seen.Add(s!))
+            {
+                group.Add(s!);
+            }
+        }
+        Take(own);
+        Walk(centre, sides, (side, cell) =>
+        {
+            Take(Slot.all.GetValueOrDefault(cell));
+            foreach (var beside in SideCells(cell, side, offset))
+            {
+                Take(Slot.all.GetValueOrDefault(beside));
+            }
+        });
+        return group;
+    }
+
+    /// <summary>The cells the lines would reach, as listed: line cells and their side cells, repeats kept.</summary>
+    public static List<int2> Range(int2 centre, List<Side> sides, int offset)
+    {
+        var cells = new List<int2>();
+        Walk(centre, sides, (side, cell) =>
+        {
+            cells.Add(cell);
+            cells.AddRange(SideCells(cell, side, offset));
+        });
+        return cells;
+    }
+
+    /// <summary>
+    /// The lines themselves: each step, for each direction still going, loose chips are pushed from the line cell's
+    /// slot and the line cell and its side cells are hit once; then the step's wait.
+    /// </summary>
+    public static IEnumerator Run(int2 centre, List<Side> sides, int offset, HitContext context)
+    {
+        var going = new List<Side>(sides);
+        var hitted = new List<int2>();
+        var area = SessionInfo.current?.activeArea;
+        for (var step = 1; going.Count > 0; step++)
+        {
+            foreach (var side in Utils.allSides)
+            {
+                if (!going.Contains(side))
+                {
+                    continue;
+                }
+                var cell = LineCell(centre, side, step);
+                if (area is null || !area.IsItInclude(cell))
+                {
+                    going.Remove(side);
+                    continue;
+                }
+                if (Slot.allActive.TryGetValue(cell, out var slot))
+                {
+                    IChip.Explode(slot.Transform.Position, PushRadius, PushForce);
+                }
+                Hit(cell, 0, Side.Null, hitted, context);
+                for (var i = 1; i <= offset; i++)
+                {
+                    Hit(cell, i, Utils.RotateSide(side, -2), hitted, context);
+                    Hit(cell, i, Utils.RotateSide(side, 2), hitted, context);
+                }
+            }
+            yield return new WaitSeconds(StepSeconds);
+        }
+    }
+
+    // Steps every direction out from the centre until it leaves the active area, directions in side order per step.
+    private static void Walk(int2 centre, List<Side> sides, Action<Side, int2> visit)
+    {
+        ArgumentNullException.ThrowIfNull(centre);
+        var going = new List<Side>(sides);
+        var area = SessionInfo.current?.activeArea;
+        for (var step = 1; going.Count > 0; step++)
+        {
+            foreach (var side in Utils.allSides)
+            {
+                if (!going.Contains(side))
+                {
+                    continue;
+                }
+                var cell = LineCell(centre, side, step);
+                if (area is null || !area.IsItInclude(cell))
+                {
+                    going.Remove(side);
+                    continue;
+                }
+                visit(side, cell);
+            }
+        }
+    }
+}

@@ -1,0 +1,239 @@
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// Drawn faces of the bombs, in local units around the origin with their colours in the vertices (the renderer's
+/// tint stays white): a dark round bomb with a fuse and a spark, marked by its kind; a double arrow for the line
+/// bombs; an eight-pointed star of arrows for the star bomb. None of them is one of the plain chips' outlines.
+/// </summary>
+public static class BombFaces
+{
+    /// <summary>What a bomb's face shows.</summary>
+    public enum Look
+    {
+        /// <summary>The plain round bomb with a fuse.</summary>
+        Round,
+
+        /// <summary>The round bomb with a square mark: the 5 by 5 blast.</summary>
+        Square,
+
+        /// <summary>The round bomb with a diamond mark: the rounded 5 by 5 blast.</summary>
+        Diamond,
+
+        /// <summary>The round bomb with a lightning bolt: the 7 by 7 blast.</summary>
+        Lightning,
+
+        /// <summary>The round bomb with a double arrow across.</summary>
+        Horizontal,
+
+        /// <summary>The round bomb with a double arrow up and down.</summary>
+        Vertical,
+
+        /// <summary>The round bomb with arrows in all eight directions.</summary>
+        Star,
+
+        /// <summary>A light double arrow across, laid over a coloured chip.</summary>
+        ArrowsAcross,
+
+        /// <summary>A light double arrow up and down, laid over a coloured chip.</summary>
+        ArrowsUp,
+    }
+
+    private static readonly Color Body = new(0.2f, 0.2f, 0.25f, 1f);
+    private static readonly Color Rim = new(0.08f, 0.08f, 0.1f, 1f);
+    private static readonly Color Shine = new(0.45f, 0.45f, 0.52f, 1f);
+    private static readonly Color Fuse = new(0.6f, 0.42f, 0.2f, 1f);
+    private static readonly Color Spark = new(1f, 0.82f, 0.2f, 1f);
+    private static readonly Color Mark = new(0.95f, 0.95f, 0.98f, 1f);
+    private static readonly Color ArrowRim = new(0.15f, 0.12f, 0.2f, 1f);
+
+    private static readonly Dictionary<(Look, float), Mesh> Cache = [];
+
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => Cache.Clear();
+
+    /// <summary>The shared mesh of a look, reaching about <paramref name="radius"/> from the centre.</summary>
+    public static Mesh MeshOf(Look look, float radius)
+    {
+        if (!Cache.TryGetValue((look, radius), out var mesh))
+        {
+            mesh = Build(look, radius);
+            Cache[(look, radius)] = mesh;
+        }
+        return mesh;
+    }
+
+    private static Mesh Build(Look look, float r)
+    {
+        var b = new Builder();
+        switch (look)
+        {
+            case Look.ArrowsAcross:
+                DoubleArrow(b, r, 0f, 0.2f);
+                break;
+            case Look.ArrowsUp:
+                DoubleArrow(b, r, 90f, 0.2f);
+                break;
+            default:
+                RoundBomb(b, r);
+                MarkOf(b, look, r);
+                break;
+        }
+        var mesh = new Mesh { Name = "Bomb" + look };
+        mesh.Set(b.Vertices, b.Indices, colors: b.Colors);
+        return mesh;
+    }
+
+    // A dark ball a little below the centre, a fuse to its upper right and a spark on the fuse.
+    private static void RoundBomb(Builder b, float r)
+    {
+        var centre = new Vector2(-0.03f * r, -0.06f * r);
+        var ball = 0.8f * r;
+        b.Fan(Circle(centre, ball, 28), Rim);
+        b.Fan(Circle(centre, ball * 0.86f, 28), Body);
+        b.Fan(Circle(centre + new Vector2(-0.32f * ball, 0.34f * ball), ball * 0.2f, 12), Shine);
+        var from = centre + new Vector2(0.5f * ball, 0.62f * ball);
+        var to = from + new Vector2(0.2f * r, 0.2f * r);
+        b.Quad(Bar(from, to, 0.09f * r), Fuse);
+        b.Fan(StarPoints(to, 0.2f * r, 0.09f * r, 6), Spark, concave: true);
+    }
+
+    private static void MarkOf(Builder b, Look look, float r)
+    {
+        var c = new Vector2(-0.03f * r, -0.06f * r);
+        switch (look)
+        {
+            case Look.Square:
+                b.Fan(Regular(c, 0.3f * r, 4, 45f), Mark);
+                b.Fan(Regular(c, 0.17f * r, 4, 45f), Body);
+                break;
+            case Look.Diamond:
+                b.Fan(Regular(c, 0.34f * r, 4, 0f), Mark);
+                break;
+            case Look.Lightning:
+                var s = 0.36f * r;
+                b.Fan(
+                [
+                    c + new Vector2(0.1f * s, 1f * s), c + new Vector2(-0.55f * s, -0.05f * s), c + new Vector2(-0.05f * s, -0.05f * s),
+                    c + new Vector2(-0.2f * s, -1f * s), c + new Vector2(0.55f * s, 0.15f * s), c + new Vector2(0.05f * s, 0.15f * s),
+                ], Spark, concave: true);
+                break;
+            case Look.Horizontal:
+                DoubleArrow(b, 0.62f * r, 0f, 0.16f, c);
+                break;
+            case Look.Vertical:
+                DoubleArrow(b, 0.62f * r, 90f, 0.16f, c);
+                break;
+            case Look.Star:
+                for (var i = 0; i < 4; i++)
+                {
+                    DoubleArrow(b, 0.6f * r, i * 45f, 0.12f, c, rim: false);
+                }
+                break;
+        }
+    }
+
+    // Two arrow heads joined by a bar through the centre, along the angle, with a dark rim.
+    private static void DoubleArrow(Builder b, float r, float degrees, float thickness, Vector2 centre = default, bool rim = true)
+    {
+        if (rim)
+        {
+            DoubleArrowShape(b, r * 1.08f, degrees, thickness + 0.09f, centre, ArrowRim);
+        }
+        DoubleArrowShape(b, r, degrees, thickness, centre, Mark);
+    }
+
+    private static void DoubleArrowShape(Builder b, float r, float degrees, float thickness, Vector2 centre, Color color)
+    {
+        var a = degrees * MathF.PI / 180f;
+        var along = new Vector2(MathF.Cos(a), MathF.Sin(a));
+        var across = new Vector2(-along.Y, along.X);
+        var half = thickness * r * 0.5f;
+        var headLength = 0.42f * r;
+        var headHalf = 0.34f * r;
+        var shaft = r - headLength;
+        b.Quad([centre - (along * shaft) - (across * half), centre + (along * shaft) - (across * half), centre + (along * shaft) + (across * half), centre - (along * shaft) + (across * half)], color);
+        foreach (var sign in new[] { 1f, -1f })
+        {
+            var tip = centre + (along * (r * sign));
+            var bottom = centre + (along * (shaft * sign));
+            b.Fan([tip, bottom + (across * headHalf), bottom - (across * headHalf)], color);
+        }
+    }
+
+    private static List<Vector2> Circle(Vector2 centre, float radius, int n) => Regular(centre, radius, n, 0f);
+
+    private static List<Vector2> Regular(Vector2 centre, float radius, int n, float startDegrees)
+    {
+        var points = new List<Vector2>(n);
+        for (var i = 0; i < n; i++)
+        {
+            var a = (startDegrees + (360f * i / n)) * MathF.PI / 180f;
+            points.Add(centre + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius));
+        }
+        return points;
+    }
+
+    private static List<Vector2> StarPoints(Vector2 centre, float outer, float inner, int tips)
+    {
+        var points = new List<Vector2>(tips * 2);
+        for (var i = 0; i < tips * 2; i++)
+        {
+            var r = i % 2 == 0 ? outer : inner;
+            var a = (90f + (180f * i / tips)) * MathF.PI / 180f;
+            points.Add(centre + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r));
+        }
+        return points;
+    }
+
+    private static List<Vector2> Bar(Vector2 from, Vector2 to, float width)
+    {
+        var d = Vector2.Normalize(to - from);
+        var n = new Vector2(-d.Y, d.X) * (width * 0.5f);
+        return [from - n, to - n, to + n, from + n];
+    }
+
+    // Triangles with vertex colours; later shapes draw over earlier ones.
+    private sealed class Builder
+    {
+        public readonly List<Vector3> Vertices = [];
+        public readonly List<Color> Colors = [];
+        public readonly List<int> Indices = [];
+
+        /// <summary>A polygon filled as a fan: from its first point when convex, from its centroid when <paramref name="concave"/> but star-shaped around it.</summary>
+        public void Fan(IReadOnlyList<Vector2> outline, Color color, bool concave = false)
+        {
+            var start = Vertices.Count;
+            if (concave)
+            {
+                var mid = outline.Aggregate(Vector2.Zero, (s, p) => s + p) / outline.Count;
+                Add(mid, color);
+                foreach (var p in outline)
+                {
+                    Add(p, color);
+                }
+                for (var i = 0; i < outline.Count; i++)
+                {
+                    Indices.AddRange([start, start + 1 + i, start + 1 + ((i + 1) % outline.Count)]);
+                }
+                return;
+            }
+            foreach (var p in outline)
+            {
+                Add(p, color);
+            }
+            for (var i = 1; i + 1 < outline.Count; i++)
+            {
+                Indices.AddRange([start, start + i, start + i + 1]);
+            }
+        }
+
+        public void Quad(IReadOnlyList<Vector2> corners, Color color) => Fan(corners, color);
+
+        private void Add(Vector2 p, Color color)
+        {
+            Vertices.Add(new Vector3(p, 0f));
+            Colors.Add(color);
+        }
+    }
+}
