@@ -50,7 +50,7 @@ public static class ShopScene
         }
 
         await tasks.Frames(30);
-        shop.BuyButton(0)?.OnClick.Invoke();
+        shop.Tiles.FirstOrDefault(t => t.Data?.Id == "shop_flame_small")?.OnBuyClick();
         var prompt = WindowUtils.GetWindow<UIStorePromptWindow>(UIStorePromptWindow.WindowName);
         if (prompt is null || stage < 2)
         {

@@ -21,7 +21,7 @@ public static class AppWindows
         await Add<UIGameSettings>(ui, UIGameSettings.WindowName);
         await Add<UIRateUs>(ui, UIRateUs.WindowName);
         await Add<UIPromocodeWindow>(ui, UIPromocodeWindow.WindowName);
-        await Add<UIShopMenu>(ui, UIShopMenu.WindowName, UIShopMenu.Build);
+        await Add<UIShopMenu>(ui, UIShopMenu.WindowName, UIShopMenu.Build, onTop: true);
         await Add<UIAdsWindow>(ui, UIAdsWindow.WindowName);
         await Add<UIDailyBonusMenu>(ui, UIDailyBonusMenu.WindowName);
         await Add<UIGirlInfoAboutWindow>(ui, UIGirlInfoAboutWindow.WindowName);
@@ -30,8 +30,8 @@ public static class AppWindows
         await Add<Match3.UILevelStartMenu>(ui, Match3.UILevelStartMenu.WindowName, Match3.UILevelStartMenu.Build);
         await Add<Match3.UIMatch3Menu>(ui, Match3.UIMatch3Menu.WindowName, Match3.UIMatch3Menu.Build);
         await Add<Match3.UIMatch3ResultWindow>(ui, Match3.UIMatch3ResultWindow.WindowName, Match3.UIMatch3ResultWindow.Build);
-        await Add<UIBuyItemWindow>(ui, UIBuyItemWindow.WindowName, onTop: true);
-        await Add<UIImpulsePurchaseWindow>(ui, UIImpulsePurchaseWindow.WindowName, onTop: true);
+        await Add<UIBuyItemWindow>(ui, UIBuyItemWindow.WindowName, UIBuyItemWindow.Build, onTop: true);
+        await Add<UIImpulsePurchaseWindow>(ui, UIImpulsePurchaseWindow.WindowName, UIImpulsePurchaseWindow.Build, onTop: true);
         await Add<UIRewardsWindow>(ui, UIRewardsWindow.WindowName, onTop: true);
         await Add<UIRewardsPopup>(ui, UIRewardsPopup.WindowName, onTop: true);
         await Add<UIStorePromptWindow>(ui, UIStorePromptWindow.WindowName, onTop: true);

@@ -84,7 +84,7 @@ public static class WindowUtils
     public static UIShowPhotoWindow? GetPhotoWindow() => GetWindow<UIShowPhotoWindow>(UIShowPhotoWindow.WindowName);
 
     public static UIShopMenu? ShowShop(UIShopMenu.EPage page = UIShopMenu.EPage.Coin) =>
-        ShowWindow<UIShopMenu>(UIShopMenu.WindowName, w => w._focusedPage = page);
+        ShowWindow<UIShopMenu>(UIShopMenu.WindowName, w => w.SetFocusedPage(page));
 
     public static UIBuyItemWindow? ShowBuyItemWindow(Action<UIBuyItemWindow>? onShow) =>
         ShowWindow(UIBuyItemWindow.WindowName, onShow);

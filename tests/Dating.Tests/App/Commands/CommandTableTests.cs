@@ -15,6 +15,7 @@ public sealed class CommandTableTests
     [InlineData("choiceRemove", "RemoveChoiceHandler", "fromLast:fromLast:whole number")]
     [InlineData("choiceShuffle", "ShuffleChoiceHandler", "")]
     [InlineData("showRateUs", "ShowRateUsCommand", "")]
+    [InlineData("showNoEnergy", "ShowNoEnergyCommand", "")]
     [InlineData("ShowUIArgs", "ShowUIArgs", "UiName::text!, Args:args:named list, UiOwner:uiOwner:text")]
     [InlineData("ShowUIQueue", "ShowUIQueue", "UiName::text!")]
     [InlineData("LockUI", "LockUI", "UINames::list")]

@@ -28,31 +28,38 @@ public sealed class ShopScenarioTests
             run.Fixture.StepUntil("the hub offers the daily bonus", () => bonus.IsShow, 10);
             Click(run, bonus.View!.CloseButton);
 
-            Click(run, hub.ShopButton!);
-            run.Fixture.StepUntil("the shop shows", () => shop.IsShow, 10);
-            Click(run, shop.TabButton(UIShopMenu.EPage.Flame)!);
-            Assert.Equal(["Flames x50\n$ 2.99"], shop.RowTexts);
+            var results = new List<EBuyResult>();
+            shop.OnByResultEvent.Add(r => results.Add(r.type));
 
-            Click(run, shop.BuyButton(0)!);
-            run.Fixture.StepUntil("the store asks", () => prompt.IsShow, 10);
+            Click(run, hub.ShopButton!);
+            run.Fixture.StepUntil("the shop binds its toggles", () => shop.TitleButtonsReady, 10);
+            var flames = shop.groupInfos.Single(g => g.page == UIShopMenu.EPage.Flame);
+            Click(run, flames.titleButton!.GetComponent<RectTransform>()!);
+            run.Fixture.Step(10);
+            var tile = shop.Tiles.Single(t => t.Data!.Id == "shop_flame_small");
+            Assert.Equal(("50", "$ 2.99", "Best value"), (tile.AmountText, tile.CostText, tile.BestText));
+
+            Click(run, tile.button!);
+            run.Fixture.StepUntil("the store asks", () => prompt.IsShow, 40);
             Assert.Equal("Product: flame_small\nPrice: $ 2.99\n\nApprove the purchase?", prompt.View!.LinesText);
             Click(run, prompt.ApproveButton!);
             run.Fixture.StepUntil("the rewards show", () => rewards.IsShow, 10);
 
             Assert.Equal("Title: Purchase complete!\nFlames x50\nNo arguments", rewards.View!.LinesText);
             Assert.Equal("60", hub.BalanceText("flame"));
-            Assert.Equal("Bought: Flames x50", shop.ResultText);
+            Assert.Equal([EBuyResult.Success], results);
+            Assert.True(shop.IsShow); // the shop stays open after a purchase
             Assert.True(Helpers.PurchaseService!.DoesUserPaid);
             run.StepUntilSaved();
             Assert.Empty(Ledger(folder.Path));
 
             Click(run, rewards.View!.CloseButton);
-            Click(run, shop.BuyButton(0)!);
-            run.Fixture.StepUntil("the store asks again", () => prompt.IsShow, 10);
+            Click(run, tile.button!);
+            run.Fixture.StepUntil("the store asks again", () => prompt.IsShow, 40);
             Click(run, prompt.CancelButton!);
             run.Fixture.Step(3);
 
-            Assert.Equal("Purchase failed", shop.ResultText);
+            Assert.Equal([EBuyResult.Success, EBuyResult.Error], results);
             Assert.False(rewards.IsShow);
             Assert.Equal("60", hub.BalanceText("flame"));
             Assert.Empty(Ledger(folder.Path));
@@ -131,6 +138,8 @@ public sealed class ShopScenarioTests
         Assert.Equal("$ 1.99", Helpers.PurchaseService!.GetRewardCost("shop_coins_small"));
     }
 
+
+
     private static int Flames() => Helpers.ProfileService!.GetCurrency(ECurrencyType.Flame).value;
 
     private static IReadOnlyList<StorePurchase> Ledger(string folder) => new StoreLedger(Path.Combine(folder, StoreLedger.FileName)).Purchases;
@@ -138,5 +147,7 @@ public sealed class ShopScenarioTests
     private static T Window<T>(string name)
         where T : UIBaseWindow => (T)Helpers.UiManager!.GetWindow(name)!;
 
-    private static void Click(GameRun run, Button button) => PointerClicks.Click(run.Fixture.World, button.GetComponent<RectTransform>()!);
+    private static void Click(GameRun run, Button button) => Click(run, button.GetComponent<RectTransform>()!);
+
+    private static void Click(GameRun run, RectTransform rect) => PointerClicks.Click(run.Fixture.World, rect);
 }

@@ -36,8 +36,8 @@ public sealed class WindowUtilsTests : IDisposable
         { "girl out of town", "GirlOutOfTown", "Girl: lily\nNo arguments" },
         { "shop", "Shop", "" },
         { "shop at flame", "Shop", "" },
-        { "buy item", "BuyItem", "from: callback" },
-        { "impulse purchase", "ImpulsePurchase", "from: callback" },
+        { "buy item", "BuyItem", "" },
+        { "impulse purchase", "ImpulsePurchase", "" },
         { "adverts", "AdsTreeSlots", "" },
         { "rewards popup", "RewardsPopup", "Beside: Anchor (Bottom)\nCoin x50\nGirl anna\nNo arguments" },
     };

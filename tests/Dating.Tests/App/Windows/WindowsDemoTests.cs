@@ -57,7 +57,7 @@ public sealed class WindowsDemoTests : IDisposable
         var terms = Window("TermsOfService");
         Assert.Equal(UIShopMenu.EPage.Flame, ((UIShopMenu)shop).Page);
         Assert.True(Order(terms) > Order(shop));
-        Assert.Equal(new System.Numerics.Vector2(28f, -28f), terms.View!.Panel.AnchoredPosition); // drawn down and right of the shop
+        Assert.Equal(new System.Numerics.Vector2(56f, -56f), terms.View!.Panel.AnchoredPosition); // drawn down and right of the shop, which opens over others
 
         Close(terms); // its shade covers the shop: the raised window takes the click
         Assert.False(terms.IsShow);
