@@ -63,11 +63,9 @@ public sealed class DateScreensScenarioTests
         Assert.Equal(("+5", "ANNA hopes the date isn't over yet."), (offer.AttemptCountText, offer.DescriptionText));
         Assert.Contains("50", offer.CostText, StringComparison.Ordinal);
         Click(run, offer.PlayOnButton!);
-        var bought = (UI.UIRewardsWindow)Helpers.UiManager!.GetWindow(UI.UIRewardsWindow.WindowName)!;
-        run.Fixture.StepUntil("the bought moves are shown", () => bought.IsShow, 60);
-        Assert.Equal("Title: Purchase complete!\nExtra moves x5\nNo arguments", bought.View!.LinesText);
-        Click(run, bought.View.CloseButton);
         run.Fixture.StepUntil("the session plays on", () => SessionInfo.current?.rule?.mode == PlayingMode.Wait && DatingMatch3.MovesCount == 5, 300);
+        // The moves show on the board: the buy flow queues no rewards window for them.
+        Assert.False(((UI.UIRewardsWindow)Helpers.UiManager!.GetWindow(UI.UIRewardsWindow.WindowName)!).IsShow);
         Assert.Null(menu.OutOfMoves);
         Assert.Equal(150, Helpers.ProfileService!.GetCurrency(ECurrencyType.Coin).value);
         run.Fixture.Step(3);
