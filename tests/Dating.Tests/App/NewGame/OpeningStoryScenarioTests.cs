@@ -109,7 +109,10 @@ public sealed class OpeningStoryScenarioTests
         Advance(run, "Anna talks", () => story.AuthorName == "Anna" && story.TypingComplete);
         Assert.False(hub.IsShow);
         Assert.Equal(9, Balances().Energy);
+        Advance(run, "Anna asks", () => story.ChoiceButtons.Count == 2);
+        Click(run, story.ChoiceButtons[0].Button);
         Advance(run, "back at the hub", () => hub.IsShow);
+        Assert.Equal((1u, 1u), (Goal("goal_anna_talks").GetProgress().Current, Goal("goal_anna_answers").GetProgress().Current));
         Assert.Equal(EPartOfDay.Morning, Helpers.Profile.actualDateTime.PartOfDay);
         Assert.NotEqual(night.ToString(), Helpers.Profile.actualDateTime.ToString());
 
@@ -187,6 +190,8 @@ public sealed class OpeningStoryScenarioTests
         var service = Helpers.ProfileService!;
         return (service.GetCurrency(ECurrencyType.Coin).value, service.GetCurrency(ECurrencyType.Flame).value, service.GetCurrency(ECurrencyType.Energy).value);
     }
+
+    private static Services.Goals.IGoal Goal(string id) => Helpers.GoalsService!.GetGoal(id)!;
 
     private static T Window<T>(string name)
         where T : UIBaseWindow => (T)Helpers.UiManager!.GetWindow(name)!;

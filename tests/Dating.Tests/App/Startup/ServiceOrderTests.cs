@@ -90,7 +90,7 @@ public sealed class ServiceOrderTests
             "BackgroundManager", "CharacterManager", "AudioManager", "ScriptManager", "CustomScriptPlayer",
             "ChoiceHandlerManager", "CameraManager", "InterfaceManager", "TextPrinterManager", "UnlockableManager",
             "CustomVariableManager", "CustomTextManager", "BillingService",
-            "UnlockableHubService", "ChangeCountersService", "CommonService", "ProfileService", "DatingMatch3Service", "SmallBannerService", "AdsService", "DailyBonusService", "LocalizationService",
+            "UnlockableHubService", "ChangeCountersService", "CommonService", "ProfileService", "DatingMatch3Service", "SmallBannerService", "AdsService", "DailyBonusService", "GoalsService", "LocalizationService",
             "OffersService", "NotificationService", "PurchaseService",
         ], order);
     }

@@ -20,6 +20,7 @@ public sealed class DbConfiguration : Configuration
     public RewardsDb rewardsDb = new();
     public GiftsDb giftsDb = new();
     public OffersDb offersDb = new();
+    public GoalsDb goalsDb = new();
 
     private DbModel? _dbModel;
 
@@ -46,6 +47,7 @@ public sealed class DbConfiguration : Configuration
             rewardsDb = loader.Load<RewardsDb>(DbTableLoader.RewardsFile),
             giftsDb = loader.Load<GiftsDb>(DbTableLoader.GiftsFile),
             offersDb = loader.Load<OffersDb>(DbTableLoader.OffersFile),
+            goalsDb = loader.Load<GoalsDb>(DbTableLoader.GoalsFile),
         };
     }
 }

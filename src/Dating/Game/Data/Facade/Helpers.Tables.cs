@@ -34,6 +34,8 @@ public static partial class Helpers
 
     public static LockDb GetLockDb() => GetDbConfiguration().lockDb;
 
+    public static GoalsDb GetGoalsDb() => GetDbConfiguration().goalsDb;
+
     /// <summary>The configuration's table model, built on its first request.</summary>
     public static DbModel GetDbModel() => GetDbConfiguration().DbModel;
 }

@@ -102,7 +102,7 @@ public class ShippedTablesTests
     public void Reward_groups_hold_the_packs_the_game_asks_for()
     {
         var rewards = Cfg.DbModel.Rewards;
-        string[] groups = [DbModel.RewardGroupShop, "impulse", DbModel.RewardGroupDayBonus, "ads", DbModel.RewardGroupGallery, DbModel.RewardGroupGifts, DbModel.RewardGroupWears, DbModel.RewardGroupGirls];
+        string[] groups = [DbModel.RewardGroupShop, "impulse", DbModel.RewardGroupDayBonus, "ads", DbModel.RewardGroupGallery, DbModel.RewardGroupGifts, DbModel.RewardGroupWears, DbModel.RewardGroupGirls, "goals"];
         Assert.Equal(groups, rewards.GetGroupDefinitions());
         Assert.All(groups, g => Assert.NotEmpty(rewards.GetItems(g)));
 

@@ -21,6 +21,7 @@ public sealed class DbTableLoader
     public const string RewardsFile = "tables/rewards.json";
     public const string GiftsFile = "tables/gifts.json";
     public const string OffersFile = "tables/offers.json";
+    public const string GoalsFile = "tables/goals.json";
 
     private readonly Func<string, string?> readText;
 
