@@ -14,6 +14,9 @@ namespace Dating.Tests.Game.Goals;
 /// </summary>
 internal sealed class GoalsHost : IDisposable
 {
+    private readonly Novel.Scripting.MemoryScriptSource _scripts = new();
+    private int _runs;
+
     public GoalsHost(string? goalRows = null)
     {
         var tables = DatingHost.ShippedTables();
@@ -22,7 +25,7 @@ internal sealed class GoalsHost : IDisposable
             tables.goalsDb = TableJson.Read<GoalsDb>("{\"_items\":[" + goalRows + "]}")!;
         }
 
-        Host = new DatingHost(tables, extra: h =>
+        Host = new DatingHost(tables, _scripts, extra: h =>
         {
             var hub = new UnlockableHubService(h.Unlockables);
             Counters = new ChangeCountersService(hub);
@@ -93,6 +96,15 @@ internal sealed class GoalsHost : IDisposable
     {
         Host.Await(Goals.LoadServiceStateAsync(map));
         Goals.OnLoaded();
+    }
+
+    /// <summary>Plays the lines as a script of their own until it stops.</summary>
+    public void Run(string lines)
+    {
+        var name = "S" + (++_runs).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _scripts.Add(name, lines);
+        Host.Await(Host.Player.PreloadAndPlayAsync(name));
+        Host.StepUntil(() => !Host.Player.Playing, "script " + name + " stops", 120);
     }
 
     public void Dispose() => Host.Dispose();
