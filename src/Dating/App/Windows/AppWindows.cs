@@ -24,6 +24,7 @@ public static class AppWindows
         await Add<UIShopMenu>(ui, UIShopMenu.WindowName, UIShopMenu.Build, onTop: true);
         await Add<UIAdsWindow>(ui, UIAdsWindow.WindowName);
         await Add<UIDailyBonusMenu>(ui, UIDailyBonusMenu.WindowName);
+        await Add<UIDebugOffersPanel>(ui, UIDebugOffersPanel.WindowName);
         await Add<UIGirlInfoAboutWindow>(ui, UIGirlInfoAboutWindow.WindowName);
         await Add<UIGirlOutOfTownWindow>(ui, UIGirlOutOfTownWindow.WindowName);
         await Add<UIShowPhotoWindow>(ui, UIShowPhotoWindow.WindowName);

@@ -8,7 +8,8 @@ namespace UI;
 
 /// <summary>
 /// The game settings window (a stand-in of the full one): a button per language, the master, music and sound-effect
-/// volumes in steps of 10 %, and Close, which saves the settings. Its texts follow the selected language.
+/// volumes in steps of 10 %, and Close, which saves the settings. Its texts follow the selected language. Debug
+/// builds add a button that opens the offers' debug panel.
 /// </summary>
 public class UIGameSettings : UIStandInWindow
 {
@@ -24,6 +25,9 @@ public class UIGameSettings : UIStandInWindow
 
     /// <summary>The language buttons in menu order.</summary>
     public IReadOnlyList<LanguageButton> Languages => _languages;
+
+    /// <summary>Opens the offers' debug panel; debug builds only.</summary>
+    public Button? DebugOffersButton { get; private set; }
 
     /// <summary>The master, music and sound-effect volume rows.</summary>
     public IReadOnlyList<VolumeStepper> Volumes => _volumes;
@@ -79,5 +83,9 @@ public class UIGameSettings : UIStandInWindow
         _volumes.Add(VolumeStepper.Create(panel, Top, -530f, "settings_master_volume", audio, VolumeStepper.Channel.Master));
         _volumes.Add(VolumeStepper.Create(panel, Top, -620f, "settings_music_volume", audio, VolumeStepper.Channel.Music));
         _volumes.Add(VolumeStepper.Create(panel, Top, -710f, "settings_effects_volume", audio, VolumeStepper.Channel.Effects));
+        if (BuildInfo.IsDebug)
+        {
+            DebugOffersButton = UiElements.Button("Debug offers", panel, Top, new Vector2(0f, -800f), new Vector2(300f, 64f), "Offers (debug)", new Color(0.35f, 0.35f, 0.42f), () => WindowUtils.ShowWindow<UIDebugOffersPanel>(UIDebugOffersPanel.WindowName));
+        }
     }
 }

@@ -408,6 +408,26 @@ public sealed class OffersServiceTests
         Assert.Empty(host.Host.Logs.Errors);
     }
 
+    [Fact]
+    public void The_debug_panel_lists_each_offer_with_its_state_and_time_left_and_starts_one()
+    {
+        using var host = new BonusHost(Noon, windows: true, tables: t => OfferRows.Use(t, 0, OfferRows.Regular("regular", TimeSpan.FromHours(2)), OfferRows.Simple("simple")));
+        host.StartNewGame();
+        var shown = new List<string>();
+        host.Offers.OnOfferShowPopupEvent.Add(o => shown.Add(o.Id));
+        var panel = WindowUtils.ShowWindow<UI.UIDebugOffersPanel>(UI.UIDebugOffersPanel.WindowName)!;
+        host.Host.StepUntil(() => panel.IsShow, "the panel shows");
+        host.Host.Step(2);
+        Assert.Equal(["regular\nRegular Pending ended", "simple\nSimple Pending -"], panel.RowTexts);
+
+        host.Click(panel.StartButtons[0].GetComponent<RectTransform>()!);
+        host.Host.StepSeconds(1.1f);
+
+        Assert.Equal(["regular\nRegular Active 2:00:00", "simple\nSimple Pending -"], panel.RowTexts);
+        Assert.Equal(["regular"], shown);
+        Assert.Contains(host.Host.Logs.Lines, l => l == "DebugForceStart - regular");
+    }
+
     [Theory]
     [InlineData("off", false, "anna", 50, 0, true)]
     [InlineData("her hearts reach it", true, "anna", 3, 3, true)]
