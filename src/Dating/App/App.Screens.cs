@@ -4,6 +4,7 @@ using Novel.Printers;
 using Novel.Resources;
 using Novel.Views;
 using Services;
+using UI.Common;
 
 public partial class App
 {
@@ -28,6 +29,9 @@ public partial class App
         {
             StoryView = StoryView.Create(Engine, resources, StoryViewSortingOrder);
             StoryView.Localize = Helpers.GetLocalizedText;
+
+            // Each girl's figure keeps her last appearance for the interface (copies of her in windows, effects).
+            StoryView.OnCharacterFigureMade.Add((actor, figure) => (figure.GetComponent<GirlBehaviour>() ?? figure.AddComponent<GirlBehaviour>()).Bind(actor));
             if (Engine.GetService<CameraManager>()?.UICamera is { } camera && StoryView.GetComponent<Canvas>() is { } canvas)
             {
                 // Drawn and hit like the windows (through the interface camera), on the layer below theirs.

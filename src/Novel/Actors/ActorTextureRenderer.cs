@@ -18,14 +18,24 @@ public sealed class ActorTextureRenderer : Component
 
     public GuardedEvent OnRenderTextureChanged { get; } = new();
 
-    /// <summary>Pivot of the drawing, 0..1 from the bottom-left.</summary>
-    public Vector2 Pivot => _metadata?.Pivot ?? new Vector2(0.5f, 0.5f);
+    /// <summary>Pivot of the drawing, 0..1 from the bottom-left (an interface element's own pivot when drawn in one).</summary>
+    public Vector2 Pivot => GetComponent<RectTransform>()?.Pivot ?? _metadata?.Pivot ?? new Vector2(0.5f, 0.5f);
 
-    /// <summary>The drawing's rectangle in the world: its pixels over the metadata's pixels per unit, around the pivot at the object's position.</summary>
+    /// <summary>
+    /// The drawing's rectangle in the world: an interface element's own rectangle when the actor is drawn in one (the
+    /// story stage), else its pixels over the metadata's pixels per unit, around the pivot at the object's position.
+    /// </summary>
     public Rect Bounds
     {
         get
         {
+            if (GetComponent<RectTransform>() is { } rect)
+            {
+                var c = rect.GetWorldCorners();
+                float xMin = Math.Min(c[0].X, c[2].X), yMin = Math.Min(c[0].Y, c[2].Y);
+                return new Rect(xMin, yMin, Math.Abs(c[2].X - c[0].X), Math.Abs(c[2].Y - c[0].Y));
+            }
+
             var tex = RenderTexture;
             if (tex == null || _metadata == null)
             {

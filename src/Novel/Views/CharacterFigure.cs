@@ -4,7 +4,11 @@ using Novel.Actors;
 
 namespace Novel.Views;
 
-/// <summary>One character on the stage: her picture (a plate when none is authored) with her name above it.</summary>
+/// <summary>
+/// One character on the stage with her name above it: drawn from her sprite layers (body, outfit, emotion) by the
+/// same texture renderer the interface's actor views use; a character whose layers do not ship falls back to her
+/// authored shape picture, and to a plate with her name when she has none.
+/// </summary>
 internal sealed class CharacterFigure
 {
     public static readonly Vector2 Size = new(400f, 780f);
@@ -12,6 +16,9 @@ internal sealed class CharacterFigure
     private readonly PictureLibrary _library;
     private readonly RectTransform _rect;
     private readonly PictureGraphic _picture;
+    private readonly RawImage _layers;
+    private readonly ActorTextureRenderer _renderer;
+    private CharacterActor? _bound;
     private readonly Label _plateName;
     private readonly UIImage _tag;
     private readonly Label _name;
@@ -25,6 +32,9 @@ internal sealed class CharacterFigure
         var root = ViewElements.Element<RectTransform>("Character " + id, parent, new Vector2(0.5f, 0f), Vector2.Zero, Size);
         root.Pivot = new Vector2(0.5f, 0f);
         _rect = root;
+        _layers = ViewElements.Stretched<RawImage>("Layers", root.Transform);
+        _layers.RaycastTarget = false;
+        _renderer = root.SceneObject.AddComponent<ActorTextureRenderer>();
         (_picture, _plateName) = ViewElements.PictureWithPlate("Figure", root.Transform, 34f);
         _tag = ViewElements.Panel("Name tag", root.Transform, new Vector2(0.5f, 1f), new Vector2(0f, 10f), new Vector2(220f, 52f), new Color(0.20f, 0.10f, 0.24f, 0.78f));
         _name = ViewElements.Text("Name", _tag.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220f, 52f), 30f, new Color(1f, 0.86f, 0.93f), TextAlignment.MiddleCenter);
@@ -40,8 +50,22 @@ internal sealed class CharacterFigure
 
     public void Refresh(CharacterActor actor, string displayName, float x)
     {
+        if (!ReferenceEquals(_bound, actor))
+        {
+            _bound = actor;
+            var metadata = (NovelEngine.Current?.Configurations.GetConfiguration<CharactersConfiguration>() ?? new CharactersConfiguration()).GetMetadataOrDefault(Id);
+            _renderer.Bind(actor, metadata);
+        }
+
+        var layered = _renderer.RenderTexture;
+        _layers.Texture = layered;
+        _layers.SceneObject.SetActive(layered != null);
+        _layers.UvRect = actor.LookDirection == CharacterLookDirection.Left ? new Rect(1f, 0f, -1f, 1f) : new Rect(0f, 0f, 1f, 1f);
+        _layers.Color = Color.white.WithAlpha(actor.Opacity);
+        _picture.SceneObject.SetActive(layered == null);
+
         var composition = actor.Composition;
-        if (!_composed || !string.Equals(composition, _composition, StringComparison.Ordinal))
+        if (layered == null && (!_composed || !string.Equals(composition, _composition, StringComparison.Ordinal)))
         {
             _composed = true;
             _composition = composition;
@@ -51,6 +75,10 @@ internal sealed class CharacterFigure
             _picture.Picture = picture ?? Picture.Plate(name);
             _plateName.Text = picture is null ? name : string.Empty;
             _plateName.SceneObject.SetActive(picture is null);
+        }
+        else if (layered != null)
+        {
+            _composed = false;
         }
 
         _picture.Mirror = actor.LookDirection == CharacterLookDirection.Left;

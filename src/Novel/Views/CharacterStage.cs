@@ -12,11 +12,13 @@ internal sealed class CharacterStage
     private readonly Transform _parent;
     private readonly PictureLibrary _library;
     private readonly Dictionary<string, CharacterFigure> _figures = new(StringComparer.Ordinal);
+    private readonly GuardedEvent<CharacterActor, SceneObject>? _figureMade;
 
-    public CharacterStage(Transform parent, PictureLibrary library)
+    public CharacterStage(Transform parent, PictureLibrary library, GuardedEvent<CharacterActor, SceneObject>? figureMade = null)
     {
         _parent = parent;
         _library = library;
+        _figureMade = figureMade;
     }
 
     /// <summary>The figure of a character, shown or not; none before the character first showed.</summary>
@@ -45,6 +47,7 @@ internal sealed class CharacterStage
                 }
 
                 _figures[actor.Id] = figure = new CharacterFigure(_parent, actor.Id, _library);
+                _figureMade?.Invoke(actor, figure.Object);
             }
 
             figure.Object.SetActive(actor.Visible);

@@ -67,6 +67,9 @@ public sealed class StoryView : Component
     /// <summary>The scene object that draws a character; none before the character first showed.</summary>
     public SceneObject? FindCharacterObject(string id) => _stage?.Find(id)?.Object;
 
+    /// <summary>Raised with a character and her figure's object when the stage first shows her (the game puts its own parts on it).</summary>
+    public GuardedEvent<CharacterActor, SceneObject> OnCharacterFigureMade { get; } = new();
+
     public IReadOnlyList<(string Id, string Name)> ShownCharacters => _stage?.Shown.Select(f => (f.Id, f.Name)).ToList() ?? [];
 
     /// <summary>The choice buttons, top to bottom, with their captions.</summary>
@@ -134,7 +137,7 @@ public sealed class StoryView : Component
         var root = Transform;
         _background = new BackgroundLayer(root, new PictureLibrary(resources, BackgroundsFolder));
         var stage = ViewElements.Stretched<RectTransform>("Characters", root);
-        _stage = new CharacterStage(stage.Transform, new PictureLibrary(resources, CharactersFolder));
+        _stage = new CharacterStage(stage.Transform, new PictureLibrary(resources, CharactersFolder), OnCharacterFigureMade);
         _printer = new PrinterPanel(root);
         var clicks = ViewElements.Stretched<ClickArea>("Click area", root);
         clicks.OnClick.Add(() => _continueAsked = true);

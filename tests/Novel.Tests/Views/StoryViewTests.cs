@@ -97,7 +97,10 @@ public sealed class StoryViewTests : IDisposable
         Assert.Equal(["Left way", "Right way"], _view.ChoiceButtons.Select(b => b.Caption));
         Assert.Equal("Nowhere", _view.BackgroundAppearance);
         Assert.Single(_host.Logs, l => l.Message.Contains("No picture for `Nowhere`", StringComparison.Ordinal));
-        Assert.Single(_host.Logs, l => l.Message.Contains("No picture for `lily/default`", StringComparison.Ordinal));
+        // Lily, shown with no appearance, is drawn from her layers in her default outfit: no plate.
+        Assert.DoesNotContain(_host.Logs, l => l.Message.Contains("No picture for `lily/", StringComparison.Ordinal));
+        var lily = _view.FindCharacterObject("lily")!.GetComponent<Novel.Actors.ActorTextureRenderer>()!.RenderTexture!;
+        Assert.Equal(["body", "casual"], lily.Layers!.Select(l => Path.GetFileNameWithoutExtension(l.Id)));
         Assert.Contains(_host.Logs, l => l.Message.Contains("Park.txt:4:", StringComparison.Ordinal));
         Assert.Equal(["Anna", "Lily"], _view.ShownCharacters.Select(c => c.Name));
 

@@ -1,65 +1,54 @@
 using Engine;
 
-/// <summary>
-/// Tween components played together, with one callback once all of them have completed: those of one object (and
-/// its children, when asked), or a given set.
-/// </summary>
-public class GlideAnimationGroup
+namespace UI.Effects;
+
+/// <summary>The glide animations of an object and its children, played as one: it reports once when all have ended.</summary>
+public sealed class GlideAnimationGroup
 {
-    private readonly TweenComponent[] _tweens;
-    private int _doneCount;
+    private readonly List<GlideAnimation> _animations;
+    private int _version;
 
-    public GlideAnimationGroup(SceneObject obj, bool includeChildren = false)
+    public GlideAnimationGroup(SceneObject root)
     {
-        ArgumentNullException.ThrowIfNull(obj);
-        _tweens = [.. includeChildren ? obj.GetComponentsInChildren<TweenComponent>(includeInactive: true) : obj.GetComponents<TweenComponent>()];
+        ArgumentNullException.ThrowIfNull(root);
+        _animations = [.. root.GetComponentsInChildren<GlideAnimation>(includeInactive: true)];
     }
 
-    public GlideAnimationGroup(TweenComponent[] tweens)
-    {
-        ArgumentNullException.ThrowIfNull(tweens);
-        _tweens = tweens;
-    }
+    public int Count => _animations.Count;
 
-    public IReadOnlyList<TweenComponent> Tweens => _tweens;
-
-    /// <summary>Plays every tween; <paramref name="doneCallback"/> runs once all have completed.</summary>
-    public void Play(Action? doneCallback = null)
+    /// <summary>Plays them all; <paramref name="onAllComplete"/> runs once every one has ended (at once for none). A newer play or a kill drops the older report.</summary>
+    public void Play(Action? onAllComplete)
     {
-        GlideUtils.PlayTweens(_tweens);
-        if (doneCallback != null)
+        int version = ++_version;
+        int left = _animations.Count;
+        if (left == 0)
         {
-            SubscribeDone(doneCallback);
+            onAllComplete?.Invoke();
+            return;
+        }
+
+        foreach (var animation in _animations)
+        {
+            animation.Play(() =>
+            {
+                if (version == _version && --left == 0)
+                {
+                    onAllComplete?.Invoke();
+                }
+            });
         }
     }
 
-    public void Rewind() => GlideUtils.ClearTweens(_tweens);
-
-    public TweenComponent? FindById(string? id) => Array.Find(_tweens, t => string.Equals(t.id, id, StringComparison.Ordinal));
-
-    /// <summary>Counts from 0 again and adds to each live tween a one-shot completion callback; the last one calls <paramref name="doneCallback"/>.</summary>
-    public void SubscribeDone(Action doneCallback)
+    /// <summary>Rewinds every animation and stops them: no report follows.</summary>
+    public void Clear()
     {
-        ArgumentNullException.ThrowIfNull(doneCallback);
-        _doneCount = 0;
-        foreach (var component in _tweens)
+        _version++;
+        foreach (var animation in _animations)
         {
-            if (component.Tween is not { } tween)
+            if (EngineObject.Alive(animation))
             {
-                continue;
+                animation.Rewind();
             }
-
-            void OnDone()
-            {
-                tween.RemoveOnComplete(OnDone);
-                _doneCount++;
-                if (_doneCount >= _tweens.Length)
-                {
-                    doneCallback();
-                }
-            }
-
-            tween.OnComplete(OnDone);
         }
     }
 }

@@ -1,0 +1,65 @@
+using Engine;
+
+namespace UI.Effects;
+
+/// <summary>
+/// One particle from a girl to an element: a turned icon of a drawn size that starts at one of its start points,
+/// glides by one of its way points and ends at the target, all its glide animations played as one group.
+/// </summary>
+public class CharacterToItemParticle : Component
+{
+    public Transform? iconTransform;
+
+    /// <summary>Aims at a transform: one of <see cref="toPositions"/>.</summary>
+    public GlideAnimation? target1Tween;
+
+    /// <summary>Aims at a point: the target.</summary>
+    public GlideAnimation? target2Tween;
+
+    public RectTransform[] fromPositions = [];
+
+    public RectTransform[] toPositions = [];
+
+    /// <summary>Degrees the icon is turned by: from start up to (not including) start + length.</summary>
+    public RangeInt iconRotateAngle = new(-30, 60);
+
+    /// <summary>Width and height in canvas units: from start up to (not including) start + length.</summary>
+    public RangeInt startSize = new(40, 20);
+
+    private GlideAnimationGroup? _group;
+
+    public void Setup(System.Numerics.Vector3 target, Action? onFinished)
+    {
+        var random = World.Current.Random;
+        if (iconTransform != null)
+        {
+            iconTransform.LocalRotation += Draw(iconRotateAngle, random);
+        }
+
+        float size = Draw(startSize, random);
+        if (GetComponent<RectTransform>() is { } rect)
+        {
+            rect.SizeDelta = new System.Numerics.Vector2(size, size);
+        }
+
+        if (fromPositions.Length > 0)
+        {
+            Transform.Position = fromPositions[random.Range(0, fromPositions.Length)].Transform.Position;
+        }
+
+        if (target1Tween != null && toPositions.Length > 0)
+        {
+            target1Tween.moveTo = toPositions[random.Range(0, toPositions.Length)].Transform;
+        }
+
+        if (target2Tween != null)
+        {
+            target2Tween.movePosition = target;
+        }
+
+        _group = new GlideAnimationGroup(SceneObject);
+        _group.Play(onFinished);
+    }
+
+    private static int Draw(RangeInt range, EngineRandom random) => range.length <= 0 ? range.start : random.Range(range.start, range.start + range.length);
+}
