@@ -124,6 +124,29 @@ public sealed class GoalKindsTests
         Assert.Equal((1u, 3u), (game.Value("park"), game.Value("any")));
     }
 
+    [Fact]
+    public void The_daily_filters_follow_the_girl_her_mini_game_wins_and_the_item()
+    {
+        using var game = new GoalsHost(
+            GoalsHost.Row("talk_lily", "GirlTalkCountSettings", $"\"counterSettings\":{GoalsHost.Counter(5)},\"girlIdParam\":{{\"girlId\":\"lily\"}}") + ","
+            + GoalsHost.Row("talk_lily_any", "GirlTalkCountSettings", $"\"counterSettings\":{GoalsHost.Counter(5)},\"girlIdParam\":{{\"girlId\":\"lily\",\"checkGirlUnlocked\":false}}") + ","
+            + GoalsHost.Row("studio", "MgPlayCountSettings", Fields("MgPlayCountSettings")) + ","
+            + GoalsHost.Row("sofia", "UnlockItemGoalSettings", Fields("UnlockItemGoalSettings")));
+        bool Allowed(string id) => game.Goal(id).Settings.AllowActivated();
+        game.Host.Unlockables.UnlockItem("anna");
+
+        Assert.Equal((false, true, true, true), (Allowed("talk_lily"), Allowed("talk_lily_any"), Allowed("studio"), Allowed("sofia")));
+
+        game.Host.Unlockables.UnlockItem("lily");
+        game.Host.Unlockables.UnlockItem("sofia");
+        var studio = new Services.Profile.PhotoStudioGame();
+        studio.OnCreate("anna");
+        global::Engine.JsonRecords.FromJsonOverwrite("{\"_girlId\":\"anna\",\"_winGameCount\":1}", studio);
+        ((List<Services.Profile.PhotoStudioGame>)((Services.Profile.PhotoStudio)game.Profiles.Profile.GetGame(Services.Profile.EGirlGameType.PhotoStudio)!).Games).Add(studio);
+
+        Assert.Equal((true, false, false), (Allowed("talk_lily"), Allowed("studio"), Allowed("sofia")));
+    }
+
     private static string Fields(string kind) => kind switch
     {
         "EnergySpendGoalSettings" => $"\"counterSettings\":{GoalsHost.Counter(5)}",

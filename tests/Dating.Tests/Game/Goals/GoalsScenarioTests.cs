@@ -40,6 +40,29 @@ public sealed class GoalsScenarioTests
         Assert.Empty(run.Fixture.Logs.Errors);
     }
 
+    [Fact]
+    public void Each_repair_sends_its_analytics_event_once()
+    {
+        using var folder = new TempFolder(nameof(Each_repair_sends_its_analytics_event_once));
+        using var run = new GameRun(folder.Path);
+        run.Play(continueGame: false);
+        var goals = Helpers.GoalsService!;
+        Helpers.ChangeCounters!.Get(Services.ChangeCounters.ECountersType.Goals)!.Add("goal_red_gems");
+        var energy = goals.GetGoal("goal_energy_spend")!;
+        goals.GoalRemove(energy);
+        goals.GoalCreateAndActivate(energy.Settings, "goal_daily");
+
+        for (var i = 0; i < 2; i++)
+        {
+            goals.GoalsCountersNotificationsFix();
+            goals.DailySubGoalsExcludedFix("goal_daily", []);
+        }
+
+        var sent = run.Fixture.Cloud!.RecentEvents.Select(e => e.Name).Where(n => n.EndsWith("Fix", StringComparison.Ordinal));
+        Assert.Equal([GoalsService.CountersFixEvent, GoalsService.DailySubGoalsFixEvent], sent);
+        Assert.Null(goals.GetGoal("goal_energy_spend"));
+    }
+
     /// <summary>A won date with Anna, as the date bridge reports it.</summary>
     private static void WinDate(int red)
     {
