@@ -63,6 +63,18 @@ public sealed class DatePlaythrough
             .Select(g => g?.Id)
             .FirstOrDefault(id => id is not null && Helpers.Profile?.AllowGirlDate(id) == true && CustomFunctions.IsCanBuyDate(id));
 
+    /// <summary>Closes a window the hub opened over itself (the daily bonus, not taken); false when none shows.</summary>
+    public bool CloseOverHub()
+    {
+        if (WindowUtils.GetWindow<UI.UIDailyBonusMenu>(UI.UIDailyBonusMenu.WindowName) is { IsShow: true, View: { } bonus })
+        {
+            _click(bonus.CloseButton.GetComponent<RectTransform>()!);
+            return true;
+        }
+
+        return false;
+    }
+
     /// <summary>Starts a date with the first allowed girl; false when none is allowed.</summary>
     public bool StartNext()
     {

@@ -163,12 +163,24 @@ public sealed class PlaythroughDriver
 
         if (_hub is { Visible: true } && !_dateStarting)
         {
-            Print(new { screen = "hub" });
-            if (_datesStarted < (_datesWanted ?? 0) && _dates.StartNext())
+            if (_datesStarted < (_datesWanted ?? 0))
             {
-                _datesStarted++;
-                _dateStarting = true;
-                return;
+                if (!Pointer.Idle || _dates.CloseOverHub())
+                {
+                    return;
+                }
+
+                Print(new { screen = "hub" });
+                if (_dates.StartNext())
+                {
+                    _datesStarted++;
+                    _dateStarting = true;
+                    return;
+                }
+            }
+            else
+            {
+                Print(new { screen = "hub" });
             }
 
             FinishAtHub();

@@ -42,6 +42,9 @@ public static class Match3Templates
             b.top = b.topRight = b.right = b.bottomRight = b.bottom = b.bottomLeft = b.left = b.topLeft = true));
         yield return ("Bombs", () => MakeCross<CrossBomb>(HorizontalLineBombName, b => b.left = b.right = true));
         yield return ("Bombs", () => MakeCross<CrossBomb>(VerticalLineBombName, b => b.top = b.bottom = true));
+        yield return ("Boosters", () => MakeBooster<Match3.Boosters.DiscoBooster>("DiscoBooster", ItemID.disco));
+        yield return ("Boosters", () => MakeBooster<Match3.Boosters.FlameBooster>("FlameBooster", ItemID.flame));
+        yield return ("Boosters", () => MakeBooster<Match3.Boosters.FervorBooster>("FervorBooster", ItemID.fervor));
     }
 
     /// <summary>The gray bomb an L or T of five makes.</summary>
@@ -146,6 +149,15 @@ public static class Match3Templates
         template.AddComponent<Slot>();
         var area = template.AddComponent<BoxCollider2D>();
         area.Size = new Vector2(FieldAssistant.DefaultSlotOffset, FieldAssistant.DefaultSlotOffset);
+        return template;
+    }
+
+    /// <summary>A booster named after its class, with the inventory item its phrase keys are made of.</summary>
+    private static SceneObject MakeBooster<T>(string name, ItemID item)
+        where T : IBooster, new()
+    {
+        var template = Make<T>(name);
+        template.GetComponent<T>()!.itemID = item;
         return template;
     }
 

@@ -3,7 +3,7 @@ using Korvel.GameCore;
 
 /// <summary>
 /// A level scene of the framework, built the one way every host uses: the catalogue is loaded, then one object holds
-/// the settings and hub, the level assistant (with a level list), the field, input and session assistants; the
+/// the settings and hub, the level assistant (with a level list), the field, input, session, sound and booster assistants; the
 /// controller is given the level list. Disposing it destroys that object and empties the framework's process-wide
 /// state (<see cref="Match3Statics.Reset"/>).
 /// </summary>
@@ -52,6 +52,7 @@ public sealed class Match3Scene : IDisposable
         scene.Sessions = scene.Root.AddComponent<SessionAssistant>();
         scene.Sessions.save_sessions = options.SaveSessions;
         scene.Audio = scene.Root.AddComponent<AudioAssistant>();
+        scene.Root.AddComponent<BoosterAssistant>();
         if (options.DebugPanel)
         {
             global::DebugPanel.debugBuild = true;

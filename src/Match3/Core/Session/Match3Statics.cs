@@ -30,6 +30,7 @@ public static class Match3Statics
         GeneratedWithCondition.keyFormat = GeneratedWithCondition.DefaultKeyFormat;
         SwitchChip.ResetStatics();
         ChameleonChip.ResetStatics();
+        Match3.Boosters.FervorBooster.ResetStatics();
 
         Project.ClearDelegates();
         Project.update = () => { };

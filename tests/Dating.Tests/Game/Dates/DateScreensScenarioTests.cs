@@ -113,6 +113,72 @@ public sealed class DateScreensScenarioTests
     }
 
     [Fact]
+    public void Full_booster_buttons_fire_their_boosters_on_the_stone_picked_and_a_refused_tap_keeps_its_points()
+    {
+        using var folder = new TempFolder(nameof(Full_booster_buttons_fire_their_boosters_on_the_stone_picked_and_a_refused_tap_keeps_its_points));
+        using var run = new GameRun(folder.Path);
+        var (menu, _) = StartDate(run);
+        var bar = menu.boosters!;
+        int[] Points() => [.. bar.Controllers.Select(c => c.Points)];
+        Assert.Equal([6, 4, 5], bar.Controllers.Select(c => c.Info.points));
+        Assert.Equal([0, 0, 0], Points());
+
+        // The stones' booster points fill every button, each up to its own points.
+        menu.Bridge!.AddBoosterPoints(10);
+        Assert.Equal([6, 4, 5], Points());
+
+        // Flame: its 4 points come off every button; the overlay shows while the player picks a stone.
+        Click(run, bar.views[1].GetComponent<Button>()!);
+        Assert.Equal([2, 0, 1], Points());
+        var shadow = bar.shadow!;
+        Assert.True(shadow.SceneObject.ActiveSelf);
+        run.Fixture.StepUntil("the flame waits for a stone", () => SessionInfo.current?.rule?.mode == PlayingMode.Booster, 120);
+
+        // Another tap while the flame is chosen is refused and spends nothing.
+        bar.Controllers[0].SetPoints(6);
+        Click(run, bar.views[0].GetComponent<Button>()!);
+        Assert.Contains(BoosterComponent.ActiveBoosterError, run.Fixture.Logs.Errors);
+        Assert.Equal([6, 0, 1], Points());
+
+        var target = new int2(3, 3);
+        var stone = Slot.all[target].chip;
+        Tap(run, menu, target);
+        run.Fixture.StepUntil("the flame has burnt the stone and the board waits", () => SessionInfo.current?.rule?.mode == PlayingMode.Wait && !shadow.SceneObject.ActiveSelf, 600);
+        Assert.NotSame(stone, Slot.all[target].chip);
+        Assert.Equal(20, DatingMatch3.MovesCount);
+
+        // Disco: every stone of the tapped colour is hit at once.
+        var colour = Slot.all[target].color;
+        var sameColour = Slot.allActive.Values.Where(s => s.color == colour).Select(s => s.chip).ToList();
+        Click(run, bar.views[0].GetComponent<Button>()!);
+        Assert.Equal([0, 0, 0], Points());
+        run.Fixture.StepUntil("the disco waits for a stone", () => SessionInfo.current?.rule?.mode == PlayingMode.Booster, 120);
+        Tap(run, menu, target);
+        run.Fixture.Step(3);
+        Assert.All(sameColour, chip => Assert.True(chip is null || chip.destroying || !Slot.allActive.Values.Any(s => s.chip == chip)));
+        run.Fixture.StepUntil("the board waits after the disco", () => SessionInfo.current?.rule?.mode == PlayingMode.Wait && !shadow.SceneObject.ActiveSelf, 600);
+        Assert.Equal(20, DatingMatch3.MovesCount);
+    }
+
+    [Fact]
+    public void A_booster_without_a_template_is_refused_and_keeps_its_points()
+    {
+        using var folder = new TempFolder(nameof(A_booster_without_a_template_is_refused_and_keeps_its_points));
+        using var run = new GameRun(folder.Path);
+        var (menu, _) = StartDate(run);
+        var bar = new SceneObject("Bar").AddComponent<BoosterComponent>();
+        bar.settings = new Match3Settings { boosterInfo = [new BoosterInfo { type = EBoosterType.Flame, booster = "NoSuchBooster", points = 3 }] };
+        bar.views = [menu.boosters!.views[1]];
+        bar.AddPoints(3);
+
+        bar.Controllers[0].Execute();
+
+        Assert.Equal(3, bar.Controllers[0].Points);
+        Assert.Contains("Booster logic template not found: NoSuchBooster", run.Fixture.Logs.Errors);
+        Assert.Null(SessionInfo.current!.mBooster);
+    }
+
+    [Fact]
     public void Leaving_through_the_pause_plays_the_lose_script_once_and_a_later_win_plays_nothing()
     {
         using var folder = new TempFolder(nameof(Leaving_through_the_pause_plays_the_lose_script_once_and_a_later_win_plays_nothing));
@@ -189,6 +255,19 @@ public sealed class DateScreensScenarioTests
 
     private static void OpenLevelStart(GameRun run)
     {
+        // The hub opens with the daily bonus over it: the player closes it before choosing a date.
+        var bonus = (UI.UIDailyBonusMenu)Helpers.UiManager!.GetWindow(UI.UIDailyBonusMenu.WindowName)!;
+        for (var frame = 0; frame < 30 && !bonus.IsShow; frame++)
+        {
+            run.Fixture.Step();
+        }
+
+        if (bonus.IsShow)
+        {
+            Click(run, bonus.View!.CloseButton);
+            Assert.False(bonus.IsShow);
+        }
+
         var start = (UILevelStartMenu)Helpers.UiManager!.GetWindow(UILevelStartMenu.WindowName)!;
         Helpers.SetCustomVar(Services.Playthrough.DatePlaythrough.ChosenGirlVariable, Girl);
         Helpers.PlayScript(Services.Playthrough.DatePlaythrough.StartScript);
@@ -263,6 +342,19 @@ public sealed class DateScreensScenarioTests
         input.PressPointer(b);
         run.Fixture.Step(3);
         input.ReleasePointer(b);
+        run.Fixture.Step(2);
+    }
+
+    /// <summary>A tap on a stone: pressed, held a few frames, released.</summary>
+    private static void Tap(GameRun run, UIMatch3Menu menu, int2 cell)
+    {
+        var point = ScreenOf(menu.match3Component!.Scene!.Control.controlCamera!, cell);
+        var input = run.Fixture.World.Input;
+        input.MovePointer(point);
+        run.Fixture.Step();
+        input.PressPointer(point);
+        run.Fixture.Step(3);
+        input.ReleasePointer(point);
         run.Fixture.Step(2);
     }
 

@@ -88,7 +88,10 @@ public sealed class BoosterTests : IDisposable
         var tornado = Template<Tornado>("Tornado", ItemID.tornado, false);
         Content.Load(SessionFixture.Shipped().Append(new Content.Item(hammer.SceneObject)).Append(new Content.Item(tornado.SceneObject)));
 
-        Assert.Equal(["booster/item/glove/1message", "booster/item/tornado/1message"], Walk(_runner.RequriedLocalizationKeys()));
+        // The shipped date boosters come first in the catalogue.
+        Assert.Equal(
+            ["booster/item/disco/1message", "booster/item/flame/1message", "booster/item/fervor/1message", "booster/item/glove/1message", "booster/item/tornado/1message"],
+            Walk(_runner.RequriedLocalizationKeys()));
     }
 
     [Fact]

@@ -27,6 +27,8 @@ public class UIMatch3Menu : UIBaseWindow
 
     private static readonly Color BarBack = new(0.10f, 0.05f, 0.14f, 0.92f);
     private static readonly Color BarFill = new(0.96f, 0.45f, 0.68f);
+    private static readonly Color GaugeColor = new(0.96f, 0.45f, 0.68f, 0.75f);
+    private static readonly Color ShadowColor = new(0f, 0f, 0f, 0.45f);
     private static readonly Color FieldBackground = new(0.16f, 0.09f, 0.20f);
     private static readonly Color FrameColor = new(0.96f, 0.82f, 0.90f, 0.85f);
 
@@ -40,12 +42,14 @@ public class UIMatch3Menu : UIBaseWindow
     public Match3Component? match3Component;
     public string outOfMovesScript = "dates/OutOfMoves";
     public Button? pauseButton;
+    public BoosterComponent? boosters;
 
     private readonly Action _onCleanUp;
     private readonly Action<int> _onPointsChanged;
     private readonly Action _onPreLoseCheck;
     private readonly Action _onLose;
     private readonly Action _onWin;
+    private readonly Action<int> _onBoosterAdd;
     private OutOfMovesPanel? _outOfMovesPanel;
     private DatingMatch3? _datingMatch3;
     private int _lastMoveCount;
@@ -59,6 +63,7 @@ public class UIMatch3Menu : UIBaseWindow
         _onPreLoseCheck = ShowOutOfMoves;
         _onLose = () => Helpers.PlayScript(loseScript);
         _onWin = () => Helpers.PlayScript(winScript);
+        _onBoosterAdd = points => boosters?.AddPoints(points);
     }
 
     /// <summary>The live out-of-moves offer, or null.</summary>
@@ -119,6 +124,8 @@ public class UIMatch3Menu : UIBaseWindow
         window._camera.SetActive(false);
         window.match3Component.fieldCamera = camera;
 
+        window.boosters = BuildBoosters(root);
+
         window.addPointsEffectScript = window.SceneObject.AddComponent<PlayScriptSingle>();
         window.addPointsEffectScript.scriptName = "dates/Points";
         window.pausePanel = PausePanel.Build(root);
@@ -145,6 +152,14 @@ public class UIMatch3Menu : UIBaseWindow
         bridge.OnPreLoseCheckEvent += _onPreLoseCheck;
         bridge.OnLoseEvent += _onLose;
         bridge.OnWinEvent += _onWin;
+        // The stones' booster points fill the bar: every button of it, each up to its own points.
+        bridge.OnBoosterAddEvent += _onBoosterAdd;
+        if (boosters is not null)
+        {
+            boosters.settings ??= Helpers.GetCommonDb().match3Settings;
+            boosters.Reset();
+        }
+
         var service = Novel.NovelEngine.Current?.GetService<DatingMatch3Service>();
         if (service?.GetRunArgs() is null)
         {
@@ -153,6 +168,7 @@ public class UIMatch3Menu : UIBaseWindow
 
         bridge.Run(service?.GetRunArgs() ?? DatingMatch3Service.MakeRunArgs());
         service?.ClearArgs();
+        boosters?.Listen();
         callback?.Invoke();
     }
 
@@ -169,6 +185,7 @@ public class UIMatch3Menu : UIBaseWindow
         bridge.OnPreLoseCheckEvent -= _onPreLoseCheck;
         bridge.OnLoseEvent -= _onLose;
         bridge.OnWinEvent -= _onWin;
+        bridge.OnBoosterAddEvent -= _onBoosterAdd;
         bridge.CleanUp();
         bridge.SetMath3(null);
         _datingMatch3 = null;
@@ -222,6 +239,48 @@ public class UIMatch3Menu : UIBaseWindow
         {
             WriteMoves(DatingMatch3.MovesCount);
         }
+    }
+
+    /// <summary>The bar under the field: one button per booster kind, a gauge rising behind its icon; the overlay above everything.</summary>
+    private static BoosterComponent BuildBoosters(Transform root)
+    {
+        var bar = DateLayout.Layer("Boosters", root);
+        var component = bar.AddComponent<BoosterComponent>();
+        var kinds = Enum.GetValues<EBoosterType>();
+        var views = new UIBooster[kinds.Length];
+        for (var i = 0; i < kinds.Length; i++)
+        {
+            var kind = kinds[i];
+            var x = (i - ((kinds.Length - 1) / 2f)) * 190f;
+            var position = new Vector2(x, -548f);
+            UiElements.Panel(kind + " edge", bar.Transform, DateLayout.Centre, position, new Vector2(156f, 156f), DateLayout.CardEdge);
+            var button = UiElements.Button(kind.ToString(), bar.Transform, DateLayout.Centre, position, new Vector2(148f, 148f), string.Empty, BarBack, () => { });
+            var gauge = UiElements.Panel("Gauge", button.Transform, DateLayout.Centre, Vector2.Zero, new Vector2(148f, 148f), GaugeColor);
+            gauge.Type = ImageType.Filled;
+            gauge.FillMethod = FillMethod.Vertical;
+            gauge.FillAmount = 0f;
+            gauge.RaycastTarget = false;
+            var icon = DateLayout.Picture("Icon", button.Transform, DateLayout.Centre, new Vector2(0f, 8f), new Vector2(104f, 104f));
+            icon.Picture = DateLayout.Find("sprites/icons", "booster_" + kind.ToString().ToLowerInvariant());
+            var name = UiElements.Text("Name", button.Transform, DateLayout.Centre, new Vector2(0f, -56f), new Vector2(148f, 32f), Helpers.GetLocalizedText("match3_booster_" + kind.ToString().ToLowerInvariant()), 22f, Color.white);
+            name.RaycastTarget = false;
+            var view = button.SceneObject.AddComponent<UIBooster>();
+            view.boosterType = kind;
+            view.progressImage = gauge;
+            view.icon = icon;
+            button.OnClick.Add(view.OnClick);
+            views[i] = view;
+        }
+
+        var shadowPanel = UiElements.Panel("Booster shadow", root, DateLayout.Centre, Vector2.Zero, Vector2.Zero, ShadowColor);
+        shadowPanel.RectTransform.Stretch();
+        shadowPanel.RaycastTarget = false;
+        var shadow = shadowPanel.SceneObject.AddComponent<BoosterShadow>();
+        shadow.boosterIcon = DateLayout.Picture("Booster icon", shadowPanel.Transform, DateLayout.Centre, Vector2.Zero, new Vector2(104f, 104f));
+        component.views = views;
+        component.shadow = shadow;
+        shadowPanel.SceneObject.SetActive(false);
+        return component;
     }
 
     /// <summary>The story view draws over the camera's pass, where the field is: it stands aside while the date shows.</summary>
