@@ -2,6 +2,7 @@ using Common;
 using DB;
 using Engine;
 using Novel.Interface;
+using Novel.Scripting;
 using Services.Ads;
 using Services.Billing;
 using Services.ChangeCounters;
@@ -20,6 +21,8 @@ namespace Dating.Tests.Support;
 internal sealed class BonusHost : IDisposable
 {
     private readonly IDisposable _clock;
+    private readonly MemoryScriptSource _scripts = new();
+    private int _runs;
 
     /// <param name="tables">Changes the shipped tables before the game starts.</param>
     /// <param name="store">The store behind the billing; the fake one that approves at once by default.</param>
@@ -29,7 +32,7 @@ internal sealed class BonusHost : IDisposable
         _clock = TimeUtils.UseClock(() => Now);
         var shipped = DatingHost.ShippedTables();
         tables?.Invoke(shipped);
-        Host = new DatingHost(shipped, dataFolder: dataFolder, world: GameWorld.Options(1), extra: h =>
+        Host = new DatingHost(shipped, _scripts, dataFolder: dataFolder, world: GameWorld.Options(1), extra: h =>
         {
             Ui = new InterfaceManager();
             Cameras = new CameraManager();
@@ -96,6 +99,15 @@ internal sealed class BonusHost : IDisposable
         Host.Common.OnNewGame();
         Ads.OnNewGame();
         Bonus.OnNewGame();
+    }
+
+    /// <summary>Plays the lines as a new script until it stops; fails when it still plays after the budget.</summary>
+    public void Run(string lines, int budget = 120)
+    {
+        var name = "S" + (++_runs).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _scripts.Add(name, lines);
+        Host.Await(Host.Player.PreloadAndPlayAsync(name));
+        Host.StepUntil(() => !Host.Player.Playing, $"script {name} stops", budget);
     }
 
     public T Window<T>(string name)
