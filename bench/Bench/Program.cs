@@ -26,6 +26,7 @@ public static class Program
         ["frame"] = FrameBench.Run,
         ["scale"] = ScaleBench.Run,
         ["ui-list"] = UiListBench.Run,
+        ["board-mesh"] = BoardMeshBench.Run,
         ["adaptivity"] = AdaptivityBench.Run,
         ["story-functions"] = StoryFunctionsBench.Run,
         ["offers"] = OffersBench.Run,

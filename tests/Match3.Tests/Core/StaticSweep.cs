@@ -106,6 +106,7 @@ internal static class StaticSweep
             _ when type == typeof(bool) => !(bool)value!,
             _ when type == typeof(int) => (int)value! + 7,
             _ when type == typeof(float) => (float)value! + 7f,
+            _ when type == typeof(System.Numerics.Vector2) => (System.Numerics.Vector2)value! + System.Numerics.Vector2.One,
             _ when type == typeof(string) => value + "~dirty",
             _ when type.IsEnum => Enum.ToObject(type, Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture) + 1),
             _ => Sample(type) ?? throw new InvalidOperationException("cannot dirty a static of type " + type),

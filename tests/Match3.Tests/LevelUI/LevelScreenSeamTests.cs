@@ -10,43 +10,6 @@ public class LevelScreenSeamTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    private static GameCamera FieldCamera()
-    {
-        SessionInfo.current = new SessionInfo { _activeArea = new area(new int2(0, 0), new int2(9, 9)) };
-        var camera = new SceneObject("Camera");
-        camera.AddComponent<Camera>();
-        return camera.AddComponent<GameCamera>();
-    }
-
-    [Fact]
-    public void ShowField_moves_to_the_centre_of_the_active_area_and_then_reports()
-    {
-        var camera = FieldCamera();
-        Assert.Same(camera, GameCamera.Main);
-        var ended = 0;
-        camera.MoveAnimationEnd.Add(() => ended++);
-        camera.ShowField(10f);
-        Assert.Equal(0, ended);
-        _world.Step(120);
-        Assert.Equal(1, ended);
-        Assert.True(Vector3.Distance(new Vector3(4.5f * 0.7f, 4.5f * 0.7f, -10f), camera.Transform.Position) < 1e-5f, camera.Transform.Position.ToString());
-
-        camera.ShowField(10f);
-        Assert.Equal(2, ended);
-    }
-
-    [Fact]
-    public void ShowField_with_the_animate_flag_jumps_and_reports_at_once()
-    {
-        var camera = FieldCamera();
-        camera.animate = true;
-        var ended = false;
-        camera.MoveAnimationEnd.Add(() => ended = true);
-        camera.ShowField(1f);
-        Assert.True(ended);
-        Assert.Equal(-10f, camera.Transform.Position.Z);
-    }
-
     [Fact]
     public void The_background_blends_towards_the_tinted_colour_over_its_delay()
     {

@@ -60,13 +60,29 @@ public sealed class LevelScene : Component
         scene._banner = LevelBanner.Create(canvas.Transform);
         FeedbackBanner.Create(canvas.Transform);
         new SceneObject("Goal panel").AddComponent<TargetPanel>();
+        AddFieldArea(canvas.Transform);
 
         if (autoplay is not null)
         {
-            root.AddComponent<Autoplayer>().Bind(autoplay, () => GameCamera.Main?.camera);
+            root.AddComponent<Autoplayer>().Bind(autoplay, () => GameCamera.Main is null ? null : GameCamera.camera);
         }
         scene.StartSession(pick, camera, services ?? LevelServices.None);
         return scene;
+    }
+
+    /// <summary>Canvas units the board keeps clear of: the HUD above it, the screen's edges elsewhere.</summary>
+    public const float FieldTop = 230f, FieldBottom = 120f, FieldSide = 28f;
+
+    /// <summary>The rectangle the field camera fits the board into: under the HUD, down to the bottom edge.</summary>
+    private static void AddFieldArea(Transform canvas)
+    {
+        var panel = new SceneObject("Field panel", canvas).AddComponent<RectTransform>();
+        panel.Stretch();
+        var area = new SceneObject("Field area", panel.Transform).AddComponent<RectTransform>();
+        area.Stretch();
+        area.SizeDelta = new Vector2(-2f * FieldSide, -(FieldTop + FieldBottom));
+        area.AnchoredPosition = new Vector2(0f, (FieldBottom - FieldTop) / 2f);
+        area.SceneObject.AddComponent<FieldArea>();
     }
 
     /// <summary>Ends the session and removes the board; the framework's statics are left empty for the next level.</summary>

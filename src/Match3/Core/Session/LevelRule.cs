@@ -59,7 +59,7 @@ public abstract partial class LevelRule : ILiveContent
         sound = GetComponent<ContentSound>();
         // The rule's own interface (if it has one) is drawn by the camera that shows the field.
         var canvas = GetComponentInChildren<Canvas>(true);
-        if (canvas is not null && GameCamera.Main?.camera is { } fieldCamera)
+        if (canvas is not null && GameCamera.Main is not null && GameCamera.camera is { } fieldCamera)
         {
             canvas.WorldCamera = fieldCamera;
         }

@@ -52,6 +52,7 @@ public static class Match3Statics
 
         CurrentUser.main = null;
         GameCamera.ResetStatics();
+        FieldArea.ResetStatics();
         TargetPanel.ResetStatics();
         BombGenerator.ResetStatics();
         CPanel.uiAnimation = 0;

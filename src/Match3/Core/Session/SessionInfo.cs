@@ -105,6 +105,9 @@ public sealed partial class SessionInfo
 
     public LevelDesign design => _design ?? throw new InvalidOperationException("The session has no design.");
 
+    /// <summary>Whether a design was given (a session made bare, as in tests, has none).</summary>
+    public bool hasDesign => _design is not null;
+
     public area activeArea => _activeArea;
 
     /// <summary>The design's level number.</summary>

@@ -96,7 +96,7 @@ public sealed class TargetPanel : Component
 
     private void Pin()
     {
-        var camera = GameCamera.Main?.camera ?? Camera.Main;
+        var camera = (GameCamera.Main is null ? null : GameCamera.camera) ?? Camera.Main;
         if (camera is null)
         {
             return;

@@ -43,7 +43,7 @@ public sealed class LevelSceneTests : IDisposable
         test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "the session never waited; mode " + Mode);
         Assert.Equal(49, Slot.all.Count);
         Assert.All(Slot.all.Values, s => Assert.NotNull(s.chip?.Transform.Find(ChipClips.Face)));
-        var camera = GameCamera.Main!.camera!;
+        var camera = GameCamera.camera!;
         foreach (var slot in Slot.all.Values)
         {
             var viewport = camera.WorldToViewportPoint(slot.Transform.Position);
@@ -57,7 +57,7 @@ public sealed class LevelSceneTests : IDisposable
     {
         test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
         world.FindObjectOfType<Autoplayer>()!.Enabled = false;
-        var camera = GameCamera.Main!.camera!;
+        var camera = GameCamera.camera!;
         System.Numerics.Vector2 ScreenOf(Slot slot)
         {
             var screen = camera.WorldToScreenPoint(slot.Transform.Position);
@@ -93,7 +93,7 @@ public sealed class LevelSceneTests : IDisposable
         flow.Play(Match3LevelsList.Load(), level);
         test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 1200, () => "mode " + Mode);
         var panel = TargetPanel.targetPanel!;
-        var camera = GameCamera.Main!.camera!;
+        var camera = GameCamera.camera!;
         var half = panel.counterWidth * 0.5f * panel.Transform.LocalScale.X / camera.UnitsPerPixel;
         var xs = panel.Counters.Select(c => camera.WorldToScreenPoint(c.Transform.Position).X).ToList();
         // The moves box ends 180 pixels from the left, the score box starts 540 from it.
@@ -119,12 +119,14 @@ public sealed class LevelSceneTests : IDisposable
         var session = SessionInfo.current!;
         Assert.Equal(new Korvel.GameCore.area(new Korvel.GameCore.int2(0, 8), new Korvel.GameCore.int2(7, 8)), session.activeArea);
         Assert.DoesNotContain(logged, l => l.Contains("deep-level edges", StringComparison.Ordinal));
-        var camera = GameCamera.Main!.camera!;
+        var camera = GameCamera.camera!;
+        test.Step(180); // the camera glides from the bottom rows up to the window at 5 cells a second
         foreach (var slot in Slot.all.Values.Where(s => s.position.y >= 8))
         {
             var viewport = camera.WorldToViewportPoint(slot.Transform.Position);
             Assert.InRange(viewport.X, 0.05f, 0.95f);
-            Assert.InRange(viewport.Y, 0.2f, 0.8f); // the whole window, clear of the head-up bar
+            // The whole window inside the field area, which keeps clear of the head-up bar.
+            Assert.InRange(viewport.Y, LevelScene.FieldBottom / 1280f, 1f - (LevelScene.FieldTop / 1280f));
         }
         var edges = world.FindObjectOfType<DeepLevelEdges>()!;
         var pitch = 0.7f;

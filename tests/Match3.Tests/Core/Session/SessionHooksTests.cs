@@ -179,6 +179,15 @@ public class SessionHooksTests
             camera = new SceneObject("FieldCamera");
             camera.AddComponent<Camera>();
             camera.AddComponent<GameCamera>();
+            // The camera frames the field into the screen's reserved rectangle; the glide waits until one exists.
+            var canvas = new SceneObject("Canvas").AddComponent<RectTransform>();
+            canvas.SetSize(new System.Numerics.Vector2(720f, 1280f));
+            var panel = new SceneObject("Panel", canvas.Transform).AddComponent<RectTransform>();
+            panel.Stretch();
+            var area = new SceneObject("Field area", panel.Transform).AddComponent<RectTransform>();
+            area.Stretch();
+            area.SceneObject.AddComponent<FieldArea>();
+            canvas.SceneObject.Transform.SetParent(camera.Transform, false);
         }
         var started = 0;
         Project.onLevelStart.Add(() => started++);
