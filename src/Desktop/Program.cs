@@ -146,6 +146,12 @@ public static class Program
             return;
         }
 
+        if (RewardsDemo.Stages.Contains(options.Scene))
+        {
+            RewardsDemo.Start(options.Scene!);
+            return;
+        }
+
         if (pick == null && !options.Levels)
         {
             StartGame(options);

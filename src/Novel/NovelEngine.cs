@@ -57,6 +57,9 @@ public sealed class NovelEngine
 
     public bool Initialized { get; private set; }
 
+    /// <summary>Progress of <see cref="InitializeAsync"/>, 0 to 1: 0 at its start, then after each service, 1 once the saves are read.</summary>
+    public GuardedEvent<float> OnInitializationProgress { get; } = new();
+
     /// <summary>The first service that is a <typeparamref name="T"/>, or null.</summary>
     public T? GetService<T>()
         where T : class
@@ -83,9 +86,13 @@ public sealed class NovelEngine
     /// </summary>
     public async Task InitializeAsync()
     {
-        foreach (var service in _services)
+        // The saves count as one step more than the services.
+        var steps = _services.Count + 1f;
+        OnInitializationProgress.Invoke(0f);
+        for (var i = 0; i < _services.Count; i++)
         {
-            await service.InitializeServiceAsync();
+            await _services[i].InitializeServiceAsync();
+            OnInitializationProgress.Invoke((i + 1) / steps);
         }
 
         if (GetService<StateManager>() is { } state)
@@ -95,6 +102,7 @@ public sealed class NovelEngine
         }
 
         Initialized = true;
+        OnInitializationProgress.Invoke(1f);
     }
 
     /// <summary>Resets every service the filter keeps (all when there is none), in service order; a throwing reset is logged.</summary>

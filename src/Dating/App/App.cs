@@ -229,6 +229,11 @@ public partial class App : Component
         var behaviour = EngineBehaviour.Create(engineConfiguration.SceneIndependent);
         var services = ServiceFactory.Construct(ordered, configurations, behaviour);
         Engine = new NovelEngine(services, configurations: configurations);
+        if (_initializationUI?.Progress is { } progress)
+        {
+            progress.Engine = Engine;
+        }
+
         await Engine.InitializeAsync();
         var ct = _destroyed.Token;
         ct.ThrowIfCancellationRequested();

@@ -56,7 +56,6 @@ public sealed class ParticleSettings
     /// <summary>Runs on unscaled time (keeps going while the game is paused).</summary>
     public bool unscaledTime;
 
-    /// <summary>The image of each particle; none draws round dots.</summary>
-    [NonSerialized]
+    /// <summary>The image of each particle; none draws round dots. An asset, so a clone of the emitter shares it.</summary>
     public Sprite? sprite;
 }

@@ -165,6 +165,7 @@ public sealed class EffectFrameworkTests : IDisposable
         if (copy is ParticleSystemEffect particles)
         {
             Assert.True(particles.Emitters.Sum(e => e.ParticleCount) >= 20);
+            Assert.All(particles.Emitters, e => Assert.NotNull(e.Settings.sprite));
         }
 
         Game.Host.StepUntil(() => calls > 0, name + " ends", 150);

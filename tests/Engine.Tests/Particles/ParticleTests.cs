@@ -100,10 +100,13 @@ public sealed class ParticleTests : IDisposable
         var template = SceneObject.CreateTemplate("burst");
         template.AddComponent<RectTransform>();
         var source = template.AddComponent<InterfaceParticles>();
-        source.Settings = new ParticleSettings { looping = false, playOnAwake = false, rate = 0f, duration = 0.1f, bursts = [new ParticleBurst(0f, 9)], lifetimeMin = 1f, lifetimeMax = 1f };
+        var dot = new Sprite(new Texture("dot", 4, 4), new Rect(0f, 0f, 4f, 4f), new Vector2(0.5f, 0.5f));
+        source.Settings = new ParticleSettings { sprite = dot, looping = false, playOnAwake = false, rate = 0f, duration = 0.1f, bursts = [new ParticleBurst(0f, 9)], lifetimeMin = 1f, lifetimeMax = 1f };
 
         IParticleEmitter copy = EngineObject.Instantiate(source, new SceneObject("Canvas").AddComponent<Canvas>().Transform);
         Assert.Equal((9, 0f), (copy.Settings.bursts[0].Count, copy.Settings.rate));
+        Assert.Same(dot, copy.Settings.sprite);
+        Assert.NotSame(source.Settings, copy.Settings);
 
         copy.PlaybackSpeed = 0f;
         copy.Play();

@@ -105,10 +105,10 @@ public sealed class DatePlaythrough
             return;
         }
 
-        if (WindowUtils.GetWindow<UI.UIRewardsWindow>(UI.UIRewardsWindow.WindowName) is { IsShow: true, View: { } bought })
+        if (WindowUtils.GetWindow<UI.UIRewardsWindow>(UI.UIRewardsWindow.WindowName) is { IsShow: true, ApplyButton: { } bought })
         {
             // The moves bought are shown over the date, as every purchase is.
-            _click(bought.CloseButton.GetComponent<RectTransform>()!);
+            _click(bought.GetComponent<RectTransform>()!);
         }
         else if (LevelStart is { IsShow: true, PlayButton: { } play })
         {

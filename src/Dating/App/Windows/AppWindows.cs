@@ -8,7 +8,8 @@ using UI;
 /// The app's windows, one line each: built in code under the interface manager's persistent root, each on its own
 /// screen canvas on the "UI" sorting layer, handed to the manager and left hidden. The hub comes first, so every other
 /// window opens over it. Windows that open over others
-/// (rewards, the popup, the buy flow, the wait screen) rise above every shown window on each show.
+/// (rewards, the popup, the buy flow, the notice, the wait and loading screens) rise above every shown window on
+/// each show.
 /// </summary>
 public static class AppWindows
 {
@@ -33,12 +34,14 @@ public static class AppWindows
         await Add<Match3.UIMatch3ResultWindow>(ui, Match3.UIMatch3ResultWindow.WindowName, Match3.UIMatch3ResultWindow.Build);
         await Add<UIBuyItemWindow>(ui, UIBuyItemWindow.WindowName, UIBuyItemWindow.Build, onTop: true);
         await Add<UIImpulsePurchaseWindow>(ui, UIImpulsePurchaseWindow.WindowName, UIImpulsePurchaseWindow.Build, onTop: true);
-        await Add<UIRewardsWindow>(ui, UIRewardsWindow.WindowName, onTop: true);
-        await Add<UIRewardsPopup>(ui, UIRewardsPopup.WindowName, onTop: true);
+        await Add<UIRewardsWindow>(ui, UIRewardsWindow.WindowName, UIRewardsWindow.Build, onTop: true);
+        await Add<UIRewardsPopup>(ui, UIRewardsPopup.WindowName, UIRewardsPopup.Build, onTop: true);
         await Add<UIStorePromptWindow>(ui, UIStorePromptWindow.WindowName, onTop: true);
         await Add<UIAdvertWindow>(ui, UIAdvertWindow.WindowName, UIAdvertWindow.Build, onTop: true);
-        await Add<UIWaitWindow>(ui, UIWaitWindow.WindowName, onTop: true);
+        await Add<NotifyNewMessage>(ui, NotifyNewMessage.WindowName, NotifyNewMessage.Build, onTop: true);
+        await Add<UIWaitWindow>(ui, UIWaitWindow.WindowName, UIWaitWindow.Build, onTop: true);
         await Add<UIEffectsWindow>(ui, UIEffectsWindow.WindowName, UIEffectsWindow.Build, onTop: true);
+        await Add<UILoadingPanel>(ui, UILoadingPanel.WindowName, UILoadingPanel.Build, onTop: true);
         UiAdsBannerIcon.RegisterTemplate(Helpers.GetCommonDb().adsSettings?.smallBanner);
         foreach (var row in Helpers.GetOffersDb().GetAllItems())
         {

@@ -39,7 +39,7 @@ public sealed class CommandTests : IDisposable
 
         var window = _game.Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
         Assert.True(window.IsShow);
-        Assert.Equal(["Title: no_such_key", "Coins x50", "Energy x3"], window.View!.LinesText.Split('\n').Take(3));
+        Assert.Equal(["Title: no_such_key", "Coins x50", "Energy x3"], DrawnWindows.Rewards(window).Split('\n').Take(3));
     }
 
     [Fact]

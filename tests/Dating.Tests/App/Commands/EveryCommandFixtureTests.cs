@@ -1,3 +1,4 @@
+using Dating.Tests.Support;
 using System.Text.RegularExpressions;
 using Dating.Tests.App.NewGame;
 using Engine;
@@ -32,7 +33,7 @@ public sealed partial class EveryCommandFixtureTests
         // Commands.
         Assert.Equal(before.Coin + 50, Balance(ECurrencyType.Coin));
         Assert.True(Helpers.IsUnlocked("lily"));
-        Assert.Equal("Title: Welcome gifts\nCoins x50\nGirl lily\nNo arguments", Window<UIRewardsWindow>(UIRewardsWindow.WindowName).View!.LinesText);
+        Assert.Equal("Title: Welcome gifts\nCoins x50\nGirl lily", DrawnWindows.Rewards(Window<UIRewardsWindow>(UIRewardsWindow.WindowName)));
         Assert.NotEqual(before.Part, profile.actualDateTime.PartOfDay);
         Assert.Equal(EGirlBlockType.None, profile.GetGirlData("lily")!.blockData.type);
         Assert.True(Window<UIRateUs>(UIRateUs.WindowName).IsShow);

@@ -36,11 +36,11 @@ public sealed class OpeningStoryScenarioTests
             var player = run.Engine.GetService<ScriptPlayer>()!;
 
             Advance(run, "the welcome gifts show", () => rewards.IsShow);
-            Assert.Equal("Title: Welcome gifts\nCoins x200\nFlames x10\nEnergy x10\nNo arguments", rewards.View!.LinesText);
+            Assert.Equal("Title: Welcome gifts\nCoins x200\nFlames x10\nEnergy x10", DrawnWindows.Rewards(rewards));
             Assert.Equal((200, 10, 10), Balances());
             Assert.Equal(EPartOfDay.Evening, Helpers.Profile!.actualDateTime.PartOfDay);
             Assert.True(Helpers.IsLocked("anna"));
-            Click(run, rewards.View.CloseButton);
+            Click(run, rewards.ApplyButton!);
             run.Fixture.StepUntil("the gifts close", () => !rewards.IsShow, 60);
 
             Advance(run, "Anna says hello", () => story.AuthorName == "Anna" && player.WaitingForInput);

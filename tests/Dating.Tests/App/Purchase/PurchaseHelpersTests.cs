@@ -1,3 +1,4 @@
+using Dating.Tests.Support;
 using DB;
 using UI;
 
@@ -143,7 +144,7 @@ public sealed class PurchaseHelpersTests
     }
 
     private static string[] RewardsLines(PurchaseHost game) =>
-        game.Window<UIRewardsWindow>(UIRewardsWindow.WindowName).View!.LinesText.Split('\n');
+        DrawnWindows.Rewards(game.Window<UIRewardsWindow>(UIRewardsWindow.WindowName)).Split('\n');
 
     private static ItemReward Coins(int amount) => new() { type = EContentType.Coin, amount = amount };
 

@@ -45,7 +45,7 @@ public sealed class ShopScenarioTests
             Click(run, prompt.ApproveButton!);
             run.Fixture.StepUntil("the rewards show", () => rewards.IsShow, 10);
 
-            Assert.Equal("Title: Purchase complete!\nFlames x50\nNo arguments", rewards.View!.LinesText);
+            Assert.Equal("Title: Purchase complete!\nFlames x50", DrawnWindows.Rewards(rewards));
             Assert.Equal("60", hub.BalanceText("flame"));
             Assert.Equal([EBuyResult.Success], results);
             Assert.True(shop.IsShow); // the shop stays open after a purchase
@@ -53,7 +53,7 @@ public sealed class ShopScenarioTests
             run.StepUntilSaved();
             Assert.Empty(Ledger(folder.Path));
 
-            Click(run, rewards.View!.CloseButton);
+            Click(run, rewards.ApplyButton!);
             Click(run, tile.button!);
             run.Fixture.StepUntil("the store asks again", () => prompt.IsShow, 40);
             Click(run, prompt.CancelButton!);

@@ -37,7 +37,7 @@ public sealed class BonusScenarioTests
         Click(f, bonus.TakeButton!);
         f.StepUntil("the rewards window shows the bonus", () => rewards.IsShow);
         Assert.Equal("300", hub.BalanceText("coin"));
-        Click(f, rewards.View!.CloseButton);
+        Click(f, rewards.ApplyButton!);
         f.StepUntil("the rewards window closes", () => !rewards.IsShow);
 
         // Hub -> the advert banner of the strip -> Watch -> five seconds on the fixed clock -> the slot's reward.
@@ -54,7 +54,7 @@ public sealed class BonusScenarioTests
         var slot = Helpers.AdsService!.GetSlots()[1];
         Assert.True(slot.IsRewardDone());
         Assert.Contains(slot.GetRewardId(), new[] { "ads_flame", "ads_coins_energy" });
-        Click(f, rewards.View!.CloseButton);
+        Click(f, rewards.ApplyButton!);
         f.StepUntil("the rewards window closes", () => !rewards.IsShow);
 
         // Leaving books the quit reminder and the two daily-bonus messages; coming back cancels them all.

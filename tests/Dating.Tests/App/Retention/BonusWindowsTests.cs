@@ -33,7 +33,7 @@ public sealed class BonusWindowsTests
 
         Assert.False(bonus.IsShow);
         Assert.Equal(coins + 100, host.Coins);
-        Assert.Contains("x100", rewards.View!.LinesText, StringComparison.Ordinal);
+        Assert.Contains("x100", DrawnWindows.Rewards(rewards), StringComparison.Ordinal);
         Assert.True(host.Bonus.IsRewardDoneInDay());
         Assert.Empty(host.Host.Logs.Errors);
         Assert.Empty(host.Host.Logs.Messages(LogLevel.Exception));
@@ -65,7 +65,7 @@ public sealed class BonusWindowsTests
         Assert.False(slots.WatchButtons[0].SceneObject.ActiveSelf);
         Assert.True(slots.WatchButtons[1].SceneObject.ActiveSelf);
         var pack = Helpers.GetRewardsDb().GetItem(slot.GetRewardId())!;
-        Assert.All(pack.rewards!, r => Assert.Contains(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"x{r.amount}"), rewards.View!.LinesText, StringComparison.Ordinal));
+        Assert.All(pack.rewards!, r => Assert.Contains(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"x{r.amount}"), DrawnWindows.Rewards(rewards), StringComparison.Ordinal));
 
         host.Host.StepSeconds(2f);
         Assert.Empty(host.Host.Logs.Errors);

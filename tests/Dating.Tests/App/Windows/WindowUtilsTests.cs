@@ -1,3 +1,4 @@
+using Dating.Tests.Support;
 using DB;
 using Engine;
 using UI;
@@ -18,7 +19,7 @@ public sealed class WindowUtilsTests : IDisposable
     public WindowUtilsTests()
     {
         Assert.True(AppWindows.AddAllAsync(_host.Ui).IsCompletedSuccessfully);
-        Assert.Equal(23, _host.Ui.WindowCount);
+        Assert.Equal(25, _host.Ui.WindowCount);
         Assert.All(_host.Ui.Windows, w => Assert.False(w.Visible));
     }
 
@@ -39,7 +40,7 @@ public sealed class WindowUtilsTests : IDisposable
         { "buy item", "BuyItem", "" },
         { "impulse purchase", "ImpulsePurchase", "" },
         { "adverts", "AdsTreeSlots", "" },
-        { "rewards popup", "RewardsPopup", "Beside: Anchor (Bottom)\nCoin x50\nGirl anna\nNo arguments" },
+        { "rewards popup", "RewardsPopup", "Beside: Anchor (Bottom)\nCoin x50\nGirl anna" },
     };
 
     [Theory]
@@ -69,8 +70,7 @@ public sealed class WindowUtilsTests : IDisposable
         var shown = Assert.Single(_host.Ui.Windows, w => w.Visible);
         Assert.Equal(window, shown.Name);
         Assert.True(returned is true || ReferenceEquals(returned, shown), "the shortcut returns its window");
-        var view = ((UIStandInWindow)shown).View!;
-        Assert.Equal(drawn, window == "Wait" ? view.MessageText : view.LinesText);
+        Assert.Equal(drawn, DrawnWindows.Of((UIBaseWindow)shown));
         if (shown is UIShopMenu shop)
         {
             Assert.Equal(shortcut == "shop" ? UIShopMenu.EPage.Coin : UIShopMenu.EPage.Flame, shop.Page);
@@ -85,14 +85,14 @@ public sealed class WindowUtilsTests : IDisposable
         var popup = (UIRewardsPopup)_host.Ui.GetWindow("RewardsPopup")!;
         var anchor = new SceneObject("Anchor").AddComponent<RectTransform>();
         var drawnWhenShown = new List<string>();
-        popup.OnVisibilityChanged.Add(_ => drawnWhenShown.Add(popup.View!.LinesText));
+        popup.OnVisibilityChanged.Add(_ => drawnWhenShown.Add(DrawnWindows.Popup(popup)));
 
         WindowUtils.ShowRewardsPopup(anchor, Rewards, UIRewardsPopup.ESide.Bottom);
         popup.Setup(anchor, [], UIRewardsPopup.ESide.Top);
         popup.Setup(null, Rewards, UIRewardsPopup.ESide.Top);
 
-        Assert.Equal(["Beside: nothing (Top)\nNo rewards\nNo arguments"], drawnWhenShown);
-        Assert.Equal("Beside: Anchor (Bottom)\nCoin x50\nGirl anna\nNo arguments", popup.View!.LinesText);
+        Assert.Equal(["Beside: nothing (no side)\nNo rewards"], drawnWhenShown);
+        Assert.Equal("Beside: Anchor (Bottom)\nCoin x50\nGirl anna", DrawnWindows.Popup(popup));
         Assert.Equal(["Rewards popup, Invalid params", "Rewards popup, Invalid params"], _host.Logs.Errors);
     }
 
@@ -104,10 +104,10 @@ public sealed class WindowUtilsTests : IDisposable
         Assert.NotNull(window);
         Assert.False(window.IsShow);
         window.Show();
-        Assert.Equal("Title: Well done\nCoin x50\nGirl anna\nNo arguments", window.View!.LinesText);
+        Assert.Equal("Title: Well done\nCoin x50\nGirl anna", DrawnWindows.Rewards(window));
         window.Hide();
         window.Show();
-        Assert.Equal("No title\nNo rewards\nNo arguments", window.View!.LinesText);
+        Assert.Equal("No title\nNo rewards", DrawnWindows.Rewards(window));
     }
 
     [Fact]
@@ -123,7 +123,7 @@ public sealed class WindowUtilsTests : IDisposable
         photo.ShowMessage(null, lockIgnore: false);
 
         Assert.Equal("Girl: sofia\nNo arguments", about.View!.LinesText);
-        Assert.Equal("", wait.View!.MessageText);
+        Assert.Equal("", wait.MessageText);
         Assert.Equal("Message: msg_1\nPhoto: photo_1\nText: Look!\nShown unlocked: yes\nNo arguments", photo.View!.LinesText);
     }
 
@@ -134,10 +134,14 @@ public sealed class WindowUtilsTests : IDisposable
 
         wait.SetupArgs(new Common.StringParams().Set("text", "buying").Set("overlay", "FALSE"));
         wait.Show();
-        Assert.Equal("buying", wait.View!.MessageText);
+        Assert.Equal("buying", wait.MessageText);
+        wait.Hide();
         wait.SetupArgs(new Common.StringParams().Set("overlay", "True"));
+        wait.Show();
 
-        Assert.Equal("", wait.View!.MessageText);
+        Assert.Equal(("", true), (wait.MessageText, wait.IsOverlay));
+        wait.SetAsOverlay(false);
+        Assert.Equal("wait_window_text", wait.MessageText);
     }
 
     [Fact]

@@ -30,25 +30,31 @@ public sealed class WindowsDemoTests : IDisposable
         Until("the promo code window shows", () => _demo.Stage == "arguments", 10);
         var promocode = Window("Promocode");
         Assert.Equal("from: demo\nmusic: on\nvolume: 80", promocode.View!.LinesText);
-        Assert.Equal("Please wait…", Window("Wait").View!.MessageText);
+        var wait = (UIWaitWindow)_demo.Interface.GetWindow("Wait")!;
+        Assert.Equal("Please wait…", wait.MessageText);
         Assert.Equal(["Promocode", "Wait"], Visible());
 
         Close(promocode);
         Assert.True(promocode.IsShow); // the wait screen takes the click
-        Until("the wait screen hides", () => !Window("Wait").IsShow, 120);
+        Until("the wait screen hides", () => !wait.IsShow, 120);
         Close(promocode);
 
         for (var i = 0; i < WindowsDemo.Queued.Length; i++)
         {
             var name = WindowsDemo.Queued[i];
-            Until(name + " shows from the queue", () => Window(name).IsShow, 5);
+            var window = (UIBaseWindow)_demo.Interface.GetWindow(name)!;
+            Until(name + " shows from the queue", () => window.IsShow, 5);
             Assert.Equal([name], Visible());
-            if (name == "Rewards")
+            if (window is UIRewardsWindow rewards)
             {
-                Assert.Equal("Title: Well done\nCoin x50\nGirl anna\nNo arguments", Window(name).View!.LinesText);
+                Assert.Equal("Title: Well done\nCoin x50\nGirl anna", DrawnWindows.Rewards(rewards));
+                PointerClicks.Click(_world, rewards.ApplyButton!.GetComponent<RectTransform>()!);
+            }
+            else
+            {
+                Close((UIStandInWindow)window);
             }
 
-            Close(Window(name));
             Assert.DoesNotContain(Visible(), WindowsDemo.Queued[(i + 1)..].Contains); // the next one waits a frame
         }
 

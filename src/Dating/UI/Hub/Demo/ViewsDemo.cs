@@ -53,20 +53,7 @@ public sealed class ViewsDemo
     public DateViewDesign2 Date2 { get; private set; } = null!;
 
     /// <summary>Starts the game over the scratch folder; the panel is built once the hub shows.</summary>
-    public static ViewsDemo Start()
-    {
-        var folder = Path.Combine(Path.GetTempPath(), "hearts-and-gems-views-scene");
-        if (Directory.Exists(folder))
-        {
-            Directory.Delete(folder, recursive: true);
-        }
-
-        Directory.CreateDirectory(folder);
-        DataFolder.Use(folder);
-        Preferences.Use(new PreferenceStore(Path.Combine(folder, Preferences.FileName)));
-        global::App.DisposeTcs();
-        return Play(global::App.Create());
-    }
+    public static ViewsDemo Start() => Play(ScratchGame.Start("hearts-and-gems-views-scene"));
 
     /// <summary>Plays a started game to the hub and builds the panel over it.</summary>
     public static ViewsDemo Play(global::App app)
@@ -78,10 +65,7 @@ public sealed class ViewsDemo
 
     private async Task PlayAsync(global::App app)
     {
-        var tasks = World.Current.Tasks;
-        await tasks.WaitUntil(() => app.Title is { Visible: true });
-        await app.Title!.ChangeVisibilityAsync(false);
-        WindowUtils.ShowWindow<UIHubMenu>(UIHubMenu.WindowName);
+        await ScratchGame.ShowHubAsync(app);
         Prepare();
         Build();
     }
@@ -89,8 +73,6 @@ public sealed class ViewsDemo
     /// <summary>The state the views show: a spent energy point, hearts, dates and new items.</summary>
     private static void Prepare()
     {
-        // No story runs under the demo; the one-second tick runs as it does once a game has started.
-        Helpers.CommonService!.IsGameInitialized = true;
         Helpers.ProfileService!.IncCurrency(new Currency(ECurrencyType.Coin, 1250));
         Helpers.ProfileService.IncCurrency(new Currency(ECurrencyType.Flame, 48));
         var energy = Helpers.Profile!.Energy;

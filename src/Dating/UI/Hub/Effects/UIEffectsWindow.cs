@@ -32,7 +32,7 @@ public class UIEffectsWindow : UIBaseWindow
         player.effectInfos.Add(new EffectPlayer.EffectInfo { name = HeartPop, effectTemplate = HeartPopTemplate() });
     }
 
-    /// <summary>About thirty coins thrown up and out from the middle, falling and fading within about 1.4 s.</summary>
+    /// <summary>Thirty coins thrown up and out from the middle, falling and fading within about 1.5 s.</summary>
     public static ParticleSystemEffect CoinBurstTemplate()
     {
         var root = Template(CoinBurst, new Vector2(40f, 40f));
@@ -46,15 +46,15 @@ public class UIEffectsWindow : UIBaseWindow
             playOnAwake = false,
             rate = 0f,
             bursts = [new ParticleBurst(0f, 30)],
-            lifetimeMin = 0.9f,
-            lifetimeMax = 1.4f,
-            speedMin = 380f,
-            speedMax = 760f,
-            sizeMin = 34f,
-            sizeMax = 52f,
+            lifetimeMin = 1.1f,
+            lifetimeMax = 1.5f,
+            speedMin = 420f,
+            speedMax = 820f,
+            sizeMin = 54f,
+            sizeMax = 80f,
             startColor = Color.white,
-            endColor = Color.white.WithAlpha(0f),
-            sizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.7f),
+            endColor = Color.white.WithAlpha(0.25f),
+            sizeOverLife = AnimationCurve.Linear(0f, 1f, 1f, 0.8f),
             direction = Vector2.UnitY,
             spreadAngle = 75f,
             radius = 16f,

@@ -12,6 +12,9 @@ public class RewardsViewItem : Component
     /// <summary>Optional: the icon used in place of <see cref="icon"/> when no amount is shown.</summary>
     public UIImage? iconWithOutText;
 
+    /// <summary>The reward shown; none until one is set.</summary>
+    public ItemReward? Reward { get; private set; }
+
     public void SetData(ItemReward? reward)
     {
         if (reward == null)
@@ -19,6 +22,7 @@ public class RewardsViewItem : Component
             return;
         }
 
+        Reward = reward;
         UIUtils.GetRewardViewInfo(reward, out var sprite, out _);
         SetIcon(icon, sprite);
         if (reward.IsAmount())
