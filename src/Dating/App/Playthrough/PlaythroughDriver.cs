@@ -57,7 +57,7 @@ public sealed class PlaythroughDriver
     private string _lastProgress = string.Empty;
     private int _still;
     private int _titleFrames;
-    private UIStandInWindow? _reading;
+    private UIBaseWindow? _reading;
     private int _readFrames;
 
     /// <param name="dates">Dates to play from the hub; null leaves the result line without the dates and hearts.</param>
@@ -204,7 +204,7 @@ public sealed class PlaythroughDriver
         }
 
         // A window the story opened over itself (the opening's rewards) is closed as a player closes it.
-        if (Helpers.UiManager?.Windows.OfType<UIStandInWindow>().FirstOrDefault(w => w.IsShow && w.View is not null) is { } shown)
+        if (WindowToClose() is var (shown, close))
         {
             if (shown != _reading)
             {
@@ -213,7 +213,7 @@ public sealed class PlaythroughDriver
 
             if (++_readFrames >= WindowReadFrames)
             {
-                Click(shown.View!.CloseButton.GetComponent<RectTransform>()!);
+                Click(close.GetComponent<RectTransform>()!);
             }
 
             return;
@@ -230,6 +230,22 @@ public sealed class PlaythroughDriver
         {
             ClickAt(new Vector2(World.Current.Screen.Width / 2f, World.Current.Screen.Height * 0.62f));
         }
+    }
+
+    /// <summary>The rewards window with its Collect button, or a stand-in with its Close button, when one is shown.</summary>
+    private static (UIBaseWindow Window, Button Close)? WindowToClose()
+    {
+        if (WindowUtils.GetWindow<UIRewardsWindow>(UIRewardsWindow.WindowName) is { IsShow: true, ApplyButton: { } apply } rewards)
+        {
+            return (rewards, apply);
+        }
+
+        if (Helpers.UiManager?.Windows.OfType<UIStandInWindow>().FirstOrDefault(w => w.IsShow && w.View is not null) is { } shown)
+        {
+            return (shown, shown.View!.CloseButton);
+        }
+
+        return null;
     }
 
     private void FinishAtHub()

@@ -54,6 +54,7 @@ public sealed class NewGameScenarioTests
             Assert.Equal([Title, MainLoop, Hub, result], run.Lines);
             Assert.Equal(HubResult(120, 7, 10, savedDate), result);
             Assert.Equal(["OnLoaded"], run.Probe.Calls);
+            Assert.False(Helpers.UiManager!.GetWindow(UI.UILoadingPanel.WindowName)!.Visible); // the hub's first line ended it
             var profile = Helpers.Profile!;
             Assert.Equal(["anna_msg_01", "anna_msg_03"], profile.messages);
             Assert.True(Helpers.UnlockableManager!.ItemUnlocked("anna_photo_02"));
@@ -110,12 +111,12 @@ public sealed class NewGameScenarioTests
             var result = run.Play(continueGame: true);
 
             Assert.Equal([Title, MainLoop, Hub, result], run.Lines);
-            Assert.Contains("\"script\":\"MainLoop\",\"line\":7", result, StringComparison.Ordinal);
+            Assert.Contains("\"script\":\"MainLoop\",\"line\":8", result, StringComparison.Ordinal);
         }
     }
 
     private static UIHubMenu HubWindow() => (UIHubMenu)Helpers.UiManager!.GetWindow(UIHubMenu.WindowName)!;
 
     private static string HubResult(int coin, int flame, int energy, string date) =>
-        $$"""{"result":"hub","coin":{{coin}},"flame":{{flame}},"energy":{{energy}},"date":"{{date}}","script":"MainLoop","line":7}""";
+        $$"""{"result":"hub","coin":{{coin}},"flame":{{flame}},"energy":{{energy}},"date":"{{date}}","script":"MainLoop","line":8}""";
 }
