@@ -42,6 +42,24 @@ internal static class OfferRows
 
     public static OffersDbItem Simple(string id, string pack = "girl_energy_full") => Row(id, EOfferType.Simple, new OfferSimpleSettings(), pack);
 
+    /// <summary>A regular offer of three slots (2 flame, 5 flame, 10 flame): the first unlocks the other two; the finish gives 200 coins.</summary>
+    public static OffersDbItem Many(string id, string? finish = "ads_coins")
+    {
+        var row = Regular(id);
+        row.rewardType = EOfferRewardType.Many;
+        row.rewardsInfo = new ManyOfferRewards
+        {
+            slots =
+            [
+                new ManyOfferRewards.Slot { rewards = [new RewardRef { rewardsId = "impulse_coins_50" }], slotsToUnlock = [1, 2] },
+                new ManyOfferRewards.Slot { rewards = [new RewardRef { rewardsId = "impulse_coins" }], defaultLocked = true },
+                new ManyOfferRewards.Slot { rewards = [new RewardRef { rewardsId = "shop_energy_5" }], defaultLocked = true, showSlotImageBeforeBuy = true },
+            ],
+            finishedRewardId = finish,
+        };
+        return row;
+    }
+
     public static OffersDbItem Row(string id, EOfferType type, IOfferSettings? settings, string pack = "shop_coins_large") => new()
     {
         Id = id,

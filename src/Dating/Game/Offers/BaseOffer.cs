@@ -280,6 +280,7 @@ public abstract partial class BaseOffer : IOffer
     private static BaseOfferRewards? CreateRewards(BaseOffer offer) => offer._settings.rewardType switch
     {
         EOfferRewardType.One => new BaseOfferOneRewards(offer),
+        EOfferRewardType.Many => new BaseOfferManyRewards(offer),
         _ => null,
     };
 

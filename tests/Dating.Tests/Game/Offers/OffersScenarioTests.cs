@@ -33,22 +33,25 @@ public sealed class OffersScenarioTests
             offers.OnDateGameLose();
             offers.OnDateGameLose();
             offers.OnEnterToLobby();
-            Assert.Equal(["offer_newbie_starter", "offer_regular_flame"], Running(offers));
+            var running = Running(offers);
+            Assert.Equal(2, running.Count);
+            Assert.Equal("offer_newbie_starter", running[0]);
+            Assert.IsType<RegularOffer>(offers.GetById(running[1]));
             for (var i = 0; i < 3; i++)
             {
                 offers.TryShowPopup();
             }
 
-            Assert.Equal(["offer_newbie_starter", "offer_regular_flame"], popups);
+            Assert.Equal(running, popups);
 
-            // The regular offer runs six hours, the starter a day. Lobby entries at 2 and 4 hours see the regular one
+            // The regular offer runs two or six hours, the starter a day. A lobby entry at 1 hour sees the regular one
             // running; the one at 7 hours finds it ended and starts the hour's pause between regular offers.
             var regular = (RegularOfferManager)offers.GetOfferManagerInternal(OffersService.EOfferManager.Regular);
             for (var minutes = 10; minutes <= 20 * 60; minutes += 10)
             {
                 now = now.AddMinutes(10);
                 run.Fixture.World.Step(70);
-                if (minutes is 120 or 240 or 420)
+                if (minutes is 60 or 420)
                 {
                     offers.OnEnterToLobby();
                 }
@@ -82,7 +85,7 @@ public sealed class OffersScenarioTests
             Assert.Empty(Running(offers));
             Assert.Equal(new DateTime(2026, 3, 3, 4, 0, 0), ((RegularOfferManager)offers.GetOfferManagerInternal(OffersService.EOfferManager.Regular)).DelayEndDate);
             offers.OnEnterToLobby();
-            Assert.Equal(["offer_regular_flame"], Running(offers));
+            Assert.IsType<RegularOffer>(offers.GetById(Assert.Single(Running(offers))));
             Assert.False(starter.InDateRange(now));
             Assert.Empty(run.Fixture.Logs.Errors);
         }
