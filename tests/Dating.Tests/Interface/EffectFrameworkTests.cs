@@ -150,6 +150,33 @@ public sealed class EffectFrameworkTests : IDisposable
         Assert.Equal(2, finishes);
     }
 
+    [Fact]
+    public void Particle_systems_report_each_frame_they_are_all_dead_while_someone_listens()
+    {
+        _ = Game;
+        var obj = new SceneObject("systems");
+        obj.SetActive(false);
+        var emitter = new SceneObject("sparks", obj.Transform).AddComponent<ParticleSystem>();
+        emitter.Settings = new ParticleSettings { looping = false, playOnAwake = false, rate = 0f, duration = 0.1f, bursts = [new ParticleBurst(0f, 6)], lifetimeMin = 0.5f, lifetimeMax = 0.5f };
+        var systems = obj.AddComponent<ParticleSystems>();
+        obj.SetActive(true);
+        var dead = 0;
+        systems.onParticleSystemsDeadEvent.Add(() => dead++);
+
+        systems.Play();
+        Game.Host.Step(3);
+        Assert.Equal((6, 0, true), (systems.GetParticleCount(), dead, systems.IsAlive()));
+        systems.SetPlaybackSpeed(0f);
+        Game.Host.StepSeconds(1f);
+        Assert.Equal(6, systems.GetParticleCount());
+        systems.SetPlaybackSpeed(1f);
+        Game.Host.StepSeconds(0.6f);
+        Assert.False(systems.IsAlive());
+        var before = dead;
+        Game.Host.Step(2);
+        Assert.Equal(before + 2, dead);
+    }
+
     [Theory]
     [InlineData(UIEffectsWindow.CoinBurst)]
     [InlineData(UIEffectsWindow.HeartPop)]

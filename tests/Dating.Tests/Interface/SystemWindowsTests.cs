@@ -100,4 +100,23 @@ public sealed class SystemWindowsTests : IDisposable
         panel.Hide();
         Assert.Empty(panel.Lines);
     }
+
+    [Fact]
+    public void The_camera_helper_puts_its_canvas_on_the_interface_camera_with_its_layer_and_order()
+    {
+        _ = Game;
+        var camera = new SceneObject("Interface camera").AddComponent<Camera>();
+        Helpers.CameraManager!.UICamera = camera;
+        var obj = new SceneObject("Overlay canvas");
+        obj.SetActive(false);
+        var canvas = obj.AddComponent<Canvas>();
+        var helper = obj.AddComponent<UiStoryrigCameraLayerHelper>();
+        helper._sortingLayerName = "AboveUI";
+        helper._orderInLayer = 7;
+
+        obj.SetActive(true);
+
+        Assert.Equal(("AboveUI", 7), (canvas.SortingLayerName, canvas.SortingOrder));
+        Assert.Equal((RenderMode.ScreenSpaceCamera, camera), (canvas.RenderMode, canvas.WorldCamera));
+    }
 }
