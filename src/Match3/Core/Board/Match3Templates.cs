@@ -42,10 +42,18 @@ public static class Match3Templates
             b.top = b.topRight = b.right = b.bottomRight = b.bottom = b.bottomLeft = b.left = b.topLeft = true));
         yield return ("Bombs", () => MakeCross<CrossBomb>(HorizontalLineBombName, b => b.left = b.right = true));
         yield return ("Bombs", () => MakeCross<CrossBomb>(VerticalLineBombName, b => b.top = b.bottom = true));
+        yield return ("Bombs", () => MakeCross<NodeBomb>(RainbowBallName, b => (b.mixingPriority, b.explodeByBomb) = (10, true)));
+        yield return ("Mixes", () => Make<IMixableChipMix>(MixableMixName));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.DiscoBooster>("DiscoBooster", ItemID.disco));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FlameBooster>("FlameBooster", ItemID.flame));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FervorBooster>("FervorBooster", ItemID.fervor));
     }
+
+    /// <summary>The node bomb five in a line makes: it strikes every chip of a colour.</summary>
+    public const string RainbowBallName = "RainbowBall";
+
+    /// <summary>The mix that hands a swapped pair to the bomb of higher mixing priority.</summary>
+    public const string MixableMixName = "IMixableChipMix";
 
     /// <summary>The gray bomb an L or T of five makes.</summary>
     public const string GrayBombName = "GrayBomb";
@@ -66,30 +74,67 @@ public static class Match3Templates
 
     /// <summary>
     /// Links the templates that name each other once all are made: the swap rule's bomb shapes, in priority order
-    /// (an L or T of five, a straight four across or up, a square), when its template lists none.
+    /// (five in a line, an L or T of five, a straight four across or up, a square), and its mix rows, when its
+    /// template lists none; the rainbow ball's strike.
     /// </summary>
     public static void Link(IReadOnlyList<Content.Item> items)
     {
         ArgumentNullException.ThrowIfNull(items);
-        IChip? Find(string name) => items.Select(i => i.item).FirstOrDefault(t => t?.Name == name)?.GetComponent<IChip>();
+        T? Find<T>(string name) where T : Engine.Component => items.Select(i => i.item).FirstOrDefault(t => t?.Name == name)?.GetComponent<T>();
+        if (Find<NodeBomb>(RainbowBallName) is { rocketEffect: null } rainbow)
+        {
+            rainbow.rocketEffect = Find<NodeEffect>("NodeEffect");
+        }
         foreach (var rule in items.Select(i => i.item?.GetComponent<MatchThreeSwapRule>()).OfType<MatchThreeSwapRule>())
         {
-            if (rule.combinations.Count > 0)
+            if (rule.combinations.Count == 0)
             {
-                continue;
-            }
-            (string bomb, MatchThreeSwapRule.Combination.Type type, int count)[] shapes =
-            [
-                (GrayBombName, MatchThreeSwapRule.Combination.Type.Cross, 5),
-                (HorizontalLineBombName, MatchThreeSwapRule.Combination.Type.Horizontal, 4),
-                (VerticalLineBombName, MatchThreeSwapRule.Combination.Type.Vertical, 4),
-                (NodeGrayBombName, MatchThreeSwapRule.Combination.Type.Square, 4),
-            ];
-            foreach (var (bomb, type, count) in shapes)
-            {
-                if (Find(bomb) is { } template)
+                (string bomb, MatchThreeSwapRule.Combination.Type type, int count)[] shapes =
+                [
+                    (RainbowBallName, MatchThreeSwapRule.Combination.Type.Horizontal, 5),
+                    (RainbowBallName, MatchThreeSwapRule.Combination.Type.Vertical, 5),
+                    (GrayBombName, MatchThreeSwapRule.Combination.Type.Cross, 5),
+                    (HorizontalLineBombName, MatchThreeSwapRule.Combination.Type.Horizontal, 4),
+                    (VerticalLineBombName, MatchThreeSwapRule.Combination.Type.Vertical, 4),
+                    (NodeGrayBombName, MatchThreeSwapRule.Combination.Type.Square, 4),
+                ];
+                foreach (var (bomb, type, count) in shapes)
                 {
-                    rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = template, type = type, minCount = count });
+                    if (Find<IChip>(bomb) is { } template)
+                    {
+                        rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = template, type = type, minCount = count });
+                    }
+                }
+            }
+            if (rule.bombMixes.Count == 0 && Find<IMixableChipMix>(MixableMixName) is { } mix)
+            {
+                rule.bombMixes.AddRange(MixRows(Find<IChip>, mix));
+            }
+        }
+    }
+
+    // The rainbow ball with a plain chip, with every bomb and with itself; every pair of the other bombs of which one
+    // can run the combination (a coloured line bomb cannot).
+    private static IEnumerable<BombMix> MixRows(Func<string, IChip?> find, IChipMix mix)
+    {
+        string[] bombs = [GrayBombName, "SimpleBomb", NodeGrayBombName, "LightningBomb", "VerticalGrayBomb", "HorizontalGrayBomb",
+            StarBombName, HorizontalLineBombName, VerticalLineBombName];
+        var rainbow = find(RainbowBallName);
+        if (rainbow is not null)
+        {
+            foreach (var other in bombs.Prepend("SimpleChip").Append(RainbowBallName).Select(find).OfType<IChip>())
+            {
+                yield return new BombMix { firstBomb = rainbow, secondBomb = other, mix = mix };
+            }
+        }
+        var list = bombs.Select(find).OfType<IChip>().ToList();
+        for (var i = 0; i < list.Count; i++)
+        {
+            for (var j = i; j < list.Count; j++)
+            {
+                if (list[i] is IMixable || list[j] is IMixable)
+                {
+                    yield return new BombMix { firstBomb = list[i], secondBomb = list[j], mix = mix };
                 }
             }
         }

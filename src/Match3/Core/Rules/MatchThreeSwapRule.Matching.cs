@@ -262,7 +262,7 @@ public partial class MatchThreeSwapRule
                 }
                 var a = s.chip!;
                 var b = n.chip!;
-                if (_bombMixesDictionary.ContainsKey(a.Name + b.Name))
+                if (FindMix(a, b) is not null)
                 {
                     result.Add(new Move
                     {

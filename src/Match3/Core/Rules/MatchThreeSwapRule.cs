@@ -57,7 +57,7 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
     private bool _lockSwap;
 
     [NonSerialized]
-    private Dictionary<string, BombMix> _bombMixesDictionary = new(StringComparer.Ordinal);
+    private Dictionary<Pair<string>, BombMix> _bombMixesDictionary = [];
 
     [NonSerialized]
     private bool _doubleClicked;
@@ -67,7 +67,7 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
 
     public bool DoubleClicked => _doubleClicked;
 
-    public IReadOnlyDictionary<string, BombMix> BombMixesDictionary => _bombMixesDictionary;
+    public IReadOnlyDictionary<Pair<string>, BombMix> BombMixesDictionary => _bombMixesDictionary;
 
     public bool Swaping
     {
@@ -75,24 +75,25 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
         set => swaping = value;
     }
 
-    /// <summary>Builds the mix dictionary: for each ordered pair of bomb templates the earliest entry wins.</summary>
+    /// <summary>
+    /// Builds the mix dictionary, keyed by the pair of template names in either order; the first row of the list
+    /// wins for a pair. (Keyed by the names themselves, not their concatenation, so "AB"+"C" and "A"+"BC" stay apart.)
+    /// </summary>
     public override void SessionStart()
     {
         base.SessionStart();
         _opened = false;
         _cascades = 0;
-        _bombMixesDictionary = new Dictionary<string, BombMix>(StringComparer.Ordinal);
+        _bombMixesDictionary = [];
         foreach (var entry in bombMixes)
         {
-            var first = entry.firstBomb?.Name ?? "null";
-            var second = entry.secondBomb?.Name ?? "null";
-            if (!_bombMixesDictionary.TryAdd(first + second, entry))
-            {
-                continue;
-            }
-            _bombMixesDictionary.TryAdd(second + first, entry);
+            _bombMixesDictionary.TryAdd(entry.pair, entry);
         }
     }
+
+    /// <summary>The mix row for two chips by their template names, or none.</summary>
+    public BombMix? FindMix(IChip? a, IChip? b) =>
+        _bombMixesDictionary.GetValueOrDefault(new Pair<string>(a?.Name ?? "null", b?.Name ?? "null"));
 
     public override IEnumerator SessionModes(PlayingMode mode)
     {
@@ -328,8 +329,6 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
         }
         var chipA = a.chip;
         var chipB = b.chip;
-        var nameA = chipA?.Name ?? "null";
-        var nameB = chipB?.Name ?? "null";
         swaping = true;
         try
         {
@@ -347,7 +346,7 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
             a.chip = chipB;
             b.chip = chipA;
 
-            if (_bombMixesDictionary.TryGetValue(nameA + nameB, out var entry) && entry.mix is not null && chipA is not null && chipB is not null)
+            if (FindMix(chipA, chipB) is { mix: not null } entry && chipA is not null && chipB is not null)
             {
                 var mix = Content.Emit(entry.mix);
                 mix.Transform.Position = chipA.Transform.Position;

@@ -32,6 +32,9 @@ public static class BombFaces
         /// <summary>The round bomb with arrows in all eight directions.</summary>
         Star,
 
+        /// <summary>A dark disc carrying a wheel of all seven colour shapes: the rainbow ball.</summary>
+        Wheel,
+
         /// <summary>A light double arrow across, laid over a coloured chip.</summary>
         ArrowsAcross,
 
@@ -73,6 +76,9 @@ public static class BombFaces
                 break;
             case Look.ArrowsUp:
                 DoubleArrow(b, r, 90f, 0.2f);
+                break;
+            case Look.Wheel:
+                Wheel(b, r);
                 break;
             default:
                 RoundBomb(b, r);
@@ -131,6 +137,22 @@ public static class BombFaces
                 }
                 break;
         }
+    }
+
+    // Seven small chip outlines, one per colour in its colour, round a white hub on a dark disc.
+    private static void Wheel(Builder b, float r)
+    {
+        b.Fan(Circle(Vector2.Zero, r, 32), Rim);
+        b.Fan(Circle(Vector2.Zero, r * 0.9f, 32), Body);
+        var colors = new[] { ItemColor.Red, ItemColor.Green, ItemColor.Blue, ItemColor.Yellow, ItemColor.Purple, ItemColor.Orange, ItemColor.Pink };
+        for (var i = 0; i < colors.Length; i++)
+        {
+            var a = (90f + (360f * i / colors.Length)) * MathF.PI / 180f;
+            var at = new Vector2(MathF.Cos(a), MathF.Sin(a)) * (r * 0.58f);
+            var outline = ChipShapes.Outline(ChipShapes.ShapeOf(colors[i]), r * 0.24f).Select(p => p + at).ToList();
+            b.Fan(outline, RealColors.Get(colors[i]), concave: true);
+        }
+        b.Fan(Circle(Vector2.Zero, r * 0.2f, 16), Mark);
     }
 
     // Two arrow heads joined by a bar through the centre, along the angle, with a dark rim.

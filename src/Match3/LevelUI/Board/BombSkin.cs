@@ -3,7 +3,8 @@ using Korvel.GameCore;
 
 /// <summary>
 /// Gives the catalogue's bomb templates their look before the chips are dressed: a drawn face of their kind (a
-/// dark bomb with a fuse for the gray ones, a chip of its colour under a double arrow for a coloured line bomb),
+/// dark bomb with a fuse for the gray ones, a chip of its colour under a double arrow for a coloured line bomb, a
+/// wheel of every colour for a rainbow ball),
 /// their blast effect (a burst for the gray bombs, rays per direction for the line bombs), a "Destroying" clip
 /// that holds a line bomb's lines a moment, and their own blast sounds. Templates with a face keep theirs.
 /// </summary>
@@ -25,6 +26,7 @@ public static class BombSkin
         ArgumentNullException.ThrowIfNull(catalogue);
         var blast = Korvel.GameCore.Content.GetPrefab<ParticleEffect>(Match3Templates.BombBlastName);
         var rays = Korvel.GameCore.Content.GetPrefab<LineExplosionEffect>();
+        var burst = Korvel.GameCore.Content.GetPrefab<ParticleEffect>(Match3Templates.ChipBurstName);
         foreach (var template in catalogue.cItems.Select(i => i.item).OfType<SceneObject>())
         {
             switch (template.GetComponent<IChip>())
@@ -44,6 +46,11 @@ public static class BombSkin
                     HoldClip(cross, nameof(CrossGrayBomb), nameof(CrossGrayBomb._animating));
                     cross.destroyingEffect ??= rays;
                     Sounds(cross, LineSound);
+                    break;
+                case NodeBomb node:
+                    DressGray(node, BombFaces.Look.Wheel);
+                    node.destroyingEffect ??= burst;
+                    Sounds(node, LineSound);
                     break;
                 case Bomb bomb:
                     DressGray(bomb, bomb switch

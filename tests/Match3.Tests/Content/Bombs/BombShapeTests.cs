@@ -9,6 +9,8 @@ public sealed class BombShapeTests
 {
     public static TheoryData<string[], int[], string, int[]> Shapes => new()
     {
+        // Five in a line: the rainbow ball.
+        { ["GBYPGB", "RRBRRY", "BYRBPG"], [2, 1, 2, 0], Match3Templates.RainbowBallName, [2, 1] },
         // A straight four across, swapped into place: a line bomb along its row, in the swapped cell.
         { ["GBYPG", "RRGRY", "BYRBP"], [2, 1, 2, 0], Match3Templates.HorizontalLineBombName, [2, 1] },
         // A straight four up: a line bomb along its column.
@@ -63,12 +65,22 @@ public sealed class BombShapeTests
         var rule = Korvel.GameCore.Content.GetPrefab<MatchThreeSwapRule>()!;
         Assert.Equal(
             [
+                (Match3Templates.RainbowBallName, MatchThreeSwapRule.Combination.Type.Horizontal, 5),
+                (Match3Templates.RainbowBallName, MatchThreeSwapRule.Combination.Type.Vertical, 5),
                 (Match3Templates.GrayBombName, MatchThreeSwapRule.Combination.Type.Cross, 5),
                 (Match3Templates.HorizontalLineBombName, MatchThreeSwapRule.Combination.Type.Horizontal, 4),
                 (Match3Templates.VerticalLineBombName, MatchThreeSwapRule.Combination.Type.Vertical, 4),
                 (Match3Templates.NodeGrayBombName, MatchThreeSwapRule.Combination.Type.Square, 4),
             ],
             rule.combinations.Select(c => (c.bomb!.Name, c.type, c.minCount)));
+        // Every mix row hands its pair to a bomb that can run it: the rainbow ball with a plain chip, every bomb and
+        // itself, and the other bombs with each other, but never two coloured line bombs.
+        Assert.All(rule.bombMixes, row => Assert.True(row.firstBomb is IMixable || row.secondBomb is IMixable, row.pair.a + "+" + row.pair.b));
+        Assert.Contains(rule.bombMixes, row => row.pair == new Pair<string>(Match3Templates.RainbowBallName, "SimpleChip"));
+        Assert.Contains(rule.bombMixes, row => row.pair == new Pair<string>(Match3Templates.RainbowBallName, Match3Templates.RainbowBallName));
+        Assert.Contains(rule.bombMixes, row => row.pair == new Pair<string>(Match3Templates.HorizontalLineBombName, Match3Templates.GrayBombName));
+        Assert.Equal(rule.bombMixes.Count, rule.bombMixes.Distinct(BombMix.Comparer).Count());
+        Assert.All(rule.bombMixes, row => Assert.IsType<IMixableChipMix>(row.mix));
     }
 
     [Fact]

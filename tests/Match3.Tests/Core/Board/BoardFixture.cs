@@ -181,22 +181,8 @@ internal class TestChip : IChip, IColored, IDestroyable, TestContent
     }
 }
 
-internal sealed class TestNode : NodeBomb, IDestroyable
+internal sealed class TestNode : NodeBomb
 {
-    public int destroyReward => 5;
-
-    public IEnumerator Destroying()
-    {
-        yield return null;
-    }
-
-    public override void Serialize(XElement element)
-    {
-    }
-
-    public override void Deserialize(XElement element, SlotContent info)
-    {
-    }
 }
 
 internal sealed class TestLayeredChip : TestChip, ILayered

@@ -54,6 +54,7 @@ internal sealed class SwapFixture : IDisposable
             across.left = across.right = true;
             var up = Match3World.Template<global::CrossBomb>(Match3Templates.VerticalLineBombName);
             up.top = up.bottom = true;
+            items.Add(new Content.Item(Match3World.Template<NodeBomb>(Match3Templates.RainbowBallName).SceneObject));
             items.Add(new Content.Item(across.SceneObject));
             items.Add(new Content.Item(up.SceneObject));
             Match3Templates.Link(items);

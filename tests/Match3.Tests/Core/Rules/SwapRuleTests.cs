@@ -114,8 +114,9 @@ public class SwapRuleTests
         var second = new BombMix { firstBomb = cross, secondBomb = line };
         f.Rule.bombMixes.AddRange([first, second]);
         f.Rule.SessionStart();
-        Assert.Same(first, f.Rule.BombMixesDictionary["LineBombCrossBomb"]);
-        Assert.Same(first, f.Rule.BombMixesDictionary["CrossBombLineBomb"]);
+        Assert.Same(first, f.Rule.BombMixesDictionary[new Pair<string>("LineBomb", "CrossBomb")]);
+        Assert.Same(first, f.Rule.FindMix(Content.Emit(cross), Content.Emit(line)));
+        Assert.Single(f.Rule.BombMixesDictionary);
     }
 
     [Theory]
