@@ -184,16 +184,15 @@ public sealed class FlyEffectsTests : IDisposable
             .SceneObject.AddComponent<RectTransformActorProjection>();
         var particle = InterfaceElement.Create<UIImage>("Heart", effect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f))
             .SceneObject.AddComponent<CharacterToItemParticle>();
-        var glide = particle.SceneObject.AddComponent<GlideAnimation>();
+        var glide = particle.SceneObject.AddComponent<TweenComponent>();
         glide.duration = 0.2f;
         particle.target2Tween = glide;
         particle.fromPositions = [effect.actorUiRect.GetComponent<RectTransform>()!];
         particle.SceneObject.SetActive(false); // a template, kept off as authored
         effect.particleTemplate = particle;
         effect.targetViewTransform = InterfaceElement.Create<RectTransform>("Target view", effect.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
-        var pulse = effect.targetViewTransform.SceneObject.AddComponent<GlideAnimation>();
-        pulse.pulseScale = 0.2f;
-        pulse.duration = 0.1f;
+        var pulse = effect.targetViewTransform.SceneObject.AddComponent<TweenComponent>();
+        (pulse.kind, pulse.to, pulse.duration, pulse.autoPlay) = (TweenKind.Scale, new Vector3(1.2f, 1.2f, 1f), 0.1f, false);
         effect.toMarker = Marker("bar");
         effect.maxParticleCount = count;
         effect.delayBetweenParticles = delay;

@@ -17,7 +17,7 @@ public class CharacterToItemEffect : BaseEffect
 
     public CharacterToItemParticle? particleTemplate;
 
-    /// <summary>Holds the copy of the target, at the target's place; its glide animations are the pulse.</summary>
+    /// <summary>Holds the copy of the target, at the target's place; the tween components of its own object are the pulse.</summary>
     public RectTransform? targetViewTransform;
 
     public int maxParticleCount = 1;
@@ -80,8 +80,12 @@ public class CharacterToItemEffect : BaseEffect
             }
 
             _targetView.Transform.LocalPosition = Vector3.Zero;
-            _targetAnimation = new GlideAnimationGroup(targetViewTransform.SceneObject);
-            _targetAnimation.Clear();
+            _targetAnimation = new GlideAnimationGroup(targetViewTransform.SceneObject, includeChildren: false);
+            _targetAnimation.Rewind();
+            if (_targetAnimation.Count == 0)
+            {
+                _targetAnimation = null;
+            }
         }
 
         if (particleTemplate == null || maxParticleCount <= 0)
@@ -98,7 +102,7 @@ public class CharacterToItemEffect : BaseEffect
 
     protected override void OnResetEffect()
     {
-        _targetAnimation?.Clear();
+        _targetAnimation?.Rewind();
         _targetAnimation = null;
         if (_targetView != null)
         {

@@ -4,17 +4,17 @@ namespace UI.Effects;
 
 /// <summary>
 /// One particle from a girl to an element: a turned icon of a drawn size that starts at one of its start points,
-/// glides by one of its way points and ends at the target, all its glide animations played as one group.
+/// moves by one of its way points and ends at the target, all its tween components played as one group.
 /// </summary>
 public class CharacterToItemParticle : Component
 {
     public Transform? iconTransform;
 
-    /// <summary>Aims at a transform: one of <see cref="toPositions"/>.</summary>
-    public GlideAnimation? target1Tween;
+    /// <summary>A move of the particle that aims at a transform: one of <see cref="toPositions"/>.</summary>
+    public TweenComponent? target1Tween;
 
-    /// <summary>Aims at a point: the target.</summary>
-    public GlideAnimation? target2Tween;
+    /// <summary>A move of the particle that aims at a point: the target (authored to start when the first ends).</summary>
+    public TweenComponent? target2Tween;
 
     public RectTransform[] fromPositions = [];
 
@@ -49,16 +49,31 @@ public class CharacterToItemParticle : Component
 
         if (target1Tween != null && toPositions.Length > 0)
         {
-            target1Tween.moveTo = toPositions[random.Range(0, toPositions.Length)].Transform;
+            Aim(target1Tween, toPositions[random.Range(0, toPositions.Length)].Transform.Position);
         }
 
         if (target2Tween != null)
         {
-            target2Tween.movePosition = target;
+            Aim(target2Tween, target);
         }
 
-        _group = new GlideAnimationGroup(SceneObject);
+        _group = new GlideAnimationGroup(SceneObject, includeChildren: true);
+        if (_group.Count == 0)
+        {
+            onFinished?.Invoke();
+            return;
+        }
+
         _group.Play(onFinished);
+    }
+
+    /// <summary>The move ends at the world point: its end value is that point in the moved object's parent space.</summary>
+    private static void Aim(TweenComponent move, System.Numerics.Vector3 world)
+    {
+        move.kind = TweenKind.LocalMove;
+        move.relative = false;
+        move.autoPlay = false;
+        move.to = move.Transform.Parent?.InverseTransformPoint(world) ?? world;
     }
 
     private static int Draw(RangeInt range, EngineRandom random) => range.length <= 0 ? range.start : random.Range(range.start, range.start + range.length);

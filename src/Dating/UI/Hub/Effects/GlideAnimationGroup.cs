@@ -1,54 +1,75 @@
 using Engine;
 
-namespace UI.Effects;
-
-/// <summary>The glide animations of an object and its children, played as one: it reports once when all have ended.</summary>
+/// <summary>
+/// Tween components played as one: <see cref="Play"/> plays them all and reports once every one has completed;
+/// <see cref="Rewind"/> puts them back and kills them. A group of no components never reports.
+/// </summary>
 public sealed class GlideAnimationGroup
 {
-    private readonly List<GlideAnimation> _animations;
+    private readonly TweenComponent[] _tweens;
+    private int _doneCount;
     private int _version;
 
-    public GlideAnimationGroup(SceneObject root)
+    /// <summary>The tween components of the object, or of the object and all its children.</summary>
+    public GlideAnimationGroup(SceneObject root, bool includeChildren)
     {
         ArgumentNullException.ThrowIfNull(root);
-        _animations = [.. root.GetComponentsInChildren<GlideAnimation>(includeInactive: true)];
+        _tweens = includeChildren ? [.. root.GetComponentsInChildren<TweenComponent>(includeInactive: true)] : [.. root.GetComponents<TweenComponent>()];
     }
 
-    public int Count => _animations.Count;
-
-    /// <summary>Plays them all; <paramref name="onAllComplete"/> runs once every one has ended (at once for none). A newer play or a kill drops the older report.</summary>
-    public void Play(Action? onAllComplete)
+    public GlideAnimationGroup(TweenComponent[] tweens)
     {
-        int version = ++_version;
-        int left = _animations.Count;
-        if (left == 0)
-        {
-            onAllComplete?.Invoke();
-            return;
-        }
+        ArgumentNullException.ThrowIfNull(tweens);
+        _tweens = tweens;
+    }
 
-        foreach (var animation in _animations)
+    public int Count => _tweens.Length;
+
+    public void Play(Action? doneCallback)
+    {
+        GlideUtils.PlayTweens(_tweens);
+        if (doneCallback != null)
         {
-            animation.Play(() =>
-            {
-                if (version == _version && --left == 0)
-                {
-                    onAllComplete?.Invoke();
-                }
-            });
+            SubscribeDone(doneCallback);
         }
     }
 
-    /// <summary>Rewinds every animation and stops them: no report follows.</summary>
-    public void Clear()
+    public void Rewind()
     {
         _version++;
-        foreach (var animation in _animations)
+        GlideUtils.ClearTweens(_tweens);
+    }
+
+    public TweenComponent? FindById(string id) => Array.Find(_tweens, t => string.Equals(t.id, id, StringComparison.Ordinal));
+
+    /// <summary>Calls back once every component's live tween has completed from now on; a later subscription or a rewind drops this one.</summary>
+    public void SubscribeDone(Action doneCallback)
+    {
+        ArgumentNullException.ThrowIfNull(doneCallback);
+        _doneCount = 0;
+        int version = ++_version;
+        foreach (var component in _tweens)
         {
-            if (EngineObject.Alive(animation))
+            if (component.Tween is not { } tween)
             {
-                animation.Rewind();
+                continue;
             }
+
+            void Once()
+            {
+                tween.RemoveOnComplete(Once);
+                if (version != _version)
+                {
+                    return;
+                }
+
+                if (++_doneCount >= _tweens.Length)
+                {
+                    doneCallback();
+                }
+            }
+
+            tween.OnComplete(Once);
         }
     }
 }
