@@ -152,6 +152,12 @@ public static class Program
             return;
         }
 
+        if (options.Scene == "actors")
+        {
+            ActorsDemo.Start();
+            return;
+        }
+
         if (pick == null && !options.Levels)
         {
             StartGame(options);

@@ -144,7 +144,7 @@ public static class Girls
     private static IconCanvas Happy(Girl g)
     {
         var c = New();
-        c.OvalPair(0.435, 0.174, 0.042, 0.018, g.Skin);
+        c.OvalPair(0.435, 0.175, 0.047, 0.0195, g.Skin).OvalPair(0.435, 0.175, 0.045, 0.0185, g.Skin);
         c.Arc(0.435, 0.18, 0.03, 0.008, 0.0032, true, "#2a1c26");
         c.Arc(0.565, 0.18, 0.03, 0.008, 0.0032, true, "#2a1c26");
         c.Oval(0.5, 0.215, 0.03, 0.007, g.Skin);

@@ -43,7 +43,7 @@ public static class Program
         {
             foreach (var (layer, canvas) in Girls.Layers(girl))
             {
-                yield return ("characters/" + girl.Id + "/" + layer, canvas);
+                yield return ("characters/" + girl.Id + "/" + layer, Bleed.Edges(canvas));
             }
         }
 

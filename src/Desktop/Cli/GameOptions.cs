@@ -30,7 +30,7 @@ public sealed class GameOptions
     /// <summary>A level file, or the number of a level of the shipped list, to open straight into; null starts the game (or the picker with <see cref="Levels"/>).</summary>
     public string? Level { get; set; }
 
-    /// <summary>A scene to open in place of the title: "story" plays the demo story, "windows" the window demo, "date" a first date, "widgets" the list and controls demo, "views" the value views and badges over the hub.</summary>
+    /// <summary>A scene to open in place of the title: "story" plays the demo story, "windows" the window demo, "date" a first date, "widgets" the list and controls demo, "views" the value views and badges over the hub, "actors" the girls and backgrounds drawn in a window with hearts flying.</summary>
     public string? Scene { get; set; }
 
     /// <summary>Play the level with scripted pointer input in place of the mouse.</summary>

@@ -7,7 +7,7 @@ namespace UI;
 /// The window named "Effects": a clear layer over the other windows that carries the shared effect player. It draws
 /// nothing of its own and takes no clicks; effects played on it show above the screen below. Its player knows
 /// <see cref="CoinBurst"/> (coins bursting from the middle of the screen and falling) and <see cref="HeartPop"/>
-/// (a heart that swells, rises and fades).
+/// (a heart that swells, rises and fades), and the move and fly effects of <see cref="UI.Effects.FlyEffectTemplates"/>.
 /// </summary>
 public class UIEffectsWindow : UIBaseWindow
 {
@@ -30,6 +30,7 @@ public class UIEffectsWindow : UIBaseWindow
         var player = window.SceneObject.AddComponent<EffectPlayer>();
         player.effectInfos.Add(new EffectPlayer.EffectInfo { name = CoinBurst, effectTemplate = CoinBurstTemplate() });
         player.effectInfos.Add(new EffectPlayer.EffectInfo { name = HeartPop, effectTemplate = HeartPopTemplate() });
+        UI.Effects.FlyEffectTemplates.AddTo(player);
     }
 
     /// <summary>Thirty coins thrown up and out from the middle, falling and fading within about 1.5 s.</summary>
