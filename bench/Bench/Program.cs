@@ -27,6 +27,7 @@ public static class Program
         ["scale"] = ScaleBench.Run,
         ["ui-list"] = UiListBench.Run,
         ["board-mesh"] = BoardMeshBench.Run,
+        ["actors"] = ActorsBench.Run,
         ["adaptivity"] = AdaptivityBench.Run,
         ["story-functions"] = StoryFunctionsBench.Run,
         ["offers"] = OffersBench.Run,
