@@ -57,7 +57,8 @@ public sealed class DrawListTranslator
                     else if (mesh.IndexCount > 0)
                     {
                         var texture = Resolve(c);
-                        if (!target.Mesh(mesh, c.MeshToTarget, c.Color, texture))
+                        TextureRef? second = c.SecondTextureId is { } id ? Resolve(id, c.Owner?.GetComponent<MeshRenderer>()?.SecondTexture) : null;
+                        if (!target.Mesh(mesh, c.MeshToTarget, c.Color, texture, second))
                         {
                             MeshTriangles(c, target, Projected(mesh, c.MeshToTarget), texture);
                         }
@@ -212,6 +213,9 @@ public sealed class DrawListTranslator
         var texture = owner?.GetComponent<SpriteRenderer>()?.Sprite?.Texture ?? owner?.GetComponent<MeshRenderer>()?.Texture;
         return new TextureRef(c.TextureId, texture?.Id == c.TextureId ? texture : null);
     }
+
+    private TextureRef Resolve(string id, Texture? texture) =>
+        new(id, seenTextures.Add(id) && texture?.Id == id ? texture : null);
 
     private static float Lerp(float a, float b, float t) => a + ((b - a) * t);
 

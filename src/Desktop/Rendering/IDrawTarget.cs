@@ -20,9 +20,11 @@ public interface IDrawTarget
 
     /// <summary>
     /// A whole mesh in its local space, mapped into target pixels by <paramref name="localToTarget"/>, its vertex
-    /// colours tinted; false when the target cannot draw it in one piece (it is then sent as triangles).
+    /// colours tinted; false when the target cannot draw it in one piece (it is then sent as triangles). With a
+    /// <paramref name="second"/> picture, channel 1 picks per triangle: (−1, 0) shows <paramref name="texture"/>
+    /// tiled by channel 0, anything else <paramref name="second"/> at channel 1.
     /// </summary>
-    bool Mesh(Mesh mesh, in Matrix3x2 localToTarget, Color tint, TextureRef? texture);
+    bool Mesh(Mesh mesh, in Matrix3x2 localToTarget, Color tint, TextureRef? texture, TextureRef? second = null);
 
     /// <summary>One line of text with its top-left at <paramref name="topLeft"/>, turned clockwise about it.</summary>
     void Text(string text, Vector2 topLeft, float size, float rotation, Color color, string? fontId);

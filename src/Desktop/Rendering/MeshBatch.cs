@@ -9,7 +9,9 @@ namespace Desktop.Rendering;
 /// another in the list on one texture. Vertices are mapped and tinted here as they are written (so chips of every
 /// colour share a run) and indexed as the meshes index them; the buffers are uploaded and drawn when something
 /// else must be drawn in between, the texture changes, the 16-bit indices run out or the frame ends. Per mesh
-/// this costs no call into Raylib at all; per run a few.
+/// this costs no call into Raylib at all; per run a few. A run with a second picture is drawn by the two-channel
+/// shader: triangles whose channel 1 is (−1, 0) show the first picture tiled by channel 0, the others the second
+/// picture at channel 1 (a board's cells and its frame from an atlas, in one call).
 /// </summary>
 public sealed unsafe class MeshBatch : IDisposable
 {
@@ -20,13 +22,16 @@ public sealed unsafe class MeshBatch : IDisposable
 
     private Raylib_cs.Mesh gpu;
     private Material material;
+    private Material twoChannel;
     private bool loaded;
     private int vertexCapacity;
     private int indexCapacity;
     private int vertices;
     private int indices;
     private uint texture;
+    private uint second;
     private Texture2D runTexture;
+    private Texture2D runSecond;
 
     /// <summary>Runs drawn so far.</summary>
     public long Draws { get; private set; }
@@ -41,7 +46,7 @@ public sealed unsafe class MeshBatch : IDisposable
     /// Adds a mesh to the run (drawing the run first when its texture differs or it is full); false for a mesh
     /// too large for one run. <paramref name="tex"/> null: untextured.
     /// </summary>
-    public bool Add(Engine.Mesh mesh, in Matrix3x2 localToTarget, Raylib_cs.Color tint, Texture2D? tex)
+    public bool Add(Engine.Mesh mesh, in Matrix3x2 localToTarget, Raylib_cs.Color tint, Texture2D? tex, Texture2D? tex2 = null)
     {
         int nv = mesh.VertexCount;
         int ni = mesh.IndexCount / 3 * 3;
@@ -56,7 +61,8 @@ public sealed unsafe class MeshBatch : IDisposable
         }
 
         uint id = tex?.Id ?? 0;
-        if (vertices > 0 && (id != texture || vertices + nv > MaxVertices))
+        uint id2 = tex2?.Id ?? 0;
+        if (vertices > 0 && (id != texture || id2 != second || vertices + nv > MaxVertices))
         {
             Flush();
         }
@@ -70,13 +76,17 @@ public sealed unsafe class MeshBatch : IDisposable
         }
 
         texture = id;
+        second = id2;
         runTexture = tex ?? default;
+        runSecond = tex2 ?? default;
         var vs = mesh.Vertices;
         var uv = mesh.Uv;
+        var uv2 = mesh.Uv2;
         var colors = mesh.Colors;
         float tr = tint.R / 255f, tg = tint.G / 255f, tb = tint.B / 255f, ta = tint.A / 255f;
         float* p = gpu.Vertices + (vertices * 3);
         float* t = gpu.TexCoords + (vertices * 2);
+        float* t2 = gpu.TexCoords2 + (vertices * 2);
         byte* c = gpu.Colors + (vertices * 4);
         for (int v = 0; v < nv; v++)
         {
@@ -89,6 +99,10 @@ public sealed unsafe class MeshBatch : IDisposable
             t[0] = u.X;
             t[1] = 1f - u.Y; // v up in the engine, down in texture space
             t += 2;
+            var u2 = v < uv2.Length ? uv2[v] : Vector2.Zero;
+            t2[0] = u2.X;
+            t2[1] = u2.X < -0.5f ? 0f : 1f - u2.Y;
+            t2 += 2;
             var k = v < colors.Length ? colors[v] : Engine.Color.white;
             c[0] = Byte(k.r * tr);
             c[1] = Byte(k.g * tg);
@@ -123,20 +137,34 @@ public sealed unsafe class MeshBatch : IDisposable
         Rlgl.UpdateVertexBuffer(gpu.VboId[Raylib_cs.Mesh.VboIdIndexVertices], gpu.Vertices, vertices * 3 * sizeof(float), 0);
         Rlgl.UpdateVertexBuffer(gpu.VboId[Raylib_cs.Mesh.VboIdIndexTexCoords], gpu.TexCoords, vertices * 2 * sizeof(float), 0);
         Rlgl.UpdateVertexBuffer(gpu.VboId[Raylib_cs.Mesh.VboIdIndexColors], gpu.Colors, vertices * 4, 0);
+        if (second != 0)
+        {
+            Rlgl.UpdateVertexBuffer(gpu.VboId[Raylib_cs.Mesh.VboIdIndexTexCoords2], gpu.TexCoords2, vertices * 2 * sizeof(float), 0);
+        }
+
         Rlgl.UpdateVertexBufferElements(gpu.VboId[Raylib_cs.Mesh.VboIdIndexIndices], gpu.Indices, indices * sizeof(ushort), 0);
         var run = gpu;
         run.VertexCount = vertices;
         run.TriangleCount = indices / 3;
-        var map = &material.Maps[(int)MaterialMapIndex.Albedo];
+        var used = second != 0 ? twoChannel : material;
+        var map = &used.Maps[(int)MaterialMapIndex.Albedo];
+        var map2 = &used.Maps[(int)MaterialMapIndex.Metalness];
         var plain = map->Texture;
+        var plain2 = map2->Texture;
         if (texture != 0)
         {
             map->Texture = runTexture;
         }
 
-        Raylib.DrawMesh(run, material, Flat);
+        if (second != 0)
+        {
+            map2->Texture = runSecond;
+        }
+
+        Raylib.DrawMesh(run, used, Flat);
         GlTicks += Stopwatch.GetTimestamp() - start;
         map->Texture = plain;
+        map2->Texture = plain2;
         vertices = 0;
         indices = 0;
         Draws++;
@@ -148,6 +176,7 @@ public sealed unsafe class MeshBatch : IDisposable
         {
             Raylib.UnloadMesh(gpu);
             Raylib.UnloadMaterial(material);
+            Raylib.UnloadMaterial(twoChannel);
             loaded = false;
         }
     }
@@ -161,6 +190,42 @@ public sealed unsafe class MeshBatch : IDisposable
         0f, 1f, 0f, 0f,
         0f, 0f, 0f, -0.5f,
         0f, 0f, 0f, 1f);
+
+    private const string TwoChannelVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec2 fragTexCoord2;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragTexCoord2 = vertexTexCoord2;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Channel 0 tiles the first picture once per unit (fract), so its texture needs no repeat wrap.
+    private const string TwoChannelFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec2 fragTexCoord2;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D texture1;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = fragTexCoord2.x < -0.5 ? texture(texture0, fract(fragTexCoord)) : texture(texture1, fragTexCoord2);
+            finalColor = texel * colDiffuse * fragColor;
+        }
+        """;
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
 
@@ -186,6 +251,8 @@ public sealed unsafe class MeshBatch : IDisposable
         else
         {
             material = Raylib.LoadMaterialDefault();
+            twoChannel = Raylib.LoadMaterialDefault();
+            twoChannel.Shader = Raylib.LoadShaderFromMemory(TwoChannelVertex, TwoChannelFragment);
         }
 
         gpu = new Raylib_cs.Mesh
@@ -194,6 +261,7 @@ public sealed unsafe class MeshBatch : IDisposable
             TriangleCount = ni / 3,
             Vertices = (float*)Raylib.MemAlloc((uint)(nv * 3 * sizeof(float))),
             TexCoords = (float*)Raylib.MemAlloc((uint)(nv * 2 * sizeof(float))),
+            TexCoords2 = (float*)Raylib.MemAlloc((uint)(nv * 2 * sizeof(float))),
             Colors = (byte*)Raylib.MemAlloc((uint)(nv * 4)),
             Indices = (ushort*)Raylib.MemAlloc((uint)(ni * sizeof(ushort))),
         };

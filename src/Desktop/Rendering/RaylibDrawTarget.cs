@@ -142,8 +142,14 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
         Rlgl.SetTexture(0);
     }
 
-    public bool Mesh(Engine.Mesh mesh, in Matrix3x2 localToTarget, Engine.Color tint, TextureRef? texture)
+    public bool Mesh(Engine.Mesh mesh, in Matrix3x2 localToTarget, Engine.Color tint, TextureRef? texture, TextureRef? second = null)
     {
+        Texture2D? tex2 = null;
+        if (second is { } s2 && textures.TryGet(s2, out var found2))
+        {
+            tex2 = found2;
+        }
+
         Texture2D? tex = null;
         if (texture is { } t)
         {
@@ -155,7 +161,7 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
             tex = found;
         }
 
-        return meshes.Add(mesh, localToTarget, RaylibColors.ToRaylib(tint), tex);
+        return meshes.Add(mesh, localToTarget, RaylibColors.ToRaylib(tint), tex, tex2);
     }
 
     public void Text(string text, Vector2 topLeft, float size, float rotation, Engine.Color color, string? fontId)

@@ -51,6 +51,9 @@ public struct DrawCommand
 
     public string? TextureId;
 
+    /// <summary>A whole mesh's second picture, shown where channel 1 is not (−1, 0) (see <see cref="MeshRenderer.SecondTexture"/>).</summary>
+    public string? SecondTextureId;
+
     public Rect Source;
 
     public Vector2 P0;

@@ -98,7 +98,7 @@ public sealed class DrawContext
     /// A whole mesh drawn from its local vertices, mapped by <paramref name="localToTarget"/> (see
     /// <see cref="MapOf"/>); nothing is projected per vertex here.
     /// </summary>
-    public void Mesh(Mesh mesh, in Matrix3x2 localToTarget, Color color, string? textureId)
+    public void Mesh(Mesh mesh, in Matrix3x2 localToTarget, Color color, string? textureId, string? secondTextureId = null)
     {
         ref var c = ref Stamp(DrawKind.Mesh, color);
         c.Mesh = mesh;
@@ -110,6 +110,7 @@ public sealed class DrawContext
         c.Indices = mesh.Indices;
         c.IndexCount = mesh.IndexCount;
         c.TextureId = textureId;
+        c.SecondTextureId = secondTextureId;
     }
 
     /// <summary>

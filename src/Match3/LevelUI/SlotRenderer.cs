@@ -18,8 +18,8 @@ public partial class SlotRenderer : ILiveContent
     [NonSerialized]
     public Mesh? mesh;
 
-    /// <summary>The board picture given to the renderer on rebuild when <see cref="rewriteMaterial"/> is set.</summary>
-    public Texture? material;
+    /// <summary>The board's pictures, given to the renderer on rebuild when <see cref="rewriteMaterial"/> is set.</summary>
+    public BoardMaterial? material;
 
     public bool rewriteMaterial;
 
@@ -132,9 +132,9 @@ public partial class SlotRenderer : ILiveContent
         EnsureMesh().Set(built.Vertices, built.Indices, built.Uv1, built.Colors, built.Uv2);
         var r = Renderer();
         r.Mesh = mesh;
-        if (rewriteMaterial)
+        if (rewriteMaterial && material is not null)
         {
-            r.Texture = material;
+            material.ApplyTo(r);
         }
         ChangeSorting();
     }

@@ -40,7 +40,7 @@ internal sealed class RecordingTarget : IDrawTarget
     /// <summary>Whether whole meshes are taken; by default they are turned down and arrive as triangles.</summary>
     public bool TakesMeshes { get; set; }
 
-    public bool Mesh(Mesh mesh, in Matrix3x2 localToTarget, Color tint, TextureRef? texture)
+    public bool Mesh(Mesh mesh, in Matrix3x2 localToTarget, Color tint, TextureRef? texture, TextureRef? second = null)
     {
         if (!TakesMeshes)
         {

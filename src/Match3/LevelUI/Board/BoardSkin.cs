@@ -54,7 +54,7 @@ public static class BoardSkin
         }
     }
 
-    /// <summary>The board's look: cells a soft violet, a light frame strip around open edges with its corners.</summary>
+    /// <summary>The board's look: inset violet cells, a light frame round open edges with rounded outer corners.</summary>
     public static void Dress(SlotRenderer renderer)
     {
         ArgumentNullException.ThrowIfNull(renderer);
@@ -62,6 +62,7 @@ public static class BoardSkin
         renderer.frameColor = new Color(0.93f, 0.80f, 0.90f, 1f);
         renderer.offsetLeft = renderer.offsetRight = renderer.offsetTop = renderer.offsetBottom = 0.03f;
         renderer.sizeLeft = renderer.sizeRight = renderer.sizeTop = renderer.sizeBottom = 0.09f;
+        BoardPictures.Apply(renderer);
     }
 
     /// <summary>Name of the colour counter template this adds for colour goals without one.</summary>
