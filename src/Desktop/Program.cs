@@ -216,7 +216,7 @@ public static class Program
         if (options.Playthrough != null)
         {
             // The scripted player takes the mouse's place; the window keeps drawing after it reached the hub.
-            var driver = new PlaythroughDriver(CreateApp(options), options.Playthrough == "continue", Console.Out);
+            var driver = new PlaythroughDriver(CreateApp(options), options.Playthrough == "continue", Console.Out, options.Dates);
             var frame = new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(driver.Pointer)), audio);
             var status = host.Run(world, new PlaythroughFrame(frame, driver), () => quit.Requested);
             return status != 0 ? status : driver.ExitCode;

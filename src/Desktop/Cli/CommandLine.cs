@@ -28,6 +28,7 @@ public static class CommandLine
         new("--debug-panel", null, "levels show the debug panel: values, the log and cheat buttons (F12 shows or hides it)", (o, _) => Set(() => o.DebugPanel = true)),
         new("--autoplay", null, "play the level with scripted pointer input, at a fixed step (a seed replays the same game)", (o, _) => Set(() => o.Autoplay = true)),
         new("--playthrough", "new|continue", "press New game (or Continue) and play to the hub with scripted pointer input", (o, v) => Playthrough(v, o)),
+        new("--dates", "N", "with --playthrough: then play N dates from the hub", (o, v) => AnyInt(v, "--dates", n => o.Dates = n) ?? (o.Dates < 0 ? "--dates needs 0 or more" : null)),
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),
         new("--bench-level", null, "measure frame times of a 9x9 level played by the scripted pointer and exit", (o, _) => Set(() => o.BenchLevel = true)),
         new("--scene", "NAME", "open a scene in place of the title: story (the demo story), windows (the window demo), date (a first date), widgets (lists and controls), views (value views and badges over the hub, scratch folder), effects, popup (the rewards window under a coin burst, the rewards popup by a button), shop, store-prompt, rewards (the shop over a scratch folder, up to that stage), banners, daily-bonus, adverts, advert (the hub's banners, the daily bonus, the advert slots, an advert playing, over a scratch folder)", (o, v) => Scene(v, o)),
@@ -78,6 +79,12 @@ public static class CommandLine
         if (options.Playthrough != null && (options.Headless || options.Level != null || options.Levels || options.Scene != null))
         {
             error = "--playthrough plays the game in the window: use `Game playthrough` headless, and no --level, --levels or --scene";
+            return false;
+        }
+
+        if (options.Dates != null && options.Playthrough == null)
+        {
+            error = "--dates needs --playthrough";
             return false;
         }
 

@@ -42,6 +42,9 @@ public sealed class GameOptions
     /// <summary>"new" or "continue": the game is played from its title to the hub by the scripted pointer in the window.</summary>
     public string? Playthrough { get; set; }
 
+    /// <summary>With <see cref="Playthrough"/>: dates the scripted player then plays from the hub.</summary>
+    public int? Dates { get; set; }
+
     /// <summary>Run the renderer benchmark in place of the game.</summary>
     public bool BenchRender { get; set; }
 

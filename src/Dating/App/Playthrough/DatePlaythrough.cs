@@ -99,8 +99,10 @@ public sealed class DatePlaythrough
             return;
         }
 
-        // Windows are laid out by the frame loop: a button stands where it is drawn a couple of frames after its show.
-        if (++_settled < PlaythroughDriver.SettleFrames)
+        // Windows are laid out by the frame loop: a button stands where it is drawn a couple of frames after its show;
+        // the level-start and result windows stay up a moment longer, as a player reads them.
+        var reading = LevelStart?.IsShow == true || Result?.IsShow == true;
+        if (++_settled < (reading ? PlaythroughDriver.WindowReadFrames : PlaythroughDriver.SettleFrames))
         {
             return;
         }
@@ -113,6 +115,7 @@ public sealed class DatePlaythrough
         else if (LevelStart is { IsShow: true, PlayButton: { } play })
         {
             BeginDate();
+            _settled = 0;
             _click(play.GetComponent<RectTransform>()!);
         }
         else if (menu is { IsShow: true, OutOfMoves: { IsShow: true } offer })
@@ -129,6 +132,7 @@ public sealed class DatePlaythrough
                 _print(new { screen = "result", rewards = result.winPanel?.Rewards.Select(r => RewardText(r)).ToArray() ?? [] });
             }
 
+            _settled = 0;
             _click(close.GetComponent<RectTransform>()!);
         }
     }
@@ -187,6 +191,7 @@ public sealed class DatePlaythrough
         }
         else if (offer.CloseButton is { } close)
         {
+            _settled = 0;
             _click(close.GetComponent<RectTransform>()!);
         }
     }

@@ -32,6 +32,9 @@ public sealed class PlaythroughDriver
     /// <summary>Frames a screen is shown before the driver clicks on it, so it has been laid out and drawn.</summary>
     public const int SettleFrames = 2;
 
+    /// <summary>Frames the hub stands still, its story stopped, before a date starts from it.</summary>
+    public const int HubSettleFrames = 30;
+
     /// <summary>Frames a window the story opened (the opening's rewards) stays up before the driver closes it, as a player reads it.</summary>
     public const int WindowReadFrames = 45;
 
@@ -50,6 +53,7 @@ public sealed class PlaythroughDriver
     private readonly DatePlaythrough _dates;
     private int _datesStarted;
     private bool _dateStarting;
+    private int _hubFrames;
     private Phase _phase = Phase.Title;
     private ScriptPlayer? _player;
     private ManagedWindow? _hub;
@@ -165,10 +169,13 @@ public sealed class PlaythroughDriver
         {
             if (_datesStarted < (_datesWanted ?? 0))
             {
-                if (!Pointer.Idle || _dates.CloseOverHub())
+                // The hub opens its own windows (the daily bonus) a little after it shows: they are closed first.
+                if (!Pointer.Idle || _dates.CloseOverHub() || _player is { Playing: true } || ++_hubFrames < HubSettleFrames)
                 {
                     return;
                 }
+
+                _hubFrames = 0;
 
                 Print(new { screen = "hub" });
                 if (_dates.StartNext())

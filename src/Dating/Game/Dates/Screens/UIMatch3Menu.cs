@@ -103,7 +103,7 @@ public class UIMatch3Menu : UIBaseWindow
         window.pauseButton = UiElements.Button("Pause", root, top, new Vector2(-290f, -52f), new Vector2(96f, 72f), "II", DateLayout.Decline, window.OnPauseClick);
 
         // The field draws in the camera's pass, under the windows: its rectangle is clear, framed by four bars.
-        var centre = new Vector2(0f, -110f);
+        var centre = new Vector2(0f, -62f);
         var field = new Vector2(660f, 660f);
         const float edge = 8f;
         var middle = DateLayout.Centre;
@@ -252,7 +252,7 @@ public class UIMatch3Menu : UIBaseWindow
         {
             var kind = kinds[i];
             var x = (i - ((kinds.Length - 1) / 2f)) * 190f;
-            var position = new Vector2(x, -548f);
+            var position = new Vector2(x, -522f);
             UiElements.Panel(kind + " edge", bar.Transform, DateLayout.Centre, position, new Vector2(156f, 156f), DateLayout.CardEdge);
             var button = UiElements.Button(kind.ToString(), bar.Transform, DateLayout.Centre, position, new Vector2(148f, 148f), string.Empty, BarBack, () => { });
             var gauge = UiElements.Panel("Gauge", button.Transform, DateLayout.Centre, Vector2.Zero, new Vector2(148f, 148f), GaugeColor);
