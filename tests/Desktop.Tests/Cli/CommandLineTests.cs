@@ -72,6 +72,9 @@ public class CommandLineTests
     [InlineData(new[] { "--playthrough", "new", "--headless" }, "use `Game playthrough` headless")]
     [InlineData(new[] { "--playthrough", "continue", "--level", "1" }, "no --level, --levels or --scene")]
     [InlineData(new[] { "--playthrough", "new", "--scene", "story" }, "no --level, --levels or --scene")]
+    [InlineData(new[] { "--dates", "2" }, "--dates needs --playthrough")]
+    [InlineData(new[] { "--playthrough", "new", "--dates", "-1" }, "--dates needs 0 or more")]
+    [InlineData(new[] { "--playthrough", "new", "--dates", "two" }, "--dates needs a whole number")]
     public void Bad_command_lines_give_one_line(string[] args, string expected)
     {
         Assert.False(CommandLine.TryParse(args, out _, out var error));

@@ -35,6 +35,17 @@ public sealed class PlaythroughCommandTests : IDisposable
     }
 
     [Fact]
+    public void Dates_are_played_from_the_hub_and_reported_with_the_hearts()
+    {
+        var (code, lines, errors) = Play("--data-dir", Path.Combine(_folder, "dates"), "--dates", "1");
+
+        Assert.True(code == 0, errors);
+        Assert.Contains(lines, l => l.StartsWith("{\"screen\":\"date\",\"girl\":\"anna\",\"level\":\"4\",\"result\":\"win\"", StringComparison.Ordinal));
+        Assert.Contains("{\"screen\":\"result\",\"rewards\":[\"Heart.1\",\"Coin.50\"]}", lines);
+        Assert.EndsWith(",\"dates\":1,\"hearts\":{\"anna\":1,\"lily\":0,\"sofia\":0}}", lines[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void Continue_without_a_save_ends_at_the_title()
     {
         var (code, lines, _) = Play("--data-dir", Path.Combine(_folder, "empty"), "--continue");
@@ -48,6 +59,7 @@ public sealed class PlaythroughCommandTests : IDisposable
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--data-dir", "x", "--seed", "one" }, "--seed")]
     [InlineData(new[] { "--data-dir", "x", "--level", "1" }, "--level")]
+    [InlineData(new[] { "--data-dir", "x", "--dates", "-2" }, "--dates needs 0 or more")]
     public void Bad_options_exit_with_two_and_one_line(string[] args, string said)
     {
         var (code, lines, errors) = Play(args);
