@@ -184,6 +184,53 @@ public sealed class ActorViewTests : IDisposable
     }
 
     [Fact]
+    public void A_view_projection_shows_a_standing_girls_texture_while_on_and_follows_her_outfit()
+    {
+        var source = View<UILayeredCharacterView>("Source");
+        source.SetActor(new LayeredCharacterSettings { id = "lily", appearance = "casual" });
+        Settle();
+        var image = InterfaceElement.Create<RawImage>("Projection", _canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        var projection = image.SceneObject.AddComponent<UIActorViewProjection>();
+        projection.isCameraSpace = false;
+        projection.SetActor(source.Actor);
+        Assert.True(image.Enabled);
+        Assert.Equal(["body", "casual", "FineEmotion"], Layers(image));
+
+        source.Actor!.SetAppearance("sport");
+        Assert.Equal("sport", Layers(image)[1]);
+        image.SceneObject.SetActive(false);
+        Assert.False(image.Enabled);
+        image.SceneObject.SetActive(true);
+        Assert.True(image.Enabled);
+    }
+
+    [Fact]
+    public void A_tween_group_reports_once_when_its_slowest_tween_ends_and_a_rewind_drops_the_report()
+    {
+        var root = new SceneObject("Group");
+        var fast = root.AddComponent<TweenComponent>();
+        (fast.kind, fast.to, fast.duration, fast.autoPlay) = (TweenKind.Scale, new Vector3(2f, 2f, 1f), 0.1f, false);
+        var child = new SceneObject("Child", root.Transform).AddComponent<TweenComponent>();
+        (child.kind, child.to, child.duration, child.autoPlay) = (TweenKind.LocalMove, new Vector3(50f, 0f, 0f), 0.3f, false);
+        var group = new GlideAnimationGroup(root, includeChildren: true);
+        Assert.Equal((2, 1), (group.Count, new GlideAnimationGroup(root, includeChildren: false).Count));
+        Assert.Same(fast, group.FindById(fast.id));
+
+        var done = 0;
+        group.Play(() => done++);
+        _host.Step(12); // 0.2 s: the scale is over, the move is not
+        Assert.Equal(0, done);
+        _host.Step(12);
+        Assert.Equal(1, done);
+
+        group.Play(() => done++);
+        _host.Step(3);
+        group.Rewind();
+        _host.Step(30);
+        Assert.Equal((1, Vector3.Zero), (done, child.Transform.LocalPosition));
+    }
+
+    [Fact]
     public void The_shipped_layers_are_exactly_what_the_generator_makes()
     {
         foreach (var (path, canvas) in ActorGen.Program.All())

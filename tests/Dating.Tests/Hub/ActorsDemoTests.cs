@@ -37,4 +37,21 @@ public sealed class ActorsDemoTests
         Assert.True(demo.LoveFill.SizeDelta.X > 0f);
         Assert.DoesNotContain(fixture.Logs.Errors, e => e.Contains("tween not found", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_girl_shown_by_the_story_keeps_her_appearance_for_the_interface()
+    {
+        using var folder = new TempFolder(nameof(A_girl_shown_by_the_story_keeps_her_appearance_for_the_interface));
+        using var fixture = new AppFixture(folder.Path);
+        fixture.StepUntilTitle(600);
+        var anna = fixture.Engine.GetService<Novel.Actors.CharacterManager>()!.GetOrAddActor("anna");
+        anna.SetAppearance("evening");
+        anna.SetVisibility(true);
+        fixture.Step(2);
+        Assert.Equal("evening", Common.ActorUtils.GetActorAppearance("anna"));
+        anna.SetEmotion("HappyEmotion");
+        Assert.Equal(["evening", "HappyEmotion"], Common.ActorUtils.GetActorAppearanceAsList("anna"));
+        var figure = fixture.App.StoryView!.FindCharacterObject("anna")!;
+        Assert.NotNull(figure.GetComponent<Novel.Actors.ActorTextureRenderer>()!.RenderTexture);
+    }
 }

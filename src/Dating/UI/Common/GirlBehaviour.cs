@@ -17,13 +17,14 @@ public class GirlBehaviour : Component
     /// <summary>Follows the actor's appearance changes from now on, starting from what it shows now.</summary>
     public void Bind(CharacterActor? actor)
     {
-        _actor?.OnAppearanceChanged.Remove(OnAppearanceChanged);
+        _actor?.OnAppearanceChanged.Remove(OnAppearanceChangedHandler);
         _actor = actor;
         Appearance = actor?.Composition;
-        _actor?.OnAppearanceChanged.Add(OnAppearanceChanged);
+        _actor?.OnAppearanceChanged.Add(OnAppearanceChangedHandler);
     }
 
     protected override void OnDestroy() => Bind(null);
 
-    private void OnAppearanceChanged(string? appearance) => Appearance = appearance;
+    /// <summary>Keeps the appearance the actor reports (a comma-separated list of layers).</summary>
+    public void OnAppearanceChangedHandler(string? appearance) => Appearance = appearance;
 }
