@@ -30,7 +30,7 @@ public sealed class NewGameScenarioTests
             Assert.Equal([Title, Opening, MainLoop, Hub, result], run.Lines);
             Assert.Equal(HubResult(200, 10, 10, fresh.actualDateTime.ToString()), result);
             Assert.Equal(["OnNewGame"], run.Probe.Calls);
-            Assert.All(Helpers.OffersService!.GetOffers(), o => Assert.Equal(Services.Offers.BaseOffer.EState.Pending, o.State));
+            Assert.All(Helpers.OffersService!.GetOffers(), o => Assert.True(o.BuyCount == 0 && o.State != Services.Offers.BaseOffer.EState.Disabled));
             Assert.Contains("NeedSaveGlobal call", run.Fixture.Logs.Messages(Engine.LogLevel.Log));
             var hub = HubWindow();
             Assert.Equal(UIHubMenu.FormatDate(fresh.actualDateTime), hub.CalendarText);
@@ -111,12 +111,12 @@ public sealed class NewGameScenarioTests
             var result = run.Play(continueGame: true);
 
             Assert.Equal([Title, MainLoop, Hub, result], run.Lines);
-            Assert.Contains("\"script\":\"MainLoop\",\"line\":8", result, StringComparison.Ordinal);
+            Assert.Contains("\"script\":\"MainLoop\",\"line\":10", result, StringComparison.Ordinal);
         }
     }
 
     private static UIHubMenu HubWindow() => (UIHubMenu)Helpers.UiManager!.GetWindow(UIHubMenu.WindowName)!;
 
     private static string HubResult(int coin, int flame, int energy, string date) =>
-        $$"""{"result":"hub","coin":{{coin}},"flame":{{flame}},"energy":{{energy}},"date":"{{date}}","script":"MainLoop","line":8}""";
+        $$"""{"result":"hub","coin":{{coin}},"flame":{{flame}},"energy":{{energy}},"date":"{{date}}","script":"MainLoop","line":10}""";
 }

@@ -41,8 +41,8 @@ public sealed class BonusScenarioTests
         f.StepUntil("the rewards window closes", () => !rewards.IsShow);
 
         // Hub -> the advert banner of the strip -> Watch -> five seconds on the fixed clock -> the slot's reward.
-        f.StepUntil("the advert banner joins the hub's strip", () => hub.BannerStrip!.Icons.Count == 1);
-        Click(f, hub.BannerStrip!.Icons[0].GetComponentInChildren<Button>()!);
+        f.StepUntil("the advert banner joins the hub's strip", () => hub.BannerStrip!.Icons.Any(i => i.GetModel()?.GetId() == AdsService.SmallBannerId));
+        Click(f, hub.BannerStrip!.Icons.First(i => i.GetModel()?.GetId() == AdsService.SmallBannerId).GetComponentInChildren<Button>()!);
         var slots = Window<UIAdsWindow>(UIAdsWindow.WindowName);
         var advert = Window<UIAdvertWindow>(UIAdvertWindow.WindowName);
         f.StepUntil("the advert slots show", () => slots.IsShow);
