@@ -26,7 +26,7 @@ public sealed class PlaythroughCommandTests : IDisposable
         Assert.Equal(
             ["""{"screen":"title"}""", """{"screen":"story","script":"Intro","line":2}""", """{"screen":"story","script":"MainLoop","line":1}""", """{"screen":"hub"}"""],
             lines[..^1]);
-        Assert.Matches("""^\{"result":"hub","coin":200,"flame":10,"energy":10,"date":"\w+day, \d+, Night","script":"MainLoop","line":8\}$""", lines[^1]);
+        Assert.Matches("""^\{"result":"hub","coin":200,"flame":10,"energy":10,"date":"\w+day, \d+, Night","script":"MainLoop","line":10\}$""", lines[^1]);
 
         var (again, continued, _) = Play("--data-dir", data, "--continue");
 
