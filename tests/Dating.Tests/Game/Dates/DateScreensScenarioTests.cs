@@ -61,7 +61,7 @@ public sealed class DateScreensScenarioTests
         run.Fixture.StepUntil("the offer shows", () => menu.OutOfMoves is { IsShow: true }, 300);
         var offer = menu.OutOfMoves!;
         Assert.Equal(("+5", "ANNA hopes the date isn't over yet."), (offer.AttemptCountText, offer.DescriptionText));
-        Assert.Contains("50", offer.CostText, StringComparison.Ordinal);
+        Assert.Equal(("50", ECurrencyType.Coin), (offer.CostText, offer.CostCurrency));
         Click(run, offer.PlayOnButton!);
         run.Fixture.StepUntil("the session plays on", () => SessionInfo.current?.rule?.mode == PlayingMode.Wait && DatingMatch3.MovesCount == 5, 300);
         // The moves show on the board: the buy flow queues no rewards window for them.

@@ -3,6 +3,8 @@ using System.Numerics;
 using DB;
 using Engine;
 using Novel.Views;
+using UI;
+using UI.Common;
 
 namespace Match3;
 
@@ -23,11 +25,10 @@ public class OutOfMovesPanel : UIBasePanel
     public LocalizedInfo descriptionLoc = new("match3_out_of_moves_description", false);
     public string onShowScript = string.Empty;
     public PictureGraphic? girlPreview;
-    public Label? playOnCost;
+    public CurrencyView? playOnCost;
     public Label? attemptCountText;
 
     private bool _buying;
-    private PictureGraphic? _currencyIcon;
 
     public Button? PlayOnButton { get; private set; }
 
@@ -36,6 +37,9 @@ public class OutOfMovesPanel : UIBasePanel
     public string DescriptionText => descriptionText?.Text ?? string.Empty;
 
     public string CostText => playOnCost?.Text ?? string.Empty;
+
+    /// <summary>The currency of the price shown; none for real money or a missing pack.</summary>
+    public ECurrencyType? CostCurrency => playOnCost?.CurrencyType;
 
     public string AttemptCountText => attemptCountText?.Text ?? string.Empty;
 
@@ -53,11 +57,11 @@ public class OutOfMovesPanel : UIBasePanel
         panel.descriptionText = UiElements.Text("Description", root, DateLayout.Centre, new Vector2(0f, -60f), new Vector2(540f, 100f), string.Empty, 30f, Color.white);
         panel.attemptCountText = UiElements.Text("Attempts", root, DateLayout.Centre, new Vector2(0f, -140f), new Vector2(300f, 60f), string.Empty, 46f, DateLayout.Soft);
         panel.PlayOnButton = UiElements.Button("Play on", root, DateLayout.Centre, new Vector2(0f, -235f), new Vector2(400f, 100f), string.Empty, DateLayout.Accept, panel.OnPlayOnClick);
-        panel._currencyIcon = DateLayout.Picture("Currency", panel.PlayOnButton.Transform, DateLayout.Centre, new Vector2(-140f, 0f), new Vector2(56f, 56f));
-        var caption = panel.PlayOnButton.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!;
+        var caption = PurchaseElements.CaptionOf(panel.PlayOnButton);
         caption.Text = Helpers.GetLocalizedText("match3_out_of_moves_play_on");
-        caption.RectTransform.AnchoredPosition = new Vector2(50f, 0f);
-        panel.playOnCost = caption;
+        caption.RectTransform.AnchoredPosition = new Vector2(-80f, 0f);
+        caption.RectTransform.SizeDelta = new Vector2(220f, 100f);
+        panel.playOnCost = PurchaseElements.Price("Price", panel.PlayOnButton.Transform, DateLayout.Centre, new Vector2(100f, 0f), new Vector2(170f, 64f), 38f, Color.white);
         panel.CloseButton = UiElements.Button("Close", root, DateLayout.Centre, new Vector2(0f, -335f), new Vector2(300f, 70f), Helpers.GetLocalizedText("match3_out_of_moves_close"), DateLayout.Decline, panel.OnCloseClick);
         return panel;
     }
@@ -130,32 +134,11 @@ public class OutOfMovesPanel : UIBasePanel
         girlPreview.Picture = (dress != "0" ? DateLayout.Find(folder, dress) : null) ?? DateLayout.Find(folder, DefaultDress);
     }
 
-    /// <summary>
-    /// The pack's price on the button (a soft price beside its currency's icon, a store price as the store gives it)
-    /// and "+N" of its first reward; a pack the table lacks shows neither.
-    /// </summary>
+    /// <summary>The pack's price beside Play on (its empty form for a pack the table lacks) and "+N" of its first reward.</summary>
     private void ShowPrice()
     {
         var pack = Helpers.GetRewardsDb().GetItem(m3settings?.attemptsCost);
-        var price = pack switch
-        {
-            null => null,
-            { isBillingCost: true } => Helpers.PurchaseService?.GetRewardCost(pack.Id!),
-            _ => pack.cost.value.ToString(CultureInfo.InvariantCulture),
-        };
-        var playOn = Helpers.GetLocalizedText("match3_out_of_moves_play_on");
-        if (playOnCost is not null)
-        {
-            playOnCost.Text = string.IsNullOrEmpty(price) ? playOn : playOn + "  " + price;
-        }
-
-        if (_currencyIcon is not null)
-        {
-            var soft = pack is { isBillingCost: false } && !string.IsNullOrEmpty(price);
-            _currencyIcon.Picture = soft ? DateLayout.Find("sprites/icons", pack!.cost.type.ToString().ToLowerInvariant()) : null;
-            _currencyIcon.SceneObject.SetActive(_currencyIcon.Picture is not null);
-        }
-
+        playOnCost?.SetByReward(pack);
         if (attemptCountText is not null)
         {
             attemptCountText.Text = pack?.rewards is { Length: > 0 } rewards
