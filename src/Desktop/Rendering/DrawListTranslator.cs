@@ -210,7 +210,8 @@ public sealed class DrawListTranslator
         }
 
         var owner = c.Owner;
-        var texture = owner?.GetComponent<SpriteRenderer>()?.Sprite?.Texture ?? owner?.GetComponent<MeshRenderer>()?.Texture;
+        var texture = owner?.GetComponent<SpriteRenderer>()?.Sprite?.Texture ?? owner?.GetComponent<MeshRenderer>()?.Texture
+            ?? owner?.GetComponent<UIImage>()?.Sprite?.Texture;
         return new TextureRef(c.TextureId, texture?.Id == c.TextureId ? texture : null);
     }
 

@@ -1,7 +1,9 @@
-using System.Collections;
 using Engine;
 
-/// <summary>The scene's background image, which blends towards a colour over unscaled time.</summary>
+/// <summary>
+/// The level's background, which blends on unscaled time towards a colour (the chain being drawn tints it). The
+/// colour is written every frame: towards the target over <see cref="delay"/>, then held there.
+/// </summary>
 public sealed class ColoredBackground : ComponentAssistant<ColoredBackground>
 {
     /// <summary>The colour of the background when nothing tints it.</summary>
@@ -11,48 +13,57 @@ public sealed class ColoredBackground : ComponentAssistant<ColoredBackground>
     public float delay = 0.3f;
 
     [NonSerialized]
-    private Routine? _blend;
+    public Color currentColor;
 
-    /// <summary>Blends the background towards the empty colour moved towards <paramref name="color"/> by <paramref name="power"/> (0..1).</summary>
+    [NonSerialized]
+    public Color targetColor;
+
+    /// <summary>Unscaled time of the last colour request.</summary>
+    [NonSerialized]
+    public float actionTime = float.NegativeInfinity;
+
+    /// <summary>The picture tinted: an interface image, or a sprite for a background drawn in the world.</summary>
+    [NonSerialized]
+    private ITintable? _image;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _image = (ITintable?)GetComponent<UIImage>() ?? GetComponent<SpriteRenderer>();
+        currentColor = targetColor = _image?.Color ?? emptyColor;
+    }
+
+    /// <summary>Blends from the colour shown now towards the empty colour moved towards <paramref name="color"/> by <paramref name="power"/> (0..1).</summary>
     public static void SetTargetColor(Color color, float power)
     {
-        var background = main;
-        if (background is null)
+        if (main is not { } background)
         {
             return;
         }
-        power = Math.Clamp(power, 0f, 1f);
+        background.currentColor = background._image?.Color ?? background.emptyColor;
         var empty = background.emptyColor;
-        var target = empty + ((color + (empty * -1f)) * power);
-        background.StopRoutine(background._blend);
-        background._blend = background.StartRoutine(background.Blend(target));
+        background.targetColor = empty + ((color + (empty * -1f)) * Math.Clamp(power, 0f, 1f));
+        background.actionTime = background.World.Time.UnscaledTime;
     }
 
     /// <summary>Blends back to the empty colour.</summary>
     public static void SetEmpty()
     {
-        var background = main;
-        if (background is not null)
+        if (main is { } background)
         {
             SetTargetColor(background.emptyColor, 1f);
         }
     }
 
-    private IEnumerator Blend(Color target)
+    protected override void Update()
     {
-        var image = GetComponent<SpriteRenderer>();
-        if (image is null)
+        if (_image is null)
         {
-            yield break;
+            return;
         }
-        var from = image.Color;
-        var elapsed = 0f;
-        while (elapsed < delay)
-        {
-            image.Color = Color.Lerp(from, target, elapsed / delay);
-            yield return null;
-            elapsed += World.Current.Time.UnscaledDeltaTime;
-        }
-        image.Color = target;
+        float now = World.Time.UnscaledTime;
+        _image.Color = now <= actionTime + delay && delay > 0f
+            ? Color.Lerp(currentColor, targetColor, Math.Clamp((now - actionTime) / delay, 0f, 1f))
+            : targetColor;
     }
 }

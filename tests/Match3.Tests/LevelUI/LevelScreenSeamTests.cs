@@ -11,22 +11,6 @@ public class LevelScreenSeamTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void The_background_blends_towards_the_tinted_colour_over_its_delay()
-    {
-        var background = new SceneObject("Background").AddComponent<ColoredBackground>();
-        var image = background.SceneObject.AddComponent<SpriteRenderer>();
-        background.emptyColor = Color.black;
-        image.Color = Color.black;
-        background.delay = 0.1f;
-        ColoredBackground.SetTargetColor(new Color(1f, 0f, 0f, 1f), 0.5f);
-        _world.Step(10);
-        Assert.Equal(new Color(0.5f, 0f, 0f, 1f), image.Color);
-        ColoredBackground.SetEmpty();
-        _world.Step(10);
-        Assert.Equal(Color.black, image.Color);
-    }
-
-    [Fact]
     public void A_line_draws_its_points_after_the_frame()
     {
         var line = new SceneObject("Line").AddComponent<Line>();

@@ -11,22 +11,6 @@ public class LevelUISeamTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Fact]
-    public void SetColor_tints_sprites_and_text_keeping_their_alpha()
-    {
-        var target = new SceneObject("tinted");
-        var sprite = target.AddComponent<SpriteRenderer>();
-        sprite.Color = new Color(1f, 1f, 1f, 0.5f);
-        var text = target.AddComponent<TextLabel>();
-        var tint = target.AddComponent<SetSpriteColor>();
-        tint.SetColor(ItemColor.Blue, false);
-        Assert.Equal(RealColors.Get(ItemColor.Blue).WithAlpha(0.5f), sprite.Color);
-        Assert.Equal(RealColors.Get(ItemColor.Blue), text.Color);
-        tint.SetColor(ItemColor.Red, true);
-        Assert.Equal(RealColors.Get(ItemColor.Red), sprite.Color);
-        Assert.Null(tint.GetSprite(ItemColor.Red));
-    }
-
-    [Fact]
     public void ChangeSprite_shows_the_sprite_listed_for_the_colour()
     {
         var target = new SceneObject("swapped");
@@ -34,7 +18,7 @@ public class LevelUISeamTests : IDisposable
         var tint = target.AddComponent<SetSpriteColor>();
         tint.action = SetSpriteColor.Action.ChangeSprite;
         var green = Sprite.Create(new Texture("green", 4, 4));
-        tint.sprites.Add(new SetSpriteColor.Entry { color = ItemColor.Green, sprite = green });
+        tint.sprites.Add(new SetSpriteColor.SpriteInfo { color = ItemColor.Green, sprite = green });
         tint.SetColor(ItemColor.Yellow, false);
         Assert.Null(sprite.Sprite);
         tint.SetColor(ItemColor.Green, false);

@@ -53,6 +53,7 @@ public sealed class LevelScene : Component
         camera.BackgroundColor = Background;
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
         cameraObject.AddComponent<GameCamera>();
+        LevelBackdrop.AddBackdrop(cameraObject.Transform, Background);
 
         // Above the board's own interface order, so a press on the interface never reaches the field.
         var canvas = UiElements.Canvas("Level interface", sortingOrder: 1);
@@ -61,6 +62,7 @@ public sealed class LevelScene : Component
         FeedbackBanner.Create(canvas.Transform);
         new SceneObject("Goal panel").AddComponent<TargetPanel>();
         AddFieldArea(canvas.Transform);
+        LevelBackdrop.AddHearts(canvas.Transform);
 
         if (autoplay is not null)
         {

@@ -109,7 +109,7 @@ public static class EffectSkin
             radius = 0.12f,
             gravity = 4f,
         };
-        root.AddComponent<SetSpriteColor>();
+        root.AddComponent<SetSpriteColor>().target = SetSpriteColor.Target.ParticleSystem;
         var flash = new SceneObject("Flash", root.Transform).AddComponent<ParticleSystem>();
         flash.SortingLayerName = "Chips";
         flash.SortingOrder = 6;
@@ -212,7 +212,7 @@ public static class EffectSkin
             endColor = Glow.WithAlpha(0f),
             spreadAngle = 180f,
         };
-        root.AddComponent<SetSpriteColor>();
+        root.AddComponent<SetSpriteColor>().target = SetSpriteColor.Target.ParticleSystem;
         if (root.Transform.Find(LineExplosionEffect.EffectorName) is not { } effector)
         {
             return;
@@ -238,7 +238,7 @@ public static class EffectSkin
             spreadAngle = 2f,
             radius = 0.08f,
         };
-        effector.SceneObject.AddComponent<SetSpriteColor>();
+        effector.SceneObject.AddComponent<SetSpriteColor>().target = SetSpriteColor.Target.ParticleSystem;
     }
 
     private static void DressCollection(CollectionEffect collection)
@@ -256,7 +256,7 @@ public static class EffectSkin
             face.SortingLayerName = "UI";
             face.SortingOrder = 9;
             face.Mesh ??= ChipShapes.MeshOf(ChipShape.Circle, 0.26f);
-            face.SceneObject.AddComponent<SetSpriteColor>();
+            face.SceneObject.AddComponent<SetSpriteColor>().target = SetSpriteColor.Target.Mesh;
         }
     }
 
@@ -274,7 +274,7 @@ public static class EffectSkin
         trail.MinVertexDistance = 0.12f;
         trail.StartColor = Glow.WithAlpha(0.85f);
         trail.EndColor = Glow.WithAlpha(0f);
-        root.AddComponent<SetSpriteColor>();
+        root.AddComponent<SetSpriteColor>().target = SetSpriteColor.Target.TrailRenderer;
     }
 
     // The number rises and fades out over its clip "Effect".
@@ -286,7 +286,7 @@ public static class EffectSkin
             label.Color = Color.white;
             label.SortingLayerName = "UI";
             label.SortingOrder = 10;
-            label.SceneObject.AddComponent<SetSpriteColor>();
+            label.SceneObject.AddComponent<SetSpriteColor>().target = SetSpriteColor.Target.Text;
         }
         var animator = score.SceneObject.GetComponent<ContentAnimator>() ?? score.SceneObject.AddComponent<ContentAnimator>();
         if (animator[AnimationEffect.clipName] is not null)

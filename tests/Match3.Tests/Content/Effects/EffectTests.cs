@@ -170,7 +170,7 @@ public class EffectTests : IDisposable
             t.killAfterLifetime = false;
             t.label = new SceneObject("Label", t.Transform).AddComponent<TextLabel>();
             t.label.Color = Color.white;
-            t.label.SceneObject.AddComponent<SetSpriteColor>();
+            t.label.SceneObject.AddComponent<SetSpriteColor>().target = SetSpriteColor.Target.Text;
         });
         ScoreEffect.Emit(Vector3.Zero, "12", ItemColor.Universal, 1f, null);
         ScoreEffect.Emit(Vector3.Zero, "7", ItemColor.Red, 2f, null);
