@@ -43,6 +43,8 @@ public static class Match3Templates
         yield return ("Bombs", () => MakeCross<CrossBomb>(HorizontalLineBombName, b => b.left = b.right = true));
         yield return ("Bombs", () => MakeCross<CrossBomb>(VerticalLineBombName, b => b.top = b.bottom = true));
         yield return ("Bombs", () => MakeCross<NodeBomb>(RainbowBallName, b => (b.mixingPriority, b.explodeByBomb) = (10, true)));
+        yield return ("Bombs", MakeFirework);
+        yield return ("Bombs", () => MakeCross<RocketChip>(RocketName, b => b.mixingPriority = 5));
         yield return ("Mixes", () => Make<IMixableChipMix>(MixableMixName));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.DiscoBooster>("DiscoBooster", ItemID.disco));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FlameBooster>("FlameBooster", ItemID.flame));
@@ -51,6 +53,12 @@ public static class Match3Templates
 
     /// <summary>The node bomb five in a line makes: it strikes every chip of a colour.</summary>
     public const string RainbowBallName = "RainbowBall";
+
+    /// <summary>The firework: its flying spark and its mix node are children, switched off at rest.</summary>
+    public const string FireworkName = "FireworkBomb";
+
+    /// <summary>The coloured rocket chip.</summary>
+    public const string RocketName = "RocketChip";
 
     /// <summary>The mix that hands a swapped pair to the bomb of higher mixing priority.</summary>
     public const string MixableMixName = "IMixableChipMix";
@@ -85,6 +93,10 @@ public static class Match3Templates
         {
             rainbow.rocketEffect = Find<NodeEffect>("NodeEffect");
         }
+        if (Find<RocketChip>(RocketName) is { mixingNodeEffect: null } rocket)
+        {
+            rocket.mixingNodeEffect = Find<NodeEffect>("NodeEffect");
+        }
         foreach (var rule in items.Select(i => i.item?.GetComponent<MatchThreeSwapRule>()).OfType<MatchThreeSwapRule>())
         {
             if (rule.combinations.Count == 0)
@@ -118,7 +130,7 @@ public static class Match3Templates
     private static IEnumerable<BombMix> MixRows(Func<string, IChip?> find, IChipMix mix)
     {
         string[] bombs = [GrayBombName, "SimpleBomb", NodeGrayBombName, "LightningBomb", "VerticalGrayBomb", "HorizontalGrayBomb",
-            StarBombName, HorizontalLineBombName, VerticalLineBombName];
+            StarBombName, HorizontalLineBombName, VerticalLineBombName, FireworkName, RocketName];
         var rainbow = find(RainbowBallName);
         if (rainbow is not null)
         {
@@ -168,6 +180,19 @@ public static class Match3Templates
         var effector = new SceneObject(LineExplosionEffect.EffectorName, template.Transform);
         effector.AddComponent<ParticleEffect>();
         effector.SetActive(false);
+        return template;
+    }
+
+    private static SceneObject MakeFirework()
+    {
+        var template = Make<FireworkBomb>(FireworkName);
+        var bomb = template.GetComponent<FireworkBomb>()!;
+        var fly = new SceneObject("Fly", template.Transform);
+        fly.SetActive(false);
+        bomb._targetFlyObject = fly.Transform;
+        var node = new SceneObject("EffectNode", template.Transform);
+        node.SetActive(false);
+        bomb._effectNode = node;
         return template;
     }
 

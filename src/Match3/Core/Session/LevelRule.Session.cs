@@ -104,6 +104,9 @@ public abstract partial class LevelRule
     private IEnumerator _Session()
     {
         SessionStart();
+        // Claims of flights cut short by the last level must not keep a cell from being a target in this one.
+        FireworkBomb.TargetStack.Clear();
+        RocketChip.stack.Clear();
         var session = SessionInfo.current;
         if (session is null)
         {

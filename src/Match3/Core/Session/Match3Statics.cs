@@ -21,6 +21,8 @@ public static class Match3Statics
         LevelWarning.ResetStatics();
         Match3Controller.LevelsLoader = null;
         GemfallResources.ResetStatics();
+        FireworkBomb.TargetStack.Clear();
+        RocketChip.stack.Clear();
         Content.ResetStatics();
         Match3Content.ResetStatics();
         SlotGenerator.ResetStatics();

@@ -32,6 +32,15 @@ public static class BombFaces
         /// <summary>The round bomb with arrows in all eight directions.</summary>
         Star,
 
+        /// <summary>The round bomb with a four-pointed spark: the firework.</summary>
+        Firework,
+
+        /// <summary>A light rocket, laid over a coloured chip.</summary>
+        Rocket,
+
+        /// <summary>A small bright spark: what a firework's flight carries.</summary>
+        Spark,
+
         /// <summary>A dark disc carrying a wheel of all seven colour shapes: the rainbow ball.</summary>
         Wheel,
 
@@ -79,6 +88,13 @@ public static class BombFaces
                 break;
             case Look.Wheel:
                 Wheel(b, r);
+                break;
+            case Look.Rocket:
+                Rocket(b, r);
+                break;
+            case Look.Spark:
+                b.Fan(StarPoints(Vector2.Zero, r, r * 0.4f, 4), Spark, concave: true);
+                b.Fan(StarPoints(Vector2.Zero, r * 0.55f, r * 0.25f, 4), Mark, concave: true);
                 break;
             default:
                 RoundBomb(b, r);
@@ -130,12 +146,32 @@ public static class BombFaces
             case Look.Vertical:
                 DoubleArrow(b, 0.62f * r, 90f, 0.16f, c);
                 break;
+            case Look.Firework:
+                b.Fan(StarPoints(c, 0.42f * r, 0.12f * r, 4), Spark, concave: true);
+                b.Fan(StarPoints(c, 0.22f * r, 0.07f * r, 4), Mark, concave: true);
+                break;
             case Look.Star:
                 for (var i = 0; i < 4; i++)
                 {
                     DoubleArrow(b, 0.6f * r, i * 45f, 0.12f, c, rim: false);
                 }
                 break;
+        }
+    }
+
+    // A rocket pointing up and right: a dark-rimmed light body with a nose, two fins and a flame.
+    private static void Rocket(Builder b, float r)
+    {
+        var along = Vector2.Normalize(new Vector2(1f, 1f));
+        var across = new Vector2(-along.Y, along.X);
+        Vector2 P(float u, float v) => (along * (u * r)) + (across * (v * r));
+        b.Fan([P(-0.55f, 0f), P(-0.85f, 0.12f), P(-0.95f, 0f), P(-0.85f, -0.12f)], Spark);
+        foreach (var (w, color) in new[] { (1.25f, ArrowRim), (1f, Mark) })
+        {
+            b.Fan([P(-0.55f, 0.16f * w), P(0.35f, 0.16f * w), P(0.35f, -0.16f * w), P(-0.55f, -0.16f * w)], color);
+            b.Fan([P(0.35f, 0.16f * w), P(0.35f + (0.35f * w), 0f), P(0.35f, -0.16f * w)], color);
+            b.Fan([P(-0.55f, 0.16f * w), P(-0.25f, 0.16f * w), P(-0.6f, 0.42f * w)], color);
+            b.Fan([P(-0.55f, -0.16f * w), P(-0.6f, -0.42f * w), P(-0.25f, -0.16f * w)], color);
         }
     }
 

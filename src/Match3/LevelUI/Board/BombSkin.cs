@@ -47,6 +47,25 @@ public static class BombSkin
                     cross.destroyingEffect ??= rays;
                     Sounds(cross, LineSound);
                     break;
+                case RocketChip rocket:
+                    DressColored(rocket, BombFaces.Look.Rocket);
+                    rocket.destroyingEffect ??= burst;
+                    rocket.reachedTheTargetEffect ??= burst;
+                    Sounds(rocket, LineSound);
+                    break;
+                case FireworkBomb firework:
+                    DressGray(firework, BombFaces.Look.Firework);
+                    if (firework._targetFlyObject is { } fly && fly.SceneObject.GetComponent<MeshRenderer>() is null)
+                    {
+                        var spark = fly.SceneObject.AddComponent<MeshRenderer>();
+                        spark.SortingLayerName = "Chips";
+                        spark.SortingOrder = 10;
+                        spark.Mesh = BombFaces.MeshOf(BombFaces.Look.Spark, FaceRadius * 0.8f);
+                    }
+                    firework.destroyingEffect ??= rays;
+                    firework._reachedTheTargetEffect ??= blast;
+                    Sounds(firework, BlastSound);
+                    break;
                 case NodeBomb node:
                     DressGray(node, BombFaces.Look.Wheel);
                     node.destroyingEffect ??= burst;
@@ -81,17 +100,24 @@ public static class BombSkin
     // The chip's own coloured outline, a little smaller, with a light double arrow over it.
     private static void DressColoredLine(CrossBomb line, bool across)
     {
-        if (line.Transform.Find(ChipClips.Face) is null)
-        {
-            var face = new SceneObject(ChipClips.Face, line.Transform);
-            face.AddComponent<MeshRenderer>().SortingLayerName = "Chips";
-            face.AddComponent<ChipFace>().radius = FaceRadius * 0.92f;
-            var mark = new SceneObject("Mark", face.Transform).AddComponent<MeshRenderer>();
-            mark.SortingLayerName = "Chips";
-            mark.SortingOrder = 1;
-            mark.Mesh = BombFaces.MeshOf(across ? BombFaces.Look.ArrowsAcross : BombFaces.Look.ArrowsUp, FaceRadius * 0.95f);
-        }
+        DressColored(line, across ? BombFaces.Look.ArrowsAcross : BombFaces.Look.ArrowsUp);
         HoldClip(line, nameof(CrossBomb), nameof(CrossBomb.animating));
+    }
+
+    // A coloured bomb: the chip's own outline, a little smaller, with a light mark over it.
+    private static void DressColored(IChip chip, BombFaces.Look mark)
+    {
+        if (chip.Transform.Find(ChipClips.Face) is not null)
+        {
+            return;
+        }
+        var face = new SceneObject(ChipClips.Face, chip.Transform);
+        face.AddComponent<MeshRenderer>().SortingLayerName = "Chips";
+        face.AddComponent<ChipFace>().radius = FaceRadius * 0.92f;
+        var over = new SceneObject("Mark", face.Transform).AddComponent<MeshRenderer>();
+        over.SortingLayerName = "Chips";
+        over.SortingOrder = 1;
+        over.Mesh = BombFaces.MeshOf(mark, FaceRadius * 0.95f);
     }
 
     // The chips' breaking clip, which also holds the bomb's animating flag set for its first moment.

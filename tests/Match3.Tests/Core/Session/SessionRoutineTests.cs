@@ -12,6 +12,19 @@ public class SessionRoutineTests
     ];
 
     [Fact]
+    public void A_session_starts_with_no_cell_claimed_by_an_earlier_flight()
+    {
+        using var fixture = new RuleFixture();
+        var left = new SceneObject("left over").AddComponent<Slot>();
+        FireworkBomb.TargetStack.Add(left);
+        RocketChip.stack.Add(left);
+        fixture.Start(RuleFixture.EmptyShippedLevel(1));
+        fixture.Step();
+        Assert.Empty(FireworkBomb.TargetStack);
+        Assert.Empty(RocketChip.stack);
+    }
+
+    [Fact]
     public void An_empty_field_refills_from_the_top_generators_settles_and_waits_for_a_move()
     {
         using var fixture = new RuleFixture();
