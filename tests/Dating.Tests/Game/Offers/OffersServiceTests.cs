@@ -428,6 +428,28 @@ public sealed class OffersServiceTests
         Assert.Contains(host.Host.Logs.Lines, l => l == "DebugForceStart - regular");
     }
 
+    [Fact]
+    public void The_shipped_offers_build_without_errors_and_every_finishing_pack_is_free()
+    {
+        using var host = new BonusHost(Noon);
+
+        Assert.Empty(host.Host.Logs.Errors);
+        Assert.Contains(host.Offers.GetOffers(), o => o is NewbieOffer);
+        Assert.Contains(host.Offers.GetOffers(), o => o is RegularOffer);
+        Assert.Contains(host.Offers.GetOffers(), o => o is EventOffer);
+        Assert.Contains(host.Offers.GetOffers(), o => o is SimpleOffer);
+        foreach (var offer in host.Offers.GetOffers())
+        {
+            Assert.NotNull(offer.Rewards);
+            if (offer.Rewards is BaseOfferManyRewards { Settings.finishedRewardId: { Length: > 0 } finish })
+            {
+                Assert.Equal(0, Helpers.GetRewardsDb().GetItem(finish)!.cost.value);
+            }
+        }
+
+        Assert.Contains(host.Offers.GetOffers(), o => o.Rewards is BaseOfferManyRewards { Settings.slots.Length: 3 });
+    }
+
     [Theory]
     [InlineData("off", false, "anna", 50, 0, true)]
     [InlineData("her hearts reach it", true, "anna", 3, 3, true)]

@@ -115,7 +115,7 @@ public class ShippedTablesTests
         Assert.All(shopTags, t => Assert.False(string.IsNullOrEmpty(t)));
 
         Assert.Equal("girl_energy_full", Cfg.commonDb.energyFullRewardId);
-        Assert.Equal(["girl_energy_full", "m3_attempts_5"], rewards.GetItems(null).Select(p => p.Id));
+        Assert.Equal(["girl_energy_full", "m3_attempts_5", "offer_finish_gift"], rewards.GetItems(null).Select(p => p.Id));
         Assert.Equal(EContentType.Energy, Cfg.rewardsDb.GetItem("girl_energy_full")!.Reward!.type);
 
         // The date's moves for coins: one pack of 5 moves, sold for a soft currency.
