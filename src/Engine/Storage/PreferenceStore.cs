@@ -10,6 +10,9 @@ namespace Engine;
 /// </summary>
 public sealed class PreferenceStore
 {
+    /// <summary>The largest preference file read; a larger one is set aside like a damaged one.</summary>
+    public const long MaxBytes = 8 * 1024 * 1024;
+
     private const int FormatVersion = 1;
 
     private readonly Dictionary<string, Value> values = new(StringComparer.Ordinal);
@@ -133,6 +136,11 @@ public sealed class PreferenceStore
 
         try
         {
+            var length = new FileInfo(FilePath).Length;
+            if (length > MaxBytes)
+            {
+                throw new InvalidOperationException($"the file is {length} bytes; at most {MaxBytes} are read");
+            }
             using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)

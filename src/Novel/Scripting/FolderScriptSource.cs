@@ -9,6 +9,9 @@ namespace Novel.Scripting;
 /// </summary>
 public sealed class FolderScriptSource : IScriptSource
 {
+    /// <summary>The largest script file read: many times the longest story a writer keeps in one file.</summary>
+    public const long MaxBytes = 16 * 1024 * 1024;
+
     public const string Extension = ".txt";
 
     private readonly string _root;
@@ -47,6 +50,12 @@ public sealed class FolderScriptSource : IScriptSource
                 return false;
             }
 
+            var length = new FileInfo(path).Length;
+            if (length > MaxBytes)
+            {
+                Log.Error($"Script `{scriptName}` is {length} bytes; at most {MaxBytes} are read");
+                return false;
+            }
             text = File.ReadAllText(path);
             return true;
         }

@@ -158,4 +158,17 @@ public sealed class PreferenceStoreTests : IDisposable
         store.Save();
         Assert.Equal(float.PositiveInfinity, new PreferenceStore(PrefsPath).GetFloat("inf"));
     }
+
+    [Fact]
+    public void A_file_past_the_size_limit_is_set_aside_unread()
+    {
+        using (var file = File.Create(PrefsPath))
+        {
+            file.SetLength(PreferenceStore.MaxBytes + 1);
+        }
+        var store = new PreferenceStore(PrefsPath);
+        Assert.Equal(0, store.Count);
+        Assert.True(File.Exists(PrefsPath + ".bak"));
+        Assert.Contains(log, e => e.Level == LogLevel.Error && e.Message.Contains("at most 8388608 are read", StringComparison.Ordinal));
+    }
 }

@@ -59,4 +59,17 @@ public class FolderScriptSourceTests
             Log.RemoveListener(Listen);
         }
     }
+
+    [Fact]
+    public void A_script_file_past_the_size_limit_is_refused_with_the_limit()
+    {
+        using var folder = new TempFolder(nameof(FolderScriptSourceTests));
+        using (var file = File.Create(Path.Combine(folder.Path, "Huge.txt")))
+        {
+            file.SetLength(FolderScriptSource.MaxBytes + 1);
+        }
+        using var log = new LogCapture();
+        Assert.False(new FolderScriptSource(folder.Path).TryRead("Huge", out _));
+        Assert.True(log.Has(LogLevel.Error, "Script `Huge` is 16777217 bytes; at most 16777216 are read"));
+    }
 }

@@ -60,6 +60,13 @@ public static class LevelSource
         }
         try
         {
+            // Checked before the read: a huge file is refused without being loaded.
+            var length = new FileInfo(path).Length;
+            if (length > LevelFile.MaxCharacters * 4L)
+            {
+                error = $"cannot read the level file \"{path}\": it is {length} bytes; at most {LevelFile.MaxCharacters * 4L} are read";
+                return false;
+            }
             text = File.ReadAllText(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

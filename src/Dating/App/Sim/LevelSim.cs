@@ -6,7 +6,7 @@ namespace Match3.Sim;
 
 /// <summary>
 /// The headless `sim` player: plays one swap level and ends with one JSON line (result, moves made and left, score,
-/// stars, goals reached, the score at the first wait). It plays at the level screen's speed, so a seed opens on the
+/// stars, goals reached, the score at the first wait, cascades, shuffles, bombs made and exploded). It plays at the level screen's speed, so a seed opens on the
 /// board the screen shows. A level file that cannot be read is reported in one line with exit status 2.
 /// </summary>
 public static class LevelSim
@@ -77,6 +77,10 @@ public static class LevelSim
             json.WriteNumber("goalsReached", result.goalsReached);
             json.WriteNumber("goals", result.goals);
             json.WriteNumber("openingScore", result.openingScore);
+            json.WriteNumber("cascades", result.cascades);
+            json.WriteNumber("shuffles", result.shuffles);
+            json.WriteNumber("bombsMade", result.bombsMade);
+            json.WriteNumber("bombsExploded", result.bombsExploded);
             json.WriteEndObject();
         }
 

@@ -31,6 +31,9 @@ public static class LevelFile
         Encoding = new UTF8Encoding(false),
     };
 
+    /// <summary>The longest level document read: the largest field the reader allows takes well under a megabyte.</summary>
+    public const int MaxCharacters = 4 * 1024 * 1024;
+
     /// <summary>Parses <paramref name="text"/> into its root element.</summary>
     /// <param name="source">File or resource name the failure message names.</param>
     /// <exception cref="LevelReadException">The text is empty or is not well-formed XML.</exception>
@@ -40,6 +43,11 @@ public static class LevelFile
         if (string.IsNullOrWhiteSpace(text))
         {
             throw new LevelReadException("the level document is empty", file: source);
+        }
+        if (text.Length > MaxCharacters)
+        {
+            throw new LevelReadException("the level document has " + LevelXml.FormatInt(text.Length) + " characters; at most "
+                + LevelXml.FormatInt(MaxCharacters) + " are read", file: source);
         }
         try
         {

@@ -21,7 +21,20 @@ public sealed class SwapLevelPlayer
 
     /// <summary>The end of a played level; <paramref name="openingScore"/> is the score at the first wait for a move (0 on a clean opening).</summary>
     public sealed record Result(Outcome result, int movesMade, int movesLeft, int score, int stars, int goalsReached, int goals, int openingScore = 0,
-        string? refusal = null);
+        string? refusal = null)
+    {
+        /// <summary>Matching waves after a move's first, summed over the game.</summary>
+        public int cascades { get; init; }
+
+        /// <summary>Times the board was shuffled for want of a move.</summary>
+        public int shuffles { get; init; }
+
+        /// <summary>Bombs that appeared on the board after it opened.</summary>
+        public int bombsMade { get; init; }
+
+        /// <summary>Bombs that went off.</summary>
+        public int bombsExploded { get; init; }
+    }
 
     private const float Frame = 1f / 60f;
 
@@ -71,6 +84,7 @@ public sealed class SwapLevelPlayer
         var outcome = (Outcome?)null;
         var movesMade = 0;
         var waiting = false;
+        var counts = new Counts();
         void Subscribe()
         {
             Project.onPreLoseCheck.Add(args => args.lose = true);
@@ -78,6 +92,9 @@ public sealed class SwapLevelPlayer
             Project.onLevelFailed.Add(() => outcome = Outcome.YouLose);
             Project.onSwapSuccess.Add(() => movesMade++);
             Project.onStartWaitingNextMove.Add(() => waiting = true);
+            Project.onPlayingModeChanged.Add(counts.OnMode);
+            Project.onHitSolution.Add(_ => counts.OnHit());
+            Project.onSlotContentPrepareToDestroy.Add(counts.OnDestroying);
         }
         Subscribe();
         var assistant = SessionAssistant.main ?? throw new InvalidOperationException("The world has no session assistant.");
@@ -87,7 +104,13 @@ public sealed class SwapLevelPlayer
         }
         int? openingScore = null;
         Result Finish(Outcome how, string? refusal = null) => new(how, movesMade, session.GetMovesCount(), session.score,
-            session.GetStarCount(), session.goals.Count(g => g.IsComplete()), session.goals.Count, openingScore ?? session.score, refusal);
+            session.GetStarCount(), session.goals.Count(g => g.IsComplete()), session.goals.Count, openingScore ?? session.score, refusal)
+        {
+            cascades = counts.Cascades,
+            shuffles = session.rule?.ShuffleCount ?? 0,
+            bombsMade = counts.BombsMade,
+            bombsExploded = counts.BombsExploded,
+        };
         (MatchThreeSwapRule.Move move, int movesBefore, int movesLeft)? pending = null;
 
         for (var frame = 0; frame < frameBudget; frame++)
@@ -108,6 +131,7 @@ public sealed class SwapLevelPlayer
             if (waiting)
             {
                 waiting = false;
+                counts.OnWait(opening: openingScore is null);
                 openingScore ??= session.score;
                 onBoard?.Invoke(BoardText());
             }
@@ -145,6 +169,65 @@ public sealed class SwapLevelPlayer
             }
         }
         return Finish(Outcome.Stopped);
+    }
+
+    // What a level author reads off a game: waves of matches, bombs made and set off.
+    private sealed class Counts
+    {
+        private readonly HashSet<Bomb> _seen = [];
+        private readonly HashSet<Bomb> _opening = [];
+        private int _waves;
+        private bool _waveCounted;
+
+        public int Cascades { get; private set; }
+
+        public int BombsExploded { get; private set; }
+
+        public int BombsMade => _seen.Count(b => !_opening.Contains(b));
+
+        public void OnMode(PlayingMode mode)
+        {
+            if (mode == PlayingMode.Matching)
+            {
+                _waveCounted = false;
+            }
+        }
+
+        public void OnHit()
+        {
+            if (!_waveCounted)
+            {
+                _waveCounted = true;
+                _waves++;
+            }
+        }
+
+        public void OnDestroying(ISlotContent content)
+        {
+            if (content is Bomb bomb)
+            {
+                _seen.Add(bomb);
+                BombsExploded++;
+            }
+        }
+
+        /// <summary>The session waits again: the move's waves are counted and the bombs on the board noted.</summary>
+        public void OnWait(bool opening)
+        {
+            foreach (var slot in Slot.all.Values)
+            {
+                if (slot.chip is Bomb bomb && _seen.Add(bomb) && opening)
+                {
+                    _opening.Add(bomb);
+                }
+            }
+            if (!opening)
+            {
+                Cascades += Math.Max(0, _waves - 1);
+            }
+            _waves = 0;
+            _waveCounted = false;
+        }
     }
 
     private static string Describe(MatchThreeSwapRule.Move move) =>

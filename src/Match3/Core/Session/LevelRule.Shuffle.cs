@@ -4,12 +4,16 @@ public abstract partial class LevelRule
 {
     private const int ShuffleAttempts = 100;
 
+    /// <summary>Times this session's board was dealt anew.</summary>
+    public int ShuffleCount { get; private set; }
+
     /// <summary>
     /// Deals the shuffled chips of the active slots anew until the field has a move and no ready match; true when such
     /// an arrangement was found. Without <paramref name="immediate"/> the chips fall to their new slots.
     /// </summary>
     public bool Shuffle(bool immediate)
     {
+        ShuffleCount++;
         var slots = new List<Slot>();
         var chips = new List<IChip>();
         foreach (var slot in Slot.allActive.Values)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Xml;
 using System.Xml.Linq;
 using Engine;
 using Korvel.GameCore;
@@ -86,6 +87,13 @@ public sealed partial class SessionInfo
         try
         {
             return Read(raw);
+        }
+        catch (Exception e) when (e is XmlException or FormatException or InvalidDataException or OverflowException or LevelReadException)
+        {
+            // What a damaged or foreign save gives: one line, not a stack trace.
+            Log.Error("The saved session cannot be read: " + e.Message);
+            FieldAssistant.main?.RemoveField();
+            return null;
         }
         catch (Exception e)
         {

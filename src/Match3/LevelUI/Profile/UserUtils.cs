@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Xml;
 using System.Xml.Linq;
 using Engine;
@@ -29,17 +30,32 @@ public static class UserUtils
             return new CurrentUser();
         }
         var text = Preferences.GetString(userSaveKey);
+        if (TryRead(text, out var user, out var error))
+        {
+            return user;
+        }
+        Log.Error("The framework profile cannot be read (" + error + "); it is kept as \"" + BackupKey + "\" and a new profile starts");
+        Preferences.SetString(BackupKey, text);
+        Preferences.DeleteKey(userSaveKey);
+        Preferences.Save();
+        return new CurrentUser();
+    }
+
+    /// <summary>A profile from its stored text, or the reason it does not read as one.</summary>
+    public static bool TryRead(string text, [NotNullWhen(true)] out CurrentUser? user, [NotNullWhen(false)] out string? error)
+    {
+        ArgumentNullException.ThrowIfNull(text);
         try
         {
-            return CurrentUser.Deserialize(XElement.Parse(text));
+            user = CurrentUser.Deserialize(XElement.Parse(text));
+            error = null;
+            return true;
         }
         catch (Exception e) when (e is XmlException or FormatException or OverflowException or ArgumentOutOfRangeException)
         {
-            Log.Error("The framework profile cannot be read (" + e.Message + "); it is kept as \"" + BackupKey + "\" and a new profile starts");
-            Preferences.SetString(BackupKey, text);
-            Preferences.DeleteKey(userSaveKey);
-            Preferences.Save();
-            return new CurrentUser();
+            user = null;
+            error = e.Message;
+            return false;
         }
     }
 

@@ -68,6 +68,10 @@ public class LevelSimTests
         Assert.Contains(result.GetProperty("result").GetString(), new[] { "YouWin", "YouLose" });
         Assert.True(result.GetProperty("movesLeft").GetInt32() >= 0);
         Assert.Equal(0, result.GetProperty("openingScore").GetInt32());
+        // The counts a level author reads follow the fields the line always had.
+        Assert.Equal(["result", "movesMade", "movesLeft", "score", "stars", "goalsReached", "goals", "openingScore", "cascades", "shuffles", "bombsMade", "bombsExploded"],
+            result.EnumerateObject().Select(p => p.Name));
+        Assert.True(result.GetProperty("cascades").GetInt32() >= 0 && result.GetProperty("bombsExploded").GetInt32() >= 0);
 
         // every move is counted once: the sim declines the extra moves offered before a loss, so none is bought
         const int bought = 0;

@@ -366,4 +366,13 @@ public partial class LevelFileTests
         var junk = new string(Enumerable.Range(0, random.Next(0, 6)).Select(_ => alphabet[random.Next(alphabet.Length)]).ToArray());
         return text[..(quote + 1)] + junk + text[end..];
     }
+
+    [Fact]
+    public void A_document_past_the_size_limit_is_refused_with_the_limit_before_it_is_parsed()
+    {
+        var text = "<level>" + new string(' ', LevelFile.MaxCharacters) + "</level>";
+        Assert.False(LevelFile.TryRead(text, "huge.xml", out _, out var error));
+        Assert.Contains("at most 4194304 are read", error, StringComparison.Ordinal);
+        Assert.Contains("huge.xml", error, StringComparison.Ordinal);
+    }
 }

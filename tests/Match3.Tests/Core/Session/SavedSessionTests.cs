@@ -88,7 +88,9 @@ public sealed class SavedSessionTests : IDisposable
 
         Assert.Null(SessionInfo.FromXml(raw));
 
-        Assert.Contains(_f.Logged, e => e.Level >= LogLevel.Error);
+        // A damaged save is one plain line, never an exception with its stack trace.
+        Assert.Contains(_f.Logged, e => e.Level == LogLevel.Error && e.Message.StartsWith("The saved session cannot be read: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(_f.Logged, e => e.Level == LogLevel.Exception);
         Assert.Empty(ILiveContent.all);
     }
 

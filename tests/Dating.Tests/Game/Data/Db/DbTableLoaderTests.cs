@@ -59,4 +59,14 @@ public class DbTableLoaderTests
         Assert.Equal(0, cfg.lockDb.Count);
         Assert.Equal(ERewardRefType.None, cfg.DbModel.Rewards.GetRewardRefType("sofia"));
     }
+
+    [Fact]
+    public void A_table_past_the_size_limit_is_refused_with_the_limit_and_the_others_still_load()
+    {
+        using var log = new LogCapture();
+        var cfg = LoadWith(DbTableLoader.GiftsFile, "{\"_items\":[" + new string(' ', DbTableLoader.MaxCharacters) + "]}");
+        Assert.Single(log.Errors, e => e.StartsWith("Table file tables/gifts.json has", StringComparison.Ordinal) && e.EndsWith("at most 16777216 are read", StringComparison.Ordinal));
+        Assert.Equal(0, cfg.giftsDb.Count);
+        Assert.NotEqual(0, cfg.girlsDb.Count);
+    }
 }

@@ -10,6 +10,9 @@ namespace DB;
 /// </summary>
 public sealed class DbTableLoader
 {
+    /// <summary>The largest table file read.</summary>
+    public const int MaxCharacters = 16 * 1024 * 1024;
+
     public const string CommonFile = "tables/common.json";
     public const string LockFile = "tables/lock.json";
     public const string GalleryFile = "tables/gallery.json";
@@ -39,6 +42,12 @@ public sealed class DbTableLoader
         if (string.IsNullOrWhiteSpace(text))
         {
             Log.Error("Table file not found - " + path);
+            return new T();
+        }
+
+        if (text.Length > MaxCharacters)
+        {
+            Log.Error($"Table file {path} has {text.Length} characters; at most {MaxCharacters} are read");
             return new T();
         }
 
