@@ -14,7 +14,9 @@ public class DebugPanelSceneTests
     public void The_scene_opens_the_panel_over_a_level_with_the_clock_the_session_and_the_cheats_shown()
     {
         using var world = new TestSupport.TestWorld(GameWorld.Options(1));
-        DebugPanelScene.Start(world.World, Match3LevelsList.Load(), new Src());
+        var flow = DebugPanelScene.Start(world.World, Match3LevelsList.Load(), new Src());
+        // The level's session and the framework's statics go with the test, not into the next one.
+        using var end = new Ending(() => flow.Level?.End());
         world.Step(200);
         Assert.False(DebugPanel.main!.locked);
         foreach (var key in new[] { "FPS_System", "True Time_System", "Mode_Session" })
@@ -26,5 +28,10 @@ public class DebugPanelSceneTests
         var coins = CurrentUser.main![ItemID.coin];
         DebugPanel.buttons["Add Coins"].OnClick.Invoke();
         Assert.Equal(coins + 100, CurrentUser.main[ItemID.coin]);
+    }
+
+    private sealed class Ending(Action end) : IDisposable
+    {
+        public void Dispose() => end();
     }
 }
