@@ -251,6 +251,12 @@ public sealed class DateScreensScenarioTests
         Helpers.Profile.IncActualDayPart();
         OpenLevelStart(run);
         Assert.False(start.DescriptionShown);
+
+        // The captions follow a change of language.
+        var locale = run.Engine.GetService<Novel.Localization.LocalizationManager>()!.SelectLocaleAsync("de");
+        run.Fixture.StepUntil("the language is changed", () => locale.IsCompleted, 60);
+        run.Fixture.Step(2);
+        Assert.Equal("Date beginnen", start.PlayButton!.GetComponentInChildren<Label>()!.Text);
     }
 
     private static void OpenLevelStart(GameRun run)

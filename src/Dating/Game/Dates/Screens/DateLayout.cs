@@ -47,6 +47,22 @@ public static class DateLayout
         return picture;
     }
 
+    /// <summary>The label shows the key's text in the selected language, and follows a change of language.</summary>
+    public static Label Localize(Label label, string key)
+    {
+        ArgumentNullException.ThrowIfNull(label);
+        label.SceneObject.AddComponent<UI.Utils.UITextLocalizeProvider>().key = key;
+        return label;
+    }
+
+    /// <summary>The button's caption shows the key's text in the selected language, and follows a change of language.</summary>
+    public static Button Localize(Button button, string key)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        Localize(button.SceneObject.GetComponentInChildren<Label>(includeInactive: true)!, key);
+        return button;
+    }
+
     /// <summary>A picture of the resources, or null without resources or such a picture.</summary>
     public static Picture? Find(string folder, string name) =>
         NovelEngine.Current?.GetService<ResourceProviderManager>() is { } resources ? new PictureLibrary(resources, folder).Find(name) : null;

@@ -52,17 +52,17 @@ public class OutOfMovesPanel : UIBasePanel
         panel.onShowScript = onShowScript ?? string.Empty;
         var root = layer.Transform;
         DateLayout.Card(root, Vector2.Zero, new Vector2(600f, 760f));
-        UiElements.Text("Title", root, DateLayout.Centre, new Vector2(0f, 320f), new Vector2(560f, 70f), Helpers.GetLocalizedText("match3_out_of_moves_title"), 50f, DateLayout.Heading);
+        DateLayout.Localize(UiElements.Text("Title", root, DateLayout.Centre, new Vector2(0f, 320f), new Vector2(560f, 70f), string.Empty, 50f, DateLayout.Heading), "match3_out_of_moves_title");
         panel.girlPreview = DateLayout.Picture("Girl preview", root, DateLayout.Centre, new Vector2(0f, 130f), new Vector2(240f, 300f));
         panel.descriptionText = UiElements.Text("Description", root, DateLayout.Centre, new Vector2(0f, -60f), new Vector2(540f, 100f), string.Empty, 30f, Color.white);
         panel.attemptCountText = UiElements.Text("Attempts", root, DateLayout.Centre, new Vector2(0f, -140f), new Vector2(300f, 60f), string.Empty, 46f, DateLayout.Soft);
         panel.PlayOnButton = UiElements.Button("Play on", root, DateLayout.Centre, new Vector2(0f, -235f), new Vector2(400f, 100f), string.Empty, DateLayout.Accept, panel.OnPlayOnClick);
         var caption = PurchaseElements.CaptionOf(panel.PlayOnButton);
-        caption.Text = Helpers.GetLocalizedText("match3_out_of_moves_play_on");
+        DateLayout.Localize(caption, "match3_out_of_moves_play_on");
         caption.RectTransform.AnchoredPosition = new Vector2(-80f, 0f);
         caption.RectTransform.SizeDelta = new Vector2(220f, 100f);
         panel.playOnCost = PurchaseElements.Price("Price", panel.PlayOnButton.Transform, DateLayout.Centre, new Vector2(100f, 0f), new Vector2(170f, 64f), 38f, Color.white);
-        panel.CloseButton = UiElements.Button("Close", root, DateLayout.Centre, new Vector2(0f, -335f), new Vector2(300f, 70f), Helpers.GetLocalizedText("match3_out_of_moves_close"), DateLayout.Decline, panel.OnCloseClick);
+        panel.CloseButton = DateLayout.Localize(UiElements.Button("Close", root, DateLayout.Centre, new Vector2(0f, -335f), new Vector2(300f, 70f), string.Empty, DateLayout.Decline, panel.OnCloseClick), "match3_out_of_moves_close");
         return panel;
     }
 

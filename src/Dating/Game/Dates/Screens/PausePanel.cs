@@ -22,9 +22,9 @@ public class PausePanel : UIBasePanel
         var panel = layer.AddComponent<PausePanel>();
         var root = layer.Transform;
         DateLayout.Card(root, Vector2.Zero, new Vector2(520f, 420f));
-        UiElements.Text("Title", root, DateLayout.Centre, new Vector2(0f, 130f), new Vector2(480f, 70f), Helpers.GetLocalizedText("match3_pause_title"), 52f, DateLayout.Heading);
-        panel.ResumeButton = UiElements.Button("Resume", root, DateLayout.Centre, new Vector2(0f, 10f), new Vector2(380f, 96f), Helpers.GetLocalizedText("match3_pause_resume"), DateLayout.Accept, panel.OnResumeMatch3Click);
-        panel.ExitButton = UiElements.Button("Exit", root, DateLayout.Centre, new Vector2(0f, -120f), new Vector2(380f, 96f), Helpers.GetLocalizedText("match3_pause_exit"), DateLayout.Decline, panel.OnExitMatch3Click);
+        DateLayout.Localize(UiElements.Text("Title", root, DateLayout.Centre, new Vector2(0f, 130f), new Vector2(480f, 70f), string.Empty, 52f, DateLayout.Heading), "match3_pause_title");
+        panel.ResumeButton = DateLayout.Localize(UiElements.Button("Resume", root, DateLayout.Centre, new Vector2(0f, 10f), new Vector2(380f, 96f), string.Empty, DateLayout.Accept, panel.OnResumeMatch3Click), "match3_pause_resume");
+        panel.ExitButton = DateLayout.Localize(UiElements.Button("Exit", root, DateLayout.Centre, new Vector2(0f, -120f), new Vector2(380f, 96f), string.Empty, DateLayout.Decline, panel.OnExitMatch3Click), "match3_pause_exit");
         return panel;
     }
 

@@ -32,13 +32,13 @@ public class UILevelStartMenu : UIBaseWindow
         ArgumentNullException.ThrowIfNull(window);
         var root = window.Transform;
         DateLayout.Card(root, new Vector2(0f, 20f), new Vector2(600f, 700f));
-        UiElements.Text("Heading", root, DateLayout.Centre, new Vector2(0f, 300f), new Vector2(560f, 60f), Helpers.GetLocalizedText("match3_start_heading"), 36f, DateLayout.Soft);
+        DateLayout.Localize(UiElements.Text("Heading", root, DateLayout.Centre, new Vector2(0f, 300f), new Vector2(560f, 60f), string.Empty, 36f, DateLayout.Soft), "match3_start_heading");
         window.girlNameText = UiElements.Text("Girl name", root, DateLayout.Centre, new Vector2(0f, 230f), new Vector2(560f, 90f), string.Empty, 68f, DateLayout.Heading);
         var description = DateLayout.Layer("Date description", root);
         UiElements.Panel("Description card", description.Transform, DateLayout.Centre, new Vector2(0f, 40f), new Vector2(540f, 250f), new Color(0.30f, 0.15f, 0.36f, 0.95f));
-        UiElements.Text("Description", description.Transform, DateLayout.Centre, new Vector2(0f, 40f), new Vector2(500f, 230f), Helpers.GetLocalizedText("match3_start_description"), 30f, Color.white);
+        DateLayout.Localize(UiElements.Text("Description", description.Transform, DateLayout.Centre, new Vector2(0f, 40f), new Vector2(500f, 230f), string.Empty, 30f, Color.white), "match3_start_description");
         window.dateDescriptionPanel = description;
-        window.PlayButton = UiElements.Button("Play", root, DateLayout.Centre, new Vector2(0f, -220f), new Vector2(380f, 110f), Helpers.GetLocalizedText("match3_start_play"), DateLayout.Accept, window.OnPlayClick);
+        window.PlayButton = DateLayout.Localize(UiElements.Button("Play", root, DateLayout.Centre, new Vector2(0f, -220f), new Vector2(380f, 110f), string.Empty, DateLayout.Accept, window.OnPlayClick), "match3_start_play");
     }
 
     /// <summary>"90" from a ratio of 2.1641, "86" from 1.777, else "77"; the ratio is taken in single precision, as the screen gives it.</summary>

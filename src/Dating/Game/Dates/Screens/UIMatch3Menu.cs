@@ -98,7 +98,7 @@ public class UIMatch3Menu : UIBaseWindow
         window.pointsProgress = slider;
         window.pointsText = UiElements.Text("Points", root, top, new Vector2(0f, -130f), new Vector2(560f, 42f), string.Empty, 30f, Color.white);
 
-        UiElements.Text("Moves caption", root, top, new Vector2(0f, -190f), new Vector2(200f, 36f), Helpers.GetLocalizedText("match3_moves"), 26f, DateLayout.Soft);
+        DateLayout.Localize(UiElements.Text("Moves caption", root, top, new Vector2(0f, -190f), new Vector2(200f, 36f), string.Empty, 26f, DateLayout.Soft), "match3_moves");
         window.stepNumberText = UiElements.Text("Moves", root, top, new Vector2(0f, -228f), new Vector2(200f, 50f), string.Empty, 44f, Color.white);
         window.pauseButton = UiElements.Button("Pause", root, top, new Vector2(-290f, -52f), new Vector2(96f, 72f), "II", DateLayout.Decline, window.OnPauseClick);
 
@@ -262,7 +262,7 @@ public class UIMatch3Menu : UIBaseWindow
             gauge.RaycastTarget = false;
             var icon = DateLayout.Picture("Icon", button.Transform, DateLayout.Centre, new Vector2(0f, 8f), new Vector2(104f, 104f));
             icon.Picture = DateLayout.Find("sprites/icons", "booster_" + kind.ToString().ToLowerInvariant());
-            var name = UiElements.Text("Name", button.Transform, DateLayout.Centre, new Vector2(0f, -56f), new Vector2(148f, 32f), Helpers.GetLocalizedText("match3_booster_" + kind.ToString().ToLowerInvariant()), 22f, Color.white);
+            var name = DateLayout.Localize(UiElements.Text("Name", button.Transform, DateLayout.Centre, new Vector2(0f, -56f), new Vector2(148f, 32f), string.Empty, 22f, Color.white), "match3_booster_" + kind.ToString().ToLowerInvariant());
             name.RaycastTarget = false;
             var view = button.SceneObject.AddComponent<UIBooster>();
             view.boosterType = kind;

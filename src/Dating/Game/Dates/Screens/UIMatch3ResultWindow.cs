@@ -31,7 +31,7 @@ public class UIMatch3ResultWindow : UIBaseWindow, IRewardsParams
         DateLayout.Card(root, Vector2.Zero, new Vector2(600f, 620f));
         window._title = UiElements.Text("Title", root, DateLayout.Centre, new Vector2(0f, 220f), new Vector2(560f, 80f), string.Empty, 54f, DateLayout.Heading);
         window.winPanel = Match3WinPanel.Build(root);
-        window.CloseButton = UiElements.Button("Close", root, DateLayout.Centre, new Vector2(0f, -220f), new Vector2(360f, 96f), Helpers.GetLocalizedText("match3_result_close"), DateLayout.Accept, window.Hide);
+        window.CloseButton = DateLayout.Localize(UiElements.Button("Close", root, DateLayout.Centre, new Vector2(0f, -220f), new Vector2(360f, 96f), string.Empty, DateLayout.Accept, window.Hide), "match3_result_close");
     }
 
     /// <summary>The reward system's title is ignored: the card's heading says whether the date went well.</summary>
