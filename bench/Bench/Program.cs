@@ -9,6 +9,7 @@ public static class Program
         ["engine-services"] = EngineServicesBench.Run,
         ["board"] = BoardBench.Run,
         ["effects"] = EffectsBench.Run,
+        ["bombs"] = BombsBench.Run,
         ["level"] = LevelXmlBench.Run,
         ["session"] = SessionBench.Run,
         ["novel"] = NovelBench.Run,

@@ -31,8 +31,14 @@ public abstract class IChip : FallingSlotContent
     public static void Explode(Vector3 center, float radius, float force)
     {
         var multiplier = Project.main?.explosion_multiplier ?? 1f;
-        foreach (var chip in GetAll<IChip>(c => c.isActiveContent))
+        // Walked in place rather than copied: a line bomb pushes once per cell of every step.
+        var live = all;
+        for (var i = 0; i < live.Count; i++)
         {
+            if (live[i] is not IChip { isActiveContent: true } chip)
+            {
+                continue;
+            }
             var slot = chip.slot;
             if (slot is null || slot.block is not null || chip is UndeadBlocker)
             {
