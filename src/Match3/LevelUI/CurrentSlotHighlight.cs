@@ -8,6 +8,11 @@ public sealed class CurrentSlotHighlight : Component
 
     protected override void Awake()
     {
-        Tween ??= GetComponent<TransparencyTween>() ?? SceneObject.AddComponent<TransparencyTween>();
+        if (Tween is null)
+        {
+            // The slot plays the fade; a tween made here waits for it.
+            Tween = GetComponent<TransparencyTween>() ?? SceneObject.AddComponent<TransparencyTween>();
+            Tween._startOnAwake = false;
+        }
     }
 }

@@ -51,7 +51,8 @@ public class LevelUISeamTests : IDisposable
         var frame = new SceneObject("frame");
         var sprite = frame.AddComponent<SpriteRenderer>();
         var tween = frame.AddComponent<TransparencyTween>();
-        tween.time = 0.1f;
+        tween._startOnAwake = false;
+        tween._tweenTime = 0.1f;
         tween.SetTransparency(0f, 1f);
         var routine = tween.StartRoutine(tween.TweenEnumerator());
         Assert.Equal(0f, sprite.Color.a);

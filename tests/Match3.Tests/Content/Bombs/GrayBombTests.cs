@@ -194,7 +194,8 @@ public sealed class GrayBombTests : IDisposable
         var prefab = Match3World.Template<CurrentSlotHighlight>("Highlight");
         prefab.SceneObject.AddComponent<SpriteRenderer>();
         prefab.Tween = prefab.SceneObject.AddComponent<CustomTween.TransparencyTween>();
-        prefab.Tween.time = 0.05f;
+        prefab.Tween._tweenTime = 0.05f;
+        prefab.Tween._startOnAwake = false;
         foreach (var slot in Slot.all.Values)
         {
             slot._highLightPrefab = prefab;

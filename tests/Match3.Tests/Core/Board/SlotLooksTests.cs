@@ -14,7 +14,8 @@ public class SlotLooksTests : IDisposable
         var prefab = Match3World.Template<CurrentSlotHighlight>("Highlight");
         prefab.SceneObject.AddComponent<SpriteRenderer>();
         prefab.Tween = prefab.SceneObject.AddComponent<CustomTween.TransparencyTween>();
-        prefab.Tween.time = 0.05f;
+        prefab.Tween._tweenTime = 0.05f;
+        prefab.Tween._startOnAwake = false;
         var slot = _board[1, 1];
         slot._highLightPrefab = prefab;
 
