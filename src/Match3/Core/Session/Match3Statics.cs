@@ -58,6 +58,7 @@ public static class Match3Statics
         TargetPanel.ResetStatics();
         BombGenerator.ResetStatics();
         CPanel.uiAnimation = 0;
+        Question.ResetStatics();
         ItemCounter.refresh = () => { };
         DebugPanel.ResetStatics();
         TrueTime.ResetStatics();
