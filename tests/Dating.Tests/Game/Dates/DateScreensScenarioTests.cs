@@ -179,6 +179,34 @@ public sealed class DateScreensScenarioTests
     }
 
     [Fact]
+    public void A_purchase_short_of_coins_that_is_not_completed_keeps_the_offer_open_and_a_missing_pack_shows_no_price()
+    {
+        using var folder = new TempFolder(nameof(A_purchase_short_of_coins_that_is_not_completed_keeps_the_offer_open_and_a_missing_pack_shows_no_price));
+        using var run = new GameRun(folder.Path);
+        var (menu, scripts) = StartDate(run);
+        Helpers.ProfileService!.SetCurrency(new Currency(ECurrencyType.Coin, 10));
+
+        menu.Bridge!.SetLose();
+        run.Fixture.StepUntil("the offer shows", () => menu.OutOfMoves is { IsShow: true }, 300);
+        var offer = menu.OutOfMoves!;
+        Click(run, offer.PlayOnButton!);
+        var impulse = (UI.UIImpulsePurchaseWindow)Helpers.UiManager!.GetWindow(UI.UIImpulsePurchaseWindow.WindowName)!;
+        run.Fixture.StepUntil("coins are offered for the shortage", () => impulse.IsShow, 120);
+        impulse.Hide();
+        run.Fixture.Step(30);
+
+        Assert.Same(offer, menu.OutOfMoves);
+        Assert.True(offer.IsShow);
+        Assert.Equal((0, 10), (DatingMatch3.MovesCount, Helpers.ProfileService.GetCurrency(ECurrencyType.Coin).value));
+        Assert.Equal(PlayingMode.PreLoseChecking, SessionInfo.current!.rule!.mode);
+        Assert.DoesNotContain("dates/Lose", scripts);
+
+        var missing = OutOfMovesPanel.Build(menu.Transform, new Match3Settings { attemptsCost = "no_such_pack" }, string.Empty);
+        missing.Show();
+        Assert.Equal((UI.Common.CurrencyView.NoCostText, string.Empty), (missing.CostText, missing.AttemptCountText));
+    }
+
+    [Fact]
     public void Leaving_through_the_pause_plays_the_lose_script_once_and_a_later_win_plays_nothing()
     {
         using var folder = new TempFolder(nameof(Leaving_through_the_pause_plays_the_lose_script_once_and_a_later_win_plays_nothing));
