@@ -164,7 +164,7 @@ public static class CustomFunctions
     private static IGirlMiniGame? GetGame(string gameType, string girlId) =>
         GetGameManagerByParam(gameType)?.GetGameByGirlId(girlId) as IGirlMiniGame;
 
-    private static bool TryParseGameType(string text, out EGirlGameType type)
+    internal static bool TryParseGameType(string text, out EGirlGameType type)
     {
         foreach (var member in Enum.GetValues<EGirlGameType>())
         {

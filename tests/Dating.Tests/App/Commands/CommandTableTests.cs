@@ -31,6 +31,7 @@ public sealed class CommandTableTests
     [InlineData("buyTalk", "Common.CustomCommand.BuyTalkCommand", "GirlId::text!")]
     [InlineData("buyDate", "Common.CustomCommand.BuyDateCommand", "GirlId::text!")]
     [InlineData("sendAnalyticsEvent", "Common.CustomCommand.SendAnalyticsCommand", "eventName::text!, args:args:named list")]
+    [InlineData("m_game", "Common.CustomCommand.MiniGameCreateCommand", "GirlId::text!, GameType:gameType:text, IsFree:isFree:boolean")]
     [InlineData("showEffect", "Common.CustomCommand.ShowEffectCommand", "Id::text!, uiName:uiName:text, noEndWait:noEndWait:boolean, arg:arg:text")]
     public void A_command_has_its_class_and_parameters(string scriptName, string className, string parameters)
     {

@@ -47,6 +47,7 @@ public sealed partial class EveryCommandFixtureTests
         Assert.True(profile.IsAllowAccess("anna_photo_02"));
         Assert.True(profile.IsAllowAccess("anna_wear_evening"));
         Assert.Contains("anna_msg_02", profile.messages);
+        Assert.Equal((true, 3), profile.GetGame<Services.Profile.BathGameManager>()!.GetGameByGirlIdTyped("sofia") is { } bath ? (bath.InProgress, bath.AttemptCount) : (false, 0));
         Assert.Equal(before.Energy - 1 - 2, Balance(ECurrencyType.Energy));
         var sent = Assert.Single(run.Fixture.Cloud!.RecentEvents, e => e.Name == "fixture_event");
         Assert.Equal(["place=hub", "step=1"], sent.Parameters.Select(p => $"{p.name}={p.value}"));

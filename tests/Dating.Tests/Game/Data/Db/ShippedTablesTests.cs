@@ -115,13 +115,22 @@ public class ShippedTablesTests
         Assert.All(shopTags, t => Assert.False(string.IsNullOrEmpty(t)));
 
         Assert.Equal("girl_energy_full", Cfg.commonDb.energyFullRewardId);
-        Assert.Equal(["girl_energy_full", "m3_attempts_5", "offer_finish_gift"], rewards.GetItems(null).Select(p => p.Id));
+        Assert.Equal(["girl_energy_full", "m3_attempts_5", "ps_attempts_3", "bath_attempts_3", "offer_finish_gift"], rewards.GetItems(null).Select(p => p.Id));
         Assert.Equal(EContentType.Energy, Cfg.rewardsDb.GetItem("girl_energy_full")!.Reward!.type);
 
         // The date's moves for coins: one pack of 5 moves, sold for a soft currency.
         Assert.Equal("m3_attempts_5", Cfg.commonDb.match3Settings.attemptsCost);
         var attempts = Cfg.rewardsDb.GetItem("m3_attempts_5")!;
         Assert.Equal((EContentType.M3Attempt, 5, false, ECurrencyType.Coin), (attempts.Reward!.type, attempts.Reward.amount, attempts.isBillingCost, attempts.cost.type));
+
+        // Each mini-game kind sells its own attempts in the store.
+        foreach (var settings in Cfg.commonDb.miniGameSettings)
+        {
+            var pack = Cfg.rewardsDb.GetItem(settings.attemptBuyRewardId)!;
+            var kind = settings.GameType == global::Services.Profile.EGirlGameType.PhotoStudio ? EContentType.PsAttempt : EContentType.BathAttempt;
+            Assert.Equal((kind, true), (pack.Reward!.type, pack.isBillingCost));
+            Assert.NotNull(Cfg.billingDb.GetItem(pack.billingId));
+        }
     }
 
     [Fact]

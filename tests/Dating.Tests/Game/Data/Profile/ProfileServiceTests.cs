@@ -289,7 +289,8 @@ public sealed class ProfileServiceTests : IDisposable
     {
         Service.SetCurrency(new Currency(ECurrencyType.Energy, 5));
         var studio = Service.Profile.GetGame<PhotoStudio>()!;
-        Assert.True(Service.Profile.Overwrite("""{"_photoStudio":{"_games":[{"_girlId":"anna","_inProgress":true}]}}"""));
+        var started = Common.TimeUtils.Serialize(Common.TimeUtils.Now.AddMinutes(-1));
+        Assert.True(Service.Profile.Overwrite($$$"""{"_photoStudio":{"_games":[{"_girlId":"anna","_inProgress":true,"_startLevelDateString":"{{{started}}}"}]}}"""));
         studio.OnLoaded();
         studio.AddAttempts(2, "anna");
 

@@ -302,7 +302,7 @@ public sealed class ProfileTests : IDisposable
     [Fact]
     public void Attempts_are_parked_and_reach_a_running_game_on_a_later_tick()
     {
-        var loaded = host.Load("""{"_version":"1.02","_photoStudio":{"_games":[{"_girlId":"anna","_inProgress":true,"_attemptCount":1,"_isRoundLooseExist":true},{"_girlId":"lily","_inProgress":false}]}}""");
+        var loaded = host.Load("""{"_version":"1.02","_photoStudio":{"_games":[{"_girlId":"anna","_inProgress":true,"_startLevelDateString":"2026-03-10T11:00:00","_attemptCount":1,"_isRoundLooseExist":true},{"_girlId":"lily","_inProgress":false}]}}""");
         var studio = loaded.GetGame<PhotoStudio>()!;
 
         studio.AddAttempts(2, "anna");

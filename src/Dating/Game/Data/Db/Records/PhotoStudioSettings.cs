@@ -1,4 +1,5 @@
 using Services.Profile;
+using UI;
 
 namespace DB;
 
@@ -7,4 +8,6 @@ namespace DB;
 public class PhotoStudioSettings : BaseMiniGameSettings
 {
     public override EGirlGameType GameType => EGirlGameType.PhotoStudio;
+
+    public override UIBuyItemWindow.EStyle GetStyle() => UIBuyItemWindow.EStyle.PhotoStudio;
 }

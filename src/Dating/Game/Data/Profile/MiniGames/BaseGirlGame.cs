@@ -39,6 +39,7 @@ public abstract class BaseGirlGame : ISerializationHooks
     {
     }
 
+    /// <summary>Keeps the owner and the save service and finds the girl's row again.</summary>
     public virtual void SetupRefs(IGirlGameManager gameManager, CommonService? commonService)
     {
         _gameManager = gameManager;
@@ -46,17 +47,40 @@ public abstract class BaseGirlGame : ISerializationHooks
         _girlDbItem = Helpers.GetGirlsDb().GetItem(_girlId);
     }
 
+    /// <summary>Called once when the manager makes the game for the girl.</summary>
     public virtual void OnCreate(string girlId)
     {
         _girlId = girlId;
         _girlDbItem = Helpers.GetGirlsDb().GetItem(girlId);
     }
 
-    public virtual void OnLoaded()
+    /// <summary>Called after the manager restored the game from a save.</summary>
+    public virtual void OnLoaded() => _girlDbItem = Helpers.GetGirlsDb().GetItem(_girlId);
+
+    /// <summary>The one-second tick: runs <see cref="OnUpdate"/> only while the game runs.</summary>
+    public void Update()
     {
+        if (_inProgress)
+        {
+            OnUpdate();
+        }
     }
 
     public virtual void OnUpdate()
     {
     }
+
+    /// <summary>Changes the running flag and tells its listeners when it really changed.</summary>
+    protected void SetInProgress(bool value)
+    {
+        if (_inProgress == value)
+        {
+            return;
+        }
+
+        _inProgress = value;
+        OnInProgressChangedEvent.Invoke();
+    }
+
+    protected void NeedSave() => _commonService?.NeedSaveGame();
 }
