@@ -9,7 +9,7 @@ public class UiAdsBannerIcon : UIBannerIcon
 {
     public const string CaptionKey = "ads_banner_caption";
 
-    private static readonly Vector2 Size = new(240f, 96f);
+    private static readonly Vector2 Size = new(200f, 96f);
     private static readonly Color ButtonColor = new(0.93f, 0.52f, 0.25f);
 
     /// <summary>The banner this icon shows; set when the banner makes the icon.</summary>

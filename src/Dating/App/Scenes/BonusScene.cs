@@ -46,12 +46,14 @@ public static class BonusScene
         await tasks.WaitUntil(() => app.Title is { Visible: true });
         await app.Title!.ChangeVisibilityAsync(false);
 
-        // The hub as a new game leaves it, without the opening: the slots' period starts, the tick runs and the
-        // advert banner joins the hub's strip.
+        // The hub as a new game leaves it, without the opening: the slots' period starts, the tick runs, the
+        // arrival starts the offers it would, and their banners and the advert banner join the hub's strip.
         foreach (var service in app.Engine?.GetServices<global::App.IAppService>() ?? [])
         {
             service.OnNewGame();
         }
+
+        Helpers.OffersService?.OnEnterToLobby();
 
         WindowUtils.ShowWindow<UIHubMenu>(UIHubMenu.WindowName);
         await tasks.Frames(90);

@@ -11,7 +11,9 @@ namespace Services.Offers;
 /// </summary>
 public class UIOfferBannerIcon : UIBannerIcon
 {
-    private static readonly Vector2 Size = new(240f, 96f);
+    public const string DaysLeftKey = "banner_days_left";
+
+    private static readonly Vector2 Size = new(200f, 96f);
     private static readonly Color ButtonColor = new(0.80f, 0.30f, 0.52f);
 
     private readonly Action _onTick;
@@ -45,7 +47,7 @@ public class UIOfferBannerIcon : UIBannerIcon
         var button = UiElements.Button("Button", template.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, Size, string.Empty, ButtonColor, static () => { });
         if (button.GetComponentInChildren<Label>() is { } label)
         {
-            label.FontSize = 26f;
+            label.FontSize = 24f;
         }
 
         template.AddComponent<UIOfferBannerIcon>();
@@ -90,6 +92,7 @@ public class UIOfferBannerIcon : UIBannerIcon
             : $"{title}\n{Countdown(OffersUtils.GetTimeLeft(offer))}";
     }
 
+    /// <summary>Whole days while more than a day is left, then hours, minutes and seconds.</summary>
     private static string Countdown(TimeSpan left)
     {
         if (left < TimeSpan.Zero)
@@ -97,6 +100,9 @@ public class UIOfferBannerIcon : UIBannerIcon
             left = TimeSpan.Zero;
         }
 
-        return string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}");
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        return left.TotalDays >= 1
+            ? Helpers.GetLocalizedText(DaysLeftKey, ((int)left.TotalDays).ToString(culture))
+            : string.Create(culture, $"{(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}");
     }
 }

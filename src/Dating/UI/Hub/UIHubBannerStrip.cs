@@ -6,11 +6,15 @@ namespace UI;
 
 /// <summary>
 /// The hub's row of small banners: while bound to the banner service it holds one icon per banner, made when the
-/// banner comes and let go when it goes, centred in a row ordered by the icons' sort, highest first.
+/// banner comes and let go when it goes, centred in a row ordered by the icons' sort, highest first; the row shows
+/// the first <see cref="MaxShown"/> of them.
 /// </summary>
 public class UIHubBannerStrip : Component
 {
     public const float Spacing = 16f;
+
+    /// <summary>How many icons the row has room for.</summary>
+    public const int MaxShown = 3;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
@@ -25,7 +29,7 @@ public class UIHubBannerStrip : Component
         _onRemove = Remove;
     }
 
-    /// <summary>The icons shown, left to right.</summary>
+    /// <summary>The icons held, left to right; those past <see cref="MaxShown"/> are hidden.</summary>
     public IReadOnlyList<UIBannerIcon> Icons => [.. _icons.Select(i => i.Icon)];
 
     /// <summary>Follows <paramref name="service"/>'s banners; null lets every icon go.</summary>
@@ -95,7 +99,12 @@ public class UIHubBannerStrip : Component
         var ordered = _icons.OrderByDescending(i => i.Icon.sort).ToList();
         _icons.Clear();
         _icons.AddRange(ordered);
-        var rects = _icons.Select(i => i.Icon.GetComponent<RectTransform>()).ToList();
+        for (var i = 0; i < _icons.Count; i++)
+        {
+            _icons[i].Icon.SceneObject.SetActive(i < MaxShown);
+        }
+
+        var rects = _icons.Take(MaxShown).Select(i => i.Icon.GetComponent<RectTransform>()).ToList();
         var width = rects.Sum(r => r?.SizeDelta.X ?? 0f) + (Spacing * Math.Max(0, rects.Count - 1));
         var x = -width / 2f;
         foreach (var rect in rects)

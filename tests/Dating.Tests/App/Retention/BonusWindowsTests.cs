@@ -108,6 +108,12 @@ public sealed class BonusWindowsTests
         var xs = strip.Icons.Select(i => i.GetComponent<RectTransform>()!.AnchoredPosition.X).ToList();
         Assert.Equal(xs.Order(), xs);
 
+        // A fourth banner of the lowest sort waits out of sight until a place frees.
+        host.Banners.Add(new StubBanner("last", sort: -1));
+        Assert.Equal("top,early," + AdsService.SmallBannerId + ",last", Ids(strip));
+        Assert.False(strip.Icons[3].SceneObject.ActiveSelf);
+        host.Banners.Remove("last");
+
         // Adverts turned off take the advert banner away; its icon goes with it.
         var advertIcon = strip.Icons[2];
         host.Ads.AllowShowAds = false;
