@@ -230,6 +230,24 @@ public sealed class DateScreensScenarioTests
     }
 
     [Fact]
+    public void The_board_takes_no_move_while_paused_and_plays_again_after_resume()
+    {
+        using var folder = new TempFolder(nameof(The_board_takes_no_move_while_paused_and_plays_again_after_resume));
+        using var run = new GameRun(folder.Path);
+        var (menu, _) = StartDate(run, walletFound: true);
+
+        Click(run, menu.pauseButton!);
+        Swap(run, menu);
+        run.Fixture.Step(60);
+        Assert.Equal((20, PlayingMode.Wait), (DatingMatch3.MovesCount, SessionInfo.current!.rule!.mode));
+
+        Click(run, menu.pausePanel!.ResumeButton!);
+        run.Fixture.Step(20);
+        Swap(run, menu);
+        run.Fixture.StepUntil("the move is played", () => DatingMatch3.MovesCount == 19, 120);
+    }
+
+    [Fact]
     public void The_pause_button_shows_only_once_the_wallet_is_found()
     {
         using var folder = new TempFolder(nameof(The_pause_button_shows_only_once_the_wallet_is_found));

@@ -130,6 +130,7 @@ public class UIMatch3Menu : UIBaseWindow
         window.addPointsEffectScript.scriptName = "dates/Points";
         window.pausePanel = PausePanel.Build(root);
         window.pausePanel.OnExitMatch3Event += window.OnExitMatch3Handler;
+        window.pausePanel.OnHideEvent += window.OnPauseHidden;
     }
 
     /// <summary>
@@ -192,7 +193,17 @@ public class UIMatch3Menu : UIBaseWindow
         HideOutOfMoves();
     }
 
-    public void OnPauseClick() => pausePanel?.Show();
+    /// <summary>Shows the pause; the board takes no input under it until it hides.</summary>
+    public void OnPauseClick()
+    {
+        if (pausePanel is null || pausePanel.IsShow)
+        {
+            return;
+        }
+
+        match3Component?.AllowPlayerControl(false);
+        pausePanel.Show();
+    }
 
     protected override void OnShow()
     {
@@ -348,6 +359,15 @@ public class UIMatch3Menu : UIBaseWindow
         _outOfMovesPanel = null;
         panel.OnHideEvent -= OnOutOfMovesHidden;
         EngineObject.Destroy(panel.SceneObject);
+    }
+
+    /// <summary>Back from the pause: the board takes input again while the run goes on.</summary>
+    private void OnPauseHidden()
+    {
+        if (_datingMatch3 is { State: DatingMatch3.EState.Default })
+        {
+            match3Component?.AllowPlayerControl(true);
+        }
     }
 
     /// <summary>Leaving from the pause ends the run first, so no win or lose of the bridge can play a second script.</summary>
