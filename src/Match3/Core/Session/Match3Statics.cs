@@ -60,6 +60,7 @@ public static class Match3Statics
         CPanel.uiAnimation = 0;
         Question.ResetStatics();
         ItemCounter.refresh = () => { };
+        ScoreBar.ResetStatics();
         DebugPanel.ResetStatics();
         TrueTime.ResetStatics();
         ComponentAssistant<TrueTime>.ResetStatics();
