@@ -6,7 +6,8 @@ namespace SoundGen;
 /// One recipe per sound the game plays, named as the match-three framework names its sound events: a swap
 /// starting and failing, chips destroyed, landing and flashing, a chip pressed and released, a layer knocked
 /// down, a bomb's blast and a line bomb's rays, content appearing, a collected chip leaving for its goal counter and landing there, the praise banner, and the win and lose
-/// jingles; and the date's own two: new stones falling into a phase and a tap on a stone that has no match.
+/// jingles; the date's own two: new stones falling into a phase and a tap on a stone that has no match; and the
+/// purchases': coins and flames bought, and a purchase that failed.
 /// </summary>
 public static class Recipes
 {
@@ -42,6 +43,12 @@ public static class Recipes
             (0.26f, Tone(0.32f, Eb4, Eb4, 0.26f, 5f)),
             (0.52f, Tone(0.55f, C4, C4 * 0.97f, 0.28f, 3.5f))));
         yield return ("m3_stone_inited", Mix((0f, Tone(0.08f, 880f, 1175f, 0.14f, 30f, bright: true)), (0.04f, Tone(0.08f, 1175f, 1397f, 0.1f, 32f, bright: true))));
+        yield return ("buy_by_coins", Mix(
+            (0f, Tone(0.1f, 1568f, 1568f, 0.18f, 18f, bright: true)),
+            (0.07f, Tone(0.12f, 2093f, 2093f, 0.18f, 16f, bright: true)),
+            (0.14f, Noise(0.05f, 0.05f, 60f, 0.4f, 71u))));
+        yield return ("buy_by_flame", Mix((0f, Noise(0.22f, 0.12f, 12f, 0.55f, 79u)), (0f, Tone(0.22f, 440f, 1320f, 0.16f, 10f, bright: true))));
+        yield return ("buy_error", Mix((0f, Tone(0.12f, 311f, 294f, 0.3f, 16f)), (0.12f, Tone(0.18f, 233f, 220f, 0.3f, 12f))));
         yield return ("m3_stone_no_destroible", Mix((0f, Tone(0.1f, 220f, 165f, 0.3f, 28f)), (0f, Noise(0.03f, 0.08f, 70f, 0.5f, 31u))));
     }
 }

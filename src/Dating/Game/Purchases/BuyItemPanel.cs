@@ -2,6 +2,8 @@ using System.Numerics;
 using Common;
 using DB;
 using Engine;
+using Novel.Actors;
+using UI.Actors;
 using UI.Common;
 
 namespace UI;
@@ -20,7 +22,7 @@ public class BuyItemPanel : UIBasePanel
     public RewardsListView? _manyRewardView;
     public CurrencyView? costView;
     public UIButton? buyButton;
-    public BuyItemGirlView? actorView;
+    public UILayeredCharacterView? actorView;
     public string buyEnergyEffectId = BuyEnergyEffect.EffectId;
     public EffectPlayer? effectPlayer;
 
@@ -140,7 +142,7 @@ public class BuyItemPanel : UIBasePanel
             return;
         }
 
-        actorView.Hide();
+        actorView.SceneObject.SetActive(false);
         var girlId = _viewParams?.girlId;
         if (string.IsNullOrEmpty(girlId))
         {
@@ -149,15 +151,16 @@ public class BuyItemPanel : UIBasePanel
 
         if (pack?.Reward is { type: EContentType.Wear } && Helpers.GetWearsDb().GetItem(pack.Id) is { } wear)
         {
-            actorView.SetupView(girlId, wear.wearName);
+            ShowGirl(girlId, wear.wearName);
         }
         else if (!string.IsNullOrEmpty(_viewParams!.girlAppearance))
         {
-            actorView.SetupView(girlId, _viewParams.girlAppearance);
+            ShowGirl(girlId, _viewParams.girlAppearance);
         }
-        else
+        else if (ActorUtils.GetGirlBehaviour(girlId) is LayeredCharacter story)
         {
-            actorView.SetupActorView(girlId);
+            actorView.SceneObject.SetActive(true);
+            actorView.SetFromOtherActor(story, false);
         }
     }
 
@@ -175,6 +178,38 @@ public class BuyItemPanel : UIBasePanel
         }
     }
 
+    /// <summary>The reward stands in the middle, or beside the girl when she shows.</summary>
+    private void PlaceRewards(bool besideGirl)
+    {
+        var x = besideGirl ? 150f : 0f;
+        if (buyButton != null)
+        {
+            buyButton.GetComponent<RectTransform>()!.AnchoredPosition = besideGirl ? new Vector2(150f, -190f) : new Vector2(0f, -230f);
+        }
+
+        if (_singleRewardView != null)
+        {
+            var rect = _singleRewardView.GetComponent<RectTransform>()!;
+            rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+        }
+
+        if (_manyRewardView != null)
+        {
+            var rect = _manyRewardView.GetComponent<RectTransform>()!;
+            rect.AnchoredPosition = new Vector2(x, rect.AnchoredPosition.Y);
+            rect.SizeDelta = new Vector2(besideGirl ? 300f : 560f, rect.SizeDelta.Y);
+        }
+    }
+
+    /// <summary>The girl in an appearance: a wear's "girl.outfit" names the outfit after the dot.</summary>
+    private void ShowGirl(string girlId, string? appearance)
+    {
+        var look = appearance ?? string.Empty;
+        var dot = look.LastIndexOf('.');
+        actorView!.SceneObject.SetActive(true);
+        actorView.SetActor(new LayeredCharacterSettings { id = girlId, appearance = dot >= 0 ? look[(dot + 1)..] : look });
+    }
+
     /// <summary>Hides the panel, whose hide event (set by the window) hides the window.</summary>
     public void DoHide() => Hide();
 
@@ -190,6 +225,7 @@ public class BuyItemPanel : UIBasePanel
         var pack = Helpers.GetRewardsDb().GetItem(_viewParams.rewardId);
         UpdateView(pack);
         SetupActorView(pack);
+        PlaceRewards(actorView is { } girl && girl.SceneObject.ActiveSelf);
     }
 
     protected override void OnHide()
@@ -229,30 +265,29 @@ public class BuyItemPanel : UIBasePanel
         panel.titleText = UiElements.Text("Title", title.Transform, PurchaseElements.Centre, Vector2.Zero, new Vector2(500f, 70f), string.Empty, 38f, Color.white);
         panel._singleRewardView = CreateSingleView(root);
         panel._manyRewardView = CreateListView(root);
-        panel.buyButton = PurchaseElements.DelayedButton("Buy", root, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(320f, 100f), string.Empty, PurchaseElements.BuyGreen, panel.OnBuyClick);
+        panel.buyButton = PurchaseElements.DelayedButton("Buy", root, PurchaseElements.Centre, new Vector2(0f, -230f), new Vector2(300f, 100f), string.Empty, PurchaseElements.BuyGreen, panel.OnBuyClick);
         PurchaseElements.CaptionOf(panel.buyButton).SceneObject.SetActive(false);
-        panel.costView = PurchaseElements.Price("Cost", panel.buyButton.Transform, PurchaseElements.Centre, Vector2.Zero, new Vector2(280f, 84f), 42f, Color.white);
+        panel.costView = PurchaseElements.Price("Cost", panel.buyButton.Transform, PurchaseElements.Centre, Vector2.Zero, new Vector2(260f, 84f), 42f, Color.white);
         panel.effectPlayer = effects;
         face.SceneObject.SetActive(false);
         return panel;
     }
 
-    private static BuyItemGirlView CreateGirlView(Transform root)
+    private static UILayeredCharacterView CreateGirlView(Transform root)
     {
-        var rect = InterfaceElement.Create<RectTransform>("Girl", root, new Vector2(0f, 0.5f), new Vector2(150f, 10f), new Vector2(280f, 546f));
-        var view = rect.SceneObject.AddComponent<BuyItemGirlView>();
-        view.picture = InterfaceElement.Create<Novel.Views.PictureGraphic>("Picture", rect.Transform, PurchaseElements.Centre, Vector2.Zero, new Vector2(280f, 546f));
-        view.picture.RaycastTarget = false;
-        rect.SceneObject.SetActive(false);
+        var image = InterfaceElement.Create<RawImage>("Girl", root, PurchaseElements.Centre, new Vector2(-150f, 20f), new Vector2(270f, 560f));
+        image.RaycastTarget = false;
+        var view = image.SceneObject.AddComponent<UILayeredCharacterView>();
+        image.SceneObject.SetActive(false);
         return view;
     }
 
     private static RewardSingleView CreateSingleView(Transform root)
     {
-        var rect = InterfaceElement.Create<RectTransform>("Single reward", root, PurchaseElements.Centre, new Vector2(0f, 60f), new Vector2(320f, 360f));
+        var rect = InterfaceElement.Create<RectTransform>("Single reward", root, PurchaseElements.Centre, new Vector2(0f, 70f), new Vector2(300f, 340f));
         var view = rect.SceneObject.AddComponent<RewardSingleView>();
-        UiElements.Panel("Glow", rect.Transform, PurchaseElements.Centre, new Vector2(0f, 30f), new Vector2(300f, 300f), new Color(1f, 0.84f, 0.36f, 0.14f)).RaycastTarget = false;
-        view.icon = PurchaseElements.Icon("Icon", rect.Transform, PurchaseElements.Centre, new Vector2(0f, 30f), new Vector2(240f, 240f));
+        UiElements.Panel("Glow", rect.Transform, PurchaseElements.Centre, new Vector2(0f, 30f), new Vector2(280f, 280f), new Color(1f, 0.84f, 0.36f, 0.14f)).RaycastTarget = false;
+        view.icon = PurchaseElements.Icon("Icon", rect.Transform, PurchaseElements.Centre, new Vector2(0f, 30f), new Vector2(220f, 220f));
         view.amountText = UiElements.Text("Amount", rect.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(300f, 70f), string.Empty, 58f, PurchaseElements.Gold);
         rect.SceneObject.SetActive(false);
         return view;

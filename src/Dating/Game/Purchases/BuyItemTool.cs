@@ -97,6 +97,7 @@ public static class BuyItemTool
                 w.SetBuyCallback(r => recorded = r);
             });
             await WaitUntilShow(impulse);
+            await WaitWhile(() => impulse is { IsBuying: true });
             return recorded;
         }
 
@@ -111,6 +112,7 @@ public static class BuyItemTool
         try
         {
             await WaitUntilShow(shop);
+            await WaitWhile(() => shop.IsBuying);
         }
         finally
         {
@@ -124,6 +126,15 @@ public static class BuyItemTool
     public static async Task WaitUntilShow(UIBaseWindow? window)
     {
         while (EngineObject.Alive(window) && window!.IsShow)
+        {
+            await World.Current.Tasks.NextFrame();
+        }
+    }
+
+    /// <summary>A purchase started in a window closed before the store answered still reports its result first.</summary>
+    private static async Task WaitWhile(Func<bool> running)
+    {
+        while (running())
         {
             await World.Current.Tasks.NextFrame();
         }

@@ -20,9 +20,9 @@ public static class ShopContent
     public static UIShopMenu.GroupInfo[] Groups() =>
     [
         Group("content_coin", "coins", UIShopMenu.EPage.Coin, 0),
-        Group("shop_group_bundles", "bundle", UIShopMenu.EPage.Coin, 3),
         Group("content_flame", "flame", UIShopMenu.EPage.Flame, 1),
         Group("content_energy", "energy", UIShopMenu.EPage.Energy, 2),
+        Group("shop_group_bundles", "bundle", UIShopMenu.EPage.Coin, 3),
     ];
 
     private static UIShopMenu.GroupInfo Group(string title, string prefix, UIShopMenu.EPage page, int style) =>

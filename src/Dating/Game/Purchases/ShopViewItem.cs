@@ -24,6 +24,9 @@ public class ShopViewItem : Component
     public UIImage? icon;
     public Label? amountText;
     public Label? costText;
+
+    /// <summary>The currency's icon beside a soft price; hidden for real money.</summary>
+    public UIImage? costIcon;
     public SceneObject? bestPanel;
     public Color bestPanelBgBest = BestBg;
     public Color bestPanelBgMost = MostBg;
@@ -97,6 +100,8 @@ public class ShopViewItem : Component
             {
                 costText.Text = Helpers.PurchaseService?.GetRewardCost(_data.Id!) ?? string.Empty;
             }
+
+            UpdateCostIcon();
         }
 
         bestPanel?.SetActive(_data.popular != EPopular.None);
@@ -193,6 +198,8 @@ public class ShopViewItem : Component
         item.bottomLineImage.RaycastTarget = false;
         item.costText = UiElements.Text("Price", item.bottomBgImage.Transform, PurchaseElements.Centre, Vector2.Zero, Vector2.Zero, string.Empty, 34f, Color.white);
         item.costText.RectTransform.Stretch();
+        item.costIcon = PurchaseElements.Icon("Price icon", item.bottomBgImage.Transform, PurchaseElements.Centre, new Vector2(-34f, 0f), new Vector2(40f, 40f));
+        item.costIcon.SceneObject.SetActive(false);
         item.bestPanelBgImage = UiElements.Panel("Ribbon", root, new Vector2(0.5f, 1f), new Vector2(0f, -22f), new Vector2(176f, 40f), BestBg);
         item.bestPanelBgImage.RaycastTarget = false;
         item.bestPanel = item.bestPanelBgImage.SceneObject;
@@ -203,6 +210,22 @@ public class ShopViewItem : Component
         face.SceneObject.AddComponent<UIClickSound>();
         face.SceneObject.SetActive(false);
         return item;
+    }
+
+    /// <summary>A soft price gets its currency's icon left of the amount; a store price stands alone.</summary>
+    private void UpdateCostIcon()
+    {
+        if (costIcon == null || costText == null)
+        {
+            return;
+        }
+
+        string? unused = null;
+        var cost = Helpers.PurchaseService?.GetBillingCost(_data!.billingId, out unused);
+        var sprite = cost is { } c && c.type != ECurrencyType.Money ? PurchaseElements.ContentIcon(ItemReward.Convert(c.type)) : null;
+        costIcon.Sprite = sprite;
+        costIcon.SceneObject.SetActive(sprite != null);
+        costText.RectTransform.AnchoredPosition = new Vector2(sprite != null ? 22f : 0f, 0f);
     }
 
     private static void Place(Graphic? graphic, Vector2 position, Vector2 size)

@@ -39,7 +39,7 @@ public partial class UIBuyItemWindow : UIStandInWindow
     {
         ArgumentNullException.ThrowIfNull(window);
         var view = StandInView.Build(window, string.Empty);
-        view.Panel.SceneObject.SetActive(false);
+        view.ShowOverlay(null);
         var root = window.Transform;
         var effects = InterfaceElement.Create<RectTransform>("Effects", root, PurchaseElements.Centre, Vector2.Zero, new Vector2(720f, 1280f)).SceneObject.AddComponent<EffectPlayer>();
         effects.effectInfos.Add(new EffectPlayer.EffectInfo { name = BuyEnergyEffect.EffectId, effectTemplate = BuyEnergyEffect.CreateTemplate(root) });
@@ -48,7 +48,7 @@ public partial class UIBuyItemWindow : UIStandInWindow
         window._styles.Add(new ViewStyle(EStyle.BathGame, BuyItemPanel.Create(root, "Bath game panel", new Color(0.34f, 0.78f, 0.74f), effects)));
         effects.Transform.SetAsLastSibling();
         window.BuildResourcePanel(root);
-        window.CloseButton = PurchaseElements.DelayedButton("Close", root, new Vector2(0.5f, 0f), new Vector2(0f, 120f), new Vector2(260f, 84f), string.Empty, new Color(0.62f, 0.27f, 0.52f), window.Hide);
+        window.CloseButton = PurchaseElements.DelayedButton("Close", root, PurchaseElements.Centre, new Vector2(0f, -370f), new Vector2(260f, 84f), string.Empty, new Color(0.62f, 0.27f, 0.52f), window.Hide);
     }
 
     /// <summary>Picks the style's panel, hands it the view parameters and notes whether the balances show.</summary>
@@ -106,8 +106,10 @@ public partial class UIBuyItemWindow : UIStandInWindow
         }
     }
 
+    /// <summary>A dark shade under the panel; the stand-in panel itself stays hidden.</summary>
     protected override void Redraw(StandInView view)
     {
+        view.ShowOverlay(null);
         RefreshBalances();
     }
 
@@ -124,7 +126,7 @@ public partial class UIBuyItemWindow : UIStandInWindow
 
     private void BuildResourcePanel(Transform root)
     {
-        var bar = UiElements.Panel("Resources", root, Top, new Vector2(0f, -60f), new Vector2(660f, 80f), PurchaseElements.Dim);
+        var bar = UiElements.Panel("Resources", root, Top, new Vector2(0f, -60f), new Vector2(680f, 84f), new Color(0.16f, 0.07f, 0.20f));
         _resourcePanel = bar.SceneObject;
         var x = -220f;
         foreach (var type in new[] { ECurrencyType.Coin, ECurrencyType.Flame, ECurrencyType.Energy })

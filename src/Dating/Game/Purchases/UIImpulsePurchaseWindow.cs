@@ -16,7 +16,7 @@ public class UIImpulsePurchaseWindow : UIStandInWindow
 {
     public const string WindowName = "ImpulsePurchase";
 
-    private static readonly Vector2 PanelSize = new(560f, 720f);
+    private static readonly Vector2 PanelSize = new(560f, 760f);
     private static readonly Color PanelColor = new(0.34f, 0.15f, 0.40f);
 
     public LocalizedInfo notEnoughCoinsLoc = new("shop_not_enough_coin", false);
@@ -31,6 +31,9 @@ public class UIImpulsePurchaseWindow : UIStandInWindow
     private Action<BuyResult>? _onBuyResultCallback;
 
     public EWindowResult Result { get; private set; }
+
+    /// <summary>A purchase started here has not reported its result yet.</summary>
+    public bool IsBuying { get; private set; }
 
     /// <summary>The Buy button, for tests that press it through the pointer.</summary>
     public UIButton? BuyButton { get; private set; }
@@ -51,11 +54,11 @@ public class UIImpulsePurchaseWindow : UIStandInWindow
         view.Panel.SceneObject.GetComponent<UIImage>()!.Color = PanelColor;
         var panel = view.Panel.Transform;
         window._titleText = view.Title;
-        UiElements.Panel("Glow", panel, PurchaseElements.Centre, new Vector2(0f, 90f), new Vector2(300f, 300f), new Color(1f, 0.84f, 0.36f, 0.16f)).RaycastTarget = false;
-        window._icon = PurchaseElements.Icon("Icon", panel, PurchaseElements.Centre, new Vector2(0f, 90f), new Vector2(220f, 220f));
-        window._amountText = UiElements.Text("Amount", panel, PurchaseElements.Centre, new Vector2(0f, -50f), new Vector2(400f, 70f), string.Empty, 60f, PurchaseElements.Gold);
-        window._caption = UiElements.Text("Caption", panel, PurchaseElements.Centre, new Vector2(0f, -110f), new Vector2(440f, 44f), string.Empty, 30f, PurchaseElements.Caption);
-        window.BuyButton = PurchaseElements.DelayedButton("Buy", panel, new Vector2(0.5f, 0f), new Vector2(0f, 190f), new Vector2(300f, 96f), string.Empty, PurchaseElements.BuyGreen, window.OnBuyClick);
+        UiElements.Panel("Glow", panel, PurchaseElements.Centre, new Vector2(0f, 130f), new Vector2(260f, 260f), new Color(1f, 0.84f, 0.36f, 0.16f)).RaycastTarget = false;
+        window._icon = PurchaseElements.Icon("Icon", panel, PurchaseElements.Centre, new Vector2(0f, 130f), new Vector2(200f, 200f));
+        window._amountText = UiElements.Text("Amount", panel, PurchaseElements.Centre, new Vector2(0f, -40f), new Vector2(400f, 70f), string.Empty, 60f, PurchaseElements.Gold);
+        window._caption = UiElements.Text("Caption", panel, PurchaseElements.Centre, new Vector2(0f, -92f), new Vector2(440f, 44f), string.Empty, 30f, PurchaseElements.Caption);
+        window.BuyButton = PurchaseElements.DelayedButton("Buy", panel, new Vector2(0.5f, 0f), new Vector2(0f, 200f), new Vector2(300f, 96f), string.Empty, PurchaseElements.BuyGreen, window.OnBuyClick);
         PurchaseElements.CaptionOf(window.BuyButton).SceneObject.SetActive(false);
         window._costView = PurchaseElements.Price("Cost", window.BuyButton.Transform, PurchaseElements.Centre, Vector2.Zero, new Vector2(260f, 80f), 40f, Color.white);
     }
@@ -68,7 +71,11 @@ public class UIImpulsePurchaseWindow : UIStandInWindow
     {
         if (Helpers.PurchaseService is { } purchases)
         {
-            purchases.BuyAsync(_rewardId ?? string.Empty, OnBuyAsyncResult);
+            // The callback of this showing hears the result even when the window closes before the store answers.
+            var callback = _onBuyResultCallback;
+            var rewardId = _rewardId ?? string.Empty;
+            IsBuying = !purchases.IsBusy;
+            purchases.BuyAsync(rewardId, r => OnBuyAsyncResult(r, callback, rewardId));
         }
     }
 
@@ -147,14 +154,20 @@ public class UIImpulsePurchaseWindow : UIStandInWindow
         _ => string.Empty,
     };
 
-    private void OnBuyAsyncResult(BuyResult result)
+    private void OnBuyAsyncResult(BuyResult result, Action<BuyResult>? callback, string rewardId)
     {
-        global::Common.CommonUtils.SafeCall(_onBuyResultCallback, result);
+        IsBuying = false;
+        global::Common.CommonUtils.SafeCall(callback, result);
+        if (!IsShow)
+        {
+            return;
+        }
+
         switch (result.type)
         {
             case EBuyResult.Success or EBuyResult.Exists:
                 Result = EWindowResult.Success;
-                Helpers.Analytics?.SendBillingShowImpulsePurchaseSuccess(result.dbItem?.Id ?? _rewardId ?? string.Empty);
+                Helpers.Analytics?.SendBillingShowImpulsePurchaseSuccess(rewardId);
                 Hide();
                 break;
             case EBuyResult.LowCurrency:

@@ -58,6 +58,9 @@ public partial class UIShopMenu : UIStandInWindow
     /// <summary>The tiles of this showing, section by section.</summary>
     public IEnumerable<ShopViewItem> Tiles => _groupViews.SelectMany(g => g.Items);
 
+    /// <summary>A purchase started here has not reported its result yet.</summary>
+    public bool IsBuying { get; private set; }
+
     /// <summary>The title toggles have been bound for this showing.</summary>
     public bool TitleButtonsReady { get; private set; }
 
@@ -89,7 +92,11 @@ public partial class UIShopMenu : UIStandInWindow
     public void OnBuyItem(RewardsDbItem pack)
     {
         ArgumentNullException.ThrowIfNull(pack);
-        Helpers.PurchaseService?.BuyAsync(pack.Id!, OnBuyResult);
+        if (Helpers.PurchaseService is { } purchases)
+        {
+            IsBuying = !purchases.IsBusy;
+            purchases.BuyAsync(pack.Id!, OnBuyResult);
+        }
     }
 
     public void OnCloseClick() => Hide();
@@ -254,6 +261,11 @@ public partial class UIShopMenu : UIStandInWindow
     protected override void OnShow()
     {
         base.OnShow();
+        if (View is { } view)
+        {
+            view.Panel.AnchoredPosition = Vector2.Zero; // the shop fills the screen, even over another window
+        }
+
         Helpers.Analytics?.SendEvent("Billing_ShowShop");
         TitleButtonsReady = false;
         FillItems();
@@ -302,6 +314,7 @@ public partial class UIShopMenu : UIStandInWindow
 
     private void OnBuyResult(BuyResult result)
     {
+        IsBuying = false;
         if (result.type != EBuyResult.Success)
         {
             SoundHelpers.BuyErrorPlay();

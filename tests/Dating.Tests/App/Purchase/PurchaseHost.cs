@@ -1,5 +1,9 @@
 using Dating.Tests.Support;
+using Novel.Audio;
 using Novel.Interface;
+using Novel.Resources;
+using Novel.Scripting;
+using Novel.Services;
 using Services.Billing;
 using Services.ChangeCounters;
 using Services.Purchase;
@@ -13,10 +17,11 @@ namespace Dating.Tests.App.Purchase;
 /// </summary>
 internal sealed class PurchaseHost : IDisposable
 {
-    public PurchaseHost(string dataFolder, string outcome = "", float timeoutSeconds = 300f, bool newGame = true, bool storeReady = true)
+    /// <param name="scripts">Story scripts to play; with them the world takes pointer input on a 720 x 1280 screen.</param>
+    public PurchaseHost(string dataFolder, string outcome = "", float timeoutSeconds = 300f, bool newGame = true, bool storeReady = true, MemoryScriptSource? scripts = null)
     {
         var configuration = new BillingConfiguration { StoreOutcome = outcome, PurchaseTimeoutSeconds = timeoutSeconds };
-        Host = new DatingHost(DatingHost.ShippedTables(), dataFolder: dataFolder, extra: h =>
+        Host = new DatingHost(DatingHost.ShippedTables(), scripts, dataFolder: dataFolder, world: scripts is null ? null : GameWorld.Options(1), extra: h =>
         {
             Ui = new InterfaceManager();
             var hub = new UnlockableHubService(h.Unlockables);
@@ -24,9 +29,22 @@ internal sealed class PurchaseHost : IDisposable
             Billing = new TestBillingService(() => LocalStore.Create(configuration, Helpers.GetBillingDb(), dataFolder), configuration);
             Profile = new ProfileService(h.Common, h.Variables, h.Unlockables, hub, counters, Billing);
             Purchases = new PurchaseService(Profile, Billing);
-            return [Ui, new CameraManager(), hub, counters, Billing, Profile, Purchases];
+            var audio = new AudioManager(
+                new AudioConfiguration { ClipsFolder = "sounds" },
+                new ResourceProviderManager(new ResourceProviderConfiguration { RootFolder = ContentFiles.Root }))
+            {
+                Backend = Sounds,
+            };
+            // Taking pointer input, the windows stay on screen overlays, where their corners are screen points.
+            IEngineService[] cameras = scripts is null ? [new CameraManager()] : [];
+            return [Ui, .. cameras, hub, counters, Billing, Profile, Purchases, audio];
         });
         Host.Start();
+        if (scripts is not null)
+        {
+            Host.World.Screen.SetSize(720, 1280);
+        }
+
         Host.Await(AppWindows.AddAllAsync(Ui));
         if (storeReady)
         {
@@ -41,6 +59,9 @@ internal sealed class PurchaseHost : IDisposable
     }
 
     public DatingHost Host { get; }
+
+    /// <summary>The interface sounds played, by name.</summary>
+    public SoundRecorder Sounds { get; } = new();
 
     public InterfaceManager Ui { get; private set; } = null!;
 
@@ -72,4 +93,12 @@ internal sealed class PurchaseHost : IDisposable
     }
 
     public void Dispose() => Host.Dispose();
+
+    /// <summary>An audio output that notes the name of each clip it is asked to play.</summary>
+    internal sealed class SoundRecorder : IAudioBackend
+    {
+        public List<string> Played { get; } = [];
+
+        public void PlayOneShot(AudioClip clip, float volume) => Played.Add(clip.Name);
+    }
 }
