@@ -98,7 +98,10 @@ public class ShopViewItem : Component
 
             if (costText != null)
             {
-                costText.Text = Helpers.PurchaseService?.GetRewardCost(_data.Id!) ?? string.Empty;
+                // A pack priced by itself has no billing row to name its price: its own price shows, as it is paid.
+                costText.Text = _data.isBillingCost
+                    ? Helpers.PurchaseService?.GetRewardCost(_data.Id!) ?? string.Empty
+                    : _data.cost.value.ToString(CultureInfo.InvariantCulture);
             }
 
             UpdateCostIcon();
@@ -221,7 +224,7 @@ public class ShopViewItem : Component
         }
 
         string? unused = null;
-        var cost = Helpers.PurchaseService?.GetBillingCost(_data!.billingId, out unused);
+        var cost = _data!.isBillingCost ? Helpers.PurchaseService?.GetBillingCost(_data.billingId, out unused) : _data.cost;
         var sprite = cost is { } c && c.type != ECurrencyType.Money ? PurchaseElements.ContentIcon(ItemReward.Convert(c.type)) : null;
         costIcon.Sprite = sprite;
         costIcon.SceneObject.SetActive(sprite != null);

@@ -142,7 +142,7 @@ public sealed class PurchaseServiceTests
     [Theory]
     [InlineData("shop_flame_small", "$ 2.99")]
     [InlineData("flame_priced_by_billing", "10")]
-    [InlineData("anna_gift_roses", null)] // priced by itself: no billing row
+    [InlineData("shop_energy_5", null)] // priced by itself: no billing row
     [InlineData("no_such_pack", null)]
     public void Reward_costs_come_from_the_billing_row(string pack, string? expected)
     {

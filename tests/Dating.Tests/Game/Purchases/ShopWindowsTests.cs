@@ -50,6 +50,9 @@ public sealed class ShopWindowsTests : IDisposable
         Assert.Equal(("Most popular", ShopViewItem.MostBg), (most.BestText, most.bestPanelBgImage!.Color));
         Assert.Equal(string.Empty, coins[0].BestText);
         Assert.Null(Shop.groupInfos.Single(g => g.shopPrefix == "bundle").view);
+        var energy = Tile("shop_energy_5"); // priced by itself, in flames
+        Assert.Equal(("10", true), (energy.CostText, energy.costIcon!.SceneObject.ActiveSelf));
+        Assert.Equal(("$ 9.99", false), (Tile("shop_coins_large").CostText, Tile("shop_coins_large").costIcon!.SceneObject.ActiveSelf));
     }
 
     [Fact]
@@ -122,7 +125,7 @@ public sealed class ShopWindowsTests : IDisposable
 
         Assert.Equal([EBuyResult.LowCurrency, EBuyResult.Success], results);
         Assert.Equal(300, _game.Balance(ECurrencyType.Coin));
-        Assert.Equal(["buy_error"], _game.Sounds.Played);
+        Assert.Equal(["buy_error", "buy_by_coins"], _game.Sounds.Played); // the failure, then the coins' rewards window
         Assert.True(Shop.IsShow);
     }
 
