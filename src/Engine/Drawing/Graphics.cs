@@ -35,15 +35,12 @@ public sealed class Graphics
         list.Frame = world.Time.FrameCount;
         cameras.Clear();
         renderers.Clear();
-        foreach (var root in world.RootList)
-        {
-            Collect(root);
-        }
-
+        // Laid out first, so what the layout shows or hides is drawn as it stands; then one walk of the scene
+        // gathers cameras, renderers and interface graphics together.
+        world.Interface.RefreshLayout();
+        var ui = world.Interface.Collect(renderers, cameras);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth)); // List.Sort is not stable; equal depths are rare
         list.ClearColor = cameras.Count > 0 ? cameras[0].BackgroundColor : Color.black;
-        world.Interface.RefreshLayout();
-        var ui = world.Interface.Collect();
         var screen = Projection.ForScreen(world.Screen);
         for (int i = 0; i < cameras.Count; i++)
         {
@@ -133,39 +130,6 @@ public sealed class Graphics
         catch (Exception e)
         {
             Log.Exception(e);
-        }
-    }
-
-    private void Collect(SceneObject obj)
-    {
-        if (!obj.ActiveSelf || obj.destroyed)
-        {
-            return;
-        }
-
-        foreach (var c in obj.components)
-        {
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            if (c is Renderer r)
-            {
-                if (r.Visible)
-                {
-                    renderers.Add(r);
-                }
-            }
-            else if (c is Camera cam)
-            {
-                cameras.Add(cam);
-            }
-        }
-
-        foreach (var child in obj.Transform.children)
-        {
-            Collect(child.SceneObject);
         }
     }
 }

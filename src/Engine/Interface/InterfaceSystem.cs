@@ -23,6 +23,10 @@ public sealed class InterfaceSystem
     private bool eligibleForClick;
     private bool dragging;
 
+    // Filled by the draw list's walk only (see the two-list Collect).
+    private List<Renderer>? walkRenderers;
+    private List<Camera>? walkCameras;
+
     internal InterfaceSystem(World world)
     {
         this.world = world;
@@ -109,12 +113,28 @@ public sealed class InterfaceSystem
     /// Active, enabled graphics under enabled canvases, in hierarchy order, with their canvas, the mask that
     /// clips them and what their canvas groups say.
     /// </summary>
-    internal List<InterfaceEntry> Collect()
+    internal List<InterfaceEntry> Collect() => Collect(null, null);
+
+    /// <summary>
+    /// The same walk, also gathering the visible renderers and the cameras of the scene in hierarchy order (the
+    /// draw list's build walks the scene once).
+    /// </summary>
+    internal List<InterfaceEntry> Collect(List<Renderer>? renderers, List<Camera>? cameras)
     {
         graphics.Clear();
-        foreach (var root in world.RootList)
+        walkRenderers = renderers;
+        walkCameras = cameras;
+        try
         {
-            CollectIn(root, new Scope(null, null, 1f, true));
+            foreach (var root in world.RootList)
+            {
+                CollectIn(root, new Scope(null, null, 1f, true));
+            }
+        }
+        finally
+        {
+            walkRenderers = null;
+            walkCameras = null;
         }
 
         return graphics;
@@ -136,6 +156,16 @@ public sealed class InterfaceSystem
 
             switch (c)
             {
+                case Renderer r when walkRenderers != null:
+                    if (r.Visible)
+                    {
+                        walkRenderers.Add(r);
+                    }
+
+                    break;
+                case Camera cam when walkCameras != null:
+                    walkCameras.Add(cam);
+                    break;
                 case Canvas own:
                     scope = scope with { Canvas = own };
                     break;
