@@ -112,6 +112,29 @@ public sealed class ManyOfferRewardsTests
     }
 
     [Fact]
+    public void The_finish_is_granted_even_when_the_purchase_service_is_busy_as_the_last_slot_is_recorded()
+    {
+        using var host = Started(OfferRows.Many("many"), new PendingStore());
+        var rewards = (BaseOfferManyRewards)host.Offers.GetById("many")!.Rewards!;
+        BuySlot(host, rewards, 0);
+        BuySlot(host, rewards, 1);
+        var finished = 0;
+        rewards.OnFinishedRewardDoneEvent.Add(_ => finished++);
+
+        // Another purchase, waiting on the store, holds the service while the last slot is recorded.
+        rewards.OnSlotBuyEvent.Add((_, _) => host.Purchases.BuyAsync("shop_coins_small", null, showRewardsWindow: false));
+        var coins = host.Coins;
+        rewards.SetBuySlot(2);
+        rewards.Buy(showRewardsWindow: false);
+        host.Host.Step(3);
+
+        Assert.True(host.Purchases.IsBusy);
+        Assert.Equal(1, finished);
+        Assert.Equal(coins + 200, host.Coins);
+        Assert.True(rewards.IsAllSlotsBuyDone());
+    }
+
+    [Fact]
     public void A_finishing_pack_with_a_price_is_an_authoring_error_and_is_granted_free_all_the_same()
     {
         using var host = Started(OfferRows.Many("many", finish: "shop_energy_5"));
