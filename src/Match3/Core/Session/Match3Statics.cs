@@ -61,6 +61,8 @@ public static class Match3Statics
         Question.ResetStatics();
         ItemCounter.refresh = () => { };
         ScoreBar.ResetStatics();
+        VexaLabel.ResetStatics();
+        Reference.ResetStatics();
         DebugPanel.ResetStatics();
         TrueTime.ResetStatics();
         ComponentAssistant<TrueTime>.ResetStatics();
