@@ -52,6 +52,9 @@ public sealed class ShopScenarioTests
             Assert.True(Helpers.PurchaseService!.DoesUserPaid);
             run.StepUntilSaved();
             Assert.Empty(Ledger(folder.Path));
+            var analytics = File.ReadAllText(Path.Combine(folder.Path, "analytics.log"));
+            Assert.Contains("\"Billing_ShowShop\"", analytics, StringComparison.Ordinal);
+            Assert.Contains("\"Billing_ShowShopBuy_Success\"", analytics, StringComparison.Ordinal);
 
             Click(run, rewards.ApplyButton!);
             Click(run, tile.button!);

@@ -241,7 +241,43 @@ public sealed class BuyItemToolTests : IDisposable
         Assert.Equal(sound is null ? [] : [sound], _game.Sounds.Played);
     }
 
+    [Theory]
+    [InlineData("wear", "evening")]
+    [InlineData("appearance", "sport")]
+    [InlineData("no girl", null)]
+    public void The_question_shows_the_girl_in_the_wear_it_sells_or_the_asked_look(string how, string? shown)
+    {
+        IBuyItemArgs args = how switch
+        {
+            "wear" => new WearBuyArgs("anna_wear_evening", "anna"),
+            "appearance" => new LookArgs("lily_wear_sport", "lily", "lily.sport"),
+            _ => new RewardBuyArgs("anna_gift_roses"),
+        };
+        var flow = BuyItemTool.ShowBuyItem(args, true);
+        _game.Host.Step(8);
+        var girl = Question.ActualPanel!.actorView!;
+
+        Assert.Equal(shown is not null, girl.SceneObject.ActiveSelf);
+        if (shown is not null)
+        {
+            Assert.Equal(shown, girl.appearance);
+        }
+
+        Question.Hide();
+        Assert.Equal(EBuyResult.Error, _game.Host.Await(flow).type);
+        _game.Host.Step(3);
+    }
+
     private static void Buy(UIShopMenu shop, string pack) => shop.Tiles.Single(t => t.Data!.Id == pack).OnBuyClick();
+
+    /// <summary>A pack shown on a girl in an appearance named outright.</summary>
+    private sealed class LookArgs(string rewardId, string girlId, string appearance) : IBuyItemArgs
+    {
+        public void SetupBuyItemWindow(UIBuyItemWindow window) =>
+            window.Setup(new BuyItemViewParams { rewardId = rewardId, girlId = girlId, girlAppearance = appearance }, UIBuyItemWindow.EStyle.Default, true);
+
+        public Task<BuyResult> Buy() => Helpers.PurchaseService!.Buy(rewardId, showRewardsWindow: false);
+    }
 
     /// <summary>Arguments whose window set-up fails, as a style without a panel would.</summary>
     private sealed class ThrowingArgs : IBuyItemArgs

@@ -96,6 +96,21 @@ public sealed class ShopWindowsTests : IDisposable
         Assert.Equal(UIShopMenu.EPage.Coin, Shop.Page);
     }
 
+    [Theory]
+    [InlineData("Energy", UIShopMenu.EPage.Energy)]
+    [InlineData("1", UIShopMenu.EPage.Flame)]
+    [InlineData("Sweets", UIShopMenu.EPage.Coin)]
+    [InlineData("7", UIShopMenu.EPage.Coin)]
+    [InlineData(null, UIShopMenu.EPage.Coin)]
+    public void A_script_opens_the_shop_at_the_page_its_argument_names(string? page, UIShopMenu.EPage expected)
+    {
+        Shop.SetFocusedPage(UIShopMenu.EPage.Energy);
+        Shop.SetupArgs(new Common.StringParams().Set("page", page));
+        Shop.Show();
+
+        Assert.Equal(expected, Shop.Page);
+    }
+
     [Fact]
     public void A_title_toggle_scrolls_to_its_section()
     {
