@@ -376,6 +376,7 @@ public sealed class OffersServiceTests
         });
 
         Assert.Equal(["twice"], host.Offers.GetOffers().Select(o => o.Id));
+        Assert.DoesNotContain(host.Host.Logs.Errors, e => e == OffersService.NotImplementedMessage);
         Assert.Equal("girl_energy_full", ((OneOfferRewards)host.Offers.GetById("twice")!.Settings.rewardsInfo!).rewards[0].rewardsId);
         Assert.Contains(host.Host.Logs.Errors, e => e.Contains("Offer twice is listed twice", StringComparison.Ordinal));
         Assert.Contains(host.Host.Logs.Errors, e => e.Contains("Offer wrong", StringComparison.Ordinal));
@@ -448,6 +449,27 @@ public sealed class OffersServiceTests
         }
 
         Assert.Contains(host.Offers.GetOffers(), o => o.Rewards is BaseOfferManyRewards { Settings.slots.Length: 3 });
+    }
+
+    [Fact]
+    public void An_unknown_kind_is_not_implemented_and_saved_state_of_gone_offers_and_groups_is_dropped()
+    {
+        var unknown = OfferRows.Simple("unknown");
+        unknown.type = (EOfferType)7;
+        using var host = Offers(OfferRows.Regular("regular", group: "kept"), unknown);
+        Assert.Contains(OffersService.NotImplementedMessage, host.Host.Logs.Errors);
+        Assert.Equal(["regular"], host.Offers.GetOffers().Select(o => o.Id));
+
+        var saved = OffersServiceData.Create();
+        saved.version = 1;
+        saved.buyDisableGroups = [new BuyDisableGroup { id = "gone", disabled = true }, new BuyDisableGroup { id = "kept", disabled = false }];
+        saved.offers = [new OfferData { id = "gone", state = 1 }, new OfferData { id = "regular", state = 0, buyCount = 2, buyDisableGroup = "kept" }];
+        host.Offers.Load(saved);
+
+        Assert.Equal(2, host.Offers.GetById("regular")!.BuyCount);
+        Assert.Null(host.Offers.GetDisableGroup("gone"));
+        var written = JsonRecords.ToJson(host.Offers.Save());
+        Assert.DoesNotContain("gone", written, StringComparison.Ordinal);
     }
 
     [Theory]
