@@ -46,6 +46,8 @@ public static class Match3Templates
         yield return ("Bombs", MakeFirework);
         yield return ("Bombs", () => MakeCross<RocketChip>(RocketName, b => b.mixingPriority = 5));
         yield return ("Mixes", () => Make<IMixableChipMix>(MixableMixName));
+        yield return ("Bonuses", () => Make<BombsBonus>("BombsBonus"));
+        yield return ("Bonuses", () => Make<AutoPlayBonus>("AutoPlayBonus"));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.DiscoBooster>("DiscoBooster", ItemID.disco));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FlameBooster>("FlameBooster", ItemID.flame));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FervorBooster>("FervorBooster", ItemID.fervor));
@@ -83,7 +85,7 @@ public static class Match3Templates
     /// <summary>
     /// Links the templates that name each other once all are made: the swap rule's bomb shapes, in priority order
     /// (five in a line, an L or T of five, a straight four across or up, a square), and its mix rows, when its
-    /// template lists none; the rainbow ball's strike.
+    /// template lists none; the rainbow ball's and the rocket's strikes; the bombs and the flight of the end bonus.
     /// </summary>
     public static void Link(IReadOnlyList<Content.Item> items)
     {
@@ -96,6 +98,11 @@ public static class Match3Templates
         if (Find<RocketChip>(RocketName) is { mixingNodeEffect: null } rocket)
         {
             rocket.mixingNodeEffect = Find<NodeEffect>("NodeEffect");
+        }
+        if (Find<BombsBonus>("BombsBonus") is { bombTypes.Count: 0 } bonus)
+        {
+            bonus.bombTypes.AddRange(new[] { GrayBombName, HorizontalLineBombName, VerticalLineBombName }.Select(Find<IChip>).OfType<IChip>());
+            bonus.nodeEffect ??= Find<CollectionEffect>("CollectionEffect");
         }
         foreach (var rule in items.Select(i => i.item?.GetComponent<MatchThreeSwapRule>()).OfType<MatchThreeSwapRule>())
         {

@@ -316,7 +316,8 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
         }
     }
 
-    private IEnumerator SwapByPlayerRoutine(Slot a, Slot b)
+    /// <summary>A swap as the player makes it, with its outcome; the automatic end bonus runs it too.</summary>
+    public IEnumerator SwapByPlayerRoutine(Slot a, Slot b)
     {
         var session = SessionInfo.current;
         if (session is not { isPlaying: true } || session.GetMovesCount() <= 0 || _lockSwap || swaping

@@ -42,6 +42,8 @@ public sealed class LevelHud : Component
         var hud = bar.AddComponent<LevelHud>();
         var middle = new Vector2(0.5f, 0.5f);
         var moves = UiElements.Panel("Moves box", bar.Transform, middle, new Vector2(-265f, 0f), new Vector2(170f, 170f), BarColor);
+        // The end bonus's bombs fly from here.
+        moves.SceneObject.Tag = BombsBonus.MovesTag;
         UiElements.Text("Moves caption", moves.Transform, middle, new Vector2(0f, 50f), new Vector2(170f, 40f), "Moves", 30f, Caption);
         hud._moves = UiElements.Text("Moves", moves.Transform, middle, new Vector2(0f, -15f), new Vector2(170f, 80f), "", 64f, Color.white);
         var score = UiElements.Panel("Score box", bar.Transform, middle, new Vector2(265f, 0f), new Vector2(170f, 170f), BarColor);

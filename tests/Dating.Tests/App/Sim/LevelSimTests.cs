@@ -76,7 +76,17 @@ public class LevelSimTests
         // every move is counted once: the sim declines the extra moves offered before a loss, so none is bought
         const int bought = 0;
         var levelMoves = int.Parse(XElement.Load(level).Attribute("moves")!.Value, System.Globalization.CultureInfo.InvariantCulture);
-        Assert.Equal(levelMoves + bought, result.GetProperty("movesMade").GetInt32() + result.GetProperty("movesLeft").GetInt32());
+        var accounted = result.GetProperty("movesMade").GetInt32() + result.GetProperty("movesLeft").GetInt32();
+        if (XElement.Load(level).Attribute("bonus")?.Value is { Length: > 0 } && result.GetProperty("result").GetString() == "YouWin")
+        {
+            // A won level's end bonus spends every move left on its own bombs or swaps.
+            Assert.Equal(0, result.GetProperty("movesLeft").GetInt32());
+            Assert.InRange(accounted, 0, levelMoves + bought);
+        }
+        else
+        {
+            Assert.Equal(levelMoves + bought, accounted);
+        }
 
         SameLine(result, ResultLine(level, seed));
     }

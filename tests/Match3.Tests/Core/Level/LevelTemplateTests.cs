@@ -20,7 +20,7 @@ public sealed class LevelTemplateTests : IDisposable
         _extension = Match3World.Template<Extension>("FallingDirections");
         Match3World.Catalogue(_rule.SceneObject, _goal.SceneObject, _extension.SceneObject,
             Match3World.Template<Chip>("SimpleChip").SceneObject, Match3World.Template<Bonus>("AutoPlayBonus").SceneObject,
-            Match3World.Template<DummyGoal>("DummyGoal").SceneObject);
+            Match3World.Template<Bonus>("BombsBonus").SceneObject, Match3World.Template<DummyGoal>("DummyGoal").SceneObject);
     }
 
     public void Dispose()
@@ -79,11 +79,12 @@ public sealed class LevelTemplateTests : IDisposable
     {
         var design = ShippedLevels.Read("level_001.xml");
         Assert.Same(_rule, design.type);
-        Assert.Null(design.bonus);
+        Assert.Equal("BombsBonus", design.bonus!.Name);
         Assert.Same(_goal, design.goals[0].goal);
 
         var root = design.Serialize("level");
         Assert.Equal("MatchThreeSwapRule", root.Attribute("type")!.Value);
+        Assert.Equal("BombsBonus", root.Attribute("bonus")!.Value);
         Assert.Equal("ColorCollectionGoal", root.Element("goals")!.Element("goal")!.Attribute("type")!.Value);
         Assert.Same(_rule, LevelDesign.Deserialize(root).type);
     }
