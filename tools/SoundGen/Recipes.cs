@@ -7,7 +7,8 @@ namespace SoundGen;
 /// starting and failing, chips destroyed, landing and flashing, a chip pressed and released, a layer knocked
 /// down, a bomb's blast and a line bomb's rays, content appearing, a collected chip leaving for its goal counter and landing there, the praise banner, and the win and lose
 /// jingles; the date's own two: new stones falling into a phase and a tap on a stone that has no match; and the
-/// purchases': coins and flames bought, and a purchase that failed.
+/// purchases': coins and flames bought, and a purchase that failed; the interface's: a button's click, a photo bought
+/// with flames, an outfit bought, hearts flying to a girl's love bar and an outfit flying to the wardrobe.
 /// </summary>
 public static class Recipes
 {
@@ -49,6 +50,21 @@ public static class Recipes
             (0.14f, Noise(0.05f, 0.05f, 60f, 0.4f, 71u))));
         yield return ("buy_by_flame", Mix((0f, Noise(0.22f, 0.12f, 12f, 0.55f, 79u)), (0f, Tone(0.22f, 440f, 1320f, 0.16f, 10f, bright: true))));
         yield return ("buy_error", Mix((0f, Tone(0.12f, 311f, 294f, 0.3f, 16f)), (0.12f, Tone(0.18f, 233f, 220f, 0.3f, 12f))));
+        yield return ("general_button_click", Mix((0f, Tone(0.04f, 1250f, 1100f, 0.16f, 55f)), (0f, Noise(0.015f, 0.05f, 120f, 0.6f, 83u))));
+        yield return ("UIButton", Mix((0f, Tone(0.04f, 1250f, 1100f, 0.16f, 55f)), (0f, Noise(0.015f, 0.05f, 120f, 0.6f, 83u))));
+        yield return ("buy_photo_by_flame", Mix(
+            (0f, Noise(0.2f, 0.1f, 12f, 0.55f, 89u)),
+            (0f, Tone(0.2f, 440f, 1320f, 0.14f, 10f, bright: true)),
+            (0.12f, Tone(0.16f, 2093f, 2637f, 0.12f, 14f, bright: true))));
+        yield return ("click_dress_was_buyed", Mix(
+            (0f, Tone(0.12f, E5 * 2f, E5 * 2f, 0.16f, 16f, bright: true)),
+            (0.06f, Tone(0.12f, G5 * 2f, G5 * 2f, 0.16f, 16f, bright: true)),
+            (0.12f, Tone(0.2f, C6 * 2f, C6 * 2f, 0.18f, 10f, bright: true))));
+        yield return ("hearts_fly", Mix(
+            (0f, Tone(0.16f, C5, C5 * 1.02f, 0.14f, 12f, bright: true)),
+            (0.09f, Tone(0.16f, E5, E5 * 1.02f, 0.14f, 12f, bright: true)),
+            (0.18f, Tone(0.24f, G5, G5 * 1.02f, 0.16f, 9f, bright: true))));
+        yield return ("wear_fly", Mix((0f, Noise(0.28f, 0.12f, 8f, 0.8f, 97u)), (0f, Tone(0.28f, 300f, 900f, 0.06f, 8f))));
         yield return ("m3_stone_no_destroible", Mix((0f, Tone(0.1f, 220f, 165f, 0.3f, 28f)), (0f, Noise(0.03f, 0.08f, 70f, 0.5f, 31u))));
     }
 }

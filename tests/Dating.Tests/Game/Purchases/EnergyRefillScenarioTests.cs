@@ -43,7 +43,8 @@ public sealed class EnergyRefillScenarioTests
 
         Assert.Equal((100, 3, 10), (game.Balance(ECurrencyType.Coin), game.Balance(ECurrencyType.Flame), game.Balance(ECurrencyType.Energy)));
         Assert.Equal((EWindowResult.Success, EWindowResult.Success), (impulse.Result, question.Result));
-        Assert.Equal(["buy_by_flame", "buy_by_flame"], game.Sounds.Played); // the flames' rewards window, then the refill paid in flames
+        // The two buttons pressed click; then the flames' rewards window and the refill paid in flames.
+        Assert.Equal(["general_button_click", "general_button_click", "buy_by_flame", "buy_by_flame"], game.Sounds.Played);
         Assert.Contains("NeedSaveGame call", game.Host.Logs.Lines);
         Assert.False(BuyItemTool.showBuyItemInProgress);
         game.Host.Step(5);
