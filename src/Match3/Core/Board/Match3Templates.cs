@@ -46,6 +46,11 @@ public static class Match3Templates
         yield return ("Bombs", MakeFirework);
         yield return ("Bombs", () => MakeCross<RocketChip>(RocketName, b => b.mixingPriority = 5));
         yield return ("Mixes", () => Make<IMixableChipMix>(MixableMixName));
+        yield return ("Mixes", () => Make<BigExplosionMix>("BigExplosionMix"));
+        yield return ("Mixes", () => Make<BigSquareMix>("BigSquareMix"));
+        yield return ("Mixes", () => Make<RoundMix>("RoundMix"));
+        yield return ("Mixes", () => MakeCross<CrossExplosionMix>("CrossExplosionMix", m => m.top = m.bottom = m.left = m.right = true));
+        yield return ("Mixes", () => MakeCross<CrossExplosionMix>("WideCrossMix", m => (m.top, m.bottom, m.left, m.right, m.offset) = (true, true, true, true, 1)));
         yield return ("Bonuses", () => Make<BombsBonus>("BombsBonus"));
         yield return ("Bonuses", () => Make<AutoPlayBonus>("AutoPlayBonus"));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.DiscoBooster>("DiscoBooster", ItemID.disco));
@@ -127,17 +132,41 @@ public static class Match3Templates
             }
             if (rule.bombMixes.Count == 0 && Find<IMixableChipMix>(MixableMixName) is { } mix)
             {
-                rule.bombMixes.AddRange(MixRows(Find<IChip>, mix));
+                rule.bombMixes.AddRange(MixRows(Find<IChip>, mix, Find<IChipMix>).Distinct(BombMix.Comparer));
             }
         }
     }
 
-    // The rainbow ball with a plain chip, with every bomb and with itself; every pair of the other bombs of which one
-    // can run the combination (a coloured line bomb cannot).
-    private static IEnumerable<BombMix> MixRows(Func<string, IChip?> find, IChipMix mix)
+    // The shaped mixes first (the first row of a pair wins): two rainbow balls blast the whole board, two line bombs
+    // a cross, two gray bombs a big square, a gray with a line bomb a wide cross, two star bombs a round blast. Then
+    // the rainbow ball with a plain chip and every bomb, and every other pair of which one bomb can run the combination.
+    private static IEnumerable<BombMix> MixRows(Func<string, IChip?> find, IChipMix mix, Func<string, IChipMix?> findMix)
     {
-        string[] bombs = [GrayBombName, "SimpleBomb", NodeGrayBombName, "LightningBomb", "VerticalGrayBomb", "HorizontalGrayBomb",
-            StarBombName, HorizontalLineBombName, VerticalLineBombName, FireworkName, RocketName];
+        string[] grays = [GrayBombName, "SimpleBomb", NodeGrayBombName, "LightningBomb"];
+        string[] lines = [HorizontalLineBombName, VerticalLineBombName, "VerticalGrayBomb", "HorizontalGrayBomb"];
+        IEnumerable<BombMix> Pairs(string[] a, string[] b, string? mixName)
+        {
+            if (mixName is null || findMix(mixName) is not { } shaped)
+            {
+                yield break;
+            }
+            foreach (var x in a.Select(find).OfType<IChip>())
+            {
+                foreach (var y in b.Select(find).OfType<IChip>())
+                {
+                    yield return new BombMix { firstBomb = x, secondBomb = y, mix = shaped };
+                }
+            }
+        }
+        foreach (var row in Pairs([RainbowBallName], [RainbowBallName], "BigExplosionMix")
+            .Concat(Pairs(lines, lines, "CrossExplosionMix"))
+            .Concat(Pairs(grays, grays, "BigSquareMix"))
+            .Concat(Pairs(grays, lines, "WideCrossMix"))
+            .Concat(Pairs([StarBombName], [StarBombName], "RoundMix")))
+        {
+            yield return row;
+        }
+        string[] bombs = [.. grays, .. lines, StarBombName, FireworkName, RocketName];
         var rainbow = find(RainbowBallName);
         if (rainbow is not null)
         {

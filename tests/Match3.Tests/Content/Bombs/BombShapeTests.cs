@@ -73,14 +73,16 @@ public sealed class BombShapeTests
                 (Match3Templates.NodeGrayBombName, MatchThreeSwapRule.Combination.Type.Square, 4),
             ],
             rule.combinations.Select(c => (c.bomb!.Name, c.type, c.minCount)));
-        // Every mix row hands its pair to a bomb that can run it: the rainbow ball with a plain chip, every bomb and
-        // itself, and the other bombs with each other, but never two coloured line bombs.
-        Assert.All(rule.bombMixes, row => Assert.True(row.firstBomb is IMixable || row.secondBomb is IMixable, row.pair.a + "+" + row.pair.b));
-        Assert.Contains(rule.bombMixes, row => row.pair == new Pair<string>(Match3Templates.RainbowBallName, "SimpleChip"));
-        Assert.Contains(rule.bombMixes, row => row.pair == new Pair<string>(Match3Templates.RainbowBallName, Match3Templates.RainbowBallName));
-        Assert.Contains(rule.bombMixes, row => row.pair == new Pair<string>(Match3Templates.HorizontalLineBombName, Match3Templates.GrayBombName));
+        // Pairs of the same families get their shaped mix; every other row hands its pair to a bomb that can run it.
+        IChipMix? Mix(string a, string b) => rule.bombMixes.First(row => row.pair == new Pair<string>(a, b)).mix;
+        Assert.IsType<BigExplosionMix>(Mix(Match3Templates.RainbowBallName, Match3Templates.RainbowBallName));
+        Assert.IsType<CrossExplosionMix>(Mix(Match3Templates.HorizontalLineBombName, Match3Templates.VerticalLineBombName));
+        Assert.IsType<BigSquareMix>(Mix(Match3Templates.GrayBombName, "LightningBomb"));
+        Assert.Equal(1, Assert.IsType<CrossExplosionMix>(Mix(Match3Templates.GrayBombName, Match3Templates.HorizontalLineBombName)).offset);
+        Assert.IsType<IMixableChipMix>(Mix(Match3Templates.RainbowBallName, "SimpleChip"));
+        Assert.All(rule.bombMixes.Where(row => row.mix is IMixableChipMix),
+            row => Assert.True(row.firstBomb is IMixable || row.secondBomb is IMixable, row.pair.a + "+" + row.pair.b));
         Assert.Equal(rule.bombMixes.Count, rule.bombMixes.Distinct(BombMix.Comparer).Count());
-        Assert.All(rule.bombMixes, row => Assert.IsType<IMixableChipMix>(row.mix));
     }
 
     [Fact]

@@ -1,0 +1,285 @@
+using System.Collections;
+using Engine;
+using Korvel.GameCore;
+
+/// <summary>What the explosion mixes share: removing the pair, the shapes they blast and handing the level back.</summary>
+public static class ExplosionMixes
+{
+    /// <summary>The two chips announced as destroyed, then gone at once, without their own routines.</summary>
+    public static void RemovePair(IChip? first, IChip? second)
+    {
+        if (first is not null)
+        {
+            Project.onSlotContentDestroyed.Invoke(first);
+        }
+        if (second is not null)
+        {
+            Project.onSlotContentDestroyed.Invoke(second);
+        }
+        Project.onSomeContentDestroyed.Invoke();
+        first?.Kill();
+        second?.Kill();
+    }
+
+    /// <summary>The active cells within <paramref name="distance"/> rings of <paramref name="centre"/>, less those <paramref name="cut"/> refuses.</summary>
+    public static List<Slot> Square(int2 centre, int distance, Func<int, int, bool> cut) =>
+        Slot.allActive.Values.Where(s =>
+        {
+            var dx = Math.Abs(s.x - centre.x);
+            var dy = Math.Abs(s.y - centre.y);
+            return Math.Max(dx, dy) <= distance && !cut(dx, dy);
+        }).ToList();
+
+    /// <summary>Hits every slot of the group at once under one announced blast.</summary>
+    public static void HitAll(List<Slot> group)
+    {
+        var context = new HitContext(group.ToArray(), HitReason.BombExplosion);
+        foreach (var slot in group)
+        {
+            slot.HitAndScore(context);
+        }
+    }
+
+    /// <summary>The level handed back: a rule waiting for a move lets the field fall.</summary>
+    public static void Release()
+    {
+        if (SessionInfo.current?.rule is { } rule && rule.GetMode() == PlayingMode.Wait)
+        {
+            rule.SetMode(PlayingMode.Gravity);
+        }
+    }
+}
+
+/// <summary>Rings from the second chip's cell out to the larger side of the design, 0.1 s apart: the whole board.</summary>
+public sealed class BigExplosionMix : IChipMix
+{
+    [NonSerialized]
+    public int2 position = new();
+
+    [NonSerialized]
+    public IChip? firstChip;
+
+    [NonSerialized]
+    public IChip? secondChip;
+
+    public override void Prepare(IChip firstChip, IChip secondChip)
+    {
+        this.firstChip = firstChip;
+        this.secondChip = secondChip;
+        position = secondChip?.slot?.position ?? new int2();
+    }
+
+    public override IEnumerator Destroying()
+    {
+        ExplosionMixes.RemovePair(firstChip, secondChip);
+        IChip.Explode(Transform.Position, 8f, 60f);
+        var reach = Reach();
+        var rings = Enumerable.Range(1, reach).Select(Ring).ToList();
+        var context = new HitContext(rings.SelectMany(r => r).ToArray(), HitReason.BombExplosion);
+        foreach (var ring in rings)
+        {
+            foreach (var slot in ring)
+            {
+                slot.HitAndScore(context);
+            }
+            yield return new WaitSeconds(0.1f);
+        }
+    }
+
+    public override List<int2> GetDamageRange(int2 firstPos, int2 secondPos)
+    {
+        position = secondPos;
+        return Enumerable.Range(1, Reach()).SelectMany(Ring).Select(s => s.position).ToList();
+    }
+
+    private static int Reach() => SessionInfo.current?.design is { } design ? Math.Max(design.area.width, design.area.height) : 0;
+
+    private List<Slot> Ring(int i) => Slot.allActive.Values.Where(s => s.position.EightSideDistanceTo(position) == i).ToList();
+}
+
+/// <summary>A square of <see cref="distance"/> rings round the first chip's cell, less its four corners, all in one frame.</summary>
+public sealed class BigSquareMix : IChipMix
+{
+    public int distance = 3;
+
+    [NonSerialized]
+    public IChip? firstChip;
+
+    [NonSerialized]
+    public IChip? secondChip;
+
+    [NonSerialized]
+    public int2 position = new();
+
+    public override void Prepare(IChip firstChip, IChip secondChip)
+    {
+        this.firstChip = firstChip;
+        this.secondChip = secondChip;
+        position = firstChip?.slot?.position ?? new int2();
+    }
+
+    public override IEnumerator Destroying()
+    {
+        ExplosionMixes.RemovePair(firstChip, secondChip);
+        IChip.Explode(Transform.Position, 6f, 60f);
+        ExplosionMixes.HitAll(Group(position));
+        yield return new WaitSeconds(1f);
+        ExplosionMixes.Release();
+    }
+
+    public override List<int2> GetDamageRange(int2 firstPos, int2 secondPos) => Group(firstPos).Select(s => s.position).ToList();
+
+    private List<Slot> Group(int2 centre) => ExplosionMixes.Square(centre, distance, (dx, dy) => dx == distance && dy == distance);
+}
+
+/// <summary>A rounded square of <see cref="distance"/> rings round the second chip's cell, three cells cut from each corner.</summary>
+public sealed class RoundMix : IChipMix
+{
+    public int distance = 4;
+
+    [NonSerialized]
+    public int2 position = new();
+
+    [NonSerialized]
+    public IChip? firstChip;
+
+    [NonSerialized]
+    public IChip? secondChip;
+
+    public override void Prepare(IChip firstChip, IChip secondChip)
+    {
+        this.firstChip = firstChip;
+        this.secondChip = secondChip;
+        position = secondChip?.slot?.position ?? new int2();
+    }
+
+    public override IEnumerator Destroying()
+    {
+        ExplosionMixes.RemovePair(firstChip, secondChip);
+        IChip.Explode(Transform.Position, 6f, 60f);
+        ExplosionMixes.HitAll(Group(position));
+        yield break;
+    }
+
+    public override List<int2> GetDamageRange(int2 firstPos, int2 secondPos) => Group(secondPos).Select(s => s.position).ToList();
+
+    private List<Slot> Group(int2 centre) => ExplosionMixes.Square(centre, distance, (dx, dy) =>
+        (dx == distance && dy == distance) || (dx == distance && dy == distance - 1) || (dx == distance - 1 && dy == distance));
+}
+
+/// <summary>
+/// Lines from the first chip's cell along the template's directions, widened by <see cref="offset"/> rows, one cell
+/// further every 0.06 s; the pair goes at once and charges the bomb meter.
+/// </summary>
+public class CrossExplosionMix : IChipMix
+{
+    public int offset;
+
+    public bool top;
+    public bool topRight;
+    public bool right;
+    public bool bottomRight;
+    public bool bottom;
+    public bool bottomLeft;
+    public bool left;
+    public bool topLeft;
+
+    [NonSerialized]
+    public int2 position = new();
+
+    /// <summary>The tint of the line effect: the first physical colour of the pair.</summary>
+    [NonSerialized]
+    public ItemColor color = ItemColor.Unknown;
+
+    [NonSerialized]
+    public IChip? firstChip;
+
+    [NonSerialized]
+    public IChip? secondChip;
+
+    public List<Side> Sides() => CrossLines.Sides(top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
+
+    public override void Prepare(IChip firstChip, IChip secondChip)
+    {
+        this.firstChip = firstChip;
+        this.secondChip = secondChip;
+        position = firstChip?.slot?.position ?? new int2();
+        color = firstChip is IColored { color: var a } && ItemColorUtils.IsPhysicalColor(a) ? a
+            : secondChip is IColored { color: var b } && ItemColorUtils.IsPhysicalColor(b) ? b
+            : ItemColor.Unknown;
+    }
+
+    /// <summary>A line-explosion effect goes to the first chip's cell, shows one ray per direction and takes the pair's colour.</summary>
+    public override void OnCreateDestroyingEffect(IEffect effect)
+    {
+        if (effect is not LineExplosionEffect rays)
+        {
+            return;
+        }
+        if (firstChip?.slot is { } at)
+        {
+            rays.Transform.Position = at.Transform.Position;
+        }
+        rays.SetSides(Sides());
+        rays.Repaint(color);
+    }
+
+    public override IEnumerator Destroying()
+    {
+        var meter = BombGenerator.Instance;
+        firstChip?.Kill();
+        secondChip?.Kill();
+        if (meter is not null)
+        {
+            if (firstChip is not null)
+            {
+                meter.OnContentDestroyed(firstChip);
+            }
+            if (secondChip is not null)
+            {
+                meter.OnContentDestroyed(secondChip);
+            }
+        }
+        yield return DestroyChips();
+        ExplosionMixes.Release();
+    }
+
+    /// <summary>The group announced, then the lines step by step from the centre (step 0 hits the centre row once).</summary>
+    public IEnumerator DestroyChips()
+    {
+        var group = CrossLines.Group(null, position, Sides(), offset);
+        var context = new HitContext(group.ToArray(), HitReason.BombExplosion);
+        var sides = Sides();
+        var hitted = new List<int2>();
+        var area = SessionInfo.current?.activeArea;
+        for (var step = 0; sides.Count > 0; step++)
+        {
+            foreach (var side in Utils.allSides)
+            {
+                if (!sides.Contains(side))
+                {
+                    continue;
+                }
+                var cell = CrossLines.LineCell(position, side, step);
+                if (area is null || !area.IsItInclude(cell))
+                {
+                    sides.Remove(side);
+                    continue;
+                }
+                if (Slot.allActive.TryGetValue(cell, out var slot))
+                {
+                    IChip.Explode(slot.Transform.Position, 4f, 20f);
+                }
+                CrossBomb.Hit(cell, 0, Side.Null, hitted, context);
+                for (var o = 1; o <= offset; o++)
+                {
+                    CrossBomb.Hit(cell, o, Utils.RotateSide(side, -2), hitted, context);
+                    CrossBomb.Hit(cell, o, Utils.RotateSide(side, 2), hitted, context);
+                }
+            }
+            yield return new WaitSeconds(CrossLines.StepSeconds);
+        }
+    }
+
+    public override List<int2> GetDamageRange(int2 firstPos, int2 secondPos) => CrossLines.Range(firstPos, Sides(), offset);
+}
