@@ -283,3 +283,95 @@ public class CrossExplosionMix : IChipMix
 
     public override List<int2> GetDamageRange(int2 firstPos, int2 secondPos) => CrossLines.Range(firstPos, Sides(), offset);
 }
+
+/// <summary>
+/// Both bombs fire twice: once where they stand, then, after the field has fallen and settled, once more by their
+/// own rules. Gravity and the player's swaps are let go between the two firings.
+/// </summary>
+public sealed class DoubleDamageMix : IChipMix
+{
+    [NonSerialized]
+    public IChip? firstChip;
+
+    [NonSerialized]
+    public IChip? secondChip;
+
+    public override void Prepare(IChip firstChip, IChip secondChip)
+    {
+        this.firstChip = firstChip;
+        this.secondChip = secondChip;
+    }
+
+    public override IEnumerator Destroying()
+    {
+        if (firstChip is not Bomb first || secondChip is not Bomb second)
+        {
+            yield break;
+        }
+        Project.onSlotContentDestroyed.Invoke(first);
+        Project.onSlotContentDestroyed.Invoke(second);
+        Project.onSomeContentDestroyed.Invoke();
+        first.IsActive = false;
+        second.IsActive = false;
+        var fireworks = first is FireworkBomb && second is FireworkBomb;
+        if (fireworks)
+        {
+            ((FireworkBomb)first).NodeEffect(true);
+            ((FireworkBomb)second).NodeEffect(true);
+        }
+        first.PlayDestroyingEffect();
+        second.PlayDestroyingEffect();
+        if (first.slot is { } a)
+        {
+            StartRoutine(first.Destroy(a.position));
+        }
+        if (second.slot is { } b)
+        {
+            yield return second.Destroy(b.position);
+        }
+        ISlotContent.gravityLockers.Remove(this);
+        var rule = SessionInfo.current?.rule;
+        if (rule is MatchThreeSwapRule swap)
+        {
+            swap.Swaping = false;
+        }
+        first.IsActive = true;
+        second.IsActive = true;
+        ExplosionMixes.Release();
+        while (rule is not null && rule.GetMode() != PlayingMode.Wait)
+        {
+            yield return null;
+        }
+        ISlotContent.gravityLockers.Add(this);
+        if (fireworks)
+        {
+            ((FireworkBomb)first).NodeEffect(false);
+            ((FireworkBomb)second).NodeEffect(false);
+        }
+        first.Explode();
+        second.Explode();
+        ExplosionMixes.Release();
+    }
+
+    /// <summary>For each cell: its four active neighbours, then two cells a firework from there could take.</summary>
+    public override List<int2> GetDamageRange(int2 firstPos, int2 secondPos)
+    {
+        var cells = new List<int2>();
+        foreach (var pos in new[] { firstPos, secondPos })
+        {
+            cells.AddRange(new[] { Side.Left, Side.Right, Side.Top, Side.Bottom }.Select(side => pos + side).Where(Slot.allActive.ContainsKey));
+            if (Slot.allActive.TryGetValue(pos, out var at))
+            {
+                for (var i = 0; i < 2; i++)
+                {
+                    var targets = FireworkBomb.FindTargets(at, true);
+                    if (targets[World.Random.Range(0, targets.Count)] is { } pick)
+                    {
+                        cells.Add(pick.position);
+                    }
+                }
+            }
+        }
+        return cells;
+    }
+}

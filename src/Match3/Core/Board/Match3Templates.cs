@@ -49,6 +49,7 @@ public static class Match3Templates
         yield return ("Mixes", () => Make<BigExplosionMix>("BigExplosionMix"));
         yield return ("Mixes", () => Make<BigSquareMix>("BigSquareMix"));
         yield return ("Mixes", () => Make<RoundMix>("RoundMix"));
+        yield return ("Mixes", () => Make<DoubleDamageMix>("DoubleDamageMix"));
         yield return ("Mixes", () => MakeCross<CrossExplosionMix>("CrossExplosionMix", m => m.top = m.bottom = m.left = m.right = true));
         yield return ("Mixes", () => MakeCross<CrossExplosionMix>("WideCrossMix", m => (m.top, m.bottom, m.left, m.right, m.offset) = (true, true, true, true, 1)));
         yield return ("Bonuses", () => Make<BombsBonus>("BombsBonus"));
@@ -138,7 +139,8 @@ public static class Match3Templates
     }
 
     // The shaped mixes first (the first row of a pair wins): two rainbow balls blast the whole board, two line bombs
-    // a cross, two gray bombs a big square, a gray with a line bomb a wide cross, two star bombs a round blast. Then
+    // a cross, two gray bombs a big square, a gray with a line bomb a wide cross, two star bombs a round blast, two
+    // fireworks a double firing. Then
     // the rainbow ball with a plain chip and every bomb, and every other pair of which one bomb can run the combination.
     private static IEnumerable<BombMix> MixRows(Func<string, IChip?> find, IChipMix mix, Func<string, IChipMix?> findMix)
     {
@@ -162,7 +164,8 @@ public static class Match3Templates
             .Concat(Pairs(lines, lines, "CrossExplosionMix"))
             .Concat(Pairs(grays, grays, "BigSquareMix"))
             .Concat(Pairs(grays, lines, "WideCrossMix"))
-            .Concat(Pairs([StarBombName], [StarBombName], "RoundMix")))
+            .Concat(Pairs([StarBombName], [StarBombName], "RoundMix"))
+            .Concat(Pairs([FireworkName], [FireworkName], "DoubleDamageMix")))
         {
             yield return row;
         }

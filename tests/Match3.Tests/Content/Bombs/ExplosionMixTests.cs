@@ -16,6 +16,7 @@ public sealed class ExplosionMixTests : IDisposable
         {
             Match3World.Template<BigExplosionMix>("Rings"), Match3World.Template<BigSquareMix>("Square"),
             Match3World.Template<RoundMix>("Round"), Match3World.Template<CrossExplosionMix>("Band"),
+            Match3World.Template<DoubleDamageMix>("Double"), Match3World.Template<GrayBomb>("GrayBomb"),
         })
         {
             Korvel.GameCore.Content.Instance.cItems.Add(new Korvel.GameCore.Content.Item(template.SceneObject));
@@ -101,5 +102,35 @@ public sealed class ExplosionMixTests : IDisposable
         Assert.Empty(_board.World.Errors);
         // The announced band: three columns of every row but the start row, which the first step hits unannounced.
         Assert.Equal(3 * 8, _announced.Single().group!.Length);
+    }
+
+    [Fact]
+    public void The_double_mix_fires_both_bombs_lets_the_field_settle_and_fires_them_again_once_the_rule_waits()
+    {
+        GemfallResources.Instance.tutorialSettings.TutorialBombExplosion = TutorialSettings.TutorialType.None;
+        var plain = Mix<DoubleDamageMix>("Double", 0, 0, 1, 0);
+        plain.Activate();
+        _board.Step();
+        Assert.False(EngineObject.Alive(plain));
+        Assert.True(EngineObject.Alive(_board[0, 0].chip) && EngineObject.Alive(_board[1, 0].chip));
+
+        foreach (var (x, y) in new[] { (3, 4), (5, 4) })
+        {
+            _board[x, y].chip!.Kill();
+            _board[x, y].chip = null;
+            _board.Put<GrayBomb>("GrayBomb", x, y);
+        }
+        var first = (GrayBomb)_board[3, 4].chip!;
+        var second = (GrayBomb)_board[5, 4].chip!;
+        var mix = Mix<DoubleDamageMix>("Double", 3, 4, 5, 4);
+        mix.Activate();
+        _board.StepUntil(() => !ISlotContent.gravityLockers.Contains(mix), 120, "the first firing ends and lets gravity go");
+        Assert.True(first.IsActive && second.IsActive);
+        Assert.False(first.destroying || second.destroying);
+        _board.Step(30);
+        Assert.True(EngineObject.Alive(mix));
+        _board.Rule.mode = PlayingMode.Wait;
+        _board.StepUntil(() => !EngineObject.Alive(mix), 120, "the second firing");
+        Assert.True(first.destroying && second.destroying);
     }
 }
