@@ -1,0 +1,225 @@
+using Engine;
+using Dating.Tests.Support;
+using UI;
+
+namespace Dating.Tests.Collection;
+
+/// <summary>The gallery cache makes each picture's files once, shares textures by holder counts and survives damaged files.</summary>
+public sealed class GalleryCacheTests : IDisposable
+{
+    private const string Photo = "anna_photo_01";
+    private const string Other = "anna_photo_02";
+    private readonly TempFolder _data = new("gallery-cache");
+    private readonly string _savedDataFolder = DataFolder.Path;
+    private readonly DatingHost _host;
+    private readonly List<string> _pictures = [];
+
+    public GalleryCacheTests()
+    {
+        DataFolder.Use(_data.Path);
+        GalleryCache.Reset();
+        GalleryCache.Generator.size = (32, 24);
+        GalleryCache.Generator.blurRadius = 2;
+        foreach (var row in DatingHost.ShippedTables().galleryDb.GetAllItems())
+        {
+            _pictures.Add(row!.assetRef!.assetGuid!);
+            Assets.Register(row.assetRef.assetGuid!, Picture(row.Id!, 64, 48));
+        }
+
+        _host = new DatingHost(DatingHost.ShippedTables()).Start();
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        _pictures.ForEach(Assets.Unregister);
+        GalleryCache.Reset();
+        DataFolder.Use(_savedDataFolder);
+        _data.Dispose();
+    }
+
+    private static string MiniFile(string id) => GalleryCache.GetMiniFilePath(id)!;
+
+    private static string BluredFile(string id) => GalleryCache.GetBluredFilePath(id)!;
+
+    [Fact]
+    public void Files_are_made_once_in_the_cache_folder_and_reused()
+    {
+        var mini = _host.Await(GalleryCache.LoadMini(Photo));
+        Assert.NotNull(mini);
+        Assert.Equal((32, 24), (mini.Width, mini.Height));
+        Assert.Equal(Path.Combine(_data.Path, "GalleryCache", Photo + "_mini.png"), MiniFile(Photo));
+        var written = File.GetLastWriteTimeUtc(MiniFile(Photo));
+        byte[] bytes = File.ReadAllBytes(MiniFile(Photo));
+
+        // The preview of a picture whose thumbnail file exists is made from that file; the thumbnail is not rewritten.
+        var blured = _host.Await(GalleryCache.LoadBlured(Photo));
+        Assert.NotNull(blured);
+        Assert.True(File.Exists(BluredFile(Photo)));
+        Assert.Equal(bytes, File.ReadAllBytes(MiniFile(Photo)));
+        Assert.Equal(written, File.GetLastWriteTimeUtc(MiniFile(Photo)));
+
+        // Released and loaded again: read back from the files, the same pixels as the first time.
+        GalleryCache.UnloadMini(Photo);
+        GalleryCache.UnloadBlured(Photo);
+        var again = _host.Await(GalleryCache.LoadBlured(Photo));
+        Assert.NotSame(blured, again);
+        Assert.Equal(blured.Pixels, again!.Pixels);
+        Assert.Equal(["anna_photo_01_blured.png", "anna_photo_01_mini.png"], Directory.GetFiles(GalleryCache.GetSaveDirectory()).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void A_preview_blurs_the_thumbnail_and_saves_it_without_keeping_a_thumbnail_in_memory()
+    {
+        var blured = _host.Await(GalleryCache.LoadBlured(Photo))!;
+        Assert.True(File.Exists(MiniFile(Photo)));
+        Assert.Null(GalleryCache.Items[Photo].Mini);
+        Assert.True(PngCodec.TryDecode(File.ReadAllBytes(MiniFile(Photo)), out _, out _, out var mini, out _));
+
+        // The picture is a hard-edged checker: blurring flattens it.
+        Assert.True(Spread(blured.Pixels!) < Spread(mini) * 0.8f, $"{Spread(blured.Pixels!)} vs {Spread(mini)}");
+    }
+
+    [Fact]
+    public void Two_holders_share_one_texture_which_goes_with_the_last_release()
+    {
+        var first = _host.Await(GalleryCache.LoadMini(Photo));
+        var second = _host.Await(GalleryCache.LoadMini(Photo));
+        Assert.Same(first, second);
+        Assert.Equal(2, GalleryCache.Items[Photo].MiniRefCount);
+
+        GalleryCache.UnloadMini(Photo);
+        Assert.Same(first, GalleryCache.Items[Photo].Mini);
+        GalleryCache.UnloadMini(Photo);
+        Assert.Null(GalleryCache.Items[Photo].Mini);
+
+        // One release too many, a release of the other kind, or of an id never loaded, changes nothing.
+        GalleryCache.UnloadMini(Photo);
+        GalleryCache.UnloadBlured(Photo);
+        GalleryCache.UnloadMini(Other);
+        Assert.Equal(0, GalleryCache.Items[Photo].MiniRefCount);
+        Assert.False(GalleryCache.Items.ContainsKey(Other));
+    }
+
+    [Fact]
+    public void Loads_run_one_at_a_time_and_one_cancelled_while_waiting_leaves_nothing()
+    {
+        var first = GalleryCache.LoadMini(Photo);
+        Assert.True(GalleryCache.IsLoading);
+        using var cancel = new CancellationTokenSource();
+        var waiting = GalleryCache.LoadMini(Other, cancel.Token);
+        var third = GalleryCache.LoadBlured(Other);
+        _host.Step();
+        Assert.False(GalleryCache.Items.ContainsKey(Other)); // still waiting behind the first load
+        cancel.Cancel();
+
+        Assert.NotNull(_host.Await(first));
+        Assert.Null(_host.Await(waiting));
+        Assert.NotNull(_host.Await(third));
+        Assert.Null(GalleryCache.Items[Other].Mini);
+        Assert.Equal(0, GalleryCache.Items[Other].MiniRefCount);
+        Assert.Equal(1, GalleryCache.Items[Other].BluredRefCount);
+        Assert.False(GalleryCache.IsLoading);
+    }
+
+    [Fact]
+    public void A_load_cancelled_while_it_renders_gives_nothing_and_saves_nothing()
+    {
+        using var cancel = new CancellationTokenSource();
+        var load = GalleryCache.LoadMini(Photo, cancel.Token);
+        cancel.Cancel();
+        Assert.Null(_host.Await(load));
+        Assert.Null(GalleryCache.Items[Photo].Mini);
+        Assert.Equal(0, GalleryCache.Items[Photo].MiniRefCount);
+        Assert.False(File.Exists(MiniFile(Photo)));
+    }
+
+    [Fact]
+    public void Clear_deletes_the_files_but_a_held_texture_stays_until_its_last_release()
+    {
+        var held = _host.Await(GalleryCache.LoadMini(Photo))!;
+        GalleryCache.Clear();
+        Assert.Empty(GalleryCache.Items);
+        Assert.Empty(Directory.GetFiles(GalleryCache.GetSaveDirectory()));
+
+        // The next load renders again and writes a new file; the old holder keeps its own texture until it lets go.
+        var fresh = _host.Await(GalleryCache.LoadMini(Photo))!;
+        Assert.NotSame(held, fresh);
+        Assert.True(File.Exists(MiniFile(Photo)));
+        GalleryCache.UnloadMini(Photo, held);
+        Assert.Same(fresh, GalleryCache.Items[Photo].Mini);
+        Assert.Equal(1, GalleryCache.Items[Photo].MiniRefCount);
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbage")]
+    [InlineData("empty")]
+    [InlineData("flipped byte")]
+    public void A_damaged_file_is_logged_deleted_and_made_again(string damage)
+    {
+        var good = _host.Await(GalleryCache.LoadMini(Photo))!;
+        GalleryCache.UnloadMini(Photo, good);
+        byte[] bytes = File.ReadAllBytes(MiniFile(Photo));
+        byte[] bad = damage switch
+        {
+            "truncated" => bytes[..(bytes.Length / 2)],
+            "garbage" => [.. "not a picture"u8],
+            "empty" => [],
+            _ => Flip(bytes, bytes.Length - 20),
+        };
+        File.WriteAllBytes(MiniFile(Photo), bad);
+
+        var again = _host.Await(GalleryCache.LoadMini(Photo))!;
+        Assert.Equal((32, 24), (again.Width, again.Height));
+        Assert.Equal(good.Pixels, again.Pixels);
+        Assert.Contains(_host.Logs.Errors, e => e.Contains("does not decode", StringComparison.Ordinal));
+        Assert.Equal(bytes, File.ReadAllBytes(MiniFile(Photo)));
+    }
+
+    [Theory]
+    [InlineData("../escape")]
+    [InlineData("..")]
+    [InlineData("a/b")]
+    [InlineData("c:\\x")]
+    [InlineData("photo 1")]
+    public void An_id_that_is_not_a_plain_file_name_is_refused(string id)
+    {
+        Assert.Null(GalleryCache.GetMiniFilePath(id));
+        Assert.Null(_host.Await(GalleryCache.LoadMini(id)));
+        Assert.Null(_host.Await(GalleryCache.LoadBlured(id)));
+        Assert.Contains(_host.Logs.Errors, e => e.Contains("is refused", StringComparison.Ordinal));
+        Assert.False(Directory.Exists(GalleryCache.GetSaveDirectory()) && Directory.EnumerateFileSystemEntries(GalleryCache.GetSaveDirectory()).Any());
+        Assert.False(File.Exists(Path.Combine(_data.Path, "escape_mini.png")));
+    }
+
+    [Fact]
+    public void An_id_the_gallery_lacks_gives_nothing_and_writes_nothing()
+    {
+        Assert.Null(_host.Await(GalleryCache.LoadMini("nobody_photo")));
+        Assert.Null(_host.Await(GalleryCache.LoadBlured("nobody_photo")));
+        Assert.True(GalleryCache.Items.ContainsKey("nobody_photo"));
+        Assert.False(Directory.Exists(GalleryCache.GetSaveDirectory()));
+    }
+
+    private static Texture Picture(string id, int w, int h)
+    {
+        var pixels = new Color[w * h];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            bool on = (((i % w) / 4) + ((i / w) / 4)) % 2 == 0;
+            pixels[i] = on ? Color.white : new Color(0.8f, 0.1f, 0.3f);
+        }
+
+        return new Texture("tests/" + id, w, h, pixels);
+    }
+
+    private static float Spread(Color[] pixels) => pixels.Max(p => p.g) - pixels.Min(p => p.g);
+
+    private static byte[] Flip(byte[] bytes, int at)
+    {
+        var copy = (byte[])bytes.Clone();
+        copy[at] ^= 0x5A;
+        return copy;
+    }
+}
