@@ -6,8 +6,8 @@ using Match3.Autoplay;
 namespace Services.Playthrough;
 
 /// <summary>
-/// The playthrough's part in a date: starts one from the hub as the hub's girl list does (her id in
-/// "current_girl_tmp", then the date start script), presses Play on the level-start window, plays the level with the
+/// The playthrough's part in a date: starts one from the hub by pressing Date on the girl's tile (which puts her id
+/// in "current_girl_tmp" and plays the change-location script, the date start script), presses Play on the level-start window, plays the level with the
 /// automatic player through the driver's pointer, buys moves once when they run out and the coins allow it (closes
 /// the offer otherwise), and closes the result window. It reports the date and the result window as JSON lines.
 /// </summary>
@@ -75,16 +75,22 @@ public sealed class DatePlaythrough
         return false;
     }
 
-    /// <summary>Starts a date with the first allowed girl; false when none is allowed.</summary>
+    /// <summary>The Date button of the girl's tile in the hub's girl list; none while the list does not show her.</summary>
+    public static Button? DateButtonOf(string girl) =>
+        WindowUtils.GetWindow<UIProfileMenu>(UIProfileMenu.WindowName)?
+            .GetPanel<UI.Collection.UIGirlListPanel>(UIProfileMenu.EPanelType.GirlList) is { IsShow: true } list
+            ? list.Tiles.FirstOrDefault(t => t.GirlId == girl)?.nextGirlButton
+            : null;
+
+    /// <summary>Presses the Date button on the first allowed girl's tile; false when no girl is allowed or her tile is not shown.</summary>
     public bool StartNext()
     {
-        if (FirstAllowedGirl() is not { } girl)
+        if (FirstAllowedGirl() is not { } girl || DateButtonOf(girl) is not { IsInteractable: true } button)
         {
             return false;
         }
 
-        Helpers.SetCustomVar(ChosenGirlVariable, girl);
-        Helpers.PlayScript(StartScript);
+        _click(button.GetComponent<RectTransform>()!);
         return true;
     }
 

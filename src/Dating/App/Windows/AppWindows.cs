@@ -18,6 +18,10 @@ public static class AppWindows
     {
         ArgumentNullException.ThrowIfNull(ui);
         await Add<UIHubMenu>(ui, UIHubMenu.WindowName, UIHubMenu.Build);
+        await Add<UITopMenu>(ui, UITopMenu.WindowName, UI.ProfileMenu.HubWindowsBuilder.BuildTop);
+        await Add<UIProfileMenu>(ui, UIProfileMenu.WindowName, UI.ProfileMenu.HubWindowsBuilder.BuildProfile);
+        await Add<UILeftMenu>(ui, UILeftMenu.WindowName, UI.ProfileMenu.HubWindowsBuilder.BuildLeft);
+        await Add<RightMenu>(ui, RightMenu.WindowName, UI.ProfileMenu.HubWindowsBuilder.BuildRight);
         await Add<UITermsOfServiceWindow>(ui, UITermsOfServiceWindow.WindowName);
         await Add<UIGameSettings>(ui, UIGameSettings.WindowName);
         await Add<UIRateUs>(ui, UIRateUs.WindowName);

@@ -13,7 +13,7 @@ namespace UI;
 /// The hub, the screen between story scenes: the player's flat, the three balances (coin, flame, energy) kept
 /// current through their story variables, the story calendar ("Friday, 12, Evening" in the selected language)
 /// refreshed when the day part moves and after a load, the row of small banners, and the Daily bonus, Adverts, Shop and
-/// Settings buttons.
+/// Settings buttons. Its own windows (<see cref="CompanionNames"/>) show and hide with it.
 /// </summary>
 public class UIHubMenu : UIBaseWindow
 {
@@ -26,13 +26,14 @@ public class UIHubMenu : UIBaseWindow
     /// <summary>The talk the Talk button plays: it pays for itself, or opens the shop when the balance is short.</summary>
     public const string TalkScript = "girls/AnnaTalk";
 
+    /// <summary>The hub's own windows over it: the love progress, the profile window and the two side menus.</summary>
+    public static readonly string[] CompanionNames = [UITopMenu.WindowName, UIProfileMenu.WindowName, UILeftMenu.WindowName, RightMenu.WindowName];
+
     private static readonly Color BarColor = new(0.12f, 0.06f, 0.16f, 0.82f);
     private static readonly Color PillColor = new(0.26f, 0.13f, 0.32f, 0.95f);
     private static readonly Color PillEdge = new(0.95f, 0.62f, 0.80f, 0.9f);
     private static readonly Color CalendarColor = new(0.98f, 0.90f, 0.95f, 0.94f);
     private static readonly Color CalendarInk = new(0.30f, 0.12f, 0.30f);
-    private static readonly Color CardColor = new(0.14f, 0.07f, 0.18f, 0.72f);
-    private static readonly Color HeadingColor = new(1f, 0.93f, 0.97f);
     private static readonly Color SettingsColor = new(0.55f, 0.25f, 0.55f);
     private static readonly Color ShopColor = new(0.86f, 0.42f, 0.66f);
     private static readonly Color BonusColor = new(0.86f, 0.42f, 0.22f);
@@ -94,21 +95,25 @@ public class UIHubMenu : UIBaseWindow
 
         window.BannerStrip = Element<UIHubBannerStrip>("Banners", root, Top, new Vector2(0f, -292f), new Vector2(720f, 110f));
 
-        UiElements.Panel("Welcome card", root, Bottom, new Vector2(0f, 305f), new Vector2(640f, 150f), CardColor);
-        window.AddCaption(UiElements.Text("Welcome", root, Bottom, new Vector2(0f, 330f), new Vector2(660f, 80f), string.Empty, 54f, HeadingColor), "hub_welcome");
-        window.AddCaption(UiElements.Text("Subtitle", root, Bottom, new Vector2(0f, 270f), new Vector2(660f, 50f), string.Empty, 30f, HeadingColor), "hub_subtitle");
         window.ShopButton = UiElements.Button("Shop", root, Bottom, new Vector2(-170f, 130f), new Vector2(320f, 96f), string.Empty, ShopColor, () => WindowUtils.ShowShop());
         window.AddCaption(window.ShopButton.SceneObject.GetComponentInChildren<Label>()!, "hub_shop");
         window.SettingsButton = UiElements.Button("Settings", root, Bottom, new Vector2(170f, 130f), new Vector2(320f, 96f), string.Empty, SettingsColor, WindowUtils.ShowGameSettingsWindow);
         window.AddCaption(window.SettingsButton.SceneObject.GetComponentInChildren<Label>()!, "hub_settings");
-        window.DailyBonusButton = UiElements.Button("Daily bonus", root, Bottom, new Vector2(-170f, 450f), new Vector2(320f, 90f), string.Empty, BonusColor, WindowUtils.ShowDailyBonus);
+        window.DailyBonusButton = SmallButton(root, "Daily bonus", -236f, BonusColor, WindowUtils.ShowDailyBonus);
         window.AddCaption(window.DailyBonusButton.SceneObject.GetComponentInChildren<Label>()!, "hub_daily_bonus");
-        window.AdvertsButton = UiElements.Button("Adverts", root, Bottom, new Vector2(170f, 450f), new Vector2(320f, 90f), string.Empty, BonusColor, WindowUtils.ShowAdsWindow);
+        window.AdvertsButton = SmallButton(root, "Adverts", 236f, BonusColor, WindowUtils.ShowAdsWindow);
         window.AddCaption(window.AdvertsButton.SceneObject.GetComponentInChildren<Label>()!, "hub_adverts");
         var talk = window.SceneObject.AddComponent<PlayScriptSingle>();
         talk.scriptName = TalkScript;
-        window.TalkButton = UiElements.Button("Talk", root, Bottom, new Vector2(0f, 570f), new Vector2(420f, 96f), string.Empty, ShopColor, talk.Play);
+        window.TalkButton = SmallButton(root, "Talk", 0f, ShopColor, talk.Play);
         window.AddCaption(window.TalkButton.SceneObject.GetComponentInChildren<Label>()!, "hub_talk");
+    }
+
+    private static Button SmallButton(Transform root, string name, float x, Color color, Action click)
+    {
+        var button = UiElements.Button(name, root, Bottom, new Vector2(x, 240f), new Vector2(226f, 84f), string.Empty, color, click);
+        button.SceneObject.GetComponentInChildren<Label>()!.FontSize = 28f;
+        return button;
     }
 
     /// <summary>The calendar in the selected language: weekday, day of the month, part of the day.</summary>
@@ -153,6 +158,10 @@ public class UIHubMenu : UIBaseWindow
         BindProfile(Helpers.Profile);
         RefreshCalendar();
         BannerStrip?.Bind(Helpers.SmallBannerService);
+        foreach (var companion in Companions())
+        {
+            companion.Show();
+        }
     }
 
     protected override void OnHide()
@@ -164,8 +173,18 @@ public class UIHubMenu : UIBaseWindow
 
         BindProfile(null);
         BannerStrip?.Bind(null);
+        foreach (var companion in Companions())
+        {
+            companion.Hide();
+        }
+
         base.OnHide();
     }
+
+    /// <summary>The windows that stand beside the hub: shown with it and hidden with it.</summary>
+    private static IEnumerable<UIBaseWindow> Companions() => CompanionNames
+        .Select(name => Helpers.UiManager?.GetWindow(name) as UIBaseWindow)
+        .OfType<UIBaseWindow>();
 
     private static Picture? Find(ResourceProviderManager? resources, string folder, string name) =>
         resources is null ? null : new PictureLibrary(resources, folder).Find(name);
