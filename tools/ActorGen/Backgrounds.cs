@@ -15,7 +15,7 @@ public static class Backgrounds
     }
 
     /// <summary>Her room in the evening: a rose wall with small hearts, a window onto the town, string lights, a bed.</summary>
-    private static IconCanvas Profile()
+    internal static IconCanvas Profile()
     {
         var c = new IconCanvas(Width, Height);
         Gradient(c, 0, 0.72, "#f7b6cf", "#b8609a");
@@ -55,7 +55,7 @@ public static class Backgrounds
     }
 
     /// <summary>A warm bathroom: blue tiles, a tub full of foam, a plant and rising steam.</summary>
-    private static IconCanvas Bath()
+    internal static IconCanvas Bath()
     {
         var c = new IconCanvas(Width, Height);
         Gradient(c, 0, 1, "#bfe6f2", "#7fb8d6");
@@ -105,7 +105,7 @@ public static class Backgrounds
         c.Poly(colour, cx - (r * 1.05), cy + 0.003, cx + (r * 1.05), cy + 0.003, cx, cy + (r * 1.1));
     }
 
-    private static void Gradient(IconCanvas c, double top, double bottom, string from, string to, double left = 0, double right = 1)
+    internal static void Gradient(IconCanvas c, double top, double bottom, string from, string to, double left = 0, double right = 1)
     {
         const int Steps = 48;
         for (var i = 0; i < Steps; i++)

@@ -4,7 +4,7 @@ namespace ActorGen;
 
 /// <summary>
 /// `dotnet run --project tools/ActorGen -- content/sprites`: writes the girls' layers (characters/{id}/body, her
-/// outfits and emotions) and the interface backgrounds (backgrounds/{name}) as PNG images, drawn from the shapes in
+/// outfits and emotions) the interface backgrounds (backgrounds/{name}) and the gallery photos (gallery/{id}) as PNG images, drawn from the shapes in
 /// <see cref="Girls"/> and <see cref="Backgrounds"/>. The same shapes always give the same bytes.
 /// </summary>
 public static class Program
@@ -50,6 +50,11 @@ public static class Program
         foreach (var (name, canvas) in Backgrounds.All())
         {
             yield return ("backgrounds/" + name, canvas);
+        }
+
+        foreach (var (name, canvas) in Photos.All())
+        {
+            yield return ("gallery/" + name, canvas);
         }
     }
 }
