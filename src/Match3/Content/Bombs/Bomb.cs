@@ -85,6 +85,17 @@ public abstract class Bomb : IChip, IBomb, IDestroyable
         Preferences.Save();
     }
 
+    /// <summary>Takes the bomb off the field to be carried by a flight: its slot lets go of it and hits pass it by.</summary>
+    public void TakeOff()
+    {
+        if (slot is { } holder && holder.chip == this)
+        {
+            holder.chip = null;
+        }
+        slot = null;
+        _marked = true;
+    }
+
     /// <summary>Marks the bomb as destroying, so hits pass it by while a mix uses it.</summary>
     protected void MarkDestroying() => _marked = true;
 

@@ -50,6 +50,9 @@ public static class Match3Templates
         yield return ("Mixes", () => Make<BigSquareMix>("BigSquareMix"));
         yield return ("Mixes", () => Make<RoundMix>("RoundMix"));
         yield return ("Mixes", () => Make<DoubleDamageMix>("DoubleDamageMix"));
+        yield return ("Mixes", () => Make<FireworkBombExplosionMix>("FireworkBombExplosionMix"));
+        yield return ("Mixes", () => MakeCross<FireworkCrossExplosionMix>("FireworkCrossExplosionMix", m => m.top = m.bottom = m.left = m.right = true));
+        yield return ("Mixes", () => Make<FireworkCreatorMix>("FireworkCreatorMix"));
         yield return ("Mixes", () => MakeCross<CrossExplosionMix>("CrossExplosionMix", m => m.top = m.bottom = m.left = m.right = true));
         yield return ("Mixes", () => MakeCross<CrossExplosionMix>("WideCrossMix", m => (m.top, m.bottom, m.left, m.right, m.offset) = (true, true, true, true, 1)));
         yield return ("Bonuses", () => Make<BombsBonus>("BombsBonus"));
@@ -140,7 +143,8 @@ public static class Match3Templates
 
     // The shaped mixes first (the first row of a pair wins): two rainbow balls blast the whole board, two line bombs
     // a cross, two gray bombs a big square, a gray with a line bomb a wide cross, two star bombs a round blast, two
-    // fireworks a double firing. Then
+    // fireworks a double firing; a firework flies a rocket's blast, a coloured line bomb's cross or any other bomb to a
+    // cell the goals want. Then
     // the rainbow ball with a plain chip and every bomb, and every other pair of which one bomb can run the combination.
     private static IEnumerable<BombMix> MixRows(Func<string, IChip?> find, IChipMix mix, Func<string, IChipMix?> findMix)
     {
@@ -165,7 +169,10 @@ public static class Match3Templates
             .Concat(Pairs(grays, grays, "BigSquareMix"))
             .Concat(Pairs(grays, lines, "WideCrossMix"))
             .Concat(Pairs([StarBombName], [StarBombName], "RoundMix"))
-            .Concat(Pairs([FireworkName], [FireworkName], "DoubleDamageMix")))
+            .Concat(Pairs([FireworkName], [FireworkName], "DoubleDamageMix"))
+            .Concat(Pairs([FireworkName], [RocketName], "FireworkBombExplosionMix"))
+            .Concat(Pairs([FireworkName], [HorizontalLineBombName, VerticalLineBombName], "FireworkCrossExplosionMix"))
+            .Concat(Pairs([FireworkName], [.. grays, "VerticalGrayBomb", "HorizontalGrayBomb", StarBombName], "FireworkCreatorMix")))
         {
             yield return row;
         }
