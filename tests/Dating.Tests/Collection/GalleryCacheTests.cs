@@ -202,6 +202,83 @@ public sealed class GalleryCacheTests : IDisposable
         Assert.False(Directory.Exists(GalleryCache.GetSaveDirectory()));
     }
 
+    [Fact]
+    public void A_view_shows_the_loaded_image_and_releases_it_when_cleared_or_switched_off()
+    {
+        var first = NewView(out var events);
+        var second = NewView(out _);
+        first.ShowMini(Photo);
+        Assert.Equal(["begin"], events);
+        Assert.True(first.IsLoading);
+        _host.StepUntil(() => !first.IsLoading, "the thumbnail arrives");
+        Assert.Equal(["begin", "end"], events);
+        Assert.Same(GalleryCache.Items[Photo].Mini, first.Image!.Sprite!.Texture);
+        Assert.Equal(Color.white, first.Image.Color);
+
+        // Asked again as a preview, the same id keeps the thumbnail.
+        first.ShowBlur(Photo);
+        Assert.False(first.IsLoading);
+        Assert.Null(GalleryCache.Items[Photo].Blured);
+
+        second.ShowMini(Photo);
+        _host.StepUntil(() => !second.IsLoading, "the second view's thumbnail");
+        Assert.Equal(2, GalleryCache.Items[Photo].MiniRefCount);
+        first.Clear();
+        Assert.Null(first.Image.Sprite);
+        Assert.Equal(0f, first.Image.Color.a);
+        Assert.Equal(1, GalleryCache.Items[Photo].MiniRefCount);
+        second.SceneObject.SetActive(false);
+        Assert.Null(GalleryCache.Items[Photo].Mini);
+    }
+
+    [Fact]
+    public void A_superseded_load_is_cancelled_and_what_it_still_delivers_is_released()
+    {
+        var busy = NewView(out _);
+        var view = NewView(out var events);
+        busy.ShowBlur(Other); // holds the cache, so the view's first load waits
+        view.ShowMini(Photo);
+        view.ShowBlur(Other);
+        _host.StepUntil(() => !view.IsLoading && !busy.IsLoading, "both loads end");
+        Assert.Equal(["begin", "end", "begin", "end"], events);
+        Assert.Equal(Other, view.ImageId);
+        Assert.Same(busy.HeldTexture, view.HeldTexture);
+        Assert.Equal(2, GalleryCache.Items[Other].BluredRefCount);
+        Assert.False(GalleryCache.Items.TryGetValue(Photo, out var photo) && photo.Mini != null);
+
+        // Cleared while its load runs: it held nothing, so the other holder keeps its texture.
+        busy.Clear();
+        view.Clear();
+        view.ShowBlur(Photo);
+        view.Clear();
+        _host.Step(3);
+        Assert.Null(view.Image!.Sprite);
+        Assert.False(GalleryCache.Items.TryGetValue(Photo, out photo) && photo.BluredRefCount > 0);
+        Assert.Null(GalleryCache.Items[Other].Blured);
+    }
+
+    [Fact]
+    public void An_unknown_id_leaves_the_view_empty_and_still_raises_both_events()
+    {
+        var view = NewView(out var events);
+        view.ShowMini("nobody_photo");
+        _host.StepUntil(() => !view.IsLoading, "the load ends");
+        Assert.Equal(["begin", "end"], events);
+        Assert.Null(view.Image!.Sprite);
+    }
+
+    private static GalleryCacheImageView NewView(out List<string> events)
+    {
+        var obj = new SceneObject("gallery image");
+        obj.AddComponent<UIImage>();
+        var view = obj.AddComponent<GalleryCacheImageView>();
+        var log = new List<string>();
+        view.OnLoadingBeginEvent += () => log.Add("begin");
+        view.OnLoadingEndEvent += () => log.Add("end");
+        events = log;
+        return view;
+    }
+
     private static Texture Picture(string id, int w, int h)
     {
         var pixels = new Color[w * h];
