@@ -152,6 +152,12 @@ public static class Program
             return;
         }
 
+        if (UI.MiniGames.MiniGamesDemo.Stages.Contains(options.Scene))
+        {
+            UI.MiniGames.MiniGamesDemo.Start(options.Scene!);
+            return;
+        }
+
         if (options.Scene == "actors")
         {
             ActorsDemo.Start();

@@ -2,23 +2,26 @@ namespace IconGen;
 
 /// <summary>
 /// `dotnet run --project tools/IconGen -- content/sprites/content`: writes the game's currency and reward icons,
-/// drawn from the shapes in <see cref="Recipes"/>. The same recipes always give the same bytes, so the shipped files
-/// can be made again and checked.
+/// drawn from the shapes in <see cref="Recipes"/>; `-- --minigames content/sprites/minigames` writes the mini-games'
+/// pictures of <see cref="MiniGameRecipes"/>. The same recipes always give the same bytes, so the shipped files can
+/// be made again and checked.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args.Length != 1 || args[0].StartsWith('-'))
+        var miniGames = args.Length == 2 && args[0] == "--minigames";
+        if (!(args.Length == 1 || miniGames) || args[^1].StartsWith('-'))
         {
-            Console.Error.WriteLine("usage: IconGen FOLDER   (writes one .png per icon into FOLDER)");
+            Console.Error.WriteLine("usage: IconGen [--minigames] FOLDER   (writes one .png per icon into FOLDER)");
             return 2;
         }
 
-        Directory.CreateDirectory(args[0]);
-        foreach (var (name, canvas) in Recipes.All())
+        var folder = args[^1];
+        Directory.CreateDirectory(folder);
+        foreach (var (name, canvas) in miniGames ? MiniGameRecipes.All() : Recipes.All())
         {
-            var file = Path.Combine(args[0], name + ".png");
+            var file = Path.Combine(folder, name + ".png");
             File.WriteAllBytes(file, Png.Encode(canvas));
             Console.WriteLine($"{file}: {canvas.Width} x {canvas.Height}");
         }

@@ -36,6 +36,8 @@ public static class AppWindows
         await Add<Match3.UILevelStartMenu>(ui, Match3.UILevelStartMenu.WindowName, Match3.UILevelStartMenu.Build);
         await Add<Match3.UIMatch3Menu>(ui, Match3.UIMatch3Menu.WindowName, Match3.UIMatch3Menu.Build);
         await Add<Match3.UIMatch3ResultWindow>(ui, Match3.UIMatch3ResultWindow.WindowName, Match3.UIMatch3ResultWindow.Build);
+        await Add<UI.MiniGames.UIPhotoStudioWindow>(ui, UI.MiniGames.UIPhotoStudioWindow.WindowName, UI.MiniGames.PhotoStudioLayout.Build);
+        await Add<UI.MiniGames.UIBathGameWindow>(ui, UI.MiniGames.UIBathGameWindow.WindowName, UI.MiniGames.BathGameLayout.Build);
         await Add<UIBuyItemWindow>(ui, UIBuyItemWindow.WindowName, UIBuyItemWindow.Build, onTop: true);
         await Add<UIImpulsePurchaseWindow>(ui, UIImpulsePurchaseWindow.WindowName, UIImpulsePurchaseWindow.Build, onTop: true);
         await Add<UIRewardsWindow>(ui, UIRewardsWindow.WindowName, UIRewardsWindow.Build, onTop: true);
