@@ -68,9 +68,9 @@ public abstract class ILiveContent : Component
         var result = new List<T>();
         foreach (var content in all)
         {
-            if (Search(content, typeof(T), original, c => condition is null || condition((T)(object)c)))
+            if (Matches(content, condition, original, out var found))
             {
-                result.Add((T)(object)content);
+                result.Add(found);
             }
         }
         return result;
@@ -85,12 +85,29 @@ public abstract class ILiveContent : Component
     {
         foreach (var content in all)
         {
-            if (Search(content, typeof(T), original, c => condition is null || condition((T)(object)c)))
+            if (Matches(content, condition, original, out _))
             {
                 return true;
             }
         }
         return false;
+    }
+
+    // The test of Search without a wrapping delegate, so the per-frame queries of a cascade allocate nothing.
+    private static bool Matches<T>(ILiveContent content, Func<T, bool>? condition, ILiveContent? original, out T found)
+        where T : class
+    {
+        found = null!;
+        if (original is not null && content._original != original.SceneObject)
+        {
+            return false;
+        }
+        if (content is not T typed)
+        {
+            return false;
+        }
+        found = typed;
+        return condition is null || condition(typed);
     }
 
     /// <summary>Whether the content was cloned from the given template (when one is given), is of the type and passes the condition.</summary>
