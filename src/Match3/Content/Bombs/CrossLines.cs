@@ -12,6 +12,9 @@ public static class CrossLines
     /// <summary>Seconds between two steps of the lines.</summary>
     public const float StepSeconds = 0.06f;
 
+    // One shared wait: a wait only carries its length, and every step of every line yields it.
+    private static readonly WaitSeconds StepWait = new(StepSeconds);
+
     private const float PushRadius = 3f;
     private const float PushForce = 13f;
 
@@ -132,7 +135,7 @@ public static class CrossLines
                     Hit(cell, i, Utils.RotateSide(side, 2), hitted, context);
                 }
             }
-            yield return new WaitSeconds(StepSeconds);
+            yield return StepWait;
         }
     }
 

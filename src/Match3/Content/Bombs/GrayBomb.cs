@@ -11,6 +11,9 @@ public class GrayBomb : Bomb, IMixable, IDoubleClicked
     /// <summary>Seconds between the blast's sound and its hits.</summary>
     public const float HitDelay = 0.1f;
 
+    // One shared wait: a wait only carries its length.
+    private static readonly WaitSeconds HitWait = new(HitDelay);
+
     private const float PushForce = 100f;
 
     public override int destroyReward => 3;
@@ -131,7 +134,7 @@ public class GrayBomb : Bomb, IMixable, IDoubleClicked
         Explode(Transform.Position, pushRadius, PushForce);
         sound?.Play("Destroying");
         animator?.Play("Destroying");
-        yield return new WaitSeconds(HitDelay);
+        yield return HitWait;
         var context = new HitContext(group.ToArray(), HitReason.BombExplosion);
         foreach (var cell in group)
         {

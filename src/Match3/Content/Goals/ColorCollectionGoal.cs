@@ -42,7 +42,18 @@ public sealed class ColorCollectionGoal : ILevelGoal
         }
     }
 
-    public override bool IsComplete() => colorTarget.Values.All(amount => amount <= 0);
+    public override bool IsComplete()
+    {
+        // The values' own enumerator, not LINQ's boxed one: asked on every turn of a cascade.
+        foreach (var amount in colorTarget.Values)
+        {
+            if (amount > 0)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     public override bool IsFailed() => false;
 

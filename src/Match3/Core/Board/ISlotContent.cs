@@ -229,6 +229,9 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         return Math.Clamp(index, 0, count - 1);
     }
 
+    // A wait only carries its length, so every destruction yields the same one.
+    private static readonly WaitSeconds EffectLead = new(0.05f);
+
     private IEnumerator DestroyingRoutine()
     {
         if (this is not IDestroyable target || _destroying)
@@ -247,7 +250,7 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         Project.onSlotContentPrepareToDestroy.Invoke(this);
         gravityLockers.Add(this);
         PlayDestroyingEffect();
-        yield return new WaitSeconds(0.05f);
+        yield return EffectLead;
 
         yield return target.Destroying();
 

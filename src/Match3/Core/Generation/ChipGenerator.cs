@@ -10,6 +10,9 @@ public sealed class ChipGenerator
 {
     private const float NewChipLayerTime = 0.3f;
 
+    // One shared wait: a wait only carries its length, and every new chip yields it.
+    private static readonly WaitSeconds NewChipLayerWait = new(NewChipLayerTime);
+
     private readonly List<SlotGenerator> _generators = [];
     private readonly LevelRule _levelRule;
     private readonly Component _host;
@@ -75,7 +78,7 @@ public sealed class ChipGenerator
 
     private static IEnumerator RevertLayersRoutine(IChip chip)
     {
-        yield return new WaitSeconds(NewChipLayerTime);
+        yield return NewChipLayerWait;
         if (EngineObject.Alive(chip))
         {
             chip.RevertRenderersLayer();

@@ -331,11 +331,16 @@ public sealed partial class SessionInfo
         {
             return true;
         }
-        if (goals.All(g => g.IsComplete()))
+        // Loops, not LINQ: checked on every turn of a cascade, and a boxed enumerator each time adds up.
+        foreach (var goal in goals)
         {
-            _isCompleteTarget = true;
+            if (!goal.IsComplete())
+            {
+                return false;
+            }
         }
-        return _isCompleteTarget;
+        _isCompleteTarget = true;
+        return true;
     }
 
     public bool IsCompleteTarget<T>()
@@ -349,7 +354,17 @@ public sealed partial class SessionInfo
         return goal is null || goal.IsComplete();
     }
 
-    public bool IsFailedTarget() => goals.Any(g => g.IsFailed());
+    public bool IsFailedTarget()
+    {
+        foreach (var goal in goals)
+        {
+            if (goal.IsFailed())
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public void AddReaction(IReactionProvider provider) => reactions.Add(provider);
 
