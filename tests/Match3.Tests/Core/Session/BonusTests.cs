@@ -116,4 +116,46 @@ public sealed class BonusTests : IDisposable
         f.Step();
         Assert.Equal(1f, time.TimeScale);
     }
+
+    [Fact]
+    public void The_first_level_won_with_moves_left_ends_with_a_bomb_per_move_gone_off_before_the_win()
+    {
+        _board.Dispose();
+        using var world = new Match3World(3);
+        using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
+        GemfallResources.Instance.tutorialSettings.TutorialBombExplosion = TutorialSettings.TutorialType.None;
+        var design = LevelFile.ReadOrThrow(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "level_001.xml")), "level_001.xml");
+        int? movesAtBonus = null;
+        var exploded = 0;
+        var wonAfterBombs = false;
+        Project.onPlayingModeChanged.Add(mode =>
+        {
+            if (mode == PlayingMode.Bonus)
+            {
+                movesAtBonus ??= SessionInfo.current!.GetMovesCount();
+            }
+            if (mode == PlayingMode.YouWin)
+            {
+                wonAfterBombs = exploded > 0 && !ILiveContent.Contains<ISlotContent>(c => c is IBomb && c.isActiveContent);
+            }
+        });
+        Project.onSlotContentDestroyed.Add(content =>
+        {
+            if (content is IBomb)
+            {
+                exploded++;
+            }
+        });
+        var player = new SwapLevelPlayer(SwapLevelPlayer.RandomMove) { timeScale = 1f };
+        var result = player.Play(design);
+        var left = ILiveContent.Count<ISlotContent>(c => c is IBomb && c.isActiveContent);
+        Assert.Equal(SwapLevelPlayer.Outcome.YouWin, result.result);
+        Assert.NotNull(movesAtBonus);
+        Assert.True(movesAtBonus > 0, "the level is won with moves to spare");
+        Assert.Equal(0, result.movesLeft);
+        // At least one bomb per move left went off (made by the bonus, and by the chains it set going), all before the win.
+        Assert.True(exploded >= movesAtBonus, exploded + " bombs for " + movesAtBonus + " moves");
+        Assert.True(wonAfterBombs);
+        Assert.Equal(0, left);
+    }
 }
