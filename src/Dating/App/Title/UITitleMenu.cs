@@ -27,6 +27,8 @@ public class UITitleMenu : UIBaseWindow
 
     public const string ExitKey = "title_exit";
 
+    public const string TermsKey = "title_terms";
+
     private static readonly Color Background = new(0.16f, 0.09f, 0.20f);
     private static readonly Color Panel = new(0.22f, 0.10f, 0.28f, 0.92f);
     private static readonly Color Edge = new(0.95f, 0.62f, 0.80f);
@@ -53,6 +55,15 @@ public class UITitleMenu : UIBaseWindow
     /// <summary>The exit button, for tests that press it through the pointer.</summary>
     public Button? ExitButton { get; private set; }
 
+    /// <summary>The small terms link under the buttons: opens the terms until they are accepted.</summary>
+    public Button? TermsButton { get; private set; }
+
+    /// <summary>The language switch in the corner.</summary>
+    public UIGameSettingsLanguageControl? LanguageControl { get; private set; }
+
+    /// <summary>The story script the title plays whenever it shows; empty for none.</summary>
+    public string titleScriptName = string.Empty;
+
     /// <summary>
     /// Builds the window on its own canvas under the interface manager's root and hands it to the manager, hidden. It
     /// sorts under the other windows of its layer, so the settings open over it.
@@ -77,6 +88,16 @@ public class UITitleMenu : UIBaseWindow
         window.SettingsButton = window.AddButton(root, "Settings", SettingsKey, QuietButtonColor, window.OnShowGameSettingsClick);
         window.ExitButton = window.AddButton(root, "Exit", ExitKey, QuietButtonColor, () => { });
         window.ExitButton.SceneObject.AddComponent<ExitButton>();
+        window.TermsButton = UiElements.Button("Terms", root, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(360f, 56f), string.Empty, QuietButtonColor, window.ShowTerms);
+        var termsCaption = window.TermsButton.SceneObject.GetComponentInChildren<Label>()!;
+        termsCaption.FontSize = 26f;
+        window._captions!.Add(termsCaption, TermsKey);
+        var language = UiElements.Button("Language", root, new Vector2(1f, 1f), new Vector2(-110f, -50f), new Vector2(190f, 60f), string.Empty, QuietButtonColor, () => { });
+        window.LanguageControl = language.SceneObject.AddComponent<UIGameSettingsLanguageControl>();
+        window.LanguageControl._localeLabel = language.SceneObject.GetComponentInChildren<Label>();
+        window.LanguageControl._localeLabel!.FontSize = 26f;
+        language.OnClick.Add(window.LanguageControl.NextLocale);
+        window.titleScriptName = NovelEngine.Current?.Configurations.GetConfiguration<Novel.Scripting.ScriptsConfiguration>().TitleScript ?? string.Empty;
         if (!await interfaceManager.AddWindowAsync(window))
         {
             EngineObject.Destroy(made);
@@ -120,6 +141,15 @@ public class UITitleMenu : UIBaseWindow
     /// <summary>Opens the settings window over the title.</summary>
     public void OnShowGameSettingsClick() => WindowUtils.ShowGameSettingsWindow();
 
+    /// <summary>Opens the terms window unless the player accepted the terms already.</summary>
+    public void ShowTerms()
+    {
+        if (!Helpers.GetCustomVarBool(UITermsOfServiceWindow.AcceptedVariable))
+        {
+            WindowUtils.ShowTermsOfServiceWindow();
+        }
+    }
+
     protected override void Awake()
     {
         base.Awake();
@@ -136,6 +166,29 @@ public class UITitleMenu : UIBaseWindow
     {
         base.OnShow();
         Refresh();
+        PlayTitleScriptAsync().Forget();
+    }
+
+    /// <summary>Plays the title script from its first line and waits until it stops; nothing without one.</summary>
+    private async Task PlayTitleScriptAsync()
+    {
+        if (string.IsNullOrEmpty(titleScriptName) || NovelEngine.Current?.GetService<Novel.Playback.ScriptPlayer>() is not { } player)
+        {
+            return;
+        }
+
+        try
+        {
+            await player.PreloadAndPlayAsync(titleScriptName);
+            while (player.Playing)
+            {
+                await World.Current.Tasks.NextFrame();
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
     }
 
     /// <summary>Captions in the selected locale; Continue only while a saved game exists.</summary>

@@ -29,10 +29,10 @@ public sealed class WindowUtilsTests : IDisposable
     {
         { "wait", "Wait", "wait_window_text" },
         { "wait as overlay", "Wait", "" },
-        { "terms", "TermsOfService", "No arguments" },
+        { "terms", "TermsOfService", "terms_text" },
         { "settings", "GameSettings", "" },
-        { "rate us", "RateUs", "No arguments" },
-        { "promo code", "Promocode", "No arguments" },
+        { "rate us", "RateUs", "rate_us_text" },
+        { "promo code", "Promocode", "" },
         { "girl about", "GirlAbout", "Girl: anna\nNo arguments" },
         { "girl out of town", "GirlOutOfTown", "Girl: lily\nNo arguments" },
         { "shop", "Shop", "" },
