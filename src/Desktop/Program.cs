@@ -140,6 +140,12 @@ public static class Program
             return;
         }
 
+        if (options.Scene == LevelPauseScene.Name)
+        {
+            LevelPauseScene.Start(world, shipped, autoplay);
+            return;
+        }
+
         if (options.Scene == "views")
         {
             ViewsDemo.Start();
@@ -228,7 +234,8 @@ public static class Program
             return status != 0 ? status : driver.ExitCode;
         }
 
-        var autoplay = options.Autoplay ? new ScriptedPointer() : null;
+        // The pause scene presses its button through the scripted pointer, as the autoplayer does.
+        var autoplay = options.Autoplay || options.Scene == LevelPauseScene.Name ? new ScriptedPointer() : null;
         StartFlow(world, options, shipped, pick, autoplay);
         return host.Run(world, new GameFrame(world, renderer, new RaylibInput(autoplay is null ? null : new ScriptedPointerSource(autoplay)), audio), () => quit.Requested);
     }

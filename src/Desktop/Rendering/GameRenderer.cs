@@ -11,8 +11,8 @@ namespace Desktop.Rendering;
 /// </summary>
 public sealed class GameRenderer : IDisposable
 {
-    /// <summary>Content folders whose texts are shown on screen: localization tables, managed texts, story scripts.</summary>
-    public static readonly string[] TextFolders = ["Localizations", "managed-text", "scripts"];
+    /// <summary>Content folders whose texts are shown on screen: localization tables, the framework's phrase tables, managed texts, story scripts.</summary>
+    public static readonly string[] TextFolders = ["Localizations", "Languages", "managed-text", "scripts"];
 
     private readonly DrawListTranslator translator = new();
     private readonly TextureCache textures;

@@ -6,9 +6,10 @@ using Match3.Autoplay;
 namespace Match3.Scenes;
 
 /// <summary>
-/// One level on screen: the field camera, the framework's assistants and settings, the head-up display and the
-/// end banner; the session itself runs in the framework. Escape leaves the level. As the host, the scene declines
-/// extra moves at the pre-lose check and accepts the loss.
+/// One level on screen: the field camera, the framework's assistants and settings, the level screen (the HUD, the
+/// pause panel, the result popup) and a banner for a level that cannot be played; the session itself runs in the
+/// framework. Escape pauses and resumes; it leaves the level from the result or from a level that cannot be played.
+/// As the host, the scene declines extra moves at the pre-lose check and accepts the loss.
 /// </summary>
 public sealed class LevelScene : Component
 {
@@ -18,19 +19,22 @@ public sealed class LevelScene : Component
     private Action _leave = () => { };
 
     [NonSerialized]
-    private LevelHud? _hud;
+    private LevelScreen? _screen;
 
     [NonSerialized]
     private LevelBanner? _banner;
 
     [NonSerialized]
-    private PlayingMode _shownMode;
-
-    [NonSerialized]
     private Match3Scene? _match3;
 
-    /// <summary>The banner's title; empty while the level plays.</summary>
+    [NonSerialized]
+    private bool _recorded;
+
+    /// <summary>The banner's title: shown only for a level that cannot be played.</summary>
     public string BannerTitle => _banner?.Title ?? "";
+
+    /// <summary>The HUD, the pause panel and the result popup.</summary>
+    public LevelScreen? Screen => _screen;
 
     /// <summary>The playing mode of the level's session; <see cref="PlayingMode.NA"/> without one.</summary>
     public static PlayingMode Mode => SessionInfo.current?.rule?.mode ?? PlayingMode.NA;
@@ -57,12 +61,15 @@ public sealed class LevelScene : Component
 
         // Above the board's own interface order, so a press on the interface never reaches the field.
         var canvas = UiElements.Canvas("Level interface", sortingOrder: 1);
-        scene._hud = LevelHud.Create(canvas.Transform);
+        scene._screen = LevelScreen.Create(canvas.Transform, leave);
         scene._banner = LevelBanner.Create(canvas.Transform);
         FeedbackBanner.Create(canvas.Transform);
-        new SceneObject("Goal panel").AddComponent<TargetPanel>();
+        new SceneObject("Goal panel") { Tag = LevelScreen.TargetsTag }.AddComponent<TargetPanel>();
         AddFieldArea(canvas.Transform);
         LevelBackdrop.AddHearts(canvas.Transform);
+        // The pause and the result popup above the banners and hearts.
+        scene._screen.PausePanel?.Transform.SetAsLastSibling();
+        scene._screen.Result?.Transform.SetAsLastSibling();
 
         if (autoplay is not null)
         {
@@ -98,35 +105,63 @@ public sealed class LevelScene : Component
         }
     }
 
+    // The level screen's buttons take the back key; the scene itself only leaves a level that cannot be played.
     protected override void Update()
     {
-        if (World.Input.BackPressed)
+        if (World.Input.BackPressed && BannerTitle.Length > 0)
         {
             _leave();
         }
     }
 
+    /// <summary>The languages of the framework's phrase tables (content/Languages) the level screen can switch between.</summary>
+    public static readonly SystemLanguage[] Languages =
+    [
+        SystemLanguage.English, SystemLanguage.German, SystemLanguage.Spanish, SystemLanguage.French,
+        SystemLanguage.Italian, SystemLanguage.Japanese, SystemLanguage.Portuguese, SystemLanguage.Turkish,
+    ];
+
+    // Made inactive so the assistant chooses among the shipped languages when it wakes.
+    private static void AddPhrases(Transform root)
+    {
+        var holder = new SceneObject("Phrases", root);
+        holder.SetActive(false);
+        holder.AddComponent<LocalizationAssistant>().languages.AddRange(Languages);
+        holder.SetActive(true);
+    }
+
+    // The host keeps the level's record: a win raises the best score the result popup shows.
     protected override void LateUpdate()
     {
-        if (SessionInfo.current is { } session && _hud is not null)
-        {
-            _hud.SetMoves(session.GetMovesCount());
-        }
-        var rule = SessionInfo.current?.rule;
-        if (rule is null || rule.mode == _shownMode)
+        if (_recorded || SessionInfo.current is not { } session || CurrentUser.main is not { } user)
         {
             return;
         }
-        _shownMode = rule.mode;
-        var score = (SessionInfo.current?.score ?? 0).ToString(CultureInfo.InvariantCulture);
-        if (rule.mode == PlayingMode.YouWin)
+        var mode = session.rule?.mode;
+        if (mode is not (PlayingMode.YouWin or PlayingMode.YouLose))
         {
-            _banner?.Show("Level complete!", "Score " + score + "   -   Esc for the level list", LevelBanner.WinColor);
+            return;
         }
-        else if (rule.mode == PlayingMode.YouLose)
+        _recorded = true;
+        Record(user, session.level, session.score, mode == PlayingMode.YouWin);
+    }
+
+    // Apart from LateUpdate, whose every frame would otherwise make the callback's closure.
+    private static void Record(CurrentUser user, int level, int score, bool won)
+    {
+        user.UpdateLevelStatistic(level, statistic =>
         {
-            _banner?.Show("Out of moves", "Score " + score + "   -   Esc for the level list", LevelBanner.LoseColor);
-        }
+            if (won)
+            {
+                statistic.bestScore = Math.Max(statistic.bestScore, Math.Max(1, score));
+                statistic.successedCount += 1;
+            }
+            else
+            {
+                statistic.failedCount += 1;
+            }
+        });
+        UserUtils.WriteProfileOnDevice(user);
     }
 
     private void StartSession(LevelPick pick, Camera camera, LevelServices services)
@@ -141,6 +176,7 @@ public sealed class LevelScene : Component
             DebugPanel = services.DebugPanel,
         });
         _match3 = match3;
+        AddPhrases(match3.Root.Transform);
         BoardSkin.Apply(match3.Catalogue);
         LevelSounds.Apply(match3.Catalogue, match3.AddSoundBridge<M3AudioManager>().LoadAllAudioNames());
         var number = pick.Number.ToString(CultureInfo.InvariantCulture);

@@ -190,12 +190,27 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
-    public void Escape_leaves_the_level_for_the_picker_and_empties_the_board()
+    public void Escape_pauses_and_resumes_and_quit_leaves_the_level_for_the_picker_and_empties_the_board()
     {
         test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        var screen = flow.Level!.Screen!;
         world.Input.PressBack();
         Step(2);
+        Assert.True(screen.Paused);
+        Assert.Equal(0f, world.Time.TimeScale);
+        Assert.NotNull(flow.Level);
+        test.Until("the pause panel's clip ends", () => CPanel.uiAnimation == 0, 60, () => "clips running: " + CPanel.uiAnimation);
+        world.Input.PressBack();
+        Step(2);
+        Assert.False(screen.Paused);
+        Assert.Equal(1f, world.Time.TimeScale);
+        test.Until("the pause panel hides", () => !screen.PausePanel!.SceneObject.ActiveSelf, 60, () => "clips running: " + CPanel.uiAnimation);
+
+        Click(screen.PauseButton!);
+        test.Until("the pause panel's clip ends", () => CPanel.uiAnimation == 0, 60, () => "clips running: " + CPanel.uiAnimation);
+        Click(screen.QuitButton!);
         Assert.Null(flow.Level);
+        Assert.Equal(1f, world.Time.TimeScale);
         Assert.All(Slot.all.Values, s => Assert.False(EngineObject.Alive(s)));
         Assert.Null(SessionInfo.current);
         Assert.NotNull(world.Find("Level picker"));
@@ -219,14 +234,106 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
-    public void Out_of_moves_the_host_accepts_the_loss_and_the_lose_banner_shows()
+    public void Out_of_moves_the_host_accepts_the_loss_and_the_result_says_so()
     {
         test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
         SessionInfo.current!.SetMoves(1);
-        test.Until("the level is lost", () => Mode == PlayingMode.YouLose || flow.Level!.BannerTitle.Length > 0, 3000, () => "mode " + Mode);
-        test.Until("the banner shows", () => flow.Level!.BannerTitle.Length > 0, 600, () => "mode " + Mode);
-        Assert.Equal("Out of moves", flow.Level!.BannerTitle);
+        test.Until("the result shows", () => flow.Level!.Screen!.ResultTitle.Length > 0, 3600, () => "mode " + Mode);
+        Assert.Equal("Out of moves", flow.Level!.Screen!.ResultTitle);
+        Assert.Equal("", flow.Level.BannerTitle);
+        Assert.False(flow.Level.Screen.PauseButton!.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void The_top_bar_shows_the_moves_the_level_the_score_ring_and_five_hearts()
+    {
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        var screen = flow.Level!.Screen!;
+        var session = SessionInfo.current!;
+        Assert.Equal(session.GetMovesCount().ToString(System.Globalization.CultureInfo.InvariantCulture), screen.MovesText);
+        Assert.Equal("Level 1", screen.LevelLabel!.label!.Text);
+        Assert.NotNull(world.FindWithTag(LevelScreen.MovesTag));
+        Assert.NotNull(world.FindWithTag(LevelScreen.TargetsTag)?.GetComponent<TargetPanel>());
+        Assert.Equal(5, screen.Hearts.Count);
+        Assert.All(screen.Hearts, h => Assert.Equal(1f, h.image!.Color.a));
+        // The notches sit on the ring, the third one at the top.
+        var third = world.FindObjectsOfType<ScoreBarNotch>().Single(n => n.star == StarType.Third);
+        Assert.Equal(0f, third.rect!.AnchoredPosition.X, 0.01f);
+        Assert.Equal(75f * 0.95f, third.rect.AnchoredPosition.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_level_played_to_a_win_shows_the_result_with_its_stars_and_the_best_score_and_its_button_leaves()
+    {
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        var screen = flow.Level!.Screen!;
+        var design = SessionInfo.current!.design;
+        test.Until("the level ends", () => Mode is PlayingMode.YouWin or PlayingMode.YouLose || screen.ResultTitle.Length > 0, 60000, () => "mode " + Mode);
+        test.Until("the result shows", () => screen.ResultTitle.Length > 0, 3600, () => "mode " + Mode);
+        Assert.Equal("Level complete!", screen.ResultTitle);
+        var stars = screen.ResultStars!;
+        var score = SessionInfo.current?.score ?? CurrentUser.main!.GetScore(1);
+        Assert.Equal(score >= design.firstStarScore, stars.star1!.ActiveSelf);
+        Assert.Equal(score >= design.secondStarScore, stars.star2!.ActiveSelf);
+        Assert.Equal(score >= design.thirdStarScore, stars.star3!.ActiveSelf);
+        Step(30);
+        Assert.Equal("Best score " + CurrentUser.main!.GetScore(1).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.BestScoreLabel!.label!.Text);
+        Assert.True(CurrentUser.main.GetScore(1) > 0);
+        Click(screen.ResultButton!);
+        Assert.Null(flow.Level);
+        Assert.NotNull(world.Find("Level picker"));
+    }
+
+    [Fact]
+    public void The_pause_panel_s_language_buttons_switch_every_text_of_the_screen_and_wrap()
+    {
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        var screen = flow.Level!.Screen!;
+        Click(screen.PauseButton!);
+        test.Until("the pause panel's clip ends", () => CPanel.uiAnimation == 0, 60, () => "clips running: " + CPanel.uiAnimation);
+        Assert.Equal("Resume", Caption(screen.ResumeButton!));
+        Click(screen.Languages!.next!);
+        Assert.Equal(SystemLanguage.German, LocalizationAssistant.main!.current_language);
+        Assert.Equal("Weiter", Caption(screen.ResumeButton!));
+        Assert.Equal("Level 1", screen.LevelLabel!.label!.Text);
+        Assert.Equal("Züge", world.FindWithTag(LevelScreen.MovesTag)!.Transform.Find("Moves caption")!.SceneObject.GetComponent<Label>()!.Text);
+        Click(screen.Languages.previous!);
+        Click(screen.Languages.previous!);
+        Assert.Equal(SystemLanguage.Turkish, LocalizationAssistant.main.current_language);
+        Assert.Equal("Seviye 1", screen.LevelLabel.label.Text);
+        Click(screen.Languages.next!);
+        Click(screen.ResumeButton!);
+        Assert.False(screen.Paused);
+        Assert.Equal("Level 1", screen.LevelLabel.label.Text);
+    }
+
+    [Fact]
+    public void While_paused_the_board_takes_no_move_and_the_game_s_time_stands_still()
+    {
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        var screen = flow.Level!.Screen!;
+        var player = world.FindObjectOfType<Autoplayer>()!;
+        Click(screen.PauseButton!);
+        var moves = SessionInfo.current!.GetMovesCount();
+        var time = world.Time.Time;
+        Step(300);
+        Assert.Equal(moves, SessionInfo.current!.GetMovesCount());
+        Assert.Equal(time, world.Time.Time);
+        Assert.True(screen.PausePanel!.SceneObject.ActiveSelf);
+        Click(screen.ResumeButton!);
+        test.Until("a move is made after the pause", () => SessionInfo.current!.GetMovesCount() < moves, 1200, () => "moves made: " + player.Moves);
+    }
+
+    private void Click(Button button)
+    {
+        var corners = button.SceneObject.GetComponent<RectTransform>()!.GetWorldCorners();
+        var middle = new System.Numerics.Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        pointer.Hold(middle, true, 2);
+        pointer.Hold(middle, false, 2);
+        Step(5);
+    }
+
+    private static string Caption(Button button) => button.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!.Text;
 
     /// <summary>An audio device that keeps the files it was asked to play.</summary>
     private sealed class RecordingAudio : IAudioOutput

@@ -40,7 +40,7 @@ public sealed class LocalizationAssistantTests : IDisposable
     {
         var table = LocalizationAssistant.Load(SystemLanguage.English);
         Assert.Equal(new Dictionary<string, string> { ["hello"] = "Hi", ["bye"] = "Bye" }, table);
-        Assert.Empty(LocalizationAssistant.Load(SystemLanguage.Japanese));
+        Assert.Empty(LocalizationAssistant.Load(SystemLanguage.Russian));
     }
 
     [Fact]

@@ -8,6 +8,8 @@ public sealed class ScoreCounter : Component
     public float target;
     public float current;
 
+    private double _shown = double.NaN;
+
     protected override void Awake() => label ??= GetComponent<Label>();
 
     protected override void OnEnable() => current = SessionInfo.current?.score ?? 0;
@@ -21,9 +23,12 @@ public sealed class ScoreCounter : Component
         target = session.score;
         var step = World.Current.Time.UnscaledDeltaTime * session.design.thirdStarScore * 0.3f;
         current = MathF.Abs(target - current) <= step ? target : current + (MathF.Sign(target - current) * step);
-        if (label is not null)
+        // Written only when the shown number changes, so a still score makes no new text each frame.
+        var shown = Math.Round(current, MidpointRounding.ToEven);
+        if (label is not null && shown != _shown)
         {
-            label.Text = Math.Round(current, MidpointRounding.ToEven).ToString(CultureInfo.InvariantCulture);
+            _shown = shown;
+            label.Text = shown.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

@@ -1,0 +1,446 @@
+using System.Globalization;
+using System.Numerics;
+using Engine;
+
+/// <summary>
+/// The level screen over the board, made of the HUD widgets: along the top the moves box, the goal panel's row with
+/// "Level {n}" under it and the score in a ring that fills towards the third star with its three notch stars; along
+/// the bottom five hearts, the pause button and, while the end bonus plays, the skip button; a pause panel that
+/// shows and hides with its clips; the result popup with the stars and the best score. Texts come from the
+/// framework's phrase tables and follow a change of language. The session's widgets wake once a session runs.
+/// </summary>
+public sealed class LevelScreen : Component
+{
+    /// <summary>The moves box's tag; the end bonus's bombs fly from it.</summary>
+    public const string MovesTag = BombsBonus.MovesTag;
+    public const string TargetsTag = "Targets";
+    public const string ShowClip = "Show";
+    public const string HideClip = "Hide";
+    public const float ClipSeconds = 0.25f;
+
+    private static readonly Color BoxColor = new(0.11f, 0.06f, 0.14f, 1f);
+    private static readonly Color Caption = new(0.96f, 0.82f, 0.90f);
+    private static readonly Color ButtonColor = new(0.78f, 0.28f, 0.50f, 1f);
+    private static readonly Color CardColor = new(0.22f, 0.11f, 0.27f, 1f);
+    private static readonly Color StarColor = new(1f, 0.82f, 0.25f);
+    private static readonly Color DimStar = new(1f, 1f, 1f, 0.18f);
+    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+
+    [NonSerialized]
+    private readonly List<(Label Label, string Key)> _phrases = [];
+
+    [NonSerialized]
+    private readonly List<(VexaLabel Label, string Key)> _templates = [];
+
+    [NonSerialized]
+    private readonly Action _refresh;
+
+    [NonSerialized]
+    private Action _leave = () => { };
+
+    [NonSerialized]
+    private Label? _moves;
+
+    [NonSerialized]
+    private int? _shownMoves;
+
+    [NonSerialized]
+    private PlayingMode _shownMode;
+
+    [NonSerialized]
+    private int _toggledFrame = -1;
+
+    [NonSerialized]
+    private float _timeScale = 1f;
+
+    public LevelScreen()
+    {
+        _refresh = ApplyPhrases;
+    }
+
+    /// <summary>The widgets that read the session; woken when one runs.</summary>
+    public SceneObject? SessionWidgets { get; private set; }
+
+    public Button? PauseButton { get; private set; }
+
+    public CPanel? PausePanel { get; private set; }
+
+    public Button? ResumeButton { get; private set; }
+
+    public Button? QuitButton { get; private set; }
+
+    public LanguageSelector? Languages { get; private set; }
+
+    public SkipBonusButton? Skip { get; private set; }
+
+    public SceneObject? Result { get; private set; }
+
+    public ScoreStar? ResultStars { get; private set; }
+
+    public Button? ResultButton { get; private set; }
+
+    public Label? ResultTitleLabel { get; private set; }
+
+    public VexaLabel? LevelLabel { get; private set; }
+
+    public VexaLabel? BestScoreLabel { get; private set; }
+
+    public IReadOnlyList<Heart> Hearts { get; private set; } = [];
+
+    /// <summary>The pause panel is up (or on its way up): the game's time stands still.</summary>
+    public bool Paused { get; private set; }
+
+    public string MovesText => _moves?.Text ?? "";
+
+    /// <summary>The result popup's title; empty while it is hidden.</summary>
+    public string ResultTitle => Result is { ActiveSelf: true } ? ResultTitleLabel?.Text ?? "" : "";
+
+    /// <summary>Makes the screen on the canvas; <paramref name="leave"/> runs when the player quits or leaves the result.</summary>
+    public static LevelScreen Create(Transform canvas, Action leave)
+    {
+        ArgumentNullException.ThrowIfNull(canvas);
+        ArgumentNullException.ThrowIfNull(leave);
+        var root = new SceneObject("Level screen", canvas);
+        root.AddComponent<RectTransform>().Stretch();
+        var screen = root.AddComponent<LevelScreen>();
+        screen._leave = leave;
+        var disc = HudShapes.Disc();
+        var star = HudShapes.Star();
+        var widgets = new SceneObject("Session widgets", root.Transform);
+        widgets.AddComponent<RectTransform>().Stretch();
+        widgets.SetActive(false);
+        screen.SessionWidgets = widgets;
+        screen.BuildTopBar(widgets.Transform, disc, star);
+        screen.BuildBottomStrip(widgets.Transform);
+        screen.BuildPause(root.Transform);
+        screen.BuildResult(root.Transform, star);
+        screen.ApplyPhrases();
+        return screen;
+    }
+
+    protected override void Awake() => ItemCounter.refresh += _refresh;
+
+    // The screen that is gone stops listening, and never leaves the game's time stopped.
+    protected override void OnDestroy()
+    {
+        ItemCounter.refresh = (Action?)Delegate.Remove(ItemCounter.refresh, _refresh) ?? (() => { });
+        if (Paused)
+        {
+            World.Current.Time.TimeScale = _timeScale;
+        }
+        base.OnDestroy();
+    }
+
+    /// <summary>A phrase of the framework's table in the chosen language; the key itself without a table.</summary>
+    public static string Phrase(string key) => LocalizationAssistant.main is { } phrases ? phrases[key] : key;
+
+    /// <summary>Opens the pause panel and stops the game's time; nothing while it is up or the level has ended.</summary>
+    public void Pause()
+    {
+        if (Paused || PausePanel is null || Ended || !Toggle())
+        {
+            return;
+        }
+        Paused = true;
+        _timeScale = World.Current.Time.TimeScale;
+        World.Current.Time.TimeScale = 0f;
+        PauseButton?.SceneObject.SetActive(false);
+        PausePanel.SetVisible(true, immediate: false);
+    }
+
+    /// <summary>Hides the pause panel with its clip and lets the game's time run again.</summary>
+    public void Resume()
+    {
+        if (!Paused || PausePanel is null || !Toggle())
+        {
+            return;
+        }
+        Paused = false;
+        World.Current.Time.TimeScale = _timeScale;
+        PauseButton?.SceneObject.SetActive(!Ended);
+        PausePanel.SetVisible(false, immediate: false);
+    }
+
+    private static bool Ended => SessionInfo.current?.rule?.mode is PlayingMode.YouWin or PlayingMode.YouLose;
+
+    // One press of the back key reaches both the pause and the resume button: only the first acts in a frame.
+    private bool Toggle()
+    {
+        var frame = World.Current.Time.FrameCount;
+        if (frame == _toggledFrame)
+        {
+            return false;
+        }
+        _toggledFrame = frame;
+        return true;
+    }
+
+    private void Quit()
+    {
+        if (Paused)
+        {
+            Paused = false;
+            World.Current.Time.TimeScale = _timeScale;
+        }
+        _leave();
+    }
+
+    protected override void LateUpdate()
+    {
+        if (SessionInfo.current is not { } session)
+        {
+            return;
+        }
+        if (SessionWidgets is { ActiveSelf: false })
+        {
+            // The phrase tables come with the session's scene.
+            ApplyPhrases();
+            SessionWidgets.SetActive(true);
+        }
+        var moves = session.GetMovesCount();
+        if (_shownMoves != moves && _moves is not null)
+        {
+            _shownMoves = moves;
+            _moves.Text = moves.ToString(CultureInfo.InvariantCulture);
+        }
+        var mode = session.rule?.mode ?? PlayingMode.NA;
+        if (mode == _shownMode)
+        {
+            return;
+        }
+        _shownMode = mode;
+        if (mode == PlayingMode.Bonus)
+        {
+            Skip?.ShowSkipButton();
+        }
+        else
+        {
+            Skip?.HideSkipButton();
+        }
+        if (mode is PlayingMode.YouWin or PlayingMode.YouLose)
+        {
+            ShowResult(mode == PlayingMode.YouWin);
+        }
+    }
+
+    private void ShowResult(bool won)
+    {
+        if (Result is null || ResultTitleLabel is null)
+        {
+            return;
+        }
+        Resume();
+        PauseButton?.SceneObject.SetActive(false);
+        var title = _phrases.FindIndex(p => p.Label == ResultTitleLabel);
+        _phrases[title] = (ResultTitleLabel, won ? "LevelComplete" : "OutOfMoves");
+        ResultTitleLabel.Text = Phrase(_phrases[title].Key);
+        Result.SetActive(true);
+    }
+
+    private void ApplyPhrases()
+    {
+        foreach (var (label, key) in _phrases)
+        {
+            if (Alive(label))
+            {
+                label.Text = Phrase(key);
+            }
+        }
+        foreach (var (label, key) in _templates)
+        {
+            if (Alive(label))
+            {
+                label.text = Phrase(key);
+                if (label.SceneObject.ActiveInHierarchy)
+                {
+                    label.UpdateLabel();
+                }
+            }
+        }
+    }
+
+    private Label Text(string name, Transform parent, Vector2 position, Vector2 size, string key, float fontSize, Color color)
+    {
+        var label = UiElements.Text(name, parent, Middle, position, size, key, fontSize, color);
+        _phrases.Add((label, key));
+        return label;
+    }
+
+    private VexaLabel Template(string name, Transform parent, Vector2 position, Vector2 size, string key, float fontSize, Color color, params VexaLabel.Mask[] masks)
+    {
+        var label = UiElements.Text(name, parent, Middle, position, size, "", fontSize, color);
+        var vexa = label.SceneObject.AddComponent<VexaLabel>();
+        vexa.masks.AddRange(masks);
+        _templates.Add((vexa, key));
+        return vexa;
+    }
+
+    private Button TextButton(string name, Transform parent, Vector2 position, Vector2 size, string key, Action click)
+    {
+        var button = UiElements.Button(name, parent, Middle, position, size, key, ButtonColor, click);
+        button.SceneObject.AddComponent<ButtonSound>();
+        _phrases.Add((button.Transform.Find("Caption")!.SceneObject.GetComponent<Label>()!, key));
+        return button;
+    }
+
+    private void BuildTopBar(Transform parent, Sprite disc, Sprite star)
+    {
+        var bar = new SceneObject("Hud", parent).AddComponent<RectTransform>();
+        bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 1f);
+        bar.SizeDelta = new Vector2(720f, 220f);
+        bar.AnchoredPosition = new Vector2(0f, -110f);
+
+        var moves = UiElements.Panel("Moves box", bar.Transform, Middle, new Vector2(-265f, 0f), new Vector2(170f, 170f), BoxColor);
+        moves.SceneObject.Tag = MovesTag;
+        Text("Moves caption", moves.Transform, new Vector2(0f, 50f), new Vector2(166f, 40f), "Moves", 26f, Caption);
+        _moves = UiElements.Text("Moves", moves.Transform, Middle, new Vector2(0f, -15f), new Vector2(170f, 80f), "", 64f, Color.white);
+
+        // "Level {n}" under the goal row, which the goal panel pins at the bar's middle.
+        LevelLabel = Template("Level", bar.Transform, new Vector2(0f, -88f), new Vector2(330f, 40f), "LevelNumber", 28f, Caption, new VexaLabel.Mask("n") { value = "CurrentLevel" });
+
+        var box = UiElements.Panel("Score box", bar.Transform, Middle, new Vector2(265f, 0f), new Vector2(170f, 170f), BoxColor);
+        var ring = UiElements.Panel("Score ring", box.Transform, Middle, Vector2.Zero, new Vector2(150f, 150f), new Color(1f, 1f, 1f, 0.12f));
+        ring.Sprite = disc;
+        var fill = UiElements.Panel("Score bar", ring.Transform, Middle, Vector2.Zero, new Vector2(150f, 150f), StarColor);
+        fill.Sprite = disc;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillOrigin = 2;
+        fill.FillClockwise = true;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        fill.SceneObject.AddComponent<ScoreBar>().image = fill;
+        // The fill is drawn square; the box's colour outside the circle makes it a ring.
+        var frame = UiElements.Panel("Ring frame", ring.Transform, Middle, Vector2.Zero, new Vector2(150f, 150f), BoxColor);
+        frame.Sprite = HudShapes.Frame();
+        frame.RaycastTarget = false;
+        var hole = UiElements.Panel("Ring hole", ring.Transform, Middle, Vector2.Zero, new Vector2(112f, 112f), new Color(0.14f, 0.07f, 0.18f, 1f));
+        hole.Sprite = disc;
+        hole.RaycastTarget = false;
+        var counter = UiElements.Text("Score", hole.Transform, Middle, Vector2.Zero, new Vector2(112f, 60f), "0", 38f, Color.white);
+        counter.SceneObject.AddComponent<ScoreCounter>().label = counter;
+        foreach (var type in new[] { StarType.First, StarType.Second, StarType.Third })
+        {
+            var notch = UiElements.Panel("Notch " + type, ring.Transform, Middle, Vector2.Zero, new Vector2(36f, 36f), new Color(0.3f, 0.2f, 0.35f, 1f));
+            notch.Sprite = star;
+            notch.RaycastTarget = false;
+            var place = notch.SceneObject.AddComponent<ScoreBarNotch>();
+            place.star = type;
+            var lit = UiElements.Panel("Star", notch.Transform, Middle, Vector2.Zero, new Vector2(36f, 36f), StarColor);
+            lit.Sprite = star;
+            lit.RaycastTarget = false;
+            var barStar = lit.SceneObject.AddComponent<ScoreBarStar>();
+            barStar.starType = type;
+            barStar.image = lit;
+        }
+    }
+
+    private void BuildBottomStrip(Transform parent)
+    {
+        var strip = new SceneObject("Bottom strip", parent).AddComponent<RectTransform>();
+        strip.AnchorMin = strip.AnchorMax = new Vector2(0.5f, 0f);
+        strip.SizeDelta = new Vector2(720f, 120f);
+        strip.AnchoredPosition = new Vector2(0f, 60f);
+
+        var heart = HudShapes.Heart();
+        var hearts = new List<Heart>();
+        for (var i = 0; i < 5; i++)
+        {
+            var x = -300f + (i * 54f);
+            var slot = UiElements.Panel("Heart slot " + (i + 1).ToString(CultureInfo.InvariantCulture), strip.Transform, Middle, new Vector2(x, 0f), new Vector2(46f, 46f), new Color(1f, 1f, 1f, 0.16f));
+            slot.Sprite = heart;
+            slot.RaycastTarget = false;
+            var image = UiElements.Panel("Heart", slot.Transform, Middle, Vector2.Zero, new Vector2(46f, 46f), new Color(1f, 0.36f, 0.55f, 1f));
+            image.Sprite = heart;
+            image.RaycastTarget = false;
+            var life = image.SceneObject.AddComponent<Heart>();
+            life.number = i;
+            life.image = image;
+            hearts.Add(life);
+        }
+        Hearts = hearts;
+
+        Skip = strip.SceneObject.AddComponent<SkipBonusButton>();
+        var skip = TextButton("Skip button", strip.Transform, new Vector2(80f, 0f), new Vector2(200f, 76f), "Skip", () => Skip.OnSkipButtonClick());
+        Skip._skipButton = skip.SceneObject;
+        skip.SceneObject.SetActive(false);
+
+        var pause = UiElements.Button("Pause button", strip.Transform, Middle, new Vector2(290f, 0f), new Vector2(96f, 80f), "II", ButtonColor, Pause);
+        pause.SceneObject.AddComponent<ButtonSound>();
+        pause.SceneObject.AddComponent<AndroidBackButton>();
+        strip.SceneObject.AddComponent<MatchPauseButton>()._pauseButton = pause.SceneObject;
+        PauseButton = pause;
+    }
+
+    private void BuildPause(Transform parent)
+    {
+        // The shade takes every press, so nothing under the panel reaches the board.
+        var shade = UiElements.Panel("Pause panel", parent, Middle, Vector2.Zero, UiElements.Reference, new Color(0f, 0f, 0f, 0.6f));
+        shade.SceneObject.GetComponent<RectTransform>()!.Stretch();
+        var card = UiElements.Panel("Card", shade.Transform, Middle, Vector2.Zero, new Vector2(540f, 620f), CardColor);
+        Text("Title", card.Transform, new Vector2(0f, 240f), new Vector2(500f, 80f), "Pause", 60f, Color.white);
+        ResumeButton = TextButton("Resume button", card.Transform, new Vector2(0f, 110f), new Vector2(400f, 96f), "Resume", Resume);
+        ResumeButton.SceneObject.AddComponent<AndroidBackButton>();
+        QuitButton = TextButton("Quit button", card.Transform, new Vector2(0f, -10f), new Vector2(400f, 96f), "Quit", Quit);
+
+        Text("Language caption", card.Transform, new Vector2(0f, -125f), new Vector2(500f, 44f), "Language", 30f, Caption);
+        var previous = TextButton("Previous language", card.Transform, new Vector2(-190f, -200f), new Vector2(80f, 80f), "<", () => { });
+        var next = TextButton("Next language", card.Transform, new Vector2(190f, -200f), new Vector2(80f, 80f), ">", () => { });
+        _phrases.RemoveAll(p => p.Key is "<" or ">");
+        Text("Language name", card.Transform, new Vector2(0f, -200f), new Vector2(280f, 70f), "LanguageName", 36f, Color.white);
+        Languages = card.SceneObject.AddComponent<LanguageSelector>();
+        Languages.previous = previous;
+        Languages.next = next;
+
+        var clips = shade.SceneObject.AddComponent<ClipPlayer>();
+        clips.AddClip(new AnimationClip(ShowClip)
+            .AddCurve("", ClipProperty.ColorA, AnimationCurve.Linear(0f, 0f, ClipSeconds, 0.6f))
+            .AddCurve("Card", ClipProperty.ScaleX, AnimationCurve.EaseInOut(0f, 0.6f, ClipSeconds, 1f))
+            .AddCurve("Card", ClipProperty.ScaleY, AnimationCurve.EaseInOut(0f, 0.6f, ClipSeconds, 1f)));
+        clips.AddClip(new AnimationClip(HideClip)
+            .AddCurve("", ClipProperty.ColorA, AnimationCurve.Linear(0f, 0.6f, ClipSeconds, 0f))
+            .AddCurve("Card", ClipProperty.ScaleX, AnimationCurve.EaseInOut(0f, 1f, ClipSeconds, 0.6f))
+            .AddCurve("Card", ClipProperty.ScaleY, AnimationCurve.EaseInOut(0f, 1f, ClipSeconds, 0.6f)));
+        var panel = shade.SceneObject.AddComponent<CPanel>();
+        panel.anim = clips;
+        panel.show = ShowClip;
+        panel.hide = HideClip;
+        shade.SceneObject.SetActive(false);
+        PausePanel = panel;
+    }
+
+    private void BuildResult(Transform parent, Sprite star)
+    {
+        var shade = UiElements.Panel("Result", parent, Middle, Vector2.Zero, UiElements.Reference, new Color(0f, 0f, 0f, 0.55f));
+        shade.SceneObject.GetComponent<RectTransform>()!.Stretch();
+        var card = UiElements.Panel("Card", shade.Transform, Middle, Vector2.Zero, new Vector2(600f, 640f), CardColor);
+        ResultTitleLabel = Text("Title", card.Transform, new Vector2(0f, 240f), new Vector2(560f, 90f), "LevelComplete", 58f, Color.white);
+
+        ResultStars = card.SceneObject.AddComponent<ScoreStar>();
+        var stars = new SceneObject[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var position = new Vector2((i - 1) * 150f, i == 1 ? 110f : 90f);
+            var size = new Vector2(i == 1 ? 140f : 120f, i == 1 ? 140f : 120f);
+            var slot = UiElements.Panel("Star slot " + (i + 1).ToString(CultureInfo.InvariantCulture), card.Transform, Middle, position, size, DimStar);
+            slot.Sprite = star;
+            slot.RaycastTarget = false;
+            var lit = UiElements.Panel("Star", slot.Transform, Middle, Vector2.Zero, size, StarColor);
+            lit.Sprite = star;
+            lit.RaycastTarget = false;
+            stars[i] = lit.SceneObject;
+        }
+        ResultStars.star1 = stars[0];
+        ResultStars.star2 = stars[1];
+        ResultStars.star3 = stars[2];
+
+        Template("Score", card.Transform, new Vector2(0f, -40f), new Vector2(560f, 60f), "ResultScore", 44f, Color.white, new VexaLabel.Mask("score") { value = "CurrentScore" });
+        BestScoreLabel = Template("Best score", card.Transform, new Vector2(0f, -105f), new Vector2(560f, 50f), "BestScore", 32f, Caption, new VexaLabel.Mask("best") { value = "BestScore" });
+        // The profile may write the best score a moment after the popup opens.
+        BestScoreLabel.update = true;
+        ResultButton = TextButton("Level list button", card.Transform, new Vector2(0f, -225f), new Vector2(400f, 96f), "LevelList", () => _leave());
+        ResultButton.SceneObject.AddComponent<AndroidBackButton>();
+        shade.SceneObject.SetActive(false);
+        Result = shade.SceneObject;
+    }
+}
