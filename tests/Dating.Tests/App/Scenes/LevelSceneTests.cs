@@ -285,6 +285,25 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void The_skip_button_shows_only_during_the_end_bonus_and_a_press_skips_it_to_the_result()
+    {
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        var screen = flow.Level!.Screen!;
+        var skip = screen.Skip!._skipButton!;
+        Assert.False(skip.ActiveSelf);
+        test.Until("the end bonus plays", () => Mode == PlayingMode.Bonus, 60000, () => "mode " + Mode);
+        Step(2);
+        Assert.True(skip.ActiveSelf);
+        var moves = SessionInfo.current!.GetMovesCount();
+        Assert.True(moves > 1, "moves left for the bonus: " + moves);
+        Click(skip.GetComponent<Button>()!);
+        Assert.False(skip.ActiveSelf);
+        test.Until("the result shows", () => screen.ResultTitle.Length > 0, 600, () => "mode " + Mode);
+        Assert.Equal("Level complete!", screen.ResultTitle);
+        Assert.False(skip.ActiveSelf);
+    }
+
+    [Fact]
     public void The_pause_panel_s_language_buttons_switch_every_text_of_the_screen_and_wrap()
     {
         test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
