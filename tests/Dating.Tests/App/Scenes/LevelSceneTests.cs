@@ -255,6 +255,9 @@ public sealed class LevelSceneTests : IDisposable
         Assert.NotNull(world.FindWithTag(LevelScreen.MovesTag));
         Assert.NotNull(world.FindWithTag(LevelScreen.TargetsTag)?.GetComponent<TargetPanel>());
         Assert.Equal(5, screen.Hearts.Count);
+        // Other levels of the run may have spent lives of the shared profile: full lives show five opaque hearts.
+        CurrentUser.main!.lifeSystem.Refuel();
+        Step(2);
         Assert.All(screen.Hearts, h => Assert.Equal(1f, h.image!.Color.a));
         // The notches sit on the ring, the third one at the top.
         var third = world.FindObjectsOfType<ScoreBarNotch>().Single(n => n.star == StarType.Third);
