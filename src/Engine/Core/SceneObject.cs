@@ -221,6 +221,18 @@ public sealed class SceneObject : EngineObject
         return list;
     }
 
+    /// <summary>The same search into a list the caller keeps (emptied first), for paths that run every frame or every chip.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false)
+        where T : class
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        if (includeInactive || ActiveInHierarchy)
+        {
+            CollectInChildren(into, includeInactive);
+        }
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive)
         where T : class
     {

@@ -123,6 +123,30 @@ public sealed class SetSpriteColor : Component
     /// ChangeColor: the target takes the display colour of <paramref name="itemColor"/>, keeping its alpha unless
     /// <paramref name="changeAlpha"/>. ChangeSprite: the target shows the sprite listed for that colour, when one is.
     /// </summary>
+    // Every destruction effect and repainted chip is tinted: one list for all of them, emptied after each use so
+    // it holds no object past its tinting. Setting a colour never tints again, so the list is never re-entered.
+    private static readonly List<SetSpriteColor> TintScratch = [];
+
+    internal static void ResetStatics() => TintScratch.Clear();
+
+    /// <summary>Sets the colour of every tint under the object, inactive ones too, keeping each one's transparency.</summary>
+    public static void Tint(SceneObject root, ItemColor color)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        root.GetComponentsInChildren(TintScratch, true);
+        try
+        {
+            foreach (var tint in TintScratch)
+            {
+                tint.SetColor(color, false);
+            }
+        }
+        finally
+        {
+            TintScratch.Clear();
+        }
+    }
+
     public void SetColor(ItemColor itemColor, bool changeAlpha)
     {
         if (action == Action.ChangeSprite)

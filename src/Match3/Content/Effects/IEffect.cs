@@ -61,10 +61,7 @@ public abstract class IEffect : ILiveContent
     /// <summary>Recolours every colour-tinted part under the effect, inactive ones included.</summary>
     public void Repaint(ItemColor color)
     {
-        foreach (var tint in SceneObject.GetComponentsInChildren<SetSpriteColor>(true))
-        {
-            tint.SetColor(color, false);
-        }
+        SetSpriteColor.Tint(SceneObject, color);
     }
 
     private IEnumerator KillTimer()

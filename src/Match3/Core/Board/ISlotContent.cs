@@ -193,10 +193,7 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
             return;
         }
         paint.color = color;
-        foreach (var tint in target.SceneObject.GetComponentsInChildren<SetSpriteColor>(true))
-        {
-            tint.SetColor(color, false);
-        }
+        SetSpriteColor.Tint(target.SceneObject, color);
     }
 
     /// <summary>Places the content in the slot with zero offset and unit scale and registers it there.</summary>

@@ -33,6 +33,7 @@ public static class Match3Statics
         SwitchChip.ResetStatics();
         ChameleonChip.ResetStatics();
         Match3.Boosters.FervorBooster.ResetStatics();
+        SetSpriteColor.ResetStatics();
 
         Project.ClearDelegates();
         Project.update = () => { };
