@@ -270,6 +270,16 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Visits this object and every descendant, parents before children.</summary>
+    /// <summary>This object and every one under it, in the order of <see cref="Walk"/>.</summary>
+    internal void Collect(List<SceneObject> into)
+    {
+        into.Add(this);
+        for (int i = 0; i < Transform.children.Count; i++)
+        {
+            Transform.children[i].SceneObject.Collect(into);
+        }
+    }
+
     internal void Walk(Action<SceneObject> visit)
     {
         visit(this);

@@ -602,8 +602,28 @@ public sealed class World : IDisposable
     /// <summary>Destroys an object and its children now: disables everything, then OnDestroy, then detaches.</summary>
     internal static void DestroyTree(SceneObject root)
     {
-        var all = new List<SceneObject>();
-        root.Walk(all.Add);
+        // A destroy callback may destroy another tree from inside this one, so each call takes its own list.
+        var lists = treeLists ??= new Stack<List<SceneObject>>();
+        var all = lists.Count > 0 ? lists.Pop() : [];
+        try
+        {
+            DestroyTree(root, all);
+        }
+        finally
+        {
+            all.Clear();
+            lists.Push(all);
+        }
+    }
+
+    // Lists for DestroyTree, reused: one per level of destroys nested in destroy callbacks; per thread, since each
+    // world runs on the thread that steps it.
+    [ThreadStatic]
+    private static Stack<List<SceneObject>>? treeLists;
+
+    private static void DestroyTree(SceneObject root, List<SceneObject> all)
+    {
+        root.Collect(all);
         var world = root.world;
         foreach (var obj in all)
         {

@@ -50,9 +50,10 @@ public sealed class RoutineScheduler
             return;
         }
 
-        foreach (var r in list.ToArray())
+        // Stop takes each routine out of the list and touches no other, so walking back needs no copy.
+        for (int i = list.Count - 1; i >= 0; i--)
         {
-            Stop(r);
+            Stop(list[i]);
         }
     }
 
