@@ -20,6 +20,7 @@ public static class Match3Templates
         yield return ("Chips", () => Make<SwitchChip>("SwitchChip"));
         yield return ("Chips", () => Make<SimpleChipGrouped>("SimpleChipGrouped"));
         yield return ("Rules", () => Make<MatchThreeSwapRule>("MatchThreeSwapRule"));
+        yield return ("Rules", () => Make<MatchClickRule>("MatchClickRule"));
         yield return ("Goals", () => Make<DefaultGoal>("DefaultGoal"));
         yield return ("Goals", () => Make<DummyGoal>("DummyGoal"));
         yield return ("Goals", () => Make<CollectionGoal>("CollectionGoal"));

@@ -56,7 +56,7 @@ internal sealed class SessionFixture : IDisposable
     /// <summary>The framework's own templates, in catalogue order.</summary>
     public static IEnumerable<Content.Item> Shipped() => Match3Templates.Defaults()
         .Select(m => new Content.Item(m.make(), m.path))
-        .Where(i => i.item!.Name is not ("MatchThreeSwapRule" or "ColorCollectionGoal"));
+        .Where(i => i.item!.Name is not ("MatchThreeSwapRule" or "MatchClickRule" or "MatchChainRule" or "ColorCollectionGoal"));
 
     /// <summary>A new design of a shipped level.</summary>
     public static LevelDesign Design(int level) => LevelAssistant.GetDesign(level) ?? throw new InvalidOperationException("no level " + level);

@@ -1,0 +1,349 @@
+using System.Collections;
+using System.Numerics;
+using Engine;
+using Korvel.GameCore;
+
+/// <summary>
+/// The level rule of tap levels: a tap hits the touching group of the tapped chip's colour at once, pulls it together
+/// and may leave a bomb (by the group's shape) or a done chip (by its size) in the tapped slot. A tapped bomb goes off,
+/// or mixes with a neighbouring bomb its table lists. Between taps the groups are re-skinned by size.
+/// </summary>
+public partial class MatchClickRule : LevelRule
+{
+    /// <summary>Group shapes that create bombs, in priority order.</summary>
+    public List<Combination> combinations = [];
+
+    /// <summary>Bomb pairs that combine when one is tapped next to the other.</summary>
+    public List<BombMix> bombMixes = [];
+
+    /// <summary>The chip of a group below every threshold, and of a lone chip.</summary>
+    public IChip? defaultGroupChipTemplate;
+
+    public List<SelectChipRule> selectChipRules = [];
+
+    /// <summary>Group size thresholds with their preview and done chips.</summary>
+    public List<GroupSettings> groupSettings = [];
+
+    private const float MixSlideSeconds = 0.2f;
+
+    [NonSerialized]
+    private bool _mixTrick;
+
+    [NonSerialized]
+    private RaycastHit2D _hit;
+
+    [NonSerialized]
+    private bool _matching;
+
+    /// <summary>A tap is being resolved: from its hits until its move is spent, or until its mix is over.</summary>
+    public bool Matching => _matching;
+
+    /// <summary>Checks the template's tables once: a group tier that names no template shows plain chips.</summary>
+    public override void SessionStart()
+    {
+        base.SessionStart();
+        _mixTrick = false;
+        _matching = false;
+        for (var i = 0; i < groupSettings.Count; i++)
+        {
+            if (groupSettings[i] is { previewTemplate: null })
+            {
+                Log.Warning("MatchClickRule: group setting " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " names no preview template");
+            }
+        }
+    }
+
+    /// <summary>A press that begins over the field taps the slot under it.</summary>
+    public override void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point)
+    {
+        if (!isBegan || IsOverUI)
+        {
+            return;
+        }
+        _hit = Physics2D.Raycast(point, Vector2.Zero);
+        if (_hit.Collider?.GetComponent<Slot>() is { } slot)
+        {
+            StartRoutine(Match(slot));
+        }
+    }
+
+    /// <summary>Taps the slot as the player would: nothing unless the session waits for a move.</summary>
+    public void Tap(Slot slot)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        StartRoutine(Match(slot));
+    }
+
+    /// <summary>The tap routine: a group hit and gathered, or a bomb set off or mixed.</summary>
+    public IEnumerator Match(Slot slot)
+    {
+        if (GetMode() != PlayingMode.Wait || !Alive(slot) || !Slot.IsInteractive(slot) || SessionInfo.current is not { isPlaying: true } session
+            || session.GetMovesCount() <= 0)
+        {
+            yield break;
+        }
+        if (slot.GetCurrentContent() is IBomb and IChip bomb)
+        {
+            yield return BombTap(slot, bomb, session);
+            yield break;
+        }
+        var group = Matcher([], slot);
+        if (group.Count == 1)
+        {
+            Project.onNoMatchesClick.Invoke();
+        }
+        if (group.Count < 2)
+        {
+            yield break;
+        }
+        _matching = true;
+        try
+        {
+            SetMode(PlayingMode.Matching);
+            var tapped = slot.GetCurrentContent();
+            var tappedName = tapped?.Name;
+            var tappedColor = slot.color;
+            var contents = group.Select(s => s.GetCurrentContent()).OfType<ISlotContent>().ToList();
+            var context = new HitContext(group.ToArray(), HitReason.Matching);
+            matchDate++;
+            var score = 0;
+            foreach (var s in group)
+            {
+                score += s.Hit(context, false);
+            }
+            ScoreEffect.ShowScore(slot.Transform.Position, score, tappedColor, 1f, null);
+
+            var gathered = contents.Where(c => c is IGrouped).ToList();
+            var grouped = gathered.Count > 0;
+            if (!grouped)
+            {
+                gathered = contents.Where(c => c.Name == tappedName).ToList();
+            }
+            var homes = gathered.Select(c => c.slot?.Transform.Position ?? c.Transform.Position).ToList();
+            var target = slot.Transform.Position;
+            IChip.Explode(target, 3f, gathered.Count < 1 ? -100f : -20f * gathered.Count);
+            for (var t = 0f; t <= 1f; t += 7f * World.Current.Time.DeltaTime)
+            {
+                Place(gathered, homes, target, t);
+                yield return null;
+            }
+            if (gathered.Count > 0)
+            {
+                if (!grouped && combinations.FirstOrDefault(c => c.IsSuitable(contents)) is { bomb: { } made }
+                    && gathered[0] is IColored first)
+                {
+                    FieldAssistant.main?.Add(made, slot, first.color, false);
+                }
+                if (GetColoredGroupInfo(tapped) is var id and >= 0 && id < groupSettings.Count && GetDoneChip(groupSettings[id]) is { } done)
+                {
+                    FieldAssistant.main?.Add(done, slot, tappedColor, false);
+                }
+            }
+            Place(gathered, homes, target, 1f);
+            session.BurnMove();
+            session.swapEvent++;
+            Project.onSwapSuccess.Invoke();
+        }
+        finally
+        {
+            _matching = false;
+        }
+    }
+
+    private static void Place(List<ISlotContent> gathered, List<Vector3> homes, Vector3 target, float t)
+    {
+        var f = Math.Clamp(t, 0f, 1f);
+        for (var i = 0; i < gathered.Count; i++)
+        {
+            if (Alive(gathered[i]))
+            {
+                gathered[i].Transform.Position = homes[i] + ((target - homes[i]) * f);
+            }
+        }
+    }
+
+    // A tapped bomb: the first mix row that pairs it with a neighbouring chip runs, else it goes off alone.
+    private IEnumerator BombTap(Slot slot, IChip bomb, SessionInfo session)
+    {
+        var partners = new Dictionary<Pair<string>, IChip>();
+        foreach (var side in Utils.straightSides)
+        {
+            if (slot[side]?.GetCurrentContent() is IChip near)
+            {
+                partners.TryAdd(new Pair<string>(bomb.Name, near.Name), near);
+            }
+        }
+        var entry = bombMixes.FirstOrDefault(m => m.mix is not null && partners.ContainsKey(m.pair));
+        if (entry is null)
+        {
+            session.BurnMove();
+            session.swapEvent++;
+            Project.onSwapSuccess.Invoke();
+            matchDate++;
+            slot.HitAndScore(new HitContext([slot], HitReason.Matching));
+            SetMode(PlayingMode.Matching);
+            yield break;
+        }
+        _matching = true;
+        try
+        {
+            SetMode(PlayingMode.Matching);
+            session.BurnMove();
+            session.swapEvent++;
+            Project.onSwapSuccess.Invoke();
+            var second = partners[entry.pair];
+            var secondSlot = second.slot!;
+            _mixTrick = true;
+            var from = secondSlot.Transform.Position;
+            var to = slot.Transform.Position;
+            for (var p = 0f; p < MixSlideSeconds; p += World.Current.Time.DeltaTime)
+            {
+                if (Alive(second))
+                {
+                    second.Transform.Position = from + ((to - from) * Math.Clamp(EasingFunctions.easeInOutQuad(p / MixSlideSeconds), 0f, 1f));
+                }
+                yield return null;
+            }
+            var mix = Content.Emit(entry.mix!);
+            mix.Transform.Position = second.Transform.Position;
+            mix.Prepare(second, bomb);
+            var context = new HitContext([slot, secondSlot], HitReason.Matching);
+            secondSlot.HitAndScore(context);
+            slot.HitAndScore(context);
+            mix.Activate();
+            matchDate++;
+            if (Alive(second))
+            {
+                second.Hide(false);
+            }
+            while (Alive(mix))
+            {
+                yield return null;
+            }
+        }
+        finally
+        {
+            _matching = false;
+        }
+    }
+
+    public override IEnumerator SessionModes(PlayingMode mode)
+    {
+        switch (mode)
+        {
+            case PlayingMode.Wait:
+                ShowHelpers();
+                break;
+            case PlayingMode.Matching:
+                HideHelpers();
+                RefreshColoredGroups();
+                if (!_matching && ISlotContent.gravityLockers.Count == 0)
+                {
+                    yield return PlayingMode.Reaction;
+                    break;
+                }
+                yield return new WaitWithDelay(0.1f, () => !_matching && ISlotContent.gravityLockers.Count == 0);
+                yield return PlayingMode.Gravity;
+                break;
+            case PlayingMode.Gravity:
+                yield return null;
+                if (_mixTrick)
+                {
+                    Feedback.Play("Mix");
+                    _mixTrick = false;
+                }
+                break;
+        }
+    }
+
+    /// <summary>The groups a tap would hit: touching chips of matching colours, two or more.</summary>
+    public static List<List<Slot>> FindMoves()
+    {
+        var moves = new List<List<Slot>>();
+        var left = Slot.allActive.Values.Where(s => s.GetCurrentContent() is { colored: not null }).ToList();
+        while (left.Count > 0)
+        {
+            var first = left[0];
+            var group = Matcher([], first);
+            left.Remove(first);
+            left.RemoveAll(group.Contains);
+            if (group.Count >= 2)
+            {
+                moves.Add(group);
+            }
+        }
+        return moves;
+    }
+
+    /// <summary><paramref name="all"/> grown by the group of <paramref name="first"/>, depth first over straight neighbours.</summary>
+    public static List<Slot> Matcher(List<Slot> all, Slot first)
+    {
+        ArgumentNullException.ThrowIfNull(all);
+        ArgumentNullException.ThrowIfNull(first);
+        if (first.GetCurrentContent() is not IColored)
+        {
+            return all;
+        }
+        var stack = new Stack<Slot>();
+        if (!all.Contains(first))
+        {
+            all.Add(first);
+        }
+        stack.Push(first);
+        while (stack.Count > 0)
+        {
+            var slot = stack.Pop();
+            var color = slot.color;
+            foreach (var side in Utils.straightSides)
+            {
+                if (slot[side] is { } near && Slot.allActive.ContainsKey(near.position) && !all.Contains(near)
+                    && near.GetCurrentContent() is IColored c && ItemColorUtils.IsMatchWith(color, c.color))
+                {
+                    all.Add(near);
+                    stack.Push(near);
+                }
+            }
+        }
+        return all;
+    }
+
+    /// <summary>A tap has something to hit: two touching chips of matching colours, or a bomb anywhere.</summary>
+    public override bool IsThereAnyMoves()
+    {
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (!ItemColorUtils.IsMatchableColor(slot.color))
+            {
+                continue;
+            }
+            foreach (var side in Utils.straightSides)
+            {
+                if (slot[side] is { } near && ItemColorUtils.IsMatchWith(slot.color, near.color))
+                {
+                    return true;
+                }
+            }
+        }
+        return ILiveContent.GetAll().Any(c => c is IBomb);
+    }
+
+    /// <summary>Tap levels never hold a ready match: the shuffle stops as soon as a move exists.</summary>
+    public override bool IsThereAnySolutions() => false;
+
+    public override ItemColor[]? ColorGeneration(ItemColor[] colors, Dictionary<Side, ItemColor> nears, GenerationType type)
+    {
+        ArgumentNullException.ThrowIfNull(colors);
+        ArgumentNullException.ThrowIfNull(nears);
+        switch (type)
+        {
+            case GenerationType.AllUnkonwn:
+                return colors.Where(c => !Utils.straightSides.Any(s => nears.TryGetValue(s, out var n) && ItemColorUtils.IsMatchWith(n, c))).ToArray();
+            case GenerationType.EvenSlots:
+            case GenerationType.OddSlots:
+                var pool = colors.Length > 0 ? colors : nears.Values.Distinct().ToArray();
+                return pool.Length > 0 ? [pool[World.Current.Random.Range(0, pool.Length)]] : [];
+            default:
+                return null;
+        }
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Engine;
+using Korvel.GameCore;
+using Match3.Tests.Core.Board;
+
+namespace Match3.Tests.Core.Rules;
+
+/// <summary>
+/// A waiting tap-rule session over a board drawn as text (top row first; R G B Y P plain chips, U universal, * a
+/// bomb, M a bomb the mix table pairs with *, '.' an empty slot). Slots have colliders, so taps can go through the
+/// pointer path (<see cref="Press"/>).
+/// </summary>
+internal sealed class ClickFixture : IDisposable
+{
+    public readonly Match3World World;
+    public readonly MatchClickRule Rule;
+    public readonly SessionInfo Session;
+    public readonly Match3Scene Scene;
+
+    public ClickFixture(int moves, Action<MatchClickRule, Func<string, IChip>>? setUp, params string[] rows)
+    {
+        World = new Match3World(1);
+        var rule = Match3World.Template<MatchClickRule>("MatchClickRule");
+        var slotTemplate = Match3World.Template<Slot>("Slot");
+        slotTemplate.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.7f);
+        var templates = new List<SceneObject>
+        {
+            slotTemplate.SceneObject,
+            Match3World.Template<SimpleChip>("SimpleChip").SceneObject,
+            Match3World.Template<SimpleChipGrouped>("Preview").SceneObject,
+            Match3World.Template<SimpleChipGrouped>("BigPreview").SceneObject,
+            Match3World.Template<SimpleChipGrouped>("Lone").SceneObject,
+            Match3World.Template<LineBomb>("LineBomb").SceneObject,
+            Match3World.Template<CrossTestBomb>("CrossBomb").SceneObject,
+            Match3World.Template<TestMix>("TestMix").SceneObject,
+            rule.SceneObject,
+        };
+        IChip Find(string name) => templates.First(t => t.Name == name).GetComponent<IChip>()!;
+        setUp?.Invoke(rule, Find);
+        Scene = Match3Scene.Build(new Match3SceneOptions { Catalogue = Match3World.Items([.. templates]), SaveSessions = false });
+        Rule = Content.Emit<MatchClickRule>("MatchClickRule");
+        var height = rows.Length;
+        var width = rows[0].Length;
+        Session = new SessionInfo
+        {
+            rule = Rule,
+            chipPhysic = new StraightDown(),
+            _activeArea = new area(new int2(0, 0), new int2(width, height)),
+            ColorList = [ItemColor.Red, ItemColor.Green, ItemColor.Blue, ItemColor.Yellow, ItemColor.Purple],
+        };
+        Session.SetDesign(new LevelDesign { movesCount = moves, fieldSize = new int2(width, height) });
+        SessionInfo.current = Session;
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var s = Content.Emit<Slot>("Slot");
+                s.position = new int2(x, y);
+                s.Transform.Position = new Vector3(x * 0.7f, y * 0.7f, 0f);
+                Slot.all[s.position] = s;
+            }
+        }
+        Slot.InitializeAll();
+        for (var row = 0; row < height; row++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var code = rows[row][x];
+                if (code == '.')
+                {
+                    continue;
+                }
+                var slot = this[x, height - 1 - row];
+                IChip chip = code switch
+                {
+                    '*' => Content.Emit<LineBomb>("LineBomb"),
+                    'M' => Content.Emit<CrossTestBomb>("CrossBomb"),
+                    _ => Content.Emit<SimpleChip>("SimpleChip"),
+                };
+                if (chip is SimpleChip plain)
+                {
+                    plain.color = SwapFixture.Color(code);
+                }
+                chip.Setup(slot);
+            }
+        }
+        Rule.SessionStart();
+        Session.isPlaying = true;
+        Rule.mode = PlayingMode.Wait;
+    }
+
+    public Slot this[int x, int y] => Slot.all[new int2(x, y)];
+
+    /// <summary>A press and release over the slot through the world's pointer, fed to the rule as the control routine does.</summary>
+    public void Press(int x, int y)
+    {
+        var at = this[x, y].Transform.Position;
+        var point = new Vector2(at.X, at.Y);
+        Rule.Control(true, true, false, point);
+        Rule.Control(false, false, false, point);
+    }
+
+    /// <summary>The chips' letters, top row first (* and M bombs, a lower-case letter for a grouped chip).</summary>
+    public string[] Picture()
+    {
+        var width = Slot.all.Keys.Max(p => p.x) + 1;
+        var height = Slot.all.Keys.Max(p => p.y) + 1;
+        var rows = new string[height];
+        for (var row = 0; row < height; row++)
+        {
+            var chars = new char[width];
+            for (var x = 0; x < width; x++)
+            {
+                var chip = this[x, height - 1 - row].chip;
+                chars[x] = chip switch
+                {
+                    null or { destroying: true } => '.',
+                    LineBomb => '*',
+                    CrossTestBomb => 'M',
+                    SimpleChipGrouped g => char.ToLowerInvariant(SwapFixture.Code(g.color)),
+                    IColored c => SwapFixture.Code(c.color),
+                    _ => '?',
+                };
+            }
+            rows[row] = new string(chars);
+        }
+        return rows;
+    }
+
+    public void Step(int frames = 1) => World.Step(frames);
+
+    public void Dispose()
+    {
+        Scene.Dispose();
+        World.Dispose();
+    }
+}
+
+/// <summary>A mix that records the pair it was given and lives a few frames.</summary>
+internal sealed class TestMix : IChipMix
+{
+    public static readonly List<(string first, string second)> made = [];
+
+    public override void Prepare(IChip firstChip, IChip secondChip) => made.Add((firstChip.Name, secondChip.Name));
+
+    public override System.Collections.IEnumerator Destroying()
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            yield return null;
+        }
+    }
+}
