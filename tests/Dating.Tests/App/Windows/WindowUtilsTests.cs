@@ -33,8 +33,7 @@ public sealed class WindowUtilsTests : IDisposable
         { "settings", "GameSettings", "" },
         { "rate us", "RateUs", "rate_us_text" },
         { "promo code", "Promocode", "" },
-        { "girl about", "GirlAbout", "Girl: anna\nNo arguments" },
-        { "girl out of town", "GirlOutOfTown", "Girl: lily\nNo arguments" },
+        { "girl about", "GirlAbout", "" },
         { "shop", "Shop", "" },
         { "shop at flame", "Shop", "" },
         { "buy item", "BuyItem", "" },
@@ -122,7 +121,7 @@ public sealed class WindowUtilsTests : IDisposable
         photo.ShowMessage(new MessageDbItem { Id = "msg_1", content = "photo_1", message = new LocalizedInfo("Look!", isValue: true) }, lockIgnore: true);
         photo.ShowMessage(null, lockIgnore: false);
 
-        Assert.Equal("Girl: sofia\nNo arguments", about.View!.LinesText);
+        Assert.Equal("sofia", about.View!.Title.Text); // her name's key: the host has no localization
         Assert.Equal("", wait.MessageText);
         Assert.Equal("Message: msg_1\nPhoto: photo_1\nText: Look!\nShown unlocked: yes\nNo arguments", photo.View!.LinesText);
     }

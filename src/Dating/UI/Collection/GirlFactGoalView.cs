@@ -1,0 +1,93 @@
+using Engine;
+using Services.Goals;
+
+namespace UI.Collection;
+
+/// <summary>
+/// The progress of a girl's facts goal in her about window: a bar filled by the goal's progress and Take once it is
+/// full (the goal queues its rewards window). Hidden without a goal or once its reward was taken. A change of
+/// progress raises <see cref="OnProgressChangedEvent"/>, so the window shows newly unlocked facts at once.
+/// </summary>
+public class GirlFactGoalView : Component
+{
+    public SceneObject? _viewGo;
+    public UIImage? _progressImage;
+    public Button? takeButton;
+
+    private GirlFactsGoal? _goal;
+    private string? _girlId;
+
+    public Action? OnProgressChangedEvent { get; set; }
+
+    public GirlFactsGoal? Goal => _goal;
+
+    public void Setup(string? girlId)
+    {
+        Clear();
+        _girlId = girlId;
+        if (string.IsNullOrEmpty(girlId))
+        {
+            return;
+        }
+
+        _goal = Helpers.GoalsService?.FindGoal<GirlFactsGoal>(g => string.Equals(((GirlFactsSettings)g.Settings).girlIdParam.girlId, girlId, StringComparison.Ordinal));
+        if (_goal == null)
+        {
+            return;
+        }
+
+        _goal.OnProgressChangedEvent.Add(OnProgressChanged);
+        _goal.OnRewardTakeEvent.Add(OnRewardTake);
+        if (_goal.IsRewardDone())
+        {
+            return;
+        }
+
+        _viewGo?.SetActive(true);
+        UpdateProgress();
+    }
+
+    public void Clear()
+    {
+        _girlId = null;
+        if (_goal != null)
+        {
+            _goal.OnProgressChangedEvent.Remove(OnProgressChanged);
+            _goal.OnRewardTakeEvent.Remove(OnRewardTake);
+            _goal = null;
+        }
+
+        _viewGo?.SetActive(false);
+    }
+
+    public void OnTakeClick() => _goal?.RewardTake();
+
+    protected override void Awake() => _viewGo?.SetActive(false);
+
+    private void UpdateProgress()
+    {
+        if (_goal == null)
+        {
+            return;
+        }
+
+        var progress = _goal.GetProgress();
+        if (_progressImage != null)
+        {
+            _progressImage.FillAmount = progress.Max == 0 ? 0f : Math.Min(progress.Current, progress.Max) / (float)progress.Max;
+        }
+
+        if (takeButton != null)
+        {
+            takeButton.Interactable = _goal.IsProgressMax;
+        }
+    }
+
+    private void OnProgressChanged(IGoal goal)
+    {
+        UpdateProgress();
+        OnProgressChangedEvent?.Invoke();
+    }
+
+    private void OnRewardTake(ItemReward[] rewards) => Clear();
+}
