@@ -11,6 +11,10 @@ public class UIImage : Graphic
     /// <summary>Canvas units per sprite pixel at 100 pixels per unit, for sliced borders.</summary>
     public const float ReferencePixelsPerUnit = 100f;
 
+    private static readonly float[] Corners = [45f, 135f, 225f, 315f];
+
+    private readonly List<float> radialAngles = [];
+    private readonly List<float> radialInner = [];
     private Vector2[] uv = [];
     private int[] indices = [];
     private float fillAmount = 1f;
@@ -146,10 +150,13 @@ public class UIImage : Graphic
             _ => 180f,
         };
         float sweep = 360f * fillAmount * (FillClockwise ? -1f : 1f);
-        var angles = new List<float> { start };
-        float[] corners = [45f, 135f, 225f, 315f];
-        var inner = new List<float>();
-        foreach (float c in corners)
+        // The lists are the image's own and the corners shared: a ring filling up every frame allocates nothing.
+        var angles = radialAngles;
+        angles.Clear();
+        angles.Add(start);
+        var inner = radialInner;
+        inner.Clear();
+        foreach (float c in Corners)
         {
             for (int k = -1; k <= 1; k++)
             {
@@ -162,7 +169,7 @@ public class UIImage : Graphic
             }
         }
 
-        inner.Sort((a, b) => MathF.Abs(a - start).CompareTo(MathF.Abs(b - start)));
+        SortByDistance(inner, start);
         angles.AddRange(inner);
         angles.Add(start + sweep);
 
@@ -174,7 +181,7 @@ public class UIImage : Graphic
         }
 
         int triCount = angles.Count - 1;
-        if (indices.Length != triCount * 3)
+        if (indices.Length < triCount * 3)
         {
             indices = new int[triCount * 3];
         }
@@ -198,7 +205,7 @@ public class UIImage : Graphic
             indices[(i * 3) + 2] = i + 2;
         }
 
-        context.Triangles(verts, n, uv, indices, indices.Length, Color, sprite?.Texture.Id);
+        context.Triangles(verts, n, uv, indices, triCount * 3, Color, sprite?.Texture.Id);
 
         void Put(int i, Vector2 local)
         {
@@ -215,6 +222,25 @@ public class UIImage : Graphic
             float tw = sprite.Texture.Width;
             float th = sprite.Texture.Height;
             uv[i] = new Vector2((s.x + (f.X * s.width)) / tw, 1f - ((s.yMax - (f.Y * s.height)) / th));
+        }
+    }
+
+    // Nearest to the start first. An insertion sort, as a comparison would capture the start; the corner angles
+    // are distinct, so the order is the same as any other sort's.
+    private static void SortByDistance(List<float> values, float start)
+    {
+        for (int i = 1; i < values.Count; i++)
+        {
+            float v = values[i];
+            float d = MathF.Abs(v - start);
+            int j = i - 1;
+            while (j >= 0 && MathF.Abs(values[j] - start) > d)
+            {
+                values[j + 1] = values[j];
+                j--;
+            }
+
+            values[j + 1] = v;
         }
     }
 }
