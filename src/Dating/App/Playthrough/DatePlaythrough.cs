@@ -63,13 +63,22 @@ public sealed class DatePlaythrough
             .Select(g => g?.Id)
             .FirstOrDefault(id => id is not null && Helpers.Profile?.AllowGirlDate(id) == true && CustomFunctions.IsCanBuyDate(id));
 
-    /// <summary>Closes a window the hub opened over itself (the daily bonus, not taken); false when none shows.</summary>
+    /// <summary>Closes a window the hub opened over itself (the daily bonus, not taken, then an offer's popup under it); false when none shows.</summary>
     public bool CloseOverHub()
     {
         if (WindowUtils.GetWindow<UI.UIDailyBonusMenu>(UI.UIDailyBonusMenu.WindowName) is { IsShow: true, View: { } bonus })
         {
             _click(bonus.CloseButton.GetComponent<RectTransform>()!);
             return true;
+        }
+
+        foreach (var name in new[] { Services.Offers.UIOfferBannersWindow.WindowName, Services.Offers.UIExcludedOfferBannersWindow.WindowName })
+        {
+            if (WindowUtils.GetWindow<Services.Offers.UIOfferBannersWindow>(name)?.bannerView?.CurrentBanner is Services.Offers.UIOneOfferBanner { IsShow: true, closeButton: { } close })
+            {
+                _click(close.GetComponent<RectTransform>()!);
+                return true;
+            }
         }
 
         return false;

@@ -1,4 +1,5 @@
 using Engine;
+using Services.Offers;
 using UI;
 
 namespace Match3.Scenes;
@@ -6,8 +7,9 @@ namespace Match3.Scenes;
 /// <summary>
 /// The daily bonus and the adverts to look at: the game starts over a scratch data folder (emptied first, so no
 /// player's saves are touched), its title gives way to the hub as a new game leaves it, and the stage opens:
-/// "banners" stays on the hub with the advert banner in its strip, "daily-bonus" asks for the bonus window,
-/// "adverts" opens the advert slots, "advert" presses Watch on the first slot so the advert plays.
+/// "banners" stays on the hub with the advert banner in its strip, "daily-bonus" asks for the bonus window on the fourth day,
+/// "adverts" opens the advert slots, "advert" presses Watch on the first slot so the advert plays, "offer" starts the newbie offer and presses its
+/// banner in the strip, so its popup opens.
 /// </summary>
 public static class BonusScene
 {
@@ -19,8 +21,12 @@ public static class BonusScene
 
     public const string Advert = "advert";
 
+    public const string Offer = "offer";
+
+    public const string NewbieOfferId = "offer_newbie_starter";
+
     /// <summary>The stages the scene can stop at.</summary>
-    public static readonly string[] Stages = [Banners, DailyBonus, Adverts, Advert];
+    public static readonly string[] Stages = [Banners, DailyBonus, Adverts, Advert, Offer];
 
     /// <summary>Starts the game over the scratch folder and plays to <paramref name="stage"/>, where the scene stays.</summary>
     public static global::App Start(string stage)
@@ -56,7 +62,20 @@ public static class BonusScene
         Helpers.OffersService?.OnEnterToLobby();
 
         WindowUtils.ShowWindow<UIHubMenu>(UIHubMenu.WindowName);
+        WindowUtils.ShowWindow<UIOfferBannersWindow>(UIOfferBannersWindow.WindowName);
+        WindowUtils.ShowWindow<UIExcludedOfferBannersWindow>(UIExcludedOfferBannersWindow.WindowName);
+        if (stage == Offer && Helpers.OffersService is { } offers && offers.GetOffers().FirstOrDefault(o => o.Id == NewbieOfferId) is { } newbie && !newbie.IsActive)
+        {
+            UIDebugOffersPanel.Start(offers, newbie);
+        }
+
         await tasks.Frames(90);
+        if (stage == Offer)
+        {
+            PressOfferBanner();
+            return;
+        }
+
         if (stage == Banners)
         {
             return;
@@ -64,7 +83,13 @@ public static class BonusScene
 
         if (stage == DailyBonus)
         {
+            // Three days already taken, so the week shows its done, today's and later tiles.
             WindowUtils.ShowDailyBonus();
+            if (Helpers.DailyBonusService is { } bonus)
+            {
+                bonus.Data.lastDayIndex = 2;
+            }
+
             return;
         }
 
@@ -79,5 +104,12 @@ public static class BonusScene
         {
             slots.WatchButtons[0].OnClick.Invoke();
         }
+    }
+
+    private static void PressOfferBanner()
+    {
+        var strip = WindowUtils.GetWindow<UIHubMenu>(UIHubMenu.WindowName)?.BannerStrip;
+        var icon = strip?.Icons.OfType<UIOfferBannerIcon>().FirstOrDefault(i => i.GetModel()?.GetId() == NewbieOfferId);
+        icon?.GetComponentInChildren<Button>()?.OnClick.Invoke();
     }
 }

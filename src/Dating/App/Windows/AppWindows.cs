@@ -22,13 +22,15 @@ public static class AppWindows
         await Add<UIProfileMenu>(ui, UIProfileMenu.WindowName, UI.ProfileMenu.HubWindowsBuilder.BuildProfile);
         await Add<UILeftMenu>(ui, UILeftMenu.WindowName, UI.ProfileMenu.HubWindowsBuilder.BuildLeft);
         await Add<RightMenu>(ui, RightMenu.WindowName, UI.ProfileMenu.HubWindowsBuilder.BuildRight);
+        await Add<UIOfferBannersWindow>(ui, UIOfferBannersWindow.WindowName, UIOfferBannersWindow.Build);
         await Add<UITermsOfServiceWindow>(ui, UITermsOfServiceWindow.WindowName);
         await Add<UIGameSettings>(ui, UIGameSettings.WindowName);
         await Add<UIRateUs>(ui, UIRateUs.WindowName);
         await Add<UIPromocodeWindow>(ui, UIPromocodeWindow.WindowName);
         await Add<UIShopMenu>(ui, UIShopMenu.WindowName, UIShopMenu.Build, onTop: true);
+        await Add<UIExcludedOfferBannersWindow>(ui, UIExcludedOfferBannersWindow.WindowName, UIExcludedOfferBannersWindow.Build, onTop: true);
         await Add<UIAdsWindow>(ui, UIAdsWindow.WindowName);
-        await Add<UIDailyBonusMenu>(ui, UIDailyBonusMenu.WindowName);
+        await Add<UIDailyBonusMenu>(ui, UIDailyBonusMenu.WindowName, UIDailyBonusMenu.Build);
         await Add<UIDebugOffersPanel>(ui, UIDebugOffersPanel.WindowName);
         await Add<UIGirlInfoAboutWindow>(ui, UIGirlInfoAboutWindow.WindowName);
         await Add<UIGirlOutOfTownWindow>(ui, UIGirlOutOfTownWindow.WindowName);
@@ -53,6 +55,8 @@ public static class AppWindows
         {
             UIOfferBannerIcon.RegisterTemplate(row?.smallBannerSettings?.prefab);
         }
+
+        OfferBannerTemplates.RegisterAll(Helpers.GetOffersDb().GetAllItems().Select(r => r?.largeBannerSettings?.prefab));
     }
 
     private static Task Add<T>(InterfaceManager ui, string name, bool onTop = false)

@@ -68,7 +68,7 @@ public sealed class OpeningStoryScenarioTests
             Assert.Equal(UIHubMenu.FormatDate(Helpers.Profile.actualDateTime), hub.CalendarText);
             Assert.Empty(run.Fixture.Logs.Errors);
 
-            Click(run, bonus.TakeButton!);
+            Click(run, bonus.TodayItem!.button!);
             run.Fixture.StepUntil("the bonus is taken", () => Balances().Coin == 300, 120);
             Assert.Equal("300", hub.BalanceText("coin"));
             run.StepUntilSaved();
@@ -103,6 +103,7 @@ public sealed class OpeningStoryScenarioTests
         run.Fixture.StepUntil("the daily bonus shows", () => bonus.IsShow, 30);
         Click(run, bonus.View!.CloseButton);
         run.Fixture.StepUntil("the bonus closes", () => !bonus.IsShow, 60);
+        OfferPopups.Dismiss();
         var night = Helpers.Profile!.actualDateTime;
 
         Click(run, hub.TalkButton!);
@@ -120,6 +121,7 @@ public sealed class OpeningStoryScenarioTests
         run.Fixture.StepUntil("the daily bonus shows again", () => bonus.IsShow, 30);
         Click(run, bonus.View!.CloseButton);
         run.Fixture.StepUntil("the bonus closes again", () => !bonus.IsShow, 60);
+        OfferPopups.Dismiss();
 
         Helpers.ProfileService!.SetCurrency(new Currency(ECurrencyType.Energy, 0));
         Click(run, hub.TalkButton!);
@@ -139,6 +141,7 @@ public sealed class OpeningStoryScenarioTests
         var hub = Window<UIHubMenu>(UIHubMenu.WindowName);
         var story = run.App.StoryView!;
         var player = run.Engine.GetService<ScriptPlayer>()!;
+        OfferPopups.Dismiss();
         profile.GirlBlockSet("anna", EGirlBlockType.OutOfTown);
         for (var i = 0; i < profile.GetGirlData("anna")!.blockData.unblockPartsCount; i++)
         {
@@ -146,7 +149,8 @@ public sealed class OpeningStoryScenarioTests
         }
 
         player.PreloadAndPlayAsync("MainLoop", 1).Forget();
-        Advance(run, "the greeting", () => story.ShownText == "Anna is back in town!" && story.TypingComplete);
+        // Taps at the edge: the bonus window over the greeting would take one on its tiles.
+        Advance(run, "the greeting", () => story.ShownText == "Anna is back in town!" && story.TypingComplete, tapAt: new Vector2(4f, 4f));
         Assert.False(hub.IsShow);
         Assert.Equal(EGirlBlockType.None, profile.GetGirlData("anna")!.blockData.type);
 
@@ -154,17 +158,21 @@ public sealed class OpeningStoryScenarioTests
         var bonus = Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
         Assert.True(bonus.IsShow);
         Click(run, bonus.View!.CloseButton);
+
+        // The second lobby entry started an offer, whose popup the banner window, still shown, opened at once.
+        OfferPopups.Dismiss();
         Advance(run, "the hub", () => hub.IsShow);
         Assert.False(player.Playing);
         Assert.Empty(run.Fixture.Logs.Errors);
     }
 
     /// <summary>Presses the story on, as a player taps it, until the condition holds.</summary>
-    private static void Advance(GameRun run, string step, Func<bool> condition, int budget = 1200)
+    /// <param name="tapAt">Where the taps land; the middle of the screen by default.</param>
+    private static void Advance(GameRun run, string step, Func<bool> condition, int budget = 1200, Vector2? tapAt = null)
     {
         var player = run.Engine.GetService<ScriptPlayer>()!;
         var world = run.Fixture.World;
-        var tap = new Vector2(world.Screen.Width / 2f, world.Screen.Height * 0.62f);
+        var tap = tapAt ?? new Vector2(world.Screen.Width / 2f, world.Screen.Height * 0.62f);
         for (var frame = 0; frame < budget; frame++)
         {
             if (condition())

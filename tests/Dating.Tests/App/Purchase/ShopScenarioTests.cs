@@ -27,6 +27,7 @@ public sealed class ShopScenarioTests
             var bonus = Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
             run.Fixture.StepUntil("the hub offers the daily bonus", () => bonus.IsShow, 10);
             Click(run, bonus.View!.CloseButton);
+            OfferPopups.Dismiss();
 
             var results = new List<EBuyResult>();
             shop.OnByResultEvent.Add(r => results.Add(r.type));

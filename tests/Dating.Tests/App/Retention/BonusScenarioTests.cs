@@ -34,7 +34,7 @@ public sealed class BonusScenarioTests
         var bonus = Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
         f.StepUntil("the daily bonus shows", () => bonus.IsShow);
         f.Step(2);
-        Click(f, bonus.TakeButton!);
+        Click(f, bonus.TodayItem!.button!);
         f.StepUntil("the rewards window shows the bonus", () => rewards.IsShow);
         Assert.Equal("300", hub.BalanceText("coin"));
         Click(f, rewards.ApplyButton!);

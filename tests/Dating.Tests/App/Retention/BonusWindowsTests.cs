@@ -1,6 +1,7 @@
 using Dating.Tests.Support;
 using Engine;
 using Services.Ads;
+using Services.DailyBonus;
 using UI;
 
 namespace Dating.Tests.App.Retention;
@@ -11,7 +12,7 @@ public sealed class BonusWindowsTests
     private static readonly DateTime Morning = new(2026, 3, 2, 9, 0, 0);
 
     [Fact]
-    public void The_bonus_window_lists_the_days_marks_today_and_take_queues_the_rewards()
+    public void The_bonus_window_lists_the_days_marks_today_and_a_tap_on_today_opens_the_rewards()
     {
         using var host = new BonusHost(Morning, windows: true);
         host.StartNewGame();
@@ -23,20 +24,82 @@ public sealed class BonusWindowsTests
         host.Host.StepUntil(() => bonus.IsShow, "the bonus window shows");
         host.Host.Step(2);
 
-        Assert.Equal(7, bonus.CellTexts.Count);
-        Assert.Equal($"{Day(1)}\n100 {Helpers.GetLocalizedText("content_coin")}\n{Helpers.GetLocalizedText("daily_bonus_today")}", bonus.CellTexts[0]);
-        Assert.StartsWith(Day(7) + "\n15 ", bonus.CellTexts[6], StringComparison.Ordinal);
-        Assert.True(bonus.TakeButton!.Interactable);
+        Assert.Equal(7, bonus.Items.Count);
+        Assert.Same(bonus.bigItem, bonus.Items[6]);
+        Assert.Equal(Helpers.GetLocalizedText("daily_bonus_today"), bonus.Items[0].DayText);
+        Assert.Equal("100", bonus.Items[0].AmountText);
+        Assert.Equal([Day(2), Day(7)], [bonus.Items[1].DayText, bonus.Items[6].DayText]);
+        Assert.Equal("15", bonus.Items[6].AmountText);
 
-        host.Click(bonus.TakeButton.GetComponent<RectTransform>()!);
+        host.Click(bonus.TodayItem!.GetComponent<RectTransform>()!);
         host.Host.StepUntil(() => rewards.IsShow, "the rewards window shows");
 
         Assert.False(bonus.IsShow);
         Assert.Equal(coins + 100, host.Coins);
         Assert.Contains("x100", DrawnWindows.Rewards(rewards), StringComparison.Ordinal);
         Assert.True(host.Bonus.IsRewardDoneInDay());
+
+        // Shown again after the take: today is done, and a tap on it only closes the window.
+        rewards.Hide();
+        WindowUtils.ShowWindow<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
+        host.Host.Step(2);
+        Assert.True(bonus.Items[0].IsDonePanelShown);
+        host.Click(bonus.Items[0].GetComponent<RectTransform>()!);
+        host.Host.Step(2);
+        Assert.False(bonus.IsShow);
+        Assert.False(rewards.IsShow);
+        Assert.Equal(coins + 100, host.Coins);
         Assert.Empty(host.Host.Logs.Errors);
         Assert.Empty(host.Host.Logs.Messages(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void On_day_four_the_first_three_are_done_today_glows_and_tomorrow_says_so_on_a_tap()
+    {
+        using var host = new BonusHost(Morning, windows: true);
+        host.StartNewGame();
+        var bonus = host.Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
+        host.Bonus.TryShowWindow();
+        host.Bonus.Data.lastDayIndex = 2;
+        host.Host.StepUntil(() => bonus.IsShow, "the bonus window shows");
+        host.Host.Step(2);
+        var firstSmall = bonus.Items[0];
+
+        Assert.Equal([true, true, true, false, false, false, false], bonus.Items.Select(i => i.IsDonePanelShown));
+        Assert.Equal([false, false, false, true, false, false, false], bonus.Items.Select(i => i.IsTodayEffectShown));
+        Assert.Equal(Helpers.GetLocalizedText("daily_bonus_today"), bonus.Items[3].DayText);
+        Assert.Equal([Day(5), Day(6), Day(7)], bonus.Items.Skip(4).Select(i => i.DayText));
+
+        host.Click(bonus.Items[4].GetComponent<RectTransform>()!);
+        host.Click(bonus.Items[5].GetComponent<RectTransform>()!);
+        Assert.True(bonus.Items[4].IsTomorrowPanelShown);
+        Assert.False(bonus.Items[5].IsTomorrowPanelShown);
+        Assert.True(bonus.IsShow);
+
+        // The six small tiles are made again on each show; the seventh day's tile stays.
+        bonus.Hide();
+        host.Host.Step(1);
+        Assert.False(EngineObject.Alive(firstSmall.SceneObject));
+        Assert.True(EngineObject.Alive(bonus.bigItem!.SceneObject));
+        Assert.Empty(bonus.Items);
+        Assert.Empty(host.Host.Logs.Errors);
+    }
+
+    [Fact]
+    public void A_cycle_of_other_than_seven_days_shows_no_tiles_and_says_why()
+    {
+        using var host = new BonusHost(Morning, windows: true, tables: t =>
+        {
+            var day = t.rewardsDb.GetAllItems().First(r => r?.group == DailyBonusService.RewardsGroup)!;
+            t.rewardsDb.RemoveItem(day.Id);
+        });
+        host.StartNewGame();
+        var bonus = host.Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
+        host.Bonus.TryShowWindow();
+        host.Host.StepUntil(() => bonus.IsShow, "the bonus window shows");
+
+        Assert.Empty(bonus.Items);
+        Assert.Equal([UIDailyBonusMenu.InvalidDayCountError + "6"], host.Host.Logs.Errors);
     }
 
     [Fact]

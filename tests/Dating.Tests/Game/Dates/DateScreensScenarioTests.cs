@@ -348,6 +348,7 @@ public sealed class DateScreensScenarioTests
         var start = (UILevelStartMenu)Helpers.UiManager!.GetWindow(UILevelStartMenu.WindowName)!;
         var menu = (UIMatch3Menu)Helpers.UiManager!.GetWindow(UIMatch3Menu.WindowName)!;
         run.Fixture.Step(2);
+        OfferPopups.Dismiss();
         Click(run, start.PlayButton!);
         run.Fixture.StepUntil("the date waits for a move", () => menu.IsShow && SessionInfo.current?.rule?.mode == PlayingMode.Wait && menu.match3Component!.IsFitted, 600);
         run.Fixture.Step(2);

@@ -80,10 +80,12 @@ public sealed class OffersScenarioTests
             Assert.Equal(["offer_newbie_starter"], Running(offers));
             Assert.Equal(new DateTime(2026, 3, 3, 20, 0, 0), starter.GetEndDate());
 
-            // The automatic popup comes once per start of the process.
+            // The automatic popup came once with the hub, in the banner window; no second one in this process.
+            var banners = WindowUtils.GetWindow<UIOfferBannersWindow>(UIOfferBannersWindow.WindowName)!;
+            Assert.Equal("offer_newbie_starter", banners.bannerView!.CurrentBanner?.Offer?.Id);
+            Assert.Equal(1, starter.ShowUiCount);
             offers.TryShowPopup();
-            offers.TryShowPopup();
-            Assert.Equal(["offer_newbie_starter"], popups);
+            Assert.Empty(popups);
 
             now = new DateTime(2026, 3, 3, 4, 0, 1);
             offers.OnEnterToLobby();
