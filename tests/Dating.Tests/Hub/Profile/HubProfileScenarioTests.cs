@@ -105,6 +105,7 @@ public sealed class HubProfileScenarioTests
         Assert.True(profile.pageButtonsPanel.ActiveSelf);
     }
 
+    /// <summary>Closes the daily bonus the hub offers, and puts away the offer popup under it.</summary>
     internal static void CloseDailyBonus(GameRun run)
     {
         run.Fixture.Step(40);
@@ -112,6 +113,8 @@ public sealed class HubProfileScenarioTests
         {
             Click(run, bonus.CloseButton);
         }
+
+        Support.OfferPopups.Dismiss();
     }
 
     internal static void Click(GameRun run, Component button)
