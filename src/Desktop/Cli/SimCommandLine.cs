@@ -5,7 +5,7 @@ using static Desktop.Cli.OptionParser;
 namespace Desktop.Cli;
 
 /// <summary>
-/// Parses `Game sim --level FILE --seed N [--moves auto|--swaps "x,y>x,y;..."] [--max-moves N] [--board] [--data-dir DIR]`.
+/// Parses `Game sim --level FILE --seed N [--moves auto|--swaps "x,y>x,y;..."|--taps "x,y;..."] [--max-moves N] [--board] [--data-dir DIR]`.
 /// Without --swaps the sim plays automatic moves.
 /// Errors are one line for the user, never an exception.
 /// </summary>
@@ -17,6 +17,7 @@ public static class SimCommandLine
         new("--seed", "N", "seed of the random source", (o, v) => AnyInt(v, "--seed", n => o.Seed = n)),
         new("--moves", "auto", "pick a legal swap each turn with the seeded random source (the default without --swaps)", (o, v) => Moves(o, v)),
         new("--swaps", "\"x,y>x,y;...\"", "play these swaps in order; one that spends no move stops the sim (status 3)", (o, v) => Swaps(o, v)),
+        new("--taps", "\"x,y;...\"", "tap these cells of a tap level in order; a tap that hits nothing or names no slot stops the sim (status 2)", (o, v) => Taps(o, v)),
         new("--max-moves", "N", "stop after N moves", (o, v) => PositiveInt(v, "--max-moves", n => o.MaxMoves = n)),
         new("--board", null, "print the board at every wait for a move", (o, _) => Set(() => o.Board = true)),
         new("--data-dir", "DIR", "persistent data folder to use", (o, v) => DataDir(v, d => o.DataDir = d)),
@@ -32,9 +33,9 @@ public static class SimCommandLine
             return false;
         }
 
-        if (given.Contains("--moves") && given.Contains("--swaps"))
+        if (given.Count(g => g is "--moves" or "--swaps" or "--taps") > 1)
         {
-            error = "--moves and --swaps cannot be used together";
+            error = "--moves, --swaps and --taps cannot be used together";
             return false;
         }
 
@@ -91,6 +92,24 @@ public static class SimCommandLine
         }
 
         return null;
+    }
+
+    // "x,y;x,y": each tap names one cell.
+    private static string? Taps(SimOptions o, string text)
+    {
+        o.AutoMoves = false;
+        o.Taps.Clear();
+        foreach (string part in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            if (!TryCell(part, out int x, out int y))
+            {
+                return $"--taps: \"{part}\" is not of the form x,y";
+            }
+
+            o.Taps.Add(new SimTap(x, y));
+        }
+
+        return o.Taps.Count == 0 ? "--taps needs at least one cell x,y" : null;
     }
 
     private static bool TryCell(string text, out int x, out int y)

@@ -101,6 +101,9 @@ public class SimCommandTests
     [InlineData(new[] { "--level", "a", "--swaps", "1;1" }, "x,y>x,y")]
     [InlineData(new[] { "--level", "a", "--moves", "auto", "--swaps", "0,0>0,1" }, "together")]
     [InlineData(new[] { "--level", "a", "--max-moves", "0" }, "positive")]
+    [InlineData(new[] { "--level", "a", "--taps", "1" }, "x,y")]
+    [InlineData(new[] { "--level", "a", "--taps", ";" }, "at least one cell")]
+    [InlineData(new[] { "--level", "a", "--moves", "auto", "--taps", "0,0" }, "together")]
     public void Bad_options_are_one_line_and_exit_status_2(string[] args, string message)
     {
         var (code, _, errors) = Sim(args);

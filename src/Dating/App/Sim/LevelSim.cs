@@ -38,9 +38,14 @@ public static class LevelSim
             errors.WriteLine($"Game sim: warning: {warning.Describe(path)}");
         }
 
+        if (design.type is MatchClickRule)
+        {
+            return RunTaps(options, design, output, errors);
+        }
+
         if (design.type is not MatchThreeSwapRule)
         {
-            errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is not the swap rule");
+            errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is neither the swap nor the tap rule");
             return BadInput;
         }
 
@@ -58,6 +63,34 @@ public static class LevelSim
             errors.WriteLine($"Game sim: {refusal}; the sim stops");
             return RefusedSwap;
         }
+        return 0;
+    }
+
+    // A tap level: the largest group each turn, or the scripted taps in order.
+    private static int RunTaps(SimOptions options, LevelDesign design, TextWriter output, TextWriter errors)
+    {
+        if (options.Swaps.Count > 0)
+        {
+            errors.WriteLine("Game sim: --swaps plays swap levels; a tap level takes --taps");
+            return BadInput;
+        }
+
+        var script = new Queue<SimTap>(options.Taps);
+        var player = new TapLevelPlayer(rule => options.AutoMoves ? TapLevelPlayer.LargestGroup(rule)
+            : script.TryDequeue(out var tap) ? new Korvel.GameCore.int2(tap.X, tap.Y) : null)
+        {
+            maxMoves = options.MaxMoves,
+            timeScale = 1f,
+            onBoard = options.Board ? board => output.Write(board + "\n") : null,
+        };
+        var result = player.Play(design);
+        output.WriteLine(Json(result));
+        if (result.refusal is { } refusal)
+        {
+            errors.WriteLine($"Game sim: {refusal}; the sim stops");
+            return BadInput;
+        }
+
         return 0;
     }
 

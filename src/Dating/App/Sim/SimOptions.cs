@@ -15,6 +15,9 @@ public sealed class SimOptions
     /// <summary>The scripted swaps, in order, when not automatic.</summary>
     public List<SimSwap> Swaps { get; } = [];
 
+    /// <summary>The scripted taps of a tap level, in order, when not automatic.</summary>
+    public List<SimTap> Taps { get; } = [];
+
     /// <summary>Stop after this many moves; null plays until the level ends.</summary>
     public int? MaxMoves { get; set; }
 

@@ -19,6 +19,9 @@ public static class Match3Templates
         yield return ("Chips", () => Make<ChameleonChip>("ChameleonChip"));
         yield return ("Chips", () => Make<SwitchChip>("SwitchChip"));
         yield return ("Chips", () => Make<SimpleChipGrouped>("SimpleChipGrouped"));
+        yield return ("Chips", () => Make<SimpleChipGrouped>(TapGroupNames[0]));
+        yield return ("Chips", () => Make<SimpleChipGrouped>(TapGroupNames[1]));
+        yield return ("Chips", () => Make<SimpleChipGrouped>(TapGroupNames[2]));
         yield return ("Rules", () => Make<MatchThreeSwapRule>("MatchThreeSwapRule"));
         yield return ("Rules", () => Make<MatchClickRule>("MatchClickRule"));
         yield return ("Goals", () => Make<DefaultGoal>("DefaultGoal"));
@@ -62,6 +65,9 @@ public static class Match3Templates
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FlameBooster>("FlameBooster", ItemID.flame));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FervorBooster>("FervorBooster", ItemID.fervor));
     }
+
+    /// <summary>The tap rule's preview chips of a group of 5, 7 and 9 or more.</summary>
+    public static readonly IReadOnlyList<string> TapGroupNames = ["TapGroup5", "TapGroup7", "TapGroup9"];
 
     /// <summary>The node bomb five in a line makes: it strikes every chip of a colour.</summary>
     public const string RainbowBallName = "RainbowBall";
@@ -114,6 +120,10 @@ public static class Match3Templates
             bonus.bombTypes.AddRange(new[] { GrayBombName, HorizontalLineBombName, VerticalLineBombName }.Select(Find<IChip>).OfType<IChip>());
             bonus.nodeEffect ??= Find<CollectionEffect>("CollectionEffect");
         }
+        foreach (var tap in items.Select(i => i.item?.GetComponent<MatchClickRule>()).OfType<MatchClickRule>())
+        {
+            LinkTapRule(tap, Find<IChip>, Find<IMixableChipMix>(MixableMixName), Find<IChipMix>);
+        }
         foreach (var rule in items.Select(i => i.item?.GetComponent<MatchThreeSwapRule>()).OfType<MatchThreeSwapRule>())
         {
             if (rule.combinations.Count == 0)
@@ -139,6 +149,42 @@ public static class Match3Templates
             {
                 rule.bombMixes.AddRange(MixRows(Find<IChip>, mix, Find<IChipMix>).Distinct(BombMix.Comparer));
             }
+        }
+    }
+
+    // Tap levels: a group of 5 leaves a line bomb (across or up at random), of 7 a gray bomb, of 9 the rainbow ball,
+    // each tier shown by its preview chip; a square of four that stays below them leaves a square bomb. Tapped bombs
+    // mix with their neighbours by the swap levels' table.
+    private static void LinkTapRule(MatchClickRule rule, Func<string, IChip?> find, IChipMix? mix, Func<string, IChipMix?> findMix)
+    {
+        rule.defaultGroupChipTemplate ??= find("SimpleChipGrouped");
+        if (rule.selectChipRules.Count == 0)
+        {
+            rule.selectChipRules.Add(new MatchClickRule.SelectChipRule { chip1 = find(HorizontalLineBombName), chip2 = find(VerticalLineBombName) });
+        }
+        if (rule.groupSettings.Count == 0)
+        {
+            (int count, MatchClickRule.ChipSelectInfo done)[] tiers =
+            [
+                (5, new MatchClickRule.ChipSelectInfo { useRule = true, ruleId = 0 }),
+                (7, new MatchClickRule.ChipSelectInfo { chip = find(GrayBombName) }),
+                (9, new MatchClickRule.ChipSelectInfo { chip = find(RainbowBallName) }),
+            ];
+            for (var i = 0; i < tiers.Length; i++)
+            {
+                if (find(TapGroupNames[i]) is { } preview)
+                {
+                    rule.groupSettings.Add(new MatchClickRule.GroupSettings { count = tiers[i].count, previewTemplate = preview, doneChipSelector = tiers[i].done });
+                }
+            }
+        }
+        if (rule.combinations.Count == 0 && find(NodeGrayBombName) is { } square)
+        {
+            rule.combinations.Add(new MatchClickRule.Combination { bomb = square, minCount = 4, minVCount = 1, minHCount = 1 });
+        }
+        if (rule.bombMixes.Count == 0 && mix is not null)
+        {
+            rule.bombMixes.AddRange(MixRows(find, mix, findMix).Distinct(BombMix.Comparer));
         }
     }
 

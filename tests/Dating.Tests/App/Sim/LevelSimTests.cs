@@ -24,6 +24,49 @@ public class LevelSimTests
         }
     }
 
+    /// <summary>Every shipped tap level, for seeds 1 to 20.</summary>
+    public static IEnumerable<object[]> ShippedTapLevels()
+    {
+        foreach (var file in Directory.GetFiles(Levels, "*.xml").Order(StringComparer.Ordinal))
+        {
+            if (XElement.Load(file).Attribute("type")?.Value != "MatchClickRule")
+            {
+                continue;
+            }
+            for (var seed = 1; seed <= 20; seed++)
+            {
+                yield return [Path.GetFileName(file), seed];
+            }
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(ShippedTapLevels))]
+    public void An_automatic_game_of_a_shipped_tap_level_ends_in_a_win_or_a_loss(string file, int seed)
+    {
+        var result = ResultLine(Path.Combine(Levels, file), seed);
+        Assert.Contains(result.GetProperty("result").GetString(), new[] { "YouWin", "YouLose" });
+        Assert.True(result.GetProperty("movesMade").GetInt32() > 0);
+    }
+
+    [Theory]
+    [InlineData("0,0;40,40", "the tap 40,40 names a cell with no slot")]
+    [InlineData("0,0;0,0;0,0;0,0;0,0;0,0;0,0;0,0", "spends no move: it hits no group")]
+    public void A_scripted_tap_on_no_slot_or_a_lone_chip_is_refused_in_one_line(string taps, string named)
+    {
+        var options = new SimOptions { Level = Path.Combine(Levels, "tap_01.xml"), Seed = 1, AutoMoves = false };
+        foreach (var cell in taps.Split(';'))
+        {
+            var xy = cell.Split(',');
+            options.Taps.Add(new SimTap(int.Parse(xy[0], System.Globalization.CultureInfo.InvariantCulture), int.Parse(xy[1], System.Globalization.CultureInfo.InvariantCulture)));
+        }
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        Assert.Equal(2, LevelSim.Run(options, output, errors));
+        Assert.Contains(named, errors.ToString(), StringComparison.Ordinal);
+        Assert.Single(errors.ToString().TrimEnd().Split('\n'));
+    }
+
     private static (int code, string output, string errors) Sim(string level, int seed = 1, int? maxMoves = null, bool board = false, SimSwap? swap = null)
     {
         var options = new SimOptions { Level = level, Seed = seed, MaxMoves = maxMoves, Board = board };
