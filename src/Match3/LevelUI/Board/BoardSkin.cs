@@ -23,6 +23,11 @@ public static class BoardSkin
             if (entry.item is { } template && template.GetComponent<IChip>() is not null)
             {
                 DressChip(template);
+                var tier = Match3Templates.TapGroupNames.ToList().IndexOf(template.Name);
+                if (tier >= 0)
+                {
+                    MarkTier(template, tier);
+                }
             }
         }
         var renderer = catalogue.cItems.Select(i => i.item?.GetComponent<SlotRenderer>()).FirstOrDefault(r => r is not null);
@@ -110,6 +115,25 @@ public static class BoardSkin
         catalogue.cItems.Add(new Content.Item(template, "LevelUI"));
         catalogue.UpdateCache();
         return made;
+    }
+
+    /// <summary>Name of the child that shows a tap group's tier on its preview chips.</summary>
+    public const string TierMark = "TierMark";
+
+    // A tap group's preview chip carries a white mark over its face: a small diamond, a larger one, a star, so a
+    // player sees which groups will leave a line bomb, a gray bomb or the rainbow ball.
+    private static void MarkTier(SceneObject template, int tier)
+    {
+        if (template.Transform.Find(TierMark) is not null)
+        {
+            return;
+        }
+        var mark = new SceneObject(TierMark, template.Transform);
+        var renderer = mark.AddComponent<MeshRenderer>();
+        renderer.SortingLayerName = "Chips";
+        renderer.SortingOrder = 1;
+        renderer.Mesh = ChipShapes.MeshOf(tier >= 2 ? ChipShape.Star : ChipShape.Diamond, tier switch { 0 => 0.08f, 1 => 0.12f, _ => 0.15f });
+        renderer.Color = new Color(1f, 1f, 1f, 0.9f);
     }
 
     /// <summary>Adds the face child and the chip clips to one chip template.</summary>
