@@ -37,6 +37,7 @@ public abstract partial class LevelRule
     [NonSerialized] private readonly List<Reactor> _reactors = [];
     [NonSerialized] private int _eachMoveReaction = -1;
     [NonSerialized] private readonly PreLoseArgs _preLoseArgs = new();
+    [NonSerialized] private readonly List<Slot> _fallScratch = [];
 
     public bool StayOnLevel
     {
@@ -77,10 +78,20 @@ public abstract partial class LevelRule
     /// <summary>True when some active slot moved its content on a gravity reaction.</summary>
     public bool HasFall()
     {
+        // A copy, as a gravity reaction may change the active slots; kept, since the fast end bonus asks every frame.
+        var slots = _fallScratch;
+        slots.AddRange(Slot.allActive.Values);
         var moved = false;
-        foreach (var slot in Slot.allActive.Values.ToList())
+        try
         {
-            moved |= slot.GravityReaction();
+            foreach (var slot in slots)
+            {
+                moved |= slot.GravityReaction();
+            }
+        }
+        finally
+        {
+            slots.Clear();
         }
         return moved;
     }
@@ -342,7 +353,14 @@ public abstract partial class LevelRule
         {
             due |= ReactionType.Move;
         }
-        _reactors.RemoveAll(r => r.reaction is not null && (r.reaction.GetReactionType() & due) == 0);
+        // A loop rather than RemoveAll, whose test would capture the due kinds on every turn of a cascade.
+        for (var i = _reactors.Count - 1; i >= 0; i--)
+        {
+            if (_reactors[i].reaction is { } reaction && (reaction.GetReactionType() & due) == 0)
+            {
+                _reactors.RemoveAt(i);
+            }
+        }
         if (_reactors.Count == 0)
         {
             yield return PlayingMode.Shuffle;
