@@ -8,16 +8,16 @@ namespace Dating.Tests.Game.Goals;
 public sealed class GoalsServiceTests
 {
     [Fact]
-    public void The_shipped_table_has_every_kind_in_two_groups_with_packs_and_texts_in_every_locale()
+    public void The_shipped_table_has_every_kind_in_its_groups_with_packs_and_texts_in_every_locale()
     {
         using var game = new GoalsHost();
         var rows = Helpers.GetGoalsDb().GetAllItems();
 
         var kinds = rows.Select(r => r!.settings!.GetType().Name).Distinct().Order();
         Assert.Equal(
-            ["EnergySpendGoalSettings", "GetM3GemsSettings", "GirlDateCountSettings", "GirlFactsSettings", "GirlOpenPhotoCountSettings", "GirlTalkAnswerSuccessSettings", "GirlTalkCountSettings", "GirlWearCountSettings", "MgPlayCountSettings", "UnlockItemGoalSettings"],
+            ["DailyGoalsSettings", "EnergySpendGoalSettings", "GetM3GemsSettings", "GirlDateCountSettings", "GirlFactsSettings", "GirlOpenPhotoCountSettings", "GirlTalkAnswerSuccessSettings", "GirlTalkCountSettings", "GirlWearCountSettings", "MgPlayCountSettings", "UnlockItemGoalSettings"],
             kinds);
-        Assert.Equal(2, rows.Select(r => r!.settings!.group).Distinct().Count());
+        Assert.Equal(["daily", "girls", "main"], rows.Select(r => r!.settings!.group).Distinct().Order());
         Assert.All(rows, r => Assert.Equal(r!.Id, r.settings!.id));
         Assert.All(rows.SelectMany(r => r!.settings!.rewards), p => Assert.NotEmpty(Helpers.GetRewardsDb().GetItem(p.rewardsId)!.rewards!));
         string[] keys = [.. rows.Select(r => r!.settings!.description.value!), .. Enum.GetNames<ItemColor>().Where(c => DatingColor(c)).Select(c => GetM3GemsGoal.ColorKeyPrefix + c)];
@@ -27,7 +27,7 @@ public sealed class GoalsServiceTests
             Assert.All(keys, k => Assert.True(table.Contains(k), $"{Path.GetFileName(locale)} lacks {k}"));
         }
 
-        Assert.Equal(rows.Count, game.Goals.GetGoals().Count());
+        Assert.Equal(rows.Count(r => r!.settings!.defaultEnabled), game.Goals.GetGoals().Count()); // the daily tasks are made by the daily goal
         Assert.All(game.Goals.GetGoals(), g => Assert.Equal(EGoalState.Created, g.State));
     }
 

@@ -11,6 +11,7 @@ namespace Services.Goals;
 /// </summary>
 [Serializable]
 [JsonPolymorphic(TypeDiscriminatorPropertyName = JsonRecords.TypeProperty)]
+[JsonDerivedType(typeof(DailyGoalsSettings), "Services.Goals.DailyGoalsSettings")]
 [JsonDerivedType(typeof(EnergySpendGoalSettings), "Services.Goals.EnergySpendGoalSettings")]
 [JsonDerivedType(typeof(GetM3GemsSettings), "Services.Goals.GetM3GemsSettings")]
 [JsonDerivedType(typeof(GirlDateCountSettings), "Services.Goals.GirlDateCountSettings")]
