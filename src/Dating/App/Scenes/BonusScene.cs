@@ -100,9 +100,9 @@ public static class BonusScene
         }
 
         await tasks.Frames(30);
-        if (slots.WatchButtons.Count > 0)
+        if (slots.Items.Count > 0)
         {
-            slots.WatchButtons[0].OnClick.Invoke();
+            slots.Items[0].OnWatchClick();
         }
     }
 

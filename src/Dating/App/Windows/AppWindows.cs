@@ -29,7 +29,7 @@ public static class AppWindows
         await Add<UIPromocodeWindow>(ui, UIPromocodeWindow.WindowName);
         await Add<UIShopMenu>(ui, UIShopMenu.WindowName, UIShopMenu.Build, onTop: true);
         await Add<UIExcludedOfferBannersWindow>(ui, UIExcludedOfferBannersWindow.WindowName, UIExcludedOfferBannersWindow.Build, onTop: true);
-        await Add<UIAdsWindow>(ui, UIAdsWindow.WindowName);
+        await Add<UIAdsWindow>(ui, UIAdsWindow.WindowName, UIAdsWindow.Build);
         await Add<UIDailyBonusMenu>(ui, UIDailyBonusMenu.WindowName, UIDailyBonusMenu.Build);
         await Add<UIDebugOffersPanel>(ui, UIDebugOffersPanel.WindowName);
         await Add<UIGirlInfoAboutWindow>(ui, UIGirlInfoAboutWindow.WindowName);

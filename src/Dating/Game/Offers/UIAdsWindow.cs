@@ -1,167 +1,217 @@
-using System.Globalization;
 using System.Numerics;
 using Common;
 using Engine;
+using Services;
 using Services.Ads;
+using UI.Common;
 
 namespace UI;
 
 /// <summary>
-/// The advert slots window (a stand-in of the full one), opened without arguments: a row per slot of the advert
-/// service, free or taken with what it gave, a "Watch" button on each free slot, the time until the slots free
-/// again, and "Close". A slot's reward granted while the window shows queues the rewards window.
+/// "AdsTreeSlots": the advert slots, each with Watch while free and the rewards it gave once watched, and the time to
+/// the next reset on the one-second tick. An advert loading shows the wait overlay; one that fails closes the
+/// window, granting nothing (the advert service grants only an advert watched to the end); a granted reward queues
+/// the rewards window; a reset rebuilds the slots. Adverts turned off close it.
 /// </summary>
 public class UIAdsWindow : UIStandInWindow
 {
     public const string WindowName = "AdsTreeSlots";
 
-    private static readonly Vector2 PanelSize = new(620f, 700f);
-    private static readonly Vector2 Top = new(0.5f, 1f);
-    private static readonly Color RowColor = new(0.42f, 0.24f, 0.48f);
-    private static readonly Color TextColor = new(0.96f, 0.92f, 0.97f);
+    private static readonly Vector2 PanelSize = new(640f, 800f);
+    private static readonly Vector2 SlotSize = new(580f, 220f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Color SlotColor = new(0.44f, 0.22f, 0.50f);
+    private static readonly Color TextColor = new(0.98f, 0.93f, 0.97f);
     private static readonly Color WatchColor = new(0.93f, 0.52f, 0.25f);
 
-    private readonly List<(UIImage Back, Label Text, Button Watch, Label WatchCaption)> _rows = [];
+    public AdsSlotContainer? slotContainer;
+    public Label? timerText;
+
     private readonly Action<ItemReward[]> _onRewardTake;
     private readonly Action _onSlotsReset;
-    private AdsService? _service;
-    private Label? _resetLabel;
-    private Label? _close;
-    private float _sinceRefresh;
+    private readonly Action<AdsService.EAdsState> _onClipState;
+    private readonly Action _onTick;
+    private AdsService? _adsService;
+    private CommonService? _common;
+    private UIWaitWindow? _waitWindow;
 
     public UIAdsWindow()
     {
-        _onRewardTake = rewards => Helpers.PurchaseService?.ShowRewards(new CommonRewardViewArgs(rewards, null));
-        _onSlotsReset = Refresh;
+        _onRewardTake = OnRewardTakeHandler;
+        _onSlotsReset = FillSlots;
+        _onClipState = OnAdsClipStateHandler;
+        _onTick = OnTick;
     }
 
-    /// <summary>Each slot's row as shown.</summary>
-    public IReadOnlyList<string> RowTexts => [.. _rows.Select(r => r.Text.Text)];
+    /// <summary>The slot items as shown.</summary>
+    public IReadOnlyList<AdsSlotItem> Items => slotContainer?.GetItems() ?? [];
 
-    /// <summary>The Watch button of each slot's row; hidden on a taken slot.</summary>
-    public IReadOnlyList<Button> WatchButtons => [.. _rows.Select(r => r.Watch)];
+    public string TimerText => timerText?.Text ?? string.Empty;
 
-    /// <summary>The time to the reset as shown.</summary>
-    public string ResetText => _resetLabel?.Text ?? string.Empty;
+    public static void Build(UIAdsWindow window)
+    {
+        ArgumentNullException.ThrowIfNull(window);
+        var view = StandInView.Build(window, string.Empty);
+        view.Panel.SizeDelta = PanelSize;
+        var panel = view.Panel.Transform;
+        var list = InterfaceElement.Create<RectTransform>("Slots", panel, new Vector2(0.5f, 1f), new Vector2(0f, -360f), new Vector2(SlotSize.X, 480f));
+        var column = list.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 20f;
+        column.ChildAlignment = TextAlignment.UpperCenter;
+        window.slotContainer = list.SceneObject.AddComponent<AdsSlotContainer>();
+        window.slotContainer.contentRoot = list;
+        window.slotContainer.itemTemplate = SlotTemplate(list.Transform);
+        window.slotContainer.itemTemplate.SceneObject.SetActive(false);
+        window.timerText = UiElements.Text("Timer", panel, new Vector2(0.5f, 0f), new Vector2(0f, 170f), new Vector2(580f, 50f), string.Empty, 30f, PurchaseElements.Gold);
+    }
+
+    public void FillSlots()
+    {
+        if (slotContainer == null)
+        {
+            return;
+        }
+
+        slotContainer.Clear();
+        foreach (var slot in _adsService?.GetSlots() ?? [])
+        {
+            var item = slotContainer.Add();
+            item.number = slotContainer.GetCount();
+            item.SetModel(slot);
+        }
+    }
+
+    public void UpdateTimerView()
+    {
+        if (timerText == null || _adsService is null)
+        {
+            return;
+        }
+
+        var left = _adsService.GetResetDate() - TimeUtils.Now;
+        if (left > TimeSpan.Zero)
+        {
+            timerText.Text = Helpers.GetLocalizedText("ads_reset_in", TimeUtils.GetFormattedDate(left, seconds: true, showTitles: false));
+        }
+    }
+
+    public void HideWaitWindow()
+    {
+        _waitWindow?.Hide();
+        _waitWindow = null;
+    }
 
     protected override IEnumerable<string> Describe() => [];
 
     protected override void OnShow()
     {
-        Bind(Helpers.AdsService);
+        _adsService = Helpers.AdsService;
+        _adsService?.OnRewardTakeEvent.Add(_onRewardTake);
+        _adsService?.OnSlotsResetEvent.Add(_onSlotsReset);
+        _adsService?.OnAdsClipStateEvent.Add(_onClipState);
+        FillSlots();
+        UpdateTimerView();
+        _common = Helpers.CommonService;
+        _common?.OnTickEvent.Add(_onTick);
         base.OnShow();
+    }
+
+    protected override void Redraw(StandInView view)
+    {
+        base.Redraw(view);
+        view.Title.Text = Helpers.GetLocalizedText("ads_title");
+        if (view.CloseButton.GetComponentInChildren<Label>() is { } close)
+        {
+            close.Text = Helpers.GetLocalizedText("window_close");
+        }
     }
 
     protected override void OnHide()
     {
-        Bind(null);
+        Unsubscribe();
+        slotContainer?.Clear();
+        HideWaitWindow();
         base.OnHide();
     }
 
     protected override void OnDestroy()
     {
-        Bind(null);
+        Unsubscribe();
         base.OnDestroy();
     }
 
-    protected override void Update()
+    private static AdsSlotItem SlotTemplate(Transform parent)
     {
-        base.Update();
-        if (!IsShow)
+        var face = UiElements.Panel("Slot", parent, Centre, Vector2.Zero, SlotSize, SlotColor);
+        var item = face.SceneObject.AddComponent<AdsSlotItem>();
+        var root = face.Transform;
+        var watch = InterfaceElement.Create<RectTransform>("Watch panel", root, Centre, Vector2.Zero, SlotSize);
+        item.watchTitle = UiElements.Text("Slot title", watch.Transform, new Vector2(0f, 0.5f), new Vector2(170f, 0f), new Vector2(300f, 80f), string.Empty, 32f, TextColor);
+        item.watchTitle.Alignment = TextAlignment.MiddleLeft;
+        item.watchButton = UiElements.Button("Watch", watch.Transform, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(190f, 90f), Helpers.GetLocalizedText("ads_watch"), WatchColor, static () => { });
+        item.watchPanel = watch.SceneObject;
+        var done = InterfaceElement.Create<RectTransform>("Done panel", root, Centre, Vector2.Zero, SlotSize);
+        item.doneTitle = UiElements.Text("Slot title", done.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -30f), new Vector2(540f, 50f), string.Empty, 30f, TextColor);
+        item.rewardsView = RewardsRow(done.Transform);
+        item.donePanel = done.SceneObject;
+        done.SceneObject.SetActive(false);
+        return item;
+    }
+
+    private static RewardsListView RewardsRow(Transform root)
+    {
+        var rect = InterfaceElement.Create<RectTransform>("Rewards", root, new Vector2(0.5f, 0f), new Vector2(0f, 80f), new Vector2(540f, 140f));
+        var list = rect.SceneObject.AddComponent<RewardsListView>();
+        var row = rect.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12f;
+        row.ChildAlignment = TextAlignment.MiddleCenter;
+        var cell = UiElements.Panel("Item", rect.Transform, new Vector2(0f, 1f), Vector2.Zero, new Vector2(120f, 136f), PurchaseElements.Dim);
+        var view = cell.SceneObject.AddComponent<RewardsViewItem>();
+        view.icon = PurchaseElements.Icon("Icon", cell.Transform, new Vector2(0.5f, 1f), new Vector2(0f, -48f), new Vector2(80f, 80f));
+        view.amountText = UiElements.Text("Amount", cell.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 22f), new Vector2(116f, 38f), string.Empty, 26f, PurchaseElements.Gold);
+        cell.SceneObject.SetActive(false);
+        list.itemTemplate = view;
+        list.itemsRoot = rect.Transform;
+        return list;
+    }
+
+    private void Unsubscribe()
+    {
+        _common?.OnTickEvent.Remove(_onTick);
+        _common = null;
+        _adsService?.OnRewardTakeEvent.Remove(_onRewardTake);
+        _adsService?.OnSlotsResetEvent.Remove(_onSlotsReset);
+        _adsService?.OnAdsClipStateEvent.Remove(_onClipState);
+        _adsService = null;
+    }
+
+    private void OnTick()
+    {
+        if (_adsService is { AllowShowAds: true })
         {
+            UpdateTimerView();
+        }
+        else
+        {
+            Hide();
+        }
+    }
+
+    private void OnAdsClipStateHandler(AdsService.EAdsState state)
+    {
+        if (state == AdsService.EAdsState.Loading)
+        {
+            _waitWindow = WindowUtils.ShowWaitWindow(asOverlay: true);
             return;
         }
 
-        // The countdown moves once a second of real time.
-        _sinceRefresh += World.Time.UnscaledDeltaTime;
-        if (_sinceRefresh >= 1f)
+        HideWaitWindow();
+        if (state == AdsService.EAdsState.Fail)
         {
-            Refresh();
+            Hide();
         }
     }
 
-    protected override void Redraw(StandInView view)
-    {
-        _sinceRefresh = 0f;
-        var slots = _service?.GetSlots() ?? [];
-        if (_resetLabel is null)
-        {
-            Build(view);
-        }
-
-        while (_rows.Count < slots.Count)
-        {
-            AddRow(view.Panel.Transform, _rows.Count);
-        }
-
-        base.Redraw(view);
-        view.Title.Text = Helpers.GetLocalizedText("ads_title");
-        _close!.Text = Helpers.GetLocalizedText("window_close");
-        for (var i = 0; i < _rows.Count; i++)
-        {
-            var (back, text, watch, watchCaption) = _rows[i];
-            var shown = i < slots.Count;
-            back.SceneObject.SetActive(shown);
-            if (!shown)
-            {
-                continue;
-            }
-
-            var slot = slots[i];
-            var number = (i + 1).ToString(CultureInfo.InvariantCulture);
-            text.Text = slot.IsRewardDone()
-                ? $"{Helpers.GetLocalizedText("ads_slot_taken", number)}\n{RewardCaption.Of(Helpers.GetRewardsDb().GetItem(slot.GetRewardId())?.rewards)}"
-                : Helpers.GetLocalizedText("ads_slot_free", number);
-            watchCaption.Text = Helpers.GetLocalizedText("ads_watch");
-            watch.SceneObject.SetActive(!slot.IsRewardDone());
-        }
-
-        _resetLabel!.Text = _service is null
-            ? string.Empty
-            : Helpers.GetLocalizedText("ads_reset_in", ResetCountdown(_service.GetResetDate()));
-    }
-
-    private static string ResetCountdown(DateTime resetDate)
-    {
-        TimeUtils.GetTimeLeft(resetDate, out var left);
-        return string.Create(CultureInfo.InvariantCulture, $"{(int)left.TotalHours}:{left.Minutes:00}:{left.Seconds:00}");
-    }
-
-    private void Bind(AdsService? service)
-    {
-        if (ReferenceEquals(service, _service))
-        {
-            return;
-        }
-
-        _service?.OnRewardTakeEvent.Remove(_onRewardTake);
-        _service?.OnSlotsResetEvent.Remove(_onSlotsReset);
-        _service = service;
-        _service?.OnRewardTakeEvent.Add(_onRewardTake);
-        _service?.OnSlotsResetEvent.Add(_onSlotsReset);
-    }
-
-    private void Build(StandInView view)
-    {
-        view.Panel.SizeDelta = PanelSize;
-        _close = view.CloseButton.GetComponentInChildren<Label>();
-        _resetLabel = UiElements.Text("Reset", view.Panel.Transform, new Vector2(0.5f, 0f), new Vector2(0f, 180f), new Vector2(560f, 60f), string.Empty, 30f, TextColor);
-    }
-
-    private void AddRow(Transform panel, int index)
-    {
-        var back = UiElements.Panel($"Slot {index + 1}", panel, Top, new Vector2(0f, -170f - (index * 140f)), new Vector2(560f, 120f), RowColor);
-        var text = UiElements.Text("Text", back.Transform, new Vector2(0f, 0.5f), new Vector2(194f, 0f), new Vector2(340f, 110f), string.Empty, 28f, TextColor);
-        text.Alignment = TextAlignment.MiddleLeft;
-        var watch = UiElements.Button("Watch", back.Transform, new Vector2(1f, 0.5f), new Vector2(-100f, 0f), new Vector2(170f, 80f), string.Empty, WatchColor, () => Watch(index));
-        _rows.Add((back, text, watch, watch.GetComponentInChildren<Label>()!));
-    }
-
-    private void Watch(int index)
-    {
-        if (_service?.GetSlots() is { } slots && index < slots.Count)
-        {
-            slots[index].ShowAdsClip().Forget();
-        }
-    }
+    private void OnRewardTakeHandler(ItemReward[] rewards) =>
+        Helpers.PurchaseService?.ShowRewards(new CommonRewardViewArgs(rewards, null));
 }

@@ -47,7 +47,7 @@ public sealed class BonusScenarioTests
         var advert = Window<UIAdvertWindow>(UIAdvertWindow.WindowName);
         f.StepUntil("the advert slots show", () => slots.IsShow);
         f.Step(2);
-        Click(f, slots.WatchButtons[1]);
+        Click(f, slots.Items[1].watchButton!);
         f.StepUntil("the advert shows", () => advert.IsShow);
         f.Step((int)(UIAdvertWindow.Duration * 60) + 6);
         f.StepUntil("the rewards window shows the advert's pack", () => rewards.IsShow);

@@ -103,36 +103,108 @@ public sealed class BonusWindowsTests
     }
 
     [Fact]
-    public void Watching_a_slot_through_the_window_rewards_it_and_marks_it_taken()
+    public void Watching_a_slot_through_the_window_rewards_it_once_and_shows_what_it_gave()
     {
         using var host = new BonusHost(Morning, windows: true);
         host.StartNewGame();
         var slots = host.Window<UIAdsWindow>(UIAdsWindow.WindowName);
         var advert = host.Window<UIAdvertWindow>(UIAdvertWindow.WindowName);
         var rewards = host.Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
+        var wait = host.Window<UIWaitWindow>(UIWaitWindow.WindowName);
+        var granted = new List<ItemReward[]>();
+        host.Ads.OnRewardTakeEvent.Add(granted.Add);
 
         WindowUtils.ShowAdsWindow();
         host.Host.StepUntil(() => slots.IsShow, "the advert slots show");
         host.Host.Step(2);
-        Assert.Equal([Helpers.GetLocalizedText("ads_slot_free", "1"), Helpers.GetLocalizedText("ads_slot_free", "2")], slots.RowTexts);
-        Assert.Equal(Helpers.GetLocalizedText("ads_reset_in", "12:00:00"), slots.ResetText);
+        Assert.Equal(2, slots.Items.Count);
+        Assert.All(slots.Items, i => Assert.True(i.IsWatchShown && !i.IsDoneShown));
+        Assert.Equal(Helpers.GetLocalizedText("ads_slot_free", "2"), slots.Items[1].watchTitle!.Text);
+        Assert.Equal(Helpers.GetLocalizedText("ads_reset_in", "12:0:0"), slots.TimerText);
 
-        host.Click(slots.WatchButtons[0].GetComponent<RectTransform>()!);
+        host.Click(slots.Items[0].watchButton!.GetComponent<RectTransform>()!);
         host.Host.StepUntil(() => advert.IsShow, "the advert shows");
+        Assert.False(slots.Items[0].watchButton!.Interactable);
+        Assert.False(wait.IsShow);
         host.Host.StepSeconds(UIAdvertWindow.Duration + 0.2f);
         host.Host.StepUntil(() => rewards.IsShow, "the rewards window shows");
 
         var slot = host.Ads.GetSlots()[0];
+        var item = slots.Items[0];
         Assert.True(slot.IsRewardDone());
-        Assert.StartsWith(Helpers.GetLocalizedText("ads_slot_taken", "1") + "\n", slots.RowTexts[0], StringComparison.Ordinal);
-        Assert.False(slots.WatchButtons[0].SceneObject.ActiveSelf);
-        Assert.True(slots.WatchButtons[1].SceneObject.ActiveSelf);
+        Assert.Single(granted);
+        Assert.True(item.IsDoneShown && !item.IsWatchShown && item.watchButton!.Interactable);
+        Assert.True(slots.Items[1].IsWatchShown);
         var pack = Helpers.GetRewardsDb().GetItem(slot.GetRewardId())!;
+        Assert.Equal(pack.rewards!.Length, item.rewardsView!.Items.Count);
         Assert.All(pack.rewards!, r => Assert.Contains(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"x{r.amount}"), DrawnWindows.Rewards(rewards), StringComparison.Ordinal));
+
+        // A rewarded slot plays nothing again; the reset frees it and the open window rebuilds its slots.
+        item.OnWatchClick();
+        host.Host.Step(3);
+        Assert.Single(granted);
+        host.Ads.ResetSlots();
+        host.Host.Step(1);
+        Assert.All(slots.Items, i => Assert.True(i.IsWatchShown));
+        Assert.False(EngineObject.Alive(item.SceneObject));
 
         host.Host.StepSeconds(2f);
         Assert.Empty(host.Host.Logs.Errors);
         Assert.Empty(host.Host.Logs.Messages(LogLevel.Exception));
+    }
+
+    [Fact]
+    public void A_failed_advert_closes_the_slots_and_the_wait_overlay_granting_nothing()
+    {
+        using var host = new BonusHost(Morning, windows: true, configure: h => h.Ads.Provider = new LocalAdvertProvider(fail: true));
+        host.StartNewGame();
+        var slots = host.Window<UIAdsWindow>(UIAdsWindow.WindowName);
+        var wait = host.Window<UIWaitWindow>(UIWaitWindow.WindowName);
+        var coins = host.Coins;
+        var states = new List<AdsService.EAdsState>();
+        host.Ads.OnAdsClipStateEvent.Add(s => states.Add(s));
+
+        WindowUtils.ShowAdsWindow();
+        host.Host.StepUntil(() => slots.IsShow, "the advert slots show");
+        host.Host.Step(2);
+        var waitSeen = false;
+        host.Ads.OnAdsClipStateEvent.Add(s => waitSeen |= s == AdsService.EAdsState.Loading && wait.IsShow);
+        host.Host.Step(1);
+        host.Click(slots.Items[0].watchButton!.GetComponent<RectTransform>()!);
+        host.Host.StepUntil(() => !slots.IsShow, "the slots close", 900);
+        host.Host.Step(2);
+
+        Assert.Contains(AdsService.EAdsState.Fail, states);
+        Assert.Equal(states.Contains(AdsService.EAdsState.Loading), waitSeen);
+        Assert.False(wait.IsShow);
+        Assert.False(host.Ads.GetSlots()[0].IsRewardDone());
+        Assert.Equal(coins, host.Coins);
+        Assert.Empty(slots.Items);
+    }
+
+    [Fact]
+    public void A_loading_advert_shows_the_wait_overlay_until_it_plays_and_adverts_turned_off_close_the_slots()
+    {
+        using var host = new BonusHost(Morning, windows: true);
+        host.StartNewGame();
+        var slots = host.Window<UIAdsWindow>(UIAdsWindow.WindowName);
+        var wait = host.Window<UIWaitWindow>(UIWaitWindow.WindowName);
+        WindowUtils.ShowAdsWindow();
+        host.Host.StepUntil(() => slots.IsShow, "the advert slots show");
+
+        // The advert service here never loads; one that does reports it through the clip state.
+        host.Ads.OnAdsClipStateEvent.Invoke(AdsService.EAdsState.Loading);
+        Assert.True(wait.IsShow && wait.IsOverlay);
+        host.Ads.OnAdsClipStateEvent.Invoke(AdsService.EAdsState.Show);
+        Assert.False(wait.IsShow);
+        Assert.True(slots.IsShow);
+
+        host.Now = Morning.AddSeconds(5);
+        host.Host.StepSeconds(1.1f);
+        Assert.Equal(Helpers.GetLocalizedText("ads_reset_in", "11:59:55"), slots.TimerText);
+        host.Ads.AllowShowAds = false;
+        host.Host.StepSeconds(1.1f);
+        Assert.False(slots.IsShow);
     }
 
     [Fact]
