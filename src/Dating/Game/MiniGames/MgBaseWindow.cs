@@ -24,6 +24,8 @@ public class MgBaseWindow<TGManager, TGame> : UIBaseWindow
     public MgDescriptionGamePanel? descriptionGamePanel;
     public MgLoseRoundPanel? _loseRoundPanel;
     public MgBaseRoundLogic? _gameRoundLogic;
+    public UI.Common.UIButton? helpButton;
+    public UI.Common.UIButton? leaveButton;
 
     private TGManager? _gameManager;
     private TGame? _game;

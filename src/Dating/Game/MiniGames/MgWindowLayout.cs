@@ -48,6 +48,8 @@ public static class MgWindowLayout
         var leave = MgUi.Button("Leave", root, MgUi.Top, new Vector2(290f, -46f), new Vector2(112f, 64f), MgUi.Text("mg_quit"), MgUi.Decline, window.GameQuit);
         PurchaseElements.CaptionOf(leave).FontSize = 26f;
         window._gameQuitScript = quitScript;
+        window.helpButton = help;
+        window.leaveButton = leave;
 
         var progress = BuildProgress(root);
         window._loseRoundPanel = BuildLosePanel(root);

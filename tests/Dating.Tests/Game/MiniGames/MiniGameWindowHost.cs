@@ -2,6 +2,7 @@ using Dating.Tests.Support;
 using DB;
 using Engine;
 using Services.Profile;
+using UI;
 using UI.MiniGames;
 
 namespace Dating.Tests.Game.MiniGames;
@@ -19,7 +20,17 @@ internal sealed class MiniGameWindowHost : IDisposable
         Bonus = new BonusHost(Start, windows: true, tables: tables);
         Bonus.StartNewGame();
         Bonus.Host.Variables.SetVariableValue("current_girl", "anna");
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentFiles.Root, "scripts", "minigames"), "*.txt"))
+        {
+            Scripts.Add("minigames/" + Path.GetFileNameWithoutExtension(file), File.ReadAllText(file));
+        }
+
+        // The quit scripts go back to the hub; the hub's own flow is not part of these games.
+        Scripts.Add("MainLoop", "@stop");
     }
+
+    private Novel.Scripting.MemoryScriptSource Scripts =>
+        (Novel.Scripting.MemoryScriptSource)typeof(BonusHost).GetField("_scripts", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(Bonus)!;
 
     public BonusHost Bonus { get; }
 
@@ -42,9 +53,8 @@ internal sealed class MiniGameWindowHost : IDisposable
     /// <summary>Plays the lines as a script without waiting for it to end.</summary>
     public void Play(string lines)
     {
-        var scripts = (Novel.Scripting.MemoryScriptSource)typeof(BonusHost).GetField("_scripts", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!.GetValue(Bonus)!;
         var name = "W" + (++_plays).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        scripts.Add(name, lines);
+        Scripts.Add(name, lines);
         Host.Await(Host.Player.PreloadAndPlayAsync(name));
     }
 
@@ -68,10 +78,46 @@ internal sealed class MiniGameWindowHost : IDisposable
         PointerClicks.Click(Host.World, target.GetComponent<RectTransform>()!);
     }
 
-    /// <summary>Presses the pointer down on the element for one frame and lets go.</summary>
-    public void Tap(Component target) => Click(target);
+    /// <summary>Presses Start and steps until the round is under way.</summary>
+    public void StartStudioRound()
+    {
+        Click(StudioLogic._startingState._startButton!);
+        Host.StepUntil(() => StudioLogic.ActiveStateName == PsFillFieldState.Name, "the photo round starts", 120);
+        Host.Step();
+    }
 
-    public void Dispose() => Bonus.Dispose();
+    /// <summary>Taps every camera of the round but the ones asked to be missed.</summary>
+    public void TapCameras(int miss = 0)
+    {
+        foreach (var camera in StudioLogic.camerasField!.Items.Skip(miss).ToList())
+        {
+            Click(camera._waitState._flashButton!);
+        }
+    }
+
+    /// <summary>Collects the rewards window when it shows; its text as drawn.</summary>
+    public string CollectRewards()
+    {
+        var rewards = Bonus.Window<UIRewardsWindow>(UIRewardsWindow.WindowName);
+        Host.StepUntil(() => rewards.IsShow, "the rewards window shows", 600);
+        Host.Step(2);
+        var drawn = DrawnWindows.Rewards(rewards);
+        Click(rewards.ApplyButton!);
+        Host.StepUntil(() => !rewards.IsShow, "the rewards window closes", 120);
+        return drawn;
+    }
+
+    /// <summary>Lets work still under way end first (the test runner waits for every task left running), then ends the game.</summary>
+    public void Dispose()
+    {
+        Host.Step(60);
+        for (var i = 0; i < 120 && Host.Player.Playing; i++)
+        {
+            Host.Step();
+        }
+
+        Bonus.Dispose();
+    }
 
     private int _plays;
 }
