@@ -8,7 +8,8 @@ namespace Match3.Autoplay;
 /// <summary>
 /// Plays the level through the scripted pointer: whenever the session waits for a move it picks a matching swap
 /// on the board it shows and performs it as a person would, alternating a drag with two clicks. It prints one
-/// marker line when the session is back in Wait after each move, and one when the level ends.
+/// marker line when the session is back in Wait after each move, and one when the level ends. On a tap level it taps
+/// the largest group instead.
 /// </summary>
 public sealed class Autoplayer : Component
 {
@@ -92,9 +93,25 @@ public sealed class Autoplayer : Component
             }
             return;
         }
-        if (_waited >= thinkSeconds && _camera() is { } camera && Pick() is { } swap)
+        if (_waited >= thinkSeconds && _camera() is { } camera && rule is MatchClickRule tapRule)
         {
-            Perform(camera, swap.from, swap.to, useDrag(_moves));
+            // A tap level: the largest group is tapped once.
+            if (TapLevelPlayer.LargestGroup(tapRule) is { } cell)
+            {
+                var at = ScreenOf(camera, cell);
+                _pointer.Hold(at, false, 2);
+                _pointer.Hold(at, true, 3);
+                _pointer.Hold(at, false, 2);
+                _moves++;
+                _moveInFlight = true;
+                _leftWait = false;
+                _waited = 0f;
+            }
+            return;
+        }
+        if (_waited >= thinkSeconds && _camera() is { } swapCamera && Pick() is { } swap)
+        {
+            Perform(swapCamera, swap.from, swap.to, useDrag(_moves));
             _moves++;
             _moveInFlight = true;
             _leftWait = false;
