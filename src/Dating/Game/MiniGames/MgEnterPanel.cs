@@ -12,7 +12,7 @@ namespace UI.MiniGames;
 /// runs (the photo studio first when both do); a tap plays the game's start script. The hub calls
 /// <see cref="SetGirlId"/> when it shows and <see cref="Clear"/> when it hides.
 /// </summary>
-public class MgEnterPanel : Component
+public class MgEnterPanel : Component, UI.ProfileMenu.IMgEnterPanel
 {
     public UIImage? _icon;
     public Label? _timerText;

@@ -21,6 +21,8 @@ public sealed class HubProfileScenarioTests
         Assert.True(list.IsShow);
         Assert.Equal(["anna", "lily", "sofia"], list.Tiles.Select(t => t.GirlId));
         Assert.True(list.Tiles[2].Locked);
+        var entry = Assert.IsType<UI.MiniGames.MgEnterPanel>(WindowUtils.GetWindow<UILeftMenu>(UILeftMenu.WindowName)!._photoStudioEnterPanel);
+        Assert.False(entry.IsViewShown); // no mini-game of hers runs yet
 
         CloseDailyBonus(run);
         Click(run, list.Tiles[0].nextGirlButton!);

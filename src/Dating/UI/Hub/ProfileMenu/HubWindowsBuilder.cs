@@ -80,19 +80,22 @@ public static class HubWindowsBuilder
         window.aboutButton = SideButton(root, "About", new Vector2(-250f, 345f), 180f, "hub_about", captions, window.OnGirlAboutClick);
         window.factsCounterFilter = window.aboutButton.SceneObject.AddComponent<GirlFactsNotifyFilter>();
         Badge(window.aboutButton.Transform, [ECountersType.Facts], window.factsCounterFilter);
-        var goals = SideButton(root, "Goals", new Vector2(-60f, 345f), 170f, "hub_goals", captions, window.OnGoalsClick);
+        var goals = SideButton(root, "Goals", new Vector2(-70f, 345f), 150f, "hub_goals", captions, window.OnGoalsClick);
         Badge(goals.Transform, [ECountersType.Goals], null);
         window._goalsButton = goals.SceneObject;
         var scanner = SideButton(root, "Scanner", new Vector2(-250f, 425f), 180f, "hub_scanner", captions, () => { });
         window.girlScannerButton = scanner.SceneObject;
         window.wearsCounterFilter = scanner.SceneObject.AddComponent<GirlWearsNotifyFilter>();
+        var entry = UI.MiniGames.MgEnterPanel.Create(root, Bottom, new Vector2(67f, 350f));
+        entry.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        window._photoStudioEnterPanel = entry;
     }
 
     public static void BuildRight(RightMenu window)
     {
         ArgumentNullException.ThrowIfNull(window);
         var captions = window.SceneObject.AddComponent<HubCaptions>();
-        window.askOnDateButton = SideButton(window.Transform, "Ask for a date", new Vector2(225f, 345f), 230f, "hub_ask_date", captions, () =>
+        window.askOnDateButton = SideButton(window.Transform, "Ask for a date", new Vector2(235f, 345f), 210f, "hub_ask_date", captions, () =>
         {
             window.ClickScaleAnimation();
             WindowUtils.GetWindow<UIProfileMenu>(UIProfileMenu.WindowName)?.GoToLocation(GirlVariables.GetCurrentGirlId());
