@@ -24,6 +24,7 @@ public static class Match3Templates
         yield return ("Chips", () => Make<SimpleChipGrouped>(TapGroupNames[2]));
         yield return ("Rules", () => Make<MatchThreeSwapRule>("MatchThreeSwapRule"));
         yield return ("Rules", () => Make<MatchClickRule>("MatchClickRule"));
+        yield return ("Rules", () => Make<MatchChainRule>("MatchChainRule"));
         yield return ("Goals", () => Make<DefaultGoal>("DefaultGoal"));
         yield return ("Goals", () => Make<DummyGoal>("DummyGoal"));
         yield return ("Goals", () => Make<CollectionGoal>("CollectionGoal"));

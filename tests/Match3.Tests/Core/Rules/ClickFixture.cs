@@ -6,21 +6,22 @@ using Match3.Tests.Core.Board;
 namespace Match3.Tests.Core.Rules;
 
 /// <summary>
-/// A waiting tap-rule session over a board drawn as text (top row first; R G B Y P plain chips, U universal, * a
+/// A waiting tap- or chain-rule session over a board drawn as text (top row first; R G B Y P plain chips, U universal, * a
 /// bomb, M a bomb the mix table pairs with *, '.' an empty slot). Slots have colliders, so taps can go through the
 /// pointer path (<see cref="Press"/>).
 /// </summary>
-internal sealed class ClickFixture : IDisposable
+internal class TapChainFixture<TRule> : IDisposable
+    where TRule : LevelRule, new()
 {
     public readonly Match3World World;
-    public readonly MatchClickRule Rule;
+    public readonly TRule Rule;
     public readonly SessionInfo Session;
     public readonly Match3Scene Scene;
 
-    public ClickFixture(int moves, Action<MatchClickRule, Func<string, IChip>>? setUp, params string[] rows)
+    public TapChainFixture(int moves, Action<TRule, Func<string, IChip>>? setUp, params string[] rows)
     {
         World = new Match3World(1);
-        var rule = Match3World.Template<MatchClickRule>("MatchClickRule");
+        var rule = Match3World.Template<TRule>(typeof(TRule).Name);
         var slotTemplate = Match3World.Template<Slot>("Slot");
         slotTemplate.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.7f);
         var templates = new List<SceneObject>
@@ -38,7 +39,7 @@ internal sealed class ClickFixture : IDisposable
         IChip Find(string name) => templates.First(t => t.Name == name).GetComponent<IChip>()!;
         setUp?.Invoke(rule, Find);
         Scene = Match3Scene.Build(new Match3SceneOptions { Catalogue = Match3World.Items([.. templates]), SaveSessions = false });
-        Rule = Content.Emit<MatchClickRule>("MatchClickRule");
+        Rule = Content.Emit<TRule>(typeof(TRule).Name);
         var height = rows.Length;
         var width = rows[0].Length;
         Session = new SessionInfo
@@ -100,6 +101,18 @@ internal sealed class ClickFixture : IDisposable
         Rule.Control(false, false, false, point);
     }
 
+    /// <summary>A press on the first cell, held over each next cell for a frame, and a release: a drawn chain.</summary>
+    public void Drag(params (int x, int y)[] cells)
+    {
+        for (var i = 0; i < cells.Length; i++)
+        {
+            var at = this[cells[i].x, cells[i].y].Transform.Position;
+            Rule.Control(i == 0, true, false, new Vector2(at.X, at.Y));
+        }
+        var end = this[cells[^1].x, cells[^1].y].Transform.Position;
+        Rule.Control(false, false, false, new Vector2(end.X, end.Y));
+    }
+
     /// <summary>The chips' letters, top row first (* and M bombs, a lower-case letter for a grouped chip).</summary>
     public string[] Picture()
     {
@@ -135,6 +148,14 @@ internal sealed class ClickFixture : IDisposable
         World.Dispose();
     }
 }
+
+/// <summary>The fixture with the tap rule.</summary>
+internal sealed class ClickFixture(int moves, Action<MatchClickRule, Func<string, IChip>>? setUp, params string[] rows)
+    : TapChainFixture<MatchClickRule>(moves, setUp, rows);
+
+/// <summary>The fixture with the chain rule.</summary>
+internal sealed class ChainFixture(int moves, params string[] rows)
+    : TapChainFixture<MatchChainRule>(moves, null, rows);
 
 /// <summary>A mix that records the pair it was given and lives a few frames.</summary>
 internal sealed class TestMix : IChipMix
