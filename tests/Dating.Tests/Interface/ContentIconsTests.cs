@@ -15,6 +15,18 @@ public sealed class ContentIconsTests
     }
 
     [Fact]
+    public void The_shipped_mini_game_pictures_are_exactly_what_the_generator_makes()
+    {
+        var names = IconGen.MiniGameRecipes.All().Select(r => r.Name).ToList();
+        Assert.Equal(names.Order(StringComparer.Ordinal), Directory.GetFiles(Path.Combine(ContentFiles.Root, "sprites", "minigames"), "*.png").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal));
+        foreach (var (name, canvas) in IconGen.MiniGameRecipes.All())
+        {
+            var shipped = File.ReadAllBytes(Path.Combine(ContentFiles.Root, "sprites", "minigames", name + ".png"));
+            Assert.True(IconGen.Png.Encode(canvas).AsSpan().SequenceEqual(shipped), name);
+        }
+    }
+
+    [Fact]
     public void Every_content_kind_but_none_has_a_view_whose_icons_ship_and_whose_title_every_locale_has()
     {
         var common = DatingHost.ShippedTables().commonDb;

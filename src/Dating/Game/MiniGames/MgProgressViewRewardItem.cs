@@ -11,6 +11,7 @@ public class MgProgressViewRewardItem : Component
     public SceneObject? _doneGo;
     public SceneObject? _lineGo;
     public ItemReward[] _rewards = [];
+    public UI.Common.UIButton? button;
 
     public int StepNumber { get; private set; }
 
@@ -38,10 +39,15 @@ public class MgProgressViewRewardItem : Component
     protected override void OnEnable()
     {
         _progressView?.OnStepChangedEvent.Add(Refresh);
+        button?.onDoAction.Add(OnClick);
         Refresh();
     }
 
-    protected override void OnDisable() => _progressView?.OnStepChangedEvent.Remove(Refresh);
+    protected override void OnDisable()
+    {
+        _progressView?.OnStepChangedEvent.Remove(Refresh);
+        button?.onDoAction.Remove(OnClick);
+    }
 
     private void Refresh()
     {

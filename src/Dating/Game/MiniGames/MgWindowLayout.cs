@@ -83,7 +83,7 @@ public static class MgWindowLayout
         var plate = UiElements.Panel("Plate", rect.Transform, MgUi.Centre, Vector2.Zero, new Vector2(76f, 76f), new Color(0.30f, 0.16f, 0.38f, 0.95f));
         var button = plate.SceneObject.AddComponent<UIButton>();
         button.TargetGraphic = plate;
-        button.onDoAction.Add(item.OnClick);
+        item.button = button;
         item._icon = MgUi.Picture("Icon", rect.Transform, MgUi.Centre, Vector2.Zero, new Vector2(62f, 62f), null);
         var done = UiElements.Panel("Done", rect.Transform, new Vector2(1f, 0f), new Vector2(-10f, 10f), new Vector2(30f, 30f), new Color(0.3f, 0.75f, 0.45f));
         UiElements.Text("Tick", done.Transform, MgUi.Centre, Vector2.Zero, new Vector2(30f, 30f), "✓", 24f, Color.white);

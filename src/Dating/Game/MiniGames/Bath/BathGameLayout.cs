@@ -59,7 +59,6 @@ public static class BathGameLayout
         var tap = body.SceneObject.AddComponent<UIButton>();
         tap.TargetGraphic = body;
         tap.actionDelay = 0.1f;
-        tap.onDoAction.Add(item.OnClick);
         var water = MgUi.Picture("Water", moving.Transform, MgUi.Centre, new Vector2(0f, 26f), new Vector2(112f, 112f), Sprites + "water");
         var lid = MgUi.Picture("Lid", moving.Transform, MgUi.Centre, new Vector2(0f, 40f), new Vector2(132f, 132f), Sprites + "lid");
 

@@ -129,6 +129,7 @@ public partial class BathLadleItem : Component
         contentPanel?.SetActive(false);
         _simpleFsm.Tag = this;
         _simpleFsm.InitStates<SimpleFsm.FsmState>([showState, mixState, resultState]);
+        button?.onDoAction.Add(OnClick);
     }
 
     private void Showed()
