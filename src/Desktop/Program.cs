@@ -152,6 +152,12 @@ public static class Program
             return;
         }
 
+        if (HubDemo.Stages.Contains(options.Scene))
+        {
+            HubDemo.Start(options.Scene!);
+            return;
+        }
+
         if (RewardsDemo.Stages.Contains(options.Scene))
         {
             RewardsDemo.Start(options.Scene!);
