@@ -5,7 +5,7 @@ using static Desktop.Cli.OptionParser;
 namespace Desktop.Cli;
 
 /// <summary>
-/// Parses `Game sim --level FILE --seed N [--moves auto|--swaps "x,y>x,y;..."|--taps "x,y;..."] [--max-moves N] [--board] [--data-dir DIR]`.
+/// Parses `Game sim --level FILE --seed N [--moves auto|--swaps "x,y>x,y;..."|--taps "x,y;..."|--chains "x,y>x,y>...;..."] [--max-moves N] [--board] [--data-dir DIR]`.
 /// Without --swaps the sim plays automatic moves.
 /// Errors are one line for the user, never an exception.
 /// </summary>
@@ -18,6 +18,7 @@ public static class SimCommandLine
         new("--moves", "auto", "pick a legal swap each turn with the seeded random source (the default without --swaps)", (o, v) => Moves(o, v)),
         new("--swaps", "\"x,y>x,y;...\"", "play these swaps in order; one that spends no move stops the sim (status 3)", (o, v) => Swaps(o, v)),
         new("--taps", "\"x,y;...\"", "tap these cells of a tap level in order; a tap that hits nothing or names no slot stops the sim (status 2)", (o, v) => Taps(o, v)),
+        new("--chains", "\"x,y>x,y>...;...\"", "draw these chains of a chain level in order; one that spends no move or names no slot stops the sim (status 2)", (o, v) => Chains(o, v)),
         new("--max-moves", "N", "stop after N moves", (o, v) => PositiveInt(v, "--max-moves", n => o.MaxMoves = n)),
         new("--board", null, "print the board at every wait for a move", (o, _) => Set(() => o.Board = true)),
         new("--data-dir", "DIR", "persistent data folder to use", (o, v) => DataDir(v, d => o.DataDir = d)),
@@ -33,9 +34,9 @@ public static class SimCommandLine
             return false;
         }
 
-        if (given.Count(g => g is "--moves" or "--swaps" or "--taps") > 1)
+        if (given.Count(g => g is "--moves" or "--swaps" or "--taps" or "--chains") > 1)
         {
-            error = "--moves, --swaps and --taps cannot be used together";
+            error = "--moves, --swaps, --taps and --chains cannot be used together";
             return false;
         }
 
@@ -110,6 +111,35 @@ public static class SimCommandLine
         }
 
         return o.Taps.Count == 0 ? "--taps needs at least one cell x,y" : null;
+    }
+
+    // "x,y>x,y>...;...": each chain names straight neighbours in drawing order.
+    private static string? Chains(SimOptions o, string text)
+    {
+        o.AutoMoves = false;
+        o.Chains.Clear();
+        foreach (string part in text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var chain = new List<SimTap>();
+            foreach (string cell in part.Split('>'))
+            {
+                if (!TryCell(cell, out int x, out int y))
+                {
+                    return $"--chains: \"{part}\" is not of the form x,y>x,y>...";
+                }
+
+                if (chain.Count > 0 && Math.Abs(chain[^1].X - x) + Math.Abs(chain[^1].Y - y) != 1)
+                {
+                    return $"--chains: \"{part}\" joins cells that are not neighbours";
+                }
+
+                chain.Add(new SimTap(x, y));
+            }
+
+            o.Chains.Add(chain);
+        }
+
+        return o.Chains.Count == 0 ? "--chains needs at least one chain x,y>x,y" : null;
     }
 
     private static bool TryCell(string text, out int x, out int y)

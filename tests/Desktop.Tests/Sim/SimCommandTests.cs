@@ -104,6 +104,8 @@ public class SimCommandTests
     [InlineData(new[] { "--level", "a", "--taps", "1" }, "x,y")]
     [InlineData(new[] { "--level", "a", "--taps", ";" }, "at least one cell")]
     [InlineData(new[] { "--level", "a", "--moves", "auto", "--taps", "0,0" }, "together")]
+    [InlineData(new[] { "--level", "a", "--chains", "0,0>1,1" }, "not neighbours")]
+    [InlineData(new[] { "--level", "a", "--chains", "0,0>x" }, "x,y>x,y")]
     public void Bad_options_are_one_line_and_exit_status_2(string[] args, string message)
     {
         var (code, _, errors) = Sim(args);

@@ -109,6 +109,28 @@ public sealed class Autoplayer : Component
             }
             return;
         }
+        if (_waited >= thinkSeconds && _camera() is { } chainCamera && rule is MatchChainRule chainRule)
+        {
+            // A chain level: a chain through the largest group is drawn and released.
+            if (ChainLevelPlayer.LargestGroup(chainRule) is { } cells)
+            {
+                var start = ScreenOf(chainCamera, cells[0]);
+                _pointer.Hold(start, false, 2);
+                _pointer.Hold(start, true, 3);
+                for (var i = 1; i < cells.Count; i++)
+                {
+                    var at = ScreenOf(chainCamera, cells[i]);
+                    _pointer.Move(ScreenOf(chainCamera, cells[i - 1]), at, true, 4);
+                    _pointer.Hold(at, true, 2);
+                }
+                _pointer.Hold(ScreenOf(chainCamera, cells[^1]), false, 2);
+                _moves++;
+                _moveInFlight = true;
+                _leftWait = false;
+                _waited = 0f;
+            }
+            return;
+        }
         if (_waited >= thinkSeconds && _camera() is { } swapCamera && Pick() is { } swap)
         {
             Perform(swapCamera, swap.from, swap.to, useDrag(_moves));

@@ -43,9 +43,14 @@ public static class LevelSim
             return RunTaps(options, design, output, errors);
         }
 
+        if (design.type is MatchChainRule)
+        {
+            return RunChains(options, design, output, errors);
+        }
+
         if (design.type is not MatchThreeSwapRule)
         {
-            errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is neither the swap nor the tap rule");
+            errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is not the swap, tap or chain rule");
             return BadInput;
         }
 
@@ -78,6 +83,34 @@ public static class LevelSim
         var script = new Queue<SimTap>(options.Taps);
         var player = new TapLevelPlayer(rule => options.AutoMoves ? TapLevelPlayer.LargestGroup(rule)
             : script.TryDequeue(out var tap) ? new Korvel.GameCore.int2(tap.X, tap.Y) : null)
+        {
+            maxMoves = options.MaxMoves,
+            timeScale = 1f,
+            onBoard = options.Board ? board => output.Write(board + "\n") : null,
+        };
+        var result = player.Play(design);
+        output.WriteLine(Json(result));
+        if (result.refusal is { } refusal)
+        {
+            errors.WriteLine($"Game sim: {refusal}; the sim stops");
+            return BadInput;
+        }
+
+        return 0;
+    }
+
+    // A chain level: a chain through the largest group each turn, or the scripted chains in order.
+    private static int RunChains(SimOptions options, LevelDesign design, TextWriter output, TextWriter errors)
+    {
+        if (options.Swaps.Count > 0 || options.Taps.Count > 0)
+        {
+            errors.WriteLine("Game sim: a chain level takes --chains");
+            return BadInput;
+        }
+
+        var script = new Queue<List<SimTap>>(options.Chains);
+        var player = new ChainLevelPlayer(rule => options.AutoMoves ? ChainLevelPlayer.LargestGroup(rule)
+            : script.TryDequeue(out var chain) ? chain.Select(c => new Korvel.GameCore.int2(c.X, c.Y)).ToList() : null)
         {
             maxMoves = options.MaxMoves,
             timeScale = 1f,

@@ -18,6 +18,9 @@ public sealed class SimOptions
     /// <summary>The scripted taps of a tap level, in order, when not automatic.</summary>
     public List<SimTap> Taps { get; } = [];
 
+    /// <summary>The scripted chains of a chain level (cells in drawing order), when not automatic.</summary>
+    public List<List<SimTap>> Chains { get; } = [];
+
     /// <summary>Stop after this many moves; null plays until the level ends.</summary>
     public int? MaxMoves { get; set; }
 

@@ -103,3 +103,46 @@ public sealed class TapLevelSceneTests : IDisposable
         Assert.Equal(0, SessionInfo.current!.GetMovesCount());
     }
 }
+
+/// <summary>The shipped first chain level, its chains drawn through the engine's pointer.</summary>
+public sealed class ChainLevelSceneTests : IDisposable
+{
+    private readonly TestWorld test = new(GameWorld.Options(1));
+    private readonly ScriptedPointer pointer = new();
+    private readonly GameFlow flow;
+
+    public ChainLevelSceneTests()
+    {
+        Log.ConsoleEnabled = false;
+        test.BeforeFrame = () =>
+        {
+            var (screen, held) = pointer.Next();
+            test.World.Input.SetPointer(screen, held);
+        };
+        flow = new GameFlow(test.World, Match3LevelsList.Load(), pointer);
+        // The first chain level is the eleventh of the list.
+        flow.Play(Match3LevelsList.Load(), 11);
+    }
+
+    public void Dispose()
+    {
+        flow.ShowPicker();
+        test.Dispose();
+    }
+
+    private static PlayingMode Mode => SessionInfo.current?.rule?.mode ?? PlayingMode.NA;
+
+    [Fact]
+    public void Every_drawn_chain_spends_one_move_until_the_level_ends()
+    {
+        var player = test.World.FindObjectOfType<Autoplayer>()!;
+        player.thinkSeconds = 0.1f;
+        test.Until("the session waits", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        var session = SessionInfo.current!;
+        Assert.IsType<MatchChainRule>(session.rule);
+        var moves = session.GetMovesCount();
+        test.Until("three chains drawn", () => player.Completed >= 3 || Mode is PlayingMode.YouWin or PlayingMode.YouLose, 6000, () => "moves made: " + player.Moves);
+        Assert.Equal(moves - player.Moves, session.GetMovesCount());
+        Assert.True(session.score > 0);
+    }
+}

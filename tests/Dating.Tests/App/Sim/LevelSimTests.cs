@@ -24,12 +24,12 @@ public class LevelSimTests
         }
     }
 
-    /// <summary>Every shipped tap level, for seeds 1 to 20.</summary>
+    /// <summary>Every shipped tap and chain level, for seeds 1 to 20.</summary>
     public static IEnumerable<object[]> ShippedTapLevels()
     {
         foreach (var file in Directory.GetFiles(Levels, "*.xml").Order(StringComparer.Ordinal))
         {
-            if (XElement.Load(file).Attribute("type")?.Value != "MatchClickRule")
+            if (XElement.Load(file).Attribute("type")?.Value is not ("MatchClickRule" or "MatchChainRule"))
             {
                 continue;
             }
@@ -47,6 +47,20 @@ public class LevelSimTests
         var result = ResultLine(Path.Combine(Levels, file), seed);
         Assert.Contains(result.GetProperty("result").GetString(), new[] { "YouWin", "YouLose" });
         Assert.True(result.GetProperty("movesMade").GetInt32() > 0);
+    }
+
+    [Fact]
+    public void A_scripted_chain_is_drawn_for_a_move_and_one_naming_no_slot_is_refused_in_one_line()
+    {
+        var options = new SimOptions { Level = Path.Combine(Levels, "chain_01.xml"), Seed = 1, AutoMoves = false };
+        options.Chains.Add([new SimTap(0, 0), new SimTap(0, 1)]);
+        options.Chains.Add([new SimTap(40, 40), new SimTap(40, 41)]);
+        using var output = new StringWriter();
+        using var errors = new StringWriter();
+        Assert.Equal(2, LevelSim.Run(options, output, errors));
+        Assert.Contains("\"movesMade\":1", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("the chain 40,40>40,41 names a cell with no slot", errors.ToString(), StringComparison.Ordinal);
+        Assert.Single(errors.ToString().TrimEnd().Split('\n'));
     }
 
     [Theory]

@@ -18,7 +18,7 @@ public sealed class LevelTemplateTests : IDisposable
         _rule = Match3World.Template<Rule>("MatchThreeSwapRule");
         _goal = Match3World.Template<Goal>("ColorCollectionGoal");
         _extension = Match3World.Template<Extension>("FallingDirections");
-        Match3World.Catalogue(_rule.SceneObject, Match3World.Template<Rule>("MatchClickRule").SceneObject, _goal.SceneObject, _extension.SceneObject,
+        Match3World.Catalogue(_rule.SceneObject, Match3World.Template<Rule>("MatchClickRule").SceneObject, Match3World.Template<Rule>("MatchChainRule").SceneObject, _goal.SceneObject, _extension.SceneObject,
             Match3World.Template<Chip>("SimpleChip").SceneObject, Match3World.Template<Bonus>("AutoPlayBonus").SceneObject,
             Match3World.Template<Bonus>("BombsBonus").SceneObject, Match3World.Template<DummyGoal>("DummyGoal").SceneObject);
     }

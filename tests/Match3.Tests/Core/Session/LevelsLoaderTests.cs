@@ -18,11 +18,11 @@ public sealed class LevelsLoaderTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
-    [InlineData(11)]
+    [InlineData(13)]
     public void Numbers_outside_the_list_have_no_level(int number)
     {
         var list = Match3LevelsList.Load();
-        Assert.Equal(10, list.Levels.Count);
+        Assert.Equal(12, list.Levels.Count);
         Assert.Null(list.GetLevelData(number));
         Assert.False(new LevelsLoader(list).IsLevelExists(number));
     }
