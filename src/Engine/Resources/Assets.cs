@@ -66,6 +66,9 @@ public static class Assets
     /// <summary>How many loads of the asset are not released yet.</summary>
     public static int LoadCount(object asset) => LoadCounts.GetValueOrDefault(asset);
 
+    /// <summary>True when the id names an object template (made by <see cref="Instantiate"/>) rather than a loadable asset.</summary>
+    public static bool IsTemplate(string? id) => !string.IsNullOrEmpty(id) && Catalogue.TryGetValue(id, out var entry) && entry is SceneObject;
+
     /// <summary>A clone of the id's template object under the parent, or null (logged) when the id names no template.</summary>
     public static SceneObject? Instantiate(string? id, Transform? parent = null)
     {

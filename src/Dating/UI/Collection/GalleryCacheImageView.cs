@@ -36,6 +36,10 @@ public class GalleryCacheImageView : Component
 
     public void ShowBlur(string? imageId) => Show(imageId, blur: true);
 
+    // The load runs as a plain task that handles its own failures: unlike an async void, nothing waits for a load
+    // that a view left behind (one a closed window never gets the frames to finish).
+    private void Show(string? imageId, bool blur) => _ = ShowAsync(imageId, blur);
+
     /// <summary>Empties the view: the sprite goes, a running load is cancelled, a held texture released.</summary>
     public void Clear()
     {
@@ -90,7 +94,7 @@ public class GalleryCacheImageView : Component
         }
     }
 
-    private async void Show(string? imageId, bool blur)
+    private async Task ShowAsync(string? imageId, bool blur)
     {
         // The same id does nothing, whichever kind was asked: a thumbnail asked again as a preview stays a thumbnail.
         if (imageId == _imageId && imageId != null)

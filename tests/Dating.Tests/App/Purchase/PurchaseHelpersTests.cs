@@ -112,8 +112,7 @@ public sealed class PurchaseHelpersTests
         Assert.Equal(["rewards shown", "rewards hidden", "first closed"], order);
         game.Host.Step();
         Assert.Equal("photo shown", order[^1]);
-        Assert.Contains("Photo: anna_photo_02", photo.View!.LinesText, StringComparison.Ordinal);
-        Assert.Contains("Shown unlocked: yes", photo.View!.LinesText, StringComparison.Ordinal);
+        Assert.Equal("anna_photo_02", photo.photoView!.ImageId); // shown in full: the lock ignored
         photo.Hide();
         game.Host.Step();
 

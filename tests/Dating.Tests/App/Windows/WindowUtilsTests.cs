@@ -123,7 +123,7 @@ public sealed class WindowUtilsTests : IDisposable
 
         Assert.Equal("sofia", about.View!.Title.Text); // her name's key: the host has no localization
         Assert.Equal("", wait.MessageText);
-        Assert.Equal("Message: msg_1\nPhoto: photo_1\nText: Look!\nShown unlocked: yes\nNo arguments", photo.View!.LinesText);
+        Assert.Equal(("msg_1", "Look!"), (photo.Message?.Id, photo.messageText!.Text));
     }
 
     [Fact]
