@@ -85,7 +85,7 @@ public sealed class ViewModelTests : IDisposable
 
         Assert.Equal(["sofia_photo_01", "anna_photo_01", "lily_photo_01"], Enumerable.Range(0, loaded.Gallery.GetCount()).Select(loaded.Gallery.GetPictureIdAt));
         Assert.Equal("lily_msg_02", loaded.Gallery.GetMsgByContentId("lily_photo_01")!.Id);
-        Assert.Null(loaded.Gallery.GetMsgByContentId("anna_photo_03"));
+        Assert.Null(loaded.Gallery.GetMsgByContentId("no_such_photo"));
         loaded.OnDestroy();
     }
 }
