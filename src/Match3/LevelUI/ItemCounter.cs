@@ -26,6 +26,9 @@ public class ItemCounter : Component
         }
     }
 
+    /// <summary>Stops <paramref name="listener"/> hearing <see cref="refresh"/>; what is gone must not react.</summary>
+    public static void Leave(Action listener) => refresh = (Action?)Delegate.Remove(refresh, listener) ?? (() => { });
+
     protected override void Awake()
     {
         label ??= GetComponent<Label>();
@@ -35,7 +38,7 @@ public class ItemCounter : Component
     // A counter that is gone stops listening.
     protected override void OnDestroy()
     {
-        refresh = (Action?)Delegate.Remove(refresh, _refresh) ?? (() => { });
+        Leave(_refresh);
         base.OnDestroy();
     }
 

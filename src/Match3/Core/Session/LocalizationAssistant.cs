@@ -24,6 +24,9 @@ public sealed class LocalizationAssistant : ComponentAssistant<LocalizationAssis
 
     public Dictionary<string, string> phrases = new(StringComparer.Ordinal);
 
+    /// <summary>The phrase of the key in the current table; the key itself while no assistant exists.</summary>
+    public static string Phrase(string key) => main?[key] ?? key;
+
     /// <summary>The phrase of the key; a missing key is added with itself as its phrase.</summary>
     public string this[string key]
     {

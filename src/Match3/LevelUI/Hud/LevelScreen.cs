@@ -123,7 +123,7 @@ public sealed class LevelScreen : Component
     // The screen that is gone stops listening, and never leaves the game's time stopped.
     protected override void OnDestroy()
     {
-        ItemCounter.refresh = (Action?)Delegate.Remove(ItemCounter.refresh, _refresh) ?? (() => { });
+        ItemCounter.Leave(_refresh);
         if (Paused)
         {
             World.Current.Time.TimeScale = _timeScale;

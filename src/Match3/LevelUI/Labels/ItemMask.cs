@@ -32,7 +32,7 @@ public sealed class ItemMask : Component
     {
         if (_listening)
         {
-            ItemCounter.refresh = (Action?)Delegate.Remove(ItemCounter.refresh, _refresh) ?? (() => { });
+            ItemCounter.Leave(_refresh);
         }
         base.OnDestroy();
     }

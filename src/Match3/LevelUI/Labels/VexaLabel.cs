@@ -88,7 +88,7 @@ public sealed partial class VexaLabel : Component
     // A label that is gone stops listening.
     protected override void OnDestroy()
     {
-        ItemCounter.refresh = (Action?)Delegate.Remove(ItemCounter.refresh, _refresh) ?? (() => { });
+        ItemCounter.Leave(_refresh);
         base.OnDestroy();
     }
 

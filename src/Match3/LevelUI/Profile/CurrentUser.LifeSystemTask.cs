@@ -197,10 +197,9 @@ public sealed partial class CurrentUser
                 return;
             }
             var full = next + (cooldownTime * (Slots - Lives - 1));
-            var phrases = LocalizationAssistant.main;
             Notifications.ScheduleNotificationUTC(NotificationId, full,
-                phrases?["notifications/lives-title"] ?? "notifications/lives-title",
-                phrases?["notifications/lives-message"] ?? "notifications/lives-message");
+                LocalizationAssistant.Phrase("notifications/lives-title"),
+                LocalizationAssistant.Phrase("notifications/lives-message"));
         }
 
         public override void Serialize(XElement element)

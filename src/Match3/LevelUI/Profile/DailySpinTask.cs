@@ -94,10 +94,9 @@ public sealed class DailySpinTask : ScheduledTask
     {
         if (nextFreeSpin is { } due)
         {
-            var phrases = LocalizationAssistant.main;
             Notifications.ScheduleNotification(NotificationId, due + notificationSpan,
-                phrases?["notifications/daily-title"] ?? "notifications/daily-title",
-                phrases?["notifications/daily-message"] ?? "notifications/daily-message");
+                LocalizationAssistant.Phrase("notifications/daily-title"),
+                LocalizationAssistant.Phrase("notifications/daily-message"));
         }
         else
         {

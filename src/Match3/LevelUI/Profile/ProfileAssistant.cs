@@ -127,14 +127,13 @@ public sealed class ProfileAssistant : ComponentAssistant<ProfileAssistant>, ILo
         {
             return;
         }
-        var phrases = LocalizationAssistant.main;
         for (var i = 1; i <= 3; i++)
         {
             var id = string.Format(CultureInfo.InvariantCulture, "IMissYou{0}", i);
             var messageKey = string.Format(CultureInfo.InvariantCulture, "notifications/i-miss-you-message{0}", i);
             var at = TrueTime.NowLocal + TimeSpan.FromDays(3) + TimeSpan.FromSeconds(12 * (i - 1));
-            Notifications.ScheduleNotification(id, at, phrases?["notifications/i-miss-you-title"] ?? "notifications/i-miss-you-title",
-                phrases?[messageKey] ?? messageKey);
+            Notifications.ScheduleNotification(id, at, LocalizationAssistant.Phrase("notifications/i-miss-you-title"),
+                LocalizationAssistant.Phrase(messageKey));
         }
     }
 
