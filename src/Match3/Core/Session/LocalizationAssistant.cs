@@ -62,7 +62,6 @@ public sealed class LocalizationAssistant : ComponentAssistant<LocalizationAssis
         else
         {
             current_language = use_system_language_by_default ? Platform.Language : default_language;
-            Preferences.SetString(LanguageKey, current_language.ToString());
         }
         if (!languages.Contains(current_language))
         {
@@ -75,11 +74,17 @@ public sealed class LocalizationAssistant : ComponentAssistant<LocalizationAssis
         LearnLanguage(current_language);
     }
 
-    /// <summary>Switches to the language, remembers it and loads its phrases.</summary>
+    /// <summary>Switches to the language, loads its phrases and remembers it: a change is written to the preference file at once.</summary>
     public void LearnLanguage(SystemLanguage language)
     {
         current_language = language;
-        Preferences.SetString(LanguageKey, language.ToString());
+        var name = language.ToString();
+        if (Preferences.GetString(LanguageKey) != name)
+        {
+            Preferences.SetString(LanguageKey, name);
+            // The preference store writes its whole file atomically; the choice survives a restart.
+            Preferences.Save();
+        }
         phrases = Load(language);
     }
 

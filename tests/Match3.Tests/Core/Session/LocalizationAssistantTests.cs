@@ -94,4 +94,18 @@ public sealed class LocalizationAssistantTests : IDisposable
         Assert.False(assistant.phrases.ContainsKey("custom"));
         Assert.Equal("French", Preferences.GetString("Language"));
     }
+
+    [Fact]
+    public void A_chosen_language_is_written_to_the_preference_file_and_read_back_by_the_next_start()
+    {
+        var assistant = Make(SystemLanguage.English, SystemLanguage.French);
+        assistant.LearnLanguage(SystemLanguage.English);
+        var file = Path.Combine(_folder, "prefs.json");
+        Assert.Equal("English", new PreferenceStore(file).GetString("Language"));
+        Assert.False(Preferences.Store.IsDirty);
+
+        // A restart: a fresh store over the same file, a fresh assistant.
+        Preferences.Use(new PreferenceStore(file));
+        Assert.Equal(SystemLanguage.English, Make(SystemLanguage.English, SystemLanguage.French).current_language);
+    }
 }
