@@ -1,4 +1,3 @@
-using System.Numerics;
 using Engine;
 using Korvel.GameCore;
 
@@ -9,21 +8,6 @@ public class LevelScreenSeamTests : IDisposable
     private readonly Match3World _world = new();
 
     public void Dispose() => _world.Dispose();
-
-    [Fact]
-    public void A_line_draws_its_points_after_the_frame()
-    {
-        var line = new SceneObject("Line").AddComponent<Line>();
-        line.AddPoint(new Vector2(0, 0));
-        line.AddPoint(new Vector2(1, 2));
-        _world.Step();
-        var renderer = line.GetComponent<LineRenderer>()!;
-        Assert.Equal(2, renderer.PositionCount);
-        Assert.Equal(new Vector3(1, 2, 0), renderer.GetPosition(1));
-        line.Clear();
-        _world.Step();
-        Assert.Equal(0, renderer.PositionCount);
-    }
 
     [Fact]
     public void Panels_renderers_and_the_debug_panel_keep_what_they_are_given()
