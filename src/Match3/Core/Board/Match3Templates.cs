@@ -22,6 +22,10 @@ public static class Match3Templates
         yield return ("Chips", () => Make<SimpleChipGrouped>(TapGroupNames[0]));
         yield return ("Chips", () => Make<SimpleChipGrouped>(TapGroupNames[1]));
         yield return ("Chips", () => Make<SimpleChipGrouped>(TapGroupNames[2]));
+        foreach (var special in SpecialChips())
+        {
+            yield return special;
+        }
         yield return ("Rules", () => Make<MatchThreeSwapRule>("MatchThreeSwapRule"));
         yield return ("Rules", () => Make<MatchClickRule>("MatchClickRule"));
         yield return ("Rules", () => Make<MatchChainRule>("MatchChainRule"));
@@ -30,6 +34,7 @@ public static class Match3Templates
         yield return ("Goals", () => Make<CollectionGoal>("CollectionGoal"));
         yield return ("Goals", () => Make<ButterflyChipGoal>("ButterflyChipGoal"));
         yield return ("Goals", () => Make<ColorCollectionGoal>("ColorCollectionGoal"));
+        yield return ("Goals", () => Make<CollectionGoal>(PearlGoalName));
         yield return ("Effects", () => Make<ParticleEffect>(ChipBurstName));
         yield return ("Effects", MakeCollectionEffect);
         yield return ("Effects", MakeScoreEffect);
@@ -65,6 +70,86 @@ public static class Match3Templates
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.DiscoBooster>("DiscoBooster", ItemID.disco));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FlameBooster>("FlameBooster", ItemID.flame));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FervorBooster>("FervorBooster", ItemID.fervor));
+    }
+
+    /// <summary>The collection goal of the pearls a level's shells and generators bring.</summary>
+    public const string PearlGoalName = "PearlGoal";
+
+    /// <summary>The special chips, each named after its class (the ingredient as level files name it), with the generator
+    /// extensions that pace the generated ones.</summary>
+    private static IEnumerable<(string path, Func<SceneObject> make)> SpecialChips()
+    {
+        yield return ("Chips", MakeAddMoves);
+        yield return ("Chips", MakeButterfly);
+        yield return ("Chips", () => Make<DigChip>("DigChip"));
+        yield return ("Chips", () => Make<IngredientChip>(IngredientChip.TemplateName));
+        yield return ("Chips", () => Make<Pearl>("Pearl"));
+        yield return ("Chips", () => Make<PaperChip>("PaperChip"));
+        yield return ("Chips", MakeBlocker);
+        foreach (var (name, target) in GeneratorExtensions)
+        {
+            yield return ("Extensions", () => Make<GeneratorExtension>(name));
+        }
+    }
+
+    /// <summary>The generator extensions of the special chips and the chip template each paces.</summary>
+    public static readonly IReadOnlyList<(string name, string target)> GeneratorExtensions =
+    [
+        ("AddMovesGenerator", "AddMovesChip"),
+        ("IngredientGenerator", IngredientChip.TemplateName),
+        ("PearlGenerator", "Pearl"),
+        ("PaperGenerator", "PaperChip"),
+    ];
+
+    /// <summary>The move counts an add-moves chip has a picture for (0 to this, inclusive).</summary>
+    public const int MaxAddMoves = 5;
+
+    // One switched-off child per move count; the skin writes "+n" on each.
+    private static SceneObject MakeAddMoves()
+    {
+        var template = Make<AddMovesChip>("AddMovesChip");
+        var chip = template.GetComponent<AddMovesChip>()!;
+        for (var i = 0; i <= MaxAddMoves; i++)
+        {
+            var child = new SceneObject("Moves" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), template.Transform);
+            child.SetActive(false);
+            chip.movesObjects.Add(child);
+        }
+        return template;
+    }
+
+    /// <summary>The layer pictures a butterfly has (more layers show the last).</summary>
+    public const int ButterflyPictures = 3;
+
+    private static SceneObject MakeButterfly()
+    {
+        var template = Make<ButterflyChip>("ButterflyChip");
+        var chip = template.GetComponent<ButterflyChip>()!;
+        for (var i = 1; i <= ButterflyPictures; i++)
+        {
+            var child = new SceneObject("Layer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), template.Transform);
+            child.SetActive(false);
+            chip.layersObjects.Add(child);
+        }
+        return template;
+    }
+
+    /// <summary>Look variants a blocker picks from.</summary>
+    public const int BlockerLooks = 3;
+
+    // A back tile and three switched-off stone looks; the slab renderer is linked once the catalogue is made.
+    private static SceneObject MakeBlocker()
+    {
+        var template = Make<UndeadBlocker>("UndeadBlocker");
+        var blocker = template.GetComponent<UndeadBlocker>()!;
+        blocker.backTile = new SceneObject("BackTile", template.Transform).Transform;
+        for (var i = 0; i < BlockerLooks; i++)
+        {
+            var look = new SceneObject("Look" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), template.Transform);
+            look.SetActive(false);
+            blocker.rndTile.Add(look);
+        }
+        return template;
     }
 
     /// <summary>The tap rule's preview chips of a group of 5, 7 and 9 or more.</summary>
@@ -115,6 +200,21 @@ public static class Match3Templates
         if (Find<RocketChip>(RocketName) is { mixingNodeEffect: null } rocket)
         {
             rocket.mixingNodeEffect = Find<NodeEffect>("NodeEffect");
+        }
+        foreach (var (name, target) in GeneratorExtensions)
+        {
+            if (Find<GeneratorExtension>(name) is { _target: null } extension)
+            {
+                extension._target = Find<ISlotContent>(target);
+            }
+        }
+        if (Find<ButterflyChipGoal>("ButterflyChipGoal") is { target: null } butterflies)
+        {
+            butterflies.target = Find<ISlotContent>("ButterflyChip");
+        }
+        if (Find<CollectionGoal>(PearlGoalName) is { target: null } pearls)
+        {
+            pearls.target = Find<ISlotContent>("Pearl");
         }
         if (Find<BombsBonus>("BombsBonus") is { bombTypes.Count: 0 } bonus)
         {

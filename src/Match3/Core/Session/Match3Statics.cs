@@ -32,6 +32,10 @@ public static class Match3Statics
         GeneratedWithCondition.keyFormat = GeneratedWithCondition.DefaultKeyFormat;
         SwitchChip.ResetStatics();
         ChameleonChip.ResetStatics();
+        AddMovesChip.ResetStatics();
+        IngredientChip.ResetStatics();
+        Pearl.ResetStatics();
+        UndeadBlocker.ResetStatics();
         Match3.Boosters.FervorBooster.ResetStatics();
         SetSpriteColor.ResetStatics();
 
