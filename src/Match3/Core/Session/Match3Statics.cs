@@ -75,6 +75,11 @@ public static class Match3Statics
         ComponentAssistant<ProfileAssistant>.ResetStatics();
         Notifications.ResetStatics();
         Online.ResetStatics();
+        Advertising.ResetStatics();
+        ComponentAssistant<Advertising>.ResetStatics();
+        ComponentAssistant<OrchardAnalytics>.ResetStatics();
+        IAdIntegration.ResetStatics();
+        IAnalyticsIntegration.ResetStatics();
         ChipShapes.ResetStatics();
         BombFaces.ResetStatics();
     }

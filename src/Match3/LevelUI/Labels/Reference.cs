@@ -41,7 +41,7 @@ public static class Reference
             ["HasLife"] = () => user?.lifeSystem.HasLife() == true ? 1 : 0,
             ["TimeIsKnown"] = () => TrueTime.IsKnown ? 1 : 0,
             ["UnlimitedLifesSpan"] = () => user is null ? 0 : (int)Math.Ceiling(user.lifeSystem.GetUnlimitedHours()),
-            ["Ready Rewarded Ad"] = () => Advertising.main.CountOfReadyAds(Advertising.AdType.Rewarded),
+            ["Ready Rewarded Ad"] = () => Advertising.CountOfReadyAds(AdType.Rewarded),
         };
         _keys = [.. _references.Keys];
         return _references;

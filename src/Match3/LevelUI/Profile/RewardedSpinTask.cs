@@ -37,14 +37,14 @@ public sealed class RewardedSpinTask : ScheduledTask
     }
 
     public bool IsAvailable() =>
-        TrueTime.IsKnown && nextReward is null && Advertising.main.CountOfReadyAds(Advertising.AdType.Rewarded) > 0;
+        TrueTime.IsKnown && nextReward is null && Advertising.CountOfReadyAds(AdType.Rewarded) > 0;
 
     /// <summary>Shows a rewarded advert when one is on offer; its end gives the spin.</summary>
     public void Get()
     {
         if (IsAvailable())
         {
-            Advertising.main.ShowAds(Reward, false);
+            Advertising.main?.ShowAds(Reward, false);
         }
     }
 
