@@ -73,8 +73,8 @@ public static class Match3Statics
         ComponentAssistant<TrueTime>.ResetStatics();
         ProfileAssistant.ResetStatics();
         ComponentAssistant<ProfileAssistant>.ResetStatics();
-        Notifications.ResetStatics();
-        Online.ResetStatics();
+        ComponentAssistant<Online>.ResetStatics();
+        ComponentAssistant<ServiceAssistant>.ResetStatics();
         Advertising.ResetStatics();
         ComponentAssistant<Advertising>.ResetStatics();
         ComponentAssistant<OrchardAnalytics>.ResetStatics();

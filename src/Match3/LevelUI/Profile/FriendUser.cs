@@ -7,7 +7,7 @@ public sealed class FriendUser : User
 {
     public string userID = "";
 
-    /// <summary>Never set here.</summary>
+    /// <summary>One of the social layer's pretend friends.</summary>
     public bool fake;
 
     /// <summary>A friend from its JSON ("userID", "fbID", "name", "score" by level); none when the text does not read.</summary>

@@ -84,7 +84,7 @@ public sealed class ProfileAssistant : ComponentAssistant<ProfileAssistant>, ILo
         UserUtils.WriteProfileOnDevice(user);
         if (page.HasTag("SAVE") && TrueTime.IsKnown && saveAccess.GetAccess())
         {
-            Online.main.Save();
+            Online.main?.Save();
         }
     }
 

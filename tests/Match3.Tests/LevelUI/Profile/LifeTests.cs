@@ -35,6 +35,8 @@ public class LifeTests
     public void A_missing_life_comes_back_after_the_refill_period()
     {
         using var clock = new ClockFixture();
+        DebugPanel.debugBuild = true;
+        DebugPanelView.Build(new SceneObject("Debug"));
         var user = Profile(clock, lives: 5);
         clock.Known();
         user.lifeSystem.BurnLife();
@@ -46,12 +48,12 @@ public class LifeTests
         clock.Advance(TimeSpan.FromMinutes(5), TimeSpan.FromSeconds(30));
         Assert.Equal(0.25f, user.lifeSystem.GetLifeProgression(), 0.01f);
         Assert.StartsWith("00:14:5", user.lifeSystem.GetTimer(), StringComparison.Ordinal);
-        Assert.True(Notifications.Scheduled.ContainsKey("Lives"));
+        Assert.StartsWith("(", DebugPanel.messages["Lives_Notifications"].text, StringComparison.Ordinal);
 
         clock.Advance(TimeSpan.FromMinutes(15.1), TimeSpan.FromSeconds(30));
         Assert.Equal(5, user[ItemID.life]);
         Assert.True(user.lifeSystem.IsFull());
-        Assert.False(Notifications.Scheduled.ContainsKey("Lives"));
+        Assert.Equal("REMOVED", DebugPanel.messages["Lives_Notifications"].text);
     }
 
     [Fact]

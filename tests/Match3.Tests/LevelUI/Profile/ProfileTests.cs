@@ -135,12 +135,16 @@ public class ProfileTests
         using var clock = new ClockFixture();
         clock.Known();
         var assistant = Assistant();
+        new SceneObject("Online").AddComponent<Online>();
         CurrentUser.main![ItemID.coin] = 77;
         UIAssistant.onShowPage(new UIAssistant.Page { name = "Field" });
-        Assert.Equal(0, Online.main.SaveRequests);
+        Assert.Null(CurrentUser.main.lastSave);
         UIAssistant.onShowPage(new UIAssistant.Page { name = "Map", tags = ["SAVE"] });
+        Assert.Equal(TrueTime.Now, CurrentUser.main.lastSave);
+        // The social save waits 3 s before the next one.
+        CurrentUser.main.lastSave = null;
         UIAssistant.onShowPage(new UIAssistant.Page { name = "Map", tags = ["SAVE"] });
-        Assert.Equal(1, Online.main.SaveRequests);
+        Assert.Null(CurrentUser.main.lastSave);
 
         EngineObject.Destroy(assistant.SceneObject);
         clock.World.Step();

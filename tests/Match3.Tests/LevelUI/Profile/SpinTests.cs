@@ -1,3 +1,6 @@
+using System.Globalization;
+using Engine;
+
 namespace Match3.Tests.LevelUI.Profile;
 
 public class SpinTests
@@ -32,12 +35,15 @@ public class SpinTests
     public void The_first_free_spin_comes_due_at_the_next_eight_oclock(double startHour, int day, int hour)
     {
         using var clock = At(startHour);
+        DebugPanel.debugBuild = true;
+        DebugPanelView.Build(new SceneObject("Debug"));
         var user = Start(clock);
         Assert.Equal(new DateTime(2026, 3, day, hour, 0, 0), user.dailySpin.nextFreeSpin);
         Assert.Equal(Plus2, user.dailySpin.zone);
         Assert.Equal(0, user[ItemID.spin]);
-        // The reminder is booked four hours after the spin comes due, in local time.
-        Assert.Equal(new DateTime(2026, 3, day, 12, 0, 0), Notifications.Scheduled["DailyBonus"].Time);
+        // The reminder is booked four hours after the spin comes due, local 12:00 being 10:00 universal time.
+        var booked = "(" + new DateTime(2026, 3, day, 10, 0, 0).ToString(CultureInfo.InvariantCulture) + ")";
+        Assert.StartsWith(booked, DebugPanel.messages["DailyBonus_Notifications"].text, StringComparison.Ordinal);
     }
 
     [Fact]
