@@ -15,20 +15,22 @@ if [ ${#need[@]} -gt 0 ]; then
   $sudo_cmd apt-get update -qq && $sudo_cmd apt-get install -y -qq "${need[@]}"
 fi
 mkdir -p out
-# ReadyToRun: the game's code compiled ahead of time, so the first frame waits on less JIT work. Where the
-# runtime pack for this machine cannot be restored, the plain build runs instead.
+# ReadyToRun: the game's code compiled ahead of time, so the first frame waits on less JIT work. Self-contained and
+# composite, the runtime's own libraries are compiled into one image with the game, which also covers the library
+# generics the game instantiates (lists and dictionaries of its own structs), so little is left to JIT at start.
+# Where the runtime pack for this machine cannot be restored, the plain build runs instead.
 case "$(uname -m)" in
   x86_64) rid=linux-x64 ;;
   aarch64|arm64) rid=linux-arm64 ;;
   *) rid="" ;;
 esac
-game=src/Desktop/bin/Release/net10.0/Game.dll
-if [ -n "$rid" ] && dotnet publish src/Desktop -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true \
-    -o out/game -nologo -v q >out/publish.log 2>&1; then
-  game=out/game/Game.dll
+game=(dotnet src/Desktop/bin/Release/net10.0/Game.dll)
+if [ -n "$rid" ] && dotnet publish src/Desktop -c Release -r "$rid" --self-contained true -p:PublishReadyToRun=true \
+    -p:PublishReadyToRunComposite=true -o out/game -nologo -v q >out/publish.log 2>&1; then
+  game=(out/game/Game)
 else
   echo "run.sh: ReadyToRun build unavailable here (see out/publish.log); running the plain build" >&2
   dotnet build src/Desktop -c Release -nologo -v q
 fi
 # Not exec: the game times its first frame from its own process start, which would then be this script's.
-dotnet "$game" "$@"
+"${game[@]}" "$@"

@@ -225,7 +225,9 @@ public static class Program
     {
         using var quit = new QuitSignal();
         WindowHost? opened = null;
+        var warmUp = StartupWarmUp.Start(GameWorld.Types);
         var fonts = GameRenderer.CreateAlongside(Resources.Root, UITitleMenu.Texts, () => opened = new WindowHost(options));
+        warmUp.Join();
         using var host = opened!;
         using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
         using var world = new World(GameWorld.Options(options.Seed, host.Clock));

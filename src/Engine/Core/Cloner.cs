@@ -82,15 +82,31 @@ internal static class Cloner
         return dst;
     }
 
+    // Locked: a host may build plans ahead on a worker (Prepare) while its main thread starts up.
     internal static Plan PlanFor(Type type)
     {
-        if (!Plans.TryGetValue(type, out var plan))
+        lock (Plans)
         {
-            plan = Plan.Build(type);
-            Plans[type] = plan;
+            if (Plans.TryGetValue(type, out var plan))
+            {
+                return plan;
+            }
         }
 
-        return plan;
+        var built = Plan.Build(type);
+        lock (Plans)
+        {
+            return Plans.TryAdd(type, built) ? built : Plans[type];
+        }
+    }
+
+    /// <summary>Builds the plans of <paramref name="types"/> now instead of at their first copy.</summary>
+    internal static void Prepare(IEnumerable<Type> types)
+    {
+        foreach (var type in types)
+        {
+            PlanFor(type);
+        }
     }
 
     internal static bool IsSerializableClass(Type t) =>

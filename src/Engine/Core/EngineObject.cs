@@ -126,6 +126,16 @@ public abstract class EngineObject
         return clone;
     }
 
+    /// <summary>
+    /// Compiles the copy plans of these component (or [Serializable]) types now rather than at their first copy, which
+    /// costs a millisecond or more each; safe on a worker thread, so a host can do it while its window opens.
+    /// </summary>
+    public static void PrepareCopies(IEnumerable<Type> types)
+    {
+        ArgumentNullException.ThrowIfNull(types);
+        Cloner.Prepare(types);
+    }
+
     /// <summary>Clones the object tree of a component and returns the matching component of the copy.</summary>
     public static T Instantiate<T>(T original, Transform? parent = null)
         where T : Component

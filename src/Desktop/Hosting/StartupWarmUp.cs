@@ -1,0 +1,61 @@
+using Engine;
+using Korvel.GameCore;
+
+namespace Desktop.Hosting;
+
+/// <summary>
+/// Work the first screen would otherwise do on the main thread, done on a worker while the window opens (the main
+/// thread waits about 0.15 s in the library there): the type catalogue's scan of the game's assemblies, the copy
+/// plans of the components a level copies from its templates, and the console's writers. Nothing here touches a
+/// world; the host joins the worker before it makes one, so the tables filled here are not shared while filled.
+/// </summary>
+public sealed class StartupWarmUp
+{
+    // Measured on level 1 and the title: the first plan alone costs about 13 ms (the expression compiler warming up),
+    // each further one 0.4-2.5 ms. A type left out is planned at its first copy, as before.
+    private static readonly Type[] CopiedTypes =
+    [
+        typeof(RectTransform), typeof(UIImage), typeof(MeshRenderer), typeof(BoxCollider2D), typeof(ShapeRenderer), typeof(TextLabel),
+        typeof(LinearAnimatior), typeof(MatchThreeSwapRule), typeof(MatchThreeSwapRule.Combination), typeof(ContentSound),
+        typeof(ContentSound.Sound), typeof(BombMix), typeof(ScoreBonus), typeof(ColorCollectionGoal), typeof(TargetCounterColor),
+        typeof(SlotRenderer), typeof(SortingLayerAndOrder), typeof(Slot), typeof(int2), typeof(SimpleChip), typeof(ContentAnimator),
+        typeof(ChipFace), typeof(SlotGenerator),
+    ];
+
+    private readonly Thread worker;
+    private Exception? failure;
+
+    private StartupWarmUp(TypeCatalogue types)
+    {
+        worker = new Thread(() => Run(types)) { Name = "Start-up warm-up", IsBackground = true };
+        worker.Start();
+    }
+
+    /// <summary>Starts the work on its own thread.</summary>
+    public static StartupWarmUp Start(TypeCatalogue types) => new(types);
+
+    /// <summary>Waits for the worker. A failure there only loses time, so it is logged and the start goes on.</summary>
+    public void Join()
+    {
+        worker.Join();
+        if (failure != null)
+        {
+            Log.Warning($"Start-up warm-up failed, the first screen does its work itself: {failure.Message}");
+        }
+    }
+
+    private void Run(TypeCatalogue types)
+    {
+        try
+        {
+            _ = Console.Out;
+            _ = Console.Error;
+            _ = types.Types.Count;
+            EngineObject.PrepareCopies(CopiedTypes);
+        }
+        catch (Exception e)
+        {
+            failure = e;
+        }
+    }
+}
