@@ -35,6 +35,7 @@ public static class Match3Templates
         yield return ("Goals", () => Make<ButterflyChipGoal>("ButterflyChipGoal"));
         yield return ("Goals", () => Make<ColorCollectionGoal>("ColorCollectionGoal"));
         yield return ("Goals", () => Make<CollectionGoal>(PearlGoalName));
+        yield return ("Goals", () => Make<CollectionGoal>(BearGoalName));
         yield return ("Effects", () => Make<ParticleEffect>(ChipBurstName));
         yield return ("Effects", MakeCollectionEffect);
         yield return ("Effects", MakeScoreEffect);
@@ -75,6 +76,46 @@ public static class Match3Templates
     /// <summary>The collection goal of the pearls a level's shells and generators bring.</summary>
     public const string PearlGoalName = "PearlGoal";
 
+    /// <summary>The collection goal of the big bears brought down onto their holders.</summary>
+    public const string BearGoalName = "BigChipBearGoal";
+
+    /// <summary>The layer pictures of a shell chip.</summary>
+    public const int ShellLayers = 2;
+
+    // Two layer pictures, the pearl's start and the pearl shown while it flies; the flight and the pearl are linked.
+    private static SceneObject MakeShellChip()
+    {
+        var template = Make<ShellChip>("ShellChip");
+        var chip = template.GetComponent<ShellChip>()!;
+        for (var i = 1; i <= ShellLayers; i++)
+        {
+            var layer = new SceneObject("Layer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), template.Transform);
+            chip.layersObjects.Add(layer.AddComponent<MeshRenderer>());
+        }
+        chip.emitter = new SceneObject("Emitter", template.Transform).Transform;
+        chip.extraAnimationLayer = new SceneObject("Pearl", template.Transform);
+        chip.extraAnimationLayer.SetActive(false);
+        return template;
+    }
+
+    private static SceneObject MakeShell()
+    {
+        var template = Make<Shell>("Shell");
+        template.GetComponent<Shell>()!.emitter = new SceneObject("Emitter", template.Transform).Transform;
+        return template;
+    }
+
+    // The count on a label over the face, and the warning badge behind it, off until fewer than 4 moves are left.
+    private static SceneObject MakeDynamite()
+    {
+        var template = Make<Dynamite>("Dynamite");
+        var dynamite = template.GetComponent<Dynamite>()!;
+        dynamite.warningObject = new SceneObject("Warning", template.Transform);
+        dynamite.warningObject.SetActive(false);
+        dynamite.counter = new SceneObject("Counter", template.Transform).AddComponent<TextLabel>();
+        return template;
+    }
+
     /// <summary>The special chips, each named after its class (the ingredient as level files name it), with the generator
     /// extensions that pace the generated ones.</summary>
     private static IEnumerable<(string path, Func<SceneObject> make)> SpecialChips()
@@ -86,6 +127,11 @@ public static class Match3Templates
         yield return ("Chips", () => Make<Pearl>("Pearl"));
         yield return ("Chips", () => Make<PaperChip>("PaperChip"));
         yield return ("Chips", MakeBlocker);
+        yield return ("Chips", MakeShellChip);
+        yield return ("Blocks", MakeShell);
+        yield return ("Chips", () => Make<BigChipBear>("BigChipBear"));
+        yield return ("Modifiers", () => Make<BigChipBearHolder>("BigChipBearHolder"));
+        yield return ("Chips", MakeDynamite);
         foreach (var (name, target) in GeneratorExtensions)
         {
             yield return ("Extensions", () => Make<GeneratorExtension>(name));
@@ -215,6 +261,24 @@ public static class Match3Templates
         if (Find<CollectionGoal>(PearlGoalName) is { target: null } pearls)
         {
             pearls.target = Find<ISlotContent>("Pearl");
+        }
+        if (Find<CollectionGoal>(BearGoalName) is { target: null } bears)
+        {
+            bears.target = Find<ISlotContent>("BigChipBear");
+        }
+        foreach (var shell in items.Select(i => i.item?.GetComponent<ShellChip>()).OfType<ShellChip>())
+        {
+            shell.reference ??= Find<IChip>("Pearl");
+            shell.nodeEffect ??= Find<NodeEffect>("NodeEffect");
+        }
+        foreach (var shell in items.Select(i => i.item?.GetComponent<Shell>()).OfType<Shell>())
+        {
+            shell.reference ??= Find<IChip>("Pearl");
+            shell.nodeEffect ??= Find<NodeEffect>("NodeEffect");
+        }
+        if (Find<Dynamite>("Dynamite") is { explosionEffect: null } dynamite)
+        {
+            dynamite.explosionEffect = Find<IEffect>(BombBlastName);
         }
         if (Find<BombsBonus>("BombsBonus") is { bombTypes.Count: 0 } bonus)
         {

@@ -625,6 +625,11 @@ public class Slot : ILiveContent, IAnimated
         {
             return false;
         }
+        // A content over several slots falls from its anchor only; its other cells follow it.
+        if (GetCurrentContent() is IBigObject and ISlotContent big && !ReferenceEquals(big.slot, this))
+        {
+            return false;
+        }
         var reacting = GetCurrentContent() as IGravityReactionContext;
         if (reacting is not null && !reacting.CheckAllowGravity())
         {
