@@ -36,6 +36,9 @@ public static class Match3Templates
         yield return ("Goals", () => Make<ColorCollectionGoal>("ColorCollectionGoal"));
         yield return ("Goals", () => Make<CollectionGoal>(PearlGoalName));
         yield return ("Goals", () => Make<CollectionGoal>(BearGoalName));
+        yield return ("Goals", MakeFloodGoal);
+        yield return ("Goals", () => Make<TimerGoal>("TimerGoal"));
+        yield return ("Goals", () => Make<StarsGoal>("StarsGoal"));
         yield return ("Effects", () => Make<ParticleEffect>(ChipBurstName));
         yield return ("Effects", MakeCollectionEffect);
         yield return ("Effects", MakeScoreEffect);
@@ -78,6 +81,16 @@ public static class Match3Templates
 
     /// <summary>The collection goal of the big bears brought down onto their holders.</summary>
     public const string BearGoalName = "BigChipBearGoal";
+
+    // The soda surface is a switched-off child until the level starts; the soda chip is linked once all are made.
+    private static SceneObject MakeFloodGoal()
+    {
+        var template = Make<FloodGoal>("FloodGoal");
+        var surface = new SceneObject("SodaLevel", template.Transform);
+        surface.SetActive(false);
+        template.GetComponent<FloodGoal>()!.sodaLevel = surface.Transform;
+        return template;
+    }
 
     /// <summary>The layer pictures of a shell chip.</summary>
     public const int ShellLayers = 2;
@@ -132,6 +145,7 @@ public static class Match3Templates
         yield return ("Chips", () => Make<BigChipBear>("BigChipBear"));
         yield return ("Modifiers", () => Make<BigChipBearHolder>("BigChipBearHolder"));
         yield return ("Chips", MakeDynamite);
+        yield return ("Chips", () => Make<LifeBuoyChip>("LifeBuoyChip"));
         foreach (var (name, target) in GeneratorExtensions)
         {
             yield return ("Extensions", () => Make<GeneratorExtension>(name));
@@ -275,6 +289,10 @@ public static class Match3Templates
         {
             shell.reference ??= Find<IChip>("Pearl");
             shell.nodeEffect ??= Find<NodeEffect>("NodeEffect");
+        }
+        if (Find<FloodGoal>("FloodGoal") is { sodaChip: null } flood)
+        {
+            flood.sodaChip = Find<LifeBuoyChip>("LifeBuoyChip");
         }
         if (Find<Dynamite>("Dynamite") is { explosionEffect: null } dynamite)
         {
