@@ -3,23 +3,30 @@ namespace IconGen;
 /// <summary>
 /// `dotnet run --project tools/IconGen -- content/sprites/content`: writes the game's currency and reward icons,
 /// drawn from the shapes in <see cref="Recipes"/>; `-- --minigames content/sprites/minigames` writes the mini-games'
-/// pictures of <see cref="MiniGameRecipes"/>. The same recipes always give the same bytes, so the shipped files can
+/// pictures of <see cref="MiniGameRecipes"/>, `-- --match3 content/sprites/match3` the level pictures of
+/// <see cref="Match3Recipes"/>. The same recipes always give the same bytes, so the shipped files can
 /// be made again and checked.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        var miniGames = args.Length == 2 && args[0] == "--minigames";
-        if (!(args.Length == 1 || miniGames) || args[^1].StartsWith('-'))
+        var set = args.Length == 2 ? args[0] : null;
+        if (!(args.Length == 1 || set is "--minigames" or "--match3") || args[^1].StartsWith('-'))
         {
-            Console.Error.WriteLine("usage: IconGen [--minigames] FOLDER   (writes one .png per icon into FOLDER)");
+            Console.Error.WriteLine("usage: IconGen [--minigames|--match3] FOLDER   (writes one .png per icon into FOLDER)");
             return 2;
         }
 
         var folder = args[^1];
         Directory.CreateDirectory(folder);
-        foreach (var (name, canvas) in miniGames ? MiniGameRecipes.All() : Recipes.All())
+        var recipes = set switch
+        {
+            "--minigames" => MiniGameRecipes.All(),
+            "--match3" => Match3Recipes.All(),
+            _ => Recipes.All(),
+        };
+        foreach (var (name, canvas) in recipes)
         {
             var file = Path.Combine(folder, name + ".png");
             File.WriteAllBytes(file, Png.Encode(canvas));

@@ -14,14 +14,16 @@ public sealed class ContentIconsTests
         }
     }
 
-    [Fact]
-    public void The_shipped_mini_game_pictures_are_exactly_what_the_generator_makes()
+    [Theory]
+    [InlineData("minigames")]
+    [InlineData("match3")]
+    public void The_shipped_pictures_of_a_folder_are_exactly_what_the_generator_makes(string folder)
     {
-        var names = IconGen.MiniGameRecipes.All().Select(r => r.Name).ToList();
-        Assert.Equal(names.Order(StringComparer.Ordinal), Directory.GetFiles(Path.Combine(ContentFiles.Root, "sprites", "minigames"), "*.png").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal));
-        foreach (var (name, canvas) in IconGen.MiniGameRecipes.All())
+        var recipes = (folder == "match3" ? IconGen.Match3Recipes.All() : IconGen.MiniGameRecipes.All()).ToList();
+        Assert.Equal(recipes.Select(r => r.Name).Order(StringComparer.Ordinal), Directory.GetFiles(Path.Combine(ContentFiles.Root, "sprites", folder), "*.png").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal));
+        foreach (var (name, canvas) in recipes)
         {
-            var shipped = File.ReadAllBytes(Path.Combine(ContentFiles.Root, "sprites", "minigames", name + ".png"));
+            var shipped = File.ReadAllBytes(Path.Combine(ContentFiles.Root, "sprites", folder, name + ".png"));
             Assert.True(IconGen.Png.Encode(canvas).AsSpan().SequenceEqual(shipped), name);
         }
     }

@@ -201,7 +201,8 @@ public class MatchChainRule : LevelRule
         line.Clear();
         foreach (var link in slot_stack)
         {
-            var p = link.Transform.Position;
+            // The links' world positions, in the line's own units (the same while the line stands at the origin).
+            var p = line.Transform.InverseTransformPoint(link.Transform.Position);
             line.AddPoint(new Vector2(p.X, p.Y));
         }
     }

@@ -5,7 +5,8 @@ using Korvel.GameCore;
 /// Gives the catalogue's templates their look: a face and its clips on every chip template, the slot-background
 /// renderer as the template "SlotRenderer", which every rule template without a board renderer then uses,
 /// counter templates for the goals that lack them, the swap rule's selection frame, the frame of a deep level's window,
-/// the bombs' faces (<see cref="BombSkin"/>) and the effects' looks (<see cref="EffectSkin"/>).
+/// the bombs' faces (<see cref="BombSkin"/>), the effects' looks (<see cref="EffectSkin"/>) and the chain line and tap
+/// helper pictures (<see cref="ChainLook"/>).
 /// Templates that already carry a face, a clip or a renderer keep theirs.
 /// </summary>
 public static class BoardSkin
@@ -52,6 +53,7 @@ public static class BoardSkin
         }
         GiveCounters(catalogue);
         EffectSkin.Apply(catalogue);
+        ChainLook.Apply(catalogue);
         if (!catalogue.cItems.Any(i => i.item?.GetComponent<DeepLevelEdges>() is not null))
         {
             catalogue.cItems.Add(new Content.Item(DeepEdges.Make(), "LevelUI"));

@@ -94,6 +94,35 @@ public sealed class TapLevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void Plain_groups_that_would_leave_a_square_bomb_wear_its_helper_picture_while_the_board_waits()
+    {
+        var player = world.FindObjectOfType<Autoplayer>()!;
+        player.thinkSeconds = 0.1f;
+        var shown = 0;
+        for (var move = 0; move < 8 && Mode != PlayingMode.YouWin; move++)
+        {
+            test.Until("a move made", () => player.Completed > move || Mode is PlayingMode.YouWin or PlayingMode.YouLose, 3000, () => "mode " + Mode);
+            var withHelper = MatchClickRule.FindMoves()
+                .Where(g => g.Count == 4 && g.Select(s => s.position.x).Distinct().Count() > 1 && g.Select(s => s.position.y).Distinct().Count() > 1)
+                .SelectMany(g => g).ToHashSet();
+            foreach (var slot in Slot.allActive.Values)
+            {
+                if (slot.chip?.Transform.Find(ChainLook.HelperName)?.SceneObject.GetComponent<SpriteRenderer>() is not { } helper)
+                {
+                    continue;
+                }
+                Assert.True(withHelper.Contains(slot) == helper.Enabled, $"helper at {slot.position.x},{slot.position.y}: {helper.Enabled}");
+                if (helper.Enabled)
+                {
+                    shown++;
+                    Assert.EndsWith(ChainLook.SquareHelperPicture, helper.Sprite!.Texture.Id, StringComparison.Ordinal);
+                }
+            }
+        }
+        Assert.True(shown > 0, "no square group was seen");
+    }
+
+    [Fact]
     public void The_autoplayer_taps_the_largest_group_through_the_pointer_until_the_level_ends()
     {
         var player = world.FindObjectOfType<Autoplayer>()!;
@@ -144,5 +173,54 @@ public sealed class ChainLevelSceneTests : IDisposable
         test.Until("three chains drawn", () => player.Completed >= 3 || Mode is PlayingMode.YouWin or PlayingMode.YouLose, 6000, () => "moves made: " + player.Moves);
         Assert.Equal(moves - player.Moves, session.GetMovesCount());
         Assert.True(session.score > 0);
+    }
+
+    private static System.Numerics.Vector2 ScreenOf(Korvel.GameCore.int2 cell)
+    {
+        var screen = GameCamera.camera!.WorldToScreenPoint(Slot.all[cell].Transform.Position);
+        return new System.Numerics.Vector2(screen.X, screen.Y);
+    }
+
+    [Fact]
+    public void A_held_chain_is_drawn_as_a_line_of_its_colour_over_a_tinted_background_and_both_go_when_it_is_released()
+    {
+        test.Until("the session waits", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        test.World.FindObjectOfType<Autoplayer>()!.Enabled = false;
+        var rule = (MatchChainRule)SessionInfo.current!.rule!;
+        var line = rule.line!;
+        var background = ColoredBackground.main!;
+        var empty = background.emptyColor;
+        Assert.EndsWith(ChainLook.LinePicture, line.filter.Texture!.Id, StringComparison.Ordinal);
+        var cells = ChainLevelPlayer.LargestGroup(rule)!.Take(4).ToList();
+
+        pointer.Hold(ScreenOf(cells[0]), false, 2);
+        pointer.Hold(ScreenOf(cells[0]), true, 3);
+        for (var i = 1; i < cells.Count; i++)
+        {
+            pointer.Move(ScreenOf(cells[i - 1]), ScreenOf(cells[i]), true, 4);
+            pointer.Hold(ScreenOf(cells[i]), true, 2);
+        }
+        pointer.Hold(ScreenOf(cells[^1]), true, 60);
+        test.Until("the chain is drawn", () => rule.slot_stack.Count == cells.Count, 120, () => "links: " + rule.slot_stack.Count);
+        // Held on: the line is rebuilt in the late update, the background blends for its delay.
+        test.Step(30);
+        Assert.False(pointer.Idle);
+        var color = RealColors.Get(rule.stackColor);
+        Assert.Equal(color, line.filter.Color);
+        Assert.Equal(cells.Count, line.points.Count);
+        // A smoothed ribbon: two vertices per path point, the links on the path.
+        Assert.True(line.mesh.VertexCount >= 2 * cells.Count, "vertices: " + line.mesh.VertexCount);
+        var first = Slot.all[cells[0]].Transform.Position;
+        Assert.Equal(first.X, (line.mesh.Vertices[0].X + line.mesh.Vertices[1].X) / 2f, 3);
+        var expected = empty + ((color + (empty * -1f)) * (cells.Count / 7f));
+        Assert.Equal(expected.r, background.targetColor.r, 3);
+        Assert.Equal(expected.g, background.targetColor.g, 3);
+
+        test.Until("the chain is released", () => pointer.Idle, 120);
+        pointer.Hold(ScreenOf(cells[^1]), false, 2);
+        test.Until("the chain is cleared and the board waits again", () => rule.slot_stack.Count == 0 && Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        test.Step(30);
+        Assert.Equal(0, line.mesh.VertexCount);
+        Assert.Equal(empty, background.targetColor);
     }
 }
