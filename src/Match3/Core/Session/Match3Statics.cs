@@ -75,6 +75,9 @@ public static class Match3Statics
         ComponentAssistant<ProfileAssistant>.ResetStatics();
         ComponentAssistant<Online>.ResetStatics();
         ComponentAssistant<ServiceAssistant>.ResetStatics();
+        ComponentAssistant<SpinWheelAssistant>.ResetStatics();
+        ComponentAssistant<PigInAPokeRewarder>.ResetStatics();
+        SpinWheelDot.ResetStatics();
         Advertising.ResetStatics();
         ComponentAssistant<Advertising>.ResetStatics();
         ComponentAssistant<OrchardAnalytics>.ResetStatics();
