@@ -78,6 +78,7 @@ public static class Match3Statics
         ComponentAssistant<SpinWheelAssistant>.ResetStatics();
         ComponentAssistant<PigInAPokeRewarder>.ResetStatics();
         SpinWheelDot.ResetStatics();
+        ComponentAssistant<OrchardStore>.ResetStatics();
         Advertising.ResetStatics();
         ComponentAssistant<Advertising>.ResetStatics();
         ComponentAssistant<OrchardAnalytics>.ResetStatics();
