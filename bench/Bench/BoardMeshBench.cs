@@ -38,7 +38,9 @@ public static class BoardMeshBench
         {
             world.Screen.SetSize(720, 1280);
             var shipped = Match3LevelsList.Load();
-            new GameFlow(world, shipped).Play(shipped, 1);
+            var flow = new GameFlow(world, shipped);
+            flow.Play(shipped, 1);
+            flow.Level!.StartLevel();
             for (int i = 0; i < 120; i++)
             {
                 world.Step(1f / 60f);

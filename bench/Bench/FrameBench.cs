@@ -42,6 +42,7 @@ public static class FrameBench
         using var world = NewWorld();
         var flow = new GameFlow(world, shipped);
         flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
         return Steps(world, WarmUpFrames, MeasuredFrames, () => true);
     }
 
@@ -53,6 +54,7 @@ public static class FrameBench
         var pointer = new ScriptedPointer();
         var flow = new GameFlow(world, shipped, pointer);
         flow.Play(levels, 1);
+        flow.Level!.StartLevel();
         int moves = 0;
         var last = PlayingMode.NA;
         var frames = Steps(world, WarmUpFrames, MeasuredFrames * 2, () =>

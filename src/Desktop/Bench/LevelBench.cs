@@ -51,6 +51,7 @@ public static class LevelBench
             var pointer = new ScriptedPointer();
             var flow = new GameFlow(world, shipped, pointer);
             flow.Play(levels, 1);
+            flow.Level!.StartLevel();
             world.LateFrame.Add(() => modes.Add(LevelScene.Mode));
             host.Run(world, new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(pointer)), null), LevelFrames, null, quitRequested);
             level = host.Timings.ToList();

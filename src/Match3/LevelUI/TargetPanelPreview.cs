@@ -1,46 +1,45 @@
-using System.Numerics;
-using Engine;
+using Korvel.GameCore;
 
-/// <summary>The level-start goal preview: the counters each goal of a design shows before the level is played, in a row.</summary>
-public sealed class TargetPanelPreview : Component
+/// <summary>
+/// A goal preview: the counters each goal shows before or after a level is played, in a row. <see cref="Current"/>
+/// previews the running session's goals; <see cref="PreviewType.Target"/> and <see cref="PreviewType.Complete"/>
+/// preview a design's goals from the registry's goal templates. Preview counters follow no goal's updates.
+/// </summary>
+public sealed class TargetPanelPreview : TargetPanel
 {
-    /// <summary>Distance between neighbouring counters.</summary>
-    public float spacing = 1.25f;
+    public PreviewType type = PreviewType.Target;
 
-    [NonSerialized]
-    private readonly List<TargetCounter> _counters = [];
+    /// <summary>The design previewed; none takes the running session's, else the selected design.</summary>
+    [System.NonSerialized]
+    public LevelDesign? design;
 
-    public IReadOnlyList<TargetCounter> Counters => _counters;
+    protected override void Start() => SetTargets();
 
-    /// <summary>Replaces the shown counters with the preview counters of every goal of the design.</summary>
-    public void Show(LevelDesign design, PreviewType type)
+    protected override List<TargetCounter> EmitCounters()
     {
-        foreach (var counter in _counters)
+        var result = new List<TargetCounter>();
+        var previewed = design ?? SessionInfo.current?.design ?? LevelDesign.selected;
+        if (previewed is null)
         {
-            if (Alive(counter))
-            {
-                Destroy(counter.SceneObject);
-            }
+            return result;
         }
-
-        _counters.Clear();
-        foreach (var info in design.goals)
+        if (type == PreviewType.Current)
         {
-            if (info.goal is not { } goal)
+            foreach (var goal in SessionInfo.current?.goals ?? [])
             {
-                continue;
+                var record = previewed.goals.FirstOrDefault(r => r.goal is { } template && goal.EqualContent(template));
+                if (record is not null)
+                {
+                    result.AddRange(goal.GetPreviewCounters(goal, previewed, record, type));
+                }
             }
-
-            foreach (var counter in goal.GetPreviewCounters(goal, design, info, type))
-            {
-                counter.Transform.SetParent(Transform, false);
-                _counters.Add(counter);
-            }
+            return result;
         }
-
-        for (int i = 0; i < _counters.Count; i++)
+        foreach (var goal in Content.GetPrefabList<ILevelGoal>(g => previewed.goals.Any(r => r.goal == g)))
         {
-            _counters[i].Transform.LocalPosition = new Vector3((i - ((_counters.Count - 1) / 2f)) * spacing, 0f, 0f);
+            var record = previewed.goals.First(r => r.goal == goal);
+            result.AddRange(goal.GetPreviewCounters(goal, previewed, record, type));
         }
+        return result;
     }
 }

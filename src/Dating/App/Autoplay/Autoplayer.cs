@@ -9,7 +9,7 @@ namespace Match3.Autoplay;
 /// Plays the level through the scripted pointer: whenever the session waits for a move it picks a matching swap
 /// on the board it shows and performs it as a person would, alternating a drag with two clicks. It prints one
 /// marker line when the session is back in Wait after each move, and one when the level ends. On a tap level it taps
-/// the largest group instead.
+/// the largest group instead. A level that opens on its start popup is started by pressing the popup's start button.
 /// </summary>
 public sealed class Autoplayer : Component
 {
@@ -63,6 +63,11 @@ public sealed class Autoplayer : Component
         var session = SessionInfo.current;
         if (_pointer is null || session?.rule is not { } rule || _ended)
         {
+            return;
+        }
+        if (LevelStartPopup.main is { IsOpen: true } popup)
+        {
+            PressStart(popup);
             return;
         }
         if (rule.mode is PlayingMode.YouWin or PlayingMode.YouLose)
@@ -139,6 +144,27 @@ public sealed class Autoplayer : Component
             _leftWait = false;
             _waited = 0f;
         }
+    }
+
+    // Once the popup stands (its clip over), the start button is pressed through the pointer, as a person would.
+    private void PressStart(LevelStartPopup popup)
+    {
+        if (!popup.CanStart || !_pointer!.Idle || popup.StartButton is not { } button)
+        {
+            return;
+        }
+        _waited += World.Time.UnscaledDeltaTime;
+        if (_waited < thinkSeconds)
+        {
+            return;
+        }
+        _waited = 0f;
+        var corners = button.SceneObject.GetComponent<RectTransform>()!.GetWorldCorners();
+        var middle = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+        _pointer.Hold(middle, false, 2);
+        _pointer.Hold(middle, true, 3);
+        _pointer.Hold(middle, false, 2);
+        Print("autoplay: pressed Start");
     }
 
     private (int2 from, int2 to)? Pick()

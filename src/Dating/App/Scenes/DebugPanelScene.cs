@@ -15,6 +15,7 @@ public static class DebugPanelScene
         ArgumentNullException.ThrowIfNull(world);
         var flow = new GameFlow(world, shipped, services: new LevelServices(timeSource, DebugPanel: true));
         flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
         new SceneObject("Debug panel opener").AddComponent<Opener>();
         return flow;
     }

@@ -18,6 +18,7 @@ public static class LevelPauseScene
         ArgumentNullException.ThrowIfNull(world);
         var flow = new GameFlow(world, shipped);
         flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
         var presser = new SceneObject("Pause presser").AddComponent<Presser>();
         presser.Flow = flow;
         presser.Pointer = pointer;

@@ -6,9 +6,11 @@ using Match3.Autoplay;
 namespace Match3.Scenes;
 
 /// <summary>
-/// One level on screen: the field camera, the framework's assistants and settings, the level screen (the HUD, the
-/// pause panel, the result popup) and a banner for a level that cannot be played; the session itself runs in the
-/// framework. Escape pauses and resumes; it leaves the level from the result or from a level that cannot be played.
+/// One level on screen: the field camera, the framework's assistants and settings, the level-start popup, the level
+/// screen (the HUD, the pause panel, the result popup) and a banner for a level that cannot be played; the session
+/// itself runs in the framework. The level opens on its start popup, over the settled board, and is played once the
+/// player presses its start button (or a host calls <see cref="StartLevel"/>). Escape pauses and resumes; it leaves
+/// the level from the start popup, from the result or from a level that cannot be played.
 /// As the host, the scene declines extra moves at the pre-lose check and accepts the loss.
 /// </summary>
 public sealed class LevelScene : Component
@@ -28,6 +30,15 @@ public sealed class LevelScene : Component
     private Match3Scene? _match3;
 
     [NonSerialized]
+    private LevelStartPopup? _startPopup;
+
+    [NonSerialized]
+    private SceneObject? _interface;
+
+    [NonSerialized]
+    private SceneObject? _goalPanel;
+
+    [NonSerialized]
     private bool _recorded;
 
     /// <summary>The banner's title: shown only for a level that cannot be played.</summary>
@@ -35,6 +46,12 @@ public sealed class LevelScene : Component
 
     /// <summary>The HUD, the pause panel and the result popup.</summary>
     public LevelScreen? Screen => _screen;
+
+    /// <summary>The popup the level opens on; none for a level that cannot be played.</summary>
+    public LevelStartPopup? StartPopup => _startPopup;
+
+    /// <summary>Starts the level at once, as its start button does but without the popup's clip: for hosts and benches that show no popup.</summary>
+    public void StartLevel() => _startPopup?.StartNow();
 
     /// <summary>The playing mode of the level's session; <see cref="PlayingMode.NA"/> without one.</summary>
     public static PlayingMode Mode => SessionInfo.current?.rule?.mode ?? PlayingMode.NA;
@@ -64,7 +81,9 @@ public sealed class LevelScene : Component
         scene._screen = LevelScreen.Create(canvas.Transform, leave);
         scene._banner = LevelBanner.Create(canvas.Transform);
         FeedbackBanner.Create(canvas.Transform);
-        new SceneObject("Goal panel") { Tag = LevelScreen.TargetsTag }.AddComponent<TargetPanel>();
+        scene._interface = canvas.SceneObject;
+        scene._goalPanel = new SceneObject("Goal panel") { Tag = LevelScreen.TargetsTag };
+        scene._goalPanel.AddComponent<TargetPanel>();
         AddFieldArea(canvas.Transform);
         LevelBackdrop.AddHearts(canvas.Transform);
         // The pause and the result popup above the banners and hearts.
@@ -75,6 +94,7 @@ public sealed class LevelScene : Component
         {
             root.AddComponent<Autoplayer>().Bind(autoplay, () => GameCamera.Main is null ? null : GameCamera.camera);
         }
+        scene._startPopup = LevelStartPopup.Create(camera, leave);
         scene.StartSession(pick, camera, services ?? LevelServices.None);
         return scene;
     }
@@ -189,6 +209,8 @@ public sealed class LevelScene : Component
             _banner?.Show("Level cannot be played", problem + ".\nEsc for the level list", LevelBanner.LoseColor);
             return;
         }
+        // Opened before the session starts, so the session holds its first wait until the popup has closed.
+        _startPopup?.Open(_interface!, _goalPanel!);
         if (!match3.Play(design!))
         {
             Log.Error("Level " + number + " could not be started");

@@ -39,6 +39,10 @@ public abstract partial class LevelRule
     [NonSerialized] private readonly PreLoseArgs _preLoseArgs = new();
     [NonSerialized] private readonly List<Slot> _fallScratch = [];
 
+    // A level-start popup was up when the field was built: the first wait holds until it closes and the level starts.
+    [NonSerialized] private bool _holdForStart;
+    [NonSerialized] private bool _startAsked;
+
     public bool StayOnLevel
     {
         get => _stayOnLevel;
@@ -115,6 +119,7 @@ public abstract partial class LevelRule
     private IEnumerator _Session()
     {
         SessionStart();
+        _startAsked = false;
         // Claims of flights cut short by the last level must not keep a cell from being a target in this one.
         FireworkBomb.TargetStack.Clear();
         RocketChip.stack.Clear();
@@ -150,7 +155,11 @@ public abstract partial class LevelRule
         mode = PlayingMode.Gravity;
         UIAssistant.main?.ShowPage("Field");
         session.DeepIndexUpdate(true);
-        ShowFieldThenStart();
+        _holdForStart = !_startAsked && LevelStartPopup.main is { IsOpen: true };
+        if (!_holdForStart)
+        {
+            OnTargetsPopupClose();
+        }
 
         session.isPlaying = true;
         var pipeline = SessionPipeline(mode);
@@ -159,6 +168,12 @@ public abstract partial class LevelRule
         {
             if (yielded is PlayingMode next && next != PlayingMode.NA)
             {
+                // The board settles under the level-start popup, but nothing is played (no move, no booster, no
+                // hint) before the level has started.
+                while (next == PlayingMode.Wait && _holdForStart)
+                {
+                    yield return null;
+                }
                 mode = next;
                 Project.onPlayingModeChanged.Invoke(next);
                 pipeline = SessionPipeline(next);
@@ -178,17 +193,31 @@ public abstract partial class LevelRule
         mode = PlayingMode.NA;
     }
 
-    // The level starts for the host once the camera has framed the field; without a camera it never does.
-    private void ShowFieldThenStart()
+    /// <summary>True while the session holds before its first wait for the level-start popup to close and the camera to frame the field.</summary>
+    public bool WaitsForLevelStart => _holdForStart;
+
+    /// <summary>
+    /// The level-start popup has closed (or there is none): the camera glides to the field and, once it is there, the
+    /// level starts for the host (<see cref="Project.onLevelStart"/>) and the session goes on to its first wait.
+    /// Without a camera the session goes on at once and the level-start event is not raised. Once a session.
+    /// </summary>
+    public void OnTargetsPopupClose()
     {
+        if (_startAsked)
+        {
+            return;
+        }
+        _startAsked = true;
         var camera = GameCamera.Main;
         if (camera is null)
         {
+            _holdForStart = false;
             return;
         }
         void OnMoved()
         {
             camera.MoveAnimationEnd.Remove(OnMoved);
+            _holdForStart = false;
             Project.onLevelStart.Invoke();
         }
         camera.MoveAnimationEnd.Add(OnMoved);

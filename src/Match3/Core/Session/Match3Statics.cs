@@ -54,6 +54,8 @@ public static class Match3Statics
         ComponentAssistant<ColoredBackground>.ResetStatics();
         ComponentAssistant<Vibration>.ResetStatics();
         ComponentAssistant<Feedback>.ResetStatics();
+        ComponentAssistant<BoosterMenu>.ResetStatics();
+        LevelStartPopup.ResetStatics();
         ScoreEffect.ResetStatics();
         ControlAssistant.ResetStatics();
 

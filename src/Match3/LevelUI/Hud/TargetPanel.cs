@@ -3,10 +3,11 @@ using Engine;
 
 /// <summary>
 /// The HUD goal panel: the counters of the current session's goals in a row. Counters are world objects, so the
-/// panel pins itself every frame to a point of the screen through the field camera and keeps a constant size
-/// on screen, whatever the camera frames; a row too wide for its room is drawn smaller.
+/// panel pins itself every frame to a point of the screen (or to the middle of an interface rectangle) through the
+/// field camera and keeps a constant size on screen, whatever the camera frames; a row too wide for its room is
+/// drawn smaller.
 /// </summary>
-public sealed class TargetPanel : Component
+public class TargetPanel : Component
 {
     private static TargetPanel? _panel;
 
@@ -28,6 +29,13 @@ public sealed class TargetPanel : Component
     /// <summary>Screen pixels the row may span, clear of the boxes beside it; a wider row is drawn smaller.</summary>
     public float room = 330f;
 
+    /// <summary>When set, the row's middle sits at the middle of this interface rectangle instead of <see cref="screenAnchor"/>.</summary>
+    [NonSerialized]
+    public RectTransform? anchor;
+
+    /// <summary>Added to the sorting order of every renderer of the counters, to draw them over an interface drawn on their layer.</summary>
+    public int sortingOrderOffset;
+
     [NonSerialized]
     private readonly List<TargetCounter> _counters = [];
 
@@ -37,12 +45,16 @@ public sealed class TargetPanel : Component
     /// <summary>The counters shown now, left to right.</summary>
     public IReadOnlyList<TargetCounter> Counters => _counters;
 
+    // A preview shows goals apart from the session's and never becomes the panel the session fills.
     protected override void Awake()
     {
-        _panel = this;
+        if (this is not TargetPanelPreview)
+        {
+            _panel = this;
+        }
     }
 
-    /// <summary>Clears the panel, then makes, subscribes and updates the counters of every goal of the current session.</summary>
+    /// <summary>Clears the panel, then places the counters <see cref="EmitCounters"/> makes in a row, in list order.</summary>
     public void SetTargets()
     {
         foreach (var counter in _counters)
@@ -53,26 +65,44 @@ public sealed class TargetPanel : Component
             }
         }
         _counters.Clear();
-        var session = SessionInfo.current;
-        if (session is null)
+        foreach (var counter in EmitCounters())
         {
-            return;
-        }
-        foreach (var goal in session.goals)
-        {
-            foreach (var counter in goal.GetCurrentCounters(session))
+            counter.Transform.SetParent(Transform, false);
+            counter.Transform.LocalScale = Vector3.One;
+            if (sortingOrderOffset != 0)
             {
-                counter.Transform.SetParent(Transform, false);
-                goal.SubsribeToUpdate(counter);
-                _counters.Add(counter);
+                foreach (var renderer in counter.SceneObject.GetComponentsInChildren<Renderer>(true))
+                {
+                    renderer.SortingOrder += sortingOrderOffset;
+                }
             }
-            goal.ForceUpdateCounters();
+            _counters.Add(counter);
         }
         for (var i = 0; i < _counters.Count; i++)
         {
             _counters[i].Transform.LocalPosition = new Vector3((i - ((_counters.Count - 1) / 2f)) * spacing, 0f, 0f);
         }
         Pin();
+    }
+
+    /// <summary>The counters of every goal of the current session, each subscribed to its goal, which then writes its values.</summary>
+    protected virtual List<TargetCounter> EmitCounters()
+    {
+        var result = new List<TargetCounter>();
+        if (SessionInfo.current is not { } session)
+        {
+            return result;
+        }
+        foreach (var goal in session.goals)
+        {
+            foreach (var counter in goal.GetCurrentCounters(session))
+            {
+                goal.SubsribeToUpdate(counter);
+                result.Add(counter);
+            }
+            goal.ForceUpdateCounters();
+        }
+        return result;
     }
 
     protected override void LateUpdate()
@@ -101,9 +131,21 @@ public sealed class TargetPanel : Component
         {
             return;
         }
-        var point = camera.ScreenToWorldPoint(new Vector3(screenAnchor, 0f));
+        var point = camera.ScreenToWorldPoint(new Vector3(AnchorOnScreen(), 0f));
         Transform.Position = new Vector3(point.X, point.Y, 0f);
         var scale = camera.UnitsPerPixel * pixelsPerUnit * Fit();
         Transform.LocalScale = new Vector3(scale, scale, 1f);
+    }
+
+    // Screen and camera canvases lay out in screen pixels, so the rectangle's corners are screen points.
+    private Vector2 AnchorOnScreen()
+    {
+        if (anchor is null || !Alive(anchor))
+        {
+            return screenAnchor;
+        }
+        var rect = anchor.Rect;
+        var middle = anchor.Transform.TransformPoint(new Vector3((rect.xMin + rect.xMax) / 2f, (rect.yMin + rect.yMax) / 2f, 0f));
+        return new Vector2(middle.X, middle.Y);
     }
 }

@@ -30,11 +30,22 @@ public sealed class FrameAllocationTests : IDisposable
     public void A_waiting_level_allocates_nothing_per_frame_after_warm_up()
     {
         flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 600);
 
         // Past the hint's first showing, which finds the moves once.
         Assert.Equal(0, BytesOver(frames: 100, warmUp: 700));
         Assert.Equal(PlayingMode.Wait, LevelScene.Mode);
+    }
+
+    [Fact]
+    public void The_level_start_popup_standing_still_allocates_nothing_per_frame()
+    {
+        flow.Play(shipped, 1);
+        var popup = flow.Level!.StartPopup!;
+        test.Until("the popup stands with its goals", () => popup.CanStart && popup.Preview!.Counters.Count > 0, 120);
+        Assert.Equal(0, BytesOver(frames: 100, warmUp: 60));
+        Assert.True(popup.IsOpen);
     }
 
     [Fact]

@@ -137,6 +137,76 @@ public sealed class LevelSceneTests : IDisposable
         Assert.True(edges._topCover.Bounds.yMax > camera.ViewportToWorldPoint(new System.Numerics.Vector3(0.5f, 1f, 0f)).Y);
     }
 
+    [Fact]
+    public void The_level_opens_on_its_start_popup_with_its_goals_and_plays_nothing_until_start_is_pressed()
+    {
+        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
+        var started = 0;
+        var level = flow.Level!;
+        var popup = level.StartPopup!;
+        test.Until("the popup stands", () => popup.CanStart, 120, () => "clips running: " + CPanel.uiAnimation);
+        Project.onLevelStart.Add(() => started++);
+        Assert.True(popup.IsOpen);
+        Assert.Equal("Level 1", popup.Title);
+        Assert.Equal("Play", Caption(popup.StartButton!));
+        // Level 1 wants 20 red and 20 blue chips; its counters stand over the card's goal row.
+        Step(2);
+        Assert.Equal(["20", "20"], popup.Preview!.Counters.Select(c => c._counter!.Text));
+        var camera = GameCamera.camera!;
+        var row = popup.Preview.anchor!.GetWorldCorners();
+        Assert.All(popup.Preview.Counters, c => Assert.InRange(camera.WorldToScreenPoint(c.Transform.Position).Y, row[0].Y, row[1].Y));
+        Assert.False(level.Screen!.SessionWidgets!.ActiveInHierarchy);
+
+        // The board settles under the popup, but the session does not wait for a move and a press on the board moves nothing.
+        Step(120);
+        var session = SessionInfo.current!;
+        var moves = session.GetMovesCount();
+        Assert.NotEqual(PlayingMode.Wait, Mode);
+        Assert.True(session.rule!.WaitsForLevelStart);
+        var slot = Slot.all[new Korvel.GameCore.int2(3, 3)];
+        var at = camera.WorldToScreenPoint(slot.Transform.Position);
+        pointer.Hold(new System.Numerics.Vector2(at.X, at.Y), true, 3);
+        pointer.Move(new System.Numerics.Vector2(at.X, at.Y), new System.Numerics.Vector2(at.X + 90f, at.Y), true, 6);
+        pointer.Hold(new System.Numerics.Vector2(at.X + 90f, at.Y), false, 3);
+        Step(20);
+        Assert.Equal(moves, session.GetMovesCount());
+        Assert.Equal(0, started);
+
+        Click(popup.StartButton!);
+        Assert.True(session.boosterSelected);
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 120, () => "mode " + Mode);
+        Assert.False(popup.IsOpen);
+        Assert.False(popup.Panel!.SceneObject.ActiveSelf);
+        Assert.False(popup.Preview.SceneObject.ActiveSelf);
+        Assert.Equal(1, started);
+        Assert.True(level.Screen.SessionWidgets.ActiveInHierarchy);
+        Assert.True(world.FindWithTag(LevelScreen.TargetsTag) is { ActiveInHierarchy: true });
+        Click(popup.StartButton!);
+        Assert.Equal(1, started);
+    }
+
+    [Fact]
+    public void The_start_popup_refuses_start_while_its_clip_plays_and_its_close_button_or_escape_leaves_for_the_picker()
+    {
+        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
+        var popup = flow.Level!.StartPopup!;
+        Step(2);
+        Assert.True(CPanel.uiAnimation > 0);
+        popup.StartLevel();
+        Assert.True(popup.IsOpen);
+        test.Until("the popup stands", () => popup.CanStart, 120);
+        Click(popup.CloseButton!);
+        Assert.Null(flow.Level);
+        Assert.NotNull(world.Find("Level picker"));
+
+        flow.Play(Match3LevelsList.Load(), 2);
+        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
+        test.Until("the popup stands", () => flow.Level!.StartPopup!.CanStart, 120);
+        world.Input.PressBack();
+        Step(2);
+        Assert.Null(flow.Level);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -20,6 +20,7 @@ public sealed class OpeningAgreementTests
             Log.ConsoleEnabled = false;
             var flow = new GameFlow(world, Match3LevelsList.Load());
             flow.Play(Match3LevelsList.Load(), level);
+            flow.Level!.StartLevel();
             for (var i = 0; i < 1200 && SessionInfo.current?.rule?.mode != PlayingMode.Wait; i++)
             {
                 world.Step(1f / 60f);

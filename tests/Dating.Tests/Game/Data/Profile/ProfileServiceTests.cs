@@ -182,6 +182,7 @@ public sealed class ProfileServiceTests : IDisposable
         try
         {
             flow.Play(Match3LevelsList.Load(), 1);
+            flow.Level!.StartLevel();
             host.Host.StepUntil(() => SessionInfo.current?.rule?.mode == PlayingMode.Wait, "the level waits for a move");
             var moves = SessionInfo.current!.GetMovesCount();
 
