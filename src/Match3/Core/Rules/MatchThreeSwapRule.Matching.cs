@@ -14,29 +14,44 @@ public partial class MatchThreeSwapRule
     /// </summary>
     public Solution? MatchAnaliz(Slot? slot)
     {
-        if (slot is null)
+        if (!Analyse(slot, _analysis))
         {
             return null;
+        }
+        var result = new Solution();
+        result.CopyFrom(_analysis);
+        return result;
+    }
+
+    // The match around the slot written into a reused solution; false when there is none.
+    private bool Analyse(Slot? slot, Solution result)
+    {
+        result.Reset();
+        if (slot is null)
+        {
+            return false;
         }
         var content = ContentAt(slot);
         if (content is not IColored colored)
         {
-            return null;
+            return false;
         }
         if (ItemColorUtils.IsUniversalColor(colored.color))
         {
-            var found = new List<Solution>();
-            foreach (var color in SessionInfo.current?.ColorList ?? [])
+            // Every session colour in turn; the first of the largest matches is kept.
+            var found = false;
+            var colours = SessionInfo.current?.ColorList;
+            for (var i = 0; colours is not null && i < colours.Count; i++)
             {
-                colored.color = color;
-                var solution = MatchAnaliz(slot);
-                if (solution is not null)
+                colored.color = colours[i];
+                if (Analyse(slot, _colourAnalysis) && (!found || _colourAnalysis.potential > result.potential))
                 {
-                    found.Add(solution);
+                    found = true;
+                    result.CopyFrom(_colourAnalysis);
                 }
             }
             colored.color = ItemColor.Universal;
-            return Utils.GetMax(found, s => s.potential);
+            return found;
         }
         var analysed = colored.color;
         // Scratch lists, reused: a universal chip's nested analyses finish before the outer call reads them.
@@ -59,8 +74,10 @@ public partial class MatchThreeSwapRule
         squareList.Clear();
         if (squares)
         {
-            foreach (var side in Utils.straightSides)
+            // By index: a foreach over the read-only list would box its enumerator on every analysis.
+            for (var i = 0; i < 4; i++)
             {
+                var side = Utils.straightSides[i];
                 var a = Matching(slot[side], analysed);
                 var b = Matching(slot[Utils.RotateSide(side, 1)], analysed);
                 var c = Matching(slot[Utils.RotateSide(side, 2)], analysed);
@@ -76,17 +93,14 @@ public partial class MatchThreeSwapRule
         var v = lines[1].Count + lines[3].Count;
         if (squareList.Count == 0 && h <= 1 && v <= 1)
         {
-            return null;
+            return false;
         }
-        var result = new Solution
-        {
-            horizontal = h > 1,
-            vertical = v > 1,
-            square = squareList.Count > 0,
-            x = slot.x,
-            y = slot.y,
-            color = analysed,
-        };
+        result.horizontal = h > 1;
+        result.vertical = v > 1;
+        result.square = squareList.Count > 0;
+        result.x = slot.x;
+        result.y = slot.y;
+        result.color = analysed;
         result.contents.Add(content);
         if (result.horizontal)
         {
@@ -101,7 +115,7 @@ public partial class MatchThreeSwapRule
         Join(result.contents, squareList);
         result.count = result.contents.Count;
         result.potential = result.count;
-        return result;
+        return true;
     }
 
     /// <summary>The matches around every active slot, in the active slots' order; a line of five yields five.</summary>
@@ -230,9 +244,16 @@ public partial class MatchThreeSwapRule
     /// Every move the player has: double taps on bombs first, then neighbour swaps (right, then up) that make a
     /// match or form a listed bomb mix.
     /// </summary>
-    public List<Move> FindMoves()
+    public List<Move> FindMoves() => CollectMoves(new List<Move>(), reuse: false);
+
+    /// <summary>
+    /// The moves into <paramref name="result"/> (cleared first). With <paramref name="reuse"/> the moves and their
+    /// solutions are the rule's own, overwritten by the next such search: for a look that keeps none of them.
+    /// </summary>
+    private List<Move> CollectMoves(List<Move> result, bool reuse)
     {
-        var result = new List<Move>();
+        result.Clear();
+        var used = 0;
         foreach (var slot in Slot.allActive.Values)
         {
             if (slot.chip is not IDoubleClicked || slot.block is not null)
@@ -240,19 +261,20 @@ public partial class MatchThreeSwapRule
                 continue;
             }
             var chip = slot.chip;
-            result.Add(DoubleTapMove(slot.position, slot.position, chip));
-            foreach (var side in Utils.straightSides)
+            result.Add(DoubleTapMove(NextMove(reuse, ref used), slot.position, slot.position, chip));
+            for (var i = 0; i < 4; i++)
             {
-                var near = slot[side];
+                var near = slot[Utils.straightSides[i]];
                 if (near is not null && near.block is null && near.gravity && Slot.allActive.ContainsKey(near.position))
                 {
-                    result.Add(DoubleTapMove(slot.position, near.position, chip));
+                    result.Add(DoubleTapMove(NextMove(reuse, ref used), slot.position, near.position, chip));
                 }
             }
         }
         foreach (var side in SwapSides)
         {
-            foreach (var s in Slot.allActive.Values.ToArray())
+            // Read in place: the analysis below exchanges nothing on the board.
+            foreach (var s in Slot.allActive.Values)
             {
                 var n = s[side];
                 if (n is null || s.GetCurrentContent() is not IChip || n.GetCurrentContent() is not IChip
@@ -264,42 +286,63 @@ public partial class MatchThreeSwapRule
                 var b = n.chip!;
                 if (FindMix(a, b) is not null)
                 {
-                    result.Add(new Move
-                    {
-                        from = s.position,
-                        to = n.position,
-                        potencial = MixPotential,
-                        solution = new Solution { contents = [a, b] },
-                    });
+                    var mix = NextMove(reuse, ref used);
+                    mix.from = s.position;
+                    mix.to = n.position;
+                    mix.potencial = MixPotential;
+                    mix.solution!.contents.Add(a);
+                    mix.solution.contents.Add(b);
+                    result.Add(mix);
                     continue;
                 }
                 if (a is IColored ca && b is IColored cb && ca.color == cb.color)
                 {
                     continue;
                 }
-                var move = new Move { from = s.position, to = n.position };
                 // The exchange is looked at in place: the two cells read each other's chip while they are analysed.
                 _exchangedA = s;
                 _exchangedB = n;
-                Solution? ms, mn;
+                bool hs, hn;
                 try
                 {
-                    ms = MatchAnaliz(s);
-                    mn = MatchAnaliz(n);
+                    hs = Analyse(s, _moveAnalysisA);
+                    hn = Analyse(n, _moveAnalysisB);
                 }
                 finally
                 {
                     _exchangedA = _exchangedB = null;
                 }
-                move.potencial = (ms?.potential ?? 0) + (mn?.potential ?? 0);
-                move.solution = ms is not null && (mn is null || ms.potential > mn.potential) ? ms : mn;
-                if (move.potencial > 0)
+                var potencial = (hs ? _moveAnalysisA.potential : 0) + (hn ? _moveAnalysisB.potential : 0);
+                if (potencial <= 0)
                 {
-                    result.Add(move);
+                    continue;
                 }
+                var move = NextMove(reuse, ref used);
+                move.from = s.position;
+                move.to = n.position;
+                move.potencial = potencial;
+                move.solution!.CopyFrom(hs && (!hn || _moveAnalysisA.potential > _moveAnalysisB.potential) ? _moveAnalysisA : _moveAnalysisB);
+                result.Add(move);
             }
         }
         return result;
+    }
+
+    // A blank move with a blank solution: the next of the rule's own when reused, else a new one.
+    private Move NextMove(bool reuse, ref int used)
+    {
+        if (!reuse)
+        {
+            return new Move { solution = new Solution() };
+        }
+        if (used == _movePool.Count)
+        {
+            _movePool.Add(new Move { solution = new Solution() });
+        }
+        var move = _movePool[used++];
+        move.potencial = 0;
+        move.solution!.Reset();
+        return move;
     }
 
     /// <summary>Exchanges the chips of the move's two active slots; a failure is logged and leaves them in place.</summary>
@@ -325,7 +368,7 @@ public partial class MatchThreeSwapRule
         }
     }
 
-    public override bool IsThereAnyMoves() => FindMoves().Count > 0;
+    public override bool IsThereAnyMoves() => CollectMoves(_moves, reuse: true).Count > 0;
 
     public override bool IsThereAnySolutions() => FindSolutions().Count > 0;
 
@@ -340,22 +383,41 @@ public partial class MatchThreeSwapRule
         {
             return null;
         }
-        var best = moves.Max(m => m.solution?.count ?? 0);
-        var candidates = moves.Where(m => (m.solution?.count ?? 0) == best).ToList();
-        var choice = candidates[0];
-        var bound = candidates[0].solution?.count ?? 0;
-        foreach (var m in candidates)
+        var best = 0;
+        for (var i = 0; i < moves.Count; i++)
         {
-            var contents = m.solution?.contents ?? [];
+            best = i == 0 ? Count(moves[i]) : Math.Max(best, Count(moves[i]));
+        }
+        Move? choice = null;
+        var bound = best;
+        for (var i = 0; i < moves.Count; i++)
+        {
+            var m = moves[i];
+            if (Count(m) != best)
+            {
+                continue;
+            }
+            choice ??= m;
+            if (m.solution is not { } solution)
+            {
+                continue;
+            }
+            var contents = solution.contents;
             foreach (var c in contents)
             {
-                var at = c.slot;
-                if (at is null)
+                if (c.slot is not { } at)
                 {
                     continue;
                 }
-                var xs = contents.Count(o => o.slot is { } s && s.x != at.x);
-                var ys = contents.Count(o => o.slot is { } s && s.y != at.y);
+                int xs = 0, ys = 0;
+                foreach (var o in contents)
+                {
+                    if (o.slot is { } s)
+                    {
+                        xs += s.x != at.x ? 1 : 0;
+                        ys += s.y != at.y ? 1 : 0;
+                    }
+                }
                 if (xs < bound || ys < bound)
                 {
                     choice = m;
@@ -364,6 +426,8 @@ public partial class MatchThreeSwapRule
             }
         }
         return choice;
+
+        static int Count(Move m) => m.solution?.count ?? 0;
     }
 
     /// <summary>Flashes the best move after the hint delay, unless the player acts first or hints are off.</summary>
@@ -392,7 +456,7 @@ public partial class MatchThreeSwapRule
         {
             yield break;
         }
-        var hint = ChooseHint(FindMoves());
+        var hint = ChooseHint(CollectMoves(_moves, reuse: true));
         if (hint?.solution is null)
         {
             yield break;
@@ -441,6 +505,26 @@ public partial class MatchThreeSwapRule
     [NonSerialized]
     private readonly List<ISlotContent> _squareList = [];
 
+    // The analyses' own solutions: MatchAnaliz copies out of the first, the move search reads the pair.
+    [NonSerialized]
+    private readonly Solution _analysis = new();
+
+    [NonSerialized]
+    private readonly Solution _colourAnalysis = new();
+
+    [NonSerialized]
+    private readonly Solution _moveAnalysisA = new();
+
+    [NonSerialized]
+    private readonly Solution _moveAnalysisB = new();
+
+    // The hint's and the any-moves check's search, kept with the moves it fills in.
+    [NonSerialized]
+    private readonly List<Move> _moves = [];
+
+    [NonSerialized]
+    private readonly List<Move> _movePool = [];
+
     [NonSerialized]
     private Slot? _exchangedA;
 
@@ -449,13 +533,14 @@ public partial class MatchThreeSwapRule
 
     private static readonly Side[] SwapSides = [Side.Right, Side.Top];
 
-    private static Move DoubleTapMove(int2 from, int2 to, IChip chip) => new()
+    private static Move DoubleTapMove(Move move, int2 from, int2 to, IChip chip)
     {
-        from = from,
-        to = to,
-        potencial = DoubleTapPotential,
-        solution = new Solution { contents = [chip] },
-    };
+        move.from = from;
+        move.to = to;
+        move.potencial = DoubleTapPotential;
+        move.solution!.contents.Add(chip);
+        return move;
+    }
 
     private static void Join(List<ISlotContent> contents, List<ISlotContent> items)
     {

@@ -27,6 +27,35 @@ public partial class MatchThreeSwapRule
         public bool horizontal;
         public bool square;
 
+        /// <summary>Back to a blank solution, its list kept.</summary>
+        internal void Reset()
+        {
+            count = potential = 0;
+            color = default;
+            contents.Clear();
+            bomb = null;
+            bombSlot = null;
+            x = y = 0;
+            vertical = horizontal = square = false;
+        }
+
+        /// <summary>Becomes a copy of <paramref name="other"/>, its own list refilled.</summary>
+        internal void CopyFrom(Solution other)
+        {
+            count = other.count;
+            potential = other.potential;
+            color = other.color;
+            contents.Clear();
+            contents.AddRange(other.contents);
+            bomb = other.bomb;
+            bombSlot = other.bombSlot;
+            x = other.x;
+            y = other.y;
+            vertical = other.vertical;
+            horizontal = other.horizontal;
+            square = other.square;
+        }
+
         /// <summary>
         /// The slot a bomb of this match belongs in: where the player swapped, else the analysed cell of a square,
         /// else the crossing cell of an L, T or plus, else the middle of the list. Only contents passing the

@@ -92,8 +92,16 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
     }
 
     /// <summary>The mix row for two chips by their template names, or none.</summary>
-    public BombMix? FindMix(IChip? a, IChip? b) =>
-        _bombMixesDictionary.GetValueOrDefault(new Pair<string>(a?.Name ?? "null", b?.Name ?? "null"));
+    public BombMix? FindMix(IChip? a, IChip? b)
+    {
+        // One lookup key, refilled: the move search asks this of every neighbouring pair.
+        _mixKey.a = a?.Name ?? "null";
+        _mixKey.b = b?.Name ?? "null";
+        return _bombMixesDictionary.GetValueOrDefault(_mixKey);
+    }
+
+    [NonSerialized]
+    private readonly Pair<string> _mixKey = new(string.Empty, string.Empty);
 
     public override IEnumerator SessionModes(PlayingMode mode)
     {

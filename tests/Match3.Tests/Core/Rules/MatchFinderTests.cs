@@ -162,6 +162,25 @@ public class MatchFinderTests
     }
 
     [Fact]
+    public void The_any_moves_check_allocates_nothing_once_its_moves_exist_and_leaves_the_hint_unchanged()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYPG",
+            "RRGRY",
+            "BYRBP",
+            "PGBYG");
+        var hint = MatchThreeSwapRule.ChooseHint(f.Rule.FindMoves())!;
+        Assert.True(f.Rule.IsThereAnyMoves());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var any = f.Rule.IsThereAnyMoves();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(any);
+        var again = MatchThreeSwapRule.ChooseHint(f.Rule.FindMoves())!;
+        Assert.Equal((hint.from, hint.to, hint.potencial), (again.from, again.to, again.potencial));
+        Assert.Equal(hint.solution!.contents, again.solution!.contents);
+    }
+
+    [Fact]
     public void A_double_tap_bomb_is_a_move_on_a_board_without_swaps()
     {
         using var f = new SwapFixture(1, 10,
