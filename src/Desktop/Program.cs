@@ -158,6 +158,12 @@ public static class Program
             return;
         }
 
+        if (GoalsDemo.Stages.Contains(options.Scene))
+        {
+            GoalsDemo.Start(options.Scene!);
+            return;
+        }
+
         if (RewardsDemo.Stages.Contains(options.Scene))
         {
             RewardsDemo.Start(options.Scene!);

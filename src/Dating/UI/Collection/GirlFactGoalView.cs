@@ -1,18 +1,21 @@
 using Engine;
 using Services.Goals;
+using UI.Goals;
 
 namespace UI.Collection;
 
 /// <summary>
-/// The progress of a girl's facts goal in her about window: a bar filled by the goal's progress and Take once it is
-/// full (the goal queues its rewards window). Hidden without a goal or once its reward was taken. A change of
-/// progress raises <see cref="OnProgressChangedEvent"/>, so the window shows newly unlocked facts at once.
+/// The progress of a girl's facts goal in her about window: a bar filled by the goal's progress, its reward icon
+/// (what it pays in the rewards popup, or the reward itself once full) and Take once it is full; a taken reward is
+/// shown in the rewards window. Hidden without a goal or once its reward was taken. A change of progress raises
+/// <see cref="OnProgressChangedEvent"/>, so the window shows newly unlocked facts at once.
 /// </summary>
 public class GirlFactGoalView : Component
 {
     public SceneObject? _viewGo;
     public UIImage? _progressImage;
     public Button? takeButton;
+    public GoalsRewardsPopupView? rewardsPopupView;
 
     private GirlFactsGoal? _goal;
     private string? _girlId;
@@ -38,6 +41,7 @@ public class GirlFactGoalView : Component
 
         _goal.OnProgressChangedEvent.Add(OnProgressChanged);
         _goal.OnRewardTakeEvent.Add(OnRewardTake);
+        rewardsPopupView?.SetGoal(_goal);
         if (_goal.IsRewardDone())
         {
             return;
@@ -58,6 +62,7 @@ public class GirlFactGoalView : Component
         }
 
         _viewGo?.SetActive(false);
+        rewardsPopupView?.SetGoal(null);
     }
 
     public void OnTakeClick() => _goal?.RewardTake();
@@ -89,5 +94,9 @@ public class GirlFactGoalView : Component
         OnProgressChangedEvent?.Invoke();
     }
 
-    private void OnRewardTake(ItemReward[] rewards) => Clear();
+    private void OnRewardTake(ItemReward[] rewards)
+    {
+        Helpers.PurchaseService?.ShowRewards(new CommonRewardViewArgs(rewards, null));
+        Clear();
+    }
 }

@@ -123,8 +123,15 @@ public class UIGirlInfoAboutWindow : UIStandInWindow
         var goal = InterfaceElement.Create<RectTransform>("Facts goal", panel, top, new Vector2(0f, -660f), new Vector2(540f, 70f)).SceneObject;
         goalView = goal.AddComponent<GirlFactGoalView>();
         goalView._viewGo = goal;
-        UiElements.Panel("Track", goal.Transform, middle, new Vector2(-90f, 0f), new Vector2(340f, 22f), new Color(0.10f, 0.05f, 0.13f));
-        goalView._progressImage = UiElements.Panel("Fill", goal.Transform, middle, new Vector2(-90f, 0f), new Vector2(340f, 22f), new Color(0.98f, 0.55f, 0.74f));
+        UiElements.Panel("Track", goal.Transform, middle, new Vector2(-60f, 0f), new Vector2(280f, 22f), new Color(0.10f, 0.05f, 0.13f));
+        goalView._progressImage = UiElements.Panel("Fill", goal.Transform, middle, new Vector2(-60f, 0f), new Vector2(280f, 22f), new Color(0.98f, 0.55f, 0.74f));
+        var gift = UiElements.Panel("Reward", goal.Transform, middle, new Vector2(-240f, 0f), new Vector2(56f, 56f), Color.white);
+        gift.Sprite = Resources.LoadSprite("sprites/content/gift");
+        gift.PreserveAspect = true;
+        goalView.rewardsPopupView = gift.SceneObject.AddComponent<Goals.GoalsRewardsPopupView>();
+        var tap = gift.SceneObject.AddComponent<Button>();
+        tap.TargetGraphic = gift;
+        tap.OnClick.Add(goalView.rewardsPopupView.Execute);
         goalView._progressImage.Type = ImageType.Filled;
         goalView._progressImage.FillAmount = 0f;
         goalView.takeButton = UiElements.Button("Take", goal.Transform, middle, new Vector2(190f, 0f), new Vector2(160f, 60f), string.Empty, new Color(0.86f, 0.42f, 0.66f), goalView.OnTakeClick);

@@ -17,7 +17,7 @@ public sealed class GoalsServiceTests
         Assert.Equal(
             ["DailyGoalsSettings", "EnergySpendGoalSettings", "GetM3GemsSettings", "GirlDateCountSettings", "GirlFactsSettings", "GirlOpenPhotoCountSettings", "GirlTalkAnswerSuccessSettings", "GirlTalkCountSettings", "GirlWearCountSettings", "MgPlayCountSettings", "UnlockItemGoalSettings"],
             kinds);
-        Assert.Equal(["daily", "girls", "main"], rows.Select(r => r!.settings!.group).Distinct().Order());
+        Assert.Equal(["", "daily", "girls", "main"], rows.Select(r => r!.settings!.group).Distinct().Order()); // "": the group goals of the goals page
         Assert.All(rows, r => Assert.Equal(r!.Id, r.settings!.id));
         Assert.All(rows.SelectMany(r => r!.settings!.rewards), p => Assert.NotEmpty(Helpers.GetRewardsDb().GetItem(p.rewardsId)!.rewards!));
         string[] keys = [.. rows.Select(r => r!.settings!.description.value!), .. Enum.GetNames<ItemColor>().Where(c => DatingColor(c)).Select(c => GetM3GemsGoal.ColorKeyPrefix + c)];

@@ -92,6 +92,7 @@ public sealed class GirlWindowsScenarioTests
         Assert.Equal(UIGirlInfoAboutWindow.Unknown, age.textView!.Text);
         Assert.False(age.isNew!.ActiveSelf);
         Assert.NotNull(about.goalView!.Goal);
+        Assert.Same(about.goalView.Goal, about.goalView.rewardsPopupView!.Goal); // its reward icon shows what it pays
 
         about.Hide();
         Assert.Equal(0, Helpers.ChangeCounters.Get(ECountersType.Facts)!.Count);

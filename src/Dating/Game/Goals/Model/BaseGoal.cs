@@ -138,7 +138,6 @@ public abstract class BaseGoal<T> : IGoalServiceItem, ISerializationHooks
 
         rewardDone = true;
         Helpers.ProfileService?.AddRewards(rewards);
-        Helpers.PurchaseService?.ShowRewards(new CommonRewardViewArgs(rewards, null));
         ChangeCountersRemove();
         OnRewardTake();
         OnRewardTakeEvent.Invoke(rewards);

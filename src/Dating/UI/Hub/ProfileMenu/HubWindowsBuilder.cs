@@ -69,7 +69,7 @@ public static class HubWindowsBuilder
         window.panels[(int)UIProfileMenu.EPanelType.Gifts] = gifts;
         window.panels[(int)UIProfileMenu.EPanelType.Messages] = EmptyPage(window, area, "Messages", UIProfileMenu.EPanelType.Messages, "profile_messages_empty", captions);
         window.panels[(int)UIProfileMenu.EPanelType.Gallery] = EmptyPage(window, area, "Gallery", UIProfileMenu.EPanelType.Gallery, "profile_gallery_empty", captions);
-        window.panels[(int)UIProfileMenu.EPanelType.Goals] = EmptyPage(window, area, "Goals", UIProfileMenu.EPanelType.Goals, "profile_goals_empty", captions);
+        window.panels[(int)UIProfileMenu.EPanelType.Goals] = Goals.GoalsPageBuilder.Build(window, area, AreaSize);
     }
 
     public static void BuildLeft(UILeftMenu window)

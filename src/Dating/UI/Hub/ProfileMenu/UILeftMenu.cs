@@ -39,9 +39,15 @@ public class UILeftMenu : UIBaseWindow
         _girlInfoWindow = WindowUtils.ShowGirlInfoAboutWindow(_girlId);
     }
 
-    /// <summary>Opens the profile window on the goals page.</summary>
-    public void OnGoalsClick() =>
-        WindowUtils.ShowWindow<UIProfileMenu>(UIProfileMenu.WindowName, w => w.SetupArgs(new StringParams().Set(UIProfileMenu.PanelArgKey, nameof(UIProfileMenu.EPanelArg.Goals))));
+    /// <summary>Opens the profile window on the goals page; a window shown already (it shows with the hub) switches to it.</summary>
+    public void OnGoalsClick()
+    {
+        var profile = WindowUtils.ShowWindow<UIProfileMenu>(UIProfileMenu.WindowName, w => w.SetupArgs(new StringParams().Set(UIProfileMenu.PanelArgKey, nameof(UIProfileMenu.EPanelArg.Goals))));
+        if (profile is { IsShow: true } && profile.CurrentPanelType != UIProfileMenu.EPanelType.Goals)
+        {
+            profile.ShowPanel(UIProfileMenu.EPanelType.Goals);
+        }
+    }
 
     protected override void OnShow()
     {
