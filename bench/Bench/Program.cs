@@ -32,6 +32,7 @@ public static class Program
         ["adaptivity"] = AdaptivityBench.Run,
         ["story-functions"] = StoryFunctionsBench.Run,
         ["offers"] = OffersBench.Run,
+        ["tap-chain"] = TapChainBench.Run,
     };
 
     public static int Main(string[] args)
