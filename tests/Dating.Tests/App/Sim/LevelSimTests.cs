@@ -49,6 +49,21 @@ public class LevelSimTests
         Assert.True(result.GetProperty("movesMade").GetInt32() > 0);
     }
 
+    /// <summary>
+    /// Tuning held: automatic play (the largest group every move) wins each tap and chain level on some seeds and loses it
+    /// on others, so the goals are neither out of reach nor free.
+    /// </summary>
+    [Theory]
+    [InlineData("tap_01.xml")]
+    [InlineData("tap_02.xml")]
+    [InlineData("chain_01.xml")]
+    [InlineData("chain_02.xml")]
+    public void Automatic_play_wins_a_fair_share_of_seeds_of_a_shipped_tap_or_chain_level(string file)
+    {
+        var won = Enumerable.Range(1, 20).Count(seed => ResultLine(Path.Combine(Levels, file), seed).GetProperty("result").GetString() == "YouWin");
+        Assert.InRange(won, 6, 18);
+    }
+
     [Fact]
     public void A_scripted_chain_is_drawn_for_a_move_and_one_naming_no_slot_is_refused_in_one_line()
     {
