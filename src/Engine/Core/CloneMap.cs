@@ -7,7 +7,18 @@ internal sealed class CloneMap
     private readonly Dictionary<EngineObject, EngineObject> map = new(16, ReferenceEqualityComparer.Instance);
     private int depth;
 
+    /// <summary>The components made so far with their originals, whose fields are copied once the tree stands.</summary>
+    public List<(Component Src, Component Dst)> Pairs { get; } = new(8);
+
     public EngineObject this[EngineObject original] => map[original];
+
+    /// <summary>Forgets the operation (keeping the tables' room) so the map can serve the next one.</summary>
+    public void Clear()
+    {
+        map.Clear();
+        Pairs.Clear();
+        depth = 0;
+    }
 
     public void Add(EngineObject original, EngineObject clone) => map[original] = clone;
 

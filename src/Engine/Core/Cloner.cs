@@ -17,17 +17,33 @@ internal static class Cloner
 {
     private static readonly Dictionary<Type, Plan> Plans = new();
 
-    public static SceneObject CloneTree(SceneObject original, World? world, out CloneMap map)
-    {
-        map = new CloneMap();
-        var pairs = new List<(Component Src, Component Dst)>(8);
-        var root = CloneNode(original, world, map, pairs);
-        foreach (var (src, dst) in pairs)
-        {
-            PlanFor(src.GetType()).Copy(src, dst, map);
-        }
+    // Tables of finished clones, emptied and kept: a board makes a chip and a burst for every chip it breaks. A
+    // stack, as a constructor run by a clone may clone in turn; one per thread, as each world keeps to its own.
+    [ThreadStatic]
+    private static Stack<CloneMap>? spareMaps;
 
-        return root;
+    /// <summary>Clones the tree; <paramref name="find"/> names an object of the original whose clone is wanted too.</summary>
+    public static SceneObject CloneTree(SceneObject original, World? world, EngineObject? find, out EngineObject? found)
+    {
+        var spares = spareMaps ??= new Stack<CloneMap>();
+        var map = spares.TryPop(out var spare) ? spare : new CloneMap();
+        try
+        {
+            var pairs = map.Pairs;
+            var root = CloneNode(original, world, map, pairs);
+            foreach (var (src, dst) in pairs)
+            {
+                PlanFor(src.GetType()).Copy(src, dst, map);
+            }
+
+            found = find is null ? null : map[find];
+            return root;
+        }
+        finally
+        {
+            map.Clear();
+            spares.Push(map);
+        }
     }
 
     private static SceneObject CloneNode(SceneObject src, World? world, CloneMap map, List<(Component, Component)> pairs)

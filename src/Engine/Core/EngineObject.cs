@@ -108,7 +108,7 @@ public abstract class EngineObject
     {
         ArgumentNullException.ThrowIfNull(original);
         var world = parent != null ? parent.SceneObject.world : World.Current;
-        var clone = Cloner.CloneTree(original, world, out _);
+        var clone = Cloner.CloneTree(original, world, null, out _);
         World.Place(clone, parent, worldPositionStays);
         return clone;
     }
@@ -118,7 +118,7 @@ public abstract class EngineObject
     {
         ArgumentNullException.ThrowIfNull(original);
         var world = parent != null ? parent.SceneObject.world : World.Current;
-        var clone = Cloner.CloneTree(original, world, out _);
+        var clone = Cloner.CloneTree(original, world, null, out _);
         clone.Transform.SetParentRaw(parent);
         clone.Transform.Position = position;
         clone.Transform.Rotation = rotation;
@@ -142,9 +142,9 @@ public abstract class EngineObject
     {
         ArgumentNullException.ThrowIfNull(original);
         var world = parent != null ? parent.SceneObject.world : World.Current;
-        var clone = Cloner.CloneTree(original.SceneObject, world, out var map);
+        var clone = Cloner.CloneTree(original.SceneObject, world, original, out var copy);
         World.Place(clone, parent, false);
-        return (T)map[original];
+        return (T)copy!;
     }
 
     internal abstract World? OwnerWorld { get; }

@@ -122,4 +122,56 @@ public sealed class CloneTests : IDisposable
         Assert.False(cChild.ActiveSelf);
         Assert.Equal(0, cChild.GetComponent<Piece>()!.Awakened);
     }
+
+    // Its constructor clones a template of its own while the outer clone is being made.
+    private sealed class Nest : Component
+    {
+        public static SceneObject? Inner;
+
+        public Nest()
+        {
+            if (Inner is { } inner)
+            {
+                Made = EngineObject.Instantiate(inner);
+            }
+        }
+
+        [NonSerialized]
+        public SceneObject? Made;
+
+        public Piece? Own;
+    }
+
+    [Fact]
+    public void A_clone_made_inside_another_keeps_apart_from_it_and_later_clones_start_clean()
+    {
+        var inner = SceneObject.CreateTemplate("inner");
+        var innerPiece = inner.AddComponent<Piece>();
+        innerPiece.Partner = innerPiece;
+        var outer = SceneObject.CreateTemplate("outer");
+        var nest = outer.AddComponent<Nest>();
+        nest.Own = outer.AddComponent<Piece>();
+        var first = Instantiate(outer, inner);
+        var made = first.GetComponent<Nest>()!.Made!.GetComponent<Piece>()!;
+        Assert.Same(made, made.Partner);
+        Assert.Same(first.GetComponent<Piece>(), first.GetComponent<Nest>()!.Own);
+
+        // The next clone of the same template refers to nothing of the first one.
+        var second = Instantiate(outer, null);
+        Assert.Same(second.GetComponent<Piece>(), second.GetComponent<Nest>()!.Own);
+        Assert.NotSame(first.GetComponent<Piece>(), second.GetComponent<Piece>());
+    }
+
+    private static SceneObject Instantiate(SceneObject template, SceneObject? inner)
+    {
+        Nest.Inner = inner;
+        try
+        {
+            return EngineObject.Instantiate(template);
+        }
+        finally
+        {
+            Nest.Inner = null;
+        }
+    }
 }
