@@ -81,6 +81,9 @@ public static class Match3Statics
         ComponentAssistant<PigInAPokeRewarder>.ResetStatics();
         SpinWheelDot.ResetStatics();
         ComponentAssistant<OrchardStore>.ResetStatics();
+        ComponentAssistant<LevelMapAssistant>.ResetStatics();
+        LevelMapDisplayer.ResetStatics();
+        LevelButton.ResetStatics();
         Advertising.ResetStatics();
         ComponentAssistant<Advertising>.ResetStatics();
         ComponentAssistant<OrchardAnalytics>.ResetStatics();

@@ -95,6 +95,7 @@ public sealed class ProfileAssistant : ComponentAssistant<ProfileAssistant>, ILo
         UserUtils.RemoveProfileFromDevice();
         CurrentUser.main = new CurrentUser();
         ItemCounter.RefreshAll();
+        LevelMapDisplayer.RefreshAll();
     }
 
     /// <summary>Every level of the level list gets a best score of at least 1.</summary>
@@ -112,6 +113,7 @@ public sealed class ProfileAssistant : ComponentAssistant<ProfileAssistant>, ILo
             }
         }
         UserUtils.WriteProfileOnDevice(user);
+        LevelMapDisplayer.RefreshAll();
     }
 
     public void RefuelLives() => CurrentUser.main?.lifeSystem.Refuel();

@@ -1,0 +1,206 @@
+using System.Numerics;
+using Engine;
+
+namespace Match3.Tests.Meta;
+
+public sealed class MapTests : IDisposable
+{
+    private readonly Match3World _world = new();
+    private readonly LevelMapAssistant _assistant;
+
+    public MapTests()
+    {
+        new Match3Controller().Initialize(Match3LevelsList.Load());
+        Korvel.GameCore.Content.Load(MetaTemplates.Items());
+        CurrentUser.main = new CurrentUser();
+        _assistant = new SceneObject("Map assistant").AddComponent<LevelMapAssistant>();
+        _assistant.locations = MetaLocations.Build();
+        _world.Step();
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    private static void Score(params int[] levels)
+    {
+        foreach (var level in levels)
+        {
+            CurrentUser.main!.UpdateLevelStatistic(level, s => s.bestScore = 1000);
+        }
+    }
+
+    /// <summary>The map on a full-screen interface element, as a scene lays it out.</summary>
+    private LevelMapDisplayer Map()
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        canvas.RenderMode = RenderMode.ScreenSpaceOverlay;
+        var surface = InterfaceElement.Create<UIImage>("Map", canvas.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720f, 1280f));
+        surface.Color = new Color(0f, 0f, 0f, 0f);
+        var map = surface.SceneObject.AddComponent<LevelMapDisplayer>();
+        _world.Step(2);
+        return map;
+    }
+
+    private List<int> Shown(LevelMapDisplayer map) => [.. map.locationsList.Keys];
+
+    private float ScreenY(LevelMapDisplayer map, int level)
+    {
+        var button = map.content!.SceneObject.GetComponentsInChildren<LevelButton>().Single(b => b.level == level);
+        return map.mapCamera!.WorldToScreenPoint(button.Transform.Position).Y;
+    }
+
+    [Fact]
+    public void The_location_table_counts_the_slots_of_each_template_on_from_level_one()
+    {
+        Assert.Equal(3, _assistant.GetLocationCount());
+        Assert.Equal([(0, 1, 4, 4), (1, 5, 8, 4), (2, 9, 13, 5)], _assistant.locationsInfo.Select(i => (i.order, i.firstLevel, i.lastLevel, i.levelCount)));
+        Assert.Null(_assistant.GetLocationInfo(3));
+        Assert.Equal(["Meadow", "Lake", "Peaks", "Peaks", "Meadow"], new[] { 1, 8, 9, 40, 0 }.Select(l => _assistant.GetLocationInfoByLevelNumber(l)!.location!.Name));
+        var made = _assistant.CreateNewLocationByLevelNumber(6)!;
+        Assert.Equal(("Lake", 1), (made.SceneObject.Name, made.order));
+    }
+
+    [Theory]
+    [InlineData(new int[0], 1, false, true)]
+    [InlineData(new int[0], 2, true, false)]
+    [InlineData(new[] { 1 }, 1, false, false)]
+    [InlineData(new[] { 1 }, 2, false, true)]
+    [InlineData(new[] { 1, 2 }, 4, true, false)]
+    [InlineData(new[] { 1, 2, 3 }, 4, false, true)]
+    public void Buttons_lock_until_the_level_before_has_a_score_and_the_first_unscored_one_is_current(int[] scored, int level, bool locked, bool current)
+    {
+        Score(scored);
+        Assert.Equal((locked, current), (LevelButton.IsLocked(level), LevelButton.IsItCurrentLevel(level)));
+    }
+
+    [Theory]
+    [InlineData(720f, 720, 1280, 6.4f)]
+    [InlineData(720f, 1280, 720, 2.025f)]
+    [InlineData(1080f, 720, 1280, 9.6f)]
+    public void The_camera_fits_the_map_width_to_the_screen(float mapSize, int width, int height, float size)
+    {
+        Assert.Equal(size, LevelMapDisplayer.FittedSize(mapSize, width, height), 0.001f);
+    }
+
+    [Fact]
+    public void The_map_opens_at_the_current_level_with_its_buttons_and_its_path()
+    {
+        Score(1, 2, 3, 4, 5);
+        var map = Map();
+        Assert.Equal(6.4f, map.mapCamera!.OrthographicSize, 0.001f);
+        Assert.Equal((6.4f, 3.5f), (map.camSizeMax, map.camSizeMin));
+        Assert.Contains(1, Shown(map));
+        Assert.Equal(640f, ScreenY(map, 6), 1f);
+
+        var buttons = map.content!.SceneObject.GetComponentsInChildren<LevelButton>().ToDictionary(b => b.level, b => b.SceneObject.Name);
+        Assert.Equal(("LevelButton", "LevelButtonCurrent", "LevelButtonLocked"), (buttons[5], buttons[6], buttons[7]));
+        Assert.Equal("6", map.content.SceneObject.GetComponentsInChildren<LevelButton>().Single(b => b.level == 6).levelNumber!.Text);
+        Assert.Equal(map.waypoints.Count, map.line!.points.Count);
+        Assert.Equal(Shown(map).Sum(o => o == 2 ? 6 : 5), map.waypoints.Count);
+        Assert.Equal(LevelMapDisplayer.LineThickness, map.line.thickness);
+    }
+
+    [Fact]
+    public void Levels_past_the_list_show_a_coming_soon_mark_and_a_template_without_buttons_says_so()
+    {
+        Score(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11);
+        var map = Map();
+        Assert.Equal("LevelButtonWIP", map.locationsList[2].Transform.Find("Buttons/Slot4")!.Children.Single().SceneObject.Name);
+        Assert.Equal("LevelButtonCurrent", map.locationsList[2].Transform.Find("Buttons/Slot3")!.Children.Single().SceneObject.Name);
+
+        var bare = SceneObject.CreateTemplate("Bare");
+        bare.AddComponent<MapLocation>();
+        _assistant.locations = [bare];
+        _assistant.BuildTable();
+        var location = _assistant.CreateNewLocation(0)!;
+        location.BuildButtons();
+        Assert.Contains("I can't find Buttons folder", _world.Errors);
+        Assert.Equal(0, _assistant.locationsInfo[0].levelCount);
+    }
+
+    [Fact]
+    public void A_tap_on_a_button_selects_its_level()
+    {
+        Score(1, 2);
+        var map = Map();
+        var selected = new List<int>();
+        LevelButton.onLevelSelected += selected.Add;
+        var button = map.content!.SceneObject.GetComponentsInChildren<LevelButton>().Single(b => b.level == 2);
+        var at = map.mapCamera!.WorldToScreenPoint(button.Transform.Position);
+        _world.World.Input.PressPointer(new Vector2(at.X, at.Y));
+        _world.Step(3);
+        _world.World.Input.ReleasePointer(new Vector2(at.X, at.Y));
+        _world.Step(2);
+        Assert.Equal([2], selected);
+        Assert.NotNull(LevelDesign.selected);
+    }
+
+    [Fact]
+    public void Inertia_of_a_hundred_pixels_a_frame_dies_away_in_about_ten_seconds_with_friction_ten()
+    {
+        Score(1, 2, 3, 4, 5);
+        var map = Map();
+        map.inertion = new Vector2(0f, -100f);
+        var frames = 0;
+        while (map.inertion != Vector2.Zero && frames < 2000)
+        {
+            // No clamp cuts it short: the map is moved back each frame.
+            map.mapCamera!.Transform.Position = new Vector3(0f, 0f, -10f);
+            _world.Step();
+            frames++;
+        }
+        Assert.InRange(frames * TestWorld.Frame, 9.9f, 10.1f);
+    }
+
+    [Fact]
+    public void A_drag_moves_the_map_with_the_finger_and_locations_stream_in_ahead_and_out_behind()
+    {
+        var map = Map();
+        // The first location is shorter than the screen: the second is in from the start.
+        Assert.Equal([0, 1], Shown(map));
+        // The map starts with its bottom on the screen's bottom edge: it cannot move down.
+        var bottom = ScreenY(map, 1);
+        Drag(map, 0f, 300f, 5);
+        Assert.Equal(bottom, ScreenY(map, 1), 1f);
+
+        Drag(map, 0f, -600f, 10);
+        Assert.Equal([0, 1], Shown(map));
+        Assert.Equal(bottom - 600f, ScreenY(map, 1), 5f);
+        // 1,200 pixels up: the second location's top comes in and the first location's top has left the screen.
+        Drag(map, 0f, -600f, 10);
+        Assert.Equal([1, 2], Shown(map));
+        Assert.True(map.waypoints.Count == map.line!.points.Count);
+
+        // The top of the last location stops at the screen's top edge.
+        for (var i = 0; i < 4; i++)
+        {
+            Drag(map, 0f, -600f, 10);
+        }
+        var top = map.mapCamera!.WorldToScreenPoint(map.locationsList[2].nextLocationConnector!.Position).Y;
+        Assert.Equal(1280f, top, 1f);
+
+        // Back down: the lower locations come back in order.
+        for (var i = 0; i < 6; i++)
+        {
+            Drag(map, 0f, 600f, 10);
+        }
+        Assert.Contains(0, Shown(map));
+        Assert.Equal(0f, map.mapCamera.Transform.Position.X);
+    }
+
+    private void Drag(LevelMapDisplayer map, float dx, float dy, int steps)
+    {
+        var input = _world.World.Input;
+        var start = new Vector2(360f, dy > 0f ? 200f : 1000f);
+        input.PressPointer(start);
+        _world.Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            input.MovePointer(start + (new Vector2(dx, dy) * i / steps));
+            _world.Step();
+        }
+        // The last drag's speed would carry the map on after the lift; these drags measure the finger alone.
+        map.inertion = Vector2.Zero;
+        input.ReleasePointer(start + new Vector2(dx, dy));
+        _world.Step();
+    }
+}
