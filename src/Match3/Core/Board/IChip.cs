@@ -121,7 +121,8 @@ public abstract class IChip : FallingSlotContent
 
     private void SetRenderersEnabled(bool enabled)
     {
-        foreach (var renderer in SceneObject.GetComponentsInChildren<SpriteRenderer>(true))
+        // Every kind: chip faces are drawn meshes.
+        foreach (var renderer in SceneObject.GetComponentsInChildren<Renderer>(true))
         {
             renderer.Enabled = enabled;
         }

@@ -74,6 +74,10 @@ public static class Match3Templates
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.DiscoBooster>("DiscoBooster", ItemID.disco));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FlameBooster>("FlameBooster", ItemID.flame));
         yield return ("Boosters", () => MakeBooster<Match3.Boosters.FervorBooster>("FervorBooster", ItemID.fervor));
+        foreach (var entry in BlockTemplates.Defaults())
+        {
+            yield return entry;
+        }
     }
 
     /// <summary>The collection goal of the pearls a level's shells and generators bring.</summary>

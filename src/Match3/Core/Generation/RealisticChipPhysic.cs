@@ -49,7 +49,7 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
     {
         Project.onPlayingModeChanged.Remove(_onModeChanged);
         _blockedPositions.Clear();
-        _teleportTargets.Clear();
+        CollectTeleportTargets();
         BuildDiagonalMaps();
         Project.onPlayingModeChanged.Add(_onModeChanged);
     }
@@ -199,11 +199,29 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
         }
     }
 
+    /// <summary>Positions some teleport leads to, as of the last start of gravity.</summary>
+    public IReadOnlySet<int2> TeleportTargets => _teleportTargets;
+
+    // Teleports learn their targets once the field's contents are set up, after the first initialisation: the set
+    // is taken again whenever gravity starts.
+    private void CollectTeleportTargets()
+    {
+        _teleportTargets.Clear();
+        foreach (var slot in Slot.all.Values)
+        {
+            if (slot.Teleport is { target_postion: { } target })
+            {
+                _teleportTargets.Add(target);
+            }
+        }
+    }
+
     private void OnStartFalling()
     {
         _blockedPositions.Clear();
         _opened.Clear();
         _checked.Clear();
+        CollectTeleportTargets();
         foreach (var slot in Slot.allActive.Values)
         {
             Check(slot);
@@ -237,11 +255,33 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
             }
         }
         Mark(slot);
+        if (slot.Generator is null && _teleportTargets.Contains(slot.position))
+        {
+            BlockBelowIcedTeleports(slot);
+        }
         foreach (var target in slot.falling.Values)
         {
             if (target is not null && !_blockedPositions.Contains(target.position))
             {
                 _opened.Enqueue(target);
+            }
+        }
+    }
+
+    // A teleport whose entry is iced over feeds nothing: the cells below its exit stay blocked down to the first
+    // one that holds something.
+    private void BlockBelowIcedTeleports(Slot target)
+    {
+        foreach (var entry in Slot.all.Values)
+        {
+            if (entry.Teleport is not { target_postion: { } leadsTo } || leadsTo != target.position || entry.block is not Ice)
+            {
+                continue;
+            }
+            var walked = new HashSet<Slot>();
+            for (Slot? s = target; s is not null && s.chip is null && s.block is null && walked.Add(s); s = FirstTarget(s))
+            {
+                _blockedPositions.Add(s.position);
             }
         }
     }

@@ -123,6 +123,8 @@ public abstract partial class LevelRule
         // Claims of flights cut short by the last level must not keep a cell from being a target in this one.
         FireworkBomb.TargetStack.Clear();
         RocketChip.stack.Clear();
+        // A frost broken on the last move of the previous level must not hold back this level's first spreading.
+        Frost.Crushed = false;
         var session = SessionInfo.current;
         if (session is null)
         {

@@ -23,6 +23,9 @@ public static class Match3Statics
         GemfallResources.ResetStatics();
         FireworkBomb.TargetStack.Clear();
         RocketChip.stack.Clear();
+        Frost.ResetStatics();
+        Water.ResetStatics();
+        Dirt.ResetStatics();
         Content.ResetStatics();
         Match3Content.ResetStatics();
         SlotGenerator.ResetStatics();

@@ -8,12 +8,23 @@ public sealed partial class Adaptivity
 {
     private readonly HashSet<Slot> _expanded = [];
 
+    // Cells a teleport feeds: its exits whose entry is not iced over, as in the physics.
+    private readonly HashSet<int2> _teleportFed = [];
+
     // Cells nothing can fall into, judged from the slots' links: not fed from a slot above with gravity, nor sideways.
     private void FindBlockedPositions()
     {
         _blockedPositions.Clear();
         _opened.Clear();
         _expanded.Clear();
+        _teleportFed.Clear();
+        foreach (var slot in Slot.all.Values)
+        {
+            if (slot.Teleport is { target_postion: { } exit } && slot.block is not Ice)
+            {
+                _teleportFed.Add(exit);
+            }
+        }
         foreach (var slot in Slot.all.Values)
         {
             CheckBlocked(slot);
@@ -50,6 +61,10 @@ public sealed partial class Adaptivity
 
     private bool IsFed(Slot slot)
     {
+        if (_teleportFed.Contains(slot.position))
+        {
+            return true;
+        }
         foreach (var from in slot.FromFalling)
         {
             if (from.gravity && !_blockedPositions.Contains(from.position) && from.falling.ContainsValue(slot))

@@ -1,0 +1,131 @@
+using System.Collections;
+using System.Globalization;
+using System.Xml.Linq;
+using Engine;
+
+/// <summary>
+/// Dirt under a chip: up to three layers worn down like glass. Each patch is turned and mirrored at random so a field
+/// of dirt does not repeat, and later patches draw over earlier ones.
+/// </summary>
+public class Dirt : ISlotModifier, ILayered, IDestroyable, INeedToBeSetup
+{
+    /// <summary>One picture per layer.</summary>
+    public List<SpriteRenderer> _layersObjects = [];
+
+    /// <summary>Patches drawn so far; raises the drawing order of each new one.</summary>
+    public static int _generateCount;
+
+    private int _layer;
+
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => _generateCount = 0;
+
+    public int GetLayerCount() => ModifierLayers.Count;
+
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value;
+    }
+
+    public int GetDefaultLayer() => 1;
+
+    public int DestroyLayerReward => 0;
+
+    public int destroyReward => 3;
+
+    public void OnChangeLayer(int layer)
+    {
+        animator?.Play("LayerDown");
+        sound?.Play("LayerDown");
+        if (destroyingEffect is not null)
+        {
+            var effect = Korvel.GameCore.Content.Emit(destroyingEffect);
+            effect.Transform.Position = Transform.Position;
+            effect.Play();
+        }
+        ShowLayer(layer);
+    }
+
+    public IEnumerator Destroying()
+    {
+        sound?.Play("Destroying");
+        if (animator is not null)
+        {
+            animator.Play("Destroying");
+            while (animator.IsPlaying("Destroying"))
+            {
+                yield return null;
+            }
+        }
+    }
+
+    public override void OnEndDestroying()
+    {
+        // The neighbours' edges follow the patch that is gone.
+        if (slot is not { } own)
+        {
+            return;
+        }
+        foreach (var side in DirtSlotCorners.Straight)
+        {
+            if (own[side] is { } near)
+            {
+                foreach (var dirt in near.GetModifiersList().OfType<Dirt>())
+                {
+                    if (Alive(dirt) && dirt != this)
+                    {
+                        dirt.GetComponent<DirtSlotCorners>()?.CalculateCorners(near, this);
+                    }
+                }
+            }
+        }
+    }
+
+    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    {
+        ArgumentNullException.ThrowIfNull(slot);
+        ArgumentNullException.ThrowIfNull(info);
+        Layer = info["layer"].Int;
+        ShowLayer(Layer);
+        var random = World.Current.Random;
+        var turn = random.Range(0, 4);
+        var mirror = random.Range(0, 2);
+        for (var i = _layersObjects.Count - 1; i >= 0; i--)
+        {
+            var picture = _layersObjects[i];
+            picture.SortingOrder += _generateCount;
+            picture.FlipX = mirror == 0;
+            picture.Transform.LocalRotation = turn * 90f;
+        }
+        _generateCount++;
+        GetComponent<DirtSlotCorners>()?.CalculateCorners(slot);
+    }
+
+    public void OnSetup(Slot slot)
+    {
+    }
+
+    /// <summary>Shows the picture of the layer; a layer outside 1 to 3 shows the nearest, logged.</summary>
+    public void ShowLayer(int layer)
+    {
+        var index = ModifierLayers.Index(this, layer, _layersObjects.Count);
+        for (var i = _layersObjects.Count - 1; i >= 0; i--)
+        {
+            _layersObjects[i].Enabled = i == index;
+        }
+    }
+
+    public override void Serialize(XElement element)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        element.SetAttributeValue("layer", Layer.ToString(CultureInfo.InvariantCulture));
+    }
+
+    public override void Deserialize(XElement element, SlotContent info)
+    {
+        ArgumentNullException.ThrowIfNull(element);
+        ArgumentNullException.ThrowIfNull(info);
+        info["layer"].Int = LayeredBlock.ReadInt(element, "layer", Name);
+    }
+}
