@@ -26,15 +26,58 @@ public static class BlockTemplates
         yield return ("Blocks", () => Layered<Sandwich>("Sandwich", 3));
         yield return ("Blocks", MakeVinyl);
         yield return ("Blocks", MakeLock);
-        yield return ("Blocks", MakeFrost);
+        yield return ("Blocks", () => Make<Frost>("Frost"));
+        yield return ("Blocks", () => MakeRenderer(FrostRendererName, "Chips", BlockOrder - 1));
         yield return ("Blocks", () => Layered<EmptyBlock>("EmptyBlock", 1));
         yield return ("Modifiers", MakeGlass);
         yield return ("Modifiers", MakeDirt);
         yield return ("Modifiers", () => Marked<IngredientHolder>("IngredientHolder"));
         yield return ("Modifiers", MakeTeleport);
-        yield return ("Modifiers", MakeWater);
+        yield return ("Modifiers", () => Make<Water>("Water"));
+        yield return ("Modifiers", () => MakeRenderer(WaterRendererName, "Slots", ModifierOrder - 1));
         yield return ("Modifiers", () => Marked<SlotGeneratorExtended>(SlotGeneratorExtended.ContentName));
         yield return ("Extensions", MakeWall);
+        foreach (var (goal, _) in CollectionGoals)
+        {
+            yield return ("Goals", () => Make<CollectionGoal>(goal));
+        }
+    }
+
+    /// <summary>The collection goals of the blocks and modifiers, each with the template it collects.</summary>
+    public static readonly IReadOnlyList<(string goal, string target)> CollectionGoals =
+    [
+        ("GlassGoal", "Glass"),
+        ("DirtGoal", "Dirt"),
+        ("FrostGoal", "Frost"),
+        ("SandwichGoal", "Sandwich"),
+        ("VinylGoal", "VinylBlock"),
+        ("LockGoal", "LockBlock"),
+    ];
+
+    /// <summary>True for the shared renderers of frost and water, which are no board renderer.</summary>
+    public static bool IsContentRenderer(SceneObject? template) => template?.Name is FrostRendererName or WaterRendererName;
+
+    /// <summary>Gives frost and water their renderers and each collection goal its target once all templates are made.</summary>
+    public static void Link(IReadOnlyList<Content.Item> items)
+    {
+        ArgumentNullException.ThrowIfNull(items);
+        T? Find<T>(string name) where T : Component => items.Select(i => i.item).FirstOrDefault(t => t?.Name == name)?.GetComponent<T>();
+        if (Find<Frost>("Frost") is { _slotRenderer: null } frost)
+        {
+            frost._slotRenderer = Find<SlotRenderer>(FrostRendererName);
+        }
+        if (Find<Water>("Water") is { slotRenderer: null } water)
+        {
+            water.slotRenderer = Find<SlotRenderer>(WaterRendererName);
+        }
+        foreach (var (goal, target) in CollectionGoals)
+        {
+            var made = items.Select(i => i.item).FirstOrDefault(t => t?.Name == goal)?.GetComponent<CollectionGoal>();
+            if (made is { target: null })
+            {
+                made.target = items.Select(i => i.item).FirstOrDefault(t => t?.Name == target)?.GetComponent<ISlotContent>();
+            }
+        }
     }
 
     /// <summary>A picture under the template's face: a sprite renderer on the layer and order given.</summary>
@@ -104,12 +147,11 @@ public static class BlockTemplates
         return template;
     }
 
-    private static SceneObject MakeFrost()
+    // The shared renderer of all frost or all water, drawn on its own layer and order.
+    private static SceneObject MakeRenderer(string name, string layer, int order)
     {
-        var template = Make<Frost>("Frost");
-        var renderer = SceneObject.CreateTemplate(FrostRendererName).AddComponent<SlotRenderer>();
-        renderer.sorting = new SortingLayerAndOrder(SortingLayer.NameToID("Chips"), BlockOrder - 1);
-        template.GetComponent<Frost>()!._slotRenderer = renderer;
+        var template = SceneObject.CreateTemplate(name);
+        template.AddComponent<SlotRenderer>().sorting = new SortingLayerAndOrder(SortingLayer.NameToID(layer), order);
         return template;
     }
 
@@ -146,15 +188,6 @@ public static class BlockTemplates
         var teleport = template.GetComponent<Teleport>()!;
         teleport.enter = Picture(template.Transform, "Enter", "Chips", BlockOrder + 5).Transform;
         teleport.exit = Picture(template.Transform, "Exit", "Chips", BlockOrder + 5).Transform;
-        return template;
-    }
-
-    private static SceneObject MakeWater()
-    {
-        var template = Make<Water>("Water");
-        var renderer = SceneObject.CreateTemplate(WaterRendererName).AddComponent<SlotRenderer>();
-        renderer.sorting = new SortingLayerAndOrder(SortingLayer.NameToID("Slots"), ModifierOrder - 1);
-        template.GetComponent<Water>()!.slotRenderer = renderer;
         return template;
     }
 

@@ -257,6 +257,7 @@ public static class Match3Templates
     {
         ArgumentNullException.ThrowIfNull(items);
         T? Find<T>(string name) where T : Engine.Component => items.Select(i => i.item).FirstOrDefault(t => t?.Name == name)?.GetComponent<T>();
+        BlockTemplates.Link(items);
         if (Find<NodeBomb>(RainbowBallName) is { rocketEffect: null } rainbow)
         {
             rainbow.rocketEffect = Find<NodeEffect>("NodeEffect");

@@ -19,6 +19,7 @@ public static class BoardSkin
     {
         ArgumentNullException.ThrowIfNull(catalogue);
         BombSkin.Apply(catalogue);
+        BlockSkin.Apply(catalogue);
         foreach (var entry in catalogue.cItems)
         {
             if (entry.item is { } template && template.GetComponent<IChip>() is not null)
@@ -31,7 +32,8 @@ public static class BoardSkin
                 }
             }
         }
-        var renderer = catalogue.cItems.Select(i => i.item?.GetComponent<SlotRenderer>()).FirstOrDefault(r => r is not null);
+        var renderer = catalogue.cItems.Where(i => !BlockTemplates.IsContentRenderer(i.item))
+            .Select(i => i.item?.GetComponent<SlotRenderer>()).FirstOrDefault(r => r is not null);
         if (renderer is null)
         {
             var template = SceneObject.CreateTemplate(SlotRendererName);
