@@ -54,10 +54,10 @@ public static class BlockRecipes
     // Clear blue ice: the thickest layer is nearly opaque with a double rim; thinner ones show more cracks.
     private static IconCanvas Ice(int layer)
     {
-        var alpha = layer switch { 3 => "e0", 2 => "b8", _ => "90" };
+        var (rim, fill) = layer switch { 3 => ("e8", "88"), 2 => ("c8", "60"), _ => ("a8", "38") };
         var c = new IconCanvas(Size)
-            .RoundRect(0.03, 0.03, 0.94, 0.94, 0.14, "#5fa8d8" + alpha)
-            .RoundRect(0.07, 0.07, 0.86, 0.86, 0.11, "#bfe6ff" + alpha)
+            .Fill("#5fa8d8" + rim, (x, y) => InsideRim(x, y, 0.03, 0.14, 0.04))
+            .RoundRect(0.07, 0.07, 0.86, 0.86, 0.11, "#cdeeff" + fill)
             .Polygon("#ffffff90", 0.14, 0.18, 0.42, 0.12, 0.2, 0.42)
             .Ellipse(0.7, 0.74, 0.12, 0.05, "#ffffff50");
         if (layer == 3)
@@ -303,18 +303,11 @@ public static class BlockRecipes
     private static IconCanvas WallStrip()
     {
         var c = new IconCanvas(32);
-        for (var i = 0; i < 6; i++)
+        string[] shades = ["#1c1426", "#3b2f4a", "#6a5a7e", "#9c8cb0", "#c8bcd8", "#e6def0"];
+        for (var i = 0; i < shades.Length; i++)
         {
-            var inset = i * 0.06;
-            c.RoundRect(inset, inset, 1 - (2 * inset), 1 - (2 * inset), 0.2, i switch
-            {
-                0 => "#3a1f3a",
-                1 => "#6a3a62",
-                2 => "#a85f94",
-                3 => "#d690bc",
-                4 => "#f0c0dc",
-                _ => "#fbe6f1",
-            });
+            var inset = i * 0.07;
+            c.RoundRect(inset, inset, 1 - (2 * inset), 1 - (2 * inset), 0.18, shades[i]);
         }
 
         return c;

@@ -5,7 +5,7 @@ namespace Korvel.GameCore;
 /// <summary>
 /// The templates of the blocks, the slot modifiers and the wall extension, named as level files name them. Each
 /// carries its picture objects under a "Face" child (which the clips drive) without pictures: the level interface's
-/// skin gives them their looks.
+/// skin gives them their looks, their sorting layers and the frost's, the water's and the wall's renderers.
 /// </summary>
 public static class BlockTemplates
 {
@@ -27,14 +27,12 @@ public static class BlockTemplates
         yield return ("Blocks", MakeVinyl);
         yield return ("Blocks", MakeLock);
         yield return ("Blocks", () => Make<Frost>("Frost"));
-        yield return ("Blocks", () => MakeRenderer(FrostRendererName, "Chips", BlockOrder - 1));
         yield return ("Blocks", () => Layered<EmptyBlock>("EmptyBlock", 1));
         yield return ("Modifiers", MakeGlass);
         yield return ("Modifiers", MakeDirt);
         yield return ("Modifiers", () => Marked<IngredientHolder>("IngredientHolder"));
         yield return ("Modifiers", MakeTeleport);
         yield return ("Modifiers", () => Make<Water>("Water"));
-        yield return ("Modifiers", () => MakeRenderer(WaterRendererName, "Slots", ModifierOrder - 1));
         yield return ("Modifiers", () => Marked<SlotGeneratorExtended>(SlotGeneratorExtended.ContentName));
         yield return ("Extensions", MakeWall);
         foreach (var (goal, _) in CollectionGoals)
@@ -57,19 +55,10 @@ public static class BlockTemplates
     /// <summary>True for the shared renderers of frost and water, which are no board renderer.</summary>
     public static bool IsContentRenderer(SceneObject? template) => template?.Name is FrostRendererName or WaterRendererName;
 
-    /// <summary>Gives frost and water their renderers and each collection goal its target once all templates are made.</summary>
+    /// <summary>Gives each collection goal its target once all templates are made.</summary>
     public static void Link(IReadOnlyList<Content.Item> items)
     {
         ArgumentNullException.ThrowIfNull(items);
-        T? Find<T>(string name) where T : Component => items.Select(i => i.item).FirstOrDefault(t => t?.Name == name)?.GetComponent<T>();
-        if (Find<Frost>("Frost") is { _slotRenderer: null } frost)
-        {
-            frost._slotRenderer = Find<SlotRenderer>(FrostRendererName);
-        }
-        if (Find<Water>("Water") is { slotRenderer: null } water)
-        {
-            water.slotRenderer = Find<SlotRenderer>(WaterRendererName);
-        }
         foreach (var (goal, target) in CollectionGoals)
         {
             var made = items.Select(i => i.item).FirstOrDefault(t => t?.Name == goal)?.GetComponent<CollectionGoal>();
@@ -80,12 +69,11 @@ public static class BlockTemplates
         }
     }
 
-    /// <summary>A picture under the template's face: a sprite renderer on the layer and order given.</summary>
-    public static SpriteRenderer Picture(Transform parent, string name, string layer, int order)
+    /// <summary>A picture under the template's face, drawn at the order given; the skin puts it on its layer.</summary>
+    public static SpriteRenderer Picture(Transform parent, string name, int order)
     {
         ArgumentNullException.ThrowIfNull(parent);
         var renderer = new SceneObject(name, parent).AddComponent<SpriteRenderer>();
-        renderer.SortingLayerName = layer;
         renderer.SortingOrder = order;
         return renderer;
     }
@@ -105,7 +93,7 @@ public static class BlockTemplates
         var list = template.GetComponent<LayeredBlock>()?._layersObjects;
         for (var i = 1; i <= layers; i++)
         {
-            var picture = Picture(face, "Layer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "Chips", BlockOrder);
+            var picture = Picture(face, "Layer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), BlockOrder);
             list?.Add(picture.SceneObject);
         }
         return template;
@@ -118,7 +106,7 @@ public static class BlockTemplates
         var face = Face(template);
         for (var i = 1; i <= 3; i++)
         {
-            dig._digChip.Add(Picture(face, "DigChip" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "Chips", BlockOrder + 1).SceneObject);
+            dig._digChip.Add(Picture(face, "DigChip" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), BlockOrder + 1).SceneObject);
         }
         SceneObject Buried(string name) => new SceneObject(name, face);
         dig._nodeGrayBomb = Buried("NodeGrayBomb");
@@ -133,7 +121,6 @@ public static class BlockTemplates
     {
         var template = Layered<VinylBlock>("VinylBlock", 1);
         var label = new SceneObject("Counter", Face(template)).AddComponent<TextLabel>();
-        label.SortingLayerName = "Chips";
         label.SortingOrder = BlockOrder + 2;
         template.GetComponent<VinylBlock>()!.counter = label;
         return template;
@@ -147,21 +134,13 @@ public static class BlockTemplates
         return template;
     }
 
-    // The shared renderer of all frost or all water, drawn on its own layer and order.
-    private static SceneObject MakeRenderer(string name, string layer, int order)
-    {
-        var template = SceneObject.CreateTemplate(name);
-        template.AddComponent<SlotRenderer>().sorting = new SortingLayerAndOrder(SortingLayer.NameToID(layer), order);
-        return template;
-    }
-
     private static SceneObject MakeGlass()
     {
         var template = Make<Glass>("Glass");
         var glass = template.GetComponent<Glass>()!;
         var face = Face(template);
-        glass.renderer = Picture(face, "Glass", "Slots", ModifierOrder);
-        glass.glass = Picture(face, "Sheen", "Slots", ModifierOrder + 1);
+        glass.renderer = Picture(face, "Glass", ModifierOrder);
+        glass.glass = Picture(face, "Sheen", ModifierOrder + 1);
         return template;
     }
 
@@ -171,13 +150,13 @@ public static class BlockTemplates
         var dirt = template.GetComponent<Dirt>()!;
         var face = Face(template);
         var corners = template.AddComponent<DirtSlotCorners>();
-        corners._tile = Picture(face, "Tile", "Slots", ModifierOrder);
-        corners._corner1 = Picture(face, "Corner1", "Slots", ModifierOrder);
-        corners._corner2 = Picture(face, "Corner2", "Slots", ModifierOrder);
-        corners._corner4 = Picture(face, "Corner4", "Slots", ModifierOrder);
+        corners._tile = Picture(face, "Tile", ModifierOrder);
+        corners._corner1 = Picture(face, "Corner1", ModifierOrder);
+        corners._corner2 = Picture(face, "Corner2", ModifierOrder);
+        corners._corner4 = Picture(face, "Corner4", ModifierOrder);
         for (var i = 1; i <= 3; i++)
         {
-            dirt._layersObjects.Add(Picture(face, "Layer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), "Slots", ModifierOrder + 1));
+            dirt._layersObjects.Add(Picture(face, "Layer" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), ModifierOrder + 1));
         }
         return template;
     }
@@ -186,16 +165,15 @@ public static class BlockTemplates
     {
         var template = Make<Teleport>("Teleport");
         var teleport = template.GetComponent<Teleport>()!;
-        teleport.enter = Picture(template.Transform, "Enter", "Chips", BlockOrder + 5).Transform;
-        teleport.exit = Picture(template.Transform, "Exit", "Chips", BlockOrder + 5).Transform;
+        teleport.enter = Picture(template.Transform, "Enter", ModifierOrder + 2).Transform;
+        teleport.exit = Picture(template.Transform, "Exit", ModifierOrder + 2).Transform;
         return template;
     }
 
     private static SceneObject MakeWall()
     {
-        var template = Make<Wall>("Wall");
-        template.AddComponent<BorderRenderer>().sorting = new SortingLayerAndOrder(SortingLayer.NameToID("Slots"), ModifierOrder + 3);
-        return template;
+        // The border renderer comes with the skin: it needs the level interface's sorting layers.
+        return Make<Wall>("Wall");
     }
 
     // A modifier shown by one mark picture on the board.
@@ -203,7 +181,7 @@ public static class BlockTemplates
         where T : Component, new()
     {
         var template = Make<T>(name);
-        Picture(Face(template), "Mark", "Slots", ModifierOrder + 2);
+        Picture(Face(template), "Mark", ModifierOrder + 2);
         return template;
     }
 

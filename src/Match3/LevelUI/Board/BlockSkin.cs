@@ -18,6 +18,7 @@ public static class BlockSkin
     public static void Apply(Content catalogue)
     {
         ArgumentNullException.ThrowIfNull(catalogue);
+        Renderers(catalogue);
         foreach (var template in catalogue.cItems.Select(i => i.item).OfType<SceneObject>().ToList())
         {
             foreach (var content in template.GetComponents<ILiveContent>())
@@ -28,15 +29,16 @@ public static class BlockSkin
         GiveCounters(catalogue);
     }
 
-    /// <summary>The icon each collection goal of a block or modifier shows on its counter.</summary>
-    private static readonly Dictionary<string, string> CounterIcons = new(StringComparer.Ordinal)
+    /// <summary>The picture a collection goal of a block or modifier shows on its counter; none for other targets.</summary>
+    private static string? CounterIcon(string target) => target switch
     {
-        ["Glass"] = "glass_2",
-        ["Dirt"] = "dirt_corner4",
-        ["Frost"] = "ice_3",
-        ["Sandwich"] = "sandwich_1",
-        ["VinylBlock"] = "vinyl",
-        ["LockBlock"] = "lock_1",
+        "Glass" => "glass_2",
+        "Dirt" => "dirt_corner4",
+        "Frost" => "ice_3",
+        "Sandwich" => "sandwich_1",
+        "VinylBlock" => "vinyl",
+        "LockBlock" => "lock_1",
+        _ => null,
     };
 
     // A collection goal of a block gets a counter of its own that shows the block's picture.
@@ -44,7 +46,7 @@ public static class BlockSkin
     {
         foreach (var goal in catalogue.cItems.Select(i => i.item?.GetComponent<CollectionGoal>()).ToList())
         {
-            if (goal is not { counter: null, target: { } target } || !CounterIcons.TryGetValue(target.Name, out var icon))
+            if (goal is not { counter: null, target: { } target } || CounterIcon(target.Name) is not { } icon)
             {
                 continue;
             }
@@ -61,8 +63,52 @@ public static class BlockSkin
         catalogue.UpdateCache();
     }
 
+    // The shared renderers of frost (over the chips) and water (under them), listed in the catalogue.
+    private static void Renderers(Content catalogue)
+    {
+        SlotRenderer Make(string name, string layer, int order)
+        {
+            var existing = catalogue.cItems.Select(i => i.item).FirstOrDefault(t => t?.Name == name)?.GetComponent<SlotRenderer>();
+            if (existing is not null)
+            {
+                return existing;
+            }
+            var template = SceneObject.CreateTemplate(name);
+            var renderer = template.AddComponent<SlotRenderer>();
+            renderer.sorting = new SortingLayerAndOrder(SortingLayer.NameToID(layer), order);
+            catalogue.cItems.Add(new Content.Item(template, "LevelUI"));
+            return renderer;
+        }
+        foreach (var template in catalogue.cItems.Select(i => i.item).OfType<SceneObject>().ToList())
+        {
+            switch (template.GetComponent<ISlotContent>())
+            {
+                case Frost { _slotRenderer: null } frost:
+                    frost._slotRenderer = Make(BlockTemplates.FrostRendererName, "Chips", BlockTemplates.BlockOrder - 1);
+                    break;
+                case Water { slotRenderer: null } water:
+                    water.slotRenderer = Make(BlockTemplates.WaterRendererName, "Slots", BlockTemplates.ModifierOrder - 1);
+                    break;
+            }
+            if (template.GetComponent<Wall>() is not null && template.GetComponent<BorderRenderer>() is null)
+            {
+                template.AddComponent<BorderRenderer>().sorting = new SortingLayerAndOrder(SortingLayer.NameToID("Slots"), BlockTemplates.ModifierOrder + 3);
+            }
+        }
+        catalogue.UpdateCache();
+    }
+
     private static void Dress(SceneObject template, ILiveContent content)
     {
+        // Blocks cover the chips; modifiers lie on the board under them.
+        var layer = content is IBlock ? "Chips" : "Slots";
+        if (content is IBlock or ISlotModifier)
+        {
+            foreach (var renderer in template.GetComponentsInChildren<Renderer>(true))
+            {
+                renderer.SortingLayerName = layer;
+            }
+        }
         switch (content)
         {
             case Ice ice:
@@ -144,9 +190,9 @@ public static class BlockSkin
                 break;
             case Wall when template.GetComponent<BorderRenderer>() is { material: null } border:
                 border.material = Resources.LoadTexture(Folder + "wall");
-                border.vBorderScale = new System.Numerics.Vector2(0.14f, 1f);
-                border.hBorderScale = new System.Numerics.Vector2(1f, 0.14f);
-                border.cornerScale = new System.Numerics.Vector2(0.18f, 0.18f);
+                border.vBorderScale = new System.Numerics.Vector2(0.2f, 1f);
+                border.hBorderScale = new System.Numerics.Vector2(1f, 0.2f);
+                border.cornerScale = new System.Numerics.Vector2(0.24f, 0.24f);
                 break;
         }
     }

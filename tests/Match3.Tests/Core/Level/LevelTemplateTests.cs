@@ -97,7 +97,7 @@ public sealed class LevelTemplateTests : IDisposable
         var written = XElement.Parse(LevelFile.Write(ShippedLevels.Read(file)));
         Assert.Equal(source.Attribute("type")!.Value, written.Attribute("type")!.Value);
         Assert.Equal(
-            source.Descendants("goal").Select(g => g.Attribute("type")!.Value).Where(n => n != "CollectionGoal"),
+            source.Descendants("goal").Select(g => g.Attribute("type")!.Value).Where(n => Content.GetPrefab<ILevelGoal>(n) is not null),
             written.Descendants("goal").Select(g => g.Attribute("type")!.Value).Where(n => n.Length > 0));
     }
 

@@ -18,11 +18,11 @@ public sealed class LevelsLoaderTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
-    [InlineData(13)]
+    [InlineData(21)]
     public void Numbers_outside_the_list_have_no_level(int number)
     {
         var list = Match3LevelsList.Load();
-        Assert.Equal(12, list.Levels.Count);
+        Assert.Equal(20, list.Levels.Count);
         Assert.Null(list.GetLevelData(number));
         Assert.False(new LevelsLoader(list).IsLevelExists(number));
     }
