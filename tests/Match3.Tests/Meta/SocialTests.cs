@@ -40,7 +40,7 @@ public class SocialTests
             foreach (var friend in friends)
             {
                 // Reached between level 4 and one past the last; each level before it scored within its stars and a half.
-                Assert.InRange(friend.level, 4, 13);
+                Assert.InRange(friend.level, 4, Match3LevelsList.Load().Levels.Count + 1);
                 foreach (var (number, statistic) in friend.sessions)
                 {
                     var design = LevelAssistant.GetDesign(number)!;
