@@ -10,7 +10,9 @@ public sealed class MapTests : IDisposable
 
     public MapTests()
     {
-        new Match3Controller().Initialize(Match3LevelsList.Load());
+        // The map's locations hold thirteen level slots: the first twelve shipped levels leave the last slot past the list.
+        var shipped = Match3LevelsList.Load();
+        new Match3Controller().Initialize(new Match3LevelsList { Levels = [.. shipped.Levels.Take(12)], Names = [.. shipped.Names.Take(12)] });
         Korvel.GameCore.Content.Load(MetaTemplates.Items());
         CurrentUser.main = new CurrentUser();
         _assistant = new SceneObject("Map assistant").AddComponent<LevelMapAssistant>();
