@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Engine;
 
@@ -13,7 +14,11 @@ public static class LevelBackdrop
 {
     public const int HeartSize = 48;
 
-    /// <summary>A plain sprite of one unit under the camera, scaled to cover any view, tinted <paramref name="color"/>.</summary>
+    /// <summary>
+    /// A sprite of one unit under the camera, scaled to cover any view, its picture <paramref name="color"/> shown
+    /// untinted. A tint multiplies the picture, so even a chain's full colour darkens to a deep shade of it instead of
+    /// flooding the screen.
+    /// </summary>
     public static ColoredBackground AddBackdrop(Transform camera, Color color)
     {
         ArgumentNullException.ThrowIfNull(camera);
@@ -21,12 +26,13 @@ public static class LevelBackdrop
         backdrop.Transform.LocalPosition = new Vector3(0f, 0f, 50f); // beyond everything the camera draws
         backdrop.Transform.LocalScale = new Vector3(200f, 200f, 1f);
         var sprite = backdrop.AddComponent<SpriteRenderer>();
-        sprite.Sprite = Sprite.Create(new Texture("generated/white", 1, 1, [Color.white]), pixelsPerUnit: 1f);
+        var id = string.Create(CultureInfo.InvariantCulture, $"generated/level-backdrop-{color.r:F3}-{color.g:F3}-{color.b:F3}-{color.a:F3}");
+        sprite.Sprite = Sprite.Create(new Texture(id, 1, 1, [color]), pixelsPerUnit: 1f);
         sprite.SortingLayerName = SortingLayer.IDToName(SortingLayer.DefaultID);
         sprite.SortingOrder = -1000;
-        sprite.Color = color;
+        sprite.Color = Color.white;
         var background = backdrop.AddComponent<ColoredBackground>();
-        background.emptyColor = color;
+        background.emptyColor = Color.white;
         return background;
     }
 

@@ -2,7 +2,7 @@ using Engine;
 using Korvel.GameCore;
 
 /// <summary>
-/// The pictures of the tap and chain rules: the chain rule's line (a smoothed ribbon over the chips, its picture white
+/// The pictures of the tap and chain rules: the chain rule's line (a ribbon under the chips, its picture white
 /// so the chain's colour tints it) and the tap rule's helper picture, shown by a part every plain chip carries on the
 /// groups that would leave a square bomb. The pictures are files made by tools/IconGen; a missing one leaves the line
 /// untextured and the helpers unset.
@@ -49,12 +49,12 @@ public static class ChainLook
         }
     }
 
-    /// <summary>A line under <paramref name="parent"/>: a ribbon smoothed at its bends, drawn on the chips.</summary>
+    /// <summary>A line under <paramref name="parent"/>: a ribbon with mitred corners (straight bars between the chips), drawn under them.</summary>
     public static Line MakeLine(Transform parent)
     {
         var line = new SceneObject(LineName, parent).AddComponent<Line>();
         line.type = Line.ConnectionType.Thread;
-        line.smooth = 4;
+        line.smooth = 0;
         line.Thickness = LineThickness;
         var renderer = line.filter;
         renderer.SortingLayerName = "Chips";

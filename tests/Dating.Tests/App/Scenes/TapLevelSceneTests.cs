@@ -208,7 +208,7 @@ public sealed class ChainLevelSceneTests : IDisposable
         var color = RealColors.Get(rule.stackColor);
         Assert.Equal(color, line.filter.Color);
         Assert.Equal(cells.Count, line.points.Count);
-        // A smoothed ribbon: two vertices per path point, the links on the path.
+        // A ribbon: two vertices per path point, the links on the path.
         Assert.True(line.mesh.VertexCount >= 2 * cells.Count, "vertices: " + line.mesh.VertexCount);
         var first = Slot.all[cells[0]].Transform.Position;
         Assert.Equal(first.X, (line.mesh.Vertices[0].X + line.mesh.Vertices[1].X) / 2f, 3);
