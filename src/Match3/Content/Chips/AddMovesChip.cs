@@ -36,6 +36,7 @@ public class AddMovesChip : IChip, IDestroyable, INeedToBeSetup, IGeneratedWithC
     public override void Initialize()
     {
         base.Initialize();
+        ShowCount();
         Project.onSlotContentPrepareToDestroy.Add(OnContentPrepareToDestroy);
     }
 

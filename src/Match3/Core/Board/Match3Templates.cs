@@ -173,6 +173,8 @@ public static class Match3Templates
     {
         var template = Make<AddMovesChip>("AddMovesChip");
         var chip = template.GetComponent<AddMovesChip>()!;
+        // Generated chips take no count from a design: they give three.
+        chip.movesCount = 3;
         for (var i = 0; i <= MaxAddMoves; i++)
         {
             var child = new SceneObject("Moves" + i.ToString(System.Globalization.CultureInfo.InvariantCulture), template.Transform);

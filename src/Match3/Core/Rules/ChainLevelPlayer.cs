@@ -36,10 +36,17 @@ public sealed class ChainLevelPlayer
         {
             return null;
         }
+        // A group reached through a wildcard can hold two colours: the path keeps to the first real colour it meets.
         var path = new List<Slot> { best[0] };
-        while (Utils.straightSides.Select(side => path[^1][side]).FirstOrDefault(n => n is not null && best.Contains(n) && !path.Contains(n)) is { } next)
+        var color = best[0].color;
+        bool Joins(Slot n) => ItemColorUtils.IsUniversalColor(n.color) || ItemColorUtils.IsUniversalColor(color) || n.color == color;
+        while (Utils.straightSides.Select(side => path[^1][side]).FirstOrDefault(n => n is not null && best.Contains(n) && !path.Contains(n) && Joins(n)) is { } next)
         {
             path.Add(next);
+            if (ItemColorUtils.IsUniversalColor(color))
+            {
+                color = next.color;
+            }
         }
         if (path.Count < 2)
         {

@@ -94,5 +94,6 @@ public static class Match3Statics
         IAnalyticsIntegration.ResetStatics();
         ChipShapes.ResetStatics();
         BombFaces.ResetStatics();
+        SpecialFaces.ResetStatics();
     }
 }

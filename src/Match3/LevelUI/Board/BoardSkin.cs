@@ -20,6 +20,7 @@ public static class BoardSkin
         ArgumentNullException.ThrowIfNull(catalogue);
         BombSkin.Apply(catalogue);
         BlockSkin.Apply(catalogue);
+        SpecialSkin.Apply(catalogue);
         foreach (var entry in catalogue.cItems)
         {
             if (entry.item is { } template && template.GetComponent<IChip>() is not null)
@@ -53,6 +54,7 @@ public static class BoardSkin
                 swapRule._cellFarame = SelectionFrame.Make(swapRule.Transform, FieldAssistant.DefaultSlotOffset);
             }
         }
+        SpecialSkin.AddRenderers(catalogue);
         GiveCounters(catalogue);
         EffectSkin.Apply(catalogue);
         ChainLook.Apply(catalogue);

@@ -77,7 +77,7 @@ public static class BombFaces
 
     private static Mesh Build(Look look, float r)
     {
-        var b = new Builder();
+        var b = new FaceBuilder();
         switch (look)
         {
             case Look.ArrowsAcross:
@@ -107,7 +107,7 @@ public static class BombFaces
     }
 
     // A dark ball a little below the centre, a fuse to its upper right and a spark on the fuse.
-    private static void RoundBomb(Builder b, float r)
+    private static void RoundBomb(FaceBuilder b, float r)
     {
         var centre = new Vector2(-0.03f * r, -0.06f * r);
         var ball = 0.8f * r;
@@ -120,7 +120,7 @@ public static class BombFaces
         b.Fan(StarPoints(to, 0.2f * r, 0.09f * r, 6), Spark, concave: true);
     }
 
-    private static void MarkOf(Builder b, Look look, float r)
+    private static void MarkOf(FaceBuilder b, Look look, float r)
     {
         var c = new Vector2(-0.03f * r, -0.06f * r);
         switch (look)
@@ -160,7 +160,7 @@ public static class BombFaces
     }
 
     // A rocket pointing up and right: a dark-rimmed light body with a nose, two fins and a flame.
-    private static void Rocket(Builder b, float r)
+    private static void Rocket(FaceBuilder b, float r)
     {
         var along = Vector2.Normalize(new Vector2(1f, 1f));
         var across = new Vector2(-along.Y, along.X);
@@ -176,7 +176,7 @@ public static class BombFaces
     }
 
     // Seven small chip outlines, one per colour in its colour, round a white hub on a dark disc.
-    private static void Wheel(Builder b, float r)
+    private static void Wheel(FaceBuilder b, float r)
     {
         b.Fan(Circle(Vector2.Zero, r, 32), Rim);
         b.Fan(Circle(Vector2.Zero, r * 0.9f, 32), Body);
@@ -192,7 +192,7 @@ public static class BombFaces
     }
 
     // Two arrow heads joined by a bar through the centre, along the angle, with a dark rim.
-    private static void DoubleArrow(Builder b, float r, float degrees, float thickness, Vector2 centre = default, bool rim = true)
+    private static void DoubleArrow(FaceBuilder b, float r, float degrees, float thickness, Vector2 centre = default, bool rim = true)
     {
         if (rim)
         {
@@ -201,7 +201,7 @@ public static class BombFaces
         DoubleArrowShape(b, r, degrees, thickness, centre, Mark);
     }
 
-    private static void DoubleArrowShape(Builder b, float r, float degrees, float thickness, Vector2 centre, Color color)
+    private static void DoubleArrowShape(FaceBuilder b, float r, float degrees, float thickness, Vector2 centre, Color color)
     {
         var a = degrees * MathF.PI / 180f;
         var along = new Vector2(MathF.Cos(a), MathF.Sin(a));
@@ -219,79 +219,11 @@ public static class BombFaces
         }
     }
 
-    private static List<Vector2> Circle(Vector2 centre, float radius, int n) => Regular(centre, radius, n, 0f);
+    private static List<Vector2> Circle(Vector2 centre, float radius, int n) => FaceBuilder.Circle(centre, radius, n);
 
-    private static List<Vector2> Regular(Vector2 centre, float radius, int n, float startDegrees)
-    {
-        var points = new List<Vector2>(n);
-        for (var i = 0; i < n; i++)
-        {
-            var a = (startDegrees + (360f * i / n)) * MathF.PI / 180f;
-            points.Add(centre + new Vector2(MathF.Cos(a) * radius, MathF.Sin(a) * radius));
-        }
-        return points;
-    }
+    private static List<Vector2> Regular(Vector2 centre, float radius, int n, float startDegrees) => FaceBuilder.Regular(centre, radius, n, startDegrees);
 
-    private static List<Vector2> StarPoints(Vector2 centre, float outer, float inner, int tips)
-    {
-        var points = new List<Vector2>(tips * 2);
-        for (var i = 0; i < tips * 2; i++)
-        {
-            var r = i % 2 == 0 ? outer : inner;
-            var a = (90f + (180f * i / tips)) * MathF.PI / 180f;
-            points.Add(centre + new Vector2(MathF.Cos(a) * r, MathF.Sin(a) * r));
-        }
-        return points;
-    }
+    private static List<Vector2> StarPoints(Vector2 centre, float outer, float inner, int tips) => FaceBuilder.StarPoints(centre, outer, inner, tips);
 
-    private static List<Vector2> Bar(Vector2 from, Vector2 to, float width)
-    {
-        var d = Vector2.Normalize(to - from);
-        var n = new Vector2(-d.Y, d.X) * (width * 0.5f);
-        return [from - n, to - n, to + n, from + n];
-    }
-
-    // Triangles with vertex colours; later shapes draw over earlier ones.
-    private sealed class Builder
-    {
-        public readonly List<Vector3> Vertices = [];
-        public readonly List<Color> Colors = [];
-        public readonly List<int> Indices = [];
-
-        /// <summary>A polygon filled as a fan: from its first point when convex, from its centroid when <paramref name="concave"/> but star-shaped around it.</summary>
-        public void Fan(IReadOnlyList<Vector2> outline, Color color, bool concave = false)
-        {
-            var start = Vertices.Count;
-            if (concave)
-            {
-                var mid = outline.Aggregate(Vector2.Zero, (s, p) => s + p) / outline.Count;
-                Add(mid, color);
-                foreach (var p in outline)
-                {
-                    Add(p, color);
-                }
-                for (var i = 0; i < outline.Count; i++)
-                {
-                    Indices.AddRange([start, start + 1 + i, start + 1 + ((i + 1) % outline.Count)]);
-                }
-                return;
-            }
-            foreach (var p in outline)
-            {
-                Add(p, color);
-            }
-            for (var i = 1; i + 1 < outline.Count; i++)
-            {
-                Indices.AddRange([start, start + i, start + i + 1]);
-            }
-        }
-
-        public void Quad(IReadOnlyList<Vector2> corners, Color color) => Fan(corners, color);
-
-        private void Add(Vector2 p, Color color)
-        {
-            Vertices.Add(new Vector3(p, 0f));
-            Colors.Add(color);
-        }
-    }
+    private static List<Vector2> Bar(Vector2 from, Vector2 to, float width) => FaceBuilder.Bar(from, to, width);
 }
