@@ -149,11 +149,20 @@ public class LevelSimTests
         const int bought = 0;
         var levelMoves = int.Parse(XElement.Load(level).Attribute("moves")!.Value, System.Globalization.CultureInfo.InvariantCulture);
         var accounted = result.GetProperty("movesMade").GetInt32() + result.GetProperty("movesLeft").GetInt32();
+        // Add-moves chips give moves and a dynamite at 0 spends them, besides the moves the player makes.
+        var text = File.ReadAllText(level);
+        var addsMoves = text.Contains("\"AddMovesChip\"", StringComparison.Ordinal);
+        var burnsMoves = text.Contains("\"Dynamite\"", StringComparison.Ordinal);
+        var most = addsMoves ? int.MaxValue : levelMoves + bought;
         if (XElement.Load(level).Attribute("bonus")?.Value is { Length: > 0 } && result.GetProperty("result").GetString() == "YouWin")
         {
             // A won level's end bonus spends every move left on its own bombs or swaps.
             Assert.Equal(0, result.GetProperty("movesLeft").GetInt32());
-            Assert.InRange(accounted, 0, levelMoves + bought);
+            Assert.InRange(accounted, 0, most);
+        }
+        else if (addsMoves || burnsMoves)
+        {
+            Assert.InRange(accounted, burnsMoves ? 0 : levelMoves + bought, most);
         }
         else
         {

@@ -30,23 +30,28 @@ public class ShippedLevelTests
         Assert.Equal(written, LevelFile.Write(first));
     }
 
-    // The framework's bomb templates a level may place.
-    private static readonly HashSet<string> Bombs = Korvel.GameCore.Match3Templates.Defaults()
-        .Where(d => d.path == "Bombs").Select(d => d.make().Name).ToHashSet();
+    // The framework's chip and bomb templates a level may place.
+    private static readonly HashSet<string> Chips = Korvel.GameCore.Match3Templates.Defaults()
+        .Where(d => d.path is "Bombs" or "Chips").Select(d => d.make().Name).ToHashSet();
 
     [Theory]
     [MemberData(nameof(ShippedLevels.All), MemberType = typeof(ShippedLevels))]
-    public void Every_slot_has_a_plain_chip_a_bomb_or_a_block_and_top_slots_generate(string file)
+    public void Every_slot_has_a_chip_a_block_or_a_big_object_and_column_ends_generate(string file)
     {
         var design = ShippedLevels.Read(file);
         var positions = design.slots.Select(s => s.position).ToHashSet();
         Assert.Equal(design.slots.Count, positions.Count);
+        var covered = design.bigObjects.SelectMany(b => BigObjectHelper.DefaultShape().Select(o => b.position + o)).ToHashSet();
+        // Soda rises from below on a flood level: its columns generate at both ends.
+        var flood = design.levelXml!.Element("goals")!.Elements("goal").Any(g => g.Attribute("type")?.Value == "FloodGoal");
         foreach (var slot in design.slots)
         {
             Assert.True(design.area.IsItInclude(slot.position), file + " " + slot.position);
-            Assert.True(slot.chip?.name == "SimpleChip" || slot.block is not null || Bombs.Contains(slot.chip?.name ?? ""), file + " " + slot.position);
-            var isColumnTop = !positions.Contains(slot.position + Side.Top) && slot.position.y == positions.Where(p => p.x == slot.position.x).Max(p => p.y);
-            Assert.Equal(isColumnTop, slot.HasContent("Generator"));
+            Assert.True(Chips.Contains(slot.chip?.name ?? "") || slot.block is not null || covered.Contains(slot.position), file + " " + slot.position);
+            var column = positions.Where(p => p.x == slot.position.x).ToList();
+            var isColumnTop = !positions.Contains(slot.position + Side.Top) && slot.position.y == column.Max(p => p.y);
+            var isColumnBottom = slot.position.y == column.Min(p => p.y);
+            Assert.Equal(isColumnTop || (flood && isColumnBottom), slot.HasContent("Generator"));
         }
         Assert.NotEmpty(design.goals);
     }

@@ -18,11 +18,13 @@ public sealed class LevelsLoaderTests : IDisposable
     [Theory]
     [InlineData(0)]
     [InlineData(-1)]
-    [InlineData(21)]
-    public void Numbers_outside_the_list_have_no_level(int number)
+    [InlineData(1)]
+    public void Numbers_outside_the_list_have_no_level(int past)
     {
         var list = Match3LevelsList.Load();
-        Assert.Equal(20, list.Levels.Count);
+        Assert.Equal(ShippedLevels.Files.Length, list.Levels.Count);
+        // 0 and -1 before the list, and the number one past its last level.
+        var number = past > 0 ? list.Levels.Count + past : past;
         Assert.Null(list.GetLevelData(number));
         Assert.False(new LevelsLoader(list).IsLevelExists(number));
     }
