@@ -17,6 +17,7 @@ public sealed class ExplosionMixTests : IDisposable
             Match3World.Template<BigExplosionMix>("Rings"), Match3World.Template<BigSquareMix>("Square"),
             Match3World.Template<RoundMix>("Round"), Match3World.Template<CrossExplosionMix>("Band"),
             Match3World.Template<DoubleDamageMix>("Double"), Match3World.Template<GrayBomb>("GrayBomb"),
+            Match3World.Template<IMixableChipMix>("Mixable"),
         })
         {
             Korvel.GameCore.Content.Instance.cItems.Add(new Korvel.GameCore.Content.Item(template.SceneObject));
@@ -60,6 +61,88 @@ public sealed class ExplosionMixTests : IDisposable
         // The pair goes at once; every other cell of the shape starts to break in the same frame.
         Assert.Equal(cells, _announced.Single().group!.Length);
         Assert.InRange(Breaking(), cells - 2, cells);
+    }
+
+    private static HashSet<(int, int)> Cells(IEnumerable<int2> cells) => cells.Select(c => (c.x, c.y)).ToHashSet();
+
+    [Fact]
+    public void The_shape_previews_list_the_cells_their_blasts_reach()
+    {
+        // Square: distance 3 round the first chip, corners cut, centre in.
+        var square = Korvel.GameCore.Content.Emit<BigSquareMix>("Square").GetDamageRange(new int2(4, 4), new int2(4, 5));
+        Assert.Equal(45, square.Count);
+        Assert.Contains(new int2(4, 4), square);
+        Assert.DoesNotContain(new int2(1, 1), square);
+        Assert.Contains(new int2(1, 2), square);
+
+        // Round: distance 4 round the second chip, three cells cut from each corner; cut by the board near an edge.
+        var round = Korvel.GameCore.Content.Emit<RoundMix>("Round");
+        Assert.Equal(69, round.GetDamageRange(new int2(4, 5), new int2(4, 4)).Count);
+        var nearEdge = round.GetDamageRange(new int2(0, 1), new int2(0, 0));
+        Assert.All(nearEdge, c => Assert.True(c.x is >= 0 and <= 4 && c.y is >= 0 and <= 4, $"{c.x},{c.y}"));
+        Assert.Equal(25 - 3, nearEdge.Count);
+
+        // Rings: every other cell of the board, nearest ring first, out from the second chip.
+        var rings = Korvel.GameCore.Content.Emit<BigExplosionMix>("Rings").GetDamageRange(new int2(0, 1), new int2(0, 0));
+        Assert.Equal(80, rings.Count);
+        Assert.Equal(80, rings.Distinct().Count());
+        Assert.Equal(Cells([new(0, 1), new(1, 0), new(1, 1)]), Cells(rings.Take(3)));
+        var distances = rings.Select(c => Math.Max(c.x, c.y)).ToList();
+        Assert.Equal(distances.Order(), distances);
+    }
+
+    public static TheoryData<string, bool, bool, bool, bool, int, int, int, (int, int)[]> LinePreviews => new()
+    {
+        // A band up and down from near the top: one step up to the edge, seven down, three cells a step (the line
+        // cell, then its side a quarter-turn clockwise, then the other).
+        { "band", true, false, true, false, 1, 4, 7, [(4, 8), (5, 8), (3, 8), (4, 6), (3, 6), (5, 6)] },
+        // A plain cross from the centre: four cells each way in side order (right, top, left, bottom), the centre left out.
+        { "cross", true, true, true, true, 0, 4, 4, [(5, 4), (4, 5), (3, 4), (4, 3)] },
+        // At a corner only the inner directions run, at full length.
+        { "corner", true, true, true, true, 0, 0, 0, [(1, 0), (0, 1)] },
+    };
+
+    [Theory]
+    [MemberData(nameof(LinePreviews))]
+    public void The_line_mix_preview_walks_each_direction_to_the_edge_with_its_side_rows(string shape, bool top, bool right, bool bottom, bool left, int offset, int x, int y, (int, int)[] firstSteps)
+    {
+        var mix = Korvel.GameCore.Content.Emit<CrossExplosionMix>("Band");
+        (mix.top, mix.right, mix.bottom, mix.left, mix.offset) = (top, right, bottom, left, offset);
+        var range = mix.GetDamageRange(new int2(x, y), new int2(x, y + 1));
+        Assert.DoesNotContain(new int2(x, y), range);
+        Assert.All(range, c => Assert.True(c.x is >= 0 and < 9 && c.y is >= 0 and < 9, $"{shape}: {c.x},{c.y} off the board"));
+        Assert.Equal(firstSteps, range.Take(firstSteps.Length).Select(c => (c.x, c.y)));
+        var perStep = (2 * offset) + 1;
+        var reach = (top ? 8 - y : 0) + (bottom ? y : 0) + (right ? 8 - x : 0) + (left ? x : 0);
+        Assert.Equal(reach * perStep, range.Count);
+    }
+
+    [Fact]
+    public void The_double_mix_preview_lists_each_bomb_s_neighbours_then_two_targets_each()
+    {
+        var mix = Korvel.GameCore.Content.Emit<DoubleDamageMix>("Double");
+        var range = mix.GetDamageRange(new int2(4, 4), new int2(0, 0));
+        Assert.Equal(4 + 2 + 2 + 2, range.Count);
+        Assert.Equal([new(3, 4), new(5, 4), new(4, 5), new(4, 3)], range.Take(4));
+        Assert.Equal([new(1, 0), new(0, 1)], range.Skip(6).Take(2));
+        Assert.All(range, c => Assert.True(Slot.allActive.ContainsKey(c), $"{c.x},{c.y}"));
+    }
+
+    [Fact]
+    public void The_mixable_mix_preview_is_the_bomb_s_own_blast_at_the_other_chip_s_cell()
+    {
+        var mix = Korvel.GameCore.Content.Emit<IMixableChipMix>("Mixable");
+        Assert.Empty(mix.GetDamageRange(new int2(4, 4), new int2(4, 5)));
+
+        _board[2, 2].chip!.Kill();
+        _board[2, 2].chip = null;
+        _board.Put<GrayBomb>("GrayBomb", 2, 2);
+        var fromFirst = mix.GetDamageRange(new int2(2, 2), new int2(2, 3));
+        Assert.Equal(new int2(2, 3), fromFirst[0]);
+        Assert.Equal(9, fromFirst.Count);
+        var fromSecond = mix.GetDamageRange(new int2(0, 0), new int2(2, 2));
+        Assert.Equal(new int2(0, 0), fromSecond[0]);
+        Assert.Equal(4, fromSecond.Count);
     }
 
     [Fact]

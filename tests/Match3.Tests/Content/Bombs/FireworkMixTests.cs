@@ -1,4 +1,5 @@
 using Engine;
+using Korvel.GameCore;
 using Match3.Tests.Core.Board;
 
 namespace Match3.Tests.Bombs;
@@ -43,6 +44,33 @@ public sealed class FireworkMixTests : IDisposable
     }
 
     private void Run(IChipMix mix) => _board.StepUntil(() => !EngineObject.Alive(mix), 300, "the mix ends");
+
+    [Fact]
+    public void The_firework_mix_previews_name_no_cells_the_cross_mix_s_lines_or_the_carrier_s_neighbours_and_one_target()
+    {
+        Place<FireworkBomb>("FireworkBomb", 3, 3);
+        Assert.Empty(Korvel.GameCore.Content.Emit<FireworkBombExplosionMix>("FireBlast").GetDamageRange(new int2(3, 3), new int2(4, 3)));
+
+        var lines = Korvel.GameCore.Content.Emit<FireworkCrossExplosionMix>("FireCross").GetDamageRange(new int2(1, 1), new int2(3, 3));
+        Assert.Equal(12, lines.Count);
+        Assert.Equal([new(2, 1), new(1, 2), new(0, 1), new(1, 0)], lines.Take(4));
+
+        var carry = Korvel.GameCore.Content.Emit<FireworkCreatorMix>("FireCarry");
+        foreach (var (first, second) in new[] { (new int2(3, 3), new int2(3, 4)), (new int2(3, 4), new int2(3, 3)) })
+        {
+            var range = carry.GetDamageRange(first, second);
+            Assert.Equal(5, range.Count);
+            Assert.Equal([new(2, 3), new(4, 3), new(3, 4), new(3, 2)], range.Take(4));
+            Assert.True(Slot.allActive.ContainsKey(range[4]));
+        }
+        // Neither chip a firework: the second cell is taken as the firework's.
+        Assert.Equal([new(0, 1), new(2, 1), new(1, 2), new(1, 0)], carry.GetDamageRange(new int2(0, 0), new int2(1, 1)).Take(4));
+        // In a corner only the two neighbours on the board.
+        Place<FireworkBomb>("FireworkBomb", 0, 0);
+        var corner = carry.GetDamageRange(new int2(0, 0), new int2(1, 0));
+        Assert.Equal([new(1, 0), new(0, 1)], corner.Take(2));
+        Assert.Equal(3, corner.Count);
+    }
 
     [Fact]
     public void With_two_fireworks_the_second_flies_and_the_first_goes_at_once()
