@@ -23,6 +23,18 @@ internal static class SpecialChipFixture
         return chip;
     }
 
+    /// <summary>Replaces the slot's chip by a live copy of the given template (copies of one template are equal content).</summary>
+    public static T Place<T>(T template, int2 at)
+        where T : IChip
+    {
+        var slot = Slot.all[at];
+        slot.chip?.Kill();
+        slot.chip = null;
+        var chip = Content.Emit(template);
+        chip.Setup(slot);
+        return chip;
+    }
+
     public static T Place<T>(SwapFixture f, int x, int y, Action<T>? template = null)
         where T : IChip, new() => Place(new int2(x, y), template);
 

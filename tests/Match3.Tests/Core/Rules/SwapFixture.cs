@@ -26,6 +26,17 @@ internal sealed class SwapFixture : IDisposable
 
     /// <summary>With <paramref name="shippedBombs"/> the rule makes the framework's own bombs by the shipped shapes instead.</summary>
     public SwapFixture(int seed, int moves, bool shippedBombs, params string[] rows)
+        : this(seed, moves, shippedBombs, () => [], rows)
+    {
+    }
+
+    /// <summary>With the templates <paramref name="extra"/> makes added to the catalogue, so contents can be made from them by reference.</summary>
+    public SwapFixture(int seed, int moves, Func<IEnumerable<ILiveContent>> extra, params string[] rows)
+        : this(seed, moves, false, extra, rows)
+    {
+    }
+
+    private SwapFixture(int seed, int moves, bool shippedBombs, Func<IEnumerable<ILiveContent>> extra, string[] rows)
     {
         World = new Match3World(seed);
         var rule = Match3World.Template<MatchThreeSwapRule>("MatchThreeSwapRule");
@@ -59,6 +70,7 @@ internal sealed class SwapFixture : IDisposable
             items.Add(new Content.Item(up.SceneObject));
             Match3Templates.Link(items);
         }
+        items.AddRange(extra().Select(t => new Content.Item(t.SceneObject)));
         Scene = Match3Scene.Build(new Match3SceneOptions { Catalogue = items, SaveSessions = false });
         Field = Scene.Field;
         Rule = Content.Emit<MatchThreeSwapRule>("MatchThreeSwapRule");
