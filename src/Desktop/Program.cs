@@ -140,6 +140,12 @@ public static class Program
             return;
         }
 
+        if (MetaScene.Stages.Contains(options.Scene))
+        {
+            MetaScene.Start(world, shipped, new MachineTimeSource(), options.Scene!);
+            return;
+        }
+
         if (options.Scene == LevelPauseScene.Name)
         {
             LevelPauseScene.Start(world, shipped, autoplay);

@@ -12,7 +12,7 @@ namespace Desktop.Cli;
 public static class CommandLine
 {
     /// <summary>The demo scenes <c>--scene</c> opens.</summary>
-    public static readonly string[] Scenes = ["story", "windows", "date", "widgets", "views", "actors", .. RewardsDemo.Stages, .. HubDemo.Stages, .. GoalsDemo.Stages, DebugPanelScene.Name, LevelPauseScene.Name, .. ShopScene.Stages, .. BonusScene.Stages, .. UI.MiniGames.MiniGamesDemo.Stages];
+    public static readonly string[] Scenes = ["story", "windows", "date", "widgets", "views", "actors", .. RewardsDemo.Stages, .. HubDemo.Stages, .. GoalsDemo.Stages, DebugPanelScene.Name, LevelPauseScene.Name, .. MetaScene.Stages, .. ShopScene.Stages, .. BonusScene.Stages, .. UI.MiniGames.MiniGamesDemo.Stages];
 
     private static readonly CliOption<GameOptions>[] Options =
     [
@@ -31,7 +31,7 @@ public static class CommandLine
         new("--dates", "N", "with --playthrough: then play N dates from the hub", (o, v) => AnyInt(v, "--dates", n => o.Dates = n) ?? (o.Dates < 0 ? "--dates needs 0 or more" : null)),
         new("--bench-render", null, "measure frame times of a test scene and exit", (o, _) => Set(() => o.BenchRender = true)),
         new("--bench-level", null, "measure frame times of a 9x9 level played by the scripted pointer and exit", (o, _) => Set(() => o.BenchLevel = true)),
-        new("--scene", "NAME", "open a scene in place of the title: story (the demo story), windows (the window demo), date (a first date), widgets (lists and controls), views (value views and badges over the hub, scratch folder), effects, popup (the rewards window under a coin burst, the rewards popup by a button), level-pause (level 1 with its pause open), shop, store-prompt, rewards (the shop over a scratch folder, up to that stage), banners, daily-bonus, adverts, advert (the hub's banners, the daily bonus, the advert slots, an advert playing, over a scratch folder)", (o, v) => Scene(v, o)),
+        new("--scene", "NAME", "open a scene in place of the title: story (the demo story), windows (the window demo), date (a first date), widgets (lists and controls), views (value views and badges over the hub, scratch folder), effects, popup (the rewards window under a coin burst, the rewards popup by a button), level-pause (level 1 with its pause open), meta, meta-store, meta-wheel (the framework's level map, store page and spin wheel over a scratch folder), shop, store-prompt, rewards (the shop over a scratch folder, up to that stage), banners, daily-bonus, adverts, advert (the hub's banners, the daily bonus, the advert slots, an advert playing, over a scratch folder)", (o, v) => Scene(v, o)),
         new("--store", "OUTCOME", "answer every store purchase without the prompt: " + StoreOutcome.Help, (o, v) => Store(v, o)),
         new("--ads", "fail", "every advert fails at once, as \"ads.json\" holding {\"fail\": true} in the data folder makes it", (o, v) => Ads(v, o)),
         new("--help", null, "show this help", (o, _) => Set(() => o.Help = true)),

@@ -12,18 +12,18 @@ public static class MetaLocations
 
     public static List<SceneObject> Build() =>
     [
-        Location("Meadow", new Color(0.45f, 0.72f, 0.4f, 1f), new Color(0.3f, 0.55f, 0.3f, 1f),
-            [new(-1.7f, -3.3f), new(1.5f, -1.2f), new(-1.2f, 1.1f), new(1.6f, 3.3f)],
+        Location("Meadow", new Vector2(-1.9f, 4.2f), new Color(0.45f, 0.72f, 0.4f, 1f), new Color(0.3f, 0.55f, 0.3f, 1f),
+            [new(-1.5f, -2.7f), new(1.5f, -0.8f), new(-1.3f, 1.2f), new(1.5f, 3.1f)],
             [(new(2.4f, -3.9f), new(1.6f, 1.2f)), (new(-2.6f, -0.6f), new(1.3f, 1.0f)), (new(2.5f, 1.6f), new(1.1f, 0.9f)), (new(-2.7f, 3.8f), new(1.5f, 1.1f))]),
-        Location("Lake", new Color(0.4f, 0.66f, 0.82f, 1f), new Color(0.85f, 0.8f, 0.6f, 1f),
+        Location("Lake", new Vector2(-1.9f, 4.2f), new Color(0.4f, 0.66f, 0.82f, 1f), new Color(0.85f, 0.8f, 0.6f, 1f),
             [new(-1.5f, -3.4f), new(1.6f, -1.1f), new(-1.4f, 1.2f), new(1.3f, 3.4f)],
             [(new(2.3f, -3.6f), new(2.2f, 1.6f)), (new(-2.5f, 0.1f), new(1.8f, 1.4f)), (new(2.6f, 1.8f), new(1.2f, 0.8f)), (new(-2.5f, 3.9f), new(1.2f, 0.9f))]),
-        Location("Peaks", new Color(0.58f, 0.5f, 0.72f, 1f), new Color(0.92f, 0.92f, 1f, 1f),
+        Location("Peaks", new Vector2(1.8f, 4.3f), new Color(0.58f, 0.5f, 0.72f, 1f), new Color(0.92f, 0.92f, 1f, 1f),
             [new(-1.4f, -3.8f), new(1.5f, -1.9f), new(-1.5f, 0f), new(1.4f, 1.9f), new(-1.2f, 3.8f)],
             [(new(2.5f, -3.7f), new(1.4f, 1.4f)), (new(-2.6f, -1.8f), new(1.2f, 1.2f)), (new(2.6f, 0.2f), new(1.3f, 1.3f)), (new(2.3f, 3.9f), new(1.6f, 1.2f))]),
     ];
 
-    private static SceneObject Location(string name, Color ground, Color detail, Vector2[] slots, (Vector2 At, Vector2 Size)[] things)
+    private static SceneObject Location(string name, Vector2 titleAt, Color ground, Color detail, Vector2[] slots, (Vector2 At, Vector2 Size)[] things)
     {
         var root = SceneObject.CreateTemplate(name);
         var location = root.AddComponent<MapLocation>();
@@ -38,7 +38,7 @@ public static class MetaLocations
         }
         var title = new SceneObject("Title", root.Transform).AddComponent<TextLabel>();
         (title.Text, title.FontSize, title.Color, title.SortingOrder) = (name, 0.5f, new Color(1f, 1f, 1f, 0.75f), -14);
-        title.Transform.LocalPosition = new Vector3(0f, -Height / 2f + 0.45f, 0f);
+        title.Transform.LocalPosition = new Vector3(titleAt, 0f);
 
         var lower = new SceneObject("Previous", root.Transform).Transform;
         lower.LocalPosition = new Vector3(0f, -Height / 2f, 0f);

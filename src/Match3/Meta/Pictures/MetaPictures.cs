@@ -9,8 +9,8 @@ public static class MetaPictures
 {
     public const int Size = 64;
 
-    /// <summary>A filled disc, white.</summary>
-    public static Texture Disc() => Paint("meta/disc", Size, (x, y) => Inside(x * x + y * y <= 1f, Color.white));
+    /// <summary>A filled disc, white; <paramref name="size"/> pixels across (large ones for large discs).</summary>
+    public static Texture Disc(int size = Size) => Paint("meta/disc-" + size, size, (x, y) => Inside(x * x + y * y <= 1f, Color.white));
 
     /// <summary>A ring, white.</summary>
     public static Texture Ring() => Paint("meta/ring", Size, (x, y) =>

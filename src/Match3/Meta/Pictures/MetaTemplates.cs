@@ -29,6 +29,7 @@ public static class MetaTemplates
         yield return new Content.Item(Avatars(disc));
         yield return new Content.Item(StoreItemView());
         yield return new Content.Item(StoreGroupView());
+        yield return MetaWheel.CollectEffectItem();
     }
 
     private static SceneObject Button(string name, Texture disc, Sprite[] stars, Color face, Color rim, float size)
@@ -105,16 +106,16 @@ public static class MetaTemplates
     {
         var root = SceneObject.CreateTemplate(StoreItem);
         var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(640f, 104f);
-        root.AddComponent<LayoutElement>().PreferredHeight = 104f;
+        rect.SizeDelta = new Vector2(640f, 90f);
+        root.AddComponent<LayoutElement>().PreferredHeight = 90f;
         var card = root.AddComponent<UIImage>();
         card.Color = new Color(1f, 0.97f, 0.93f, 1f);
         var view = root.AddComponent<OrchardStoreItem>();
         var left = new Vector2(0f, 0.5f);
-        view.icon = InterfaceElement.Create<UIImage>("Icon", root.Transform, left, new Vector2(58f, 0f), new Vector2(76f, 76f));
-        view.title = InterfaceElement.Create<Label>("Title", root.Transform, left, new Vector2(300f, 0f), new Vector2(360f, 90f));
+        view.icon = InterfaceElement.Create<UIImage>("Icon", root.Transform, left, new Vector2(56f, 0f), new Vector2(70f, 70f));
+        view.title = InterfaceElement.Create<Label>("Title", root.Transform, left, new Vector2(300f, 0f), new Vector2(360f, 84f));
         (view.title.FontSize, view.title.Color, view.title.Alignment, view.title.RaycastTarget) = (30f, Ink, TextAlignment.MiddleLeft, false);
-        var buy = InterfaceElement.Create<UIImage>("Buy", root.Transform, new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(160f, 70f));
+        var buy = InterfaceElement.Create<UIImage>("Buy", root.Transform, new Vector2(1f, 0.5f), new Vector2(-96f, 0f), new Vector2(160f, 64f));
         buy.Color = new Color(0.36f, 0.7f, 0.38f, 1f);
         view.purchaseButton = buy.SceneObject.AddComponent<Button>();
         view.purchaseButton.TargetGraphic = buy;
@@ -133,13 +134,13 @@ public static class MetaTemplates
     {
         var root = SceneObject.CreateTemplate(StoreGroup);
         var rect = root.AddComponent<RectTransform>();
-        rect.SizeDelta = new Vector2(640f, 84f);
-        root.AddComponent<LayoutElement>().PreferredHeight = 84f;
+        rect.SizeDelta = new Vector2(640f, 72f);
+        root.AddComponent<LayoutElement>().PreferredHeight = 72f;
         var view = root.AddComponent<OrchardStoreGroup>();
         var left = new Vector2(0f, 0.5f);
-        view.title = InterfaceElement.Create<Label>("Title", root.Transform, left, new Vector2(320f, 14f), new Vector2(620f, 48f));
+        view.title = InterfaceElement.Create<Label>("Title", root.Transform, left, new Vector2(320f, 12f), new Vector2(620f, 44f));
         (view.title.FontSize, view.title.Color, view.title.Alignment, view.title.RaycastTarget) = (38f, Color.white, TextAlignment.MiddleLeft, false);
-        view.description = InterfaceElement.Create<Label>("Description", root.Transform, left, new Vector2(320f, -24f), new Vector2(620f, 32f));
+        view.description = InterfaceElement.Create<Label>("Description", root.Transform, left, new Vector2(320f, -22f), new Vector2(620f, 30f));
         (view.description.FontSize, view.description.Color, view.description.Alignment, view.description.RaycastTarget) = (24f, new Color(1f, 0.9f, 0.95f, 1f), TextAlignment.MiddleLeft, false);
         return root;
     }

@@ -43,7 +43,8 @@ public sealed class ScoreStarFromMemory : Component
     /// <summary>The thresholds of the level that the best score strictly passes; 0 for a level without a design.</summary>
     public static int HowManyStars(int level)
     {
-        if (LevelAssistant.GetDesign(level) is not { } design)
+        // Level 0 is a widget not yet given its level (a map button being made): no design to ask for.
+        if (level < 1 || LevelAssistant.GetDesign(level) is not { } design)
         {
             return 0;
         }
