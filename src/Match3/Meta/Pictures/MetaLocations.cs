@@ -18,7 +18,7 @@ public static class MetaLocations
         Location("Lake", new Vector2(-1.9f, 4.2f), new Color(0.4f, 0.66f, 0.82f, 1f), new Color(0.85f, 0.8f, 0.6f, 1f),
             [new(-1.5f, -3.4f), new(1.6f, -1.1f), new(-1.4f, 1.2f), new(1.3f, 3.4f)],
             [(new(2.3f, -3.6f), new(2.2f, 1.6f)), (new(-2.5f, 0.1f), new(1.8f, 1.4f)), (new(2.6f, 1.8f), new(1.2f, 0.8f)), (new(-2.5f, 3.9f), new(1.2f, 0.9f))]),
-        Location("Peaks", new Vector2(1.8f, 4.3f), new Color(0.58f, 0.5f, 0.72f, 1f), new Color(0.92f, 0.92f, 1f, 1f),
+        Location("Peaks", new Vector2(1.7f, 3.1f), new Color(0.58f, 0.5f, 0.72f, 1f), new Color(0.92f, 0.92f, 1f, 1f),
             [new(-1.4f, -3.8f), new(1.5f, -1.9f), new(-1.5f, 0f), new(1.4f, 1.9f), new(-1.2f, 3.8f)],
             [(new(2.5f, -3.7f), new(1.4f, 1.4f)), (new(-2.6f, -1.8f), new(1.2f, 1.2f)), (new(2.6f, 0.2f), new(1.3f, 1.3f)), (new(2.3f, 3.9f), new(1.6f, 1.2f))]),
     ];
