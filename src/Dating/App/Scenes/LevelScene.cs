@@ -99,8 +99,8 @@ public sealed class LevelScene : Component
         return scene;
     }
 
-    /// <summary>Canvas units the board keeps clear of: the HUD above it, the screen's edges elsewhere.</summary>
-    public const float FieldTop = 230f, FieldBottom = 120f, FieldSide = 28f;
+    /// <summary>Canvas units the board keeps clear of: the HUD above it, the booster bar and the bottom strip below it, the screen's edges elsewhere.</summary>
+    public const float FieldTop = 230f, FieldBottom = 120f + LevelScreen.BoosterBarHeight + 8f, FieldSide = 28f;
 
     /// <summary>The rectangle the field camera fits the board into: under the HUD, down to the bottom edge.</summary>
     private static void AddFieldArea(Transform canvas)

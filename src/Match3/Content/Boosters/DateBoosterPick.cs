@@ -4,15 +4,15 @@ using Engine;
 namespace Match3.Boosters;
 
 /// <summary>
-/// How the disco and flame boosters wait for the player: input in click mode with the booster's handler on the
-/// taps, the condition tested every 0.1 s of game time, then input back to regular. Date boosters cannot be
-/// cancelled: the level waits until the player has picked.
+/// How the boosters that wait for a tap wait for the player: input in click mode with the booster's handler on the
+/// taps, the condition tested every 0.1 s of game time, then input back to regular. A multiple-use booster also
+/// stops waiting once cancelled; date boosters cannot be cancelled: the level waits until the player has picked.
 /// </summary>
 internal static class DateBoosterPick
 {
     public const float CheckSeconds = 0.1f;
 
-    public static IEnumerator Wait(Action<Slot?> onClick, Func<bool> picked)
+    public static IEnumerator Wait(Action<Slot?> onClick, Func<bool> picked, Func<bool>? canceled = null)
     {
         var control = ControlAssistant.main;
         if (control is not null)
@@ -23,7 +23,7 @@ internal static class DateBoosterPick
 
         try
         {
-            while (!picked())
+            while (!picked() && canceled?.Invoke() != true)
             {
                 yield return new WaitSeconds(CheckSeconds);
             }

@@ -78,6 +78,10 @@ public static class Match3Templates
         {
             yield return entry;
         }
+        foreach (var booster in BoosterTemplates.Defaults())
+        {
+            yield return booster;
+        }
     }
 
     /// <summary>The collection goal of the pearls a level's shells and generators bring.</summary>
@@ -301,6 +305,7 @@ public static class Match3Templates
         {
             flood.sodaChip = Find<LifeBuoyChip>("LifeBuoyChip");
         }
+        BoosterTemplates.Link(items);
         if (Find<Dynamite>("Dynamite") is { explosionEffect: null } dynamite)
         {
             dynamite.explosionEffect = Find<IEffect>(BombBlastName);

@@ -59,6 +59,8 @@ public static class Match3Statics
         ComponentAssistant<Feedback>.ResetStatics();
         ComponentAssistant<BoosterMenu>.ResetStatics();
         LevelStartPopup.ResetStatics();
+        BoosterUI.ResetStatics();
+        BoosterIcons.ResetStatics();
         ScoreEffect.ResetStatics();
         ControlAssistant.ResetStatics();
 

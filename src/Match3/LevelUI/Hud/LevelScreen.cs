@@ -53,6 +53,12 @@ public sealed class LevelScreen : Component
     [NonSerialized]
     private float _timeScale = 1f;
 
+    [NonSerialized]
+    private Label? _boosterMessage;
+
+    [NonSerialized]
+    private bool _barShown;
+
     public LevelScreen()
     {
         _refresh = ApplyPhrases;
@@ -72,6 +78,18 @@ public sealed class LevelScreen : Component
     public LanguageSelector? Languages { get; private set; }
 
     public SkipBonusButton? Skip { get; private set; }
+
+    /// <summary>The multiple-use boosters of the bar over the bottom strip.</summary>
+    public BoosterPanel? Boosters { get; private set; }
+
+    /// <summary>The bar shown while a multiple-use booster waits for its pick, with its message and cancel.</summary>
+    public BoosterUI? BoosterBar { get; private set; }
+
+    /// <summary>The in-level booster buttons, left to right.</summary>
+    public IReadOnlyList<GameBooster> GameBoosters { get; private set; } = [];
+
+    /// <summary>The waiting booster's message on the booster bar.</summary>
+    public string BoosterMessage => _boosterMessage?.Text ?? "";
 
     public SceneObject? Result { get; private set; }
 
@@ -112,6 +130,7 @@ public sealed class LevelScreen : Component
         screen.SessionWidgets = widgets;
         screen.BuildTopBar(widgets.Transform, disc, star);
         screen.BuildBottomStrip(widgets.Transform);
+        screen.BuildBoosterBar(widgets.Transform);
         screen.BuildPause(root.Transform);
         screen.BuildResult(root.Transform, star);
         screen.ApplyPhrases();
@@ -204,6 +223,7 @@ public sealed class LevelScreen : Component
             _moves.Text = moves.ToString(CultureInfo.InvariantCulture);
         }
         var mode = session.rule?.mode ?? PlayingMode.NA;
+        ShowBoosterBar(mode);
         if (mode == _shownMode)
         {
             return;
@@ -220,6 +240,34 @@ public sealed class LevelScreen : Component
         if (mode is PlayingMode.YouWin or PlayingMode.YouLose)
         {
             ShowResult(mode == PlayingMode.YouWin);
+        }
+    }
+
+    // The bar covers the boosters while a multiple-use booster waits for its pick, and goes once it acts or is cancelled.
+    private void ShowBoosterBar(PlayingMode mode)
+    {
+        if (BoosterBar is null)
+        {
+            return;
+        }
+        var waiting = mode == PlayingMode.Booster && BoosterAssistant.main?.currentLogic is IMultipleUseBooster { canceled: false } running
+            && ControlAssistant.main?.currentMode == ControlAssistant.ControlMode.Click;
+        if (waiting == _barShown)
+        {
+            return;
+        }
+        _barShown = waiting;
+        if (waiting)
+        {
+            if (_boosterMessage is not null && BoosterAssistant.main?.currentLogic is { } booster)
+            {
+                _boosterMessage.Text = booster.FirstMessage();
+            }
+            StartRoutine(BoosterBar.Show());
+        }
+        else
+        {
+            StartRoutine(BoosterBar.Hide());
         }
     }
 
@@ -372,6 +420,43 @@ public sealed class LevelScreen : Component
         PauseButton = pause;
     }
 
+    /// <summary>Height of the booster bar over the bottom strip, in canvas units.</summary>
+    public const float BoosterBarHeight = 96f;
+
+    private void BuildBoosterBar(Transform parent)
+    {
+        var bar = new SceneObject("Booster bar", parent).AddComponent<RectTransform>();
+        bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 0f);
+        bar.SizeDelta = new Vector2(720f, BoosterBarHeight);
+        bar.AnchoredPosition = new Vector2(0f, 120f + (BoosterBarHeight / 2f));
+
+        var panel = new SceneObject("Multiple-use boosters", bar.Transform).AddComponent<RectTransform>();
+        panel.AnchorMin = panel.AnchorMax = Middle;
+        panel.SizeDelta = new Vector2(3f * (BoosterTemplates.BarTile + 6f), BoosterTemplates.BarTile);
+        panel.AnchoredPosition = new Vector2(-240f, 0f);
+        Boosters = panel.SceneObject.AddComponent<BoosterPanel>();
+        Boosters.type = BoosterPanel.Type.MultipleUse;
+        Boosters.buttonName = BoosterTemplates.BarButtonName;
+        Boosters.rowSpacing = 6f;
+
+        // Over the boosters while one waits: what to tap, and cancel.
+        var waiting = UiElements.Panel("Booster waits", bar.Transform, Middle, Vector2.Zero, new Vector2(700f, BoosterBarHeight - 6f), CardColor);
+        _boosterMessage = UiElements.Text("Message", waiting.Transform, Middle, new Vector2(-95f, 0f), new Vector2(480f, 80f), "", 26f, Color.white);
+        var cancel = TextButton("Cancel button", waiting.Transform, new Vector2(250f, 0f), new Vector2(180f, 70f), "Cancel", () => { });
+        var clips = waiting.SceneObject.AddComponent<ClipPlayer>();
+        clips.AddClip(new AnimationClip(BoosterUI.ShowClip)
+            .AddCurve("", ClipProperty.ColorA, AnimationCurve.Linear(0f, 0f, ClipSeconds, 1f))
+            .AddCurve("", ClipProperty.ScaleY, AnimationCurve.EaseInOut(0f, 0.4f, ClipSeconds, 1f)));
+        clips.AddClip(new AnimationClip(BoosterUI.HideClip)
+            .AddCurve("", ClipProperty.ColorA, AnimationCurve.Linear(0f, 1f, ClipSeconds, 0f))
+            .AddCurve("", ClipProperty.ScaleY, AnimationCurve.EaseInOut(0f, 1f, ClipSeconds, 0.4f)));
+        clips.Enabled = false;
+        var booster = waiting.SceneObject.AddComponent<BoosterUI>();
+        booster.cancel = cancel;
+        booster.anim = clips;
+        BoosterBar = booster;
+    }
+
     private void BuildPause(Transform parent)
     {
         // The shade takes every press, so nothing under the panel reaches the board.
@@ -413,6 +498,8 @@ public sealed class LevelScreen : Component
     {
         var shade = UiElements.Panel("Result", parent, Middle, Vector2.Zero, UiElements.Reference, new Color(0f, 0f, 0f, 0.55f));
         shade.SceneObject.GetComponent<RectTransform>()!.Stretch();
+        // Hidden before its labels are made, so none reads a score before there is a session.
+        shade.SceneObject.SetActive(false);
         var card = UiElements.Panel("Card", shade.Transform, Middle, Vector2.Zero, new Vector2(600f, 640f), CardColor);
         ResultTitleLabel = Text("Title", card.Transform, new Vector2(0f, 240f), new Vector2(560f, 90f), "LevelComplete", 58f, Color.white);
 

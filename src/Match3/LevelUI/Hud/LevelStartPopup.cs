@@ -73,8 +73,11 @@ public sealed class LevelStartPopup : Component
 
     public TargetPanelPreview? Preview { get; private set; }
 
-    /// <summary>Where the single-use boosters' panel goes.</summary>
+    /// <summary>The row holding the single-use boosters' panel.</summary>
     public RectTransform? BoosterRow { get; private set; }
+
+    /// <summary>The single-use boosters the level offers; a tap chooses one for the level's first wait.</summary>
+    public BoosterPanel? Boosters { get; private set; }
 
     /// <summary>The title's text ("Level {n}" in the chosen language).</summary>
     public string Title => _title?.label?.Text ?? "";
@@ -199,9 +202,9 @@ public sealed class LevelStartPopup : Component
             return;
         }
         // A level that offers no booster shows no booster row.
-        if (BoosterRow is { } boosters && _boosterCaption is not null)
+        if (BoosterRow is { } boosters && _boosterCaption is not null && Boosters is { } panel)
         {
-            var offered = boosters.Transform.ChildCount > 0;
+            var offered = panel.Buttons.Count > 0;
             if (boosters.SceneObject.ActiveSelf != offered)
             {
                 boosters.SceneObject.SetActive(offered);
@@ -273,6 +276,8 @@ public sealed class LevelStartPopup : Component
         // The shade takes every press, so nothing under the popup reaches the board.
         var shade = UiElements.Panel("Start panel", root, Middle, Vector2.Zero, UiElements.Reference, new Color(0f, 0f, 0f, 0.6f));
         shade.SceneObject.GetComponent<RectTransform>()!.Stretch();
+        // Hidden before its labels are made, so none reads the level before there is one.
+        shade.SceneObject.SetActive(false);
         var card = UiElements.Panel("Card", shade.Transform, Middle, new Vector2(0f, 20f), new Vector2(600f, 760f), CardColor);
 
         var title = UiElements.Text("Title", card.Transform, Middle, new Vector2(0f, 310f), new Vector2(460f, 80f), "", 56f, Color.white);
@@ -290,6 +295,12 @@ public sealed class LevelStartPopup : Component
         var boosters = UiElements.Panel("Booster row", card.Transform, Middle, new Vector2(0f, -105f), new Vector2(540f, 150f), RowColor);
         boosters.RaycastTarget = false;
         BoosterRow = boosters.SceneObject.GetComponent<RectTransform>();
+        var list = new SceneObject("Single-use boosters", boosters.Transform).AddComponent<RectTransform>();
+        list.Stretch();
+        Boosters = list.SceneObject.AddComponent<BoosterPanel>();
+        Boosters.type = BoosterPanel.Type.SingleUse;
+        Boosters.buttonName = BoosterTemplates.ButtonName;
+        Boosters.rowSpacing = 24f;
 
         StartButton = TextButton("Start button", card.Transform, new Vector2(0f, -290f), new Vector2(400f, 100f), "Play", StartLevel);
         StartButton.SceneObject.AddComponent<BoosterMenu>();

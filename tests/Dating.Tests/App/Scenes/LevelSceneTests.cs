@@ -186,6 +186,69 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_pearl_chosen_on_the_start_popup_drops_its_pearls_once_the_level_starts()
+    {
+        flow.Play(Match3LevelsList.Load(), 9);
+        flow.Level!.GetComponent<Autoplayer>()!.Enabled = false;
+        var popup = flow.Level!.StartPopup!;
+        test.Until("the popup stands", () => popup.CanStart, 120);
+        Step(2);
+        Assert.Equal(["Pearls", "Surprise"], popup.Boosters!.Buttons.Select(b => b.title!.Text));
+        Click(popup.Boosters.Buttons[0].button!);
+        Assert.IsType<PearlBooster>(SessionInfo.current!.mBooster);
+        Step(60);
+        // Pearls already on the board, and every pearl seen since: dropped ones may land and be collected at once.
+        var seen = Slot.all.Values.Select(s => s.chip).OfType<Pearl>().ToHashSet();
+        var before = seen.Count;
+
+        Click(popup.StartButton!);
+        test.Until("the pearls are dropped and the level waits", () =>
+        {
+            seen.UnionWith(Slot.all.Values.Select(s => s.chip).OfType<Pearl>());
+            return Mode == PlayingMode.Wait && SessionInfo.current!.mBooster is null;
+        }, 600, () => "mode " + Mode);
+        Assert.Equal(before + PearlBooster.FirstDrop, seen.Count);
+        Assert.Single(SessionInfo.current!.reactions.OfType<ChipsProvider>());
+    }
+
+    [Fact]
+    public void The_glove_from_the_booster_bar_shows_its_message_and_cancel_and_breaks_the_chip_tapped_without_spending_a_move()
+    {
+        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
+        var level = flow.Level!;
+        test.Until("the popup stands", () => level.StartPopup!.CanStart, 120);
+        Click(level.StartPopup!.StartButton!);
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        var screen = level.Screen!;
+        Assert.Equal(["FireworkBooster", "GloveBooster", "TornadoBooster"], screen.Boosters!.Buttons.Select(b => b.prefab!.Name));
+        var moves = SessionInfo.current!.GetMovesCount();
+        Click(screen.Boosters.Buttons[1].button!);
+        test.Until("the bar asks for a chip", () => screen.BoosterBar!.SceneObject.ActiveSelf, 60, () => "mode " + Mode);
+        Assert.Equal("Tap a chip to break it", screen.BoosterMessage);
+
+        var slot = Slot.all[new Korvel.GameCore.int2(3, 3)];
+        var chip = slot.chip;
+        var at = GameCamera.camera!.WorldToScreenPoint(slot.Transform.Position);
+        pointer.Hold(new System.Numerics.Vector2(at.X, at.Y), true, 3);
+        pointer.Hold(new System.Numerics.Vector2(at.X, at.Y), false, 3);
+        test.Until("the level waits again", () => Mode == PlayingMode.Wait && SessionInfo.current!.mBooster is null, 600, () => "mode " + Mode);
+        Assert.False(EngineObject.Alive(chip) && slot.chip == chip);
+        Assert.Equal(moves, SessionInfo.current!.GetMovesCount());
+        Step(30);
+        Assert.False(screen.BoosterBar!.SceneObject.ActiveSelf);
+
+        // Chosen again and cancelled: input goes back to the board, nothing is broken.
+        Click(screen.Boosters.Buttons[1].button!);
+        test.Until("the bar asks for a chip", () => screen.BoosterBar.SceneObject.ActiveSelf, 60, () => "mode " + Mode);
+        Step(20);
+        var board = SwapLevelPlayer.BoardText();
+        Click(screen.BoosterBar.cancel!);
+        test.Until("the level waits again", () => Mode == PlayingMode.Wait, 120, () => "mode " + Mode);
+        Assert.Equal(board, SwapLevelPlayer.BoardText());
+        Assert.Equal(ControlAssistant.ControlMode.Regular, ControlAssistant.main!.GetMode());
+    }
+
+    [Fact]
     public void The_start_popup_refuses_start_while_its_clip_plays_and_its_close_button_or_escape_leaves_for_the_picker()
     {
         world.FindObjectOfType<Autoplayer>()!.Enabled = false;
@@ -200,7 +263,7 @@ public sealed class LevelSceneTests : IDisposable
         Assert.NotNull(world.Find("Level picker"));
 
         flow.Play(Match3LevelsList.Load(), 2);
-        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
+        flow.Level!.GetComponent<Autoplayer>()!.Enabled = false;
         test.Until("the popup stands", () => flow.Level!.StartPopup!.CanStart, 120);
         world.Input.PressBack();
         Step(2);

@@ -88,9 +88,15 @@ public sealed class BoosterTests : IDisposable
         var tornado = Template<Tornado>("Tornado", ItemID.tornado, false);
         Content.Load(SessionFixture.Shipped().Append(new Content.Item(hammer.SceneObject)).Append(new Content.Item(tornado.SceneObject)));
 
-        // The shipped date boosters come first in the catalogue.
+        // The shipped date boosters come first in the catalogue, then the shipped level boosters (titled and described
+        // by phrase keys; the tornado adds its mixing key), then the ones this test added.
+        static string[] Keys(string item) => ["booster/item/" + item + "/1message", "booster/item/" + item + "/title", "booster/item/" + item + "/description"];
         Assert.Equal(
-            ["booster/item/disco/1message", "booster/item/flame/1message", "booster/item/fervor/1message", "booster/item/glove/1message", "booster/item/tornado/1message"],
+            [
+                "booster/item/disco/1message", "booster/item/flame/1message", "booster/item/fervor/1message",
+                .. Keys("glove"), .. Keys("firework"), .. Keys("tornado"), "booster/item/tornado/mixing", .. Keys("pearl"), .. Keys("surprise"),
+                "booster/item/glove/1message", "booster/item/tornado/1message",
+            ],
             Walk(_runner.RequriedLocalizationKeys()));
     }
 
