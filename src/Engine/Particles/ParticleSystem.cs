@@ -42,7 +42,15 @@ public class ParticleSystem : Renderer, IParticleEmitter
     /// <summary>Plays drawing from a source of this seed, so emitters given one seed make the same pattern.</summary>
     public void Play(int seed)
     {
-        seeded = new EngineRandom(seed);
+        if (seeded == null)
+        {
+            seeded = new EngineRandom(seed);
+        }
+        else
+        {
+            seeded.Seed(seed);
+        }
+
         Simulation.Play();
     }
 
