@@ -27,6 +27,7 @@ public static class LevelSim
         using var world = new World(GameWorld.Options(options.Seed));
         Log.ConsoleEnabled = false;
         using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
+        Korvel.GameCore.Content.Instance.Effects.Enabled = options.ReuseEffects;
         if (!LevelSource.TryReadFile(path, out var design, out var warnings, out string? error) || design is null)
         {
             errors.WriteLine($"Game sim: {error}");

@@ -29,4 +29,7 @@ public sealed class SimOptions
 
     /// <summary>The persistent data folder in place of the user's own.</summary>
     public string? DataDir { get; set; }
+
+    /// <summary>Whether finished chip bursts are kept and played again, as the game does; off, each is a new clone. Both play the same game.</summary>
+    public bool ReuseEffects { get; set; } = true;
 }

@@ -17,6 +17,12 @@ public abstract class IEffect : ILiveContent
     [NonSerialized]
     public ContentAnimator? animator;
 
+    /// <summary>
+    /// When done, the effect is kept by the catalogue's <see cref="EffectPool"/> and handed out again, reset, in place
+    /// of a new clone. Only for effects nobody holds on to once they are played (a broken chip's burst).
+    /// </summary>
+    public bool reusable;
+
     /// <summary>Set by the first <see cref="Play"/>.</summary>
     [NonSerialized]
     public bool isStarted;
@@ -64,12 +70,36 @@ public abstract class IEffect : ILiveContent
         SetSpriteColor.Tint(SceneObject, color);
     }
 
+    // As Kill, except that the pool may keep the object instead of destroying it.
+    private void Retire(EffectPool pool)
+    {
+        all.Remove(this);
+        OnKill();
+        if (!pool.Keep(this))
+        {
+            Destroy(SceneObject);
+        }
+    }
+
+    /// <summary>Back to the state of a new clone before a kept effect is handed out again.</summary>
+    protected internal virtual void ResetForReuse()
+    {
+        isStarted = false;
+    }
+
     private IEnumerator KillTimer()
     {
         while (!IsComplete())
         {
             yield return null;
         }
-        Kill();
+        if (reusable && Korvel.GameCore.Content.Kept is { } pool)
+        {
+            Retire(pool);
+        }
+        else
+        {
+            Kill();
+        }
     }
 }

@@ -13,12 +13,17 @@ public class ParticleEffect : IEffect, ISounded
     [NonSerialized]
     public float deathTime;
 
+    // The systems a launch plays, gathered into the effect's own list: a kept effect launches again and again.
+    [NonSerialized]
+    private readonly List<ParticleSystem> _systems = [];
+
     public override void Launch()
     {
         sound?.Play("Destroying");
         var seed = World.Random.Range(int.MinValue, int.MaxValue);
         var longest = 0f;
-        foreach (var system in SceneObject.GetComponentsInChildren<ParticleSystem>())
+        SceneObject.GetComponentsInChildren(_systems);
+        foreach (var system in _systems)
         {
             ps = system;
             if (!system.IsPlaying)
@@ -27,10 +32,18 @@ public class ParticleEffect : IEffect, ISounded
             }
             longest = Math.Max(longest, system.Settings.duration + system.Settings.lifetimeMax);
         }
+        _systems.Clear();
         deathTime = Time.Time + longest;
     }
 
     public override bool IsComplete() => Time.Time >= deathTime;
+
+    protected internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        ps = null;
+        deathTime = 0f;
+    }
 
     public IEnumerable<string> GetSoundNames()
     {

@@ -235,10 +235,16 @@ public sealed class Content : Component
         return content;
     }
 
+    /// <summary>The finished effects this catalogue keeps for reuse.</summary>
+    public EffectPool Effects { get; } = new();
+
+    /// <summary>The pool of the catalogue in use; none without one.</summary>
+    internal static EffectPool? Kept => Alive(_instance) ? _instance!.Effects : null;
+
     private static T Register<T>(SceneObject source, string name)
         where T : ILiveContent
     {
-        var clone = Instantiate(source);
+        var clone = Instance.Effects.Take(source)?.SceneObject ?? Instantiate(source);
         var content = clone.GetComponent<T>()
             ?? throw new InvalidOperationException("The template \"" + source.Name + "\" has no " + typeof(T).Name + ".");
         clone.Name = name;

@@ -48,8 +48,13 @@ public static class EffectSkin
                     break;
             }
         }
-        var chipBurst = Korvel.GameCore.Content.GetPrefab<ParticleEffect>(Match3Templates.ChipBurstName)
-            ?? Korvel.GameCore.Content.GetPrefab<ParticleEffect>(e => e is not LineExplosionEffect);
+        var named = Korvel.GameCore.Content.GetPrefab<ParticleEffect>(Match3Templates.ChipBurstName);
+        if (named is not null)
+        {
+            // Nobody holds on to a chip's burst once it plays, and a cascade plays dozens: finished ones are kept.
+            named.reusable = true;
+        }
+        var chipBurst = named ?? Korvel.GameCore.Content.GetPrefab<ParticleEffect>(e => e is not LineExplosionEffect);
         var flight = Korvel.GameCore.Content.GetPrefab<CollectionEffect>();
         foreach (var template in templates)
         {

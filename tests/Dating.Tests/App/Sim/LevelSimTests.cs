@@ -172,6 +172,28 @@ public class LevelSimTests
         SameLine(result, ResultLine(level, seed));
     }
 
+    /// <summary>Kept bursts draw nothing and change nothing the board reads: a seed plays move for move the same game with them as with a new burst each time.</summary>
+    [Theory]
+    [InlineData("level_001.xml", 1)]
+    [InlineData("level_001.xml", 7)]
+    [InlineData("level_bombs.xml", 2)]
+    [InlineData("level_007.xml", 4)]
+    public void A_seeded_game_is_the_same_whether_finished_bursts_are_kept_or_made_anew(string file, int seed)
+    {
+        string Played(bool reuse)
+        {
+            var options = new SimOptions { Level = Path.Combine(Levels, file), Seed = seed, Board = true, ReuseEffects = reuse };
+            using var output = new StringWriter();
+            using var errors = new StringWriter();
+            Assert.Equal(0, LevelSim.Run(options, output, errors));
+            return output.ToString();
+        }
+
+        var fresh = Played(reuse: false);
+        Assert.Contains("\"cascades\":", fresh, StringComparison.Ordinal);
+        Assert.Equal(fresh, Played(reuse: true));
+    }
+
     [Fact]
     public void The_same_seed_plays_the_same_game()
     {

@@ -220,4 +220,94 @@ public class EffectTests : IDisposable
         Assert.True(Engine.EngineObject.Alive(holder));
         Assert.Contains("Don't use it!!!!", _board.World.Errors);
     }
+
+    // A burst as the skin dresses a chip's: a tinted emitter on the root, an untinted one on a child.
+    private static ParticleEffect Burst(bool reusable)
+    {
+        return Add<ParticleEffect>(reusable ? "Burst" : "OneOff", t =>
+        {
+            t.reusable = reusable;
+            var settings = new ParticleSettings { duration = 0.05f, lifetimeMin = 0.1f, lifetimeMax = 0.2f, looping = false, playOnAwake = false, rate = 0f, bursts = [new ParticleBurst(0f, 6)] };
+            t.SceneObject.AddComponent<ParticleSystem>().Settings = settings;
+            t.SceneObject.AddComponent<SetSpriteColor>().target = SetSpriteColor.Target.ParticleSystem;
+            var flash = new SceneObject("Flash", t.Transform);
+            flash.Transform.LocalPosition = new Vector3(0f, 0.1f, 0f);
+            flash.AddComponent<ParticleSystem>().Settings = new ParticleSettings { duration = 0.02f, lifetimeMax = 0.1f, looping = false, playOnAwake = false, bursts = [new ParticleBurst(0f, 2)] };
+        });
+    }
+
+    private ParticleEffect PlayToTheEnd(ParticleEffect template, ItemColor color, Vector3 at)
+    {
+        var effect = Korvel.GameCore.Content.Emit(template);
+        effect.Transform.Position = at;
+        effect.Repaint(color);
+        effect.Play();
+        _board.StepUntil(() => !ILiveContent.all.Contains(effect), 120, "the burst is done");
+        return effect;
+    }
+
+    [Fact]
+    public void A_finished_reusable_burst_is_kept_and_comes_back_as_a_new_clone_would()
+    {
+        _board.Scene.Field.sceneFolder = new SceneObject("SceneFolder");
+        var template = Burst(reusable: true);
+        var first = PlayToTheEnd(template, ItemColor.Red, new Vector3(2f, 3f, 0f));
+        first.Transform.GetChild(0).LocalPosition = new Vector3(5f, 5f, 0f); // as if something had moved a part
+        Assert.Equal(1, Korvel.GameCore.Content.Instance.Effects.KeptFor(template.SceneObject));
+        Assert.True(Engine.EngineObject.Alive(first));
+        Assert.False(first.SceneObject.ActiveSelf);
+        Assert.Null(first.Transform.Parent);
+
+        var again = Korvel.GameCore.Content.Emit(template);
+        Assert.Same(first, again);
+        var fresh = Engine.EngineObject.Instantiate(template.SceneObject).GetComponent<ParticleEffect>()!;
+        Assert.True(again.SceneObject.ActiveSelf);
+        Assert.False(again.isStarted);
+        Assert.Contains(again, ILiveContent.all);
+        Assert.Equal(template.SceneObject, again.original);
+        Assert.Equal(fresh.Transform.GetChild(0).LocalPosition, again.Transform.GetChild(0).LocalPosition);
+        Assert.Equal(fresh.GetComponent<ParticleSystem>()!.Settings.startColor, again.GetComponent<ParticleSystem>()!.Settings.startColor);
+        Assert.Equal(0, again.GetComponent<ParticleSystem>()!.ParticleCount);
+        Assert.False(again.GetComponent<ParticleSystem>()!.IsPlaying);
+
+        // Played again it is a burst like any other, back in the effects folder.
+        again.Repaint(ItemColor.Blue);
+        again.Play();
+        Assert.Same(_board.Scene.Field.sceneFolder!.Transform, again.Transform.Parent);
+        Assert.True(again.GetComponent<ParticleSystem>()!.IsPlaying);
+        Assert.Equal(0, Korvel.GameCore.Content.Instance.Effects.KeptFor(template.SceneObject));
+    }
+
+    [Fact]
+    public void Bursts_not_marked_reusable_or_with_the_pool_off_are_destroyed_and_a_destroyed_kept_one_is_never_handed_out()
+    {
+        _board.Scene.Field.sceneFolder = new SceneObject("SceneFolder");
+        var oneOff = PlayToTheEnd(Burst(reusable: false), ItemColor.Red, Vector3.Zero);
+        _board.Step();
+        Assert.False(Engine.EngineObject.Alive(oneOff));
+
+        var pool = Korvel.GameCore.Content.Instance.Effects;
+        var template = Burst(reusable: true);
+        pool.Enabled = false;
+        var unkept = PlayToTheEnd(template, ItemColor.Red, Vector3.Zero);
+        _board.Step();
+        Assert.False(Engine.EngineObject.Alive(unkept));
+
+        pool.Enabled = true;
+        var kept = PlayToTheEnd(template, ItemColor.Red, Vector3.Zero);
+        Engine.EngineObject.DestroyImmediate(kept.SceneObject);
+        Assert.NotSame(kept, Korvel.GameCore.Content.Emit(template));
+    }
+
+    [Fact]
+    public void A_burst_with_a_part_the_reset_does_not_know_is_not_kept()
+    {
+        _board.Scene.Field.sceneFolder = new SceneObject("SceneFolder");
+        var template = Burst(reusable: true);
+        template.SceneObject.AddComponent<TrailRenderer>();
+        var effect = PlayToTheEnd(template, ItemColor.Red, Vector3.Zero);
+        _board.Step();
+        Assert.False(Engine.EngineObject.Alive(effect));
+        Assert.Equal(0, Korvel.GameCore.Content.Instance.Effects.KeptFor(template.SceneObject));
+    }
 }

@@ -1,0 +1,184 @@
+using Engine;
+
+/// <summary>
+/// Finished effects of the templates marked <see cref="IEffect.reusable"/>, kept inactive and handed out again in
+/// place of a new clone: a cascade breaks dozens of chips, and each broken chip's burst was a whole new tree of
+/// objects. A kept effect comes back as its template made it: every part's position, rotation, scale and
+/// activity, each tint's colour, no particles, no clip playing, not started. Only trees made of the parts listed here
+/// are kept, as those are the parts whose state this reset knows; any other tree is destroyed as before. Nothing
+/// random is drawn by keeping or handing out, so a seeded game plays the same either way.
+/// </summary>
+public sealed class EffectPool
+{
+    // Enough for the bursts of a large cascade; more are destroyed.
+    private const int MaxKept = 96;
+
+    private static readonly Type[] ResettableParts =
+    [
+        typeof(ParticleEffect), typeof(ParticleSystem), typeof(SetSpriteColor), typeof(ContentSound), typeof(ContentAnimator), typeof(ClipPlayer),
+    ];
+
+    private readonly Dictionary<SceneObject, Stack<IEffect>> kept = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, bool> resettable = new(ReferenceEqualityComparer.Instance);
+    private readonly List<ParticleSystem> systems = [];
+
+    /// <summary>Whether finished effects are kept; off, every effect is a new clone and is destroyed when done.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Effects handed out again so far.</summary>
+    public int Reused { get; private set; }
+
+    /// <summary>Effects kept for <paramref name="template"/> now.</summary>
+    public int KeptFor(SceneObject template) => kept.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    /// <summary>A kept effect of the template, reset and active, outside the live list; none when none is kept.</summary>
+    internal IEffect? Take(SceneObject template)
+    {
+        if (!Enabled || !kept.TryGetValue(template, out var stack))
+        {
+            return null;
+        }
+        while (stack.TryPop(out var effect))
+        {
+            // A scene cleared since destroyed it.
+            if (!EngineObject.Alive(effect))
+            {
+                continue;
+            }
+            Reset(template, effect.SceneObject);
+            effect.ResetForReuse();
+            effect.SceneObject.SetActive(true);
+            Reused++;
+            return effect;
+        }
+        return null;
+    }
+
+    /// <summary>Keeps the finished effect (already out of the live list) when its template allows; false when it must be destroyed.</summary>
+    internal bool Keep(IEffect effect)
+    {
+        var template = effect.original;
+        if (!Enabled || !effect.reusable || template is null || !Resettable(template, effect.SceneObject))
+        {
+            return false;
+        }
+        if (!kept.TryGetValue(template, out var stack))
+        {
+            stack = new Stack<IEffect>();
+            kept[template] = stack;
+        }
+        if (stack.Count >= MaxKept)
+        {
+            return false;
+        }
+        effect.SceneObject.GetComponentsInChildren(systems, true);
+        foreach (var system in systems)
+        {
+            system.Stop(clear: true);
+        }
+        systems.Clear();
+        // Back out of the effects folder, so it re-enters it last when played, as a new clone does.
+        effect.Transform.SetParent(null, false);
+        effect.SceneObject.SetActive(false);
+        stack.Push(effect);
+        return true;
+    }
+
+    // Every part of the template is one this reset knows, and the effect has the template's shape.
+    private bool Resettable(SceneObject template, SceneObject effect)
+    {
+        if (!resettable.TryGetValue(template, out var known))
+        {
+            known = OnlyKnownParts(template);
+            resettable[template] = known;
+        }
+        return known && SameShape(template, effect);
+    }
+
+    private static bool OnlyKnownParts(SceneObject node)
+    {
+        foreach (var part in node.Components)
+        {
+            if (Array.IndexOf(ResettableParts, part.GetType()) < 0)
+            {
+                return false;
+            }
+        }
+        var t = node.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (!OnlyKnownParts(t.GetChild(i).SceneObject))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    private static bool SameShape(SceneObject template, SceneObject effect)
+    {
+        if (template.Transform.ChildCount != effect.Transform.ChildCount)
+        {
+            return false;
+        }
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+        {
+            if (!SameShape(template.Transform.GetChild(i).SceneObject, effect.Transform.GetChild(i).SceneObject))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // Positions, rotations, scales and activity of every part as in the template (the root's activity is the
+    // caller's); each tint to the colour of the template's tint in its place; emitters at normal speed; clips stopped.
+    private static void Reset(SceneObject template, SceneObject effect, bool root = true)
+    {
+        var from = template.Transform;
+        var to = effect.Transform;
+        to.LocalPosition = from.LocalPosition;
+        to.LocalRotation = from.LocalRotation;
+        to.LocalScale = from.LocalScale;
+        if (!root && effect.ActiveSelf != template.ActiveSelf)
+        {
+            effect.SetActive(template.ActiveSelf);
+        }
+        var tints = 0;
+        foreach (var part in effect.Components)
+        {
+            switch (part)
+            {
+                case SetSpriteColor tint:
+                    if (NthTint(template, tints++) is { } original)
+                    {
+                        tint.color = original.color;
+                    }
+                    break;
+                case ParticleSystem system:
+                    system.PlaybackSpeed = 1f;
+                    break;
+                case ContentAnimator animator:
+                    animator.anim?.Stop();
+                    animator.current_clip = null;
+                    break;
+            }
+        }
+        for (var i = 0; i < from.ChildCount; i++)
+        {
+            Reset(from.GetChild(i).SceneObject, to.GetChild(i).SceneObject, root: false);
+        }
+    }
+
+    private static SetSpriteColor? NthTint(SceneObject node, int n)
+    {
+        foreach (var part in node.Components)
+        {
+            if (part is SetSpriteColor tint && n-- == 0)
+            {
+                return tint;
+            }
+        }
+        return null;
+    }
+}
