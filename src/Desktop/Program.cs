@@ -170,6 +170,12 @@ public static class Program
             return;
         }
 
+        if (GalleryDemo.Stages.Contains(options.Scene))
+        {
+            GalleryDemo.Start(options.Scene!);
+            return;
+        }
+
         if (RewardsDemo.Stages.Contains(options.Scene))
         {
             RewardsDemo.Start(options.Scene!);

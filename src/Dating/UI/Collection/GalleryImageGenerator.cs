@@ -10,8 +10,8 @@ namespace UI;
 /// </summary>
 public class GalleryImageGenerator
 {
-    /// <summary>Width and height of both images, in pixels.</summary>
-    public (int width, int height) size = (256, 256);
+    /// <summary>Width and height of both images, in pixels: the photos' 3:4.</summary>
+    public (int width, int height) size = (192, 256);
 
     /// <summary>Radius in pixels of each of the blur's two passes.</summary>
     public int blurRadius = 6;

@@ -56,6 +56,10 @@ public static class ShowPhotoWindowBuilder
 
         window.onPhotoShowScript = window.SceneObject.AddComponent<PlayScriptSingle>();
         window.onPhotoHideScript = window.SceneObject.AddComponent<PlayScriptSingle>();
+
+        // The window woke before it had these parts: they start hidden here, as a first showing expects.
+        window.HidePrevNextButtons();
+        buy.SceneObject.SetActive(false);
     }
 
     /// <summary>An image filling its parent with the view component on it.</summary>

@@ -67,8 +67,8 @@ public static class HubWindowsBuilder
         window.panels[(int)UIProfileMenu.EPanelType.GirlList] = list;
         window.panels[(int)UIProfileMenu.EPanelType.GirlInfo] = info;
         window.panels[(int)UIProfileMenu.EPanelType.Gifts] = gifts;
-        window.panels[(int)UIProfileMenu.EPanelType.Messages] = EmptyPage(window, area, "Messages", UIProfileMenu.EPanelType.Messages, "profile_messages_empty", captions);
-        window.panels[(int)UIProfileMenu.EPanelType.Gallery] = EmptyPage(window, area, "Gallery", UIProfileMenu.EPanelType.Gallery, "profile_gallery_empty", captions);
+        window.panels[(int)UIProfileMenu.EPanelType.Messages] = CollectionPagesBuilder.BuildMessenger(window, area, AreaSize, captions);
+        window.panels[(int)UIProfileMenu.EPanelType.Gallery] = CollectionPagesBuilder.BuildGallery(window, area, AreaSize);
         window.panels[(int)UIProfileMenu.EPanelType.Goals] = Goals.GoalsPageBuilder.Build(window, area, AreaSize);
     }
 
@@ -152,16 +152,6 @@ public static class HubWindowsBuilder
     {
         var rect = InterfaceElement.Create<RectTransform>(name, area, Centre, Vector2.Zero, AreaSize);
         return rect.SceneObject.AddComponent<T>();
-    }
-
-    private static UIBasePanel EmptyPage(UIProfileMenu window, Transform area, string name, UIProfileMenu.EPanelType type, string key, HubCaptions captions)
-    {
-        var page = Panel<UIProfilePagePanel>(area, name);
-        page.profileMenu = window;
-        page.panelType = type;
-        UiElements.Panel("Card", page.Transform, Centre, Vector2.Zero, AreaSize, Card);
-        captions.Add(UiElements.Text("Text", page.Transform, Centre, Vector2.Zero, new Vector2(600f, 80f), string.Empty, 32f, Quiet), key);
-        return page;
     }
 
     private static GirlListTileView GirlTiles(UIGirlListPanel list)

@@ -1,0 +1,72 @@
+using Engine;
+using UI.Collection;
+
+namespace UI;
+
+/// <summary>
+/// The hub's messages and gallery pages to look at, over the hub of a game started on a scratch data folder with a
+/// few messages received: one photo unlocked, one sold for flames, one without a picture. "gallery" opens the
+/// gallery page, "messages" the messenger, "gallery-photo" the photo window on the sold picture from its tile.
+/// </summary>
+public sealed class GalleryDemo
+{
+    public const string Gallery = "gallery";
+
+    public const string Messages = "messages";
+
+    public const string GalleryPhoto = "gallery-photo";
+
+    public static readonly string[] Stages = [Gallery, Messages, GalleryPhoto];
+
+    /// <summary>The messages the demo's player has received, oldest first.</summary>
+    public static readonly string[] Received = ["anna_msg_01", "anna_msg_02", "lily_msg_02", "anna_msg_04", "sofia_msg_01"];
+
+    private GalleryDemo()
+    {
+    }
+
+    /// <summary>Set once the stage is on the screen.</summary>
+    public bool Ready { get; private set; }
+
+    public static GalleryDemo Start(string stage) => Play(ScratchGame.Start("hearts-and-gems-gallery-scene"), stage);
+
+    public static GalleryDemo Play(global::App app, string stage)
+    {
+        var demo = new GalleryDemo();
+        demo.PlayAsync(app, stage).Forget();
+        return demo;
+    }
+
+    /// <summary>The received messages and the unlocks of a player some days into the game.</summary>
+    public static void Receive()
+    {
+        Helpers.UnlockableManager?.UnlockItem("anna");
+        Helpers.UnlockableManager?.UnlockItem("lily");
+        foreach (var id in Received)
+        {
+            Helpers.Profile?.AddMessage(id);
+        }
+
+        Helpers.UnlockableManager?.UnlockItem("anna_photo_01");
+        Helpers.UnlockableManager?.UnlockItem("lily_photo_01");
+    }
+
+    private async Task PlayAsync(global::App app, string stage)
+    {
+        await ScratchGame.ShowHubAsync(app);
+        Receive();
+        await World.Current.Tasks.Frames(2);
+        var profile = WindowUtils.GetWindow<UIProfileMenu>(UIProfileMenu.WindowName);
+        profile?.ShowPanel(stage == Messages ? UIProfileMenu.EPanelType.Messages : UIProfileMenu.EPanelType.Gallery);
+        if (stage == GalleryPhoto && profile?.GetPanel<GirlsGalleryPanel>(UIProfileMenu.EPanelType.Gallery) is { } gallery)
+        {
+            await World.Current.Tasks.Frames(2);
+            gallery.ShowPhotoAsLarge(gallery.Pictures.FirstOrDefault(m => m.content == "anna_photo_02"));
+        }
+
+        // The pictures load one at a time; the stage is ready once the last has come.
+        await World.Current.Tasks.WaitUntil(() => !GalleryCache.IsLoading);
+        await World.Current.Tasks.Frames(2);
+        Ready = true;
+    }
+}
