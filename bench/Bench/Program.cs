@@ -33,6 +33,7 @@ public static class Program
         ["story-functions"] = StoryFunctionsBench.Run,
         ["offers"] = OffersBench.Run,
         ["tap-chain"] = TapChainBench.Run,
+        ["gallery"] = GalleryBench.Run,
     };
 
     public static int Main(string[] args)
