@@ -50,6 +50,7 @@ public static class BlockTemplates
         ("SandwichGoal", "Sandwich"),
         ("VinylGoal", "VinylBlock"),
         ("LockGoal", "LockBlock"),
+        ("IngredientGoal", IngredientChip.TemplateName),
     ];
 
     /// <summary>True for the shared renderers of frost and water, which are no board renderer.</summary>

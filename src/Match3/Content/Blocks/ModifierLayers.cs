@@ -19,7 +19,7 @@ internal static class ModifierLayers
         var index = layer - 1;
         if (index < 0 || index >= pictures)
         {
-            Log.Error(Where(owner) + ": " + owner.Name + " has no picture for layer "
+            Log.Warning(Where(owner) + ": " + owner.Name + " has no picture for layer "
                 + layer.ToString(CultureInfo.InvariantCulture) + "; it shows the nearest one.");
         }
         return Math.Clamp(index, 0, pictures - 1);

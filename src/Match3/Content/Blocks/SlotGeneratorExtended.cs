@@ -41,7 +41,7 @@ public class SlotGeneratorExtended : ISlotModifier, INeedToBeSetup
             }
             catch (Exception e) when (e is XmlException or LevelReadException)
             {
-                Log.Error(ModifierLayers.Where(this) + ": the extended generator's case \"" + parameter.name
+                Log.Warning(ModifierLayers.Where(this) + ": the extended generator's case \"" + parameter.name
                     + "\" is no content element and is skipped (" + e.Message + ").");
             }
         }

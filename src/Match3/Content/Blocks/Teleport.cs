@@ -40,7 +40,7 @@ public class Teleport : ISlotModifier, INeedToBeSetup
             }
             return;
         }
-        Log.Error(ModifierLayers.Where(this) + ": the teleport's target " + coordinate + " names no other slot; the teleport is removed.");
+        Log.Warning(ModifierLayers.Where(this) + ": the teleport's target " + coordinate + " names no other slot; the teleport is removed.");
         slot.DetachContent(this);
         Kill();
     }

@@ -38,6 +38,7 @@ public static class BlockSkin
         "Sandwich" => "sandwich_1",
         "VinylBlock" => "vinyl",
         "LockBlock" => "lock_1",
+        IngredientChip.TemplateName => "holder",
         _ => null,
     };
 
