@@ -23,7 +23,8 @@ public static class BigObjectHelper
         {
             if (!Slot.all.TryGetValue(slot.position + offset, out var target))
             {
-                Log.Error("The big object is located in the place without slot");
+                // A level's fault, like any content placed off its grid: the object keeps the cells it has.
+                Log.Warning("The big object is located in the place without slot");
                 continue;
             }
             if (!slots.Contains(target))

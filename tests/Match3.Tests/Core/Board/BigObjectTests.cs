@@ -73,7 +73,8 @@ public class BigObjectTests : IDisposable
         var crate = Make<BigCrate>(new int2(0, 0), new int2(1, 0));
         crate.BigSetup(_board[4, 4]);
         Assert.Equal([_board[4, 4]], crate.GetSlots());
-        Assert.Equal(["The big object is located in the place without slot"], _board.World.Errors);
+        Assert.Equal(["The big object is located in the place without slot"],
+            _board.World.Logged.Where(e => e.Level == Engine.LogLevel.Warning).Select(e => e.Message));
     }
 
     [Theory]
