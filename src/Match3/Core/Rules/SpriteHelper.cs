@@ -3,7 +3,8 @@ using Engine;
 
 /// <summary>
 /// The part of a chip that can show a tap rule's helper picture: the picture is drawn by the object's own sprite
-/// renderer, stretched over the size the renderer covered when it was set; none switches the renderer off.
+/// renderer, stretched over the size the renderer covered when it was set; none hides the object, so a chip whose
+/// renderers are all switched back on (a block letting it go) still shows no picture.
 /// </summary>
 public sealed class SpriteHelper : Component
 {
@@ -30,10 +31,14 @@ public sealed class SpriteHelper : Component
         Size = new Vector4(bounds.width, bounds.height, 0f, 0f);
         if (texture is null)
         {
-            _renderer.Enabled = false;
+            SceneObject.SetActive(false);
             return;
         }
-        _renderer.Sprite = Sprite.Create(texture, texture.Width / MathF.Max(1e-3f, bounds.width > 0f ? bounds.width : 1f));
+        if (_renderer.Sprite?.Texture != texture)
+        {
+            _renderer.Sprite = Sprite.Create(texture, texture.Width / MathF.Max(1e-3f, bounds.width > 0f ? bounds.width : 1f));
+        }
         _renderer.Enabled = true;
+        SceneObject.SetActive(true);
     }
 }

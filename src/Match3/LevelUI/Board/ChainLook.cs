@@ -12,7 +12,7 @@ public static class ChainLook
     /// <summary>Name of the chain rule's child that draws the line.</summary>
     public const string LineName = "ChainLine";
 
-    /// <summary>Name of a plain chip's child that shows a helper picture.</summary>
+    /// <summary>Name of a plain chip's child that shows a helper picture; inactive while it shows none.</summary>
     public const string HelperName = "Helper";
 
     public const string LinePicture = "sprites/match3/chain_line.png";
@@ -74,8 +74,8 @@ public static class ChainLook
         {
             renderer.Sprite = Sprite.Create(picture, picture.Width / HelperSize);
         }
-        renderer.Enabled = false;
         part.AddComponent<SpriteHelper>();
+        part.SetActive(false);
     }
 
     private static Texture? Picture(string path) => Resources.Exists(path) ? Resources.LoadTexture(path) : null;

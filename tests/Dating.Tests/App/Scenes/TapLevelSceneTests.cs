@@ -111,8 +111,9 @@ public sealed class TapLevelSceneTests : IDisposable
                 {
                     continue;
                 }
-                Assert.True(withHelper.Contains(slot) == helper.Enabled, $"helper at {slot.position.x},{slot.position.y}: {helper.Enabled}");
-                if (helper.Enabled)
+                var showing = helper.IsActiveAndEnabled;
+                Assert.True(withHelper.Contains(slot) == showing, $"helper at {slot.position.x},{slot.position.y}: {showing}");
+                if (showing)
                 {
                     shown++;
                     Assert.EndsWith(ChainLook.SquareHelperPicture, helper.Sprite!.Texture.Id, StringComparison.Ordinal);
