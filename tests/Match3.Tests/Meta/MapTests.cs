@@ -10,9 +10,9 @@ public sealed class MapTests : IDisposable
 
     public MapTests()
     {
-        // The map's locations hold thirteen level slots: the first twelve shipped levels leave the last slot past the list.
+        // The map's locations hold 28 level slots: the first 27 shipped levels leave the last slot past the list.
         var shipped = Match3LevelsList.Load();
-        new Match3Controller().Initialize(new Match3LevelsList { Levels = [.. shipped.Levels.Take(12)], Names = [.. shipped.Names.Take(12)] });
+        new Match3Controller().Initialize(new Match3LevelsList { Levels = [.. shipped.Levels.Take(27)], Names = [.. shipped.Names.Take(27)] });
         Korvel.GameCore.Content.Load(MetaTemplates.Items());
         CurrentUser.main = new CurrentUser();
         _assistant = new SceneObject("Map assistant").AddComponent<LevelMapAssistant>();
@@ -54,10 +54,10 @@ public sealed class MapTests : IDisposable
     public void The_location_table_counts_the_slots_of_each_template_on_from_level_one()
     {
         Assert.Equal(3, _assistant.GetLocationCount());
-        Assert.Equal([(0, 1, 4, 4), (1, 5, 8, 4), (2, 9, 13, 5)], _assistant.locationsInfo.Select(i => (i.order, i.firstLevel, i.lastLevel, i.levelCount)));
+        Assert.Equal([(0, 1, 9, 9), (1, 10, 18, 9), (2, 19, 28, 10)], _assistant.locationsInfo.Select(i => (i.order, i.firstLevel, i.lastLevel, i.levelCount)));
         Assert.Null(_assistant.GetLocationInfo(3));
-        Assert.Equal(["Meadow", "Lake", "Peaks", "Peaks", "Meadow"], new[] { 1, 8, 9, 40, 0 }.Select(l => _assistant.GetLocationInfoByLevelNumber(l)!.location!.Name));
-        var made = _assistant.CreateNewLocationByLevelNumber(6)!;
+        Assert.Equal(["Meadow", "Lake", "Peaks", "Peaks", "Meadow"], new[] { 1, 18, 19, 40, 0 }.Select(l => _assistant.GetLocationInfoByLevelNumber(l)!.location!.Name));
+        var made = _assistant.CreateNewLocationByLevelNumber(12)!;
         Assert.Equal(("Lake", 1), (made.SceneObject.Name, made.order));
     }
 
@@ -90,24 +90,24 @@ public sealed class MapTests : IDisposable
         var map = Map();
         Assert.Equal(6.4f, map.mapCamera!.OrthographicSize, 0.001f);
         Assert.Equal((6.4f, 3.5f), (map.camSizeMax, map.camSizeMin));
-        Assert.Contains(1, Shown(map));
+        Assert.Equal([0], Shown(map));
         Assert.Equal(640f, ScreenY(map, 6), 1f);
 
         var buttons = map.content!.SceneObject.GetComponentsInChildren<LevelButton>().ToDictionary(b => b.level, b => b.SceneObject.Name);
         Assert.Equal(("LevelButton", "LevelButtonCurrent", "LevelButtonLocked"), (buttons[5], buttons[6], buttons[7]));
         Assert.Equal("6", map.content.SceneObject.GetComponentsInChildren<LevelButton>().Single(b => b.level == 6).levelNumber!.Text);
         Assert.Equal(map.waypoints.Count, map.line!.points.Count);
-        Assert.Equal(Shown(map).Sum(o => o == 2 ? 6 : 5), map.waypoints.Count);
+        Assert.Equal(Shown(map).Sum(o => o == 2 ? 11 : 10), map.waypoints.Count);
         Assert.Equal(LevelMapDisplayer.LineThickness, map.line.thickness);
     }
 
     [Fact]
     public void Levels_past_the_list_show_a_coming_soon_mark_and_a_template_without_buttons_says_so()
     {
-        Score(1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11);
+        Score([.. Enumerable.Range(1, 26)]);
         var map = Map();
-        Assert.Equal("LevelButtonWIP", map.locationsList[2].Transform.Find("Buttons/Slot4")!.Children.Single().SceneObject.Name);
-        Assert.Equal("LevelButtonCurrent", map.locationsList[2].Transform.Find("Buttons/Slot3")!.Children.Single().SceneObject.Name);
+        Assert.Equal("LevelButtonWIP", map.locationsList[2].Transform.Find("Buttons/Slot9")!.Children.Single().SceneObject.Name);
+        Assert.Equal("LevelButtonCurrent", map.locationsList[2].Transform.Find("Buttons/Slot8")!.Children.Single().SceneObject.Name);
 
         var bare = SceneObject.CreateTemplate("Bare");
         bare.AddComponent<MapLocation>();
@@ -157,23 +157,26 @@ public sealed class MapTests : IDisposable
     public void A_drag_moves_the_map_with_the_finger_and_locations_stream_in_ahead_and_out_behind()
     {
         var map = Map();
-        // The first location is shorter than the screen: the second is in from the start.
-        Assert.Equal([0, 1], Shown(map));
+        Assert.Equal([0], Shown(map));
         // The map starts with its bottom on the screen's bottom edge: it cannot move down.
         var bottom = ScreenY(map, 1);
         Drag(map, 0f, 300f, 5);
         Assert.Equal(bottom, ScreenY(map, 1), 1f);
 
+        // Locations are 1,800 pixels tall: 600 up brings the second one's joint onto the screen.
         Drag(map, 0f, -600f, 10);
         Assert.Equal([0, 1], Shown(map));
         Assert.Equal(bottom - 600f, ScreenY(map, 1), 5f);
-        // 1,200 pixels up: the second location's top comes in and the first location's top has left the screen.
-        Drag(map, 0f, -600f, 10);
+        // At 2,400 the first one's top has left the screen and the third one's joint has come in.
+        for (var i = 0; i < 3; i++)
+        {
+            Drag(map, 0f, -600f, 10);
+        }
         Assert.Equal([1, 2], Shown(map));
         Assert.True(map.waypoints.Count == map.line!.points.Count);
 
         // The top of the last location stops at the screen's top edge.
-        for (var i = 0; i < 4; i++)
+        for (var i = 0; i < 3; i++)
         {
             Drag(map, 0f, -600f, 10);
         }
@@ -181,11 +184,12 @@ public sealed class MapTests : IDisposable
         Assert.Equal(1280f, top, 1f);
 
         // Back down: the lower locations come back in order.
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 7; i++)
         {
             Drag(map, 0f, 600f, 10);
         }
         Assert.Contains(0, Shown(map));
+        Assert.Equal(bottom, ScreenY(map, 1), 1f);
         Assert.Equal(0f, map.mapCamera.Transform.Position.X);
     }
 

@@ -68,9 +68,9 @@ public static class MetaTemplates
     private static SceneObject Soon(Texture disc)
     {
         var root = SceneObject.CreateTemplate("LevelButtonWIP");
-        Disc(root, "Face", disc, new Color(1f, 1f, 1f, 0.35f), 0.9f, 3);
+        Disc(root, "Face", disc, new Color(0.8f, 0.77f, 0.86f, 1f), 0.9f, 3);
         var label = new SceneObject("Soon", root.Transform).AddComponent<TextLabel>();
-        (label.Text, label.FontSize, label.Color, label.SortingOrder) = ("Soon", 0.28f, Color.white, 5);
+        (label.Text, label.FontSize, label.Color, label.SortingOrder) = ("Soon", 0.28f, new Color(0.35f, 0.32f, 0.42f, 1f), 5);
         return root;
     }
 
