@@ -15,6 +15,11 @@ public class IntegrationTests
         [NonSerialized]
         public int initialized;
 
+        [NonSerialized]
+        public int updates;
+
+        public override void OnUpdate() => updates++;
+
         public FakeAds() => typeMask = AdType.Regular | AdType.Rewarded;
 
         public override void Initialize() => initialized++;
@@ -88,6 +93,8 @@ public class IntegrationTests
 
         var restored = Assert.IsType<FakeAds>(Assert.Single(Advertising.integrations));
         Assert.Equal(("saved-zone", AdType.Rewarded, 1), (restored.zone, restored.typeMask, restored.initialized));
+        world.Step(3);
+        Assert.InRange(restored.updates, 3, 4);
         Assert.Equal(0, Advertising.CountOfReadyAds(AdType.Regular));
         Assert.Equal(1, Advertising.CountOfReadyAds(AdType.Rewarded));
     }

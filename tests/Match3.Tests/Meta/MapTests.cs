@@ -193,6 +193,35 @@ public sealed class MapTests : IDisposable
         Assert.Equal(0f, map.mapCamera.Transform.Position.X);
     }
 
+    [Fact]
+    public void Friends_whose_next_level_is_the_players_stand_at_its_button_and_a_refresh_rebuilds_the_buttons()
+    {
+        Score(1, 2, 3, 4);
+        var online = new SceneObject("Online").AddComponent<Online>();
+        _world.Until("the social layer settles", () => online.mode == FacebookMode.Offline, 10);
+        // Friends as a connected network would give them: one whose next level is 5, one at level 1.
+        online.players.Clear();
+        online.players.Add(CurrentUser.main!);
+        var friend = new FriendUser { facebookID = "0", fake = true };
+        for (var n = 1; n <= 4; n++)
+        {
+            friend.sessions[n] = new User.LevelStatistic { bestScore = 500 };
+        }
+        online.players.Add(friend);
+        online.players.Add(new FriendUser { facebookID = "1", fake = true });
+        var map = Map();
+        var group = map.content!.SceneObject.GetComponentsInChildren<LevelMapAvatars>().Single();
+        Assert.Same(map.content.SceneObject.GetComponentsInChildren<LevelButton>().Single(b => b.level == 5).Transform.Parent, group.Transform.Parent);
+        Assert.Equal(["0"], group.GetComponentsInChildren<UserAvatar>().Select(a => a.facebookUserID));
+
+        Score(5);
+        ItemCounter.RefreshAll();
+        _world.Step();
+        var buttons = map.content.SceneObject.GetComponentsInChildren<LevelButton>().ToDictionary(b => b.level, b => b.SceneObject.Name);
+        Assert.Equal(("LevelButton", "LevelButtonCurrent"), (buttons[5], buttons[6]));
+        Assert.Empty(map.content.SceneObject.GetComponentsInChildren<LevelMapAvatars>());
+    }
+
     private void Drag(LevelMapDisplayer map, float dx, float dy, int steps)
     {
         var input = _world.World.Input;

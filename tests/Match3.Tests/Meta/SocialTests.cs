@@ -161,6 +161,27 @@ public class SocialTests
         Assert.False(EngineObject.Alive(button.SceneObject));
     }
 
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 0)]
+    public void Signing_in_from_the_offline_question_connects_again(int answer, int refreshes)
+    {
+        using var world = new Match3World();
+        var online = Connected(world, "Ann");
+        var question = Dialog();
+        var heard = 0;
+        ItemCounter.refresh += () => heard++;
+        online.StartRoutine(online.OfflineQuestion());
+        world.Step();
+        Assert.Equal(["Answer0", "Answer1"], question.answerButtons.Where(b => b.SceneObject.ActiveSelf).Select(b => b.Name));
+        question.SetResult(answer);
+        world.Step(3);
+        // A connection redraws the counters as it starts and as it settles.
+        Assert.Equal(refreshes, heard);
+        Assert.Equal(FacebookMode.Offline, online.mode);
+        Assert.Equal(2, online.players.Count);
+    }
+
     [Fact]
     public void Notifications_are_lines_on_the_debug_panel_once_the_network_time_is_known()
     {

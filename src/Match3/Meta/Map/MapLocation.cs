@@ -125,7 +125,7 @@ public sealed class MapLocation : Component
             var slot = folder.Children[i];
             Korvel.GameCore.Utils.DestroyChilds(slot, true);
             var level = first + i;
-            if (LevelAssistant.GetDesign(level) is not null)
+            if (HasDesign(level))
             {
                 var name = LevelButton.IsLocked(level) ? "LevelButtonLocked" : LevelButton.IsItCurrentLevel(level) ? "LevelButtonCurrent" : "LevelButton";
                 var button = Place(name, slot)?.GetComponent<LevelButton>();
@@ -139,12 +139,15 @@ public sealed class MapLocation : Component
                     AddFriends(slot, level);
                 }
             }
-            else if (level > 1 && LevelAssistant.GetDesign(level - 1) is not null)
+            else if (level > 1 && HasDesign(level - 1))
             {
                 Place("LevelButtonWIP", slot);
             }
         }
     }
+
+    // The level list knows which levels it holds without reading each file on every rebuild.
+    private static bool HasDesign(int level) => Match3Controller.LevelsLoader?.IsLevelExists(level) == true;
 
     private static SceneObject? Place(string name, Transform slot)
     {
