@@ -12,6 +12,9 @@ public static class Backgrounds
     {
         yield return ("Profile", Profile());
         yield return ("Bath", Bath());
+        yield return ("BathPetals", BathPetals());
+        yield return ("BathCandles", BathCandles());
+        yield return ("BathLights", BathLights());
     }
 
     /// <summary>Her room in the evening: a rose wall with small hearts, a window onto the town, string lights, a bed.</summary>
@@ -96,6 +99,49 @@ public static class Backgrounds
 
         c.Box(0.36, 0.08, 0.28, 0.18, "#f2f8fb").Box(0.375, 0.09, 0.25, 0.16, "#a8d8ea");
         c.Poly("#ffffff70", 0.4, 0.24, 0.47, 0.1, 0.5, 0.1, 0.43, 0.24);
+        return c;
+    }
+
+    /// <summary>Laid over the bath: rose petals on the foam and a rose on the rim.</summary>
+    internal static IconCanvas BathPetals()
+    {
+        var c = new IconCanvas(Width, Height);
+        foreach (var (x, y) in new[] { (0.2, 0.57), (0.27, 0.6), (0.38, 0.56), (0.47, 0.59), (0.55, 0.555), (0.63, 0.6), (0.7, 0.565), (0.8, 0.59), (0.33, 0.63), (0.58, 0.63) })
+        {
+            c.Oval(x, y, 0.022, 0.011, "#e0457b").Oval(x + 0.006, y - 0.002, 0.01, 0.005, "#f27aa2");
+        }
+
+        c.Oval(0.9, 0.61, 0.035, 0.02, "#c92a5c").Oval(0.9, 0.605, 0.018, 0.01, "#f0508a");
+        c.Box(0.885, 0.62, 0.008, 0.05, "#3f9a5a");
+        return c;
+    }
+
+    /// <summary>Laid over the bath: three lit candles on the tub's rim and their glow.</summary>
+    internal static IconCanvas BathCandles()
+    {
+        var c = new IconCanvas(Width, Height);
+        foreach (var (x, h) in new[] { (0.12, 0.06), (0.2, 0.045), (0.79, 0.055) })
+        {
+            c.Oval(x, 0.6 - h - 0.02, 0.05, 0.03, "#ffd27a40");
+            c.Box(x - 0.018, 0.6 - h, 0.036, h, "#fff4e0").Box(x - 0.018, 0.6 - h, 0.036, 0.006, "#f0dcc0");
+            c.Oval(x, 0.6 - h - 0.012, 0.008, 0.012, "#ffb347").Oval(x, 0.6 - h - 0.009, 0.004, 0.006, "#fff2a8");
+        }
+
+        return c;
+    }
+
+    /// <summary>Laid over the bath: a string of warm lights across the tiles and a soft evening glow.</summary>
+    internal static IconCanvas BathLights()
+    {
+        var c = new IconCanvas(Width, Height);
+        c.Box(0, 0, 1, 0.72, "#ff9a5a18");
+        for (var i = 0; i < 12; i++)
+        {
+            var x = 0.04 + (i * 0.084);
+            var y = 0.3 + (0.03 * Math.Sin(i * 0.8));
+            c.Oval(x, y, 0.016, 0.009, i % 2 == 0 ? "#ffe27a" : "#ffb3d1").Oval(x, y, 0.03, 0.017, "#ffe27a30");
+        }
+
         return c;
     }
 

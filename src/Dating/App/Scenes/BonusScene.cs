@@ -9,7 +9,9 @@ namespace Match3.Scenes;
 /// player's saves are touched), its title gives way to the hub as a new game leaves it, and the stage opens:
 /// "banners" stays on the hub with the advert banner in its strip, "daily-bonus" asks for the bonus window on the fourth day,
 /// "adverts" opens the advert slots, "advert" presses Watch on the first slot so the advert plays, "offer" starts the newbie offer and presses its
-/// banner in the strip, so its popup opens.
+/// banner in the strip, so its popup opens; "offer-many" opens Sofia's offer of two slots, "offer-foam" Lily under the
+/// foam of three slots, and "offer-bath" the bath offer with flames to spend, pressing its Buy once, so the bubbles
+/// rise, the bathroom changes and the slot's rewards window follows.
 /// </summary>
 public static class BonusScene
 {
@@ -23,10 +25,25 @@ public static class BonusScene
 
     public const string Offer = "offer";
 
+    public const string OfferMany = "offer-many";
+
+    public const string OfferFoam = "offer-foam";
+
+    public const string OfferBath = "offer-bath";
+
     public const string NewbieOfferId = "offer_newbie_starter";
 
+    /// <summary>The many-slot offer a stage opens; none for the other stages.</summary>
+    public static string? ManyOfferOf(string stage) => stage switch
+    {
+        OfferMany => "offer_regular_sofia",
+        OfferFoam => "offer_many_foam",
+        OfferBath => "offer_many_bath",
+        _ => null,
+    };
+
     /// <summary>The stages the scene can stop at.</summary>
-    public static readonly string[] Stages = [Banners, DailyBonus, Adverts, Advert, Offer];
+    public static readonly string[] Stages = [Banners, DailyBonus, Adverts, Advert, Offer, OfferMany, OfferFoam, OfferBath];
 
     /// <summary>Starts the game over the scratch folder and plays to <paramref name="stage"/>, where the scene stays.</summary>
     public static global::App Start(string stage)
@@ -76,6 +93,12 @@ public static class BonusScene
             return;
         }
 
+        if (ManyOfferOf(stage) is { } manyId)
+        {
+            await ShowManyOfferAsync(manyId, stage == OfferBath);
+            return;
+        }
+
         if (stage == Banners)
         {
             return;
@@ -104,6 +127,44 @@ public static class BonusScene
         {
             slots.Items[0].OnWatchClick();
         }
+    }
+
+    private static async Task ShowManyOfferAsync(string offerId, bool buyOnce)
+    {
+        if (Helpers.OffersService is not { } offers || offers.GetOffers().FirstOrDefault(o => o.Id == offerId) is not { } offer)
+        {
+            return;
+        }
+
+        // The hub's own popups make way for this one.
+        foreach (var name in new[] { UIOfferBannersWindow.WindowName, UIExcludedOfferBannersWindow.WindowName })
+        {
+            WindowUtils.GetWindow<UIOfferBannersWindow>(name)?.bannerView?.HideBanner();
+        }
+
+        if (OffersService.IsExcluded(offer))
+        {
+            offers.ShowAsRuntime(offerId);
+        }
+        else
+        {
+            if (!offer.IsActive)
+            {
+                UIDebugOffersPanel.Start(offers, offer);
+            }
+
+            offer.ShowPopupImmediate();
+        }
+
+        if (!buyOnce)
+        {
+            return;
+        }
+
+        Helpers.SetCustomVar("flame", "20");
+        await World.Current.Tasks.Frames(40);
+        var bath = WindowUtils.GetWindow<UIExcludedOfferBannersWindow>(UIExcludedOfferBannersWindow.WindowName)?.bannerView?.CurrentBanner as UIManyBathOfferBanner;
+        bath?.Buy();
     }
 
     private static void PressOfferBanner()

@@ -2,12 +2,14 @@ using System.Numerics;
 using Common;
 using Engine;
 using Services.Ads;
+using UI.Actors;
+using UI.Common;
 
 namespace Services.Offers;
 
 /// <summary>
 /// A running offer's icon in the banner strip: a button with the banner's title and the time left, refreshed by
-/// the offer's tick; a press shows the offer's popup.
+/// the offer's tick, and the girl the small banner's data names beside them; a press shows the offer's popup.
 /// </summary>
 public class UIOfferBannerIcon : UIBannerIcon
 {
@@ -15,6 +17,9 @@ public class UIOfferBannerIcon : UIBannerIcon
 
     private static readonly Vector2 Size = new(200f, 96f);
     private static readonly Color ButtonColor = new(0.80f, 0.30f, 0.52f);
+
+    public ResourceTextureView? girlIcon;
+    public UILayeredCharacterView? girlPreview;
 
     private readonly Action _onTick;
     private readonly Action _onClick;
@@ -50,7 +55,14 @@ public class UIOfferBannerIcon : UIBannerIcon
             label.FontSize = 24f;
         }
 
-        template.AddComponent<UIOfferBannerIcon>();
+        var icon = template.AddComponent<UIOfferBannerIcon>();
+
+        // Her head and shoulders: the top of her figure.
+        var girl = InterfaceElement.Create<RawImage>("Girl", button.Transform, new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(64f, 92f));
+        girl.RaycastTarget = false;
+        girl.UvRect = new Rect(0.22f, 0.56f, 0.56f, 0.44f);
+        icon.girlPreview = girl.SceneObject.AddComponent<UILayeredCharacterView>();
+        girl.SceneObject.SetActive(false);
         Assets.Register(reference.assetGuid!, template);
     }
 
@@ -58,9 +70,11 @@ public class UIOfferBannerIcon : UIBannerIcon
     public void SetOffer(OfferBannerIcon banner)
     {
         _banner?.Offer.OnTickEvent.Remove(_onTick);
+        girlIcon?.Clear();
         _banner = banner;
         _banner.Offer.OnTickEvent.Add(_onTick);
         Refresh();
+        ShowGirl(_banner.Offer);
     }
 
     protected override void Awake()
@@ -76,6 +90,29 @@ public class UIOfferBannerIcon : UIBannerIcon
         _button?.OnClick.Remove(_onClick);
         _banner?.Offer.OnTickEvent.Remove(_onTick);
         base.OnDestroy();
+    }
+
+    /// <summary>The girl of the small banner's data; without a preview her mini picture is loaded into the (hidden) icon.</summary>
+    private void ShowGirl(IOffer offer)
+    {
+        girlIcon?.SceneObject.SetActive(false);
+        if (girlPreview != null)
+        {
+            girlPreview.SceneObject.SetActive(false);
+            girlPreview.ApplyFromDbView(SimpleDp.Deserialize(offer.Settings.smallBannerSettings?.customData) as OfferViewGirlDp);
+        }
+        else if (girlIcon != null && !string.IsNullOrEmpty(offer.Settings.girlId) && Helpers.GetOffersDb().GetGirlResource(offer.Settings.girlId) is { } art)
+        {
+            girlIcon.SetFromAssetRef(art.iconMini);
+        }
+
+        // The caption moves over to leave her room.
+        if (_caption?.GetComponent<RectTransform>() is { } rect)
+        {
+            var withGirl = girlPreview != null && girlPreview.SceneObject.ActiveSelf;
+            rect.AnchoredPosition = new Vector2(withGirl ? 32f : 0f, 0f);
+            rect.SizeDelta = new Vector2(withGirl ? Size.X - 72f : Size.X, Size.Y);
+        }
     }
 
     private void Refresh()

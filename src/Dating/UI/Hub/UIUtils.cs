@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Collections;
 using System.Numerics;
 using Engine;
@@ -247,7 +248,11 @@ public static partial class UIUtils
         }
     }
 
-    /// <summary>The price text of a reward packet; the free-cost text for a missing, empty or zero cost; none for an empty id.</summary>
+    /// <summary>
+    /// The price text of a reward packet: the store's price or the billing row's amount for a pack sold through
+    /// billing, the pack's own amount of coins or flames otherwise; the free-cost text for a missing, empty or zero
+    /// cost; none for an empty id.
+    /// </summary>
     public static string? GetCostText(string? rewardId)
     {
         if (string.IsNullOrEmpty(rewardId))
@@ -255,7 +260,9 @@ public static partial class UIUtils
             return null;
         }
 
-        var cost = Helpers.PurchaseService?.GetRewardCost(rewardId);
+        var cost = Helpers.GetRewardsDb().GetItem(rewardId) is { isBillingCost: false } pack
+            ? pack.cost.value.ToString(CultureInfo.InvariantCulture)
+            : Helpers.PurchaseService?.GetRewardCost(rewardId);
         return string.IsNullOrEmpty(cost) || cost == "0" ? Helpers.GetLocalizedText(FreeCostKey) : cost;
     }
 

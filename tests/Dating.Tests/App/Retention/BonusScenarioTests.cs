@@ -40,6 +40,9 @@ public sealed class BonusScenarioTests
         Click(f, rewards.ApplyButton!);
         f.StepUntil("the rewards window closes", () => !rewards.IsShow);
 
+        // The popup of the offer the arrival started is put away first.
+        OfferPopups.Dismiss();
+
         // Hub -> the advert banner of the strip -> Watch -> five seconds on the fixed clock -> the slot's reward.
         f.StepUntil("the advert banner joins the hub's strip", () => hub.BannerStrip!.Icons.Any(i => i.GetModel()?.GetId() == AdsService.SmallBannerId));
         Click(f, hub.BannerStrip!.Icons.First(i => i.GetModel()?.GetId() == AdsService.SmallBannerId).GetComponentInChildren<Button>()!);

@@ -154,6 +154,33 @@ public sealed class OfferBannersTests
         ResourceUtils.ReleaseInstance(banner.SceneObject);
     }
 
+    [Fact]
+    public void A_strip_icon_draws_the_girl_its_data_names_beside_its_caption_and_none_without()
+    {
+        var girl = OfferRows.Simple("girl");
+        var plain = OfferRows.Simple("plain");
+        foreach (var row in new[] { girl, plain })
+        {
+            row.smallBannerSettings = new OfferBannerSettings { prefab = new AssetReference { assetGuid = "views/offers/banner_small" }, title = new LocalizedInfo("offer_newbie_title", false) };
+        }
+
+        girl.smallBannerSettings!.customData = new StringParams().Set("type", "OfferViewGirl").Set("data", "{\"type\":1,\"id\":\"lily\",\"appearance\":\"lily_wear_sport\"}");
+        using var host = Host(girl, plain);
+        var strip = new SceneObject("Strip", WindowUtils.ShowWindow<UIOfferBannersWindow>(UIOfferBannersWindow.WindowName)!.Transform).AddComponent<RectTransform>();
+
+        var withGirl = (UIOfferBannerIcon)new OfferBannerIcon(host.Offers.GetById("girl")!).Create(strip)!;
+        var without = (UIOfferBannerIcon)new OfferBannerIcon(host.Offers.GetById("plain")!).Create(strip)!;
+        host.Host.Step(2);
+
+        Assert.True(withGirl.girlPreview!.SceneObject.ActiveSelf);
+        Assert.Equal("lily.sport", withGirl.girlPreview.appearance);
+        Assert.False(without.girlPreview!.SceneObject.ActiveSelf);
+        Assert.Equal(Helpers.GetLocalizedText("offer_newbie_title"), without.Caption);
+        var captions = new[] { withGirl, without }.Select(i => i.GetComponentInChildren<Label>()!.GetComponent<RectTransform>()!.AnchoredPosition.X);
+        Assert.Equal([32f, 0f], captions); // moved over to leave her room
+        Assert.Empty(host.Host.Logs.Errors);
+    }
+
     private static BonusHost Host(params OffersDbItem[] rows)
     {
         foreach (var row in rows)

@@ -44,7 +44,7 @@ public sealed class OffersScenarioTests
                 offers.TryShowPopup();
             }
 
-            Assert.Equal(running, popups);
+            Assert.Equal([running[0]], popups); // the regular offer's popup showed at the hub arrival already
 
             // The regular offer runs two or six hours, the starter a day. A lobby entry at 1 hour sees the regular one
             // running; the one at 7 hours finds it ended and starts the hour's pause between regular offers.
@@ -131,10 +131,10 @@ public sealed class OffersScenarioTests
             run.Fixture.StepUntil($"the hub after loss {loss}", () => player.PlayedScript?.Name == "MainLoop" && !player.Playing, 300);
         }
 
-        // No banner window reports the regular offer's popup shown yet, so each hub arrival asks for it again until
-        // the starter offer, first in line, takes its place.
+        // The banner window showed the regular offer's popup at the first arrival, so the later arrivals ask only
+        // for the starter offer's.
         Assert.True(offers.GetById("offer_newbie_starter")!.IsActive);
-        Assert.Equal([regular.Id, "offer_newbie_starter"], popups);
+        Assert.Equal(["offer_newbie_starter"], popups);
     }
 
     private static List<string> Running(OffersService offers) => [.. offers.GetOffers().Where(o => o.IsActive).Select(o => o.Id)];

@@ -11,9 +11,21 @@ namespace Services.Offers;
 /// The offer banners' interface templates, built in code and registered under the ids the offers table names, and
 /// the banner host of the two banner windows.
 /// </summary>
-public static class OfferBannerTemplates
+public static partial class OfferBannerTemplates
 {
     public const string OneLargeId = "views/offers/banner_large";
+
+    public const string ManyId = "views/offers/banner_many";
+
+    public const string FoamId = "views/offers/banner_foam";
+
+    public const string BathId = "views/offers/banner_bath";
+
+    /// <summary>The caption of a slot once bought.</summary>
+    public const string SlotDoneKey = "offer_slot_done";
+
+    /// <summary>The line that tells a gift comes with the last slot.</summary>
+    public const string FinishHintKey = "offer_finish_hint";
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -34,12 +46,22 @@ public static class OfferBannerTemplates
                 continue;
             }
 
-            if (string.Equals(reference.assetGuid, OneLargeId, StringComparison.Ordinal))
+            if (Template(reference.assetGuid) is { } template)
             {
-                Assets.Register(reference.assetGuid!, OneLarge());
+                Assets.Register(reference.assetGuid!, template);
             }
         }
     }
+
+    /// <summary>The template built for a banner id; none for an id this build has no banner for.</summary>
+    public static SceneObject? Template(string? id) => id switch
+    {
+        OneLargeId => OneLarge(),
+        ManyId => ManySlots(),
+        FoamId => FoamSlots(),
+        BathId => BathSlots(),
+        _ => null,
+    };
 
     /// <summary>The host under a banner window: the shadow over the whole screen and the layout the banner sits in.</summary>
     public static UIOfferBannerView BuildBannerView(UIBaseWindow window)
