@@ -7,7 +7,7 @@ set -uo pipefail
 cd "$(dirname "$0")/.."
 target=${1:-}
 seconds=${2:-60}
-targets=(level script table slot prefs session profile)
+targets=(level script table slot prefs session profile png)
 if [ -z "$target" ]; then
   echo "usage: fuzz/run.sh TARGET|all SECONDS  (targets: ${targets[*]})" >&2
   exit 2

@@ -5,9 +5,10 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 out=fuzz/corpus
 rm -rf "$out"
-mkdir -p "$out"/{level,script,table,slot,prefs}
+mkdir -p "$out"/{level,script,table,slot,prefs,png}
 cp content/levels/*.xml "$out/level/"
 cp content/scripts/*.txt "$out/script/"
+cp content/sprites/content/gift.png content/sprites/content/heart.png "$out/png/"
 i=0
 for table in common lock gallery wears facts girls messages billing rewards gifts offers goals; do
   { printf "\\$(printf '%03o' "$i")"; cat "content/tables/$table.json"; } > "$out/table/$table.json"

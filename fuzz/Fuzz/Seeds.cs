@@ -2,7 +2,7 @@ using System.Xml.Linq;
 
 namespace Fuzz;
 
-/// <summary>Writes the seeds no shipped file gives: a saved session of the first level and a framework profile.</summary>
+/// <summary>Writes the seeds no shipped file gives: a saved session of the first level, a framework profile and small pictures as the gallery cache writes them.</summary>
 public static class Seeds
 {
     public static void Write(string folder)
@@ -27,5 +27,17 @@ public static class Seeds
         user.dailySpin.nextFreeSpin = new DateTime(2026, 3, 2, 8, 0, 0);
         user.dailySpin.zone = TimeSpan.FromHours(1);
         File.WriteAllText(Path.Combine(folder, "profile", "profile.xml"), user.Serialize().ToString(SaveOptions.None));
+
+        Directory.CreateDirectory(Path.Combine(folder, "png"));
+        foreach (var (w, h) in new[] { (3, 4), (12, 16) })
+        {
+            var pixels = new Engine.Color[w * h];
+            for (int i = 0; i < pixels.Length; i++)
+            {
+                pixels[i] = new Engine.Color(i % w / (float)w, i / w / (float)h, 0.5f, i % 3 == 0 ? 0.5f : 1f);
+            }
+
+            File.WriteAllBytes(Path.Combine(folder, "png", $"cache-{w}x{h}.png"), Engine.PngCodec.Encode(w, h, pixels));
+        }
     }
 }

@@ -27,6 +27,7 @@ public static class Targets
         ["prefs"] = Prefs,
         ["session"] = Session,
         ["profile"] = Profile,
+        ["png"] = Png,
     };
 
     /// <summary>One world for the whole run, with the game's registries and the shipped level catalogue; the process's end removes it.</summary>
@@ -96,4 +97,19 @@ public static class Targets
     private static void Session(byte[] input) => _ = SessionInfo.FromXml(Program.Text(input));
 
     private static void Profile(byte[] input) => _ = UserUtils.TryRead(Program.Text(input), out _, out _);
+
+    // A gallery cache file as the cache reads it back: decoded through the imaging backend, the picture let go.
+    // Then once more with every chunk's checksum made right, so mutations get past the checksums into the header,
+    // palette, inflate and row filters instead of stopping at the first chunk.
+    private static void Png(byte[] input)
+    {
+        var imaging = Imaging.Current;
+        foreach (var bytes in new[] { input, PngChecksums.Fixed(input) })
+        {
+            if (imaging.DecodePng("fuzz/png", bytes, out _) is { } texture)
+            {
+                imaging.Destroy(texture);
+            }
+        }
+    }
 }

@@ -13,6 +13,8 @@ public static class PngCodec
     /// <summary>The largest image decoded: 64 million pixels (a 8192 x 8192 picture).</summary>
     public const long MaxPixels = 8192L * 8192L;
 
+    private const long MaxDeflateRatio = 1032;
+
     private static readonly byte[] Signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
 
     /// <summary>PNG bytes of an RGBA image given row by row from the top.</summary>
@@ -73,6 +75,13 @@ public static class PngCodec
         }
         catch (InvalidDataException e)
         {
+            error = "damaged image data: " + e.Message;
+            return false;
+        }
+        catch (IOException e)
+        {
+            // The bytes are in memory: the only I/O that can fail is the inflater's, on a stream it refuses (one
+            // asking for a preset dictionary, say).
             error = "damaged image data: " + e.Message;
             return false;
         }
@@ -172,6 +181,14 @@ public static class PngCodec
         int channels = colourType switch { 0 => 1, 2 => 3, 3 => 1, 4 => 2, _ => 4 };
         int stride = width * channels;
         long rawLength = (long)height * (stride + 1);
+
+        // Deflate packs at most 1032 bytes into one: data too short for the size it declares is refused before
+        // the rows are allocated, so a few bytes claiming a huge picture cost nothing.
+        if (rawLength > (idat.Length * MaxDeflateRatio) + 64)
+        {
+            return "truncated: the image data is too short for its size";
+        }
+
         var raw = new byte[rawLength];
         idat.Position = 0;
         using (var z = new ZLibStream(idat, CompressionMode.Decompress))

@@ -56,6 +56,36 @@ public sealed class PngCodecTests
         Assert.NotEmpty(error);
     }
 
+    [Fact]
+    public void A_few_bytes_claiming_the_largest_picture_are_refused_before_its_rows_are_made()
+    {
+        byte[] png = Header(PngCodec.Encode(5, 3, Pixels), h =>
+        {
+            BinaryPrimitives.WriteInt32BigEndian(h, 8192);
+            BinaryPrimitives.WriteInt32BigEndian(h.AsSpan(4), 8192);
+        });
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.False(PngCodec.TryDecode(png, out _, out _, out _, out string error));
+        Assert.Equal("truncated: the image data is too short for its size", error);
+        Assert.True(GC.GetAllocatedBytesForCurrentThread() - before < 1_000_000);
+    }
+
+    [Fact]
+    public void Image_data_asking_for_a_preset_dictionary_is_an_error_not_an_exception()
+    {
+        // The second byte of the compressed stream with its dictionary flag set (0x78 0xF9 still checks out).
+        byte[] png = PngCodec.Encode(5, 3, Pixels);
+        int idat = png.AsSpan().IndexOf("IDAT"u8);
+        png[idat + 5] = 0xF9;
+        int length = BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(idat - 4));
+        BinaryPrimitives.WriteUInt32BigEndian(png.AsSpan(idat + 4 + length), Crc(png.AsSpan(idat, 4 + length)));
+
+        Assert.False(PngCodec.TryDecode(png, out _, out _, out var pixels, out string error));
+        Assert.Empty(pixels);
+        Assert.StartsWith("damaged image data", error, StringComparison.Ordinal);
+    }
+
     private static byte[] Flip(byte[] png, int at)
     {
         var copy = (byte[])png.Clone();
