@@ -1,8 +1,13 @@
+using System.Globalization;
+using System.Numerics;
 using Engine;
+using Korvel.GameCore;
 
 /// <summary>
-/// The level screen's bomb-charge meter: destroyed bombs add the cost listed for their template to the charge,
-/// which fills towards the level's bomb-generator score.
+/// The level screen's bomb-charge meter: each counted bomb that goes off adds its listed cost, bombs that go off in
+/// one phase add a combo bonus at the next change of mode, and the gauge fills towards the level's fill cost at
+/// <see cref="_progressSpeed"/> a second; full, it drops the level's bomb on a random ordinary chip and fills again
+/// from what is left over. Hidden on excepted levels, during the end bonus and on a level it cannot serve.
 /// </summary>
 public sealed class BombGenerator : Component
 {
@@ -13,40 +18,47 @@ public sealed class BombGenerator : Component
 
     /// <summary>The meter's settings; the framework resources' unless the scene gives its own.</summary>
     [NonSerialized]
-    public BombGeneratorSettings? settings;
+    public BombGeneratorSettings? _settings;
 
-    public BombGeneratorSettings Settings => settings ??= GemfallResources.Instance.bombGeneratorSettings;
+    public UIImage? _fillImage;
+    public UIImage? _bombImage;
+    public Label? _amountLabel;
+    public Label? _amountAddLabel;
 
-    /// <summary>What each bomb template adds to the charge when destroyed; templates not listed add nothing.</summary>
-    public List<Cost> costs = [];
+    /// <summary>Charge units the gauge shows more per second while it catches up.</summary>
+    public float _progressSpeed = 4f;
 
-    [NonSerialized]
-    public int charge;
+    /// <summary>Made where <see cref="_startAnimation"/> stands when a bomb drops, its "explosion" played, destroyed after <see cref="_animationWaitToDestroy"/> s.</summary>
+    public SceneObject? _bombGenerateAnimation;
+    public Transform? _startAnimation;
+    public float _animationWaitToDestroy = 2f;
 
-    /// <summary>The charge that fills the meter (the level's bomb-generator score).</summary>
-    [NonSerialized]
-    public int score;
+    [NonSerialized] private int _fillCost = 1;
+    [NonSerialized] private IChip? _fillBomb;
+    [NonSerialized] private Dictionary<string, float> _bombsCost = new(StringComparer.Ordinal);
+    [NonSerialized] private List<float> _bombsCombosCost = [];
+    [NonSerialized] private LevelRule? _levelRule;
+    [NonSerialized] private float _currentValue;
+    [NonSerialized] private float _animatedValue;
+    [NonSerialized] private int _bombsComboCount;
+    [NonSerialized] private float _bombsComboCost;
+    [NonSerialized] private float _fullAddValue;
+    [NonSerialized] private bool _initialize;
+    [NonSerialized] private readonly Action<ISlotContent> _destroyed;
+    [NonSerialized] private readonly Action<PlayingMode> _nextMove;
+    [NonSerialized] private readonly List<Slot> _candidates = [];
+    [NonSerialized] private int _shownValue = -1;
+    [NonSerialized] private int _shownCost = -1;
 
-    /// <summary>Template name of the bomb the full meter gives.</summary>
-    [NonSerialized]
-    public string bombName = "";
+    public BombGenerator()
+    {
+        _destroyed = OnContentDestroyed;
+        _nextMove = NextMove;
+    }
 
-    [NonSerialized]
-    public int totalAdded;
+    public BombGeneratorSettings Settings => _settings ??= GemfallResources.Instance.bombGeneratorSettings;
 
-    [NonSerialized]
-    public int comboCost;
-
-    [NonSerialized]
-    public int comboCount;
-
-    [NonSerialized]
-    private LevelRule? _rule;
-
-    [NonSerialized]
-    private bool _initialized;
-
-    /// <summary>The scene's meter, found on first use and kept; none when the scene has none.</summary>
+    /// <summary>The scene's meter: the one registered when made, else the first found, remembered; none without one.</summary>
     public static BombGenerator? Instance
     {
         get
@@ -55,69 +67,218 @@ public sealed class BombGenerator : Component
             {
                 _instance = World.CurrentOrNull?.FindObjectOfType<BombGenerator>(includeInactive: true);
             }
-
             return Alive(_instance) ? _instance : null;
         }
     }
 
-    public bool IsInitialized => _initialized;
+    public bool IsInitialized => _initialize;
 
-    /// <summary>Once per session: hides the meter on excepted levels, else binds it to the rule and empties it.</summary>
+    /// <summary>Everything added this level: costs and combo bonuses.</summary>
+    public float FullAddValue => _fullAddValue;
+
+    public Dictionary<string, float> BombsCost => _bombsCost;
+
+    /// <summary>Charge gathered and not yet spent.</summary>
+    public float CurrentValue => _currentValue;
+
+    /// <summary>The charge the gauge shows, catching up with <see cref="CurrentValue"/>.</summary>
+    public float AnimatedValue => _animatedValue;
+
+    public int FillCost => _fillCost;
+
+    public IChip? FillBomb => _fillBomb;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void OnDestroy()
+    {
+        Leave();
+        base.OnDestroy();
+    }
+
+    private void Leave()
+    {
+        Project.onSlotContentDestroyed.Remove(_destroyed);
+        Project.onPlayingModeChanged.Remove(_nextMove);
+    }
+
+    /// <summary>
+    /// At the start of every level: hides the meter on an excepted level, on one whose fill cost is below 1 and on one
+    /// whose bomb names no chip template (both logged); otherwise empties it and listens to the hub once.
+    /// </summary>
     public void Initialize()
     {
-        var session = SessionInfo.current;
-        _initialized = false;
-        if (session is null)
+        _initialize = false;
+        Leave();
+        if (SessionInfo.current is not { } session)
         {
             return;
         }
-
         var design = session.design;
-        if (Settings.exceptLevels.Contains(design.number))
+        var number = design.number.ToString(CultureInfo.InvariantCulture);
+        if (Settings.ExceptLevels.Contains(design.number))
         {
             SceneObject.SetActive(false);
             return;
         }
-
-        _rule = session.rule;
-        score = design.BombGeneratorScore;
-        bombName = design.BombGeneratorBombName;
-        charge = totalAdded = comboCost = comboCount = 0;
-        _initialized = true;
+        // A cost of 0 would drop a bomb every frame and divide by zero in the gauge.
+        if (design.BombGeneratorScore < 1)
+        {
+            Log.Warning("Level " + number + ": the bomb meter's fill cost is below 1; the meter is hidden.");
+            SceneObject.SetActive(false);
+            return;
+        }
+        var bomb = Content.GetPrefabList<IChip>(c => c.Name == design.BombGeneratorBombName).FirstOrDefault();
+        if (bomb is null)
+        {
+            Log.Warning("Level " + number + ": the bomb meter's bomb names no chip template - " + design.BombGeneratorBombName);
+            SceneObject.SetActive(false);
+            return;
+        }
+        _levelRule = session.rule;
+        _bombsCost = Settings.BombsCost;
+        _bombsCombosCost = Settings.BombsCombo;
+        _fillCost = design.BombGeneratorScore;
+        _fillBomb = bomb;
+        _currentValue = _animatedValue = 0f;
+        _fullAddValue = 0f;
+        _bombsComboCount = 0;
+        _bombsComboCost = 0f;
+        if (_fillImage is not null)
+        {
+            _fillImage.FillAmount = 0f;
+        }
+        if (_bombImage is not null && bomb.GetComponentInChildren<SpriteRenderer>(true)?.Sprite is { } picture)
+        {
+            _bombImage.Sprite = picture;
+        }
+        Project.onSlotContentDestroyed.Add(_destroyed);
+        Project.onPlayingModeChanged.Add(_nextMove);
+        _initialize = true;
     }
 
-    /// <summary>Charges the meter with a destroyed bomb's cost; during the end bonus the meter hides instead.</summary>
+    /// <summary>Charges the meter with a counted bomb's listed cost; during the end bonus the meter hides instead.</summary>
     public void OnContentDestroyed(ISlotContent content)
     {
-        if (!_initialized || content is not Bomb { CountInBombGenerator: true })
+        if (!_initialize || content is not Bomb { CountInBombGenerator: true })
         {
             return;
         }
-
-        if (_rule is not null && _rule.GetMode() == PlayingMode.Bonus)
+        if (_levelRule is not null && _levelRule.GetMode() == PlayingMode.Bonus)
         {
             SceneObject.SetActive(false);
             return;
         }
-
         var name = content.original?.Name ?? content.Name;
-        var entry = costs.Find(c => c.name == name);
-        if (entry is null)
+        if (!_bombsCost.TryGetValue(name, out var cost))
         {
             return;
         }
-
-        charge += entry.cost;
-        totalAdded += entry.cost;
-        comboCost += entry.cost;
-        comboCount++;
+        _currentValue += cost;
+        _fullAddValue += cost;
+        _bombsComboCost += cost;
+        _bombsComboCount++;
     }
 
-    /// <summary>One row of the cost table.</summary>
-    [Serializable]
-    public sealed class Cost
+    /// <summary>At every change of mode: the combo bonus of the bombs since the last one; an empty combo table counts as 0 %.</summary>
+    public void NextMove(PlayingMode mode)
     {
-        public string name = "";
-        public int cost;
+        var percent = _bombsCombosCost.Count == 0 ? 0f
+            : _bombsComboCount < _bombsCombosCost.Count ? _bombsCombosCost[_bombsComboCount] : _bombsCombosCost[^1];
+        var bonus = percent * _bombsComboCost / 100f;
+        _currentValue += bonus;
+        _fullAddValue += bonus;
+        if (_amountAddLabel is not null && (_bombsComboCount > 0 || _amountAddLabel.Text.Length == 0))
+        {
+            _amountAddLabel.Text = "+" + (_bombsComboCost + bonus).ToString(CultureInfo.InvariantCulture);
+        }
+        _bombsComboCount = 0;
+        _bombsComboCost = 0f;
+    }
+
+    /// <summary>Dismisses the meter's tutorial bubble, which no level of this game shows.</summary>
+    public void Click()
+    {
+        if (SessionInfo.current is { } session)
+        {
+            session.Tutorial = false;
+            if (session.rule?.GetMode() == PlayingMode.Wait)
+            {
+                session.rule.SetMode(PlayingMode.Matching);
+            }
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!_initialize)
+        {
+            return;
+        }
+        ShowAmount();
+        if (_animatedValue >= _fillCost && Drop())
+        {
+            _animatedValue = 0f;
+            _currentValue -= _fillCost;
+            if (_fillImage is not null)
+            {
+                _fillImage.FillAmount = 0f;
+            }
+        }
+        if (_animatedValue < _currentValue)
+        {
+            _animatedValue = Math.Min(_animatedValue + (World.Time.DeltaTime * _progressSpeed), _currentValue);
+            if (_fillImage is not null)
+            {
+                _fillImage.FillAmount = Math.Clamp(_animatedValue / _fillCost, 0f, 1f);
+            }
+        }
+    }
+
+    // "a / b" in whole charge units, written only when one of them changes.
+    private void ShowAmount()
+    {
+        var shown = (int)MathF.Floor(_animatedValue);
+        if (_amountLabel is null || (shown == _shownValue && _fillCost == _shownCost))
+        {
+            return;
+        }
+        _shownValue = shown;
+        _shownCost = _fillCost;
+        _amountLabel.Text = shown.ToString(CultureInfo.InvariantCulture) + " / " + _fillCost.ToString(CultureInfo.InvariantCulture);
+    }
+
+    // The bomb goes on an ordinary chip outside the level's excepted slots; none such: the gauge stays full.
+    private bool Drop()
+    {
+        if (_fillBomb is null || FieldAssistant.main is not { } field || SessionInfo.current is not { } session)
+        {
+            return false;
+        }
+        _candidates.Clear();
+        var excepted = session.design.ExceptBoosterSlots;
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (slot.block is null && slot.chip is IDefaultSlotContent && !excepted.Contains(slot.position))
+            {
+                _candidates.Add(slot);
+            }
+        }
+        if (_candidates.Count == 0)
+        {
+            return false;
+        }
+        var target = _candidates[World.Random.Range(0, _candidates.Count)];
+        _candidates.Clear();
+        if (_bombGenerateAnimation is not null)
+        {
+            var at = _startAnimation?.Position ?? Transform.Position;
+            var effect = Instantiate(_bombGenerateAnimation);
+            effect.Transform.Position = new Vector3(at.X, at.Y, 0f);
+            effect.GetComponent<ContentAnimator>()?.Play("explosion");
+            Destroy(effect, _animationWaitToDestroy);
+        }
+        field.Add(_fillBomb, target, ItemColor.Unknown, false);
+        return true;
     }
 }

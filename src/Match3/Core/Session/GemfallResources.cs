@@ -83,19 +83,9 @@ public sealed class GemfallResources
             {
                 into.levelsListPath = path;
             }
-            if (Child(root, "bombGeneratorSettings") is { } meter && Child(meter, "exceptLevels", "bombGeneratorSettings.", JsonValueKind.Array) is { } levels)
+            if (Child(root, "bombGeneratorSettings") is { } meter)
             {
-                foreach (var level in levels.EnumerateArray())
-                {
-                    if (level.ValueKind == JsonValueKind.Number && level.TryGetInt32(out var number))
-                    {
-                        into.bombGeneratorSettings.exceptLevels.Add(number);
-                    }
-                    else
-                    {
-                        Bad("bombGeneratorSettings.exceptLevels", "holds " + level.GetRawText() + ", not a level number");
-                    }
-                }
+                Meter(meter, into.bombGeneratorSettings);
             }
             if (Child(root, "tutorialSettings") is { } tutorials)
             {
@@ -104,6 +94,56 @@ public sealed class GemfallResources
                 settings.TutorialSpecific = Kind(tutorials, nameof(TutorialSettings.TutorialSpecific), settings.TutorialSpecific);
                 settings.TutorialPopups = Kind(tutorials, nameof(TutorialSettings.TutorialPopups), settings.TutorialPopups);
                 settings.TutorialBombExplosion = Kind(tutorials, nameof(TutorialSettings.TutorialBombExplosion), settings.TutorialBombExplosion);
+            }
+        }
+
+        // The excepted levels, the combo table and the cost table; a bad entry names itself and is left out.
+        private void Meter(JsonElement meter, BombGeneratorSettings settings)
+        {
+            const string prefix = "bombGeneratorSettings.";
+            if (Child(meter, "exceptLevels", prefix, JsonValueKind.Array) is { } levels)
+            {
+                foreach (var level in levels.EnumerateArray())
+                {
+                    if (level.ValueKind == JsonValueKind.Number && level.TryGetInt32(out var number))
+                    {
+                        settings.ExceptLevels.Add(number);
+                    }
+                    else
+                    {
+                        Bad(prefix + "exceptLevels", "holds " + level.GetRawText() + ", not a level number");
+                    }
+                }
+            }
+            if (Child(meter, "bombsCombo", prefix, JsonValueKind.Array) is { } combos)
+            {
+                foreach (var combo in combos.EnumerateArray())
+                {
+                    if (combo.ValueKind == JsonValueKind.Number && combo.TryGetSingle(out var percent) && float.IsFinite(percent))
+                    {
+                        settings.BombsCombo.Add(percent);
+                    }
+                    else
+                    {
+                        Bad(prefix + "bombsCombo", "holds " + combo.GetRawText() + ", not a percentage");
+                    }
+                }
+            }
+            if (Child(meter, "bombsCost", prefix, JsonValueKind.Array) is { } costs)
+            {
+                foreach (var cost in costs.EnumerateArray())
+                {
+                    if (cost.ValueKind == JsonValueKind.Object && cost.TryGetProperty("name", out var name) && name.ValueKind == JsonValueKind.String
+                        && cost.TryGetProperty("cost", out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetSingle(out var amount) && float.IsFinite(amount))
+                    {
+                        settings._bombsCost.Add(new BombGeneratorParam { Name = name.GetString()!, Cost = amount });
+                    }
+                    else
+                    {
+                        Bad(prefix + "bombsCost", "holds " + cost.GetRawText() + ", not a {\"name\", \"cost\"} pair");
+                    }
+                }
+                settings.Loaded();
             }
         }
 

@@ -153,6 +153,7 @@ public abstract partial class LevelRule
             interfaceAssistant.FreezPanel("Loading", false);
             interfaceAssistant.SetPanelVisible("Loading", false, false);
         }
+        BombGenerator.Instance?.Initialize();
         Project.onLevelCreate.Invoke();
         mode = PlayingMode.Gravity;
         UIAssistant.main?.ShowPage("Field");

@@ -59,6 +59,12 @@ public sealed class LevelScreen : Component
     [NonSerialized]
     private bool _barShown;
 
+    [NonSerialized]
+    private SceneObject? _meterHolder;
+
+    [NonSerialized]
+    private bool _meterAway;
+
     public LevelScreen()
     {
         _refresh = ApplyPhrases;
@@ -78,6 +84,9 @@ public sealed class LevelScreen : Component
     public LanguageSelector? Languages { get; private set; }
 
     public SkipBonusButton? Skip { get; private set; }
+
+    /// <summary>The bomb-charge meter of the bottom strip.</summary>
+    public BombGenerator? Meter { get; private set; }
 
     /// <summary>The multiple-use boosters of the bar over the bottom strip.</summary>
     public BoosterPanel? Boosters { get; private set; }
@@ -232,10 +241,21 @@ public sealed class LevelScreen : Component
         if (mode == PlayingMode.Bonus)
         {
             Skip?.ShowSkipButton();
+            // The skip button takes the meter's place while the end bonus plays.
+            if (_meterHolder is { ActiveSelf: true })
+            {
+                _meterAway = true;
+                _meterHolder.SetActive(false);
+            }
         }
         else
         {
             Skip?.HideSkipButton();
+            if (_meterAway && _meterHolder is not null)
+            {
+                _meterAway = false;
+                _meterHolder.SetActive(true);
+            }
         }
         if (mode is PlayingMode.YouWin or PlayingMode.YouLose)
         {
@@ -408,6 +428,8 @@ public sealed class LevelScreen : Component
         }
         Hearts = hearts;
 
+        BuildMeter(strip.Transform);
+
         Skip = strip.SceneObject.AddComponent<SkipBonusButton>();
         var skip = TextButton("Skip button", strip.Transform, new Vector2(80f, 0f), new Vector2(200f, 76f), "Skip", () => Skip.OnSkipButtonClick());
         Skip._skipButton = skip.SceneObject;
@@ -418,6 +440,32 @@ public sealed class LevelScreen : Component
         pause.SceneObject.AddComponent<AndroidBackButton>();
         strip.SceneObject.AddComponent<MatchPauseButton>()._pauseButton = pause.SceneObject;
         PauseButton = pause;
+    }
+
+    // The bomb-charge meter between the hearts and the pause button: the bomb it drops, its gauge and "a / b".
+    private void BuildMeter(Transform strip)
+    {
+        var holder = UiElements.Panel("Bomb meter", strip, Middle, new Vector2(95f, 0f), new Vector2(210f, 70f), BoxColor);
+        holder.RaycastTarget = false;
+        _meterHolder = holder.SceneObject;
+        var icon = UiElements.Panel("Bomb", holder.Transform, Middle, new Vector2(-74f, 0f), new Vector2(54f, 54f), Color.white);
+        icon.Sprite = BoosterIcons.For("rainbow");
+        icon.RaycastTarget = false;
+        var track = UiElements.Panel("Gauge", holder.Transform, Middle, new Vector2(28f, -14f), new Vector2(136f, 16f), new Color(1f, 1f, 1f, 0.14f));
+        track.RaycastTarget = false;
+        var fill = UiElements.Panel("Fill", track.Transform, Middle, Vector2.Zero, new Vector2(136f, 16f), StarColor);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        fill.RaycastTarget = false;
+        var amount = UiElements.Text("Amount", holder.Transform, Middle, new Vector2(10f, 14f), new Vector2(100f, 30f), "", 22f, Color.white);
+        var added = UiElements.Text("Added", holder.Transform, Middle, new Vector2(74f, 14f), new Vector2(56f, 30f), "", 18f, Caption);
+        var meter = holder.SceneObject.AddComponent<BombGenerator>();
+        meter._fillImage = fill;
+        meter._amountLabel = amount;
+        meter._amountAddLabel = added;
+        meter._startAnimation = holder.Transform;
+        Meter = meter;
     }
 
     /// <summary>Height of the booster bar over the bottom strip, in canvas units.</summary>

@@ -108,8 +108,9 @@ public sealed class NodeBombTests : IDisposable
         var made = new List<Bomb>();
         var kinds = new HashSet<string>();
         var meter = new SceneObject("Meter").AddComponent<BombGenerator>();
-        meter.costs.Add(new BombGenerator.Cost { name = "VerticalGrayBomb", cost = 1 });
-        meter.costs.Add(new BombGenerator.Cost { name = "HorizontalGrayBomb", cost = 1 });
+        meter._settings = new BombGeneratorSettings();
+        meter._settings._bombsCost.Add(new BombGeneratorParam { Name = "VerticalGrayBomb", Cost = 1 });
+        meter._settings._bombsCost.Add(new BombGeneratorParam { Name = "HorizontalGrayBomb", Cost = 1 });
         _board.Session.colorMask = new OrderedDictionary<ItemColor, ItemColor> { [ItemColor.Red] = ItemColor.Red };
         var run = bomb.StartRoutine(bomb.Mixing(line));
         var launches = new List<int>();

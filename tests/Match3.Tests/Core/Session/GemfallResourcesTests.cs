@@ -18,7 +18,7 @@ public sealed class GemfallResourcesTests : IDisposable
         var resources = GemfallResources.Instance;
         Assert.Same(resources, GemfallResources.Instance);
         Assert.Equal(TutorialSettings.TutorialType.Once, resources.tutorialSettings.TutorialBombExplosion);
-        Assert.Empty(resources.bombGeneratorSettings.exceptLevels);
+        Assert.Empty(resources.bombGeneratorSettings.ExceptLevels);
         new Match3Controller().Initialize();
         Assert.True(Match3Controller.LevelsLoader!.IsLevelExists(8));
         Assert.NotNull(Match3Controller.LevelsLoader.GetCurrentLevelDesign(1));
@@ -31,6 +31,8 @@ public sealed class GemfallResourcesTests : IDisposable
     [InlineData("{ \"tutorialSettings\": { \"TutorialBombExplosion\": \"Sometimes\" } }", "field \"tutorialSettings.TutorialBombExplosion\"")]
     [InlineData("{ \"tutorialSettings\": { \"TutorialBombExplosion\": 7 } }", "field \"tutorialSettings.TutorialBombExplosion\"")]
     [InlineData("{ \"bombGeneratorSettings\": { \"exceptLevels\": [2, \"x\"] } }", "field \"bombGeneratorSettings.exceptLevels\"")]
+    [InlineData("{ \"bombGeneratorSettings\": { \"bombsCombo\": [0, \"x\"] } }", "field \"bombGeneratorSettings.bombsCombo\"")]
+    [InlineData("{ \"bombGeneratorSettings\": { \"bombsCost\": [{ \"name\": \"GrayBomb\" }] } }", "field \"bombGeneratorSettings.bombsCost\"")]
     [InlineData("{ \"levelsList\": 5 }", "field \"levelsList\"")]
     [InlineData("{ \"tutorialSettings\": [] }", "field \"tutorialSettings\"")]
     [InlineData("{ not json", "GemfallResources.json is unreadable")]
@@ -52,11 +54,22 @@ public sealed class GemfallResourcesTests : IDisposable
     }
 
     [Fact]
+    public void The_meter_s_tables_are_read_and_a_cost_listed_twice_keeps_its_first()
+    {
+        Resources.Register(GemfallResources.ResourceName,
+            "{ \"bombGeneratorSettings\": { \"bombsCombo\": [0, 0, 50], \"bombsCost\": [{ \"name\": \"GrayBomb\", \"cost\": 2.5 }, { \"name\": \"GrayBomb\", \"cost\": 9 }] } }");
+        var settings = GemfallResources.Load().bombGeneratorSettings;
+        Assert.Equal([0f, 0f, 50f], settings.BombsCombo);
+        Assert.Equal(new Dictionary<string, float> { ["GrayBomb"] = 2.5f }, settings.BombsCost);
+        Assert.Empty(_world.Errors);
+    }
+
+    [Fact]
     public void A_missing_list_gives_way_to_the_shipped_one()
     {
         Resources.Register(GemfallResources.ResourceName, "{ \"levelsList\": \"levels/nowhere.txt\", \"bombGeneratorSettings\": { \"exceptLevels\": [3] } }");
         var resources = GemfallResources.Load();
-        Assert.Equal([3], resources.bombGeneratorSettings.exceptLevels);
+        Assert.Equal([3], resources.bombGeneratorSettings.ExceptLevels);
         Assert.NotEmpty(resources.levelsList.Levels);
         Assert.Contains(_world.Errors, e => e.Contains("levels/nowhere.txt", StringComparison.Ordinal));
     }
