@@ -8,7 +8,7 @@ namespace SoundGen;
 /// down, a chain lock's chain growing or shrinking, a chip going under water, a bomb's blast and a line bomb's rays, content appearing, a collected chip leaving for its goal counter and landing there, the praise banner, and the win and lose
 /// jingles; the date's own two: new stones falling into a phase and a tap on a stone that has no match; and the
 /// purchases': coins and flames bought, and a purchase that failed; the interface's: a button's click, a photo bought
-/// with flames, an outfit bought, hearts flying to a girl's love bar and an outfit flying to the wardrobe.
+/// with flames, an outfit bought, hearts flying to a girl's love bar and an outfit flying to the wardrobe; the soda level rising and the clock's tick.
 /// </summary>
 public static class Recipes
 {
@@ -68,5 +68,11 @@ public static class Recipes
             (0.18f, Tone(0.24f, G5, G5 * 1.02f, 0.16f, 9f, bright: true))));
         yield return ("wear_fly", Mix((0f, Noise(0.28f, 0.12f, 8f, 0.8f, 97u)), (0f, Tone(0.28f, 300f, 900f, 0.06f, 8f))));
         yield return ("m3_stone_no_destroible", Mix((0f, Tone(0.1f, 220f, 165f, 0.3f, 28f)), (0f, Noise(0.03f, 0.08f, 70f, 0.5f, 31u))));
+        yield return ("FloodLevel", Mix(
+            (0f, Noise(0.35f, 0.1f, 6f, 0.7f, 103u)),
+            (0f, Tone(0.3f, 260f, 620f, 0.12f, 7f)),
+            (0.12f, Tone(0.06f, 900f, 1300f, 0.08f, 40f)),
+            (0.22f, Tone(0.06f, 1100f, 1500f, 0.07f, 40f))));
+        yield return ("TickTock", Mix((0f, Tone(0.03f, 2400f, 2300f, 0.16f, 80f, bright: true)), (0f, Noise(0.012f, 0.06f, 150f, 0.6f, 107u))));
     }
 }

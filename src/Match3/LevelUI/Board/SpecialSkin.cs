@@ -7,7 +7,8 @@ using Korvel.GameCore;
 /// Gives the special chips, the shell, the bear's holders and the new goals their look before the chips are
 /// dressed: a drawn face for each (the coloured ones keep their colour's outline under a mark), the pictures their
 /// templates switch between (move counts, butterfly layers, shell layers, stone variants, the dynamite's count and
-/// warning), a clip for the shell's refill, a goal counter with its icon for each goal, and the soda sheet.
+/// warning), a clip for the shell's refill, a goal counter with its icon for each goal, the soda sheet, and the flood's and the
+/// clock's sounds.
 /// Templates that already carry a face keep theirs.
 /// </summary>
 public static class SpecialSkin
@@ -72,6 +73,18 @@ public static class SpecialSkin
             }
         }
         GiveCounters(catalogue);
+        foreach (var goal in catalogue.cItems.Select(i => i.item?.GetComponent<ILevelGoal>()).Where(g => g is FloodGoal or TimerGoal).OfType<ISounded>())
+        {
+            var owner = (Component)goal;
+            if (owner.SceneObject.GetComponent<ContentSound>() is null)
+            {
+                var map = owner.SceneObject.AddComponent<ContentSound>();
+                foreach (var name in goal.GetSoundNames())
+                {
+                    map.clips.Add(new ContentSound.Sound { name = name, clip = name });
+                }
+            }
+        }
         foreach (var flood in catalogue.cItems.Select(i => i.item?.GetComponent<FloodGoal>()).OfType<FloodGoal>())
         {
             flood.collectionEffect ??= Korvel.GameCore.Content.GetPrefab<CollectionEffect>();

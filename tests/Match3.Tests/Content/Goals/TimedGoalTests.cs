@@ -8,7 +8,7 @@ namespace Match3.Tests.Goals;
 
 public class TimedGoalTests
 {
-    private static SwapFixture Board(int rows, params Func<ILiveContent>[] templates) =>
+    private static SwapFixture Board(int rows, params Func<Component>[] templates) =>
         new(1, 10, () => templates.Select(t => t()), [.. Enumerable.Repeat("RG", rows)]);
 
     private static T Goal<T>(SwapFixture f, string parameter, int value)
@@ -114,7 +114,7 @@ public class TimedGoalTests
         return (timer, other, sounds);
     }
 
-    private static Func<ILiveContent>[] ClockTemplates() =>
+    private static Func<Component>[] ClockTemplates() =>
     [
         () => Match3World.Template<CollectionGoal>("CollectionGoal"),
         () =>
@@ -215,5 +215,48 @@ public class TimedGoalTests
         Assert.Equal(3, info["count"].Int);
         flood.Deserialize(new XElement("goal"), info);
         Assert.Equal(3, info["count"].Int);
+    }
+
+    [Fact]
+    public void A_flood_goal_made_before_its_field_turns_the_falls_only_once_the_field_is_built()
+    {
+        using var f = Board(4, () => Match3World.Template<FloodGoal>("FloodGoal"));
+        Goal<FloodGoal>(f, "count", 2);
+        Assert.Equal([Side.Bottom], f[0, 0].falling.Keys);
+        f.Field.OnFieldCreated.Invoke();
+        Assert.Equal([Side.Top], f[0, 0].falling.Keys);
+        Assert.Empty(f[0, 2].falling.Keys);
+    }
+
+    // A counter template the goals make their counters from, with its amount label.
+    private static Func<Component> CounterTemplate() => () =>
+    {
+        var counter = Match3World.Template<TargetCounter>("TestCounter");
+        counter._counter = counter.SceneObject.AddComponent<TextLabel>();
+        return counter;
+    };
+
+    [Fact]
+    public void Previews_show_the_targets_the_soda_chip_is_worth_most_and_the_stars_count_everything_in_a_slot()
+    {
+        using var f = Board(5, () => Match3World.Template<FloodGoal>("FloodGoal"), () => Match3World.Template<TimerGoal>("TimerGoal"),
+            () => Match3World.Template<StarsGoal>("StarsGoal"), () => Match3World.Template<LifeBuoyChip>("LifeBuoyChip"), CounterTemplate());
+        var template = Content.GetPrefab<TargetCounter>("TestCounter");
+        var flood = Content.Emit<FloodGoal>("FloodGoal");
+        var timer = Content.Emit<TimerGoal>("TimerGoal");
+        var stars = Content.Emit<StarsGoal>("StarsGoal");
+        (flood.counter, timer.counter, stars.counter) = (template, template, template);
+        var info = new LevelGoalInfo(timer);
+        info["timer"].Int = 75;
+        string Shown(ILevelGoal goal) => goal.GetPreviewCounters(goal, f.Session.design, info, PreviewType.Target).Single()._counter!.Text;
+        Assert.Equal(["5", "1:15", "3"], new ILevelGoal[] { flood, timer, stars }.Select(Shown));
+        Assert.True(flood.GetPreviewCounters(flood, f.Session.design, info, PreviewType.Complete).Single().complete);
+
+        flood.sodaChip = Content.GetPrefab<LifeBuoyChip>();
+        Place(flood.sodaChip!, new int2(0, 0));
+        f[1, 0].chip!.Kill();
+        f[1, 0].chip = null;
+        Assert.Equal((1000, 1, 0), (flood.GetAssess(f[0, 0]), flood.GetAssess(f[0, 1]), flood.GetAssess(f[1, 0])));
+        Assert.Equal((1, 0), (stars.GetAssess(f[0, 1]), stars.GetAssess(f[1, 0])));
     }
 }

@@ -31,12 +31,12 @@ internal sealed class SwapFixture : IDisposable
     }
 
     /// <summary>With the templates <paramref name="extra"/> makes added to the catalogue, so contents can be made from them by reference.</summary>
-    public SwapFixture(int seed, int moves, Func<IEnumerable<ILiveContent>> extra, params string[] rows)
+    public SwapFixture(int seed, int moves, Func<IEnumerable<Component>> extra, params string[] rows)
         : this(seed, moves, false, extra, rows)
     {
     }
 
-    private SwapFixture(int seed, int moves, bool shippedBombs, Func<IEnumerable<ILiveContent>> extra, string[] rows)
+    private SwapFixture(int seed, int moves, bool shippedBombs, Func<IEnumerable<Component>> extra, string[] rows)
     {
         World = new Match3World(seed);
         var rule = Match3World.Template<MatchThreeSwapRule>("MatchThreeSwapRule");
