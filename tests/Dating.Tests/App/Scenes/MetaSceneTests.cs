@@ -9,6 +9,7 @@ public sealed class MetaSceneTests : IDisposable
 {
     private readonly TestWorld _world = new(GameWorld.Options(3));
     private readonly TempFolder _folder = new(nameof(MetaSceneTests));
+    private readonly LogCapture _log = new();
 
     private sealed class Clock : INetworkTimeSource
     {
@@ -25,6 +26,7 @@ public sealed class MetaSceneTests : IDisposable
         Match3Statics.Reset();
         Preferences.Use(null);
         _folder.Dispose();
+        _log.Dispose();
     }
 
     private void Tap(Vector2 at)
@@ -39,6 +41,12 @@ public sealed class MetaSceneTests : IDisposable
     {
         var target = _world.World.FindObjectsOfType<RectTransform>().First(r => r.SceneObject.Name == name && r.SceneObject.ActiveInHierarchy);
         var corners = target.GetWorldCorners();
+        Tap(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
+    }
+
+    private void Tap(Button button)
+    {
+        var corners = button.SceneObject.GetComponent<RectTransform>()!.GetWorldCorners();
         Tap(new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f));
     }
 
@@ -87,5 +95,19 @@ public sealed class MetaSceneTests : IDisposable
         Assert.Equal(1, level!.Number);
         // The level's own scene reads the profile back from the device: the purchase and the spin were written.
         Assert.Equal((coins, spins), (CurrentUser.main![ItemID.coin], CurrentUser.main[ItemID.spin]));
+
+        // Quitting the level from its pause comes back to the map.
+        _world.Until("the level-start popup can start", () => LevelStartPopup.main is { CanStart: true }, 300);
+        Tap(LevelStartPopup.main!.StartButton!);
+        _world.Until("the level waits for a move", () => SessionInfo.current?.rule?.mode == PlayingMode.Wait, 900, () => string.Join(" | ", _log.Errors.Concat(_log.Warnings).Take(5)) + " mode " + SessionInfo.current?.rule?.mode);
+        Tap(level.Screen!.PauseButton!);
+        _world.Step(60);
+        Assert.True(level.Screen.PausePanel!.SceneObject.ActiveSelf);
+        Tap(level.Screen.QuitButton!);
+        _world.Until("the map is back", () => _world.World.FindObjectOfType<LevelScene>() is null, 120);
+        var back = _world.World.FindObjectOfType<MetaScene>()!;
+        Assert.NotNull(back.MapView);
+        Assert.True(back.MapView!.mapCamera!.SceneObject.ActiveSelf);
+        Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), Count(ItemID.coin));
     }
 }
