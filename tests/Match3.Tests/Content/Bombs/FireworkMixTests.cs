@@ -70,6 +70,12 @@ public sealed class FireworkMixTests : IDisposable
         var corner = carry.GetDamageRange(new int2(0, 0), new int2(1, 0));
         Assert.Equal([new(1, 0), new(0, 1)], corner.Take(2));
         Assert.Equal(3, corner.Count);
+
+        // The firework's own preview: the same neighbours and one cell a flight could take.
+        var own = Korvel.GameCore.Content.GetPrefab<FireworkBomb>("FireworkBomb")!.GetDamageRange(new int2(6, 6));
+        Assert.Equal([new(5, 6), new(6, 5)], own.Take(2));
+        Assert.Equal(3, own.Count);
+        Assert.True(Slot.allActive.ContainsKey(own[2]));
     }
 
     [Fact]
