@@ -52,6 +52,11 @@ public sealed class FrostReaction : Reaction
         }
         var chosen = candidates[World.Current.Random.Range(0, candidates.Count)];
         field.Add(template, chosen, ItemColor.Unknown, false);
+        // A goal that counts the frost left shows the new one.
+        foreach (var goal in SessionInfo.current?.goals ?? [])
+        {
+            goal.ForceUpdateCounters();
+        }
         yield return ReactionResult.Gravity;
     }
 

@@ -38,7 +38,6 @@ public static class BlockSkin
         "Sandwich" => "sandwich_1",
         "VinylBlock" => "vinyl",
         "LockBlock" => "lock_1",
-        IngredientChip.TemplateName => "holder",
         _ => null,
     };
 
@@ -47,15 +46,33 @@ public static class BlockSkin
     {
         foreach (var goal in catalogue.cItems.Select(i => i.item?.GetComponent<CollectionGoal>()).ToList())
         {
-            if (goal is not { counter: null, target: { } target } || CounterIcon(target.Name) is not { } icon)
+            if (goal is not { counter: null, target: { } target })
+            {
+                continue;
+            }
+            var icon = CounterIcon(target.Name);
+            if (icon is null && target is not IngredientChip)
             {
                 continue;
             }
             var template = SceneObject.CreateTemplate(goal.Name + "Counter");
             var counter = template.AddComponent<TargetCounter>();
-            var picture = new SceneObject("Icon", template.Transform).AddComponent<SpriteRenderer>();
-            picture.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.15f, 0f);
-            picture.Sprite = Resources.LoadSprite(Folder + icon, 96f / 0.55f);
+            var place = new SceneObject("Icon", template.Transform);
+            place.Transform.LocalPosition = new System.Numerics.Vector3(0f, 0.15f, 0f);
+            Renderer picture;
+            if (icon is not null)
+            {
+                var sprite = place.AddComponent<SpriteRenderer>();
+                sprite.Sprite = Resources.LoadSprite(Folder + icon, 96f / 0.55f);
+                picture = sprite;
+            }
+            else
+            {
+                // The ingredient's own drawn face: its cherries.
+                var face = place.AddComponent<MeshRenderer>();
+                face.Mesh = SpecialFaces.MeshOf(SpecialFaces.Look.Cherries, 0.26f);
+                picture = face;
+            }
             picture.SortingLayerName = "UI";
             picture.SortingOrder = 1;
             goal.counter = counter;
