@@ -35,6 +35,9 @@ public class ClipPlayer : Component
 
     public void AddClip(AnimationClip clip) => clips[clip.Name] = clip;
 
+    /// <summary>Makes room for <paramref name="count"/> clips at once, so a player filled clip by clip does not regrow its table.</summary>
+    public void ReserveClips(int count) => clips.EnsureCapacity(count);
+
     public AnimationClip? GetClip(string name) => clips.GetValueOrDefault(name);
 
     public bool HasClip(string name) => clips.ContainsKey(name);

@@ -36,7 +36,8 @@ public sealed class ContentAnimator : Component
 
     protected override void Awake()
     {
-        _clips = new Dictionary<string, AnimationClip>(StringComparer.Ordinal);
+        // Sized once: every chip made builds this table.
+        _clips = new Dictionary<string, AnimationClip>(clips.Count, StringComparer.Ordinal);
         foreach (var entry in clips)
         {
             if (entry.clip is not null)
@@ -49,6 +50,7 @@ public sealed class ContentAnimator : Component
         {
             anim = SceneObject.AddComponent<ClipPlayer>();
         }
+        anim?.ReserveClips(_clips.Count);
         foreach (var clip in _clips.Values)
         {
             anim?.AddClip(clip);

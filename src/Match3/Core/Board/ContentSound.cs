@@ -56,7 +56,8 @@ public sealed class ContentSound : Component
 
     private Dictionary<string, string> BuildMap()
     {
-        _clips = new Dictionary<string, string>(StringComparer.Ordinal);
+        // Sized once: every chip made builds this table.
+        _clips = new Dictionary<string, string>(clips.Count, StringComparer.Ordinal);
         foreach (var entry in clips)
         {
             _clips.TryAdd(entry.name, entry.clip);
