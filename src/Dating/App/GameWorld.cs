@@ -23,7 +23,7 @@ public static class GameWorld
         TypeCatalogue.Of(typeof(World).Assembly, typeof(Content).Assembly, typeof(NovelEngine).Assembly, typeof(GameWorld).Assembly);
 
     /// <summary>The game's sorting layers in drawing order: the level interface's, then one above the interface.</summary>
-    public static IReadOnlyList<string> SortingLayers { get; } = [.. Match3Layers.Names, "AboveUI"];
+    public static IReadOnlyList<string> SortingLayers { get; } = Match3Layers.Names;
 
     /// <summary>Names the game's data folder for the engine; the host calls it before the folder is first used.</summary>
     public static void NameData() => DataFolder.Name(DataFolderName, DataFolderVariable);

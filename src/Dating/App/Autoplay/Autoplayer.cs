@@ -10,6 +10,7 @@ namespace Match3.Autoplay;
 /// on the board it shows and performs it as a person would, alternating a drag with two clicks. It prints one
 /// marker line when the session is back in Wait after each move, and one when the level ends. On a tap level it taps
 /// the largest group instead. A level that opens on its start popup is started by pressing the popup's start button.
+/// A tutorial's bubble waiting for a tap is tapped; its lifted cells are the only ones swapped.
 /// </summary>
 public sealed class Autoplayer : Component
 {
@@ -98,6 +99,22 @@ public sealed class Autoplayer : Component
             }
             return;
         }
+        if (Dialogue.AnyPending())
+        {
+            // A level with a tutorial: a person waits for it to begin before touching the board.
+            return;
+        }
+        if (_waited >= thinkSeconds && SpeechBubble.Waiting()?.clickHandler?.GetComponent<RectTransform>() is { } bubble)
+        {
+            // A tutorial bubble waits for a tap: it is read and tapped like a person would.
+            var corners = bubble.GetWorldCorners();
+            var at = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+            _pointer.Hold(at, false, 2);
+            _pointer.Hold(at, true, 3);
+            _pointer.Hold(at, false, 2);
+            _waited = 0f;
+            return;
+        }
         if (_waited >= thinkSeconds && _camera() is { } camera && rule is MatchClickRule tapRule)
         {
             // A tap level: the largest group is tapped once.
@@ -174,7 +191,8 @@ public sealed class Autoplayer : Component
         {
             colors[position] = slot.chip is { } chip && !chip.destroying && chip is IColored paint ? paint.color : null;
         }
-        var swaps = SwapFinder.All(colors);
+        // While a tutorial narrows the touchable cells, only swaps between them count.
+        var swaps = SwapFinder.All(colors).FindAll(s => Slot.interactive is null || (Slot.interactive.Contains(s.from) && Slot.interactive.Contains(s.to)));
         return swaps.Count == 0 ? null : swaps[World.Random.Range(0, swaps.Count)];
     }
 

@@ -82,6 +82,9 @@ public static class Match3Templates
         {
             yield return booster;
         }
+        yield return ("Tutorial", TutorialTemplates.MakeDialogue);
+        yield return ("Tutorial", TutorialTemplates.MakeSpeechBubble);
+        yield return ("Tutorial", TutorialTemplates.MakeSlotHighlight);
     }
 
     /// <summary>The collection goal of the pearls a level's shells and generators bring.</summary>

@@ -97,5 +97,9 @@ public static class Match3Statics
         ChipShapes.ResetStatics();
         BombFaces.ResetStatics();
         SpecialFaces.ResetStatics();
+        ActionInfo.ResetStatics();
+        Dialogue.ResetStatics();
+        SpeechBubble.ResetStatics();
+        CornerCut.ResetStatics();
     }
 }
