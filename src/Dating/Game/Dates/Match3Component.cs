@@ -67,11 +67,25 @@ public sealed class Match3Component : Component
         var scene = Match3Scene.Build(new Match3SceneOptions { Levels = levels, Camera = camera, SaveSessions = false });
         _scene = scene;
         BoardSkin.Apply(scene.Catalogue);
+        AddPhrases(scene);
         Scenes.LevelSounds.Apply(scene.Catalogue, scene.AddSoundBridge<M3AudioManager>().LoadAllAudioNames());
         scene.Control.Enabled = true;
         _isViewBoundsInitialized = false;
         Project.onLevelCreate.Add(_onLevelCreated);
         scene.Controller.PlayLevel(levelNumber);
+    }
+
+    // The framework's phrase tables, for the tutorial's bubbles; made inactive so it chooses among the shipped languages when it wakes.
+    private static void AddPhrases(Match3Scene scene)
+    {
+        if (LocalizationAssistant.main is not null)
+        {
+            return;
+        }
+        var holder = new SceneObject("Phrases", scene.Root.Transform);
+        holder.SetActive(false);
+        holder.AddComponent<LocalizationAssistant>().languages.AddRange(Scenes.LevelScene.Languages);
+        holder.SetActive(true);
     }
 
     /// <summary>Quits the level and empties the framework's statics; nothing while idle.</summary>
@@ -135,10 +149,13 @@ public sealed class Match3Component : Component
 
     protected override void OnDisable() => Stop();
 
+    // A date shows its field in place, with no camera glide: the level starts once the field is fitted, which
+    // starts the level's tutorial when it has one.
     private void OnLevelCreatedHandler()
     {
         InitializeViewBoundsFromField();
         UpdateFieldScaleAndPosByView();
+        Project.onLevelStart.Invoke();
     }
 
     private Camera? ControlCamera => _scene?.Control.controlCamera;

@@ -243,6 +243,23 @@ public sealed class Dialogue : ILevelExtension, IAnimated
         ActionHighlightSlots.ResetShared();
     }
 
+    // The overlay covers whatever the field camera sees, however the host frames the field.
+    protected override void LateUpdate()
+    {
+        if (_overlay is not { ActiveSelf: true } overlay || overlay.GetComponent<ShapeRenderer>() is not { } shade)
+        {
+            return;
+        }
+        var camera = GameCamera.camera ?? ControlAssistant.main?.controlCamera ?? Camera.Main;
+        if (camera is null)
+        {
+            return;
+        }
+        var view = camera.WorldView;
+        overlay.Transform.Position = new System.Numerics.Vector3(view.center.X, view.center.Y, overlay.Transform.Position.Z);
+        shade.Size = new System.Numerics.Vector2(view.width * 1.1f, view.height * 1.1f);
+    }
+
     protected override void OnDestroy()
     {
         Unsubscribe();

@@ -344,6 +344,8 @@ public sealed class DateScreensScenarioTests
                 scripts.Add(name);
             }
         });
+        // These dates are about their screens: the first date's tutorial (its own tests play it) is switched off.
+        GemfallResources.Instance.tutorialSettings.TutorialOnLevels = TutorialSettings.TutorialType.None;
         OpenLevelStart(run);
         var start = (UILevelStartMenu)Helpers.UiManager!.GetWindow(UILevelStartMenu.WindowName)!;
         var menu = (UIMatch3Menu)Helpers.UiManager!.GetWindow(UIMatch3Menu.WindowName)!;
