@@ -45,6 +45,7 @@ public sealed class Autoplayer : Component
     private bool _ended;
     private bool _leftWait;
     private float _waited;
+    private bool _bubbleWaiting;
 
     /// <summary>Moves made so far.</summary>
     public int Moves => _moves;
@@ -102,19 +103,30 @@ public sealed class Autoplayer : Component
         if (Dialogue.AnyPending())
         {
             // A level with a tutorial: a person waits for it to begin before touching the board.
-            return;
-        }
-        if (_waited >= thinkSeconds && SpeechBubble.Waiting()?.clickHandler?.GetComponent<RectTransform>() is { } bubble)
-        {
-            // A tutorial bubble waits for a tap: it is read and tapped like a person would.
-            var corners = bubble.GetWorldCorners();
-            var at = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
-            _pointer.Hold(at, false, 2);
-            _pointer.Hold(at, true, 3);
-            _pointer.Hold(at, false, 2);
             _waited = 0f;
             return;
         }
+        if (SpeechBubble.Waiting() is { } waiting)
+        {
+            // A tutorial bubble waits for a tap: it is read for a while, then tapped like a person would.
+            if (!_bubbleWaiting)
+            {
+                _bubbleWaiting = true;
+                _waited = 0f;
+            }
+            else if (_waited >= thinkSeconds && waiting.clickHandler?.GetComponent<RectTransform>() is { } bubble)
+            {
+                var corners = bubble.GetWorldCorners();
+                var at = new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+                _pointer.Hold(at, false, 2);
+                _pointer.Hold(at, true, 3);
+                _pointer.Hold(at, false, 2);
+                _bubbleWaiting = false;
+                _waited = 0f;
+            }
+            return;
+        }
+        _bubbleWaiting = false;
         if (_waited >= thinkSeconds && _camera() is { } camera && rule is MatchClickRule tapRule)
         {
             // A tap level: the largest group is tapped once.

@@ -61,8 +61,9 @@ public sealed class LevelTutorialTests : IDisposable
     [Fact]
     public void The_script_speaks_lifts_two_chips_lets_only_them_swap_then_gives_a_free_move_and_speaks_again()
     {
-        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
+        // The scripted player presses the level-start popup's Play; from the first bubble on, the test plays.
         test.Until("the welcome bubble waits for a tap", () => SpeechBubble.Waiting() is not null, 900, () => "mode " + Mode);
+        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
         var session = SessionInfo.current!;
         Assert.True(session.Tutorial);
         Assert.False(session.settings.allowsToSave);
@@ -132,8 +133,8 @@ public sealed class LevelTutorialTests : IDisposable
     [Fact]
     public void Leaving_mid_script_completes_the_actions_and_leaves_nothing_behind()
     {
-        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
         test.Until("the welcome bubble waits for a tap", () => SpeechBubble.Waiting() is not null, 900);
+        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
         flow.ShowPicker();
         test.Step(3);
         Assert.Empty(ILiveContent.GetAll<SpeechBubble>());
