@@ -5,7 +5,7 @@ namespace SoundGen;
 /// <summary>
 /// One recipe per sound the game plays, named as the match-three framework names its sound events: a swap
 /// starting and failing, chips destroyed, landing and flashing, a chip pressed and released, a layer knocked
-/// down, a chain lock's chain growing or shrinking, a chip going under water, a bomb's blast and a line bomb's rays, content appearing, a collected chip leaving for its goal counter and landing there, the praise banner, and the win and lose
+/// down, a layered chip hit (butterfly, shell), a chain lock's chain growing or shrinking, a chip going under water, a bomb's blast and a line bomb's rays, content appearing, a collected chip leaving for its goal counter and landing there, the praise banner, and the win and lose
 /// jingles; the date's own two: new stones falling into a phase and a tap on a stone that has no match; and the
 /// purchases': coins and flames bought, and a purchase that failed; the interface's: a button's click, a photo bought
 /// with flames, an outfit bought, hearts flying to a girl's love bar and an outfit flying to the wardrobe; the soda level rising and the clock's tick.
@@ -28,6 +28,7 @@ public static class Recipes
         yield return ("BombBlast", Mix((0f, Tone(0.32f, 140f, 45f, 0.5f, 9f)), (0f, Noise(0.3f, 0.42f, 10f, 0.35f, 53u))));
         yield return ("LineBlast", Mix((0f, Tone(0.22f, 1760f, 440f, 0.22f, 12f, bright: true)), (0f, Noise(0.18f, 0.16f, 16f, 0.5f, 61u))));
         yield return ("LayerDown", Noise(0.09f, 0.3f, 30f, 0.45f, 23u));
+        yield return ("Hit", Mix((0f, Tone(0.07f, 420f, 300f, 0.24f, 30f)), (0f, Noise(0.04f, 0.12f, 50f, 0.4f, 103u))));
         yield return ("StackChanged", Mix((0f, Tone(0.05f, 620f, 560f, 0.14f, 40f)), (0f, Noise(0.03f, 0.08f, 70f, 0.5f, 97u))));
         yield return ("Drop", Mix((0f, Tone(0.16f, 900f, 300f, 0.22f, 14f)), (0.02f, Noise(0.14f, 0.1f, 18f, 0.25f, 101u))));
         yield return ("OnAwake", Mix((0f, Noise(0.16f, 0.07f, 14f, 0.6f, 41u)), (0f, Tone(0.12f, 700f, 1100f, 0.04f, 20f))));
