@@ -61,7 +61,7 @@ public class CommandLineTests
     [InlineData(new[] { "--data-dir=" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--data-dir", "" }, "--data-dir needs a folder")]
     [InlineData(new[] { "--autoplay" }, "--autoplay needs --level")]
-    [InlineData(new[] { "--scene", "hub" }, "--scene knows `story` or `windows` or `date` or `widgets` or `views` or `actors` or `effects` or `popup` or `girl-info` or `out-of-town` or `gallery` or `messages` or `gallery-photo` or `goals` or `goals-daily` or `debug-panel` or `level-pause` or `meta` or `meta-store` or `meta-wheel` or `shop` or `shop-flame` or `shop-energy` or `store-prompt` or `rewards` or `buy-item` or `impulse` or `banners` or `daily-bonus` or `adverts` or `advert` or `offer` or `offer-many` or `offer-foam` or `offer-bath` or `photo-studio` or `bath`, not `hub`")]
+    [InlineData(new[] { "--scene", "hub" }, "--scene knows `story` or `windows` or `date` or `widgets` or `views` or `actors` or `effects` or `popup` or `girl-info` or `out-of-town` or `girl-about` or `gallery` or `messages` or `gallery-photo` or `goals` or `goals-daily` or `debug-panel` or `level-pause` or `meta` or `meta-store` or `meta-wheel` or `shop` or `shop-flame` or `shop-energy` or `store-prompt` or `rewards` or `buy-item` or `impulse` or `banners` or `daily-bonus` or `adverts` or `advert` or `offer` or `offer-many` or `offer-foam` or `offer-bath` or `photo-studio` or `bath`, not `hub`")]
     [InlineData(new[] { "--store", "maybe" }, "--store: store outcome `maybe` is not one of: approve, fail, cancel or never, optionally :N frames (approve:30)")]
     [InlineData(new[] { "--scene", "windows", "--levels" }, "cannot be used with --level")]
     [InlineData(new[] { "--headless=yes" }, "takes no value")]

@@ -17,6 +17,10 @@ public class GirlFactGoalView : Component
     public Button? takeButton;
     public GoalsRewardsPopupView? rewardsPopupView;
 
+    /// <summary>Take's face while it can be pressed, and while the goal is not yet complete.</summary>
+    public Color takeColor = Color.white;
+    public Color dimColor = Color.gray;
+
     private GirlFactsGoal? _goal;
     private string? _girlId;
 
@@ -85,6 +89,10 @@ public class GirlFactGoalView : Component
         if (takeButton != null)
         {
             takeButton.Interactable = _goal.IsProgressMax;
+            if (takeButton.TargetGraphic is { } face)
+            {
+                face.Color = takeButton.Interactable ? takeColor : dimColor;
+            }
         }
     }
 

@@ -136,6 +136,8 @@ public class UIGirlInfoAboutWindow : UIStandInWindow
         goalView._progressImage.FillAmount = 0f;
         goalView.takeButton = UiElements.Button("Take", goal.Transform, middle, new Vector2(190f, 0f), new Vector2(160f, 60f), string.Empty, new Color(0.86f, 0.42f, 0.66f), goalView.OnTakeClick);
         goalView.takeButton.GetComponentInChildren<Label>(true)!.Text = Helpers.GetLocalizedText("goal_take");
+        goalView.takeColor = new Color(0.86f, 0.42f, 0.66f);
+        goalView.dimColor = new Color(0.40f, 0.30f, 0.44f);
         goalView.OnProgressChangedEvent = RefreshFactsView;
         goal.SetActive(false);
     }

@@ -10,6 +10,7 @@ public sealed class HubDemoTests
     [Theory]
     [InlineData(HubDemo.GirlInfo)]
     [InlineData(HubDemo.OutOfTown)]
+    [InlineData(HubDemo.GirlAbout)]
     public void Each_stage_shows_its_window_without_errors(string stage)
     {
         using var folder = new TempFolder(nameof(Each_stage_shows_its_window_without_errors) + stage);

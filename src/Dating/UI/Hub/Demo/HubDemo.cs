@@ -5,7 +5,8 @@ namespace UI;
 
 /// <summary>
 /// The hub's girl windows to look at, over the hub of a game started on a scratch data folder: "girl-info" opens
-/// Anna's page from her tile, "out-of-town" sends Lily away and chooses her, which opens the out-of-town window.
+/// Anna's page from her tile, "out-of-town" sends Lily away and chooses her, which opens the out-of-town window,
+/// "girl-about" opens Anna's about window with two of her facts just learnt.
 /// </summary>
 public sealed class HubDemo
 {
@@ -13,7 +14,9 @@ public sealed class HubDemo
 
     public const string OutOfTown = "out-of-town";
 
-    public static readonly string[] Stages = [GirlInfo, OutOfTown];
+    public const string GirlAbout = "girl-about";
+
+    public static readonly string[] Stages = [GirlInfo, OutOfTown, GirlAbout];
 
     private HubDemo()
     {
@@ -38,7 +41,14 @@ public sealed class HubDemo
         Helpers.UnlockableManager?.UnlockItem("lily");
         await World.Current.Tasks.Frames(2);
         var profile = WindowUtils.GetWindow<UIProfileMenu>(UIProfileMenu.WindowName);
-        if (stage == OutOfTown)
+        if (stage == GirlAbout)
+        {
+            Helpers.GoalsService?.OnNewGame();
+            Helpers.UnlockableManager?.UnlockItem("anna_facts_height");
+            Helpers.UnlockableManager?.UnlockItem("anna_facts_age");
+            WindowUtils.ShowGirlInfoAboutWindow("anna");
+        }
+        else if (stage == OutOfTown)
         {
             Helpers.Profile?.GirlBlockSet("lily", EGirlBlockType.OutOfTown);
             profile?.GoToLocation("lily");
