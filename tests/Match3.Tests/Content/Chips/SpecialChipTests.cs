@@ -244,4 +244,34 @@ public class SpecialChipTests
             Assert.Equal(value, name == "color" ? (int)info["color"].ItemColor : info[name].Int);
         }
     }
+
+    [Theory]
+    [InlineData(Match3Templates.GrayBombName)]
+    [InlineData(Match3Templates.HorizontalLineBombName)]
+    [InlineData(Match3Templates.RainbowBallName)]
+    public void A_blocker_outlasts_the_bombs_going_off_beside_it(string bomb)
+    {
+        using var f = new SwapFixture(1, 10, true, "GBRGB", "RGBRG", "BRGBR");
+        GemfallResources.Instance.tutorialSettings.TutorialBombExplosion = TutorialSettings.TutorialType.None;
+        var blocker = Place<UndeadBlocker>(f, 2, 1);
+        blocker.OnSetupByContentInfo(f[2, 1], new SlotContent("UndeadBlocker", SlotContent.Type.Chip));
+        f[1, 1].chip!.Kill();
+        f[1, 1].chip = null;
+        var placed = Korvel.GameCore.Content.Emit<IChip>(bomb);
+        placed.Setup(f[1, 1]);
+        var chips = Slot.all.Values.Select(s => s.chip).OfType<SimpleChip>().ToList();
+        if (placed is GrayBomb gray)
+        {
+            // Its blast as a double tap would start it, on its own cell.
+            gray.StartRoutine(gray.Destroy(f[1, 1].position));
+        }
+        else
+        {
+            f[1, 1].Hit(new HitContext(f[1, 1], HitReason.Matching), false);
+        }
+        f.World.Until("the blast is over", () => chips.Any(c => !Engine.EngineObject.Alive(c)) && ISlotContent.gravityLockers.Count == 0, 600);
+        Assert.Contains(chips, c => !Engine.EngineObject.Alive(c));
+        Assert.True(Engine.EngineObject.Alive(blocker));
+        Assert.Same(blocker, f[2, 1].chip);
+    }
 }
