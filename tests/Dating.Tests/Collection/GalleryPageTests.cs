@@ -165,6 +165,27 @@ public sealed class GalleryPageTests
         Assert.Empty(host.Game.Logs.Errors);
     }
 
+    [Fact]
+    public void A_message_s_picture_flies_to_the_gallery_button_and_an_unknown_message_ends_at_once()
+    {
+        using var host = new CollectionPagesHost(nameof(A_message_s_picture_flies_to_the_gallery_button_and_an_unknown_message_ends_at_once));
+        host.Settle();
+        int finished = 0;
+        EffectsUtils.Play(UI.Effects.FlyEffectTemplates.PhotoToGallery, null, () => finished++, "nobody_msg");
+        host.Game.Step(2);
+        Assert.Equal(1, finished);
+        Assert.Contains("Play effect - photo_to_gallery, msgId not found - nobody_msg", host.Game.Logs.Warnings);
+
+        var button = host.Profile.pageButtons[(int)UIProfileMenu.EPanelButtonType.Gallery]!;
+        EffectsUtils.Play(UI.Effects.FlyEffectTemplates.PhotoToGallery, null, () => finished++, "anna_msg_04");
+        host.Game.Step(10);
+        Assert.Equal(0f, button.GetComponent<Engine.CanvasGroup>()!.Alpha); // a copy stands in for it during the flight
+        Assert.NotNull(GalleryCache.Items["anna_photo_02"].Blured);
+        host.Game.StepUntil("the picture has landed", () => finished == 2, 240);
+        Assert.Null(button.GetComponent<Engine.CanvasGroup>());
+        host.Settle();
+    }
+
     [Theory]
     [InlineData("anna", 10, new[] { "anna_msg_02", "anna_msg_04", "anna_msg_05" }, 3, 7)]
     [InlineData("anna", 10, new string[0], 0, 10)]

@@ -32,6 +32,7 @@ public static class AppWindows
         await Add<UIAdsWindow>(ui, UIAdsWindow.WindowName, UIAdsWindow.Build);
         await Add<UIDailyBonusMenu>(ui, UIDailyBonusMenu.WindowName, UIDailyBonusMenu.Build);
         await Add<UIDebugOffersPanel>(ui, UIDebugOffersPanel.WindowName);
+        await Add<UI.Collection.UIDebugGalleryWindow>(ui, UI.Collection.UIDebugGalleryWindow.WindowName);
         await Add<UIGirlInfoAboutWindow>(ui, UIGirlInfoAboutWindow.WindowName);
         await Add<UIGirlOutOfTownWindow>(ui, UIGirlOutOfTownWindow.WindowName);
         await Add<UIShowPhotoWindow>(ui, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.Build);

@@ -56,6 +56,9 @@ public class UIGameSettings : UIStandInWindow
     /// <summary>Opens the offers' debug panel; debug builds only.</summary>
     public Button? DebugOffersButton { get; private set; }
 
+    /// <summary>Opens the gallery cache's debug view; debug builds only.</summary>
+    public Button? DebugGalleryButton { get; private set; }
+
     /// <summary>The master, music and sound-effect volume rows.</summary>
     public IReadOnlyList<VolumeStepper> Volumes => _volumes;
 
@@ -133,7 +136,8 @@ public class UIGameSettings : UIStandInWindow
         _userId.RichText = false;
         if (BuildInfo.IsDebug)
         {
-            DebugOffersButton = UiElements.Button("Debug offers", panel, Top, new Vector2(0f, -1030f), new Vector2(300f, 64f), "Offers (debug)", new Color(0.35f, 0.35f, 0.42f), () => WindowUtils.ShowWindow<UIDebugOffersPanel>(UIDebugOffersPanel.WindowName));
+            DebugOffersButton = UiElements.Button("Debug offers", panel, Top, new Vector2(-160f, -1030f), new Vector2(300f, 64f), "Offers (debug)", new Color(0.35f, 0.35f, 0.42f), () => WindowUtils.ShowWindow<UIDebugOffersPanel>(UIDebugOffersPanel.WindowName));
+            DebugGalleryButton = UiElements.Button("Debug gallery", panel, Top, new Vector2(160f, -1030f), new Vector2(300f, 64f), "Gallery (debug)", new Color(0.35f, 0.35f, 0.42f), () => WindowUtils.ShowWindow<Collection.UIDebugGalleryWindow>(Collection.UIDebugGalleryWindow.WindowName));
         }
     }
 }

@@ -56,7 +56,7 @@ public sealed class NewGameScenarioTests
             Assert.Equal(["OnLoaded"], run.Probe.Calls);
             Assert.False(Helpers.UiManager!.GetWindow(UI.UILoadingPanel.WindowName)!.Visible); // the hub's first line ended it
             var profile = Helpers.Profile!;
-            Assert.Equal(["anna_msg_01", "anna_msg_03"], profile.messages);
+            Assert.Equal(["anna_msg_01", "anna_msg_02", "anna_msg_03"], profile.messages);
             Assert.True(Helpers.UnlockableManager!.ItemUnlocked("anna_photo_02"));
             var hub = HubWindow();
             Assert.Equal(("120", "7"), (hub.BalanceText("coin"), hub.BalanceText("flame")));
@@ -81,7 +81,7 @@ public sealed class NewGameScenarioTests
             // The opening's own gifts and message, and nothing of the game before.
             Assert.Equal(HubResult(200, 10, 10, profile.actualDateTime.ToString()), result);
             Assert.Equal(EPartOfDay.Night, profile.actualDateTime.PartOfDay);
-            Assert.Equal(["anna_msg_01"], profile.messages);
+            Assert.Equal(["anna_msg_01", "anna_msg_02"], profile.messages);
             Assert.False(Helpers.UnlockableManager!.ItemUnlocked("anna_photo_02"));
             Assert.False(Helpers.ChangeCounters!.Get(ECountersType.Pictures)!.Contains("anna_photo_02"));
             Assert.Equal(freshRandom, RandomUtils.NotRepeatedData.Save());

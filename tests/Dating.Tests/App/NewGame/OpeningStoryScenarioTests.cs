@@ -57,7 +57,7 @@ public sealed class OpeningStoryScenarioTests
             Assert.Equal(["Head home for the night", "Ask Anna out tonight"], story.ChoiceButtons.Select(c => c.Caption));
             Click(run, story.ChoiceButtons[0].Button);
             Advance(run, "Anna's message arrives", () => story.ShownText.StartsWith("Your phone buzzes", StringComparison.Ordinal));
-            Assert.Equal(["anna_msg_01"], Helpers.Profile!.messages);
+            Assert.Equal(["anna_msg_01", "anna_msg_02"], Helpers.Profile!.messages);
             Assert.True(Helpers.Profile.IsAllowAccess("anna_photo_01"));
             Assert.Equal(EPartOfDay.Evening, Helpers.Profile.actualDateTime.PartOfDay);
 
@@ -82,7 +82,7 @@ public sealed class OpeningStoryScenarioTests
 
             Assert.Equal((300, 10, 10), Balances());
             Assert.False(bonus.IsShow);
-            Assert.Equal(["anna_msg_01"], Helpers.Profile!.messages);
+            Assert.Equal(["anna_msg_01", "anna_msg_02"], Helpers.Profile!.messages);
 
             // The tip came from a cycle kept in the save: the two draws left are the other tips.
             string[] next = [.. Enumerable.Range(0, 2).Select(_ => CustomFunctions.GetRandomNotRepeatedPersisted("intro_tip", [.. Tips.Values])!)];

@@ -19,6 +19,9 @@ public static class FlyEffectTemplates
     /// <summary>A wear (the argument: its id) from the middle of the screen to the wardrobe button.</summary>
     public const string WearToShop = "wear_to_shop";
 
+    /// <summary>A message's picture (the argument: the message id) from the middle of the screen to the gallery's page button.</summary>
+    public const string PhotoToGallery = "photo_to_gallery";
+
     public const string Window = "Hub";
 
     public const string GirlMarker = "girl_view";
@@ -35,6 +38,7 @@ public static class FlyEffectTemplates
         player.effectInfos.Add(new EffectPlayer.EffectInfo { name = HeartsStream, effectTemplate = Stream() });
         player.effectInfos.Add(new EffectPlayer.EffectInfo { name = HeartsToProgress, effectTemplate = Hearts() });
         player.effectInfos.Add(new EffectPlayer.EffectInfo { name = WearToShop, effectTemplate = Wear() });
+        player.effectInfos.Add(new EffectPlayer.EffectInfo { name = PhotoToGallery, effectTemplate = Photo() });
     }
 
     /// <summary>Seven hearts, 0.18 s apart, each 1.2 s along a bent path.</summary>
@@ -73,6 +77,21 @@ public static class FlyEffectTemplates
         var effect = root.AddComponent<WearToWearShopEffect>();
         effect._view = Fly(effect, root, "sprites/content/wear");
         effect._targetMarker = new MarkerSearch.MarkerSearchArgs { windowName = Window, marker = WearShopMarker };
+        return effect;
+    }
+
+    /// <summary>The preview, 3:4, flies to the gallery's page button in the profile window.</summary>
+    public static UI.Collection.LargePhotoToGalleryEffect Photo()
+    {
+        var root = Root(PhotoToGallery);
+        var effect = root.AddComponent<UI.Collection.LargePhotoToGalleryEffect>();
+        var image = Fly(effect, root, "sprites/content/photo");
+        image.Sprite = null;
+        image.Color = Color.clear;
+        image.PreserveAspect = false;
+        image.RectTransform.SizeDelta = new Vector2(240f, 320f);
+        effect._textureView = image.SceneObject.AddComponent<GalleryCacheImageView>();
+        effect._targetMarker = new MarkerSearch.MarkerSearchArgs { windowName = UIProfileMenu.WindowName, marker = UI.Collection.CollectionPagesBuilder.GalleryButtonMarker };
         return effect;
     }
 

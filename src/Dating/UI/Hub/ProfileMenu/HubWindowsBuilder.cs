@@ -56,6 +56,8 @@ public static class HubWindowsBuilder
             window.pageButtons[i] = PageButton(strip.Transform, new Vector2((i - 1.5f) * 170f, 0f), keys[i], group, captions);
         }
 
+        window.pageButtons[(int)UIProfileMenu.EPanelButtonType.Gallery]!.SceneObject.AddComponent<TutorialMarker>().id = CollectionPagesBuilder.GalleryButtonMarker;
+
         var area = InterfaceElement.Create<RectTransform>("Panels", root, Top, new Vector2(0f, AreaTop - (AreaSize.Y / 2f)), AreaSize).Transform;
         var list = Panel<UIGirlListPanel>(area, "Girl list");
         list.profileMenu = window;
