@@ -53,6 +53,7 @@ public class FloodGoal : ILevelGoal, IDeepLevelGoal, ISounded
         count = info["count"].Int;
         // The goal is made while the session is baked, before its field exists: the directions go onto the new
         // field's slots once it is built, never onto the slots of the level before.
+        _field?.OnFieldCreated.Remove(UpdateSodaLevel);
         _field = FieldAssistant.main;
         _field?.OnFieldCreated.Add(UpdateSodaLevel);
         sodaLevel?.SceneObject.SetActive(false);

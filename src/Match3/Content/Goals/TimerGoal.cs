@@ -22,6 +22,9 @@ public class TimerGoal : ILevelGoal, ISounded
     [NonSerialized]
     private SessionInfo? _session;
 
+    [NonSerialized]
+    private Routine? _clock;
+
     private static readonly WaitSeconds OneSecond = new(1f);
 
     public override void SetInfo(LevelGoalInfo info, SessionInfo session)
@@ -30,7 +33,9 @@ public class TimerGoal : ILevelGoal, ISounded
         base.SetInfo(info, session);
         _session = session;
         time = info["timer"].Int;
-        StartRoutine(Logic());
+        // One clock per goal, however often its entry is given.
+        StopRoutine(_clock);
+        _clock = StartRoutine(Logic());
     }
 
     /// <summary>Complete once no goal of the session but the clocks is incomplete; a timer alone is complete at once.</summary>
