@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>
@@ -174,7 +176,7 @@ public sealed class World : IDisposable
             if (c.running && !c.started && !c.destroyed)
             {
                 c.started = true;
-                Guard.Run(c.Start);
+                Call(c, LifeCycle.Start);
             }
         }
 
@@ -437,12 +439,52 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Awakes (once) and enables a component whose object runs.</summary>
+    private enum LifeCycle
+    {
+        Awake,
+        OnEnable,
+        Start,
+        OnDisable,
+        OnDestroy,
+    }
+
+    // A life-cycle call guarded as Guard.Run guards one, without a delegate made for each: every object made or
+    // destroyed runs several of these per component.
+    private static void Call(Component c, LifeCycle step)
+    {
+        try
+        {
+            switch (step)
+            {
+                case LifeCycle.Awake:
+                    c.Awake();
+                    break;
+                case LifeCycle.OnEnable:
+                    c.OnEnable();
+                    break;
+                case LifeCycle.Start:
+                    c.Start();
+                    break;
+                case LifeCycle.OnDisable:
+                    c.OnDisable();
+                    break;
+                case LifeCycle.OnDestroy:
+                    c.OnDestroy();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Exception(e);
+        }
+    }
+
     internal void Activate(Component c)
     {
         if (!c.awoken)
         {
             c.awoken = true;
-            Guard.Run(c.Awake);
+            Call(c, LifeCycle.Awake);
             if (c.destroyed || c.owner == null || !c.owner.IsRunning)
             {
                 return; // Awake destroyed or deactivated it
@@ -466,7 +508,7 @@ public sealed class World : IDisposable
             running.Add(c);
         }
 
-        Guard.Run(c.OnEnable);
+        Call(c, LifeCycle.OnEnable);
         if (!c.started)
         {
             pendingStart.Add(c);
@@ -488,7 +530,7 @@ public sealed class World : IDisposable
             runningHoles = true;
         }
 
-        Guard.Run(c.OnDisable);
+        Call(c, LifeCycle.OnDisable);
     }
 
     /// <summary>Runs enable or disable for the subtree whose active-in-hierarchy state just changed.</summary>
@@ -504,6 +546,8 @@ public sealed class World : IDisposable
         }
     }
 
+    // Both walks read copies of an object's components and children, as a call may add or remove some; the copies
+    // are rented, since every chip made and destroyed walks its tree.
     internal void ActivateTree(SceneObject obj)
     {
         if (!obj.IsRunning)
@@ -511,38 +555,79 @@ public sealed class World : IDisposable
             return;
         }
 
-        foreach (var c in obj.components.ToArray())
+        var components = Rent(obj.components, out int count);
+        try
         {
-            if (!c.destroyed && obj.IsRunning)
+            for (int i = 0; i < count; i++)
             {
-                Activate(c);
+                var c = components[i];
+                if (!c.destroyed && obj.IsRunning)
+                {
+                    Activate(c);
+                }
             }
         }
-
-        foreach (var child in obj.Transform.children.ToArray())
+        finally
         {
-            if (child.SceneObject.ActiveSelf)
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+
+        var children = Rent(obj.Transform.children, out count);
+        try
+        {
+            for (int i = 0; i < count; i++)
             {
-                ActivateTree(child.SceneObject);
+                if (children[i].SceneObject.ActiveSelf)
+                {
+                    ActivateTree(children[i].SceneObject);
+                }
             }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
         }
     }
 
     private void DeactivateTree(SceneObject obj)
     {
-        foreach (var c in obj.components.ToArray())
+        var components = Rent(obj.components, out int count);
+        try
         {
-            Routines.StopAll(c);
-            Disable(c);
-        }
-
-        foreach (var child in obj.Transform.children.ToArray())
-        {
-            if (child.SceneObject.ActiveSelf)
+            for (int i = 0; i < count; i++)
             {
-                DeactivateTree(child.SceneObject);
+                Routines.StopAll(components[i]);
+                Disable(components[i]);
             }
         }
+        finally
+        {
+            ArrayPool<Component>.Shared.Return(components, clearArray: true);
+        }
+
+        var children = Rent(obj.Transform.children, out count);
+        try
+        {
+            for (int i = 0; i < count; i++)
+            {
+                if (children[i].SceneObject.ActiveSelf)
+                {
+                    DeactivateTree(children[i].SceneObject);
+                }
+            }
+        }
+        finally
+        {
+            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
+        }
+    }
+
+    private static T[] Rent<T>(List<T> list, out int count)
+    {
+        count = list.Count;
+        var copy = ArrayPool<T>.Shared.Rent(count);
+        list.CopyTo(copy);
+        return copy;
     }
 
     private void CompactRunning()
@@ -640,7 +725,7 @@ public sealed class World : IDisposable
             {
                 if (c.awoken && !c.destroyed)
                 {
-                    Guard.Run(c.OnDestroy);
+                    Call(c, LifeCycle.OnDestroy);
                 }
 
                 c.destroyed = true;
@@ -660,7 +745,7 @@ public sealed class World : IDisposable
         world?.Disable(c);
         if (c.awoken)
         {
-            Guard.Run(c.OnDestroy);
+            Call(c, LifeCycle.OnDestroy);
         }
 
         c.destroyed = true;
