@@ -64,6 +64,23 @@ public sealed class GoalsPageTests : IDisposable
     }
 
     [Fact]
+    public void A_new_language_while_the_page_shows_draws_its_rows_again_in_it()
+    {
+        using var host = new GoalsPageHost(MainRows, Group("main", "grand"));
+        host.Page.Show();
+        host.SpendEnergy(3);
+        host.Step();
+
+        host.Game.Host.Await(host.Game.Host.Localization.SelectLocaleAsync("de"));
+        host.Step();
+
+        Assert.Equal("Verbrauche 4 Energie", host.Row("energy").descriptionText!.Text);
+        Assert.Equal("3/4", host.Row("energy").progressView!.progressText!.Text);
+        Assert.Equal(["energy", "red", "blue"], host.RowIds);
+        Assert.Empty(host.Game.Logs.Errors);
+    }
+
+    [Fact]
     public void A_percent_goal_taken_keeps_its_row_with_the_higher_maximum_and_a_removed_goal_takes_its_row()
     {
         var rows = string.Join(",", InGroup("main", GoalsHost.Row("pct", "EnergySpendGoalSettings", $"\"counterSettings\":{GoalsHost.Percent(2, 2)}")), Gems("red", "Red", 2));

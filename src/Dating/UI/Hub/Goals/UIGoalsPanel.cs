@@ -26,6 +26,7 @@ public class UIGoalsPanel : UIBasePanel
 
     private GroupInfo? _selectedGroup;
     private GoalsView? _goalsView;
+    private LocalizedCaptions? _texts;
 
     public GroupInfo? SelectedGroup => _selectedGroup;
 
@@ -50,6 +51,18 @@ public class UIGoalsPanel : UIBasePanel
         }
 
         SwitchView(group.isDaily ? dailyTasksGoalsView : fillAsGroupsView, group);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _texts = new LocalizedCaptions { Showing = () => IsShow, Changed = OnLocaleChanged };
+    }
+
+    protected override void OnDestroy()
+    {
+        _texts?.Dispose();
+        base.OnDestroy();
     }
 
     protected override void OnShow()
@@ -84,6 +97,16 @@ public class UIGoalsPanel : UIBasePanel
 
         _selectedGroup = null;
         base.OnHide();
+    }
+
+    /// <summary>A new language while the page shows: the tiles and the group's rows are drawn again in it.</summary>
+    private void OnLocaleChanged()
+    {
+        groupsTileView?.Refresh();
+        if (_goalsView != null && _selectedGroup != null)
+        {
+            SwitchView(_goalsView, _selectedGroup);
+        }
     }
 
     private void SwitchView(GoalsView? view, GroupInfo? group)
