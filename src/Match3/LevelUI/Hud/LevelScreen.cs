@@ -63,6 +63,12 @@ public sealed class LevelScreen : Component
     private SceneObject? _meterHolder;
 
     [NonSerialized]
+    private RectTransform? _boosterBar;
+
+    [NonSerialized]
+    private float _bubbleShownAt = -1f;
+
+    [NonSerialized]
     private bool _meterAway;
 
     public LevelScreen()
@@ -140,6 +146,7 @@ public sealed class LevelScreen : Component
         screen.BuildTopBar(widgets.Transform, disc, star);
         screen.BuildBottomStrip(widgets.Transform);
         screen.BuildBoosterBar(widgets.Transform);
+        screen.BuildGameBoosters(widgets.Transform);
         screen.BuildPause(root.Transform);
         screen.BuildResult(root.Transform, star);
         screen.ApplyPhrases();
@@ -225,6 +232,7 @@ public sealed class LevelScreen : Component
             ApplyPhrases();
             SessionWidgets.SetActive(true);
         }
+        HideLockBubble();
         var moves = session.GetMovesCount();
         if (_shownMoves != moves && _moves is not null)
         {
@@ -288,6 +296,19 @@ public sealed class LevelScreen : Component
         else
         {
             StartRoutine(BoosterBar.Hide());
+        }
+    }
+
+    // The lock bubble says its piece for two seconds.
+    private void HideLockBubble()
+    {
+        if (_bubbleShownAt >= 0f && World.Current.Time.UnscaledTime - _bubbleShownAt > 2f)
+        {
+            _bubbleShownAt = -1f;
+            foreach (var booster in GameBoosters)
+            {
+                booster._lockBubbleCanvas?.SetActive(false);
+            }
         }
     }
 
@@ -474,6 +495,7 @@ public sealed class LevelScreen : Component
     private void BuildBoosterBar(Transform parent)
     {
         var bar = new SceneObject("Booster bar", parent).AddComponent<RectTransform>();
+        _boosterBar = bar;
         bar.AnchorMin = bar.AnchorMax = new Vector2(0.5f, 0f);
         bar.SizeDelta = new Vector2(720f, BoosterBarHeight);
         bar.AnchoredPosition = new Vector2(0f, 120f + (BoosterBarHeight / 2f));
@@ -503,6 +525,132 @@ public sealed class LevelScreen : Component
         booster.cancel = cancel;
         booster.anim = clips;
         BoosterBar = booster;
+    }
+
+    /// <summary>The in-level buttons of the booster bar, each with the first level it opens on.</summary>
+    public static readonly IReadOnlyList<(string Icon, int OpenLevel)> GameBoosterButtons =
+    [
+        ("scoop", 1), ("arrows", 1), ("rake", 2), ("fireworkbomb", 2), ("graybomb", 4), ("rainbow", 6),
+    ];
+
+    // Right of the multiple-use boosters: the scoop, the arrows and the rake take a tap on the board; the three drops
+    // act on their own tap while the level waits. A selected one is lifted over its hint's shade.
+    private void BuildGameBoosters(Transform widgets)
+    {
+        var bar = _boosterBar!;
+        var tile = BoosterTemplates.BarTile;
+        var row = new SceneObject("Game boosters", bar.Transform).AddComponent<RectTransform>();
+        row.AnchorMin = row.AnchorMax = Middle;
+        row.SizeDelta = new Vector2((6f * tile) + (5f * 6f), tile);
+        row.AnchoredPosition = new Vector2(360f - 4f - (row.SizeDelta.X / 2f), 0f);
+        // Under the bar that covers the boosters while a multiple-use one waits.
+        row.Transform.SetSiblingIndex(1);
+
+        var helper = BuildHelper(widgets, bar, row);
+        var bubbleCanvas = new SceneObject("Lock bubble", bar.Transform).AddComponent<RectTransform>();
+        bubbleCanvas.Stretch();
+        var bubble = UiElements.Panel("Bubble", bubbleCanvas.Transform, Vector2.Zero, Vector2.Zero, new Vector2(300f, 64f), CardColor);
+        bubble.RaycastTarget = false;
+        // The bubble ends where the button's lock puts it, so it stays on the screen.
+        bubble.SceneObject.GetComponent<RectTransform>()!.Pivot = new Vector2(1f, 0.5f);
+        var bubbleText = UiElements.Text("Text", bubble.Transform, Middle, Vector2.Zero, new Vector2(290f, 60f), "", 26f, Color.white);
+        bubbleCanvas.SceneObject.SetActive(false);
+
+        var boosters = new List<GameBooster>();
+        for (var i = 0; i < GameBoosterButtons.Count; i++)
+        {
+            var (icon, openLevel) = GameBoosterButtons[i];
+            var x = (-row.SizeDelta.X / 2f) + (tile / 2f) + (i * (tile + 6f));
+            var glow = UiElements.Panel(icon + " selected", row.Transform, Middle, new Vector2(x, 0f), new Vector2(tile + 8f, tile + 8f), StarColor);
+            glow.RaycastTarget = false;
+            glow.SceneObject.SetActive(false);
+            var face = UiElements.Panel(icon + " button", row.Transform, Middle, new Vector2(x, 0f), new Vector2(tile, tile), new Color(0.36f, 0.18f, 0.42f, 1f));
+            var picture = UiElements.Panel("Icon", face.Transform, Middle, Vector2.Zero, new Vector2(tile - 16f, tile - 16f), Color.white);
+            picture.Sprite = BoosterIcons.For(icon);
+            picture.RaycastTarget = false;
+            GameBooster booster = icon switch
+            {
+                "scoop" => face.SceneObject.AddComponent<ScoopGameBooster>(),
+                "arrows" => face.SceneObject.AddComponent<ArrowsGameBooster>(),
+                "rake" => face.SceneObject.AddComponent<RakeGameBooster>(),
+                "fireworkbomb" => face.SceneObject.AddComponent<FireworkGameBooster>(),
+                "graybomb" => face.SceneObject.AddComponent<GrayBombGameBooster>(),
+                _ => face.SceneObject.AddComponent<MulticolorGameBooster>(),
+            };
+            booster._openLevel = openLevel;
+            booster._boostIcon = picture;
+            booster._selectedAnimation = glow.SceneObject;
+            booster._boosterHelperBlock = booster is DropGameBooster ? null : helper;
+            booster._lockBubbleCanvas = bubbleCanvas.SceneObject;
+            booster._lockBubble = bubble.SceneObject;
+            var button = face.SceneObject.AddComponent<Button>();
+            button.TargetGraphic = face;
+            button.OnClick.Add(() => Press(booster, bubbleText, bubble));
+            face.SceneObject.AddComponent<ButtonSound>();
+            boosters.Add(booster);
+        }
+        GameBoosters = boosters;
+    }
+
+    private BoosterHelperBlock BuildHelper(Transform widgets, RectTransform bar, RectTransform row)
+    {
+        var shade = UiElements.Panel("Booster hint", widgets, Middle, Vector2.Zero, UiElements.Reference, new Color(0f, 0f, 0f, 0.45f));
+        shade.SceneObject.GetComponent<RectTransform>()!.Stretch();
+        // Taps go through to the board, where the booster waits for them.
+        shade.RaycastTarget = false;
+        var panel = UiElements.Panel("Hint", shade.Transform, new Vector2(0.5f, 0f), new Vector2(0f, bar.AnchoredPosition.Y + 84f), new Vector2(660f, 60f), CardColor);
+        panel.RaycastTarget = false;
+        var hints = new Dictionary<string, SceneObject>();
+        foreach (var key in new[] { "HintScoop", "HintRake", "HintArrows" })
+        {
+            hints[key] = Text(key, panel.Transform, Vector2.Zero, new Vector2(640f, 56f), key, 26f, Color.white).SceneObject;
+        }
+        // The lifted button keeps its place: this stands where the row stands.
+        var lifted = new SceneObject("Lifted", shade.Transform).AddComponent<RectTransform>();
+        lifted.AnchorMin = lifted.AnchorMax = new Vector2(0.5f, 0f);
+        lifted.SizeDelta = row.SizeDelta;
+        lifted.AnchoredPosition = bar.AnchoredPosition + row.AnchoredPosition;
+        var helper = shade.SceneObject.AddComponent<BoosterHelperBlock>();
+        helper._scoopHelper = hints["HintScoop"];
+        helper._rakeHelper = hints["HintRake"];
+        helper._arrowHelper = hints["HintArrows"];
+        helper._overlayParent = lifted.Transform;
+        helper.HideAll();
+        shade.SceneObject.SetActive(false);
+        return helper;
+    }
+
+    // A drop acts on its own tap, and only while the level waits; a locked button shows when it opens.
+    private void Press(GameBooster booster, Label bubbleText, UIImage bubble)
+    {
+        if (!booster._lockState)
+        {
+            bubbleText.Text = Phrase("LockedUntil").Replace("{n}", booster._openLevel.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+            _bubbleShownAt = World.Current.Time.UnscaledTime;
+            booster.Click();
+            return;
+        }
+        if (booster is DropGameBooster)
+        {
+            if (SessionInfo.current?.rule?.GetMode() != PlayingMode.Wait)
+            {
+                return;
+            }
+            booster.Click();
+            if (booster._use)
+            {
+                booster.Activate();
+            }
+            return;
+        }
+        foreach (var other in GameBoosters)
+        {
+            if (other != booster && other._use)
+            {
+                other.Click();
+            }
+        }
+        booster.Click();
     }
 
     private void BuildPause(Transform parent)

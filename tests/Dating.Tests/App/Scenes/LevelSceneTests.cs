@@ -249,6 +249,54 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void On_level_two_the_rake_sweeps_a_row_and_a_column_and_the_firework_button_drops_a_firework_while_the_locked_ones_say_when_they_open()
+    {
+        flow.Play(Match3LevelsList.Load(), 2);
+        var level = flow.Level!;
+        level.GetComponent<Autoplayer>()!.Enabled = false;
+        test.Until("the popup stands", () => level.StartPopup!.CanStart, 120);
+        Click(level.StartPopup!.StartButton!);
+        test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode);
+        var screen = level.Screen!;
+        var boosters = screen.GameBoosters;
+        Assert.Equal([true, true, true, true, false, false], boosters.Select(b => b._lockState));
+        var moves = SessionInfo.current!.GetMovesCount();
+
+        var rake = boosters.OfType<RakeGameBooster>().Single();
+        Click(rake.GetComponent<Button>()!);
+        Assert.True(rake._use);
+        Assert.True(rake._boosterHelperBlock!.SceneObject.ActiveSelf);
+        var slot = Slot.allActive.Values.OrderBy(s => s.x).ThenBy(s => s.y).ElementAt(Slot.allActive.Count / 2);
+        var swept = Slot.allActive.Values.Where(s => s.x == slot.x || s.y == slot.y).Select(s => s.chip).ToList();
+        var at = GameCamera.camera!.WorldToScreenPoint(slot.Transform.Position);
+        pointer.Hold(new System.Numerics.Vector2(at.X, at.Y), true, 3);
+        pointer.Hold(new System.Numerics.Vector2(at.X, at.Y), false, 3);
+        Step(8);
+        Assert.False(rake._use);
+        Assert.False(rake._boosterHelperBlock.SceneObject.ActiveSelf);
+        test.Until("the swept chips are gone and the level waits", () => Mode == PlayingMode.Wait && swept.All(c => !EngineObject.Alive(c) || c!.destroying || c.slot is null), 900, () => "mode " + Mode);
+        Assert.Equal(moves, SessionInfo.current!.GetMovesCount());
+
+        // The rake's last fade, then the board settles.
+        Step(60);
+        test.Until("the level waits", () => Mode == PlayingMode.Wait, 900, () => "mode " + Mode);
+        var fireworks = Slot.all.Values.Count(s => s.chip is FireworkBomb);
+        var drop = boosters.OfType<FireworkGameBooster>().Single();
+        var used = 0;
+        drop.BoosterUse.Add(() => used++);
+        Click(drop.GetComponent<Button>()!);
+        Assert.Equal(1, used);
+        Assert.Equal(fireworks + 1, Slot.all.Values.Count(s => s.chip is FireworkBomb));
+
+        var locked = boosters.OfType<GrayBombGameBooster>().Single();
+        Click(locked.GetComponent<Button>()!);
+        Assert.True(locked._lockBubbleCanvas!.ActiveSelf);
+        Assert.Equal("Opens at level 4", locked._lockBubble!.Transform.Find("Text")!.SceneObject.GetComponent<Label>()!.Text);
+        Step(150);
+        Assert.False(locked._lockBubbleCanvas.ActiveSelf);
+    }
+
+    [Fact]
     public void The_start_popup_refuses_start_while_its_clip_plays_and_its_close_button_or_escape_leaves_for_the_picker()
     {
         world.FindObjectOfType<Autoplayer>()!.Enabled = false;
