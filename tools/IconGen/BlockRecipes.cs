@@ -276,11 +276,12 @@ public static class BlockRecipes
         .RoundRect(0.08, 0.1, 0.84, 0.84, 0.1, "#2a2234")
         .RoundRect(0.1, 0.14, 0.8, 0.78, 0.08, "#1c1624");
 
-    // The entry ring lies along the cell's bottom, the exit's along its top; violet in, teal out.
+    // The entry ring lies along the cell's bottom, the exit's along its top, each with its arrow; drawn in greys that
+    // the game tints with the pair's colour.
     private static IconCanvas Portal(bool enter)
     {
-        var y = enter ? 0.86 : 0.14;
-        var (dark, light) = enter ? ("#6a2ca0", "#d59cff") : ("#1f8a7a", "#8ff0dc");
+        var y = enter ? 0.76 : 0.24;
+        var (dark, light) = ("#5a5a5a", "#ffffff");
         var c = new IconCanvas(Size)
             .Ellipse(0.5, y, 0.46, 0.12, dark + "d0")
             .Ellipse(0.5, y, 0.4, 0.08, light)

@@ -23,6 +23,9 @@ public class Teleport : ISlotModifier, INeedToBeSetup
     [NonSerialized]
     public int2? target_postion;
 
+    /// <summary>Colours of the rings, one per teleport in reading order of their cells, so each pair shares its own; set by the skin.</summary>
+    public Color[] pairColors = [];
+
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         ArgumentNullException.ThrowIfNull(slot);
@@ -38,6 +41,7 @@ public class Teleport : ISlotModifier, INeedToBeSetup
                 exit.SetParent(found.Transform, false);
                 exit.LocalPosition = Vector3.Zero;
             }
+            TintPair(slot);
             return;
         }
         Log.Warning(ModifierLayers.Where(this) + ": the teleport's target " + coordinate + " names no other slot; the teleport is removed.");
@@ -47,6 +51,24 @@ public class Teleport : ISlotModifier, INeedToBeSetup
 
     public void OnSetup(Slot slot)
     {
+    }
+
+    // Teleports are numbered from the top row down, left to right, and take the colour of their number.
+    private void TintPair(Slot slot)
+    {
+        if (pairColors.Length == 0)
+        {
+            return;
+        }
+        var index = Slot.all.Values.Count(s => s.Teleport is not null && (s.y > slot.y || (s.y == slot.y && s.x < slot.x)));
+        var color = pairColors[index % pairColors.Length];
+        foreach (var ring in new[] { enter, exit })
+        {
+            if (ring?.SceneObject.GetComponent<SpriteRenderer>() is { } picture)
+            {
+                picture.Color = color;
+            }
+        }
     }
 
     public override void OnKill()

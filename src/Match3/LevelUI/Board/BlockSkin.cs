@@ -199,6 +199,15 @@ public static class BlockSkin
             case Teleport teleport:
                 Give(teleport.enter?.SceneObject.GetComponent<SpriteRenderer>(), "teleport_enter");
                 Give(teleport.exit?.SceneObject.GetComponent<SpriteRenderer>(), "teleport_exit");
+                if (teleport.pairColors.Length == 0)
+                {
+                    // Violet, teal, orange, pink, lime, sky and gold: seven pairs tell apart before one repeats.
+                    teleport.pairColors =
+                    [
+                        new Color(0.72f, 0.45f, 1f), new Color(0.3f, 0.9f, 0.8f), new Color(1f, 0.6f, 0.25f), new Color(1f, 0.45f, 0.7f),
+                        new Color(0.6f, 0.95f, 0.3f), new Color(0.4f, 0.7f, 1f), new Color(1f, 0.85f, 0.3f),
+                    ];
+                }
                 break;
             case IngredientHolder:
                 Pictures(template, "Mark", "holder");
