@@ -84,6 +84,35 @@ public sealed class ManyOfferBannersTests
         Assert.Equal((false, true), (second._lockIcon.ActiveSelf, second._buyButton.Interactable)); // unlocked by the first
         Assert.True(host.Window<UIRewardsWindow>(UIRewardsWindow.WindowName).IsShow); // the purchase service queued it
         Assert.Empty(host.Host.Logs.Errors);
+
+        host.Window<UIRewardsWindow>(UIRewardsWindow.WindowName).Hide();
+        host.Click(banner.closeButton!.GetComponent<RectTransform>()!);
+        host.Host.StepSeconds(0.4f);
+        Assert.False(banner.IsShow);
+        Assert.Null(host.Window<UIOfferBannersWindow>(UIOfferBannersWindow.WindowName).bannerView!.CurrentBanner);
+    }
+
+    [Fact]
+    public void Tapping_an_open_bath_slot_shows_what_it_pays_and_a_bought_one_shows_nothing()
+    {
+        var (host, bath, rewards) = Shown<UIManyBathOfferBanner>(Row(OfferBannerTemplates.BathId));
+        using var _ = host;
+        var popup = host.Window<UIRewardsPopup>(UIRewardsPopup.WindowName);
+        var places = bath.bannerItemsContainer!.Items.Cast<UIManyBathOfferBannerItem>().ToList();
+
+        host.Click(places[1].GetComponent<RectTransform>()!);
+        Assert.True(popup.IsShow);
+        Assert.Equal(Helpers.GetRewardsDb().GetItem(rewards.GetSlotInfo(1)!.rewardId)!.rewards, popup.rewardsListView!.Items.Select(i => i.Reward));
+        popup.Hide();
+
+        bath.Buy();
+        WaitForPurchase(host);
+        host.Host.StepSeconds(0.5f);
+        host.Window<UIRewardsWindow>(UIRewardsWindow.WindowName).Hide();
+        places = [.. bath.bannerItemsContainer.Items.Cast<UIManyBathOfferBannerItem>()];
+        Assert.Equal((false, true), (places[0].defaultPanel!.ActiveSelf, places[0].donePanel!.ActiveSelf));
+        places[0].OnClick();
+        Assert.False(popup.IsShow);
     }
 
     [Fact]
