@@ -274,4 +274,30 @@ public class SpecialChipTests
         Assert.True(Engine.EngineObject.Alive(blocker));
         Assert.Same(blocker, f[2, 1].chip);
     }
+
+    [Fact]
+    public void The_editor_marks_generators_flagged_for_ingredients_and_slots_listing_a_bear_holder()
+    {
+        var generator = new SlotContent(SessionInfo.GeneratorName, SlotContent.Type.Modifier);
+        var slot = new SlotSettings(new int2(0, 0));
+        slot.content.Add(generator);
+        Assert.False(IngredientChip.IsTagVisible(slot));
+        generator["condition_Ingredient"].Bool = true;
+        Assert.True(IngredientChip.IsTagVisible(slot));
+        Assert.False(BigChipBearHolder.IsTagVisible(slot));
+        slot.content.Add(new SlotContent("BigChipBearHolder", SlotContent.Type.Modifier));
+        Assert.True(BigChipBearHolder.IsTagVisible(slot));
+    }
+
+    [Fact]
+    public void A_soda_chip_belongs_only_with_a_flood_goal_and_made_in_play_takes_one_of_the_session_s_colours()
+    {
+        using var f = new SwapFixture(1, 10, "GBR", "RGB");
+        f.Session.colorMask = new() { [ItemColor.Red] = ItemColor.Purple };
+        var buoy = Place<LifeBuoyChip>(f, 0, 0);
+        buoy.OnSetup(f[0, 0]);
+        Assert.Equal(ItemColor.Purple, buoy.color);
+        Assert.True(buoy.IsCompatibleWithGoal(Match3World.Template<FloodGoal>("FloodGoal")));
+        Assert.False(buoy.IsCompatibleWithGoal(Match3World.Template<CollectionGoal>("CollectionGoal")));
+    }
 }
