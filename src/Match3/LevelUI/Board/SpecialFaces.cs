@@ -107,7 +107,7 @@ public static class SpecialFaces
             case Look.MovesBadge:
                 b.Fan(FaceBuilder.Circle(o, r, 28), new Color(0.05f, 0.32f, 0.3f, 1f));
                 b.Fan(FaceBuilder.Circle(o, r * 0.86f, 28), new Color(0.3f, 0.82f, 0.66f, 1f));
-                b.Fan(FaceBuilder.Circle(new Vector2(-0.35f * r, 0.38f * r), r * 0.18f, 12), new Color(0.7f, 0.98f, 0.88f, 1f));
+                b.Fan(FaceBuilder.Circle(new Vector2(-0.55f * r, 0.45f * r), r * 0.12f, 12), new Color(0.7f, 0.98f, 0.88f, 1f));
                 break;
             case Look.Butterfly:
                 Butterfly(b, r);
