@@ -300,4 +300,31 @@ public class SpecialChipTests
         Assert.True(buoy.IsCompatibleWithGoal(Match3World.Template<FloodGoal>("FloodGoal")));
         Assert.False(buoy.IsCompatibleWithGoal(Match3World.Template<CollectionGoal>("CollectionGoal")));
     }
+
+    [Fact]
+    public void Blockers_of_a_template_share_one_slab_and_their_back_tiles_reach_towards_each_other()
+    {
+        using var f = new SwapFixture(1, 10, () => [Match3World.Template<SlotRenderer>("StoneRenderer")], "GBR", "RGB");
+        var renderer = Korvel.GameCore.Content.GetPrefab<SlotRenderer>("StoneRenderer")!;
+        foreach (var x in new[] { 0, 1 })
+        {
+            var settings = new SlotSettings(new int2(x, 0));
+            settings.content.Add(new SlotContent("UndeadBlocker", SlotContent.Type.Chip));
+            f.Session.design.slots.Add(settings);
+        }
+        var blockers = new[] { 0, 1 }.Select(x => Place<UndeadBlocker>(f, x, 0, t =>
+        {
+            t.backTile = new Engine.SceneObject("BackTile", t.Transform).Transform;
+            t.slotRenderer = renderer;
+        })).ToList();
+        foreach (var blocker in blockers)
+        {
+            blocker.OnSetupByContentInfo(blocker.slot!, new SlotContent("UndeadBlocker", SlotContent.Type.Chip));
+        }
+        Assert.Single(ILiveContent.GetAll<SlotRenderer>());
+        Assert.Equal([new int2(0, 0), new int2(1, 0)], UndeadBlocker.RendererOf("UndeadBlocker")!.slots);
+        // The left one reaches right, the right one left; neither reaches up or down.
+        Assert.Equal((0.31f, 1.13f, 1f), (blockers[0].backTile!.LocalPosition.X, blockers[0].backTile!.LocalScale.X, blockers[0].backTile!.LocalScale.Y));
+        Assert.Equal((-0.31f, 1.13f), (blockers[1].backTile!.LocalPosition.X, blockers[1].backTile!.LocalScale.X));
+    }
 }
