@@ -51,6 +51,35 @@ public sealed class MaskAndGroupTests : IDisposable
     }
 
     [Fact]
+    public void AHoleShadeDrawsAroundItsHoleAndLetsPressesInsideThroughToWhatLiesBelow()
+    {
+        var clicks = new List<string>();
+        var under = ui.Element<UIImage>("Under", ui.Canvas.Transform, Vector2.Zero, new Vector2(600f, 600f));
+        under.SceneObject.AddComponent<Button>().OnClick.Add(() => clicks.Add("under"));
+        var shade = ui.Element<HoleShade>("Shade", ui.Canvas.Transform, Vector2.Zero, new Vector2(400f, 400f));
+        shade.SceneObject.AddComponent<Button>().OnClick.Add(() => clicks.Add("shade"));
+        var hole = ui.Element<RectTransform>("Hole", shade.Transform, new Vector2(50f, 0f), new Vector2(100f, 100f));
+        shade.Hole = hole;
+        shade.ClickThrough = hole;
+        ui.Step();
+
+        // Above, below and the two sides: 400 x 150, 400 x 150, 200 x 100 and 100 x 100 of the 400 x 400 shade.
+        var parts = CommandsOf(shade.SceneObject);
+        Assert.Equal(4, parts.Count);
+        ui.Tap(UiFixture.Centre + new Vector2(50f, 0f)); // inside the hole
+        ui.Tap(UiFixture.Centre + new Vector2(-120f, 0f)); // on the shade
+        Assert.Equal(["under", "shade"], clicks);
+
+        // Without its click-through a press in the hole is caught; a switched-off hole cuts nothing.
+        shade.ClickThrough = null;
+        ui.Tap(UiFixture.Centre + new Vector2(50f, 0f));
+        hole.SceneObject.SetActive(false);
+        ui.Step();
+        Assert.Single(CommandsOf(shade.SceneObject));
+        Assert.Equal(["under", "shade", "shade"], clicks);
+    }
+
+    [Fact]
     public void CanvasGroupsMultiplyOpacityTurnOffControlsAndLetThePointerThrough()
     {
         var back = ui.Element<UIImage>("Back", ui.Canvas.Transform, Vector2.Zero, new Vector2(300f, 300f));

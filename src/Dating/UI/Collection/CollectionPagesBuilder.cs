@@ -69,6 +69,8 @@ public static class CollectionPagesBuilder
         filters.ItemSize = new Vector2(157f, 76f);
         filters.Spacing = new Vector2(6f, 0f);
         filters.Template = FilterTile(filterContent.Transform, panel);
+        filterScroll.SceneObject.AddComponent<TutorialGalleryFilterIndexTool>();
+        filterScroll.SceneObject.AddComponent<TutorialMarker>().id = GalleryTutorialBuilder.FiltersMarker;
         panel.filterTileView = filters;
 
         var (gridScroll, gridContent) = Scroll(panel.Transform, Bottom, new Vector2(0f, 164f), new Vector2(size.X - 20f, 318f));
@@ -78,6 +80,8 @@ public static class CollectionPagesBuilder
         grid.Spacing = new Vector2(10f, 10f);
         grid.Padding = new Padding(0f, 0f, 4f, 4f);
         grid.Template = PictureTile(gridContent.Transform, panel);
+        gridScroll.SceneObject.AddComponent<TutorialGalleryImageIndexTool>();
+        gridScroll.SceneObject.AddComponent<TutorialMarker>().id = GalleryTutorialBuilder.ImagesMarker;
         panel.galleryImageTileView = grid;
         return panel;
     }

@@ -6,7 +6,8 @@ namespace UI;
 /// <summary>
 /// The hub's messages and gallery pages to look at, over the hub of a game started on a scratch data folder with a
 /// few messages received: one photo unlocked, one sold for flames, one without a picture. "gallery" opens the
-/// gallery page, "messages" the messenger, "gallery-photo" the photo window on the sold picture from its tile.
+/// gallery page, "messages" the messenger, "gallery-photo" the photo window on the sold picture from its tile,
+/// "gallery-tutorial" the gallery's tutorial over the page.
 /// </summary>
 public sealed class GalleryDemo
 {
@@ -16,7 +17,9 @@ public sealed class GalleryDemo
 
     public const string GalleryPhoto = "gallery-photo";
 
-    public static readonly string[] Stages = [Gallery, Messages, GalleryPhoto];
+    public const string Tutorial = "gallery-tutorial";
+
+    public static readonly string[] Stages = [Gallery, Messages, GalleryPhoto, Tutorial];
 
     /// <summary>The messages the demo's player has received, oldest first.</summary>
     public static readonly string[] Received = ["anna_msg_01", "anna_msg_02", "lily_msg_02", "anna_msg_04", "sofia_msg_01"];
@@ -62,6 +65,12 @@ public sealed class GalleryDemo
         {
             await World.Current.Tasks.Frames(2);
             gallery.ShowPhotoAsLarge(gallery.Pictures.FirstOrDefault(m => m.content == "anna_photo_02"));
+        }
+
+        if (stage == Tutorial)
+        {
+            WindowUtils.ShowWindow<TutorialBuyDressGetPhotos>(GalleryTutorialBuilder.WindowName);
+            await World.Current.Tasks.Frames(5);
         }
 
         // The pictures load one at a time; the stage is ready once the last has come.

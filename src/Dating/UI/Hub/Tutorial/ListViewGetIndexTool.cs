@@ -1,0 +1,10 @@
+using Engine;
+
+/// <summary>Placed on a list: finds an item's index by a key and selects it, for tutorials that point into lists.</summary>
+public abstract class ListViewGetIndexTool : Component
+{
+    /// <summary>The index of the item the key names; -1 when none does.</summary>
+    public abstract int GetIndexByKey(string? key);
+
+    public abstract void Select(int index);
+}
