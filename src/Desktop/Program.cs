@@ -146,9 +146,9 @@ public static class Program
             return;
         }
 
-        if (options.Scene == LevelPauseScene.Name)
+        if (options.Scene is LevelPauseScene.Name or LevelPauseScene.BoostersName)
         {
-            LevelPauseScene.Start(world, shipped, autoplay);
+            LevelPauseScene.Start(world, shipped, autoplay, options.Scene);
             return;
         }
 
@@ -261,7 +261,7 @@ public static class Program
         }
 
         // The pause scene presses its button through the scripted pointer, as the autoplayer does.
-        var autoplay = options.Autoplay || options.Scene == LevelPauseScene.Name ? new ScriptedPointer() : null;
+        var autoplay = options.Autoplay || options.Scene is LevelPauseScene.Name or LevelPauseScene.BoostersName ? new ScriptedPointer() : null;
         StartFlow(world, options, shipped, pick, autoplay);
         return host.Run(world, new GameFrame(world, renderer, new RaylibInput(autoplay is null ? null : new ScriptedPointerSource(autoplay)), audio), () => quit.Requested);
     }

@@ -12,7 +12,7 @@ namespace Desktop.Cli;
 public static class CommandLine
 {
     /// <summary>The demo scenes <c>--scene</c> opens.</summary>
-    public static readonly string[] Scenes = ["story", "windows", "date", "widgets", "views", "actors", .. RewardsDemo.Stages, .. HubDemo.Stages, .. GalleryDemo.Stages, .. GoalsDemo.Stages, DebugPanelScene.Name, LevelPauseScene.Name, .. MetaScene.Stages, .. ShopScene.Stages, .. BonusScene.Stages, .. UI.MiniGames.MiniGamesDemo.Stages];
+    public static readonly string[] Scenes = ["story", "windows", "date", "widgets", "views", "actors", .. RewardsDemo.Stages, .. HubDemo.Stages, .. GalleryDemo.Stages, .. GoalsDemo.Stages, DebugPanelScene.Name, LevelPauseScene.Name, LevelPauseScene.BoostersName, .. MetaScene.Stages, .. ShopScene.Stages, .. BonusScene.Stages, .. UI.MiniGames.MiniGamesDemo.Stages];
 
     private static readonly CliOption<GameOptions>[] Options =
     [

@@ -5,23 +5,30 @@ using Match3.Autoplay;
 namespace Match3.Scenes;
 
 /// <summary>
-/// The first level with its pause panel open, as a person sees it after pressing the pause button: the button is
-/// pressed once the session waits for a move, through the window's scripted pointer when there is one, else
-/// through the engine's pointer.
+/// A level with one of its buttons pressed, as a person sees it: the first level with its pause panel open
+/// (<see cref="Name"/>), or the second with the rake chosen on the booster bar, its hint over the shaded board
+/// (<see cref="BoostersName"/>). The button is pressed once the session waits for a move, through the window's
+/// scripted pointer when there is one, else through the engine's pointer.
 /// </summary>
 public static class LevelPauseScene
 {
     public const string Name = "level-pause";
 
-    public static GameFlow Start(World world, Match3LevelsList shipped, ScriptedPointer? pointer = null)
+    public const string BoostersName = "level-boosters";
+
+    public static GameFlow Start(World world, Match3LevelsList shipped, ScriptedPointer? pointer = null, string scene = Name)
     {
         ArgumentNullException.ThrowIfNull(world);
+        var boosters = scene == BoostersName;
         var flow = new GameFlow(world, shipped);
-        flow.Play(shipped, 1);
+        flow.Play(shipped, boosters ? 2 : 1);
         flow.Level!.StartLevel();
-        var presser = new SceneObject("Pause presser").AddComponent<Presser>();
+        var presser = new SceneObject("Button presser").AddComponent<Presser>();
         presser.Flow = flow;
         presser.Pointer = pointer;
+        presser.Target = boosters
+            ? level => level.Screen?.GameBoosters.OfType<RakeGameBooster>().FirstOrDefault()?.GetComponent<Button>()
+            : level => level.Screen?.PauseButton;
         return flow;
     }
 
@@ -33,6 +40,8 @@ public static class LevelPauseScene
 
         public ScriptedPointer? Pointer { get; set; }
 
+        public Func<LevelScene, Button?> Target { get; set; } = level => level.Screen?.PauseButton;
+
         protected override void Update()
         {
             var input = World.Current.Input;
@@ -43,7 +52,7 @@ public static class LevelPauseScene
                 return;
             }
             if (World.Current.Time.UnscaledTime < 1f || SessionInfo.current?.rule?.mode != PlayingMode.Wait
-                || Flow?.Level?.Screen?.PauseButton is not { } button)
+                || Flow?.Level is not { } level || Target(level) is not { } button)
             {
                 return;
             }
