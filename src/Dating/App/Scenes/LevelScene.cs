@@ -86,7 +86,8 @@ public sealed class LevelScene : Component
         scene._goalPanel.AddComponent<TargetPanel>();
         AddFieldArea(canvas.Transform);
         LevelBackdrop.AddHearts(canvas.Transform);
-        // The pause and the result popup above the banners and hearts.
+        // The screen over the hearts (a chosen booster's shade covers them), its pause and result popup over all of it.
+        scene._screen.Transform.SetAsLastSibling();
         scene._screen.PausePanel?.Transform.SetAsLastSibling();
         scene._screen.Result?.Transform.SetAsLastSibling();
 
