@@ -85,6 +85,9 @@ public static class Match3Templates
         yield return ("Tutorial", TutorialTemplates.MakeDialogue);
         yield return ("Tutorial", TutorialTemplates.MakeSpeechBubble);
         yield return ("Tutorial", TutorialTemplates.MakeSlotHighlight);
+        yield return ("Tutorial", TutorialTemplates.MakeHelper);
+        yield return ("Tutorial", TutorialTemplates.MakeArrow);
+        yield return ("Tutorial", TutorialTemplates.MakeCharacter);
     }
 
     /// <summary>The collection goal of the pearls a level's shells and generators bring.</summary>

@@ -32,6 +32,8 @@ public abstract partial class ActionInfo
         _typesFrom = null;
         ActionSay.ResetShared();
         ActionHighlightSlots.ResetShared();
+        ActionCharacter.ResetShared();
+        ActionSettings.ResetShared();
     }
 
     /// <summary>Every concrete action class of the framework (and of the world's catalogue), by class name.</summary>

@@ -110,6 +110,97 @@ public static class TutorialTemplates
         return template;
     }
 
+    /// <summary>The tutorial guide's template name, as scripts name her.</summary>
+    public const string GuideName = "Guide";
+
+    /// <summary>The order of hand and arrows on "AboveUI": over the lifted cells.</summary>
+    public const int PointerOrder = 32000;
+
+    public static SceneObject MakeHelper()
+    {
+        var template = SceneObject.CreateTemplate("DialogueHelper");
+        var hand = template.AddComponent<DialogueHelper>();
+        var picture = new SceneObject("Picture", template.Transform);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.Sprite = TutorialFigures.Hand();
+        renderer.SortingOrder = PointerOrder;
+        renderer.Visible = false;
+        hand._helperRenderer = renderer;
+        hand._tapFromScale = Vector3.One;
+        hand._tapToScale = new Vector3(0.82f, 0.82f, 1f);
+        hand._moveTween = Tween<CustomTween.PositionTween>(template, template, 0.5f);
+        hand._scaleTween = Tween<CustomTween.ScaleTween>(template, picture, 0.2f);
+        hand._transparencyTween = Tween<CustomTween.TransparencyTween>(template, picture, 0.25f);
+        return template;
+    }
+
+    public static SceneObject MakeArrow()
+    {
+        var template = SceneObject.CreateTemplate("DialogueArrow");
+        var arrow = template.AddComponent<DialogueArrow>();
+        var picture = new SceneObject("Picture", template.Transform);
+        var renderer = picture.AddComponent<SpriteRenderer>();
+        renderer.Sprite = TutorialFigures.Arrow();
+        renderer.SortingOrder = PointerOrder;
+        arrow._arrowSprite = renderer;
+        arrow._arrowTween = Tween<CustomTween.PositionTween>(template, template, 0.8f);
+        arrow._arrowTween._loop = CustomTween.LoopType.PingPong;
+        return template;
+    }
+
+    /// <summary>The guide: a figure standing on her canvas corner, growing up in "Show", shrinking away in "Hide", with two poses.</summary>
+    public static SceneObject MakeCharacter()
+    {
+        var template = SceneObject.CreateTemplate(GuideName);
+        var rect = template.AddComponent<RectTransform>();
+        rect.Pivot = Vector2.Zero;
+        rect.SizeDelta = new Vector2(300f, 300f);
+        template.AddComponent<Character>();
+        var figure = InterfaceElement.Create<UIImage>("Figure", template.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        var figureRect = figure.GetComponent<RectTransform>()!;
+        figureRect.Stretch();
+        figureRect.Pivot = new Vector2(0.5f, 0f);
+        figure.Sprite = TutorialFigures.Body();
+        figure.RaycastTarget = false;
+        foreach (var (pose, picture) in new[] { ("Happy", TutorialFigures.Happy()), ("Point", TutorialFigures.Point()) })
+        {
+            var face = InterfaceElement.Create<UIImage>(pose, figure.Transform, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+            face.GetComponent<RectTransform>()!.Stretch();
+            face.Sprite = picture;
+            face.RaycastTarget = false;
+            face.SceneObject.AddComponent<CharacterPose>();
+        }
+        var animator = template.AddComponent<ContentAnimator>();
+        animator.ignoreTimeScale = true;
+        animator.clips.Add(new ContentAnimator.Clip
+        {
+            name = Character.ShowClip,
+            clip = new AnimationClip(Character.ShowClip)
+                .AddCurve("Figure", ClipProperty.ScaleX, AnimationCurve.EaseInOut(0f, 0.7f, 0.3f, 1f))
+                .AddCurve("Figure", ClipProperty.ScaleY, AnimationCurve.EaseInOut(0f, 0f, 0.3f, 1f)),
+        });
+        animator.clips.Add(new ContentAnimator.Clip
+        {
+            name = Character.HideClip,
+            clip = new AnimationClip(Character.HideClip)
+                .AddCurve("Figure", ClipProperty.ScaleX, AnimationCurve.EaseInOut(0f, 1f, 0.25f, 0.7f))
+                .AddCurve("Figure", ClipProperty.ScaleY, AnimationCurve.EaseInOut(0f, 1f, 0.25f, 0f)),
+        });
+        return template;
+    }
+
+    // A tween that waits to be driven, easing both ways.
+    private static T Tween<T>(SceneObject owner, SceneObject target, float seconds)
+        where T : CustomTween.SimpleTween, new()
+    {
+        var tween = owner.AddComponent<T>();
+        tween._tweenObject = target;
+        tween._tweenTime = seconds;
+        tween._startOnAwake = false;
+        tween._animationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        return tween;
+    }
+
     // A rounded card (flat colour: no texture) with a rim and a centred label; the picture face carries three chip dots above its text.
     private static SpeechBubbleSide Face(string name, Transform parent, bool icons)
     {
