@@ -33,6 +33,10 @@ public sealed class BombGenerator : Component
     public Transform? _startAnimation;
     public float _animationWaitToDestroy = 2f;
 
+    /// <summary>The meter's tutorial bubble and the dialogue whose shade it speaks over; no level of this game shows them.</summary>
+    public Dialogue? _dialogueObject;
+    public SpeechBubble? _bubble;
+
     [NonSerialized] private int _fillCost = 1;
     [NonSerialized] private IChip? _fillBomb;
     [NonSerialized] private Dictionary<string, float> _bombsCost = new(StringComparer.Ordinal);
@@ -196,9 +200,12 @@ public sealed class BombGenerator : Component
         _bombsComboCost = 0f;
     }
 
-    /// <summary>Dismisses the meter's tutorial bubble, which no level of this game shows.</summary>
+    /// <summary>Dismisses the meter's tutorial bubble: the shade and the bubble go, the tutorial ends and a waiting level plays on.</summary>
     public void Click()
     {
+        _bubble?.clickHandler?.OnClick.Remove(Click);
+        _dialogueObject?.HideOverlay();
+        _bubble?.ForceHide();
         if (SessionInfo.current is { } session)
         {
             session.Tutorial = false;

@@ -128,4 +128,16 @@ public sealed class BombGeneratorTests
         meter.OnContentDestroyed(Content.Emit<LineBomb>("LineBomb"));
         Assert.False(meter.SceneObject.ActiveSelf);
     }
+
+    [Fact]
+    public void Dismissing_the_meter_s_bubble_ends_the_tutorial_and_lets_a_waiting_level_play_on()
+    {
+        using var f = new SwapFixture(1, 10, "RGB");
+        var meter = Meter(f);
+        f.Session.Tutorial = true;
+        Assert.Equal(PlayingMode.Wait, f.Rule.GetMode());
+        meter.Click();
+        Assert.False(f.Session.Tutorial);
+        Assert.Equal(PlayingMode.Matching, f.Rule.GetMode());
+    }
 }
