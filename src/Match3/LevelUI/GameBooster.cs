@@ -163,10 +163,6 @@ public abstract class GameBooster : Component
     {
     }
 
-    /// <summary>The active button of that class name in the scene, or none.</summary>
-    public static GameBooster? Find(string kind) =>
-        World.Current.FindObjectsOfType<GameBooster>().Find(b => b.GetType().Name == kind);
-
     /// <summary>Free use for the tutorial: the free badge instead of the count.</summary>
     public virtual void Lock()
     {

@@ -127,6 +127,23 @@ public sealed class Autoplayer : Component
             return;
         }
         _bubbleWaiting = false;
+        if (ActionHighlightSlots._gameBooster is { _lock: true } free && Alive(free) && Slot.interactive is { } touchable)
+        {
+            // The tutorial made a booster free: its button is tapped, then, once it is selected, a touchable cell.
+            if (_waited >= thinkSeconds && _camera() is { } aim)
+            {
+                if (!free._use && touchable.Count == 0 && free.GetComponent<RectTransform>() is { } button)
+                {
+                    var edges = button.GetWorldCorners();
+                    Tap(new Vector2((edges[0].X + edges[2].X) / 2f, (edges[0].Y + edges[2].Y) / 2f));
+                }
+                else if (free._use && touchable.Count > 0)
+                {
+                    Tap(ScreenOf(aim, touchable[0]));
+                }
+            }
+            return;
+        }
         if (_waited >= thinkSeconds && _camera() is { } camera && rule is MatchClickRule tapRule)
         {
             // A tap level: the largest group is tapped once.
@@ -206,6 +223,14 @@ public sealed class Autoplayer : Component
         // While a tutorial narrows the touchable cells, only swaps between them count.
         var swaps = SwapFinder.All(colors).FindAll(s => Slot.interactive is null || (Slot.interactive.Contains(s.from) && Slot.interactive.Contains(s.to)));
         return swaps.Count == 0 ? null : swaps[World.Random.Range(0, swaps.Count)];
+    }
+
+    private void Tap(Vector2 at)
+    {
+        _pointer!.Hold(at, false, 2);
+        _pointer.Hold(at, true, 3);
+        _pointer.Hold(at, false, 2);
+        _waited = 0f;
     }
 
     private void Perform(Camera camera, int2 from, int2 to, bool drag)

@@ -114,17 +114,13 @@ public sealed class ActionHighlightSlots : ActionInfo
     }
 
     /// <summary>The scene's booster button for a resource kind; none for <c>none</c> or when the scene has no such button.</summary>
-    public static GameBooster? GetGameBooster(ActionAddResource.AddResourceType type)
+    public static GameBooster? GetGameBooster(ActionAddResource.AddResourceType type) => type switch
     {
-        var kind = type switch
-        {
-            ActionAddResource.AddResourceType.scoopGameBoost => "ScoopGameBooster",
-            ActionAddResource.AddResourceType.rakeGameBoost => "RakeGameBooster",
-            ActionAddResource.AddResourceType.arrowsGameBoost => "ArrowsGameBooster",
-            _ => null,
-        };
-        return kind is null ? null : GameBooster.Find(kind);
-    }
+        ActionAddResource.AddResourceType.scoopGameBoost => World.Current.FindObjectOfType<ScoopGameBooster>(),
+        ActionAddResource.AddResourceType.rakeGameBoost => World.Current.FindObjectOfType<RakeGameBooster>(),
+        ActionAddResource.AddResourceType.arrowsGameBoost => World.Current.FindObjectOfType<ArrowsGameBooster>(),
+        _ => null,
+    };
 
     /// <summary>Marks the bubble clicked: the booster button was tapped or used.</summary>
     public void BoosterClick()

@@ -239,11 +239,11 @@ public sealed class SpeechBubble : ILiveContent, IAnimated
             case ActionSay.HighLightType.RainbawballBooster:
                 return world.FindObjectOfType<BombGenerator>()?.Transform;
             case ActionSay.HighLightType.ScoopeBooster:
-                return GameBooster.Find("ScoopGameBooster")?.Transform;
+                return world.FindObjectOfType<ScoopGameBooster>()?.Transform;
             case ActionSay.HighLightType.RakeBooster:
-                return GameBooster.Find("RakeGameBooster")?.Transform;
+                return world.FindObjectOfType<RakeGameBooster>()?.Transform;
             case ActionSay.HighLightType.ArrowsBooster:
-                return GameBooster.Find("ArrowsGameBooster")?.Transform;
+                return world.FindObjectOfType<ArrowsGameBooster>()?.Transform;
             case ActionSay.HighLightType.Walls:
                 _walls = world.FindObjectsOfType<BorderRenderer>().Find(r => r.SceneObject.Name == "Walls");
                 if (_walls is not null)

@@ -131,6 +131,64 @@ public sealed class LevelTutorialTests : IDisposable
     }
 
     [Fact]
+    public void The_second_level_makes_the_rake_free_waits_for_its_button_then_for_its_use_on_the_lit_cell_and_gives_it_back()
+    {
+        flow.Play(Match3LevelsList.Load(), 2);
+        test.Until("the rake is made free", () => ActionHighlightSlots._gameBooster is { _lock: true } && ActionHighlightSlots.bubble?.SceneObject.ActiveSelf == true, 900, () => "mode " + Mode);
+        world.FindObjectOfType<Autoplayer>()!.Enabled = false;
+        var rake = (RakeGameBooster)ActionHighlightSlots._gameBooster!;
+        var bubble = ActionHighlightSlots.bubble!;
+        var home = bubble._saveParenTransform;
+        Assert.Same(bubble.Transform, rake.Transform.Parent);
+        Assert.Empty(Slot.interactive!);
+        Assert.Equal("This is the rake: it clears a whole row and column. Tap it!", bubble._simple!._label!.Text);
+        // Taps on the bubble do not count; the rake's button does.
+        bubble.OnClick();
+        Assert.False(bubble.clicked);
+
+        Press(Centre(rake.GetComponent<RectTransform>()!));
+        test.Until("the lit cell waits for the rake", () => Slot.interactive is [var only] && only == new int2(2, 4), 300);
+        Assert.Same(home, rake.Transform.Parent);
+        Assert.True(rake._use);
+        var row = Slot.all.Values.Where(s => s.y == 4).Select(s => s.chip).ToList();
+
+        var camera = GameCamera.camera!;
+        var screen = camera.WorldToScreenPoint(Slot.all[new int2(2, 4)].Transform.Position);
+        Press(new Vector2(screen.X, screen.Y));
+        test.Until("the dialogue is gone", () => LiveDialogue is null, 600);
+        test.Until("the rake has swept the row", () => row.TrueForAll(chip => !Slot.all.Values.Any(s => s.chip == chip && chip is { destroying: false })), 300);
+        Assert.False(rake._lock);
+        Assert.False(SessionInfo.current!.Tutorial);
+        test.Until("the board waits again after the sweep", () => Mode == PlayingMode.Wait, 600, () => "mode " + Mode + ", moves " + SessionInfo.current?.GetMovesCount());
+    }
+
+    [Fact]
+    public void The_autoplayer_taps_the_free_rake_and_the_lit_cell()
+    {
+        flow.Play(Match3LevelsList.Load(), 2);
+        // The first date's objects go at the end of the frame.
+        test.Step(1);
+        var player = world.FindObjectOfType<Autoplayer>()!;
+        player.output = null;
+        test.Until("the rake tutorial ends and a move is made", () => LiveDialogue is null && player.Completed >= 1, 3000, () => "moves " + player.Moves + ", mode " + Mode);
+        Assert.False(world.FindObjectOfType<RakeGameBooster>()!._lock);
+    }
+
+    private void Press(Vector2 at)
+    {
+        pointer.Hold(at, false, 2);
+        pointer.Hold(at, true, 3);
+        pointer.Hold(at, false, 3);
+        test.Step(10);
+    }
+
+    private static Vector2 Centre(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return new Vector2((corners[0].X + corners[2].X) / 2f, (corners[0].Y + corners[2].Y) / 2f);
+    }
+
+    [Fact]
     public void Leaving_mid_script_completes_the_actions_and_leaves_nothing_behind()
     {
         test.Until("the welcome bubble waits for a tap", () => SpeechBubble.Waiting() is not null, 900);
