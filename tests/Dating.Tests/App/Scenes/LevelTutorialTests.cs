@@ -12,6 +12,9 @@ public sealed class LevelTutorialTests : IDisposable
     // The first date a new player meets is the fourth level of the list.
     private const int FirstDate = 4;
 
+    // The level that introduces the rake (open from level 2).
+    private const int RakeLevel = 7;
+
     private readonly TestWorld test = new(GameWorld.Options(1));
     private readonly ScriptedPointer pointer = new();
     private readonly GameFlow flow;
@@ -131,9 +134,9 @@ public sealed class LevelTutorialTests : IDisposable
     }
 
     [Fact]
-    public void The_second_level_makes_the_rake_free_waits_for_its_button_then_for_its_use_on_the_lit_cell_and_gives_it_back()
+    public void The_rake_level_makes_the_rake_free_waits_for_its_button_then_for_its_use_on_the_lit_cell_and_gives_it_back()
     {
-        flow.Play(Match3LevelsList.Load(), 2);
+        flow.Play(Match3LevelsList.Load(), RakeLevel);
         test.Until("the rake is made free", () => ActionHighlightSlots._gameBooster is { _lock: true } && ActionHighlightSlots.bubble?.SceneObject.ActiveSelf == true, 900, () => "mode " + Mode);
         world.FindObjectOfType<Autoplayer>()!.Enabled = false;
         var rake = (RakeGameBooster)ActionHighlightSlots._gameBooster!;
@@ -165,7 +168,7 @@ public sealed class LevelTutorialTests : IDisposable
     [Fact]
     public void The_autoplayer_taps_the_free_rake_and_the_lit_cell()
     {
-        flow.Play(Match3LevelsList.Load(), 2);
+        flow.Play(Match3LevelsList.Load(), RakeLevel);
         // The first date's objects go at the end of the frame.
         test.Step(1);
         var player = world.FindObjectOfType<Autoplayer>()!;
