@@ -94,6 +94,9 @@ public sealed class BombGenerator : Component
 
     protected override void Awake() => _instance = this;
 
+    /// <summary>Registers a meter made on an inactive screen, whose <see cref="Awake"/> waits for the screen to show.</summary>
+    public static void Register(BombGenerator meter) => _instance = meter;
+
     protected override void OnDestroy()
     {
         Leave();

@@ -486,6 +486,7 @@ public sealed class LevelScreen : Component
         meter._amountLabel = amount;
         meter._amountAddLabel = added;
         meter._startAnimation = holder.Transform;
+        BombGenerator.Register(meter);
         Meter = meter;
     }
 

@@ -297,6 +297,19 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void On_the_bombs_level_the_played_bombs_fill_the_meter_until_it_drops_its_rainbow_ball()
+    {
+        flow.Play(Match3LevelsList.Load(), 8);
+        var meter = flow.Level!.Screen!.Meter!;
+        // The scripted player presses Play and swaps; every bomb that goes off charges the meter.
+        test.Until("the meter has dropped a bomb", () => meter.FullAddValue - meter.CurrentValue >= meter.FillCost, 20000,
+            () => "charged " + meter.FullAddValue + ", left " + meter.CurrentValue + ", mode " + Mode);
+        Assert.True(meter.IsInitialized);
+        Assert.Equal("RainbowBall", meter.FillBomb!.Name);
+        Assert.Matches(@"^\d+ / 9$", meter._amountLabel!.Text);
+    }
+
+    [Fact]
     public void The_start_popup_refuses_start_while_its_clip_plays_and_its_close_button_or_escape_leaves_for_the_picker()
     {
         world.FindObjectOfType<Autoplayer>()!.Enabled = false;
