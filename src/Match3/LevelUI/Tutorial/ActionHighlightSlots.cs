@@ -336,13 +336,8 @@ public sealed class ActionHighlightSlots : ActionInfo
         {
             bubble.AllowUIClick = false;
         }
-        var control = ControlAssistant.main;
         _slotClick = SlotClick;
-        if (control is not null)
-        {
-            control.onClick += _slotClick;
-            control.ChangeMode(ControlAssistant.ControlMode.Click);
-        }
+        var control = TakeSlotTaps(_slotClick);
         while (Alive(bubble) && !bubble.clicked)
         {
             yield return null;
@@ -351,11 +346,7 @@ public sealed class ActionHighlightSlots : ActionInfo
         {
             bubble.AllowUIClick = true;
         }
-        if (control is not null)
-        {
-            control.onClick = (control.onClick - _slotClick) ?? (_ => { });
-            control.ChangeMode(ControlAssistant.ControlMode.Regular);
-        }
+        ReleaseSlotTaps(control, _slotClick);
         GiveBackUnlessNamed();
         ActionAddResource.AddResource(AddResource, 1);
         Slot.interactive = null;
@@ -369,24 +360,15 @@ public sealed class ActionHighlightSlots : ActionInfo
         {
             bubble.AllowUIClick = false;
         }
-        var control = ControlAssistant.main;
         _slotDoubleClick = SlotDoubleClick;
-        if (control is not null)
-        {
-            control.onClick += _slotDoubleClick;
-            control.ChangeMode(ControlAssistant.ControlMode.Click);
-        }
+        var control = TakeSlotTaps(_slotDoubleClick);
         yield return CheckDoubleClick();
         while (Alive(bubble) && !bubble.clicked)
         {
             yield return null;
         }
         rule.LockDoubleClick(true);
-        if (control is not null)
-        {
-            control.onClick = (control.onClick - _slotDoubleClick) ?? (_ => { });
-            control.ChangeMode(ControlAssistant.ControlMode.Regular);
-        }
+        ReleaseSlotTaps(control, _slotDoubleClick);
         if (Alive(bubble))
         {
             bubble.AllowUIClick = true;
@@ -399,6 +381,27 @@ public sealed class ActionHighlightSlots : ActionInfo
             _lastClickedSlot.HitAndScore();
         }
         ForceHideWidgets();
+    }
+
+    // Taps on slots go to the tutorial instead of the rule while the input is in click mode.
+    private static ControlAssistant? TakeSlotTaps(Action<Slot?> handler)
+    {
+        var control = ControlAssistant.main;
+        if (control is not null)
+        {
+            control.onClick += handler;
+            control.ChangeMode(ControlAssistant.ControlMode.Click);
+        }
+        return control;
+    }
+
+    private static void ReleaseSlotTaps(ControlAssistant? control, Action<Slot?> handler)
+    {
+        if (control is not null)
+        {
+            control.onClick = (control.onClick - handler) ?? (_ => { });
+            control.ChangeMode(ControlAssistant.ControlMode.Regular);
+        }
     }
 
     // A free booster goes back once an action that names none has had its wait.
