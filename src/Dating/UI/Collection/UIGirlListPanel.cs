@@ -39,7 +39,9 @@ public class UIGirlListPanel : UIBasePanel
 
     public void GoToLocation(string? girlId) => profileMenu?.GoToLocation(girlId);
 
-    public void ShowWearsShop(string? girlId) => Log.Warning(NotImplemented);
+    /// <summary>Opens the girl's wardrobe.</summary>
+    public void ShowWearsShop(string? girlId) =>
+        WindowUtils.ShowWindow<UIShopWearsWindow>(WardrobeBuilder.WindowName, w => w.SetupArgs(new global::Common.StringParams().Set("girlId", girlId ?? string.Empty)));
 
     public void ShowInfo(string? girlId) => Log.Warning(NotImplemented);
 

@@ -7,7 +7,7 @@ namespace UI;
 /// The hub's messages and gallery pages to look at, over the hub of a game started on a scratch data folder with a
 /// few messages received: one photo unlocked, one sold for flames, one without a picture. "gallery" opens the
 /// gallery page, "messages" the messenger, "gallery-photo" the photo window on the sold picture from its tile,
-/// "gallery-tutorial" the gallery's tutorial over the page.
+/// "gallery-tutorial" the gallery's tutorial over the page, "wardrobe" Anna's wardrobe with 40 flames to spend.
 /// </summary>
 public sealed class GalleryDemo
 {
@@ -19,7 +19,9 @@ public sealed class GalleryDemo
 
     public const string Tutorial = "gallery-tutorial";
 
-    public static readonly string[] Stages = [Gallery, Messages, GalleryPhoto, Tutorial];
+    public const string Wardrobe = "wardrobe";
+
+    public static readonly string[] Stages = [Gallery, Messages, GalleryPhoto, Tutorial, Wardrobe];
 
     /// <summary>The messages the demo's player has received, oldest first.</summary>
     public static readonly string[] Received = ["anna_msg_01", "anna_msg_02", "lily_msg_02", "anna_msg_04", "sofia_msg_01"];
@@ -65,6 +67,16 @@ public sealed class GalleryDemo
         {
             await World.Current.Tasks.Frames(2);
             gallery.ShowPhotoAsLarge(gallery.Pictures.FirstOrDefault(m => m.content == "anna_photo_02"));
+        }
+
+        if (stage == Wardrobe)
+        {
+            Helpers.SetCustomVar("flame", "40");
+            Helpers.UnlockableManager?.UnlockItem("anna_wear_casual");
+            Helpers.Profile?.AddAccess(EContentType.Wear, "anna_wear_evening");
+            Helpers.Profile?.AddAccess(EContentType.Wear, "anna_wear_swim");
+            WindowUtils.ShowWindow<UIShopWearsWindow>(WardrobeBuilder.WindowName, w => w.SetupArgs(new global::Common.StringParams().Set("girlId", "anna")));
+            await World.Current.Tasks.Frames(5);
         }
 
         if (stage == Tutorial)

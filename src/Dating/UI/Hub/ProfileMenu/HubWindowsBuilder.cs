@@ -203,8 +203,10 @@ public static class HubWindowsBuilder
         info.love = Hearts(t, new Vector2(150f, 80f));
         info.askOnDateButton = UiElements.Button("Ask for a date", t, Centre, new Vector2(150f, -30f), new Vector2(300f, 70f), string.Empty, ButtonColor, info.OnNextGirlClick);
         captions.Add(Caption(info.askOnDateButton, 30f), "profile_girl_date");
-        var gifts = UiElements.Button("Gifts", t, Centre, new Vector2(150f, -120f), new Vector2(300f, 70f), string.Empty, ButtonColor, info.OnGiftsClick);
+        var gifts = UiElements.Button("Gifts", t, Centre, new Vector2(150f, -110f), new Vector2(300f, 64f), string.Empty, ButtonColor, info.OnGiftsClick);
         captions.Add(Caption(gifts, 30f), "profile_gifts");
+        var wardrobe = UiElements.Button("Wardrobe", t, Centre, new Vector2(150f, -175f), new Vector2(300f, 52f), string.Empty, SideColor, () => window.GetPanel<UIGirlListPanel>(UIProfileMenu.EPanelType.GirlList)?.ShowWearsShop(info.GirlId));
+        captions.Add(Caption(wardrobe, 28f), "wardrobe_title");
     }
 
     private static void BuildGifts(UIProfileMenu window, UIGiftsPanel gifts, HubCaptions captions)
