@@ -47,6 +47,27 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_wardrobe_tutorial_lets_a_press_on_the_dress_through_to_buy_it_and_swallows_one_on_close()
+    {
+        using var host = new CollectionPagesHost(nameof(The_wardrobe_tutorial_lets_a_press_on_the_dress_through_to_buy_it_and_swallows_one_on_close), GalleryDemo.WardrobeTutorial);
+        var tutorial = WindowUtils.GetWindow<TutorialBuyDressGetPhotos>(WardrobeTutorialBuilder.WindowName)!;
+        var wardrobe = WindowUtils.GetWindow<UI.Collection.UIShopWearsWindow>(UI.Collection.WardrobeBuilder.WindowName)!;
+        host.Game.StepUntil("the steps have run and the enter script answered", () => !tutorial.IsRunning && !wardrobe.wearShopScriptHelper!.IsWearChanging, 240);
+        var dress = wardrobe.Tiles.Single(t => t.GetWearId() == WardrobeTutorialBuilder.WearId);
+        Assert.Same(dress.GetComponent<RectTransform>(), tutorial.GetComponentInChildren<TutorialShadow>()!.Target);
+
+        host.Click(wardrobe.GetComponentsInChildren<Button>().Single(b => b.Name == "Close"));
+        Assert.True(wardrobe.IsShow);
+        host.Click(dress);
+        host.Game.StepUntil("the dress is bought and put on", () => wardrobe.WearId == WardrobeTutorialBuilder.WearId, 300);
+        Assert.Equal(15, Helpers.GetCustomVarInt("flame"));
+        host.Game.StepUntil("the buy script has answered", () => !wardrobe.wearShopScriptHelper!.IsWearChanging, 300);
+        tutorial.Close();
+        host.Game.StepUntil("the close script has run", () => Helpers.GetCustomVar("tutorial_wardrobe_seen", "0") == "1", 60);
+        host.SettleSave();
+    }
+
+    [Fact]
     public void Hiding_while_a_step_waits_stops_the_steps_and_showing_again_runs_them_from_the_start()
     {
         using var host = new CollectionPagesHost(nameof(Hiding_while_a_step_waits_stops_the_steps_and_showing_again_runs_them_from_the_start), GalleryDemo.Gallery);

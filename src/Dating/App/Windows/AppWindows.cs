@@ -38,6 +38,7 @@ public static class AppWindows
         await Add<UIShowPhotoWindow>(ui, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.Build);
         await Add<UI.Collection.UIShopWearsWindow>(ui, UI.Collection.WardrobeBuilder.WindowName, UI.Collection.WardrobeBuilder.Build);
         await Add<TutorialBuyDressGetPhotos>(ui, GalleryTutorialBuilder.WindowName, GalleryTutorialBuilder.Build, onTop: true);
+        await Add<TutorialBuyDressGetPhotos>(ui, WardrobeTutorialBuilder.WindowName, WardrobeTutorialBuilder.Build, onTop: true);
         await Add<Match3.UILevelStartMenu>(ui, Match3.UILevelStartMenu.WindowName, Match3.UILevelStartMenu.Build);
         await Add<Match3.UIMatch3Menu>(ui, Match3.UIMatch3Menu.WindowName, Match3.UIMatch3Menu.Build);
         await Add<Match3.UIMatch3ResultWindow>(ui, Match3.UIMatch3ResultWindow.WindowName, Match3.UIMatch3ResultWindow.Build);

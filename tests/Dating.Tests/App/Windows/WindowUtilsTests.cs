@@ -19,7 +19,7 @@ public sealed class WindowUtilsTests : IDisposable
     public WindowUtilsTests()
     {
         Assert.True(AppWindows.AddAllAsync(_host.Ui).IsCompletedSuccessfully);
-        Assert.Equal(36, _host.Ui.WindowCount);
+        Assert.Equal(37, _host.Ui.WindowCount);
         Assert.All(_host.Ui.Windows, w => Assert.False(w.Visible));
     }
 

@@ -7,7 +7,8 @@ namespace UI;
 /// The hub's messages and gallery pages to look at, over the hub of a game started on a scratch data folder with a
 /// few messages received: one photo unlocked, one sold for flames, one without a picture. "gallery" opens the
 /// gallery page, "messages" the messenger, "gallery-photo" the photo window on the sold picture from its tile,
-/// "gallery-tutorial" the gallery's tutorial over the page, "wardrobe" Anna's wardrobe with 40 flames to spend.
+/// "gallery-tutorial" the gallery's tutorial over the page, "wardrobe" Anna's wardrobe with 40 flames to spend,
+/// "wardrobe-tutorial" the wardrobe's tutorial over it.
 /// </summary>
 public sealed class GalleryDemo
 {
@@ -21,7 +22,9 @@ public sealed class GalleryDemo
 
     public const string Wardrobe = "wardrobe";
 
-    public static readonly string[] Stages = [Gallery, Messages, GalleryPhoto, Tutorial, Wardrobe];
+    public const string WardrobeTutorial = "wardrobe-tutorial";
+
+    public static readonly string[] Stages = [Gallery, Messages, GalleryPhoto, Tutorial, Wardrobe, WardrobeTutorial];
 
     /// <summary>The messages the demo's player has received, oldest first.</summary>
     public static readonly string[] Received = ["anna_msg_01", "anna_msg_02", "lily_msg_02", "anna_msg_04", "sofia_msg_01"];
@@ -69,7 +72,7 @@ public sealed class GalleryDemo
             gallery.ShowPhotoAsLarge(gallery.Pictures.FirstOrDefault(m => m.content == "anna_photo_02"));
         }
 
-        if (stage == Wardrobe)
+        if (stage is Wardrobe or WardrobeTutorial)
         {
             Helpers.SetCustomVar("flame", "40");
             Helpers.UnlockableManager?.UnlockItem("anna_wear_casual");
@@ -79,9 +82,9 @@ public sealed class GalleryDemo
             await World.Current.Tasks.Frames(5);
         }
 
-        if (stage == Tutorial)
+        if (stage is Tutorial or WardrobeTutorial)
         {
-            WindowUtils.ShowWindow<TutorialBuyDressGetPhotos>(GalleryTutorialBuilder.WindowName);
+            WindowUtils.ShowWindow<TutorialBuyDressGetPhotos>(stage == Tutorial ? GalleryTutorialBuilder.WindowName : WardrobeTutorialBuilder.WindowName);
             await World.Current.Tasks.Frames(5);
         }
 

@@ -21,15 +21,31 @@ public static class GalleryTutorialBuilder
 
     public const string ImagesMarker = "gallery_images";
 
+    /// <summary>What a tutorial window points at: its text, close script, the window searched, list selections and the target's marker.</summary>
+    public sealed record Steps(string TextKey, string CloseScript, string Window, (string List, string Key)[] Selections, string Target);
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Color Shade = new(0.03f, 0.01f, 0.05f, 0.78f);
     private static readonly Color Frame = new(0.98f, 0.55f, 0.74f);
     private static readonly Color ButtonColor = new(0.86f, 0.42f, 0.66f);
 
-    public static void Build(TutorialBuyDressGetPhotos window)
+    public static void Build(TutorialBuyDressGetPhotos window) => Build(window, new Steps(
+        "tutorial_gallery_text",
+        CloseScript,
+        UIProfileMenu.WindowName,
+        [(FiltersMarker, TutorialGalleryFilterIndexTool.AllKey), (ImagesMarker, PictureId)],
+        "gallery_image_" + PictureId));
+
+    /// <summary>
+    /// A tutorial window over one marked element of a window: the shade with its hole and frame over it, a line of
+    /// text and Got it; its steps wait a frame, select the listed items, wait for the lists to lay out, lock the
+    /// element's scroll view and put the hole and the frame over it.
+    /// </summary>
+    public static void Build(TutorialBuyDressGetPhotos window, Steps steps)
     {
         ArgumentNullException.ThrowIfNull(window);
+        ArgumentNullException.ThrowIfNull(steps);
         var root = window.Transform;
         var captions = window.SceneObject.AddComponent<HubCaptions>();
         var overlay = InterfaceElement.Create<HoleShade>("Shade", root, Centre, Vector2.Zero, UiElements.Reference * 2f);
@@ -45,31 +61,32 @@ public static class GalleryTutorialBuilder
         var promptView = prompt.SceneObject.AddComponent<TutorialPrompt>();
 
         var text = UiElements.Text("Text", root, Top, new Vector2(0f, -250f), new Vector2(640f, 120f), string.Empty, 34f, Color.white);
-        captions.Add(text, "tutorial_gallery_text");
+        captions.Add(text, steps.TextKey);
         var close = UiElements.Button("Got it", root, Top, new Vector2(0f, -360f), new Vector2(260f, 72f), string.Empty, ButtonColor, window.Close);
         captions.Add(close.SceneObject.GetComponentInChildren<Label>()!, "tutorial_got_it");
         window.closeScript = window.SceneObject.AddComponent<Common.PlayScriptSingle>();
-        window.closeScript.scriptName = CloseScript;
+        window.closeScript.scriptName = steps.CloseScript;
 
-        var picture = Marker("gallery_image_" + PictureId);
+        var target = Marker(steps.Window, steps.Target);
         window.SceneObject.AddComponent<WaitFramesOperation>().frameCount = 1;
-        var filters = window.SceneObject.AddComponent<ListItemSelectOperation>();
-        filters.itemListMarker = Marker(FiltersMarker);
-        filters.itemKey = TutorialGalleryFilterIndexTool.AllKey;
-        var images = window.SceneObject.AddComponent<ListItemSelectOperation>();
-        images.itemListMarker = Marker(ImagesMarker);
-        images.itemKey = PictureId;
+        foreach (var (list, key) in steps.Selections)
+        {
+            var select = window.SceneObject.AddComponent<ListItemSelectOperation>();
+            select.itemListMarker = Marker(steps.Window, list);
+            select.itemKey = key;
+        }
+
         window.SceneObject.AddComponent<WaitFramesOperation>().frameCount = 2;
-        window.SceneObject.AddComponent<ScrollLockOperation>()._scrollItemArgs = picture;
+        window.SceneObject.AddComponent<ScrollLockOperation>()._scrollItemArgs = target;
         var shade = window.SceneObject.AddComponent<ShadowOperation>();
         shade._shadow = shadow;
-        shade._targetMarker = picture;
+        shade._targetMarker = target;
         var point = window.SceneObject.AddComponent<PromptOperation>();
         point._prompt = promptView;
-        point._targetArgs = picture;
+        point._targetArgs = target;
     }
 
-    private static MarkerSearch.MarkerSearchArgs Marker(string marker) => new() { windowName = UIProfileMenu.WindowName, marker = marker };
+    private static MarkerSearch.MarkerSearchArgs Marker(string window, string marker) => new() { windowName = window, marker = marker };
 
     /// <summary>Four thin bars along the rectangle's edges, stretched with it.</summary>
     private static void Outline(Transform parent, Color color, float width)
