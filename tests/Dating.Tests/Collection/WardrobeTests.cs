@@ -78,6 +78,40 @@ public sealed class WardrobeTests
     }
 
     [Fact]
+    public void A_script_that_never_answers_is_reported_and_a_purchase_that_fails_leaves_the_tile_as_it_was()
+    {
+        using var host = new CollectionPagesHost(nameof(A_script_that_never_answers_is_reported_and_a_purchase_that_fails_leaves_the_tile_as_it_was), GalleryDemo.Wardrobe);
+        var window = Wardrobe();
+        var helper = window.wearShopScriptHelper!;
+        host.Game.StepUntil("the enter script has answered", () => !helper.IsWearChanging, 180);
+        helper.dressFrameBudget = 10;
+        helper.applyWearScriptName = "hub/ShowGirl"; // a script that never sends onDress
+        window.WearApply(Helpers.GetWearsDb().GetItem("anna_wear_evening"), isNew: false);
+        host.Game.Step(12);
+        Assert.True(helper.IsWearChanging);
+        Assert.Contains(host.Game.Logs.Warnings, w => w.Contains("has not sent \"onDress\"", StringComparison.Ordinal));
+
+        // Only closing the wardrobe ends the wait; opened again, a purchase short of flames buys nothing.
+        window.Hide();
+        Assert.False(helper.IsWearChanging);
+        helper.applyWearScriptName = WardrobeBuilder.ApplyScript;
+        WindowUtils.ShowWindow<UIShopWearsWindow>(WardrobeBuilder.WindowName, w => w.SetupArgs(new StringParams().Set("girlId", "anna")));
+        host.Game.StepUntil("the enter script has answered", () => !helper.IsWearChanging, 180);
+        Helpers.SetCustomVar("flame", "0");
+        var swim = window.Tiles.Single(t => t.GetWearId() == "anna_wear_swim");
+        host.Click(swim);
+        var impulse = WindowUtils.GetWindow<UIImpulsePurchaseWindow>(UIImpulsePurchaseWindow.WindowName)!;
+        host.Game.StepUntil("the impulse offer shows", () => impulse.IsShow, 120);
+        impulse.Hide();
+        host.Game.Step(10);
+        Assert.Equal(0, Helpers.GetCustomVarInt("flame"));
+        Assert.Equal("anna_wear_casual", window.WearId);
+        Assert.True(swim.currencyView!.SceneObject.ActiveSelf);
+        Assert.Equal("30", swim.currencyView.valueText!.Text);
+        host.Game.Step(90);
+    }
+
+    [Fact]
     public void Closing_clears_her_wears_from_the_new_marks_and_keeps_other_girls()
     {
         using var host = new CollectionPagesHost(nameof(Closing_clears_her_wears_from_the_new_marks_and_keeps_other_girls), GalleryDemo.Wardrobe);
