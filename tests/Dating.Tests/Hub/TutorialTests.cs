@@ -124,5 +124,36 @@ public sealed class TutorialTests
         host.Settle();
     }
 
+    [Fact]
+    public void The_scanner_tutorial_puts_the_photo_window_away_before_its_steps()
+    {
+        using var host = new CollectionPagesHost(nameof(The_scanner_tutorial_puts_the_photo_window_away_before_its_steps), GalleryDemo.GalleryPhoto);
+        Assert.True(host.PhotoWindow.IsShow);
+        var obj = new SceneObject("Scanner tutorial");
+        obj.AddComponent<Canvas>();
+        var scanner = obj.AddComponent<TutorialGirlScannerStep1>();
+        int ran = 0;
+        obj.AddComponent<CountingOperation>().OnRun = () => ran += host.PhotoWindow.IsShow ? 100 : 1;
+        scanner.Show();
+        host.Game.Step(2);
+        Assert.False(host.PhotoWindow.IsShow);
+        Assert.Equal(1, ran);
+        scanner.Hide();
+        EngineObject.Destroy(obj);
+        host.Settle();
+    }
+
     private static TutorialBuyDressGetPhotos Tutorial() => WindowUtils.GetWindow<TutorialBuyDressGetPhotos>(GalleryTutorialBuilder.WindowName)!;
+
+    /// <summary>A step that notes each run.</summary>
+    private sealed class CountingOperation : TutorialOperation
+    {
+        public Action? OnRun { get; set; }
+
+        public override System.Collections.IEnumerator? Execute()
+        {
+            OnRun?.Invoke();
+            return null;
+        }
+    }
 }
