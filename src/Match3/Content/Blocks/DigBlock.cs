@@ -4,7 +4,7 @@ using Engine;
 /// A mound over a chip that a chip may only leave for a direct neighbour. It shows what lies buried under it: a dig
 /// chip's own picture for the layer, or the buried bomb by its template name. Worn down by matches beside it.
 /// </summary>
-public class DigBlock : LayeredBlock
+public class DigBlock : NeighbourWornBlock
 {
     /// <summary>The buried dig chip's picture per layer.</summary>
     public List<SceneObject> _digChip = [];
@@ -15,23 +15,10 @@ public class DigBlock : LayeredBlock
     public SceneObject? _nodeGrayBomb;
     public SceneObject? _cake;
 
-    private Action<ISlotContent>? _onPrepareToDestroy;
-
     public override void Initialize()
     {
         base.Initialize();
         _fallingToNear = true;
-        _onPrepareToDestroy = OnContentPrepareToDestroy;
-        Project.onSlotContentPrepareToDestroy.Add(_onPrepareToDestroy);
-    }
-
-    public override void OnKill()
-    {
-        if (_onPrepareToDestroy is not null)
-        {
-            Project.onSlotContentPrepareToDestroy.Remove(_onPrepareToDestroy);
-        }
-        base.OnKill();
     }
 
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)
@@ -80,17 +67,6 @@ public class DigBlock : LayeredBlock
         if (layer - 1 >= 0 && layer - 1 < _layersObjects.Count && Alive(_layersObjects[layer - 1]))
         {
             _layersObjects[layer - 1].SetActive(true);
-        }
-    }
-
-    /// <summary>Whether a chip broken beside the block wears it down.</summary>
-    protected virtual bool TakesNeighbourDamage(ISlotContent broken) => NeighbourDamage.Counts(this, broken, matchingOnly: false);
-
-    private void OnContentPrepareToDestroy(ISlotContent broken)
-    {
-        if (TakesNeighbourDamage(broken))
-        {
-            slot?.Hit(null, false);
         }
     }
 

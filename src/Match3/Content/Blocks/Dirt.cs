@@ -1,13 +1,10 @@
-using System.Collections;
-using System.Globalization;
-using System.Xml.Linq;
 using Engine;
 
 /// <summary>
 /// Dirt under a chip: up to three layers worn down like glass. Each patch is turned and mirrored at random so a field
 /// of dirt does not repeat, and later patches draw over earlier ones.
 /// </summary>
-public class Dirt : ISlotModifier, ILayered, IDestroyable, INeedToBeSetup
+public class Dirt : LayeredModifier
 {
     /// <summary>One picture per layer.</summary>
     public List<SpriteRenderer> _layersObjects = [];
@@ -15,50 +12,8 @@ public class Dirt : ISlotModifier, ILayered, IDestroyable, INeedToBeSetup
     /// <summary>Patches drawn so far; raises the drawing order of each new one.</summary>
     public static int _generateCount;
 
-    private int _layer;
-
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
     internal static void ResetStatics() => _generateCount = 0;
-
-    public int GetLayerCount() => ModifierLayers.Count;
-
-    public int Layer
-    {
-        get => _layer;
-        set => _layer = value;
-    }
-
-    public int GetDefaultLayer() => 1;
-
-    public int DestroyLayerReward => 0;
-
-    public int destroyReward => 3;
-
-    public void OnChangeLayer(int layer)
-    {
-        animator?.Play("LayerDown");
-        sound?.Play("LayerDown");
-        if (destroyingEffect is not null)
-        {
-            var effect = Korvel.GameCore.Content.Emit(destroyingEffect);
-            effect.Transform.Position = Transform.Position;
-            effect.Play();
-        }
-        ShowLayer(layer);
-    }
-
-    public IEnumerator Destroying()
-    {
-        sound?.Play("Destroying");
-        if (animator is not null)
-        {
-            animator.Play("Destroying");
-            while (animator.IsPlaying("Destroying"))
-            {
-                yield return null;
-            }
-        }
-    }
 
     public override void OnEndDestroying()
     {
@@ -82,12 +37,10 @@ public class Dirt : ISlotModifier, ILayered, IDestroyable, INeedToBeSetup
         }
     }
 
-    public void OnSetupByContentInfo(Slot slot, SlotContent info)
+    public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        ArgumentNullException.ThrowIfNull(info);
-        Layer = info["layer"].Int;
-        ShowLayer(Layer);
+        base.OnSetupByContentInfo(slot, info);
         var random = World.Current.Random;
         var turn = random.Range(0, 4);
         var mirror = random.Range(0, 2);
@@ -102,12 +55,8 @@ public class Dirt : ISlotModifier, ILayered, IDestroyable, INeedToBeSetup
         GetComponent<DirtSlotCorners>()?.CalculateCorners(slot);
     }
 
-    public void OnSetup(Slot slot)
-    {
-    }
-
     /// <summary>Shows the picture of the layer; a layer outside 1 to 3 shows the nearest, logged.</summary>
-    public void ShowLayer(int layer)
+    public override void ShowLayer(int layer)
     {
         var index = ModifierLayers.Index(this, layer, _layersObjects.Count);
         for (var i = _layersObjects.Count - 1; i >= 0; i--)
@@ -116,16 +65,14 @@ public class Dirt : ISlotModifier, ILayered, IDestroyable, INeedToBeSetup
         }
     }
 
-    public override void Serialize(XElement element)
+    // Each lost layer throws up its bits where the patch lies.
+    protected override void OnLayerDown()
     {
-        ArgumentNullException.ThrowIfNull(element);
-        element.SetAttributeValue("layer", Layer.ToString(CultureInfo.InvariantCulture));
-    }
-
-    public override void Deserialize(XElement element, SlotContent info)
-    {
-        ArgumentNullException.ThrowIfNull(element);
-        ArgumentNullException.ThrowIfNull(info);
-        info["layer"].Int = LayeredBlock.ReadInt(element, "layer", Name);
+        if (destroyingEffect is not null)
+        {
+            var effect = Korvel.GameCore.Content.Emit(destroyingEffect);
+            effect.Transform.Position = Transform.Position;
+            effect.Play();
+        }
     }
 }

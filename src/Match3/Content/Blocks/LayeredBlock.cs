@@ -42,10 +42,13 @@ public abstract class LayeredBlock : IBlock, ILayered, IDestroyable, INeedToBeSe
     public virtual IEnumerator Destroying() => PlayDestroying();
 
     /// <summary>The "Destroying" sound, then the clip of that name until it ends.</summary>
-    protected IEnumerator PlayDestroying()
+    protected IEnumerator PlayDestroying() => PlayDestroying(this);
+
+    /// <summary>The destroy step of <paramref name="owner"/>: its "Destroying" sound, then its clip of that name until it ends.</summary>
+    internal static IEnumerator PlayDestroying(ISlotContent owner)
     {
-        sound?.Play("Destroying");
-        if (animator is null)
+        owner.sound?.Play("Destroying");
+        if (owner.animator is not { } animator)
         {
             yield break;
         }
@@ -66,17 +69,23 @@ public abstract class LayeredBlock : IBlock, ILayered, IDestroyable, INeedToBeSe
     {
     }
 
-    public override void Serialize(XElement element)
+    public override void Serialize(XElement element) => SaveLayer(element, Layer);
+
+    public override void Deserialize(XElement element, SlotContent info) => LoadLayer(element, info, Name);
+
+    /// <summary>Writes <paramref name="layer"/> as the "layer" attribute.</summary>
+    internal static void SaveLayer(XElement element, int layer)
     {
         ArgumentNullException.ThrowIfNull(element);
-        element.SetAttributeValue("layer", Layer.ToString(CultureInfo.InvariantCulture));
+        element.SetAttributeValue("layer", layer.ToString(CultureInfo.InvariantCulture));
     }
 
-    public override void Deserialize(XElement element, SlotContent info)
+    /// <summary>Reads the saved "layer" attribute into the entry; a missing or bad one is refused naming the content.</summary>
+    internal static void LoadLayer(XElement element, SlotContent info, string owner)
     {
         ArgumentNullException.ThrowIfNull(element);
         ArgumentNullException.ThrowIfNull(info);
-        info["layer"].Int = ReadInt(element, "layer", Name);
+        info["layer"].Int = ReadInt(element, "layer", owner);
     }
 
     /// <summary>A saved integer attribute; a missing or bad one is refused naming the content.</summary>

@@ -5,26 +5,8 @@ using Engine;
 /// A cover that hides its chip until it is worn through, holding the slot's gravity meanwhile. Worn down by matches
 /// beside it. Covers further up and right draw over those below and left.
 /// </summary>
-public class Sandwich : LayeredBlock
+public class Sandwich : NeighbourWornBlock
 {
-    private Action<ISlotContent>? _onPrepareToDestroy;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        _onPrepareToDestroy = OnContentPrepareToDestroy;
-        Project.onSlotContentPrepareToDestroy.Add(_onPrepareToDestroy);
-    }
-
-    public override void OnKill()
-    {
-        if (_onPrepareToDestroy is not null)
-        {
-            Project.onSlotContentPrepareToDestroy.Remove(_onPrepareToDestroy);
-        }
-        base.OnKill();
-    }
-
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         ArgumentNullException.ThrowIfNull(slot);
@@ -85,12 +67,4 @@ public class Sandwich : LayeredBlock
 
     private IEnumerable<SpriteRenderer> LayerSprites() =>
         _layersObjects.Where(o => Alive(o)).SelectMany(o => o.GetComponentsInChildren<SpriteRenderer>(true));
-
-    private void OnContentPrepareToDestroy(ISlotContent broken)
-    {
-        if (NeighbourDamage.Counts(this, broken, matchingOnly: false))
-        {
-            slot?.Hit(null, false);
-        }
-    }
 }

@@ -4,27 +4,9 @@ using System.Collections;
 /// A stone over a chip that holds its slot's gravity. At its full two layers only direct hits (bombs) crack it;
 /// cracked, the matches beside it wear it down as well.
 /// </summary>
-public class StoneBlock : LayeredBlock
+public class StoneBlock : NeighbourWornBlock
 {
-    private Action<ISlotContent>? _onPrepareToDestroy;
-
     public override int GetDefaultLayer() => 2;
-
-    public override void Initialize()
-    {
-        base.Initialize();
-        _onPrepareToDestroy = OnContentPrepareToDestroy;
-        Project.onSlotContentPrepareToDestroy.Add(_onPrepareToDestroy);
-    }
-
-    public override void OnKill()
-    {
-        if (_onPrepareToDestroy is not null)
-        {
-            Project.onSlotContentPrepareToDestroy.Remove(_onPrepareToDestroy);
-        }
-        base.OnKill();
-    }
 
     public override void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
@@ -49,11 +31,6 @@ public class StoneBlock : LayeredBlock
         return PlayDestroying();
     }
 
-    private void OnContentPrepareToDestroy(ISlotContent broken)
-    {
-        if (Layer != 2 && NeighbourDamage.Counts(this, broken, matchingOnly: false))
-        {
-            slot?.Hit(null, false);
-        }
-    }
+    // Uncracked, it takes direct hits only.
+    protected override bool TakesNeighbourDamage(ISlotContent broken) => Layer != 2 && base.TakesNeighbourDamage(broken);
 }
