@@ -350,6 +350,38 @@ public static class Match3Templates
             {
                 rule.bombMixes.AddRange(MixRows(Find<IChip>, mix, Find<IChipMix>).Distinct(BombMix.Comparer));
             }
+            if (rule._tutorials.Count == 0)
+            {
+                AddFirstAppearances(rule, Find<IChip>);
+            }
+        }
+    }
+
+    // The first line bomb (either direction: one class) is swapped by the hand with a plain neighbour; the first
+    // rainbow ball beside a plain chip and the first open switch chip get an arrow.
+    private static void AddFirstAppearances(MatchThreeSwapRule rule, Func<string, IChip?> find)
+    {
+        var plain = find("SimpleChip");
+        (string name, string chip, IChip? second, BombMatchThreeTutorial.TutorialType type, bool switches)[] rows =
+        [
+            ("LineBomb", HorizontalLineBombName, plain, BombMatchThreeTutorial.TutorialType.Hand, false),
+            ("RainbowBall", RainbowBallName, plain, BombMatchThreeTutorial.TutorialType.Arrow, false),
+            ("SwitchChip", "SwitchChip", null, BombMatchThreeTutorial.TutorialType.Arrow, true),
+        ];
+        foreach (var (name, chip, second, type, switches) in rows)
+        {
+            if (find(chip) is not { } first)
+            {
+                continue;
+            }
+            var holder = new SceneObject(name + "Tutorial", rule.Transform);
+            BombMatchThreeTutorial tutorial = switches ? holder.AddComponent<SwitchChipMatchThreeTutorial>() : holder.AddComponent<BombMatchThreeTutorial>();
+            tutorial._firstContent = first;
+            tutorial._secondContent = second;
+            tutorial._tutorialType = type;
+            tutorial._tutorialLocalizationKey = "Tutorial" + name;
+            tutorial._tutorialPrefKey = "tutorial.first." + name;
+            rule._tutorials.Add(tutorial);
         }
     }
 

@@ -128,6 +128,12 @@ public sealed class SwapLevelPlayer
             {
                 continue;
             }
+            if (SpeechBubble.Waiting() is { } bubble)
+            {
+                // A tutorial holds the level at its bubble: the player taps it, as the button would.
+                bubble.OnClick();
+                continue;
+            }
             if (waiting)
             {
                 waiting = false;

@@ -71,6 +71,7 @@ public static class Match3Statics
         BombGenerator.ResetStatics();
         CPanel.uiAnimation = 0;
         Question.ResetStatics();
+        MatchThreeTutorial.ResetStatics();
         ItemCounter.refresh = () => { };
         ScoreBar.ResetStatics();
         VexaLabel.ResetStatics();

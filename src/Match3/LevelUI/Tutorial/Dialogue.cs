@@ -2,6 +2,7 @@ using System.Collections;
 using System.Xml;
 using System.Xml.Linq;
 using Engine;
+using Korvel.GameCore;
 
 /// <summary>
 /// A level's scripted tutorial, placed in the level's design as an extension whose "actions" parameter holds the
@@ -68,11 +69,7 @@ public sealed class Dialogue : ILevelExtension, IAnimated
             return;
         }
         animator = GetComponent<ContentAnimator>();
-        // The layer is the host's: templates are made before any world names its layers.
-        if (_overlay?.GetComponent<Renderer>() is { } shade && SortingLayer.LayerNames.Contains("UI"))
-        {
-            shade.SortingLayerName = "UI";
-        }
+        RaiseOverlay();
         actions = GetActionList(info, out var malformed);
         if (malformed)
         {
@@ -90,6 +87,37 @@ public sealed class Dialogue : ILevelExtension, IAnimated
         }
         Project.onLevelStart.Add(Show);
         _subscribed = true;
+    }
+
+    /// <summary>
+    /// A dialogue without a script for the first-appearance tutorials: its canvas shown, its overlay hidden until one
+    /// shows; none when the catalogue has no dialogue.
+    /// </summary>
+    public static Dialogue? ForTutorials()
+    {
+        if (Content.GetPrefab<Dialogue>() is null)
+        {
+            return null;
+        }
+        var dialogue = Content.Emit<Dialogue>((Dialogue?)null);
+        dialogue.RaiseOverlay();
+        dialogue.HideOverlay();
+        dialogue.canvas = dialogue.GetComponentInChildren<Canvas>(includeInactive: true);
+        if (dialogue.canvas is not null)
+        {
+            dialogue.canvas.WorldCamera = GameCamera.camera;
+            dialogue.canvas.SceneObject.SetActive(true);
+        }
+        return dialogue;
+    }
+
+    // The layer is the host's: templates are made before any world names its layers.
+    private void RaiseOverlay()
+    {
+        if (_overlay?.GetComponent<Renderer>() is { } shade && SortingLayer.LayerNames.Contains("UI"))
+        {
+            shade.SortingLayerName = "UI";
+        }
     }
 
     public IEnumerable<string> GetAnimationNames()
