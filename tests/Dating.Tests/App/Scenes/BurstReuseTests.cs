@@ -37,6 +37,8 @@ public sealed class BurstReuseTests
             test.World.Input.SetPointer(screen, held);
         };
         var flow = new GameFlow(test.World, shipped, pointer);
+        // Both plays must meet the same board: a first-appearance tutorial seen in the first would not show in the second.
+        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
         flow.Play(shipped, level);
         var pool = Korvel.GameCore.Content.Instance.Effects;
         pool.Enabled = reuse;
