@@ -125,10 +125,11 @@ public sealed class DrawContext
         return new Matrix3x2(x.X, x.Y, y.X, y.Y, o.X, o.Y);
     }
 
-    /// <summary>Triangles from vertices already projected with <see cref="Project"/>, with UVs (0..1, v up).</summary>
-    public void Triangles(Vector2[] targetVertices, int vertexCount, Vector2[] uv, int[] indices, int indexCount, Color color, string? textureId)
+    /// <summary>Triangles from vertices already projected with <see cref="Project"/>, with UVs (0..1, v up) and, if given, a colour per vertex tinted by <paramref name="color"/>.</summary>
+    public void Triangles(Vector2[] targetVertices, int vertexCount, Vector2[] uv, int[] indices, int indexCount, Color color, string? textureId, Color[]? colors = null)
     {
         ref var c = ref Stamp(DrawKind.Mesh, color);
+        c.Colors = colors;
         c.Vertices = targetVertices;
         c.VertexCount = vertexCount;
         c.Uv = uv;

@@ -68,7 +68,7 @@ public class RawImage : Graphic
         var source = tex == null
             ? default
             : new Rect(uv.x * tex.Width, (1f - uv.yMax) * tex.Height, uv.width * tex.Width, uv.height * tex.Height);
-        DrawQuad(context, r, Color, tex?.Id, source);
+        DrawQuad(context, r, Color, tex?.Id, source, tex == null ? Vector2.Zero : new Vector2(tex.Width, tex.Height));
     }
 
     /// <summary>A fan from the centre over the rounded outline, each point textured where it lies in the rectangle.</summary>
@@ -76,6 +76,7 @@ public class RawImage : Graphic
     {
         var points = context.Rent(Outline + 1);
         var uvs = context.Rent(Outline + 1);
+        var locals = context.Rent(Outline + 1);
         var uv = UvRect;
         var t = Transform;
         Put(0, r.center);
@@ -93,10 +94,24 @@ public class RawImage : Graphic
             }
         }
 
+        if (CollectModifiers())
+        {
+            // The mesh effects get the fan as a triangle list in the element's own space.
+            var vertices = Scratch();
+            var colour = Color32.From(Color);
+            foreach (var k in FanIndices)
+            {
+                vertices.Add(new UIVertex(new Vector3(locals[k], 0f), colour, uvs[k]));
+            }
+            DrawModified(context, vertices, textureId);
+            return;
+        }
+
         context.Triangles(points, Outline + 1, uvs, FanIndices, FanIndices.Length, Color, textureId);
 
         void Put(int i, Vector2 local)
         {
+            locals[i] = local;
             points[i] = context.Project(t.TransformPoint(new Vector3(local, 0f)));
             uvs[i] = new Vector2(uv.x + ((local.X - r.xMin) / r.width * uv.width), uv.y + ((local.Y - r.yMin) / r.height * uv.height));
         }

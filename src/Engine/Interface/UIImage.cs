@@ -75,7 +75,7 @@ public class UIImage : Graphic
             r = Fit(r, src.width / src.height);
         }
 
-        DrawQuad(context, r, Color, tex, src);
+        DrawQuad(context, r, Color, tex, src, sprite == null ? Vector2.Zero : new Vector2(sprite.Texture.Width, sprite.Texture.Height));
     }
 
     // Apart from Draw so the other paths do not allocate the lambda's closure.

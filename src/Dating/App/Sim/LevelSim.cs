@@ -28,6 +28,8 @@ public static class LevelSim
         Log.ConsoleEnabled = false;
         using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
         Korvel.GameCore.Content.Instance.Effects.Enabled = options.ReuseEffects;
+        // A seed plays the same game whatever this player has seen: a first-appearance tutorial marks itself seen.
+        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
         if (!LevelSource.TryReadFile(path, out var design, out var warnings, out string? error) || design is null)
         {
             errors.WriteLine($"Game sim: {error}");
