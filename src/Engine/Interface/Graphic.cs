@@ -99,9 +99,11 @@ public abstract class Graphic : Component, ITintable
     protected bool CollectModifiers()
     {
         Modifiers.Clear();
-        foreach (var component in SceneObject.Components)
+        // Asked by every image each frame: an indexed walk, no enumerator.
+        var components = SceneObject.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is IMeshModifier modifier && component.IsActiveAndEnabled)
+            if (components[i] is IMeshModifier modifier && components[i].IsActiveAndEnabled)
             {
                 Modifiers.Add(modifier);
             }

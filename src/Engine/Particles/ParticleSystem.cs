@@ -59,6 +59,21 @@ public class ParticleSystem : Renderer, IParticleEmitter
 
     public void Clear() => Simulation.Clear();
 
+    /// <summary>Copies the live particles, in the simulation's order, into <paramref name="into"/> (as many as fit); the number copied.</summary>
+    public int GetParticles(ParticleState[] into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        var live = Simulation.Particles;
+        var n = Math.Min(into.Length, live.Count);
+        for (var i = 0; i < n; i++)
+        {
+            var p = live[i];
+            var (color, size) = Simulation.Look(p);
+            into[i] = new ParticleState(new System.Numerics.Vector3(p.Position, 0f), size, 0f, color);
+        }
+        return n;
+    }
+
     public float PlaybackSpeed
     {
         get => Simulation.PlaybackSpeed;

@@ -124,6 +124,10 @@ internal static class StaticSweep
         {
             return Activator.CreateInstance(type);
         }
+        if (type.IsArray)
+        {
+            return Array.CreateInstance(type.GetElementType()!, 1);
+        }
         if (typeof(Delegate).IsAssignableFrom(type))
         {
             var invoke = type.GetMethod("Invoke")!;

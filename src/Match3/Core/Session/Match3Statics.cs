@@ -72,6 +72,8 @@ public static class Match3Statics
         CPanel.uiAnimation = 0;
         Question.ResetStatics();
         MatchThreeTutorial.ResetStatics();
+        UIGradient.list.Clear();
+        UIOutline2.ResetStatics();
         ItemCounter.refresh = () => { };
         ScoreBar.ResetStatics();
         VexaLabel.ResetStatics();
