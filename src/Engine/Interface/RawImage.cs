@@ -80,7 +80,8 @@ public class RawImage : Graphic
         var uv = UvRect;
         var t = Transform;
         Put(0, r.center);
-        Vector2[] centres =
+        // On the stack: a rounded element is drawn every frame.
+        Span<Vector2> centres =
         [
             new(r.xMax - radius, r.yMax - radius), new(r.xMin + radius, r.yMax - radius),
             new(r.xMin + radius, r.yMin + radius), new(r.xMax - radius, r.yMin + radius),

@@ -23,6 +23,7 @@ public sealed class LevelScreen : Component
     private static readonly Color ButtonColor = new(0.78f, 0.28f, 0.50f, 1f);
     private static readonly Color CardColor = new(0.22f, 0.11f, 0.27f, 1f);
     private static readonly Color StarColor = new(1f, 0.82f, 0.25f);
+    private static readonly Color SparkColor = new(1f, 0.95f, 0.70f, 1f);
     private static readonly Color DimStar = new(1f, 1f, 1f, 0.18f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
@@ -691,6 +692,31 @@ public sealed class LevelScreen : Component
         PausePanel = panel;
     }
 
+    // Sparks bursting from a star as it lights: a particle system drawn as interface quads, in units of the star.
+    private static void Sparkles(Transform star, Vector2 size)
+    {
+        var sparks = InterfaceElement.Create<RectTransform>("Sparkles", star, Middle, Vector2.Zero, size);
+        var system = sparks.SceneObject.AddComponent<ParticleSystem>();
+        system.Settings = new ParticleSettings
+        {
+            looping = false,
+            duration = 0.6f,
+            rate = 40f,
+            lifetimeMin = 0.5f,
+            lifetimeMax = 0.9f,
+            speedMin = 0.35f,
+            speedMax = 0.8f,
+            sizeMin = 0.08f,
+            sizeMax = 0.16f,
+            spreadAngle = 360f,
+            startColor = SparkColor,
+            endColor = SparkColor.WithAlpha(0f),
+        };
+        var quads = sparks.SceneObject.AddComponent<UIParticleSystem>();
+        quads.sprite = HudShapes.Star();
+        quads.RaycastTarget = false;
+    }
+
     private void BuildResult(Transform parent, Sprite star)
     {
         var shade = UiElements.Panel("Result", parent, Middle, Vector2.Zero, UiElements.Reference, new Color(0f, 0f, 0f, 0.55f));
@@ -712,6 +738,7 @@ public sealed class LevelScreen : Component
             var lit = UiElements.Panel("Star", slot.Transform, Middle, Vector2.Zero, size, StarColor);
             lit.Sprite = star;
             lit.RaycastTarget = false;
+            Sparkles(lit.Transform, size);
             stars[i] = lit.SceneObject;
         }
         ResultStars.star1 = stars[0];

@@ -17,6 +17,9 @@ public sealed class LevelStartPopup : Component
     private static readonly Color ButtonColor = new(0.78f, 0.28f, 0.50f, 1f);
     private static readonly Color Caption = new(0.96f, 0.82f, 0.90f);
     private static readonly Color RowColor = new(0.14f, 0.07f, 0.18f, 1f);
+    private static readonly Color RibbonTop = new(0.90f, 0.38f, 0.62f, 1f);
+    private static readonly Color RibbonFoot = new(0.50f, 0.20f, 0.58f, 1f);
+    private static readonly Color RibbonShadow = new(0.05f, 0.01f, 0.08f, 0.22f);
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     private static LevelStartPopup? _main;
@@ -280,6 +283,14 @@ public sealed class LevelStartPopup : Component
         shade.SceneObject.SetActive(false);
         var card = UiElements.Panel("Card", shade.Transform, Middle, new Vector2(0f, 20f), new Vector2(600f, 760f), CardColor);
 
+        // The title stands on a ribbon shaded from rose to plum, with a soft shadow under it.
+        var ribbon = InterfaceElement.Create<RawImage>("Title ribbon", card.Transform, Middle, new Vector2(0f, 310f), new Vector2(420f, 84f));
+        ribbon.CornerRadius = 42f;
+        ribbon.RaycastTarget = false;
+        var tint = ribbon.SceneObject.AddComponent<UIGradient>();
+        (tint.StartColor, tint.EndColor) = (RibbonFoot, RibbonTop);
+        var outline = ribbon.SceneObject.AddComponent<UIOutline2>();
+        (outline.effectColor, outline.effectDistance, outline.outlineSize, outline.sides) = (RibbonShadow, new Vector2(0f, -4f), 4f, 10);
         var title = UiElements.Text("Title", card.Transform, Middle, new Vector2(0f, 310f), new Vector2(460f, 80f), "", 56f, Color.white);
         _title = title.SceneObject.AddComponent<VexaLabel>();
         _title.masks.Add(new VexaLabel.Mask("n") { value = "CurrentLevel" });

@@ -30,6 +30,9 @@ public sealed class UIParticleSystem : Graphic
     [NonSerialized]
     private bool dirty = true;
 
+    [NonSerialized]
+    private readonly UIVertex[] corners = new UIVertex[4];
+
     public Sprite? overrideSprite
     {
         get => m_OverrideSprite ?? m_Sprite;
@@ -114,7 +117,6 @@ public sealed class UIParticleSystem : Graphic
         {
             var p = particles[k];
             var colour = Color32.From(p.Color);
-            var corners = new UIVertex[4];
             for (var j = 0; j < 4; j++)
             {
                 var at = Corner(quad[j], p.Rotation, p.Size, p.Position, size);

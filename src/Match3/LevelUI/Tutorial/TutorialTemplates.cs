@@ -18,6 +18,8 @@ public static class TutorialTemplates
     private static readonly Color RimColor = new(0.85f, 0.36f, 0.58f, 1f);
     private static readonly Color TextColor = new(0.24f, 0.10f, 0.28f, 1f);
     private static readonly Color RingColor = new(1f, 0.86f, 0.30f, 1f);
+    private static readonly Color BlushColor = new(1f, 0.88f, 0.91f, 1f);
+    private static readonly Color ShadowColor = new(0.12f, 0.02f, 0.14f, 0.18f);
 
     public static SceneObject MakeDialogue()
     {
@@ -216,6 +218,11 @@ public static class TutorialTemplates
         card.Color = FaceColor;
         card.CornerRadius = 30f;
         card.RaycastTarget = false;
+        // A warm blush at the foot of the card, and a soft shadow round the rim.
+        var blush = card.SceneObject.AddComponent<UIGradient>();
+        (blush.StartColor, blush.EndColor) = (BlushColor, FaceColor);
+        var shadow = rim.SceneObject.AddComponent<UIOutline2>();
+        (shadow.effectColor, shadow.effectDistance, shadow.outlineSize, shadow.sides) = (ShadowColor, new Vector2(0f, -5f), 5f, 12);
         var label = InterfaceElement.Create<Label>("Label", rect.Transform, new Vector2(0.5f, 0.5f), new Vector2(0f, icons ? -22f : 0f), new Vector2(600f, icons ? 120f : 160f));
         var labelRect = label.GetComponent<RectTransform>()!;
         labelRect.AnchorMin = new Vector2(0f, 0f);
