@@ -31,6 +31,8 @@ public sealed class SpecialLevelSceneTests : IDisposable
     {
         var list = Match3LevelsList.Load();
         flow = new GameFlow(test.World, list, pointer);
+        // These levels are about their chips and goals: a first-appearance tutorial would change how the seed plays.
+        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
         flow.Play(list, list.Names.FindIndex(n => n.EndsWith(file, StringComparison.Ordinal)) + 1);
         test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 900, () => "mode " + Mode);
     }
