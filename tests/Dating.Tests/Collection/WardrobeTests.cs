@@ -45,6 +45,14 @@ public sealed class WardrobeTests
         Helpers.SetCustomVar("flame", "100");
         var swim = window.Tiles.Single(t => t.GetWearId() == "anna_wear_swim");
         host.Click(swim);
+
+        // The buy effect first: a copy of the card shrinks away and the bought wear's icon leaves it.
+        var effects = WindowUtils.GetWindow<UIBaseWindow>(EffectsUtils.DefaultEffectsWindow)!;
+        host.Game.StepUntil("the buy effect plays", () => effects.GetComponentInChildren<BuyWearWindowEffect>() is { IsPlay: true }, 60);
+        var effect = effects.GetComponentInChildren<BuyWearWindowEffect>()!;
+        Assert.NotNull(effect._windowOwner!.GetComponentInChildren<TutorialMarker>());
+        Assert.Contains(effect._windowOwner.Transform.Children, c => c.SceneObject.Name == "Icon");
+        Assert.False(helper.IsWearChanging);
         host.Game.StepUntil("the buy script runs", () => helper.IsWearChanging, 300);
         Assert.Equal(70, Helpers.GetCustomVarInt("flame"));
         Assert.Equal("anna_wear_swim", window.WearId);

@@ -14,6 +14,10 @@ public class GirlWearShopItem : Component
     public const string SelectedKey = "ws_item_selected";
     public const string WearKey = "ws_item_wear";
 
+    /// <summary>The marker of a tile's icon, and of the one whose wear is being bought (the buy effect finds it so).</summary>
+    public const string IconMarker = "wear_icon";
+    public const string BuyIconMarker = "wear_buy_icon";
+
     public UIShopWearsWindow? uiShopWears;
     public SceneObject? noAccessPanel;
     public SceneObject? accessPanel;
@@ -27,6 +31,7 @@ public class GirlWearShopItem : Component
     public UINotifyIsNew? isNewPanel;
     public Button? applyButton;
     public TutorialMarker? tutorialMarker;
+    public TutorialMarker? iconMarker;
 
     private Services.ChangeCounters.IChangedIdListener? _changeCounters;
     private Services.Profile.WearsViewModel? _wearsViewModel;
@@ -42,6 +47,15 @@ public class GirlWearShopItem : Component
     public string? GetWearName() => _wearDbItem?.wearName;
 
     public GirlsWearsDbItem? GetDbItem() => _wearDbItem;
+
+    /// <summary>Marks the icon as the one being bought, or as any tile's icon.</summary>
+    public void MarkBuying(bool buying)
+    {
+        if (iconMarker != null)
+        {
+            iconMarker.id = buying ? BuyIconMarker : IconMarker;
+        }
+    }
 
     /// <summary>Places the tile at the index among its siblings.</summary>
     public void SetSort(int index) => Transform.SetSiblingIndex(index);

@@ -20,7 +20,7 @@ public class UIShopWearsWindow : UIBaseWindow
     public WearItemsContainer? items;
     public WearShopScriptHelper? wearShopScriptHelper;
     public List<WardrobeSettings> wardrobeSettings = [];
-    public string? buyEffectName = UIEffectsWindow.HeartPop;
+    public string? buyEffectName = WardrobeBuilder.BuyEffect;
 
     private IChangedIdListener? _wearChangeCounters;
     private Services.Profile.WearsViewModel? _wearsViewModel;
@@ -72,13 +72,24 @@ public class UIShopWearsWindow : UIBaseWindow
         }
 
         bool done = false;
+        MarkBuying(rewardId);
         EffectsUtils.Play(buyEffectName, null, () => done = true, GirlId);
         while (!done)
         {
             await World.Current.Tasks.NextFrame();
         }
 
+        MarkBuying(null);
         return EWearBuyResult.Success;
+    }
+
+    /// <summary>The tile of the wear being bought marks its icon for the buy effect; none marks none.</summary>
+    private void MarkBuying(string? wearId)
+    {
+        foreach (var tile in Tiles)
+        {
+            tile.MarkBuying(wearId != null && tile.GetWearId() == wearId);
+        }
     }
 
     /// <summary>Dresses her in the wear: nothing while a script runs or when she has it on already.</summary>

@@ -17,6 +17,12 @@ public static class WardrobeBuilder
     public const string BuyScript = "wardrobe/Buy";
     public const string ApplyScript = "wardrobe/Apply";
 
+    /// <summary>The effect a purchase plays: the card shrinks away, the icon flies into the wardrobe, the girl appears.</summary>
+    public const string BuyEffect = "wear_buy";
+
+    /// <summary>The marker on the wardrobe's card, which the buy effect copies.</summary>
+    public const string PanelMarker = "wear_window_panel";
+
     /// <summary>The marker on each tile; the wear id follows it.</summary>
     public const string TileMarker = "wear_tile_";
 
@@ -44,6 +50,7 @@ public static class WardrobeBuilder
         var captions = window.SceneObject.AddComponent<HubCaptions>();
         UiElements.Panel("Shade", root, Centre, Vector2.Zero, UiElements.Reference * 2f, Shade);
         var card = UiElements.Panel("Card", root, Centre, new Vector2(0f, 0f), new Vector2(660f, 900f), Card).Transform;
+        card.SceneObject.AddComponent<TutorialMarker>().id = PanelMarker;
         captions.Add(UiElements.Text("Title", card, Top, new Vector2(0f, -50f), new Vector2(600f, 60f), string.Empty, 40f, Ink), "wardrobe_title");
 
         var wardrobe = UiElements.Panel("Wardrobe", card, Top, new Vector2(0f, -290f), new Vector2(380f, 380f), Wood);
@@ -103,6 +110,8 @@ public static class WardrobeBuilder
         tile.selectedBackground = NoHit(UiElements.Panel("Selected", a, Centre, Vector2.Zero, size, Selected)).SceneObject;
         NoHit(UiElements.Panel("Underline", tile.selectedBackground.Transform, Bottom, new Vector2(0f, 4f), new Vector2(size.X - 20f, 6f), Accent));
         tile.itemIcon = NoHit(UiElements.Panel("Icon", a, Centre, new Vector2(0f, 30f), new Vector2(130f, 130f), Color.white));
+        tile.iconMarker = tile.itemIcon.SceneObject.AddComponent<TutorialMarker>();
+        tile.iconMarker.id = GirlWearShopItem.IconMarker;
         var price = InterfaceElement.Create<RectTransform>("Price", a, Bottom, new Vector2(0f, 32f), new Vector2(170f, 44f)).SceneObject;
         tile.currencyView = price.AddComponent<CurrencyView>();
         tile.currencyView.iconImage = NoHit(InterfaceElement.Create<UIImage>("Icon", price.Transform, Centre, new Vector2(-45f, 0f), new Vector2(40f, 40f)));
@@ -122,6 +131,35 @@ public static class WardrobeBuilder
         tile.tutorialMarker = face.SceneObject.AddComponent<TutorialMarker>();
         tile.tutorialMarker.id = TileMarker;
         return tile;
+    }
+
+    /// <summary>The buy effect over the whole screen: the card's copy in the middle, the girl over it, the icon's flight into the wardrobe.</summary>
+    public static BuyWearWindowEffect Effect()
+    {
+        var root = SceneObject.CreateTemplate(BuyEffect);
+        root.AddComponent<RectTransform>().Stretch();
+        var effect = root.AddComponent<BuyWearWindowEffect>();
+        effect.IsDestroyAfterFinished = true;
+        effect._windowPanelMarker = new MarkerSearch.MarkerSearchArgs { windowName = WindowName, marker = PanelMarker };
+        effect._itemIconMarker = new MarkerSearch.MarkerSearchArgs { windowName = WindowName, marker = GirlWearShopItem.BuyIconMarker };
+        effect._windowOwner = InterfaceElement.Create<RectTransform>("Copy", root.Transform, Centre, Vector2.Zero, new Vector2(660f, 900f));
+        var girl = InterfaceElement.Create<Engine.RawImage>("Girl", root.Transform, Centre, new Vector2(0f, -40f), new Vector2(300f, 620f));
+        girl.RaycastTarget = false;
+        effect._actorView = girl.SceneObject.AddComponent<UI.Actors.UILayeredCharacterView>();
+        girl.SceneObject.SetActive(false);
+        effect._iconMoveTarget = InterfaceElement.Create<RectTransform>("Into the wardrobe", root.Transform, Centre, new Vector2(0f, 160f), new Vector2(10f, 10f));
+        effect._windowMaxScale = 1.06f;
+        effect._windowMaxScaleDuration = 0.25f;
+        effect._windowMinScaleDuration = 0.35f;
+        effect._iconStep1StartDelay = 0.3f;
+        effect._iconStep1PosOffset = new Vector2(0f, 120f);
+        effect._iconStep1Scale = new Vector2(1.4f, 1.4f);
+        effect._iconStep1Duration = 0.35f;
+        effect._iconStep2Scale = new Vector2(0.3f, 0.3f);
+        effect._iconStep2Duration = 0.45f;
+        effect._girlStep1XOffset = 30f;
+        effect._girlStep1Duration = 0.6f;
+        return effect;
     }
 
     private static UIImage NoHit(UIImage image)

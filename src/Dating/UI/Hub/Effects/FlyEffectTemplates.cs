@@ -39,6 +39,7 @@ public static class FlyEffectTemplates
         player.effectInfos.Add(new EffectPlayer.EffectInfo { name = HeartsToProgress, effectTemplate = Hearts() });
         player.effectInfos.Add(new EffectPlayer.EffectInfo { name = WearToShop, effectTemplate = Wear() });
         player.effectInfos.Add(new EffectPlayer.EffectInfo { name = PhotoToGallery, effectTemplate = Photo() });
+        player.effectInfos.Add(new EffectPlayer.EffectInfo { name = UI.Collection.WardrobeBuilder.BuyEffect, effectTemplate = UI.Collection.WardrobeBuilder.Effect() });
     }
 
     /// <summary>Seven hearts, 0.18 s apart, each 1.2 s along a bent path.</summary>

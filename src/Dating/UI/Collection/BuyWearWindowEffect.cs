@@ -1,0 +1,136 @@
+using System.Numerics;
+using Engine;
+using Novel.Actors;
+using UI.Actors;
+using Common;
+
+namespace UI.Collection;
+
+/// <summary>
+/// The wardrobe's purchase: a copy of the wardrobe's card swells and shrinks away, the bought wear's icon leaves it
+/// and flies off, and the girl (a copy of her story character) takes its place with a little sway. The argument is
+/// the girl's id. Missing parts (no copy place, no girl view, no girl, no card or icon found) end it at once.
+/// </summary>
+public class BuyWearWindowEffect : BaseEffect
+{
+    public MarkerSearch.MarkerSearchArgs? _windowPanelMarker;
+    public MarkerSearch.MarkerSearchArgs? _itemIconMarker;
+    public RectTransform? _windowOwner;
+    public UILayeredCharacterView? _actorView;
+    public float _windowMaxScale = 1f;
+    public float _windowMaxScaleDuration = 1f;
+    public float _windowMinScaleDuration = 1f;
+    public float _iconStep1StartDelay = 1f;
+    public Vector2 _iconStep1PosOffset;
+    public Vector2 _iconStep1Scale = Vector2.One;
+    public float _iconStep1Duration = 1f;
+    public RectTransform? _iconMoveTarget;
+    public Vector2 _iconStep2Scale = Vector2.One;
+    public float _iconStep2Duration = 1f;
+    public float _girlStep1XOffset = 1f;
+    public float _girlStep1Duration = 1f;
+
+    private string? _girlId;
+    private SceneObject? _windowPanel;
+    private SceneObject? _itemIcon;
+    private Sequence? _windowSequence;
+    private Sequence? _iconSequence;
+    private CharacterActor? _layeredCharacter;
+
+    public override void SetArgs(string args) => _girlId = args;
+
+    protected override Task OnPlay()
+    {
+        if (_windowOwner == null || _actorView == null || string.IsNullOrEmpty(_girlId) || MarkerSearch.FindInUi(_windowPanelMarker) is not { } panel)
+        {
+            SetFinished();
+            return Task.CompletedTask;
+        }
+
+        _windowPanel = EngineObject.Instantiate(panel, _windowOwner.Transform);
+        _itemIcon = MarkerSearch.Find(_windowPanel, _itemIconMarker);
+        if (_itemIcon == null)
+        {
+            SetFinished();
+            return Task.CompletedTask;
+        }
+
+        foreach (var button in _windowPanel.GetComponentsInChildren<Button>(true))
+        {
+            EngineObject.Destroy(button);
+        }
+
+        var local = _itemIcon.Transform.Position;
+        _itemIcon.Transform.SetParent(_windowOwner.Transform);
+        _itemIcon.Transform.Position = local;
+        _layeredCharacter = ActorUtils.GetGirlBehaviour(_girlId);
+        if (_layeredCharacter is LayeredCharacter story)
+        {
+            _actorView.SetFromOtherActor(story, false);
+        }
+        else
+        {
+            _actorView.actorId = _girlId;
+            _actorView.appearance = GirlVariables.GetGirlWearName(_girlId) is { } wear && wear != "0" ? wear : null;
+            _actorView.ApplyActorId();
+        }
+
+        _actorView.SceneObject.SetActive(false);
+        var window = _windowPanel.Transform;
+        _windowSequence = Tween.Sequence()
+            .Append(window.ScaleTo(_windowMaxScale, _windowMaxScaleDuration))
+            .Append(window.ScaleTo(0.01f, _windowMinScaleDuration))
+            .AppendCallback(() =>
+            {
+                _windowPanel?.SetActive(false);
+                _actorView?.SceneObject.SetActive(true);
+                _layeredCharacter?.SetVisibility(false);
+            });
+        _windowSequence.Play();
+
+        var icon = _itemIcon.Transform;
+        var iconRect = _itemIcon.GetComponent<RectTransform>()!;
+        var girl = _actorView.Transform;
+        var at = girl.Position;
+        var path = new[]
+        {
+            new Vector3(at.X - _girlStep1XOffset, at.Y, at.Z), at, new Vector3(at.X - _girlStep1XOffset, at.Y, at.Z), at,
+        };
+        _iconSequence = Tween.Sequence()
+            .AppendInterval(_iconStep1StartDelay)
+            .Append(iconRect.AnchorMoveTo(iconRect.AnchoredPosition + _iconStep1PosOffset, _iconStep1Duration))
+            .Join(icon.ScaleTo(new Vector3(_iconStep1Scale, 1f), _iconStep1Duration))
+            .Append(icon.MoveTo(_iconMoveTarget != null ? _iconMoveTarget.Transform.Position : icon.Position, _iconStep2Duration))
+            .Join(icon.ScaleTo(new Vector3(_iconStep2Scale, 1f), _iconStep2Duration))
+            .AppendCallback(() => _itemIcon?.SetActive(false))
+            .Append(girl.PathTo(path, _girlStep1Duration))
+            .AppendCallback(() => _layeredCharacter?.SetVisibility(true))
+            .AppendInterval(0.2f)
+            .AppendCallback(SetFinished);
+        _iconSequence.Play();
+        return Task.CompletedTask;
+    }
+
+    protected override void OnFinished() => OnResetEffect();
+
+    protected override void OnResetEffect()
+    {
+        _layeredCharacter?.SetVisibility(true);
+        _layeredCharacter = null;
+        _actorView?.SceneObject.SetActive(false);
+        _windowSequence?.Kill();
+        _iconSequence?.Kill();
+        _windowSequence = null;
+        _iconSequence = null;
+        foreach (var made in new[] { _windowPanel, _itemIcon })
+        {
+            if (made != null && EngineObject.Alive(made))
+            {
+                EngineObject.Destroy(made);
+            }
+        }
+
+        _windowPanel = null;
+        _itemIcon = null;
+    }
+}
