@@ -35,6 +35,7 @@ public class BuyWearWindowEffect : BaseEffect
     private SceneObject? _itemIcon;
     private Sequence? _windowSequence;
     private Sequence? _iconSequence;
+    private Tween? _girlTween;
     private CharacterActor? _layeredCharacter;
 
     public override void SetArgs(string args) => _girlId = args;
@@ -90,12 +91,6 @@ public class BuyWearWindowEffect : BaseEffect
 
         var icon = _itemIcon.Transform;
         var iconRect = _itemIcon.GetComponent<RectTransform>()!;
-        var girl = _actorView.Transform;
-        var at = girl.Position;
-        var path = new[]
-        {
-            new Vector3(at.X - _girlStep1XOffset, at.Y, at.Z), at, new Vector3(at.X - _girlStep1XOffset, at.Y, at.Z), at,
-        };
         _iconSequence = Tween.Sequence()
             .AppendInterval(_iconStep1StartDelay)
             .Append(iconRect.AnchorMoveTo(iconRect.AnchoredPosition + _iconStep1PosOffset, _iconStep1Duration))
@@ -103,7 +98,8 @@ public class BuyWearWindowEffect : BaseEffect
             .Append(icon.MoveTo(_iconMoveTarget != null ? _iconMoveTarget.Transform.Position : icon.Position, _iconStep2Duration))
             .Join(icon.ScaleTo(new Vector3(_iconStep2Scale, 1f), _iconStep2Duration))
             .AppendCallback(() => _itemIcon?.SetActive(false))
-            .Append(girl.PathTo(path, _girlStep1Duration))
+            .AppendCallback(Sway)
+            .AppendInterval(_girlStep1Duration)
             .AppendCallback(() => _layeredCharacter?.SetVisibility(true))
             .AppendInterval(0.2f)
             .AppendCallback(SetFinished);
@@ -113,6 +109,20 @@ public class BuyWearWindowEffect : BaseEffect
 
     protected override void OnFinished() => OnResetEffect();
 
+    /// <summary>The girl sways aside and back twice from where she stands now (laid out by then).</summary>
+    private void Sway()
+    {
+        if (_actorView == null)
+        {
+            return;
+        }
+
+        var girl = _actorView.Transform;
+        var at = girl.Position;
+        var aside = new Vector3(at.X - _girlStep1XOffset, at.Y, at.Z);
+        _girlTween = girl.PathTo([aside, at, aside, at], _girlStep1Duration);
+    }
+
     protected override void OnResetEffect()
     {
         _layeredCharacter?.SetVisibility(true);
@@ -120,6 +130,8 @@ public class BuyWearWindowEffect : BaseEffect
         _actorView?.SceneObject.SetActive(false);
         _windowSequence?.Kill();
         _iconSequence?.Kill();
+        _girlTween?.Kill();
+        _girlTween = null;
         _windowSequence = null;
         _iconSequence = null;
         foreach (var made in new[] { _windowPanel, _itemIcon })
