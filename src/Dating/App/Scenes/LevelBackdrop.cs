@@ -71,7 +71,9 @@ public static class LevelBackdrop
     }
 
     /// <summary>A soft white heart: the points where (x² + y² − 1)³ ≤ x² y³, smoothed over a pixel.</summary>
-    public static Texture Heart()
+    public static Texture Heart() => new("generated/heart", HeartSize, HeartSize, HeartPixels);
+
+    private static Color[] HeartPixels()
     {
         var pixels = new Color[HeartSize * HeartSize];
         for (int py = 0; py < HeartSize; py++)
@@ -89,6 +91,6 @@ public static class LevelBackdrop
                 pixels[(py * HeartSize) + px] = new Color(1f, 1f, 1f, covered);
             }
         }
-        return new Texture("generated/heart", HeartSize, HeartSize, pixels);
+        return pixels;
     }
 }

@@ -222,7 +222,9 @@ public static class BoosterIcons
         return new Color(r, g, b);
     }
 
-    private static Texture Draw(string name, Func<float, float, Color?> shape)
+    private static Texture Draw(string name, Func<float, float, Color?> shape) => new(name, Size, Size, () => Paint(shape));
+
+    private static Color[] Paint(Func<float, float, Color?> shape)
     {
         var pixels = new Color[Size * Size];
         for (var py = 0; py < Size; py++)
@@ -245,6 +247,6 @@ public static class BoosterIcons
                 pixels[(py * Size) + px] = a > 0f ? new Color(r / a, g / a, b / a, a) : new Color(0f, 0f, 0f, 0f);
             }
         }
-        return new Texture(name, Size, Size, pixels);
+        return pixels;
     }
 }

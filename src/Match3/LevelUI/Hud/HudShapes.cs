@@ -50,7 +50,9 @@ public static class HudShapes
         return (a * a * a) - (x * x * y * y * y) <= 0f;
     }
 
-    private static Texture Draw(string name, Func<float, float, bool> inside)
+    private static Texture Draw(string name, Func<float, float, bool> inside) => new(name, Size, Size, () => Paint(inside));
+
+    private static Color[] Paint(Func<float, float, bool> inside)
     {
         var pixels = new Color[Size * Size];
         for (var py = 0; py < Size; py++)
@@ -67,6 +69,6 @@ public static class HudShapes
                 pixels[(py * Size) + px] = new Color(1f, 1f, 1f, covered);
             }
         }
-        return new Texture(name, Size, Size, pixels);
+        return pixels;
     }
 }

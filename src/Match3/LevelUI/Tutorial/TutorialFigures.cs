@@ -85,7 +85,9 @@ public static class TutorialFigures
 
     private static Sprite Picture(string id, Layer[] layers) => Sprite.Create(Paint(id, 128, layers), pixelsPerUnit: 1f);
 
-    private static Texture Paint(string id, int size, Layer[] layers)
+    private static Texture Paint(string id, int size, Layer[] layers) => new(id, size, size, () => Pixels(size, layers));
+
+    private static Color[] Pixels(int size, Layer[] layers)
     {
         var pixels = new Color[size * size];
         for (var row = 0; row < size; row++)
@@ -104,7 +106,7 @@ public static class TutorialFigures
                 pixels[(row * size) + col] = c.W > 0f ? new Color(c.X / c.W, c.Y / c.W, c.Z / c.W, c.W) : new Color(0f, 0f, 0f, 0f);
             }
         }
-        return new Texture(id, size, size, pixels);
+        return pixels;
     }
 
     // Premultiplied colour of the layers over each other at a point.
