@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using static FaceBuilder;
 
 /// <summary>
 /// Drawn faces of the bombs, in local units around the origin with their colours in the vertices (the renderer's
@@ -65,19 +66,10 @@ public static class BombFaces
     internal static void ResetStatics() => Cache.Clear();
 
     /// <summary>The shared mesh of a look, reaching about <paramref name="radius"/> from the centre.</summary>
-    public static Mesh MeshOf(Look look, float radius)
-    {
-        if (!Cache.TryGetValue((look, radius), out var mesh))
-        {
-            mesh = Build(look, radius);
-            Cache[(look, radius)] = mesh;
-        }
-        return mesh;
-    }
+    public static Mesh MeshOf(Look look, float radius) => FaceBuilder.Cached(Cache, "Bomb", look, radius, Build);
 
-    private static Mesh Build(Look look, float r)
+    private static void Build(FaceBuilder b, Look look, float r)
     {
-        var b = new FaceBuilder();
         switch (look)
         {
             case Look.ArrowsAcross:
@@ -101,9 +93,6 @@ public static class BombFaces
                 MarkOf(b, look, r);
                 break;
         }
-        var mesh = new Mesh { Name = "Bomb" + look };
-        mesh.Set(b.Vertices, b.Indices, colors: b.Colors);
-        return mesh;
     }
 
     // A dark ball a little below the centre, a fuse to its upper right and a spark on the fuse.
@@ -218,12 +207,4 @@ public static class BombFaces
             b.Fan([tip, bottom + (across * headHalf), bottom - (across * headHalf)], color);
         }
     }
-
-    private static List<Vector2> Circle(Vector2 centre, float radius, int n) => FaceBuilder.Circle(centre, radius, n);
-
-    private static List<Vector2> Regular(Vector2 centre, float radius, int n, float startDegrees) => FaceBuilder.Regular(centre, radius, n, startDegrees);
-
-    private static List<Vector2> StarPoints(Vector2 centre, float outer, float inner, int tips) => FaceBuilder.StarPoints(centre, outer, inner, tips);
-
-    private static List<Vector2> Bar(Vector2 from, Vector2 to, float width) => FaceBuilder.Bar(from, to, width);
 }

@@ -55,6 +55,23 @@ internal sealed class FaceBuilder
         return mesh;
     }
 
+    /// <summary>
+    /// The mesh of <paramref name="look"/> at <paramref name="radius"/> out of a family's <paramref name="cache"/>:
+    /// drawn by <paramref name="build"/> and named after the family and the look the first time it is asked for.
+    /// </summary>
+    public static Mesh Cached<TLook>(Dictionary<(TLook, float), Mesh> cache, string family, TLook look, float radius, Action<FaceBuilder, TLook, float> build)
+        where TLook : struct, Enum
+    {
+        if (!cache.TryGetValue((look, radius), out var mesh))
+        {
+            var b = new FaceBuilder();
+            build(b, look, radius);
+            mesh = b.ToMesh(family + look);
+            cache[(look, radius)] = mesh;
+        }
+        return mesh;
+    }
+
     public static List<Vector2> Circle(Vector2 centre, float radius, int n) => Regular(centre, radius, n, 0f);
 
     public static List<Vector2> Regular(Vector2 centre, float radius, int n, float startDegrees)

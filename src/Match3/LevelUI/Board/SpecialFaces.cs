@@ -87,17 +87,7 @@ public static class SpecialFaces
     internal static void ResetStatics() => Cache.Clear();
 
     /// <summary>The shared mesh of a look, reaching about <paramref name="radius"/> from its centre.</summary>
-    public static Mesh MeshOf(Look look, float radius)
-    {
-        if (!Cache.TryGetValue((look, radius), out var mesh))
-        {
-            var b = new FaceBuilder();
-            Build(b, look, radius);
-            mesh = b.ToMesh("Special" + look);
-            Cache[(look, radius)] = mesh;
-        }
-        return mesh;
-    }
+    public static Mesh MeshOf(Look look, float radius) => FaceBuilder.Cached(Cache, "Special", look, radius, Build);
 
     private static void Build(FaceBuilder b, Look look, float r)
     {
