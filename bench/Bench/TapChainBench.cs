@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using Engine;
 
 namespace Bench;
@@ -18,7 +17,7 @@ public static class TapChainBench
         using (var world = new World(new WorldOptions { Seed = 7 }))
         using (var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false }))
         {
-            var design = LevelFile.ReadOrThrow(Level(), "tap bench 9x9");
+            var design = LevelFile.ReadOrThrow(BenchLevels.FourColourBoard("MatchClickRule"), "tap bench 9x9");
             var player = new TapLevelPlayer(rule =>
             {
                 rule.RefreshColoredGroups();
@@ -51,28 +50,5 @@ public static class TapChainBench
             }
             Measure.Run("map path: 40 points, smooth 8 (Refresh)", 1000, path.Refresh);
         }
-    }
-
-    // A 9x9 tap level of random plain chips in four colours under generators, with goals out of reach.
-    private static string Level()
-    {
-        var xml = new StringBuilder();
-        xml.Append("<level type=\"MatchClickRule\" bonus=\"\" number=\"1\" hard=\"0\" randColor=\"0\" randTargets=\"0\" deep=\"0\" deepHeight=\"12\" bombGeneratorScore=\"0\" bombGeneratorBombName=\"\" color=\"4\" size=\"(9, 9)\" star1=\"1\" star2=\"2\" star3=\"3\" moves=\"5\" path=\"\" physic=\"\">");
-        xml.Append("<parameters /><goals><goal type=\"ColorCollectionGoal\"><param name=\"Red\" value=\"100000\" coord=\"(0, 0)\" color=\"0\" /></goal></goals><extensions /><slots>");
-        for (var x = 0; x < 9; x++)
-        {
-            for (var y = 0; y < 9; y++)
-            {
-                xml.Append(CultureInfo.InvariantCulture, $"<slot position=\"({x}, {y})\">");
-                if (y == 8)
-                {
-                    xml.Append("<c name=\"Generator\" type=\"2\"><p name=\"Red\" value=\"0.25\" coord=\"(0, 0)\" color=\"0\" /><p name=\"Green\" value=\"0.25\" coord=\"(0, 0)\" color=\"1\" />"
-                        + "<p name=\"Blue\" value=\"0.25\" coord=\"(0, 0)\" color=\"2\" /><p name=\"Yellow\" value=\"0.25\" coord=\"(0, 0)\" color=\"3\" /></c>");
-                }
-                xml.Append("<c name=\"SimpleChip\" type=\"0\"><p name=\"color\" value=\"0\" coord=\"(0, 0)\" color=\"100\" /></c></slot>");
-            }
-        }
-        xml.Append("</slots><bigObjects /></level>");
-        return xml.ToString();
     }
 }
