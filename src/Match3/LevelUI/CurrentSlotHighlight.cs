@@ -4,6 +4,9 @@ using Engine;
 /// <summary>The fading highlight frame a slot shows; the slot drives its transparency tween.</summary>
 public sealed class CurrentSlotHighlight : Component
 {
+    /// <summary>The highlight picture.</summary>
+    public SpriteRenderer? SlotRenderer;
+
     public TransparencyTween? Tween;
 
     protected override void Awake()
@@ -14,5 +17,6 @@ public sealed class CurrentSlotHighlight : Component
             Tween = GetComponent<TransparencyTween>() ?? SceneObject.AddComponent<TransparencyTween>();
             Tween._startOnAwake = false;
         }
+        SlotRenderer ??= GetComponentInChildren<SpriteRenderer>(includeInactive: true);
     }
 }
