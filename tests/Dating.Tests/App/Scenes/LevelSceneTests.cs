@@ -473,6 +473,12 @@ public sealed class LevelSceneTests : IDisposable
         Assert.Equal(score >= design.firstStarScore, stars.star1!.ActiveSelf);
         Assert.Equal(score >= design.secondStarScore, stars.star2!.ActiveSelf);
         Assert.Equal(score >= design.thirdStarScore, stars.star3!.ActiveSelf);
+        // A lit star bursts into sparks, drawn as interface quads.
+        var sparks = stars.star1!.GetComponentInChildren<UIParticleSystem>()!;
+        test.Until("the first star sparkles", () => sparks.pSystem!.ParticleCount > 0, 120);
+        var quads = new List<UIVertex>();
+        sparks.GenerateMesh(quads);
+        Assert.Equal(6 * sparks.pSystem!.ParticleCount, quads.Count);
         Step(30);
         Assert.Equal("Best score " + CurrentUser.main!.GetScore(1).ToString(System.Globalization.CultureInfo.InvariantCulture), screen.BestScoreLabel!.label!.Text);
         Assert.True(CurrentUser.main.GetScore(1) > 0);
