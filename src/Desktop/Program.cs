@@ -243,7 +243,9 @@ public static class Program
     {
         using var quit = new QuitSignal();
         WindowHost? opened = null;
-        var warmUp = StartupWarmUp.Start(GameWorld.Types);
+        // A level opened from the command line is built once ahead, on the worker, while the window opens.
+        var warmUp = StartupWarmUp.Start(GameWorld.Types,
+            pick is null ? null : () => LevelRehearsal.Run(pick, new LevelServices(new MachineTimeSource(), options.DebugPanel)));
         var fonts = GameRenderer.CreateAlongside(Resources.Root, UITitleMenu.Texts, () => opened = new WindowHost(options));
         warmUp.Join();
         using var host = opened!;

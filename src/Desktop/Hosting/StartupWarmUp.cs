@@ -6,8 +6,9 @@ namespace Desktop.Hosting;
 /// <summary>
 /// Work the first screen would otherwise do on the main thread, done on a worker while the window opens (the main
 /// thread waits about 0.15 s in the library there): the type catalogue's scan of the game's assemblies, the copy
-/// plans of the components a level copies from its templates, and the console's writers. Nothing here touches a
-/// world; the host joins the worker before it makes one, so the tables filled here are not shared while filled.
+/// plans of the components a level copies from its templates, the console's writers, and a rehearsal of the first
+/// screen when the host gives one (a level built in a scratch world and thrown away). The host joins the worker
+/// before it makes its own world, so nothing filled here is shared while it is filled.
 /// </summary>
 public sealed class StartupWarmUp
 {
@@ -25,14 +26,14 @@ public sealed class StartupWarmUp
     private readonly Thread worker;
     private Exception? failure;
 
-    private StartupWarmUp(TypeCatalogue types)
+    private StartupWarmUp(TypeCatalogue types, Action? rehearsal)
     {
-        worker = new Thread(() => Run(types)) { Name = "Start-up warm-up", IsBackground = true };
+        worker = new Thread(() => Run(types, rehearsal)) { Name = "Start-up warm-up", IsBackground = true };
         worker.Start();
     }
 
-    /// <summary>Starts the work on its own thread.</summary>
-    public static StartupWarmUp Start(TypeCatalogue types) => new(types);
+    /// <summary>Starts the work on its own thread; <paramref name="rehearsal"/> runs last, when given.</summary>
+    public static StartupWarmUp Start(TypeCatalogue types, Action? rehearsal = null) => new(types, rehearsal);
 
     /// <summary>Waits for the worker. A failure there only loses time, so it is logged and the start goes on.</summary>
     public void Join()
@@ -44,14 +45,22 @@ public sealed class StartupWarmUp
         }
     }
 
-    private void Run(TypeCatalogue types)
+    private void Run(TypeCatalogue types, Action? rehearsal)
     {
         try
         {
             _ = Console.Out;
             _ = Console.Error;
             _ = types.Types.Count;
-            EngineObject.PrepareCopies(CopiedTypes);
+            // A rehearsal makes the copies themselves, so it plans every type it copies.
+            if (rehearsal is null)
+            {
+                EngineObject.PrepareCopies(CopiedTypes);
+            }
+            else
+            {
+                rehearsal();
+            }
         }
         catch (Exception e)
         {

@@ -105,8 +105,11 @@ public sealed class WindowHost : IDisposable
             FramesRun++;
             if (FramesRun == 1)
             {
+                // Where a slow start went: before the first step (start-up and the first screen's build), the step, the drawing.
                 FirstFrameSeconds = SecondsSinceProcessStart();
-                Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame {FirstFrameSeconds:F3} s after process start"));
+                double before = FirstFrameSeconds.Value - Stopwatch.GetElapsedTime(t0).TotalSeconds;
+                Log.Info(string.Create(CultureInfo.InvariantCulture,
+                    $"First frame {FirstFrameSeconds:F3} s after process start ({before:F3} s before its step, step {Ms(t0, t1):F1} ms, drawing {Ms(t1, t2):F1} ms)"));
             }
 
             if (last)

@@ -11,6 +11,10 @@ public static class Log
     private static readonly object Gate = new();
     private static Action<LogEntry>[] listeners = [];
 
+    // Set while a thread runs work whose messages nobody should see (a start-up rehearsal); see Quietly.
+    [ThreadStatic]
+    private static bool quietThread;
+
     /// <summary>Whether messages are also written to the console (stdout for logs, stderr for the rest).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
@@ -41,6 +45,26 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> with every message this thread writes meanwhile dropped, listeners included:
+    /// for work that repeats ahead of time what the program does for real later, which logs its own messages then.
+    /// Other threads log as usual.
+    /// </summary>
+    public static void Quietly(Action work)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        bool was = quietThread;
+        quietThread = true;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            quietThread = was;
+        }
+    }
+
     public static void Info(string message) => Write(LogLevel.Log, message, null);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message, null);
@@ -60,6 +84,11 @@ public static class Log
 
     public static void Write(LogLevel level, string message, string? stackTrace)
     {
+        if (quietThread)
+        {
+            return;
+        }
+
         var world = World.CurrentOrNull;
         var entry = new LogEntry(level, message, stackTrace, world?.Time.FrameCount ?? 0, world?.Time.Time ?? 0f);
         foreach (var listener in listeners)
