@@ -28,14 +28,18 @@ public sealed class BombGenerator : Component
     /// <summary>Charge units the gauge shows more per second while it catches up.</summary>
     public float _progressSpeed = 4f;
 
-    /// <summary>Made where <see cref="_startAnimation"/> stands when a bomb drops, its "explosion" played, destroyed after <see cref="_animationWaitToDestroy"/> s.</summary>
+    /// <summary>
+    /// Made where <see cref="_startAnimation"/> stands when a bomb drops (inside it when it is an interface element),
+    /// its "explosion" played, destroyed after <see cref="_animationWaitToDestroy"/> s.
+    /// </summary>
     public SceneObject? _bombGenerateAnimation;
     public Transform? _startAnimation;
     public float _animationWaitToDestroy = 2f;
 
-    /// <summary>The meter's tutorial bubble and the dialogue whose shade it speaks over; no level of this game shows them.</summary>
+    /// <summary>The meter's tutorial bubble, the dialogue whose shade it speaks over and the arrow at the meter; no level of this game shows them.</summary>
     public Dialogue? _dialogueObject;
     public SpeechBubble? _bubble;
+    public DialogueArrow? _arrow;
 
     [NonSerialized] private int _fillCost = 1;
     [NonSerialized] private IChip? _fillBomb;
@@ -203,12 +207,16 @@ public sealed class BombGenerator : Component
         _bombsComboCost = 0f;
     }
 
-    /// <summary>Dismisses the meter's tutorial bubble: the shade and the bubble go, the tutorial ends and a waiting level plays on.</summary>
+    /// <summary>Dismisses the meter's tutorial bubble: the shade, the bubble and the arrow go, the tutorial ends and a waiting level plays on.</summary>
     public void Click()
     {
         _bubble?.clickHandler?.OnClick.Remove(Click);
         _dialogueObject?.HideOverlay();
         _bubble?.ForceHide();
+        if (Alive(_arrow))
+        {
+            _arrow!.SceneObject.SetActive(false);
+        }
         if (SessionInfo.current is { } session)
         {
             session.Tutorial = false;
@@ -282,9 +290,18 @@ public sealed class BombGenerator : Component
         _candidates.Clear();
         if (_bombGenerateAnimation is not null)
         {
-            var at = _startAnimation?.Position ?? Transform.Position;
-            var effect = Instantiate(_bombGenerateAnimation);
-            effect.Transform.Position = new Vector3(at.X, at.Y, 0f);
+            SceneObject effect;
+            if (_startAnimation?.SceneObject.GetComponent<RectTransform>() is { } place)
+            {
+                // An interface place: the effect is drawn in its canvas, over it.
+                effect = Instantiate(_bombGenerateAnimation, place.Transform);
+            }
+            else
+            {
+                var at = _startAnimation?.Position ?? Transform.Position;
+                effect = Instantiate(_bombGenerateAnimation);
+                effect.Transform.Position = new Vector3(at.X, at.Y, 0f);
+            }
             effect.GetComponent<ContentAnimator>()?.Play("explosion");
             Destroy(effect, _animationWaitToDestroy);
         }

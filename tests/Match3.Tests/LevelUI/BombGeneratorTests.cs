@@ -130,13 +130,38 @@ public sealed class BombGeneratorTests
     }
 
     [Fact]
+    public void A_drop_plays_the_effect_inside_the_meter_s_interface_place_and_destroys_it_after_the_wait()
+    {
+        using var f = new SwapFixture(1, 10, "RGB", "GRG");
+        f.Session.design.BombGeneratorScore = 1;
+        var meter = Meter(f);
+        var place = new SceneObject("Bomb icon").AddComponent<RectTransform>();
+        meter._startAnimation = place.Transform;
+        meter._bombGenerateAnimation = MeterDropEffect.Make();
+        meter._animationWaitToDestroy = 0.5f;
+        meter.Initialize();
+        meter.OnContentDestroyed(Content.Emit<LineBomb>("LineBomb"));
+        f.World.Until("the bomb drops", () => LineBombs() == 1, 120);
+
+        var effect = Assert.Single(place.Transform.Children).SceneObject;
+        Assert.Equal(MeterDropEffect.Clip, effect.GetComponent<ContentAnimator>()!.current_clip);
+        f.Step(3);
+        Assert.True(effect.GetComponent<ContentAnimator>()!.IsPlaying(MeterDropEffect.Clip));
+        Assert.True(effect.Transform.Find("Sparks")!.SceneObject.GetComponent<InterfaceParticles>()!.ParticleCount > 0);
+        Assert.InRange(effect.Transform.Find("Ring")!.LocalScale.X, 0.3f, 1.6f);
+        f.World.Until("the effect is destroyed", () => !EngineObject.Alive(effect), 60);
+    }
+
+    [Fact]
     public void Dismissing_the_meter_s_bubble_ends_the_tutorial_and_lets_a_waiting_level_play_on()
     {
         using var f = new SwapFixture(1, 10, "RGB");
         var meter = Meter(f);
+        meter._arrow = new SceneObject("Arrow").AddComponent<DialogueArrow>();
         f.Session.Tutorial = true;
         Assert.Equal(PlayingMode.Wait, f.Rule.GetMode());
         meter.Click();
+        Assert.False(meter._arrow.SceneObject.ActiveSelf);
         Assert.False(f.Session.Tutorial);
         Assert.Equal(PlayingMode.Matching, f.Rule.GetMode());
     }

@@ -119,6 +119,42 @@ public sealed class GameBoosterTests
         Assert.Equal(["R..", "G.B", "B.R"], f.Picture());
     }
 
+    [Fact]
+    public void The_rake_outlines_the_row_and_growing_column_it_sweeps_under_the_field_and_hides_the_outline_when_done_keeping_it_for_the_next()
+    {
+        using var f = new SwapFixture(1, 10, () => [RakeOutline.Make().GetComponent<SlotRenderer>()!], "RGBY", "GYGR", "BGRY", "YRBG");
+        var booster = Button<RakeGameBooster>(f);
+        booster._outlineRendererPrefab = Content.GetPrefab<SlotRenderer>(RakeOutline.Name);
+        var folder = f.Field.sceneFolder = new SceneObject("SceneFolder");
+        booster.Click();
+        Tap(f[1, 1]);
+        f.StepWhile(() => booster._outlineRenderer is not { SceneObject.ActiveSelf: true }, 10, "the outline shows");
+        var outline = booster._outlineRenderer!;
+        Assert.Same(Content.GetPrefab<SlotRenderer>(RakeOutline.Name)!.SceneObject, outline.original);
+        Assert.Same(folder.Transform, outline.Transform.Parent);
+        // The row first, then the column grows a cell at a time, each cell once.
+        Assert.Equal([new int2(0, 1), new int2(1, 1), new int2(2, 1), new int2(3, 1), new int2(1, 3)], outline.slots);
+        f.StepWhile(() => outline.slots.Count < 7, 60, "the column grows");
+        Assert.Equal([new int2(1, 3), new int2(1, 2), new int2(1, 0)], outline.slots.Skip(4));
+        Assert.True(outline.mesh!.VertexCount > 0);
+        Assert.True(outline.SceneObject.ActiveSelf);
+        Assert.Equal(["RGBY", "GYGR", "BGRY", "YRBG"], f.Picture());
+
+        f.StepWhile(() => outline.SceneObject.ActiveSelf, 600, "the sweep ends");
+        f.Step(120);
+        Assert.Equal(["....", "R.BY", "G.GR", "Y.BG"], f.Picture());
+        // This board has no generators to fill what fell empty: the level is put back to waiting by hand.
+        f.Rule.mode = PlayingMode.Wait;
+
+        booster.Click();
+        Tap(f[2, 0]);
+        f.StepWhile(() => !outline.SceneObject.ActiveSelf, 10, "the outline shows again");
+        Assert.Same(outline, booster._outlineRenderer);
+        Assert.Contains(new int2(2, 0), outline.slots);
+        f.StepWhile(() => outline.SceneObject.ActiveSelf, 600, "the second sweep ends");
+        Assert.Single(World.Current.FindObjectsOfType<SlotRenderer>(true), r => r.original?.Name == RakeOutline.Name);
+    }
+
     [Theory]
     [InlineData("UndeadBlocker", false)]
     [InlineData("IngredientChip", false)]

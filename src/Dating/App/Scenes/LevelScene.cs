@@ -200,6 +200,7 @@ public sealed class LevelScene : Component
         AddPhrases(match3.Root.Transform);
         BoardSkin.Apply(match3.Catalogue);
         LevelSounds.Apply(match3.Catalogue, match3.AddSoundBridge<M3AudioManager>().LoadAllAudioNames());
+        _screen?.TakeEffects();
         var number = pick.Number.ToString(CultureInfo.InvariantCulture);
         Log.Info("Level " + number + ": " + pick.Name);
         var design = pick.Design ?? LevelAssistant.GetDesign(pick.Number);

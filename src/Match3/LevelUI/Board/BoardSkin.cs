@@ -5,8 +5,8 @@ using Korvel.GameCore;
 /// Gives the catalogue's templates their look: a face and its clips on every chip template, the slot-background
 /// renderer as the template "SlotRenderer", which every rule template without a board renderer then uses,
 /// counter templates for the goals that lack them, the swap rule's selection frame, the frame of a deep level's window,
-/// the bombs' faces (<see cref="BombSkin"/>), the effects' looks (<see cref="EffectSkin"/>) and the chain line and tap
-/// helper pictures (<see cref="ChainLook"/>).
+/// the rake's outline (<see cref="RakeOutline"/>), the bombs' faces (<see cref="BombSkin"/>), the effects' looks
+/// (<see cref="EffectSkin"/>) and the chain line and tap helper pictures (<see cref="ChainLook"/>).
 /// Templates that already carry a face, a clip or a renderer keep theirs.
 /// </summary>
 public static class BoardSkin
@@ -33,7 +33,7 @@ public static class BoardSkin
                 }
             }
         }
-        var renderer = catalogue.cItems.Where(i => !BlockTemplates.IsContentRenderer(i.item))
+        var renderer = catalogue.cItems.Where(i => !BlockTemplates.IsContentRenderer(i.item) && !RakeOutline.IsOutline(i.item))
             .Select(i => i.item?.GetComponent<SlotRenderer>()).FirstOrDefault(r => r is not null);
         if (renderer is null)
         {
@@ -55,6 +55,7 @@ public static class BoardSkin
             }
         }
         SpecialSkin.AddRenderers(catalogue);
+        RakeOutline.AddTo(catalogue);
         GiveCounters(catalogue);
         EffectSkin.Apply(catalogue);
         ChainLook.Apply(catalogue);

@@ -8,7 +8,7 @@ using Korvel.GameCore;
 /// tornado for the level screen's bar, the pearl and the surprise (holding the pearl) for the level-start popup.
 /// Titles and descriptions are phrase keys of the framework's tables; a booster without an icon shows its drawn
 /// picture (<see cref="BoosterIcons"/>). The paint and extra-moves boosters do nothing
-/// and are not shipped.
+/// and are not shipped. Also the bomb meter's drop effect (the rake's outline comes with the board's look, <see cref="RakeOutline"/>).
 /// </summary>
 public static class BoosterTemplates
 {
@@ -29,6 +29,7 @@ public static class BoosterTemplates
         yield return ("Boosters", () => Make<SurpriseBooster>("SurpriseBooster", ItemID.surprise));
         yield return ("Interface", () => MakeButton(ButtonName, new Vector2(150f, 140f), titled: true));
         yield return ("Interface", () => MakeButton(BarButtonName, new Vector2(BarTile, BarTile), titled: false));
+        yield return ("Effects", MeterDropEffect.Make);
     }
 
     /// <summary>Gives the firework its rocket and strike and the surprise its boosters.</summary>

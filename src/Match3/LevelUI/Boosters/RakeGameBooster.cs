@@ -77,24 +77,32 @@ public class RakeGameBooster : GameBooster
         var rowTime = StepTime * (right - left);
         if (_outlineRendererPrefab is not null)
         {
-            _outlineRenderer ??= MakeOutline();
+            // Kept for later sweeps; a new one when the field that held it has gone.
+            if (!Alive(_outlineRenderer))
+            {
+                _outlineRenderer = MakeOutline();
+            }
             var cells = new List<int2>();
             for (var x = left; x <= right; x++)
             {
                 cells.Add(new int2(x, tapped.y));
             }
+            // The row at once, then the column growing down from its top a cell at a time.
+            _outlineRenderer!.Rebuild(cells);
+            _outlineRenderer.SceneObject.SetActive(true);
             for (var y = top; y >= bottom; y--)
             {
                 var cell = new int2(tapped.x, y);
                 if (!cells.Contains(cell))
                 {
                     cells.Add(cell);
-                    _outlineRenderer?.Rebuild(cells);
+                    if (Alive(_outlineRenderer))
+                    {
+                        _outlineRenderer.Rebuild(cells);
+                    }
                     yield return new WaitSeconds(CellTime);
                 }
             }
-            _outlineRenderer?.Rebuild(cells);
-            _outlineRenderer?.SceneObject.SetActive(true);
         }
         yield return new WaitSeconds(0.6f);
 
@@ -120,7 +128,10 @@ public class RakeGameBooster : GameBooster
         StartRoutine(Fade(down, 0.3f, 1f, 0f));
         yield return new WaitSeconds(0.3f);
 
-        _outlineRenderer?.SceneObject.SetActive(false);
+        if (Alive(_outlineRenderer))
+        {
+            _outlineRenderer!.SceneObject.SetActive(false);
+        }
         Destroy(across);
         Destroy(down);
         SettleBoard();
@@ -197,7 +208,7 @@ public class RakeGameBooster : GameBooster
         return picture;
     }
 
-    private SlotRenderer? MakeOutline()
+    private SlotRenderer MakeOutline()
     {
         var outline = Content.Emit(_outlineRendererPrefab);
         if (FieldAssistant.main?.sceneFolder is { } folder)

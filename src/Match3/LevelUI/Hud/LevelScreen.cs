@@ -486,9 +486,26 @@ public sealed class LevelScreen : Component
         meter._fillImage = fill;
         meter._amountLabel = amount;
         meter._amountAddLabel = added;
-        meter._startAnimation = holder.Transform;
+        // The drop's flash bursts round the bomb it drops.
+        meter._startAnimation = icon.Transform;
         BombGenerator.Register(meter);
         Meter = meter;
+    }
+
+    /// <summary>
+    /// Gives the rake its outline and the meter its drop effect from the level's catalogue, which is loaded after the
+    /// screen is made; a catalogue without them leaves the rake unoutlined and the drop without an effect.
+    /// </summary>
+    public void TakeEffects()
+    {
+        if (GameBoosters.OfType<RakeGameBooster>().FirstOrDefault() is { } rake)
+        {
+            rake._outlineRendererPrefab = Korvel.GameCore.Content.GetPrefab<SlotRenderer>(RakeOutline.Name);
+        }
+        if (Meter is not null)
+        {
+            Meter._bombGenerateAnimation = Korvel.GameCore.Content.GetPrefab(MeterDropEffect.Name);
+        }
     }
 
     /// <summary>Height of the booster bar over the bottom strip, in canvas units.</summary>

@@ -274,11 +274,17 @@ public sealed class LevelSceneTests : IDisposable
         Step(8);
         Assert.False(rake._use);
         Assert.False(rake._boosterHelperBlock.SceneObject.ActiveSelf);
+        // The swept row and column are outlined while the rake works, by the screen's outline and not the board's look.
+        test.Until("the outline shows", () => rake._outlineRenderer is { SceneObject.ActiveSelf: true }, 30);
+        Assert.Equal(RakeOutline.Name, rake._outlineRenderer!.original!.Name);
+        Assert.Equal(BoardSkin.SlotRendererName, SessionInfo.current!.rule!.slotRenderer!.Name);
+        test.Until("the outline holds the cross", () => rake._outlineRenderer.slots.Count == swept.Count, 120);
         test.Until("the swept chips are gone and the level waits", () => Mode == PlayingMode.Wait && swept.All(c => !EngineObject.Alive(c) || c!.destroying || c.slot is null), 900, () => "mode " + Mode);
         Assert.Equal(moves, SessionInfo.current!.GetMovesCount());
 
         // The rake's last fade, then the board settles.
         Step(60);
+        Assert.False(rake._outlineRenderer.SceneObject.ActiveSelf);
         test.Until("the level waits", () => Mode == PlayingMode.Wait, 900, () => "mode " + Mode);
         var fireworks = Slot.all.Values.Count(s => s.chip is FireworkBomb);
         var drop = boosters.OfType<FireworkGameBooster>().Single();
@@ -304,6 +310,9 @@ public sealed class LevelSceneTests : IDisposable
         // The scripted player presses Play and swaps; every bomb that goes off charges the meter.
         test.Until("the meter has dropped a bomb", () => meter.FullAddValue - meter.CurrentValue >= meter.FillCost, 20000,
             () => "charged " + meter.FullAddValue + ", left " + meter.CurrentValue + ", mode " + Mode);
+        // The drop's effect bursts round the meter's bomb.
+        var effect = Assert.Single(meter._startAnimation!.Children, c => c.SceneObject.Name.StartsWith(MeterDropEffect.Name, StringComparison.Ordinal));
+        Assert.Equal(MeterDropEffect.Clip, effect.SceneObject.GetComponent<ContentAnimator>()!.current_clip);
         Assert.True(meter.IsInitialized);
         Assert.Equal("RainbowBall", meter.FillBomb!.Name);
         Assert.Matches(@"^\d+ / 9$", meter._amountLabel!.Text);
