@@ -6,7 +6,7 @@ using Korvel.GameCore;
 /// One item on the store page: icon, title with its description in small print, the price (coins with the coin
 /// sprite, "store/watch" for an advert, the store's price for a product) and the button that buys it.
 /// </summary>
-public sealed class OrchardStoreItem : Component
+public sealed class OrchardStoreItem : CounterRedrawn
 {
     public const string PriceFormat = "{0}<sprite name=\"{1}\">";
 
@@ -24,31 +24,16 @@ public sealed class OrchardStoreItem : Component
 
     public OrchardStore.Item? item;
 
-    private readonly Action _refresh;
-
-    public OrchardStoreItem()
-    {
-        _refresh = Refresh;
-    }
-
     /// <summary>The price as rich text, sprite tags included.</summary>
     public string priceText { get; private set; } = "";
 
     protected override void Awake()
     {
-        ItemCounter.refresh += _refresh;
+        base.Awake();
         purchaseButton?.OnClick.Add(Purchase);
     }
 
-    protected override void OnEnable() => Refresh();
-
-    protected override void OnDestroy()
-    {
-        ItemCounter.Leave(_refresh);
-        base.OnDestroy();
-    }
-
-    public void Refresh()
+    public override void Refresh()
     {
         if (item is null)
         {

@@ -6,7 +6,7 @@ using Engine;
 /// The wheel's page: a press spends one spin, draws the reward (granted at once), turns the wheel for a few
 /// seconds until the reward's sector stops under the pointer, and then plays the sector's win.
 /// </summary>
-public sealed class SpinWheelSpinner : Component
+public sealed class SpinWheelSpinner : CounterRedrawn
 {
     public SpinWheelAssistant? wheel;
 
@@ -27,27 +27,12 @@ public sealed class SpinWheelSpinner : Component
     /// <summary>Whole turns before the wheel settles.</summary>
     public int turns = 4;
 
-    private readonly Action _refresh;
-
-    public SpinWheelSpinner()
-    {
-        _refresh = Refresh;
-    }
-
     public bool spinning { get; private set; }
 
     protected override void Awake()
     {
-        ItemCounter.refresh += _refresh;
+        base.Awake();
         spinButton?.OnClick.Add(Spin);
-    }
-
-    protected override void OnEnable() => Refresh();
-
-    protected override void OnDestroy()
-    {
-        ItemCounter.Leave(_refresh);
-        base.OnDestroy();
     }
 
     /// <summary>Shows every reward in its sector.</summary>
@@ -66,7 +51,7 @@ public sealed class SpinWheelSpinner : Component
         }
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         var spins = CurrentUser.main?[ItemID.spin] ?? 0;
         if (spinButton is not null)

@@ -22,14 +22,7 @@ public static partial class OfferBannerTemplates
         var (template, banner) = Frame<UIManyOfferBanner>("Many-slot banner");
         var root = template.Transform;
         FinishMark(banner, root, new Vector2(0f, -200f));
-        var layout = InterfaceElement.Create<RectTransform>("Slots", root, Top, new Vector2(0f, -600f), new Vector2(600f, 680f));
-        var column = layout.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 16f;
-        column.ChildAlignment = TextAlignment.UpperCenter;
-        var container = layout.SceneObject.AddComponent<DefaultBannerItemsContainer>();
-        container.itemsLayout = layout.Transform;
-        container.itemTemplate = SlotItem<UIManyOfferBannerItem>(layout.Transform, banner, SlotRow);
-        banner.bannerItemsContainer = container;
+        SlotColumn<UIManyOfferBannerItem>(banner, InterfaceElement.Create<RectTransform>("Slots", root, Top, new Vector2(0f, -600f), new Vector2(600f, 680f)), spacing: 16f, SlotRow);
         return template;
     }
 
@@ -46,14 +39,7 @@ public static partial class OfferBannerTemplates
         var clouds = new (Vector2 At, float Size)[] { (new Vector2(0f, -300f), 150f), (new Vector2(-10f, -430f), 170f), (new Vector2(10f, -560f), 160f) };
         banner.foamEffect.items = [.. clouds.Select((c, i) => new FoamEffectItem { view = FoamCloud(root, "Foam " + (i + 1), c.At, c.Size) })];
         FinishMark(banner, root, new Vector2(200f, -200f));
-        var layout = InterfaceElement.Create<RectTransform>("Slots", root, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(600f, 380f));
-        var column = layout.SceneObject.AddComponent<VerticalLayoutGroup>();
-        column.Spacing = 10f;
-        column.ChildAlignment = TextAlignment.UpperCenter;
-        var container = layout.SceneObject.AddComponent<DefaultBannerItemsContainer>();
-        container.itemsLayout = layout.Transform;
-        container.itemTemplate = SlotItem<UiManyFoamOfferBannerItem>(layout.Transform, banner, FoamRow);
-        banner.bannerItemsContainer = container;
+        SlotColumn<UiManyFoamOfferBannerItem>(banner, InterfaceElement.Create<RectTransform>("Slots", root, new Vector2(0.5f, 0f), new Vector2(0f, 210f), new Vector2(600f, 380f)), spacing: 10f, FoamRow);
         return template;
     }
 
@@ -132,6 +118,19 @@ public static partial class OfferBannerTemplates
         var text = UiElements.Text("Text", mark.Transform, Centre, new Vector2(24f, 0f), new Vector2(170f, 48f), string.Empty, 22f, PurchaseElements.Gold);
         text.SceneObject.AddComponent<UITextLocalizeProvider>().key = FinishHintKey;
         banner._photoIcon = mark.SceneObject;
+    }
+
+    /// <summary>The banner's slots as rows of <typeparamref name="T"/> stacked down from the top of <paramref name="layout"/>.</summary>
+    private static void SlotColumn<T>(UIManyOfferBanner banner, RectTransform layout, float spacing, Vector2 row)
+        where T : UIManyOfferBannerItem, new()
+    {
+        var column = layout.SceneObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = spacing;
+        column.ChildAlignment = TextAlignment.UpperCenter;
+        var container = layout.SceneObject.AddComponent<DefaultBannerItemsContainer>();
+        container.itemsLayout = layout.Transform;
+        container.itemTemplate = SlotItem<T>(layout.Transform, banner, row);
+        banner.bannerItemsContainer = container;
     }
 
     /// <summary>A slot row: its picture, rewards, lock and Buy with the price; bought, its picture and the done caption.</summary>
