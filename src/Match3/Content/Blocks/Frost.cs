@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using System.Xml.Linq;
 using Korvel.GameCore;
 
@@ -127,14 +126,6 @@ public class Frost : IBlock, ISounded, IDestroyable, INeedToBeSetup
         {
             return null;
         }
-        Renderer = Korvel.GameCore.Content.Emit(_slotRenderer);
-        if (FieldAssistant.main?.sceneFolder is { } folder)
-        {
-            Renderer.Transform.SetParent(folder.Transform, false);
-        }
-        Renderer.Transform.LocalPosition = Vector3.Zero;
-        Renderer.Transform.LocalRotation = 0f;
-        Renderer.Transform.LocalScale = Vector3.One;
         var cells = new List<int2>();
         if (SessionInfo.current?.design is { } design)
         {
@@ -146,7 +137,7 @@ public class Frost : IBlock, ISounded, IDestroyable, INeedToBeSetup
                 }
             }
         }
-        Renderer.Rebuild(cells);
+        Renderer = SharedSlotRenderer.Emit(_slotRenderer, cells);
         return Renderer;
     }
 

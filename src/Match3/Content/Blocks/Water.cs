@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Xml.Linq;
 using Korvel.GameCore;
 
@@ -36,14 +35,6 @@ public class Water : ISlotModifier, IAnimated, ISounded, INeedToBeSetup
         {
             return;
         }
-        renderer = Content.Emit(slotRenderer);
-        if (FieldAssistant.main?.sceneFolder is { } folder)
-        {
-            renderer.Transform.SetParent(folder.Transform, false);
-        }
-        renderer.Transform.LocalPosition = Vector3.Zero;
-        renderer.Transform.LocalRotation = 0f;
-        renderer.Transform.LocalScale = Vector3.One;
         var cells = new List<int2>();
         if (SessionInfo.current?.design is { } design)
         {
@@ -55,7 +46,7 @@ public class Water : ISlotModifier, IAnimated, ISounded, INeedToBeSetup
                 }
             }
         }
-        renderer.Rebuild(cells);
+        renderer = SharedSlotRenderer.Emit(slotRenderer, cells);
     }
 
     public void OnSetup(Slot slot)
