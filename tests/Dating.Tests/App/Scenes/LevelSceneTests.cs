@@ -22,6 +22,9 @@ public sealed class LevelSceneTests : IDisposable
         };
         world.Audio.Output = audio;
         flow = new GameFlow(world, Match3LevelsList.Load(), pointer);
+        // These checks are about the level screen: a first-appearance tutorial (seen or not by an earlier test in this
+        // process) would change how a seed plays.
+        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
         flow.Play(Match3LevelsList.Load(), 1);
     }
 
