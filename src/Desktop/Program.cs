@@ -247,6 +247,8 @@ public static class Program
         var warmUp = StartupWarmUp.Start(GameWorld.Types,
             pick is null ? null : () => LevelRehearsal.Run(pick, new LevelServices(new MachineTimeSource(), options.DebugPanel)));
         var fonts = GameRenderer.CreateAlongside(Resources.Root, UITitleMenu.Texts, () => opened = new WindowHost(options));
+        // The first draws' set-up in the library, while the worker may still be busy.
+        fonts.WarmUp(opened!.Letterbox);
         warmUp.Join();
         using var host = opened!;
         using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open

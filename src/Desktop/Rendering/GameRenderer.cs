@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using Desktop.Screen;
 using Desktop.Text;
 using Engine;
@@ -89,6 +90,27 @@ public sealed class GameRenderer : IDisposable
         target.EndFrame();
         LastGlMilliseconds = Stopwatch.GetElapsedTime(0, target.MeshGlTicks - gl).TotalMilliseconds;
     }
+
+    /// <summary>
+    /// Draws a transparent triangle down each mesh path (untextured, one picture, two pictures) into the back buffer,
+    /// which the first frame clears before anything is shown: a software GL sets up a path's pipeline at its first
+    /// draw (about 15 ms here), which the host can so take while it waits for its start-up worker, not in the first frame.
+    /// </summary>
+    public void WarmUp(in Letterbox box)
+    {
+        var white = new TextureRef(WarmUpTexture.Id, WarmUpTexture);
+        var mesh = new Mesh();
+        var clear = new Color(1f, 1f, 1f, 0f);
+        Vector2[] uv = [Vector2.Zero, Vector2.UnitX, Vector2.UnitY];
+        mesh.Set([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [0, 1, 2], uv, [clear, clear, clear], uv);
+        target.BeginFrame(box);
+        target.Mesh(mesh, Matrix3x2.Identity, clear, null);
+        target.Mesh(mesh, Matrix3x2.Identity, clear, white);
+        target.Mesh(mesh, Matrix3x2.Identity, clear, white, white);
+        target.EndFrame();
+    }
+
+    private static readonly Texture WarmUpTexture = new("generated/renderer-warm-up", 1, 1, [new Color(1f, 1f, 1f, 1f)]);
 
     public void Dispose()
     {
