@@ -230,21 +230,25 @@ public abstract partial class LevelRule
     /// <summary>The base's step before the rule, the rule's own step and the base's step after it.</summary>
     private IEnumerator SessionPipeline(PlayingMode playingMode)
     {
-        foreach (var step in Steps(playingMode))
+        // Each step made only once the one before it has ended, as the rule's step may read what the first one set.
+        for (var step = PreSessionModes(playingMode); step.MoveNext();)
         {
-            while (step.MoveNext())
-            {
-                yield return step.Current;
-            }
+            yield return step.Current;
+        }
+        for (var step = SessionModes(playingMode); step.MoveNext();)
+        {
+            yield return step.Current;
+        }
+        for (var step = PostSessionModes(playingMode); step.MoveNext();)
+        {
+            yield return step.Current;
         }
     }
 
-    private IEnumerable<IEnumerator> Steps(PlayingMode playingMode)
-    {
-        yield return PreSessionModes(playingMode);
-        yield return SessionModes(playingMode);
-        yield return PostSessionModes(playingMode);
-    }
+    // The modes, boxed once each: the session's steps yield one at every change of mode, a few times a cascade.
+    private static readonly object[] BoxedModes = [.. Enum.GetValues<PlayingMode>().Select(m => (object)m)];
+
+    private static object Boxed(PlayingMode mode) => (uint)mode < (uint)BoxedModes.Length ? BoxedModes[(int)mode] : mode;
 
     private IEnumerator PreSessionModes(PlayingMode playingMode)
     {
@@ -268,7 +272,7 @@ public abstract partial class LevelRule
             case PlayingMode.TargetChecking:
                 if (session.IsFailedTarget())
                 {
-                    yield return PlayingMode.YouLose;
+                    yield return Boxed(PlayingMode.YouLose);
                 }
                 else if (session.IsCompleteTarget())
                 {
@@ -277,11 +281,11 @@ public abstract partial class LevelRule
                 }
                 else if (session.DeepIndexUpdate(false))
                 {
-                    yield return PlayingMode.Matching;
+                    yield return Boxed(PlayingMode.Matching);
                 }
                 else
                 {
-                    yield return PlayingMode.ResourceChecking;
+                    yield return Boxed(PlayingMode.ResourceChecking);
                 }
                 break;
             case PlayingMode.Shuffle:
@@ -291,7 +295,7 @@ public abstract partial class LevelRule
                 }
                 break;
             case PlayingMode.ResourceChecking:
-                yield return session.GetMovesCount() > 0 ? PlayingMode.Wait : PlayingMode.PreLose;
+                yield return Boxed(session.GetMovesCount() > 0 ? PlayingMode.Wait : PlayingMode.PreLose);
                 break;
             case PlayingMode.Bonus:
                 for (var inner = BonusStep(session); inner.MoveNext();)
@@ -321,7 +325,7 @@ public abstract partial class LevelRule
             case PlayingMode.PreLose:
                 _preLoseArgs.Clear();
                 Project.onPreLoseCheck.Invoke(_preLoseArgs);
-                yield return PlayingMode.PreLoseChecking;
+                yield return Boxed(PlayingMode.PreLoseChecking);
                 break;
             case PlayingMode.PreLoseChecking:
                 if (_preLoseArgs.addSteps > 0)
@@ -330,11 +334,11 @@ public abstract partial class LevelRule
                 }
                 if (session.GetMovesCount() > 0)
                 {
-                    yield return PlayingMode.Wait;
+                    yield return Boxed(PlayingMode.Wait);
                 }
                 else
                 {
-                    yield return _preLoseArgs.lose ? PlayingMode.YouLose : PlayingMode.PreLoseChecking;
+                    yield return Boxed(_preLoseArgs.lose ? PlayingMode.YouLose : PlayingMode.PreLoseChecking);
                 }
                 break;
         }
@@ -350,7 +354,7 @@ public abstract partial class LevelRule
                 {
                     yield return null;
                 }
-                yield return session.mBooster is not null ? PlayingMode.Booster : GetMode();
+                yield return Boxed(session.mBooster is not null ? PlayingMode.Booster : GetMode());
                 break;
             case PlayingMode.Matching:
                 for (var inner = WaitForQuietLockers(); inner.MoveNext();)
@@ -364,7 +368,7 @@ public abstract partial class LevelRule
                 {
                     yield return inner.Current;
                 }
-                yield return PlayingMode.Matching;
+                yield return Boxed(PlayingMode.Matching);
                 break;
             case PlayingMode.TargetChecking:
                 if (!targetIsReached)
@@ -372,7 +376,7 @@ public abstract partial class LevelRule
                     targetIsReached = true;
                     yield return new WaitSeconds(AllTargetsPause);
                 }
-                yield return PlayingMode.Bonus;
+                yield return Boxed(PlayingMode.Bonus);
                 break;
         }
     }
@@ -395,7 +399,7 @@ public abstract partial class LevelRule
         }
         if (_reactors.Count == 0)
         {
-            yield return PlayingMode.Shuffle;
+            yield return Boxed(PlayingMode.Shuffle);
             yield break;
         }
         var reactor = _reactors[0];
@@ -413,15 +417,15 @@ public abstract partial class LevelRule
         {
             case ReactionResult.Gravity:
                 _reactors.Remove(reactor);
-                yield return PlayingMode.Gravity;
+                yield return Boxed(PlayingMode.Gravity);
                 break;
             case ReactionResult.GravityAndRepeate:
                 reactor.Reset();
-                yield return PlayingMode.Gravity;
+                yield return Boxed(PlayingMode.Gravity);
                 break;
             default:
                 _reactors.Remove(reactor);
-                yield return PlayingMode.Reaction;
+                yield return Boxed(PlayingMode.Reaction);
                 break;
         }
     }
@@ -431,13 +435,13 @@ public abstract partial class LevelRule
         if (IsThereAnyMoves())
         {
             _failedShuffles = 0;
-            yield return PlayingMode.TargetChecking;
+            yield return Boxed(PlayingMode.TargetChecking);
             yield break;
         }
         if (!_noMoves)
         {
             _noMoves = true;
-            yield return PlayingMode.Gravity;
+            yield return Boxed(PlayingMode.Gravity);
             yield break;
         }
         _noMoves = false;
@@ -452,10 +456,10 @@ public abstract partial class LevelRule
             _failedShuffles = 0;
             Log.Warning("Level " + (SessionInfo.current?.level ?? 0).ToString(System.Globalization.CultureInfo.InvariantCulture)
                 + ": no arrangement of its chips has a move; the board waits as it is.");
-            yield return PlayingMode.TargetChecking;
+            yield return Boxed(PlayingMode.TargetChecking);
             yield break;
         }
-        yield return PlayingMode.Gravity;
+        yield return Boxed(PlayingMode.Gravity);
     }
 
     private bool IsGeneratorSlotFilling() =>
@@ -473,11 +477,11 @@ public abstract partial class LevelRule
         }
         if (bonus is null || bonus.IsComplete() || _skipBonus || _stayOnLevel)
         {
-            yield return PlayingMode.YouWin;
+            yield return Boxed(PlayingMode.YouWin);
             yield break;
         }
         yield return StartRoutine(bonus.Logic());
-        yield return _skipBonus ? PlayingMode.YouWin : PlayingMode.Gravity;
+        yield return Boxed(_skipBonus ? PlayingMode.YouWin : PlayingMode.Gravity);
     }
 
     private IEnumerator BoosterStep(SessionInfo session)
@@ -497,7 +501,7 @@ public abstract partial class LevelRule
             session.mBooster = null;
             Project.onBoosterFinisned.Invoke();
         }
-        yield return PlayingMode.Matching;
+        yield return Boxed(PlayingMode.Matching);
     }
 
     private IEnumerator EndLevel(bool won)
@@ -556,7 +560,7 @@ public abstract partial class LevelRule
             }
             yield return null;
         }
-        yield return blocked || matchDate != startMatchingDate ? PlayingMode.Gravity : PlayingMode.Reaction;
+        yield return Boxed(blocked || matchDate != startMatchingDate ? PlayingMode.Gravity : PlayingMode.Reaction);
     }
 
     // Gravity ends once the field has settled for a little while. The time scale is read on every check, so a
