@@ -1,4 +1,3 @@
-using Engine;
 using Korvel.GameCore;
 
 /// <summary>
@@ -8,8 +7,6 @@ using Korvel.GameCore;
 /// </summary>
 public sealed class ChainLevelPlayer
 {
-    private const float Frame = 1f / 60f;
-
     private readonly Func<MatchChainRule, List<int2>?> _choose;
 
     public ChainLevelPlayer(Func<MatchChainRule, List<int2>?> choose)
@@ -56,82 +53,24 @@ public sealed class ChainLevelPlayer
     }
 
     /// <summary>Plays the design in the current world to a win, a loss, a refused tap, the chooser's end or the budget.</summary>
-    public SwapLevelPlayer.Result Play(LevelDesign design)
+    public SwapLevelPlayer.Result Play(LevelDesign design) => RuleLevelPlay.Play(design, new RuleLevelPlay.Moves<MatchChainRule, List<int2>>(
+        rule => rule.IsFillingStack() || rule.slot_stack.Count > 0,
+        rule => _choose(rule) is { Count: > 0 } cells ? cells : null,
+        cells => cells.FirstOrDefault(c => Slot.all.GetValueOrDefault(c) is null) is { } missing
+            ? "the chain " + Describe(cells) + " names a cell with no slot: " + RuleLevelPlay.Cell(missing)
+            : null,
+        cells => "the chain " + Describe(cells) + " spends no move",
+        Perform), timeScale, frameBudget, maxMoves, onBoard);
+
+    private static void Perform(MatchChainRule rule, List<int2> cells)
     {
-        ArgumentNullException.ThrowIfNull(design);
-        var world = World.Current;
-        world.Time.TimeScale = timeScale;
-        SwapLevelPlayer.Outcome? outcome = null;
-        var movesMade = 0;
-        var waiting = false;
-        Project.onPreLoseCheck.Add(args => args.lose = true);
-        Project.onLevelComplete.Add(() => outcome = SwapLevelPlayer.Outcome.YouWin);
-        Project.onLevelFailed.Add(() => outcome = SwapLevelPlayer.Outcome.YouLose);
-        Project.onSwapSuccess.Add(() => movesMade++);
-        Project.onStartWaitingNextMove.Add(() => waiting = true);
-        var assistant = SessionAssistant.main ?? throw new InvalidOperationException("The world has no session assistant.");
-        if (!assistant.StartSession(design) || SessionInfo.current is not { } session)
+        rule.StartFillingStack();
+        foreach (var c in cells)
         {
-            return new SwapLevelPlayer.Result(SwapLevelPlayer.Outcome.Stopped, 0, design.movesCount, 0, 0, 0, design.goals.Count);
+            rule.AddSlotToStack(Slot.all[c]);
         }
-        int? openingScore = null;
-        SwapLevelPlayer.Result Finish(SwapLevelPlayer.Outcome how, string? refusal = null) => new(how, movesMade, session.GetMovesCount(), session.score,
-            session.GetStarCount(), session.goals.Count(g => g.IsComplete()), session.goals.Count, openingScore ?? session.score, refusal)
-        {
-            shuffles = session.rule?.ShuffleCount ?? 0,
-        };
-        (List<int2> cells, int movesBefore)? pending = null;
-        for (var frame = 0; frame < frameBudget; frame++)
-        {
-            world.Step(Frame);
-            if (outcome is { } ended)
-            {
-                return Finish(ended);
-            }
-            if (session.rule is not MatchChainRule rule)
-            {
-                return Finish(SwapLevelPlayer.Outcome.Stopped);
-            }
-            if (rule.mode != PlayingMode.Wait || rule.IsFillingStack() || rule.slot_stack.Count > 0)
-            {
-                continue;
-            }
-            if (waiting)
-            {
-                waiting = false;
-                openingScore ??= session.score;
-                onBoard?.Invoke(SwapLevelPlayer.BoardText());
-            }
-            if (pending is { } last && movesMade == last.movesBefore)
-            {
-                return Finish(SwapLevelPlayer.Outcome.Refused, "the chain " + Describe(last.cells) + " spends no move");
-            }
-            pending = null;
-            if (maxMoves is { } limit && movesMade >= limit)
-            {
-                return Finish(SwapLevelPlayer.Outcome.Stopped);
-            }
-            if (_choose(rule) is not { Count: > 0 } cells)
-            {
-                return Finish(SwapLevelPlayer.Outcome.Stopped);
-            }
-            if (cells.FirstOrDefault(c => Slot.all.GetValueOrDefault(c) is null) is { } missing)
-            {
-                return Finish(SwapLevelPlayer.Outcome.Refused, "the chain " + Describe(cells) + " names a cell with no slot: " + Cell(missing));
-            }
-            pending = (cells, movesMade);
-            rule.StartFillingStack();
-            foreach (var c in cells)
-            {
-                rule.AddSlotToStack(Slot.all[c]);
-            }
-            rule.ReleaseStack();
-        }
-        return Finish(SwapLevelPlayer.Outcome.Stopped);
+        rule.ReleaseStack();
     }
 
-    private static string Describe(List<int2> cells) => string.Join(">", cells.Select(Cell));
-
-    private static string Cell(int2 cell) =>
-        cell.x.ToString(System.Globalization.CultureInfo.InvariantCulture) + "," + cell.y.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    private static string Describe(List<int2> cells) => string.Join(">", cells.Select(RuleLevelPlay.Cell));
 }
