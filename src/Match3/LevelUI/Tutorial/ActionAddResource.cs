@@ -23,8 +23,8 @@ public sealed class ActionAddResource : ActionInfo
     public override void Serialize(XElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        element.SetAttributeValue("value", TutorialScript.Int(Value));
-        element.SetAttributeValue("resource", TutorialScript.Int((int)ResourceType));
+        element.SetAttributeValue("value", LevelXml.FormatInt(Value));
+        element.SetAttributeValue("resource", LevelXml.FormatInt((int)ResourceType));
     }
 
     public override void Deserialize(XElement element)

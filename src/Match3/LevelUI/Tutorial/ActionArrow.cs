@@ -14,9 +14,9 @@ public sealed class ActionArrow : ActionInfo
     {
         ArgumentNullException.ThrowIfNull(element);
         TutorialScript.WriteSlots(element, "slots", Slots);
-        element.SetAttributeValue("autohide", TutorialScript.Flag(Autohide));
-        element.SetAttributeValue("direction", TutorialScript.Int((int)Direction));
-        element.SetAttributeValue("highlightType", TutorialScript.Int((int)HighlightType));
+        element.SetAttributeValue("autohide", LevelXml.FormatBool(Autohide));
+        element.SetAttributeValue("direction", LevelXml.FormatInt((int)Direction));
+        element.SetAttributeValue("highlightType", LevelXml.FormatInt((int)HighlightType));
     }
 
     public override void Deserialize(XElement element)

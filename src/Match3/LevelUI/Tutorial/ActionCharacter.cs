@@ -50,8 +50,8 @@ public sealed class ActionCharacter : ActionInfo
         {
             element.SetAttributeValue("prefab", prefab.SceneObject.Name);
         }
-        element.SetAttributeValue("corner", TutorialScript.Int((int)corner));
-        element.SetAttributeValue("type", TutorialScript.Int((int)type));
+        element.SetAttributeValue("corner", LevelXml.FormatInt((int)corner));
+        element.SetAttributeValue("type", LevelXml.FormatInt((int)type));
         element.SetAttributeValue("pose", pose);
     }
 

@@ -11,7 +11,7 @@ public sealed class ActionDelay : ActionInfo
     public override void Serialize(XElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        element.Value = TutorialScript.Float(duration);
+        element.Value = LevelXml.FormatFloat(duration);
     }
 
     /// <exception cref="FormatException">The element holds no number.</exception>

@@ -13,8 +13,8 @@ public sealed class ActionHelper : ActionInfo
     {
         ArgumentNullException.ThrowIfNull(element);
         TutorialScript.WriteSlots(element, "slots", slots);
-        element.SetAttributeValue("looping", TutorialScript.Int((int)looping));
-        element.SetAttributeValue("autohide", TutorialScript.Flag(autohide));
+        element.SetAttributeValue("looping", LevelXml.FormatInt((int)looping));
+        element.SetAttributeValue("autohide", LevelXml.FormatBool(autohide));
     }
 
     public override void Deserialize(XElement element)

@@ -68,13 +68,13 @@ public sealed class ActionHighlightSlots : ActionInfo
     {
         ArgumentNullException.ThrowIfNull(element);
         TutorialScript.WriteSlots(element, "slots", slots);
-        element.SetAttributeValue("high", TutorialScript.Float(High));
-        element.SetAttributeValue("highLight", TutorialScript.Int((int)HighLight));
+        element.SetAttributeValue("high", LevelXml.FormatFloat(High));
+        element.SetAttributeValue("highLight", LevelXml.FormatInt((int)HighLight));
         element.SetAttributeValue("key", key);
-        element.SetAttributeValue("resource", TutorialScript.Int((int)AddResource));
-        element.SetAttributeValue("waitType", TutorialScript.Int((int)WaitTypeParam));
+        element.SetAttributeValue("resource", LevelXml.FormatInt((int)AddResource));
+        element.SetAttributeValue("waitType", LevelXml.FormatInt((int)WaitTypeParam));
         element.SetAttributeValue("withIcons", TutorialScript.Truth(WithIcons));
-        element.SetAttributeValue("widthCoef", TutorialScript.Float(WidthCoefficient));
+        element.SetAttributeValue("widthCoef", LevelXml.FormatFloat(WidthCoefficient));
     }
 
     public override void Deserialize(XElement element)

@@ -15,7 +15,7 @@ public sealed class ActionLimitInteraction : ActionInfo
     {
         ArgumentNullException.ThrowIfNull(element);
         TutorialScript.WriteSlots(element, "slots", slots);
-        element.SetAttributeValue("disable", TutorialScript.Flag(disable));
+        element.SetAttributeValue("disable", LevelXml.FormatBool(disable));
     }
 
     public override void Deserialize(XElement element)

@@ -34,8 +34,8 @@ public sealed class ActionSay : ActionInfo
     public override void Serialize(XElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        element.SetAttributeValue("high", TutorialScript.Float(High));
-        element.SetAttributeValue("highLight", TutorialScript.Int((int)HighLight));
+        element.SetAttributeValue("high", LevelXml.FormatFloat(High));
+        element.SetAttributeValue("highLight", LevelXml.FormatInt((int)HighLight));
         element.SetAttributeValue("key", key);
     }
 

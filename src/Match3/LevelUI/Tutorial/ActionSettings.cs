@@ -18,10 +18,10 @@ public sealed class ActionSettings : ActionInfo
     public override void Serialize(XElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        element.SetAttributeValue("mBooster", TutorialScript.Flag(mBooster));
-        element.SetAttributeValue("sBooster", TutorialScript.Flag(sBooster));
-        element.SetAttributeValue("rollback", TutorialScript.Flag(rollback));
-        element.SetAttributeValue("hints", TutorialScript.Flag(hints));
+        element.SetAttributeValue("mBooster", LevelXml.FormatBool(mBooster));
+        element.SetAttributeValue("sBooster", LevelXml.FormatBool(sBooster));
+        element.SetAttributeValue("rollback", LevelXml.FormatBool(rollback));
+        element.SetAttributeValue("hints", LevelXml.FormatBool(hints));
         element.SetAttributeValue("keyPath", keyPath);
     }
 

@@ -11,7 +11,7 @@ public sealed class ActionWaitNextMove : ActionInfo
     public override void Serialize(XElement element)
     {
         ArgumentNullException.ThrowIfNull(element);
-        element.SetAttributeValue("skip", TutorialScript.Flag(skipMatching));
+        element.SetAttributeValue("skip", LevelXml.FormatBool(skipMatching));
     }
 
     public override void Deserialize(XElement element)

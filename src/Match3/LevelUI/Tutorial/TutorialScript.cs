@@ -59,11 +59,5 @@ internal static class TutorialScript
         where T : struct, Enum =>
         element.Attribute(attribute) is { } a ? (T)Enum.ToObject(typeof(T), int.Parse(a.Value, NumberStyles.Integer, CultureInfo.InvariantCulture)) : fallback;
 
-    public static string Float(float value) => value.ToString("R", CultureInfo.InvariantCulture);
-
-    public static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
-
-    public static string Flag(bool value) => value ? "1" : "0";
-
     public static string Truth(bool value) => XmlConvert.ToString(value);
 }
