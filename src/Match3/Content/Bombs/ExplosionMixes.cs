@@ -51,24 +51,8 @@ public static class ExplosionMixes
 }
 
 /// <summary>Rings from the second chip's cell out to the larger side of the design, 0.1 s apart: the whole board.</summary>
-public sealed class BigExplosionMix : IChipMix
+public sealed class BigExplosionMix : ShapedExplosionMix
 {
-    [NonSerialized]
-    public int2 position = new();
-
-    [NonSerialized]
-    public IChip? firstChip;
-
-    [NonSerialized]
-    public IChip? secondChip;
-
-    public override void Prepare(IChip firstChip, IChip secondChip)
-    {
-        this.firstChip = firstChip;
-        this.secondChip = secondChip;
-        position = secondChip?.slot?.position ?? new int2();
-    }
-
     public override IEnumerator Destroying()
     {
         ExplosionMixes.RemovePair(firstChip, secondChip);
@@ -98,25 +82,11 @@ public sealed class BigExplosionMix : IChipMix
 }
 
 /// <summary>A square of <see cref="distance"/> rings round the first chip's cell, less its four corners, all in one frame.</summary>
-public sealed class BigSquareMix : IChipMix
+public sealed class BigSquareMix : ShapedExplosionMix
 {
     public int distance = 3;
 
-    [NonSerialized]
-    public IChip? firstChip;
-
-    [NonSerialized]
-    public IChip? secondChip;
-
-    [NonSerialized]
-    public int2 position = new();
-
-    public override void Prepare(IChip firstChip, IChip secondChip)
-    {
-        this.firstChip = firstChip;
-        this.secondChip = secondChip;
-        position = firstChip?.slot?.position ?? new int2();
-    }
+    protected override bool CentredOnFirst => true;
 
     public override IEnumerator Destroying()
     {
@@ -133,25 +103,9 @@ public sealed class BigSquareMix : IChipMix
 }
 
 /// <summary>A rounded square of <see cref="distance"/> rings round the second chip's cell, three cells cut from each corner.</summary>
-public sealed class RoundMix : IChipMix
+public sealed class RoundMix : ShapedExplosionMix
 {
     public int distance = 4;
-
-    [NonSerialized]
-    public int2 position = new();
-
-    [NonSerialized]
-    public IChip? firstChip;
-
-    [NonSerialized]
-    public IChip? secondChip;
-
-    public override void Prepare(IChip firstChip, IChip secondChip)
-    {
-        this.firstChip = firstChip;
-        this.secondChip = secondChip;
-        position = secondChip?.slot?.position ?? new int2();
-    }
 
     public override IEnumerator Destroying()
     {
