@@ -51,6 +51,9 @@ public sealed class LevelStartPopup : Component
     [NonSerialized]
     private SceneObject? _boosterCaption;
 
+    [NonSerialized]
+    private SceneObject? _goalCaption;
+
     public LevelStartPopup()
     {
         _refresh = ApplyPhrases;
@@ -75,6 +78,9 @@ public sealed class LevelStartPopup : Component
     public Button? CloseButton { get; private set; }
 
     public TargetPanelPreview? Preview { get; private set; }
+
+    /// <summary>The row the goal preview stands on; hidden with its caption for a level whose goals preview nothing.</summary>
+    public RectTransform? GoalRow { get; private set; }
 
     /// <summary>The row holding the single-use boosters' panel.</summary>
     public RectTransform? BoosterRow { get; private set; }
@@ -193,6 +199,7 @@ public sealed class LevelStartPopup : Component
         if (!_shown)
         {
             _shown = true;
+            ShowGoalRow();
             Panel.SetVisible(true, immediate: false);
             return;
         }
@@ -220,6 +227,22 @@ public sealed class LevelStartPopup : Component
             preview.SceneObject.SetActive(true);
             preview.SetTargets();
         }
+    }
+
+    /// <summary>
+    /// Fills the preview while it is still hidden, so a level whose goals show nothing (a date's, whose goal its own
+    /// screen shows) opens without an empty goal box.
+    /// </summary>
+    private void ShowGoalRow()
+    {
+        if (Preview is not { } preview || GoalRow is not { } row || _goalCaption is null || SessionInfo.current is null)
+        {
+            return;
+        }
+        preview.SetTargets();
+        var any = preview.Counters.Count > 0;
+        row.SceneObject.SetActive(any);
+        _goalCaption.SetActive(any);
     }
 
     private void Closed()
@@ -298,9 +321,10 @@ public sealed class LevelStartPopup : Component
         CloseButton.SceneObject.AddComponent<ButtonSound>();
         CloseButton.SceneObject.AddComponent<AndroidBackButton>();
 
-        Text("Goals caption", card.Transform, new Vector2(0f, 225f), new Vector2(520f, 44f), "Goals", 32f, Caption);
+        _goalCaption = Text("Goals caption", card.Transform, new Vector2(0f, 225f), new Vector2(520f, 44f), "Goals", 32f, Caption).SceneObject;
         var row = UiElements.Panel("Goal row", card.Transform, Middle, new Vector2(0f, 120f), new Vector2(540f, 150f), RowColor);
         row.RaycastTarget = false;
+        GoalRow = row.SceneObject.GetComponent<RectTransform>();
 
         _boosterCaption = Text("Boosters caption", card.Transform, new Vector2(0f, 5f), new Vector2(520f, 44f), "Boosters", 32f, Caption).SceneObject;
         var boosters = UiElements.Panel("Booster row", card.Transform, Middle, new Vector2(0f, -105f), new Vector2(540f, 150f), RowColor);

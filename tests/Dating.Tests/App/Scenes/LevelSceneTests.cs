@@ -188,6 +188,24 @@ public sealed class LevelSceneTests : IDisposable
         Assert.Equal(1, started);
     }
 
+    [Theory]
+    [InlineData(1, 2)] // twenty red and twenty blue chips
+    [InlineData(4, 0)] // a date's level: its only goal is the date's, shown by the date's own screen
+    public void The_start_popup_shows_its_goal_row_only_for_a_level_whose_goals_preview_counters(int number, int counters)
+    {
+        flow.Play(Match3LevelsList.Load(), number);
+        flow.Level!.GetComponent<Autoplayer>()!.Enabled = false;
+        var popup = flow.Level!.StartPopup!;
+        // Decided as the card comes in, so an empty row never shows during the clip either.
+        test.Until("the card starts in", () => popup.Panel!.SceneObject.ActiveSelf, 120);
+        Assert.Equal(counters > 0, popup.GoalRow!.SceneObject.ActiveSelf);
+        test.Until("the popup stands", () => popup.CanStart, 120);
+        Step(2);
+        Assert.Equal(counters, popup.Preview!.Counters.Count);
+        Assert.Equal(counters > 0, popup.GoalRow.SceneObject.ActiveInHierarchy);
+        Assert.Equal(counters > 0, popup.Panel!.Transform.Find("Card")!.Find("Goals caption")!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void A_pearl_chosen_on_the_start_popup_drops_its_pearls_once_the_level_starts()
     {
