@@ -16,7 +16,28 @@ public sealed class WorldAudio
         {
             return false;
         }
-        var file = Resources.FindSound(path);
+        var file = Find(path);
         return file is not null && output.Play(file, Math.Clamp(volume, 0f, 1f));
+    }
+
+    // A match plays its sounds in the middle of a cascade: each path is looked up on disk once per content folder
+    // (a missing one is logged once), not on every play.
+    private readonly Dictionary<string, string?> found = new(StringComparer.Ordinal);
+    private string? foundUnder;
+
+    private string? Find(string path)
+    {
+        var root = Resources.Root;
+        if (!ReferenceEquals(root, foundUnder))
+        {
+            found.Clear();
+            foundUnder = root;
+        }
+        if (!found.TryGetValue(path, out var file))
+        {
+            file = Resources.FindSound(path);
+            found[path] = file;
+        }
+        return file;
     }
 }

@@ -19,17 +19,35 @@ public sealed class M3AudioManager : AudioAssistantBridge
     [NonSerialized]
     private IReadOnlyCollection<string>? _names;
 
+    [NonSerialized]
+    private Dictionary<string, string>? _paths;
+
     /// <summary>The names of every sound file under <see cref="Folder"/>, in ordinal order.</summary>
     public override IReadOnlyCollection<string> LoadAllAudioNames() => _names ??= ReadNames();
 
     public override void PlaySfx(string name)
     {
-        if (string.IsNullOrEmpty(name) || !LoadAllAudioNames().Contains(name))
+        if (string.IsNullOrEmpty(name) || !Paths().TryGetValue(name, out var path))
         {
             return;
         }
         var settings = Common.SoundHelpers.AudioManager;
-        World.Audio.PlayOneShot(Folder + "/" + name, settings is null ? 1f : settings.SfxVolume * settings.MasterVolume);
+        World.Audio.PlayOneShot(path, settings is null ? 1f : settings.SfxVolume * settings.MasterVolume);
+    }
+
+    // The content path of every known name, made once: the hint and every match play sounds mid-frame.
+    private Dictionary<string, string> Paths()
+    {
+        if (_paths is null)
+        {
+            var names = LoadAllAudioNames();
+            _paths = new Dictionary<string, string>(names.Count, StringComparer.Ordinal);
+            foreach (var name in names)
+            {
+                _paths[name] = Folder + "/" + name;
+            }
+        }
+        return _paths;
     }
 
     private static SortedSet<string> ReadNames()

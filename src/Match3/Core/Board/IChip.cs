@@ -57,19 +57,15 @@ public abstract class IChip : FallingSlotContent
         }
     }
 
-    /// <summary>The swap rule's move hint; it ends at the next change of playing mode.</summary>
+    /// <summary>The swap rule's move hint; the rule ends it with <see cref="StopFlashing"/> once the level stops waiting.</summary>
     public void Flashing()
     {
         animator?.Play("Flashing");
         sound?.Play("Flashing");
-        Project.onPlayingModeChanged.Add(StopFlashing);
     }
 
-    public void StopFlashing(PlayingMode mode)
-    {
-        Project.onPlayingModeChanged.Remove(StopFlashing);
-        animator?.Complete("Flashing");
-    }
+    /// <summary>Lets the hint's pulse finish its cycle and stop.</summary>
+    public void StopFlashing() => animator?.Complete("Flashing");
 
     /// <summary>Moves every sprite of the chip to the named sorting layer; the first call records their own layers.</summary>
     public void ChangeRenderersLayer(string layerName)

@@ -461,13 +461,37 @@ public partial class MatchThreeSwapRule
         {
             yield break;
         }
+        // The flashing ends when the level stops waiting. The chips are kept here, not subscribed to the mode
+        // event one by one, so a hint costs no handler copies; the moves' own lists are refilled by later searches.
+        StopHint();
         foreach (var content in hint.solution.contents)
         {
             if (content is IChip chip)
             {
                 chip.Flashing();
+                _hinted.Add(chip);
             }
         }
+        while (GetMode() == PlayingMode.Wait)
+        {
+            yield return null;
+        }
+        StopHint();
+    }
+
+    /// <summary>The chips the hint flashes now; empty while none does.</summary>
+    public IReadOnlyList<IChip> Hinted => _hinted;
+
+    private void StopHint()
+    {
+        foreach (var chip in _hinted)
+        {
+            if (Alive(chip))
+            {
+                chip.StopFlashing();
+            }
+        }
+        _hinted.Clear();
     }
 
     /// <summary>The colours a generator may drop next to the given neighbours without making a ready line.</summary>
@@ -524,6 +548,9 @@ public partial class MatchThreeSwapRule
 
     [NonSerialized]
     private readonly List<Move> _movePool = [];
+
+    [NonSerialized]
+    private readonly List<IChip> _hinted = new(8);
 
     [NonSerialized]
     private Slot? _exchangedA;

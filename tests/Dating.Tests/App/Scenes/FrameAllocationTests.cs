@@ -33,9 +33,23 @@ public sealed class FrameAllocationTests : IDisposable
         flow.Level!.StartLevel();
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 600);
 
-        // Past the hint's first showing, which finds the moves once.
-        Assert.Equal(0, BytesOver(frames: 100, warmUp: 700));
+        Assert.Equal(0, BytesOver(frames: 100, warmUp: 60));
         Assert.Equal(PlayingMode.Wait, LevelScene.Mode);
+    }
+
+    [Fact]
+    public void The_hint_flashing_on_a_waiting_level_allocates_nothing()
+    {
+        flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
+        test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 600);
+        test.Step(60);
+        var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
+        Assert.Empty(rule.Hinted);
+
+        // The frames up to the hint's delay and past it: the moves found, the chips set pulsing, their sound played.
+        Assert.Equal(0, BytesOver(frames: (int)(rule.hint_delay * 60f) + 30, warmUp: 0));
+        Assert.NotEmpty(rule.Hinted);
     }
 
     [Fact]

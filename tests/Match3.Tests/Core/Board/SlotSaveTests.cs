@@ -21,14 +21,4 @@ public class SlotSaveTests : IDisposable
         Assert.Equal(["Block", "Chip", "Glass"], element.Elements().Select(e => e.Name.LocalName));
         Assert.Equal("1", element.Element("Chip")!.Attribute("color")!.Value);
     }
-
-    [Fact]
-    public void Flashing_ends_at_the_next_change_of_playing_mode()
-    {
-        var chip = _board.Put<TestChip>("Chip", 0, 0);
-        chip.Flashing();
-        Assert.Equal(1, Project.onPlayingModeChanged.Count);
-        Project.onPlayingModeChanged.Invoke(PlayingMode.Matching);
-        Assert.Equal(0, Project.onPlayingModeChanged.Count);
-    }
 }

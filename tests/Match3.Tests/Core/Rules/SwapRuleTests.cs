@@ -222,9 +222,26 @@ public class SwapRuleTests
         f.Rule.hint_delay = 0.5f;
         f.Rule.StartRoutine(f.Rule.ShowHint());
         f.Step(10);
-        Assert.Equal(0, Project.onPlayingModeChanged.Count);
+        Assert.Empty(f.Rule.Hinted);
         f.Step(40);
-        Assert.Equal(flashing, Project.onPlayingModeChanged.Count);
+        Assert.Equal(flashing, f.Rule.Hinted.Count);
+        Assert.Equal(0, Project.onPlayingModeChanged.Count);
+    }
+
+    [Fact]
+    public void The_hint_stops_flashing_once_the_level_stops_waiting()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GBYP",
+            "RRGR",
+            "BYRB");
+        f.Rule.hint_delay = 0.5f;
+        f.Rule.StartRoutine(f.Rule.ShowHint());
+        f.Step(40);
+        Assert.Equal(4, f.Rule.Hinted.Count);
+        f.Rule.SetMode(PlayingMode.Matching);
+        f.Step(1);
+        Assert.Empty(f.Rule.Hinted);
     }
 
     [Fact]
@@ -238,8 +255,7 @@ public class SwapRuleTests
         f.Rule.StartRoutine(f.Rule.ShowHint());
         f.Step(5);
         f.Rule.SetMode(PlayingMode.Matching);
-        var listeners = Project.onPlayingModeChanged.Count;
         f.Step(60);
-        Assert.Equal(listeners, Project.onPlayingModeChanged.Count);
+        Assert.Empty(f.Rule.Hinted);
     }
 }
