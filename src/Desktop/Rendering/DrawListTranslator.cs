@@ -43,9 +43,9 @@ public sealed class DrawListTranslator
                     Ellipse(c, target);
                     break;
                 case DrawKind.Text:
-                    if (!string.IsNullOrEmpty(c.Text) && c.FontSize > 0f)
+                    if (!c.Chars.IsEmpty && c.FontSize > 0f)
                     {
-                        target.Text(c.Text, c.P0, c.FontSize, c.Rotation, c.Color, c.FontId);
+                        target.Text(c.Chars.Span, c.P0, c.FontSize, c.Rotation, c.Color, c.FontId);
                     }
 
                     break;

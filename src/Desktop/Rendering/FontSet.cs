@@ -87,7 +87,7 @@ public sealed class FontSet : ITextMeasurer, IDisposable
     /// Draws one line with its top-left at <paramref name="topLeft"/>, turned <paramref name="rotation"/> degrees
     /// clockwise about that corner.
     /// </summary>
-    public void DrawLine(string text, Vector2 topLeft, float size, float rotation, Raylib_cs.Color tint)
+    public void DrawLine(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotation, Raylib_cs.Color tint)
     {
         float rad = rotation * (MathF.PI / 180f);
         var along = new Vector2(MathF.Cos(rad), MathF.Sin(rad));

@@ -27,5 +27,5 @@ public interface IDrawTarget
     bool Mesh(Mesh mesh, in Matrix3x2 localToTarget, Color tint, TextureRef? texture, TextureRef? second = null);
 
     /// <summary>One line of text with its top-left at <paramref name="topLeft"/>, turned clockwise about it.</summary>
-    void Text(string text, Vector2 topLeft, float size, float rotation, Color color, string? fontId);
+    void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotation, Color color, string? fontId);
 }

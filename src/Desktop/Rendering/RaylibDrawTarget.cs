@@ -164,7 +164,7 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
         return meshes.Add(mesh, localToTarget, RaylibColors.ToRaylib(tint), tex, tex2);
     }
 
-    public void Text(string text, Vector2 topLeft, float size, float rotation, Engine.Color color, string? fontId)
+    public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotation, Engine.Color color, string? fontId)
     {
         meshes.Flush();
         fonts.DrawLine(text, topLeft, size, rotation, RaylibColors.ToRaylib(color));

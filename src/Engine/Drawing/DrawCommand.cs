@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -64,7 +65,13 @@ public struct DrawCommand
 
     public Vector2 P3;
 
-    public string? Text;
+    /// <summary>A text command's characters: a whole string, or a label's own buffer (a number shown without making a string).</summary>
+    public ReadOnlyMemory<char> Chars;
+
+    /// <summary>The text as a string: the one drawn when the characters are a whole string, else a copy made here.</summary>
+    public readonly string? Text => Chars.IsEmpty ? null
+        : MemoryMarshal.TryGetString(Chars, out var whole, out int start, out int length) && start == 0 && length == whole.Length ? whole
+        : Chars.ToString();
 
     public string? FontId;
 

@@ -84,10 +84,14 @@ public sealed class DrawContext
     }
 
     /// <summary>A text run with its top-left at <paramref name="topLeft"/>; size in units of the renderer's space.</summary>
-    public void Text(string text, Vector3 topLeft, float size, Color color, string? fontId = null, float rotation = 0f)
+    public void Text(string text, Vector3 topLeft, float size, Color color, string? fontId = null, float rotation = 0f) =>
+        Text(text.AsMemory(), topLeft, size, color, fontId, rotation);
+
+    /// <summary>As <see cref="Text(string, Vector3, float, Color, string?, float)"/>, from characters the caller keeps unchanged until the list is drawn.</summary>
+    public void Text(ReadOnlyMemory<char> text, Vector3 topLeft, float size, Color color, string? fontId = null, float rotation = 0f)
     {
         ref var c = ref Stamp(DrawKind.Text, color);
-        c.Text = text;
+        c.Chars = text;
         c.FontId = fontId;
         c.FontSize = size * Math.Abs(projection.PixelsPerUnit);
         c.P0 = projection.Apply(topLeft);

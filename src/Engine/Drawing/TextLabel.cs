@@ -9,8 +9,14 @@ namespace Engine;
 public class TextLabel : Renderer, ITintable
 {
     private readonly LaidOutText layout = new();
+    private readonly TextSource source = new();
 
-    public string Text { get; set; } = "";
+    /// <summary>The text shown; after <see cref="SetNumber"/> a string of it is made only when asked for.</summary>
+    public string Text
+    {
+        get => source.Text;
+        set => source.Text = value;
+    }
 
     /// <summary>Line height in local units.</summary>
     public float FontSize { get; set; } = 1f;
@@ -35,9 +41,12 @@ public class TextLabel : Renderer, ITintable
         }
     }
 
+    /// <summary>Shows a whole number (invariant culture) without making a string: a counter changing every frame allocates nothing.</summary>
+    public void SetNumber(long value) => source.Set(value);
+
     protected internal override void Draw(DrawContext context)
     {
-        if (string.IsNullOrEmpty(Text) || Color.a <= 0f)
+        if (source.Chars.IsEmpty || Color.a <= 0f)
         {
             return;
         }
@@ -47,5 +56,5 @@ public class TextLabel : Renderer, ITintable
         layout.Draw(context, Transform, -box.X / 2f, box.Y / 2f, FontId);
     }
 
-    private void Relayout() => layout.Relayout(Text, BoxSize, FontSize, Color, Alignment, FontId, wrap: true, RichText);
+    private void Relayout() => layout.Relayout(source.Chars, source.Version, BoxSize, FontSize, Color, Alignment, FontId, wrap: true, RichText);
 }

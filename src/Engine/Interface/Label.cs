@@ -6,8 +6,14 @@ namespace Engine;
 public class Label : Graphic
 {
     private readonly LaidOutText layout = new();
+    private readonly TextSource source = new();
 
-    public string Text { get; set; } = "";
+    /// <summary>The text shown; after <see cref="SetNumber"/> or <see cref="SetText"/> a string of it is made only when asked for.</summary>
+    public string Text
+    {
+        get => source.Text;
+        set => source.Text = value;
+    }
 
     /// <summary>Line height in canvas units.</summary>
     public float FontSize { get; set; } = 32f;
@@ -30,9 +36,15 @@ public class Label : Graphic
         }
     }
 
+    /// <summary>Shows a whole number (invariant culture) without making a string: a counter changing every frame allocates nothing.</summary>
+    public void SetNumber(long value) => source.Set(value);
+
+    /// <summary>Shows a copy of <paramref name="value"/> (text formatted into a span) without making a string.</summary>
+    public void SetText(ReadOnlySpan<char> value) => source.Set(value);
+
     protected internal override void Draw(DrawContext context)
     {
-        if (string.IsNullOrEmpty(Text) || Color.a <= 0f)
+        if (source.Chars.IsEmpty || Color.a <= 0f)
         {
             return;
         }
@@ -42,5 +54,5 @@ public class Label : Graphic
         layout.Draw(context, Transform, r.xMin, r.yMax, FontId);
     }
 
-    private void Relayout() => layout.Relayout(Text, RectTransform.Rect.size, FontSize, Color, Alignment, FontId, Wrap, RichText);
+    private void Relayout() => layout.Relayout(source.Chars, source.Version, RectTransform.Rect.size, FontSize, Color, Alignment, FontId, Wrap, RichText);
 }

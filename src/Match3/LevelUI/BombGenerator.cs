@@ -263,7 +263,11 @@ public sealed class BombGenerator : Component
         }
         _shownValue = shown;
         _shownCost = _fillCost;
-        _amountLabel.Text = shown.ToString(CultureInfo.InvariantCulture) + " / " + _fillCost.ToString(CultureInfo.InvariantCulture);
+        // Formatted into the label's own characters: the amount climbs frame by frame while bombs go off.
+        // Two ints and " / " always fit.
+        Span<char> text = stackalloc char[32];
+        text.TryWrite(CultureInfo.InvariantCulture, $"{shown} / {_fillCost}", out int written);
+        _amountLabel.SetText(text[..written]);
     }
 
     // The bomb goes on an ordinary chip outside the level's excepted slots; none such: the gauge stays full.

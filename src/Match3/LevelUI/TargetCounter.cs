@@ -31,6 +31,9 @@ public class TargetCounter : Component, IAnimated
         }
     }
 
+    /// <summary>Shows an amount without making a string for it (a goal counts down during cascades).</summary>
+    public void ShowValue(long amount) => _counter?.SetNumber(amount);
+
     public void Complete()
     {
         complete = true;

@@ -52,9 +52,9 @@ internal sealed class RecordingTarget : IDrawTarget
         return true;
     }
 
-    public void Text(string text, Vector2 topLeft, float size, float rotation, Color color, string? fontId)
+    public void Text(ReadOnlySpan<char> text, Vector2 topLeft, float size, float rotation, Color color, string? fontId)
     {
         Calls.Add("text");
-        Texts.Add((text, topLeft, size, rotation, color));
+        Texts.Add((text.ToString(), topLeft, size, rotation, color));
     }
 }

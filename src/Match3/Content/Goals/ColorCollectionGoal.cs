@@ -71,7 +71,7 @@ public sealed class ColorCollectionGoal : ILevelGoal
         var amount = Amount(colored.color);
         if (amount > 0)
         {
-            colored.ShowValue(amount.ToString(CultureInfo.InvariantCulture));
+            colored.ShowValue(amount);
         }
         else
         {

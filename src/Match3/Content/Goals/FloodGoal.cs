@@ -121,7 +121,7 @@ public class FloodGoal : ILevelGoal, IDeepLevelGoal, ISounded
         var remaining = GetTargetCount() - count;
         if (remaining >= 1)
         {
-            counter.ShowValue(remaining.ToString(CultureInfo.InvariantCulture));
+            counter.ShowValue(remaining);
         }
         else
         {

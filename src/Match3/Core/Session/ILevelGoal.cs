@@ -67,9 +67,10 @@ public abstract class ILevelGoal : ILiveContent
     public void Control()
     {
         counters.RemoveAll(c => !Alive(c));
-        foreach (var counter in counters.ToArray())
+        // By index, not over a copy: a goal's collection calls this during cascades, and showing a value adds no counter.
+        for (var i = 0; i < counters.Count; i++)
         {
-            if (counter is { complete: false })
+            if (counters[i] is { complete: false } counter)
             {
                 ShowValue(counter);
             }

@@ -238,7 +238,7 @@ public sealed class LevelScreen : Component
         if (_shownMoves != moves && _moves is not null)
         {
             _shownMoves = moves;
-            _moves.Text = moves.ToString(CultureInfo.InvariantCulture);
+            _moves.SetNumber(moves);
         }
         var mode = session.rule?.mode ?? PlayingMode.NA;
         ShowBoosterBar(mode);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Engine;
 
 /// <summary>The score as a number that climbs towards the session's score, at most 30 % of the third star a second.</summary>
@@ -28,7 +27,7 @@ public sealed class ScoreCounter : Component
         if (label is not null && shown != _shown)
         {
             _shown = shown;
-            label.Text = shown.ToString(CultureInfo.InvariantCulture);
+            label.SetNumber((long)shown);
         }
     }
 }
