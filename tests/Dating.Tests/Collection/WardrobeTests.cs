@@ -26,8 +26,10 @@ public sealed class WardrobeTests
         Assert.Equal((2, -1, -1), (tool.GetIndexByKey("anna_wear_swim"), tool.GetIndexByKey("lily_wear_sport"), tool.GetIndexByKey("")));
         Assert.Empty(host.Game.Logs.Errors);
 
-        // Lily's wears came to nothing yet: by table order after every owned one; one given to her moves first at once.
+        // Lily's wears came to nothing yet (she is dressed already, so the enter script stocks nothing): by table
+        // order after every owned one; one given to her moves first at once.
         window.Hide();
+        Helpers.SetCustomVar("lilyDressed", "lily.casual");
         WindowUtils.ShowWindow<UIShopWearsWindow>(WardrobeBuilder.WindowName, w => w.SetupArgs(new StringParams().Set("girlId", "lily")));
         Assert.Equal([100011, 100012], window.SortedTiles.Select(window.SortKey));
         Helpers.Profile!.AddAccess(EContentType.Wear, "lily_wear_sport");

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Dating.Tests.App.NewGame;
 using Dating.Tests.Collection;
 using Engine;
 using UI;
@@ -15,7 +16,8 @@ public sealed class TutorialTests
         var tutorial = Tutorial();
         host.Game.StepUntil("the steps have run", () => !tutorial.IsRunning, 60);
         var gallery = host.Gallery;
-        var tile = gallery.galleryImageTileView!.ActiveViews.Single(v => v.data?.content == GalleryTutorialBuilder.PictureId);
+        var first = gallery.Pictures[0];
+        var tile = gallery.galleryImageTileView!.ActiveViews.Single(v => v.data == first);
         var shadow = tutorial.GetComponentInChildren<TutorialShadow>()!;
         var prompt = tutorial.GetComponentInChildren<TutorialPrompt>(true)!;
         var tileRect = tile.GetComponent<RectTransform>()!;
@@ -31,15 +33,16 @@ public sealed class TutorialTests
         Assert.True(gallery.IsShow);
         Assert.False(host.PhotoWindow.IsShow);
 
-        // Inside the hole it reaches the photo under it.
+        // Inside the hole it reaches the photo under it, which opens over the tutorial and closes as ever.
         host.Click(tile);
         Assert.True(host.PhotoWindow.IsShow);
-        Assert.Equal(GalleryTutorialBuilder.PictureId, host.PhotoWindow.Message!.content);
-        host.PhotoWindow.Hide();
+        Assert.Equal(first.content, host.PhotoWindow.Message!.content);
+        host.Click(host.PhotoWindow.GetComponentsInChildren<Button>().First(b => b.Name == "Close"));
+        Assert.False(host.PhotoWindow.IsShow);
 
         // Got it plays the close script and hides the tutorial, which undoes its steps.
-        tutorial.Close();
-        host.Game.StepUntil("the close script has run", () => Helpers.GetCustomVar("tutorial_gallery_seen", "0") == "1", 60);
+        host.Click(tutorial.closeButton!);
+        host.Game.StepUntil("the close script has run", () => Helpers.GetCustomVar(GalleryTutorialBuilder.SeenVariable, "0") == "1", 60);
         Assert.False(tutorial.IsShow);
         Assert.True(gallery.galleryImageTileView.ScrollRect!.Enabled);
         Assert.Null(prompt.Target);
@@ -53,17 +56,21 @@ public sealed class TutorialTests
         var tutorial = WindowUtils.GetWindow<TutorialBuyDressGetPhotos>(WardrobeTutorialBuilder.WindowName)!;
         var wardrobe = WindowUtils.GetWindow<UI.Collection.UIShopWearsWindow>(UI.Collection.WardrobeBuilder.WindowName)!;
         host.Game.StepUntil("the steps have run and the enter script answered", () => !tutorial.IsRunning && !wardrobe.wearShopScriptHelper!.IsWearChanging, 240);
-        var dress = wardrobe.Tiles.Single(t => t.GetWearId() == WardrobeTutorialBuilder.WearId);
+
+        // Her casual clothes come first, hers; the hole is over the first wear for sale.
+        var dress = wardrobe.SortedTiles.ElementAt(1);
+        Assert.Equal(("anna_wear_casual", "anna_wear_evening"), (wardrobe.SortedTiles.First().GetWearId(), dress.GetWearId()));
         Assert.Same(dress.GetComponent<RectTransform>(), tutorial.GetComponentInChildren<TutorialShadow>()!.Target);
 
         host.Click(wardrobe.GetComponentsInChildren<Button>().Single(b => b.Name == "Close"));
         Assert.True(wardrobe.IsShow);
         host.Click(dress);
-        host.Game.StepUntil("the dress is bought and put on", () => wardrobe.WearId == WardrobeTutorialBuilder.WearId, 300);
+        host.Game.StepUntil("the dress is bought and put on", () => wardrobe.WearId == "anna_wear_evening", 300);
         Assert.Equal(15, Helpers.GetCustomVarInt("flame"));
         host.Game.StepUntil("the buy script has answered", () => !wardrobe.wearShopScriptHelper!.IsWearChanging, 300);
-        tutorial.Close();
-        host.Game.StepUntil("the close script has run", () => Helpers.GetCustomVar("tutorial_wardrobe_seen", "0") == "1", 60);
+        host.Click(tutorial.closeButton!);
+        host.Game.StepUntil("the close script has run", () => Helpers.GetCustomVar(WardrobeTutorialBuilder.SeenVariable, "0") == "1", 60);
+        Assert.False(tutorial.IsShow);
         host.SettleSave();
     }
 
@@ -143,7 +150,197 @@ public sealed class TutorialTests
         host.Settle();
     }
 
+    [Fact]
+    public void A_new_game_meets_each_tutorial_once_when_its_page_first_opens_and_not_after_continue()
+    {
+        using var folder = new TempFolder(nameof(A_new_game_meets_each_tutorial_once_when_its_page_first_opens_and_not_after_continue));
+        GalleryCache.Reset();
+        try
+        {
+            using (var run = new GameRun(folder.Path))
+            {
+                Assert.StartsWith("""{"result":"hub",""", run.Play(continueGame: false), StringComparison.Ordinal);
+                var hub = new HubPages(run.Fixture);
+                hub.CloseOverHub();
+
+                // The gallery's first opening: its tutorial, over the opening's photo, until Got it.
+                hub.OpenGallery();
+                var gallery = hub.StepUntilTutorial(GalleryTutorialBuilder.WindowName);
+                Assert.Equal("anna_photo_01", hub.Gallery.Pictures[0].content);
+                Assert.Equal(UI.Collection.CollectionPagesBuilder.ImageTileMarker + "anna_photo_01", gallery.GetComponentInChildren<TutorialShadow>()!.Target!.GetComponent<TutorialMarker>()!.FullId);
+                hub.Click(gallery.closeButton!);
+                run.Fixture.StepUntil("Got it has hidden the tutorial and set its flag", () => !gallery.IsShow && Helpers.GetCustomVar(GalleryTutorialBuilder.SeenVariable, "0") == "1", 60);
+                hub.Click(hub.Profile.pageButtons[(int)UIProfileMenu.EPanelButtonType.GirlList]!);
+                hub.OpenGallery();
+                hub.AssertNoTutorial();
+
+                // Anna's wardrobe, first opened from her page: stocked, and its tutorial over her first wear for sale, which a press in the hole buys.
+                Helpers.SetCustomVar("flame", "100");
+                var wardrobe = hub.OpenWardrobe("anna");
+                var tutorial = hub.StepUntilTutorial(WardrobeTutorialBuilder.WindowName);
+                var dress = tutorial.GetComponentInChildren<TutorialShadow>()!.Target!.GetComponent<UI.Collection.GirlWearShopItem>()!;
+                Assert.Equal("anna_wear_evening", dress.GetWearId());
+                hub.Click(dress);
+                run.Fixture.StepUntil("the dress is bought and put on", () => wardrobe.WearId == "anna_wear_evening" && !wardrobe.wearShopScriptHelper!.IsWearChanging, 400);
+                Assert.Equal(75, Helpers.GetCustomVarInt("flame"));
+                hub.Click(tutorial.closeButton!);
+                run.Fixture.StepUntil("Got it has hidden the tutorial and set its flag", () => !tutorial.IsShow && Helpers.GetCustomVar(WardrobeTutorialBuilder.SeenVariable, "0") == "1", 60);
+                hub.CloseWardrobe(wardrobe);
+                hub.OpenWardrobe("anna");
+                hub.AssertNoTutorial();
+                hub.CloseWardrobe(wardrobe);
+                run.StepUntilSaved();
+            }
+
+            using (var run = new GameRun(folder.Path))
+            {
+                Assert.StartsWith("""{"result":"hub",""", run.Play(continueGame: true), StringComparison.Ordinal);
+                var hub = new HubPages(run.Fixture);
+                hub.CloseOverHub();
+                hub.OpenGallery();
+                hub.AssertNoTutorial();
+                var wardrobe = hub.OpenWardrobe("anna");
+                hub.AssertNoTutorial();
+                Assert.Equal("anna_wear_evening", wardrobe.WearId);
+            }
+        }
+        finally
+        {
+            GalleryCache.Reset();
+        }
+    }
+
+    [Fact]
+    public void A_playthrough_that_meets_a_tutorial_over_the_hub_presses_got_it_and_goes_on()
+    {
+        using var folder = new TempFolder(nameof(A_playthrough_that_meets_a_tutorial_over_the_hub_presses_got_it_and_goes_on));
+        GalleryCache.Reset();
+        try
+        {
+            using var run = new GameRun(folder.Path);
+            var tutorial = (TutorialBuyDressGetPhotos?)null;
+
+            // The gallery page opened as soon as the hub's story stops: its tutorial comes over the hub.
+            var result = run.Play(continueGame: false, dates: 1, afterFrame: () =>
+            {
+                if (tutorial == null && WindowUtils.GetWindow<UIHubMenu>(UIHubMenu.WindowName) is { Visible: true } && !Helpers.IsScriptPlaying())
+                {
+                    tutorial = Tutorial();
+                    WindowUtils.GetWindow<UIProfileMenu>(UIProfileMenu.WindowName)!.ShowPanel(UIProfileMenu.EPanelType.Gallery);
+                }
+            });
+
+            Assert.StartsWith("""{"result":"hub",""", result, StringComparison.Ordinal);
+            Assert.NotNull(tutorial);
+            Assert.False(tutorial.IsShow);
+            Assert.Equal("1", Helpers.GetCustomVar(GalleryTutorialBuilder.SeenVariable, "0"));
+        }
+        finally
+        {
+            GalleryCache.Reset();
+        }
+    }
+
     private static TutorialBuyDressGetPhotos Tutorial() => WindowUtils.GetWindow<TutorialBuyDressGetPhotos>(GalleryTutorialBuilder.WindowName)!;
+
+    /// <summary>The hub of a running game, its pages opened through the pointer as a player opens them.</summary>
+    private sealed class HubPages(Dating.Tests.App.Startup.AppFixture game)
+    {
+        public UIProfileMenu Profile => WindowUtils.GetWindow<UIProfileMenu>(UIProfileMenu.WindowName)!;
+
+        public UI.Collection.GirlsGalleryPanel Gallery => Profile.GetPanel<UI.Collection.GirlsGalleryPanel>(UIProfileMenu.EPanelType.Gallery)!;
+
+        public void Click(Component element)
+        {
+            var at = Services.Playthrough.PlaythroughDriver.CentreOf(element.GetComponent<RectTransform>()!);
+            game.World.Input.SetPointer(at, true);
+            game.Step(2);
+            game.World.Input.SetPointer(at, false);
+            game.Step(4);
+        }
+
+        /// <summary>The windows the hub opens a little after it shows (the daily bonus, an offer's popup), closed untaken until none comes for a while.</summary>
+        public void CloseOverHub()
+        {
+            var bonus = WindowUtils.GetWindow<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName)!;
+            for (int quiet = 0, frames = 0; quiet < 30; frames++)
+            {
+                Assert.True(frames < 600, "the windows over the hub keep coming");
+                if (bonus is { IsShow: true, View: { } view })
+                {
+                    Click(view.CloseButton);
+                    quiet = 0;
+                }
+                else if (OfferPopupClose() is { } close)
+                {
+                    Click(close);
+                    quiet = 0;
+                }
+                else
+                {
+                    game.Step();
+                    quiet = Helpers.IsScriptPlaying() ? 0 : quiet + 1;
+                }
+            }
+        }
+
+        private static Button? OfferPopupClose()
+        {
+            foreach (var name in new[] { Services.Offers.UIOfferBannersWindow.WindowName, Services.Offers.UIExcludedOfferBannersWindow.WindowName })
+            {
+                if (WindowUtils.GetWindow<Services.Offers.UIOfferBannersWindow>(name)?.bannerView?.CurrentBanner is Services.Offers.UIOneOfferBanner { IsShow: true, closeButton: { } close } && close.GetComponent<RectTransform>() is not null)
+                {
+                    return close;
+                }
+            }
+
+            return null;
+        }
+
+        public void OpenGallery()
+        {
+            Click(Profile.pageButtons[(int)UIProfileMenu.EPanelButtonType.Gallery]!);
+            Assert.True(Gallery.IsShow);
+        }
+
+        /// <summary>The girl's page from her tile, then its Wardrobe button; the wardrobe once its enter script has answered.</summary>
+        public UI.Collection.UIShopWearsWindow OpenWardrobe(string girl)
+        {
+            var list = Profile.GetPanel<UI.Collection.UIGirlListPanel>(UIProfileMenu.EPanelType.GirlList)!;
+            var info = Profile.GetPanel<UI.Collection.UIGirlInfoPanel>(UIProfileMenu.EPanelType.GirlInfo)!;
+            if (!info.IsShow)
+            {
+                Click(Profile.pageButtons[(int)UIProfileMenu.EPanelButtonType.GirlList]!);
+                Click(list.Tiles.Single(t => t.GirlId == girl).mainButton!);
+            }
+
+            Assert.True(info.IsShow);
+            Click(info.GetComponentsInChildren<Button>().Single(b => b.Name == "Wardrobe"));
+            var wardrobe = WindowUtils.GetWindow<UI.Collection.UIShopWearsWindow>(UI.Collection.WardrobeBuilder.WindowName)!;
+            game.StepUntil("the wardrobe has opened and dressed her", () => wardrobe.IsShow && wardrobe.GirlId == girl && !wardrobe.wearShopScriptHelper!.IsWearChanging, 240);
+            return wardrobe;
+        }
+
+        public void CloseWardrobe(UI.Collection.UIShopWearsWindow wardrobe)
+        {
+            Click(wardrobe.GetComponentsInChildren<Button>().Single(b => b.Name == "Close"));
+            Assert.False(wardrobe.IsShow);
+        }
+
+        public TutorialBuyDressGetPhotos StepUntilTutorial(string name)
+        {
+            var tutorial = WindowUtils.GetWindow<TutorialBuyDressGetPhotos>(name)!;
+            game.StepUntil(name + " shows and its steps have run", () => tutorial is { IsShow: true, IsRunning: false }, 240);
+            return tutorial;
+        }
+
+        /// <summary>No tutorial shows, nor comes in the frames its script would take.</summary>
+        public void AssertNoTutorial()
+        {
+            game.Step(60);
+            Assert.DoesNotContain(Helpers.UiManager!.Windows.OfType<BaseTutorialWindow>(), w => w.IsShow);
+        }
+    }
 
     /// <summary>A step that notes each run.</summary>
     private sealed class CountingOperation : TutorialOperation

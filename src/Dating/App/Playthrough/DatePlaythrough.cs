@@ -63,9 +63,15 @@ public sealed class DatePlaythrough
             .Select(g => g?.Id)
             .FirstOrDefault(id => id is not null && Helpers.Profile?.AllowGirlDate(id) == true && CustomFunctions.IsCanBuyDate(id));
 
-    /// <summary>Closes a window the hub opened over itself (the daily bonus, not taken, then an offer's popup under it); false when none shows.</summary>
+    /// <summary>Closes a window the hub opened over itself (a tutorial, the daily bonus, not taken, then an offer's popup under it); false when none shows.</summary>
     public bool CloseOverHub()
     {
+        if (PlaythroughDriver.TutorialToClose() is { } tutorial)
+        {
+            _click(tutorial.Close.GetComponent<RectTransform>()!);
+            return true;
+        }
+
         if (WindowUtils.GetWindow<UI.UIDailyBonusMenu>(UI.UIDailyBonusMenu.WindowName) is { IsShow: true, View: { } bonus })
         {
             _click(bonus.CloseButton.GetComponent<RectTransform>()!);

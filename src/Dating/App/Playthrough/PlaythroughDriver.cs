@@ -239,9 +239,20 @@ public sealed class PlaythroughDriver
         }
     }
 
-    /// <summary>The rewards window with its Collect button, or a stand-in with its Close button, when one is shown.</summary>
+    /// <summary>A tutorial window shown over the game, with the button that ends it; a player reads it and presses that.</summary>
+    public static (UIBaseWindow Window, Button Close)? TutorialToClose() =>
+        Helpers.UiManager?.Windows.OfType<TutorialBuyDressGetPhotos>().FirstOrDefault(w => w.IsShow && w.closeButton is not null) is { } tutorial
+            ? (tutorial, tutorial.closeButton!)
+            : null;
+
+    /// <summary>The rewards window with its Collect button, a tutorial with Got it, or a stand-in with its Close button, when one is shown.</summary>
     private static (UIBaseWindow Window, Button Close)? WindowToClose()
     {
+        if (TutorialToClose() is { } tutorial)
+        {
+            return tutorial;
+        }
+
         if (WindowUtils.GetWindow<UIRewardsWindow>(UIRewardsWindow.WindowName) is { IsShow: true, ApplyButton: { } apply } rewards)
         {
             return (rewards, apply);

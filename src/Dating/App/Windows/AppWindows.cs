@@ -8,8 +8,8 @@ using UI;
 /// The app's windows, one line each: built in code under the interface manager's persistent root, each on its own
 /// screen canvas on the "UI" sorting layer, handed to the manager and left hidden. The hub comes first, so every other
 /// window opens over it. Windows that open over others
-/// (rewards, the popup, the buy flow, the notice, the wait and loading screens) rise above every shown window on
-/// each show.
+/// (the photo window, which a tutorial's hole opens, rewards, the popup, the buy flow, the notice, the wait and
+/// loading screens) rise above every shown window on each show.
 /// </summary>
 public static class AppWindows
 {
@@ -35,7 +35,7 @@ public static class AppWindows
         await Add<UI.Collection.UIDebugGalleryWindow>(ui, UI.Collection.UIDebugGalleryWindow.WindowName);
         await Add<UIGirlInfoAboutWindow>(ui, UIGirlInfoAboutWindow.WindowName);
         await Add<UIGirlOutOfTownWindow>(ui, UIGirlOutOfTownWindow.WindowName);
-        await Add<UIShowPhotoWindow>(ui, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.Build);
+        await Add<UIShowPhotoWindow>(ui, UIShowPhotoWindow.WindowName, UIShowPhotoWindow.Build, onTop: true);
         await Add<UI.Collection.UIShopWearsWindow>(ui, UI.Collection.WardrobeBuilder.WindowName, UI.Collection.WardrobeBuilder.Build);
         await Add<TutorialBuyDressGetPhotos>(ui, GalleryTutorialBuilder.WindowName, GalleryTutorialBuilder.Build, onTop: true);
         await Add<TutorialBuyDressGetPhotos>(ui, WardrobeTutorialBuilder.WindowName, WardrobeTutorialBuilder.Build, onTop: true);

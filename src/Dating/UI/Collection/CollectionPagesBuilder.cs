@@ -15,6 +15,12 @@ public static class CollectionPagesBuilder
     /// <summary>The marker on the gallery's page button, where a bought picture flies to.</summary>
     public const string GalleryButtonMarker = "gallery_button";
 
+    /// <summary>The marker on each picture tile; the picture id follows it.</summary>
+    public const string ImageTileMarker = "gallery_image_";
+
+    /// <summary>The script the gallery page plays when it opens (the story shows its tutorial the first time).</summary>
+    public const string GalleryOpenScript = "hub/GalleryTutorial";
+
     public static readonly Vector2 PictureTileSize = new(114f, 150f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
@@ -60,6 +66,8 @@ public static class CollectionPagesBuilder
         ArgumentNullException.ThrowIfNull(window);
         var panel = InterfaceElement.Create<RectTransform>("Gallery", area, Centre, Vector2.Zero, size).SceneObject.AddComponent<GirlsGalleryPanel>();
         panel.profileMenu = window;
+        panel.openScript = panel.SceneObject.AddComponent<global::Common.PlayScriptSingle>();
+        panel.openScript.scriptName = GalleryOpenScript;
         UiElements.Panel("Card", panel.Transform, Centre, Vector2.Zero, size, Card);
 
         var (filterScroll, filterContent) = Scroll(panel.Transform, Top, new Vector2(0f, -44f), new Vector2(size.X - 20f, 76f));
@@ -187,7 +195,7 @@ public static class CollectionPagesBuilder
         tile.isNewPanel.activePanel = mark.SceneObject;
         mark.SceneObject.SetActive(false);
         tile.tutorialMarker = face.SceneObject.AddComponent<TutorialMarker>();
-        tile.tutorialMarker.id = "gallery_image_";
+        tile.tutorialMarker.id = ImageTileMarker;
         return tile;
     }
 

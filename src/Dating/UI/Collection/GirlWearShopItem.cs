@@ -48,6 +48,9 @@ public class GirlWearShopItem : Component
 
     public GirlsWearsDbItem? GetDbItem() => _wearDbItem;
 
+    /// <summary>True while the player may buy the wear here (sold with access, by its price or an offer), as last shown.</summary>
+    public bool IsForSale { get; private set; }
+
     /// <summary>Marks the icon as the one being bought, or as any tile's icon.</summary>
     public void MarkBuying(bool buying)
     {
@@ -110,6 +113,7 @@ public class GirlWearShopItem : Component
             access = status is EContentStatus.Unlocked or EContentStatus.LockedAccess;
         }
 
+        IsForSale = access && status != EContentStatus.Unlocked;
         noAccessPanel?.SetActive(!access);
         accessPanel?.SetActive(access);
         if (applyButton != null)

@@ -8,13 +8,15 @@ namespace UI.Collection;
 /// over a grid of picture tiles. The grid lists the received pictures newest first, as the messages that carry
 /// them, then locked placeholders up to the size of the galleries shown (of unlocked girls only), and never less
 /// than one tile. A tile the player may see opens the photo window, which browses the viewable pictures of the
-/// grid. Leaving the page marks every picture as seen.
+/// grid. Leaving the page marks every picture as seen. Opening it plays its open script, where the story decides
+/// whether to teach the page, unless a story script is playing then (it is not cut short).
 /// </summary>
 public class GirlsGalleryPanel : UIBasePanel
 {
     public UIProfileMenu? profileMenu;
     public GalleryFilterTileView? filterTileView;
     public GalleryImageTileView? galleryImageTileView;
+    public global::Common.PlayScriptSingle? openScript;
 
     private readonly List<GalleryFilterItemData> _filters = [];
     private readonly List<MessageDbItem> _pictures = [];
@@ -168,6 +170,10 @@ public class GirlsGalleryPanel : UIBasePanel
         profileMenu?.ShowPageButtonsPanel(true);
         profileMenu?.FocusPageButton(UIProfileMenu.EPanelType.Gallery);
         FillFilters();
+        if (openScript != null && !Helpers.IsScriptPlaying())
+        {
+            openScript.Play();
+        }
     }
 
     protected override void OnHide()

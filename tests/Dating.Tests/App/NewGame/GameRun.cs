@@ -35,9 +35,9 @@ internal sealed class GameRun : IDisposable
 
     /// <summary>
     /// Waits for the title, then plays New game (or Continue) to the hub or another end, and then as many dates as
-    /// asked; the driver's result line.
+    /// asked; the driver's result line. <paramref name="afterFrame"/> runs after every frame, as a player's own moves would.
     /// </summary>
-    public string Play(bool continueGame, int budget = 3000, int? dates = null)
+    public string Play(bool continueGame, int budget = 3000, int? dates = null, Action? afterFrame = null)
     {
         Fixture.StepUntilTitle(budget: 600);
         using var output = new StringWriter();
@@ -47,6 +47,7 @@ internal sealed class GameRun : IDisposable
             var (screen, held) = driver.Pointer.Next();
             Fixture.World.Input.SetPointer(screen, held);
             Fixture.Step();
+            afterFrame?.Invoke();
             driver.AfterFrame();
         }
 

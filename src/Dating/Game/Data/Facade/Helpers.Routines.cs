@@ -12,6 +12,9 @@ public static partial class Helpers
     /// </summary>
     public static void PlayScript(string? scriptName, Action? onEndEvent = null) => PlayScriptAsync(scriptName, onEndEvent).Forget();
 
+    /// <summary>True while the story's script player plays a script (starting another would stop it).</summary>
+    public static bool IsScriptPlaying() => GetService<ScriptPlayer>()?.Playing == true;
+
     /// <summary>Shows the main background's appearance at once (no transition) and returns without waiting.</summary>
     public static void ShowBackground(string? name)
     {

@@ -7,8 +7,9 @@ namespace UI;
 /// The hub's messages and gallery pages to look at, over the hub of a game started on a scratch data folder with a
 /// few messages received: one photo unlocked, one sold for flames, one without a picture. "gallery" opens the
 /// gallery page, "messages" the messenger, "gallery-photo" the photo window on the sold picture from its tile,
-/// "gallery-tutorial" the gallery's tutorial over the page, "wardrobe" Anna's wardrobe with 40 flames to spend,
-/// "wardrobe-tutorial" the wardrobe's tutorial over it.
+/// "gallery-tutorial" the gallery page opened for the first time (the story shows its tutorial), "wardrobe" Anna's
+/// wardrobe with 40 flames to spend, "wardrobe-tutorial" her wardrobe opened for the first time, with its tutorial.
+/// The other stages play a player who has seen both tutorials.
 /// </summary>
 public sealed class GalleryDemo
 {
@@ -63,6 +64,16 @@ public sealed class GalleryDemo
     {
         await ScratchGame.ShowHubAsync(app);
         Receive();
+        if (stage != Tutorial)
+        {
+            Helpers.SetCustomVar(GalleryTutorialBuilder.SeenVariable, "1");
+        }
+
+        if (stage != WardrobeTutorial)
+        {
+            Helpers.SetCustomVar(WardrobeTutorialBuilder.SeenVariable, "1");
+        }
+
         await World.Current.Tasks.Frames(2);
         var profile = WindowUtils.GetWindow<UIProfileMenu>(UIProfileMenu.WindowName);
         profile?.ShowPanel(stage == Messages ? UIProfileMenu.EPanelType.Messages : UIProfileMenu.EPanelType.Gallery);
@@ -74,18 +85,16 @@ public sealed class GalleryDemo
 
         if (stage is Wardrobe or WardrobeTutorial)
         {
+            // Her first visit: the enter script stocks the wardrobe and dresses her in her casual clothes.
             Helpers.SetCustomVar("flame", "40");
-            Helpers.UnlockableManager?.UnlockItem("anna_wear_casual");
-            Helpers.Profile?.AddAccess(EContentType.Wear, "anna_wear_evening");
-            Helpers.Profile?.AddAccess(EContentType.Wear, "anna_wear_swim");
             WindowUtils.ShowWindow<UIShopWearsWindow>(WardrobeBuilder.WindowName, w => w.SetupArgs(new global::Common.StringParams().Set("girlId", "anna")));
             await World.Current.Tasks.Frames(5);
         }
 
         if (stage is Tutorial or WardrobeTutorial)
         {
-            WindowUtils.ShowWindow<TutorialBuyDressGetPhotos>(stage == Tutorial ? GalleryTutorialBuilder.WindowName : WardrobeTutorialBuilder.WindowName);
-            await World.Current.Tasks.Frames(5);
+            var name = stage == Tutorial ? GalleryTutorialBuilder.WindowName : WardrobeTutorialBuilder.WindowName;
+            await World.Current.Tasks.WaitUntil(() => WindowUtils.GetWindow<TutorialBuyDressGetPhotos>(name) is { IsShow: true, IsRunning: false });
         }
 
         // The pictures load one at a time; the stage is ready once the last has come.

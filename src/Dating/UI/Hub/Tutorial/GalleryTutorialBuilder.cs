@@ -5,7 +5,7 @@ using UI.ProfileMenu;
 /// <summary>
 /// Builds "TutorialGallery": the screen darkened but for a hole over the gallery's first picture (a press inside it
 /// reaches the picture), a frame around it, a line of text and Got it, which plays the close script. Its steps: a
-/// frame's wait, all girls selected, the picture's tile selected, the grid locked, the hole and the frame put over it.
+/// frame's wait, all girls selected, the first tile selected, the grid locked, the hole and the frame put over it.
 /// </summary>
 public static class GalleryTutorialBuilder
 {
@@ -14,15 +14,15 @@ public static class GalleryTutorialBuilder
     /// <summary>The script Got it plays: it notes the tutorial as seen.</summary>
     public const string CloseScript = "hub/GalleryTutorialDone";
 
-    /// <summary>The picture the hole is cut over.</summary>
-    public const string PictureId = "anna_photo_01";
+    /// <summary>The story flag the close script sets; the gallery's open script shows the tutorial while it is unset.</summary>
+    public const string SeenVariable = "tutorial_gallery_seen";
 
     public const string FiltersMarker = "gallery_filters";
 
     public const string ImagesMarker = "gallery_images";
 
-    /// <summary>What a tutorial window points at: its text, close script, the window searched, list selections and the target's marker.</summary>
-    public sealed record Steps(string TextKey, string CloseScript, string Window, (string List, string Key)[] Selections, string Target);
+    /// <summary>What a tutorial window points at: its text, close script, the window searched and list selections; the last selection's item is the target.</summary>
+    public sealed record Steps(string TextKey, string CloseScript, string Window, (string List, string Key)[] Selections);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -34,13 +34,12 @@ public static class GalleryTutorialBuilder
         "tutorial_gallery_text",
         CloseScript,
         UIProfileMenu.WindowName,
-        [(FiltersMarker, TutorialGalleryFilterIndexTool.AllKey), (ImagesMarker, PictureId)],
-        "gallery_image_" + PictureId));
+        [(FiltersMarker, TutorialGalleryFilterIndexTool.AllKey), (ImagesMarker, TutorialGalleryImageIndexTool.FirstKey)]));
 
     /// <summary>
-    /// A tutorial window over one marked element of a window: the shade with its hole and frame over it, a line of
-    /// text and Got it; its steps wait a frame, select the listed items, wait for the lists to lay out, lock the
-    /// element's scroll view and put the hole and the frame over it.
+    /// A tutorial window over one list item of a window: the shade with its hole and frame over it, a line of text and
+    /// Got it; its steps wait a frame, select the listed items (the last one found is the target), wait for the lists
+    /// to lay out, lock the target's scroll view and put the hole and the frame over it.
     /// </summary>
     public static void Build(TutorialBuyDressGetPhotos window, Steps steps)
     {
@@ -64,16 +63,23 @@ public static class GalleryTutorialBuilder
         captions.Add(text, steps.TextKey);
         var close = UiElements.Button("Got it", root, Top, new Vector2(0f, -360f), new Vector2(260f, 72f), string.Empty, ButtonColor, window.Close);
         captions.Add(close.SceneObject.GetComponentInChildren<Label>()!, "tutorial_got_it");
+        window.closeButton = close;
         window.closeScript = window.SceneObject.AddComponent<Common.PlayScriptSingle>();
         window.closeScript.scriptName = steps.CloseScript;
 
-        var target = Marker(steps.Window, steps.Target);
+        var target = Marker(steps.Window, string.Empty);
         window.SceneObject.AddComponent<WaitFramesOperation>().frameCount = 1;
+        ListItemSelectOperation? select = null;
         foreach (var (list, key) in steps.Selections)
         {
-            var select = window.SceneObject.AddComponent<ListItemSelectOperation>();
+            select = window.SceneObject.AddComponent<ListItemSelectOperation>();
             select.itemListMarker = Marker(steps.Window, list);
             select.itemKey = key;
+        }
+
+        if (select != null)
+        {
+            select.selectedItemArgs = target;
         }
 
         window.SceneObject.AddComponent<WaitFramesOperation>().frameCount = 2;

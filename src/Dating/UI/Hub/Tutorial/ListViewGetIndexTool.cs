@@ -7,4 +7,7 @@ public abstract class ListViewGetIndexTool : Component
     public abstract int GetIndexByKey(string? key);
 
     public abstract void Select(int index);
+
+    /// <summary>The full marker id of the item at the index, which later steps find it by; none when the list has no such marker.</summary>
+    public virtual string? GetItemMarkerAt(int index) => null;
 }

@@ -5,6 +5,9 @@ public class TutorialBuyDressGetPhotos : BaseTutorialWindow
 {
     public PlayScriptSingle? closeScript;
 
+    /// <summary>The button bound to <see cref="Close"/>.</summary>
+    public Engine.Button? closeButton;
+
     public void Close()
     {
         if (closeScript != null && !string.IsNullOrEmpty(closeScript.scriptName))
