@@ -12,7 +12,7 @@ namespace UI.MiniGames;
 /// game started inside it, so its period never ends while it is played. Quitting costs a pending loss's attempts
 /// and plays the quit script.
 /// </summary>
-public class MgBaseWindow<TGManager, TGame> : UIBaseWindow
+public class MgBaseWindow<TGManager, TGame> : UIBaseWindow, IMgRoundWindow
     where TGManager : class, IGirlGameManager
     where TGame : BaseGirlGame, IGirlMiniGame, new()
 {

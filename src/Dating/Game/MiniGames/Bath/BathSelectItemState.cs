@@ -19,7 +19,12 @@ public class BathSelectItemState : BathBaseState
     private BathLadleItem? _selectedItem;
 
     [NonSerialized]
-    private ItemReward[]? _rewards;
+    private readonly MgRoundEnd _end;
+
+    public BathSelectItemState()
+    {
+        _end = new MgRoundEnd(this, () => Window, () => Logic?.ActivateState(BathStartingState.Name));
+    }
 
     public override void OnActivate()
     {
@@ -37,7 +42,7 @@ public class BathSelectItemState : BathBaseState
         if (Game is { } game)
         {
             game.OnRoundEndEvent.Add(OnRoundEnd);
-            game.OnRewardAddedEvent.Add(OnRewardAdded);
+            game.OnRewardAddedEvent.Add(_end.RewardAdded);
         }
     }
 
@@ -46,7 +51,7 @@ public class BathSelectItemState : BathBaseState
         if (Game is { } game)
         {
             game.OnRoundEndEvent.Remove(OnRoundEnd);
-            game.OnRewardAddedEvent.Remove(OnRewardAdded);
+            game.OnRewardAddedEvent.Remove(_end.RewardAdded);
         }
 
         DropSelection();
@@ -56,7 +61,7 @@ public class BathSelectItemState : BathBaseState
         }
 
         _selectedItem = null;
-        _rewards = null;
+        _end.Forget();
     }
 
     private void Select(BathLadleItem? item)
@@ -106,52 +111,5 @@ public class BathSelectItemState : BathBaseState
         Logic?.ActivateState(BathStartingState.Name);
     }
 
-    private void OnRewardAdded(ItemReward[] rewards) => _rewards = rewards;
-
-    private void OnRoundEnd(bool won)
-    {
-        Helpers.PlayScript(onRoundWinScript, () =>
-        {
-            if (!IsActive)
-            {
-                return;
-            }
-
-            var rewards = _rewards;
-            if (rewards is { Length: > 0 })
-            {
-                Window?.ShowRewardsWindow(rewards, () =>
-                {
-                    _rewards = null;
-                    Next(won, quit: false);
-                });
-            }
-            else
-            {
-                Next(won, quit: true);
-            }
-        });
-    }
-
-    /// <summary>After the round that won the game no state is left and the window quits (after its rewards window, or now without one); otherwise the next round waits.</summary>
-    private void Next(bool won, bool quit)
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-
-        if (!won)
-        {
-            Logic?.ActivateState(BathStartingState.Name);
-            return;
-        }
-
-        var window = Window;
-        SetNullState();
-        if (quit)
-        {
-            window?.GameQuit();
-        }
-    }
+    private void OnRoundEnd(bool won) => _end.Play(onRoundWinScript, won);
 }

@@ -18,7 +18,12 @@ public class PsFillFieldState : PsBaseState
     public string? onRoundWinScript;
 
     [NonSerialized]
-    private ItemReward[]? _rewards;
+    private readonly MgRoundEnd _end;
+
+    public PsFillFieldState()
+    {
+        _end = new MgRoundEnd(this, () => Window, () => Logic?.ActivateState(PsStartingState.Name));
+    }
 
     public override void OnActivate()
     {
@@ -33,7 +38,7 @@ public class PsFillFieldState : PsBaseState
         field.OnLoseEvent.Add(OnFieldLose);
         field.OnWinEvent.Add(OnFieldWin);
         game.OnRoundEndEvent.Add(OnRoundEnd);
-        game.OnRewardAddedEvent.Add(OnRewardAdded);
+        game.OnRewardAddedEvent.Add(_end.RewardAdded);
         field.FillField(count);
         if (field.NeedHitCount == 0)
         {
@@ -54,7 +59,7 @@ public class PsFillFieldState : PsBaseState
         if (Game is { } game)
         {
             game.OnRoundEndEvent.Remove(OnRoundEnd);
-            game.OnRewardAddedEvent.Remove(OnRewardAdded);
+            game.OnRewardAddedEvent.Remove(_end.RewardAdded);
         }
     }
 
@@ -72,60 +77,14 @@ public class PsFillFieldState : PsBaseState
 
     private void OnFieldWin() => Game?.RoundSuccess();
 
-    private void OnRewardAdded(ItemReward[] rewards) => _rewards = rewards;
-
     private void OnRoundEnd(bool won)
     {
         MgUi.Play(Logic?._roundWinEffect, () =>
         {
-            if (!IsActive)
+            if (IsActive)
             {
-                return;
+                _end.Play(onRoundWinScript, won);
             }
-
-            Helpers.PlayScript(onRoundWinScript, () =>
-            {
-                if (!IsActive)
-                {
-                    return;
-                }
-
-                var rewards = _rewards;
-                if (rewards is { Length: > 0 })
-                {
-                    Window?.ShowRewardsWindow(rewards, () =>
-                    {
-                        _rewards = null;
-                        Next(won, quit: false);
-                    });
-                }
-                else
-                {
-                    Next(won, quit: true);
-                }
-            });
         });
-    }
-
-    /// <summary>After the round that won the game no state is left and the window quits (after its rewards window, or now without one); otherwise the next round waits.</summary>
-    private void Next(bool won, bool quit)
-    {
-        if (!IsActive)
-        {
-            return;
-        }
-
-        if (!won)
-        {
-            Logic?.ActivateState(PsStartingState.Name);
-            return;
-        }
-
-        var window = Window;
-        SetNullState();
-        if (quit)
-        {
-            window?.GameQuit();
-        }
     }
 }
