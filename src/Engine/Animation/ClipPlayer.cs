@@ -38,6 +38,19 @@ public class ClipPlayer : Component
     /// <summary>Makes room for <paramref name="count"/> clips at once, so a player filled clip by clip does not regrow its table.</summary>
     public void ReserveClips(int count) => clips.EnsureCapacity(count);
 
+    /// <summary>No clip, no fade, time 0, normal speed and no clip played on enable, as a new player; its clips stay.</summary>
+    public void ResetPlayback()
+    {
+        current = null;
+        time = 0f;
+        fadingFrom = null;
+        fadingFromTime = 0f;
+        fadeLength = 0f;
+        fadeElapsed = 0f;
+        AutoPlay = null;
+        Speed = 1f;
+    }
+
     public AnimationClip? GetClip(string name) => clips.GetValueOrDefault(name);
 
     public bool HasClip(string name) => clips.ContainsKey(name);

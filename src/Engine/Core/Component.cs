@@ -16,7 +16,7 @@ public abstract class Component : EngineObject
     internal int runIndex = -1;
     internal List<Routine>? routines;
     internal CallbackFlags callbacks = CallbackFlags.Unknown;
-    private bool enabled = true;
+    internal bool enabled = true;
 
     /// <summary>The object this component is attached to.</summary>
     public SceneObject SceneObject => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");

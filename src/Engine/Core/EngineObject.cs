@@ -87,6 +87,21 @@ public abstract class EngineObject
         }
     }
 
+    /// <summary>
+    /// Brings back a tree whose root was destroyed: the same objects, alive and enabled again as a new root, not
+    /// woken or started a second time, with no tween or timed destroy left over from before. Given the template it
+    /// was cloned from, every node's activity, tag and local place and every part's enabled switch are first set
+    /// as the template has them. For pools that hand out destroyed trees again; every other holder of the objects
+    /// keeps seeing them as the objects they were, so a pool must make sure none still acts on them. The parts' own
+    /// state is the caller's to reset. False, and nothing done, when the root was not destroyed as a root of a
+    /// running world or has not the template's shape (children, node for node).
+    /// </summary>
+    public static bool Revive(SceneObject root, SceneObject? template = null)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        return World.Revive(root, template);
+    }
+
     /// <summary>Keeps the object (its root, for a child) alive through <see cref="World.ClearScene"/>.</summary>
     public static void MarkPersistent(EngineObject? obj)
     {

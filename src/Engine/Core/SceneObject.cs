@@ -11,7 +11,7 @@ public sealed class SceneObject : EngineObject
     internal bool persistent;
     internal bool inRoots;
     private string name;
-    private bool activeSelf = true;
+    internal bool activeSelf = true;
 
     /// <summary>A live object in the current world, optionally under a parent (a template parent makes it a template).</summary>
     public SceneObject(string name, Transform? parent = null)

@@ -738,6 +738,145 @@ public sealed class World : IDisposable
         root.Transform.DetachForDestroy();
     }
 
+    /// <summary>
+    /// Brings a tree destroyed whole back as a new root of its world: the same objects, alive and enabled again,
+    /// without waking or starting a second time. What the world still held for it from before (tweens on its
+    /// parts, timed destroys) is dropped, so nothing of its first life reaches the second; its routines were
+    /// stopped by the destroy. The parts' own state is the caller's to reset. False, and nothing done, unless the
+    /// root was destroyed as a root of a world that still runs.
+    /// </summary>
+    internal static bool Revive(SceneObject root, SceneObject? template)
+    {
+        var world = root.world;
+        if (!root.destroyed || world == null || world.disposed || root.Transform.Parent != null || root.inRoots
+            || (template != null && !SameShape(template, root)))
+        {
+            return false;
+        }
+
+        if (template != null)
+        {
+            AsTemplate(template, root);
+        }
+
+        var lists = treeLists ??= new Stack<List<SceneObject>>();
+        var all = lists.Count > 0 ? lists.Pop() : [];
+        try
+        {
+            root.Collect(all);
+            foreach (var obj in all)
+            {
+                obj.destroyed = false;
+                obj.destroyPending = false;
+                obj.Transform.destroyed = false;
+                obj.Transform.destroyPending = false;
+                foreach (var c in obj.components)
+                {
+                    c.destroyed = false;
+                    c.destroyPending = false;
+                }
+            }
+
+            world.Tweens.KillOn(all);
+            for (int i = world.timedDestroy.Count - 1; i >= 0; i--)
+            {
+                if (InTree(world.timedDestroy[i].Obj, all))
+                {
+                    world.timedDestroy.RemoveAt(i);
+                }
+            }
+        }
+        finally
+        {
+            all.Clear();
+            lists.Push(all);
+        }
+
+        Place(root, null, false);
+        return true;
+    }
+
+    private static bool SameShape(SceneObject template, SceneObject obj)
+    {
+        if (template.Transform.children.Count != obj.Transform.children.Count)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < template.Transform.children.Count; i++)
+        {
+            if (!SameShape(template.Transform.children[i].SceneObject, obj.Transform.children[i].SceneObject))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // Activity, tag, local place and each part's switch as the template's node has them; a part the template lacks
+    // (added at run time) keeps its own switch.
+    private static void AsTemplate(SceneObject template, SceneObject obj)
+    {
+        obj.activeSelf = template.activeSelf;
+        obj.Tag = template.Tag;
+        var from = template.Transform;
+        var to = obj.Transform;
+        to.LocalPosition = from.LocalPosition;
+        to.LocalRotation = from.LocalRotation;
+        to.LocalScale = from.LocalScale;
+        foreach (var c in obj.components)
+        {
+            if (Counterpart(template, c) is { } original)
+            {
+                c.enabled = original.enabled;
+            }
+        }
+
+        for (int i = 0; i < from.children.Count; i++)
+        {
+            AsTemplate(from.children[i].SceneObject, to.children[i].SceneObject);
+        }
+    }
+
+    /// <summary>The template's part of the same type as <paramref name="part"/> and in the same place among the parts of that type; none for a part added at run time.</summary>
+    internal static Component? Counterpart(SceneObject template, Component part)
+    {
+        var type = part.GetType();
+        int n = 0;
+        foreach (var c in part.owner!.components)
+        {
+            if (ReferenceEquals(c, part))
+            {
+                break;
+            }
+
+            if (c.GetType() == type)
+            {
+                n++;
+            }
+        }
+
+        foreach (var c in template.components)
+        {
+            if (c.GetType() == type && n-- == 0)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Whether the object is one of the listed scene objects, or their transform or part.</summary>
+    internal static bool InTree(object? obj, List<SceneObject> tree) => obj switch
+    {
+        SceneObject o => tree.Contains(o),
+        Transform t => tree.Contains(t.SceneObject),
+        Component c => c.owner != null && tree.Contains(c.owner),
+        _ => false,
+    };
+
     internal static void DestroyComponent(Component c)
     {
         var world = c.owner?.world;

@@ -24,6 +24,9 @@ public class SpriteRenderer : Renderer, ITintable
         set => size = value;
     }
 
+    /// <summary>Back to the sprite's own size.</summary>
+    public void ClearSize() => size = null;
+
     /// <summary>The local rectangle the sprite covers (pivot at the origin).</summary>
     public Rect LocalRect
     {

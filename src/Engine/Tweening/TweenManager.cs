@@ -58,6 +58,18 @@ public sealed class TweenManager
         return n;
     }
 
+    /// <summary>Kills, without completing, every tween whose target is one of the objects or their transform or part.</summary>
+    internal void KillOn(List<SceneObject> tree)
+    {
+        foreach (var t in tweens)
+        {
+            if (t.IsActive && t.parent == null && World.InTree(t.Target, tree))
+            {
+                t.Kill(false);
+            }
+        }
+    }
+
     public int KillAll(bool complete)
     {
         int n = 0;

@@ -16,6 +16,12 @@ public class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotContent, IN
 
     public int destroyReward => 1;
 
+    internal override void ResetForReuse(IChip template)
+    {
+        base.ResetForReuse(template);
+        _color = ((SimpleChip)template)._color;
+    }
+
     /// <summary>Writes the colour as an integer.</summary>
     public override void Serialize(XElement element)
     {

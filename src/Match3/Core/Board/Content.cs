@@ -241,10 +241,16 @@ public sealed class Content : Component
     /// <summary>The pool of the catalogue in use; none without one.</summary>
     internal static EffectPool? Kept => Alive(_instance) ? _instance!.Effects : null;
 
+    /// <summary>The dead plain chips this catalogue keeps for reuse.</summary>
+    public ChipPool Chips { get; } = new();
+
+    /// <summary>The chip pool of the catalogue in use; none without one.</summary>
+    internal static ChipPool? KeptChips => Alive(_instance) ? _instance!.Chips : null;
+
     private static T Register<T>(SceneObject source, string name)
         where T : ILiveContent
     {
-        var clone = Instance.Effects.Take(source)?.SceneObject ?? Instantiate(source);
+        var clone = Instance.Effects.Take(source)?.SceneObject ?? Instance.Chips.Take(source)?.SceneObject ?? Instantiate(source);
         var content = clone.GetComponent<T>()
             ?? throw new InvalidOperationException("The template \"" + source.Name + "\" has no " + typeof(T).Name + ".");
         clone.Name = name;

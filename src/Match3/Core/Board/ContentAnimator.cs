@@ -34,6 +34,14 @@ public sealed class ContentAnimator : Component
     [NonSerialized]
     private Dictionary<string, AnimationClip>? _clips;
 
+    /// <summary>As a new part of <paramref name="template"/>'s kind: nothing played; the clip table stays, built from the same clips.</summary>
+    internal void ResetFrom(ContentAnimator template)
+    {
+        ignoreTimeScale = template.ignoreTimeScale;
+        current_clip = null;
+        anim?.ResetPlayback();
+    }
+
     protected override void Awake()
     {
         // Sized once: every chip made builds this table.

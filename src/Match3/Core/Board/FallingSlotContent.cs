@@ -26,6 +26,15 @@ public abstract class FallingSlotContent : ISlotContent, IFallingContent
 
     bool IFallingContent.toLand { get => toLand; set => toLand = value; }
 
+    /// <summary>The motion of a new clone of <paramref name="template"/>: at rest, no push.</summary>
+    internal void ResetMotion(FallingSlotContent template)
+    {
+        velocity = 0f;
+        falling = false;
+        impuls = Vector3.Zero;
+        toLand = template.toLand;
+    }
+
     /// <summary>Plays the clip "Landing", and its sound while the content is active.</summary>
     public virtual void OnLand()
     {

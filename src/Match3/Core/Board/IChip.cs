@@ -19,6 +19,16 @@ public abstract class IChip : FallingSlotContent
     [NonSerialized]
     private List<int>? _defaultRenderersID;
 
+    [NonSerialized]
+    private int _generation;
+
+    /// <summary>Set while the chip pool holds the dead chip, so a second kill does not keep it twice.</summary>
+    [NonSerialized]
+    internal bool _pooled;
+
+    /// <summary>How many lives the object had before this one: 0 for a new clone, one more each time the pool hands it out again.</summary>
+    public int Generation => _generation;
+
     public override void Initialize()
     {
         base.Initialize();
@@ -66,6 +76,19 @@ public abstract class IChip : FallingSlotContent
 
     /// <summary>Lets the hint's pulse finish its cycle and stop.</summary>
     public void StopFlashing() => animator?.Complete("Flashing");
+
+    /// <summary>Back to the state of a new clone of <paramref name="template"/>, as the next of its lives.</summary>
+    internal virtual void ResetForReuse(IChip template)
+    {
+        _generation++;
+        _pooled = false;
+        move = template.move;
+        _changeRenderersLayer = false;
+        _renderers = null;
+        _defaultRenderersID = null;
+        ResetMotion(template);
+        ResetContent(template);
+    }
 
     /// <summary>Moves every sprite of the chip to the named sorting layer; the first call records their own layers.</summary>
     public void ChangeRenderersLayer(string layerName)

@@ -39,12 +39,16 @@ public abstract class ILiveContent : Component
         all.Add(clone);
     }
 
-    /// <summary>Unregisters the object and destroys its scene object at the end of the frame.</summary>
+    /// <summary>Unregisters the object and destroys its scene object at the end of the frame; a plain chip may be kept for reuse.</summary>
     public void Kill()
     {
         all.Remove(this);
         OnKill();
         Destroy(SceneObject);
+        if (this is IChip chip)
+        {
+            Content.KeptChips?.Keep(chip);
+        }
     }
 
     /// <summary>Kills every registered object that still exists, then empties the list.</summary>

@@ -84,6 +84,22 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         base.OnKill();
     }
 
+    /// <summary>The content's own state as a new clone of <paramref name="template"/> has it, in no slot.</summary>
+    internal void ResetContent(ISlotContent template)
+    {
+        shortName = template.shortName;
+        birthDate = template.birthDate;
+        _slot = null;
+        animator = GetComponent<ContentAnimator>();
+        sound = GetComponent<ContentSound>();
+        destroyingEffect = template.destroyingEffect;
+        levelDownEffect = template.levelDownEffect;
+        context = null;
+        _destroying = false;
+        _fallingToNear = template._fallingToNear;
+        _isActive = template._isActive;
+    }
+
     public virtual IEnumerable<string> GetSoundNames() => AuthoringNames(withPressed: false);
 
     public virtual IEnumerable<string> GetAnimationNames() => AuthoringNames(withPressed: true);

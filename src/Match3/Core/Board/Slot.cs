@@ -81,7 +81,7 @@ public class Slot : ILiveContent, IAnimated
     private CurrentSlotHighlight? _highLight;
 
     [NonSerialized]
-    private IChip? _chip;
+    private ChipHandle _chip;
 
     public int x => position.x;
 
@@ -111,7 +111,7 @@ public class Slot : ILiveContent, IAnimated
     /// <summary>The chip of the cell; a chip that is gone counts as none.</summary>
     public IChip? chip
     {
-        get => Alive(_chip) ? _chip : null;
+        get => _chip.Chip;
         set => SetChip(value);
     }
 
@@ -387,7 +387,7 @@ public class Slot : ILiveContent, IAnimated
         switch (item)
         {
             case IChip c:
-                _chip = c;
+                _chip = new ChipHandle(c);
                 break;
             case IBlock b:
                 if (!_blocks.Contains(b))
@@ -417,9 +417,9 @@ public class Slot : ILiveContent, IAnimated
         switch (item)
         {
             case IChip c:
-                if (_chip == c)
+                if (_chip.Holds(c))
                 {
-                    _chip = null;
+                    _chip = default;
                 }
                 break;
             case IBlock b:
@@ -680,15 +680,15 @@ public class Slot : ILiveContent, IAnimated
         }
         if (value is null)
         {
-            _chip = null;
+            _chip = default;
             return;
         }
-        _chip = value;
+        _chip = new ChipHandle(value);
         value.Transform.SetParent(Transform, true);
         var previous = value.slot;
-        if (previous is not null && previous != this && previous._chip == value)
+        if (previous is not null && previous != this && previous._chip.Holds(value))
         {
-            previous._chip = null;
+            previous._chip = default;
         }
         value.slot = this;
     }

@@ -469,7 +469,7 @@ public partial class MatchThreeSwapRule
             if (content is IChip chip)
             {
                 chip.Flashing();
-                _hinted.Add(chip);
+                _hinted.Add(new ChipHandle(chip));
             }
         }
         while (GetMode() == PlayingMode.Wait)
@@ -480,16 +480,13 @@ public partial class MatchThreeSwapRule
     }
 
     /// <summary>The chips the hint flashes now; empty while none does.</summary>
-    public IReadOnlyList<IChip> Hinted => _hinted;
+    public IReadOnlyList<ChipHandle> Hinted => _hinted;
 
     private void StopHint()
     {
-        foreach (var chip in _hinted)
+        foreach (var hinted in _hinted)
         {
-            if (Alive(chip))
-            {
-                chip.StopFlashing();
-            }
+            hinted.Chip?.StopFlashing();
         }
         _hinted.Clear();
     }
@@ -550,7 +547,8 @@ public partial class MatchThreeSwapRule
     private readonly List<Move> _movePool = [];
 
     [NonSerialized]
-    private readonly List<IChip> _hinted = new(8);
+    // With their generations: a chip that dies while hinted may be handed out again before the hint stops.
+    private readonly List<ChipHandle> _hinted = new(8);
 
     [NonSerialized]
     private Slot? _exchangedA;

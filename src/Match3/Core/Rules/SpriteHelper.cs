@@ -19,6 +19,13 @@ public sealed class SpriteHelper : Component
 
     protected override void Awake() => _renderer = GetComponent<SpriteRenderer>();
 
+    /// <summary>No picture, as a new part.</summary>
+    internal void ClearPicture()
+    {
+        Texture = null;
+        Size = default;
+    }
+
     public void SetTexture(Texture? texture)
     {
         Texture = texture;

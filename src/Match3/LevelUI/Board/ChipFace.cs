@@ -21,6 +21,13 @@ public sealed class ChipFace : Component
     /// <summary>The colour drawn now; none before the first frame.</summary>
     public ItemColor? Shown => _shown;
 
+    /// <summary>As a new part of <paramref name="template"/>'s kind: nothing shown yet.</summary>
+    internal void ResetFrom(ChipFace template)
+    {
+        radius = template.radius;
+        _shown = null;
+    }
+
     protected override void Awake()
     {
         _renderer = GetComponent<MeshRenderer>() ?? SceneObject.AddComponent<MeshRenderer>();

@@ -6,25 +6,28 @@ namespace Dating.Tests.App.Scenes;
 
 /// <summary>
 /// A level as the screen dresses it (every broken chip bursts) played by the automatic player on a seed: keeping
-/// finished bursts and playing them again changes nothing of the game, board for board and score for score.
+/// finished bursts and dead plain chips and handing them out again changes nothing of the game, board for board
+/// and score for score.
 /// </summary>
 public sealed class BurstReuseTests
 {
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 5)]
-    public void A_seeded_level_plays_the_same_with_bursts_kept_as_with_new_ones(int level, int seed)
+    public void A_seeded_level_plays_the_same_with_bursts_and_chips_kept_as_with_new_ones(int level, int seed)
     {
-        var (fresh, freshReused) = Play(level, seed, reuse: false);
-        var (kept, keptReused) = Play(level, seed, reuse: true);
+        var (fresh, freshReused, freshChips) = Play(level, seed, reuse: false);
+        var (kept, keptReused, keptChips) = Play(level, seed, reuse: true);
         Assert.Equal(0, freshReused);
+        Assert.Equal(0, freshChips);
         Assert.True(keptReused > 20, $"only {keptReused} bursts were played again");
+        Assert.True(keptChips > 10, $"only {keptChips} chips were handed out again");
         Assert.True(fresh.Count > 3, "the level waited for too few moves");
         Assert.Equal(fresh, kept);
     }
 
-    // The board and score at every wait for a move over the first 3,000 frames, and how many bursts came back.
-    private static (List<string> Waits, int Reused) Play(int level, int seed, bool reuse)
+    // The board and score at every wait for a move over the first 3,000 frames, and how many bursts and chips came back.
+    private static (List<string> Waits, int Reused, int Chips) Play(int level, int seed, bool reuse)
     {
         Log.ConsoleEnabled = false;
         var shipped = Match3LevelsList.Load();
@@ -42,6 +45,8 @@ public sealed class BurstReuseTests
         flow.Play(shipped, level);
         var pool = Korvel.GameCore.Content.Instance.Effects;
         pool.Enabled = reuse;
+        var chips = Korvel.GameCore.Content.Instance.Chips;
+        chips.Enabled = reuse;
         var waits = new List<string>();
         var last = PlayingMode.NA;
         for (var frame = 0; frame < 3000; frame++)
@@ -55,7 +60,8 @@ public sealed class BurstReuseTests
             last = mode;
         }
         var reused = pool.Reused;
+        var chipsReused = chips.Reused;
         flow.ShowPicker();
-        return (waits, reused);
+        return (waits, reused, chipsReused);
     }
 }

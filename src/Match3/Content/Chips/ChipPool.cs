@@ -1,0 +1,245 @@
+using Engine;
+
+/// <summary>
+/// Dead plain chips, kept and handed out again in place of a new clone: a cascade breaks dozens of chips and the
+/// generators drop as many new ones, each a whole new tree of objects. A kept chip comes back through
+/// <see cref="EngineObject.Revive"/> as its template made it (<see cref="Reset"/>), one generation on.
+/// Three rules keep a chip's old life from reaching its new one:
+/// - a chip is kept only after it was destroyed whole, so until it is handed out it reads as gone to everyone;
+/// - a chip killed during a move is handed out only once the session has come back to wait for a move: every
+///   routine of that move (mixes, rockets, swaps, boosters) has ended by then, and what lives longer keeps a
+///   <see cref="ChipHandle"/> (the slots do);
+/// - only chips made of the parts listed here, in their template's shape, are kept, as those are the parts whose
+///   state the reset knows.
+/// Nothing random is drawn by keeping or handing out, so a seeded game plays the same either way.
+/// </summary>
+public sealed class ChipPool
+{
+    // Enough for the chips of a large cascade; more are destroyed as before.
+    private const int MaxKept = 128;
+
+    private static readonly Type[] KnownParts =
+    [
+        typeof(SimpleChip), typeof(ContentAnimator), typeof(ContentSound), typeof(ClipPlayer), typeof(MeshRenderer), typeof(ChipFace),
+        typeof(SpriteRenderer), typeof(SpriteHelper),
+    ];
+
+    private readonly Dictionary<SceneObject, Queue<(IChip Chip, int Wait)>> kept = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, bool> resettable = new(ReferenceEqualityComparer.Instance);
+    private LevelRule? session;
+
+    /// <summary>Whether dead chips are kept; off, every chip is a new clone and is destroyed when it dies.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Chips handed out again so far.</summary>
+    public int Reused { get; private set; }
+
+    /// <summary>Chips kept for <paramref name="template"/> now, ready or not.</summary>
+    public int KeptFor(SceneObject template) => kept.TryGetValue(template, out var queue) ? queue.Count : 0;
+
+    /// <summary>Keeps a chip just killed (its destroy queued) when its template allows; the session's move decides when it is ready.</summary>
+    internal void Keep(IChip chip)
+    {
+        var template = chip.original;
+        var rule = SessionInfo.current?.rule;
+        if (!Enabled || chip._pooled || template is null || rule is null || chip.GetType() != typeof(SimpleChip)
+            || !Resettable(template, chip.SceneObject))
+        {
+            return;
+        }
+        if (!ReferenceEquals(rule, session))
+        {
+            Clear();
+            session = rule;
+        }
+        if (!kept.TryGetValue(template, out var queue))
+        {
+            queue = new Queue<(IChip, int)>();
+            kept[template] = queue;
+        }
+        if (queue.Count < MaxKept)
+        {
+            chip._pooled = true;
+            queue.Enqueue((chip, rule.Waits));
+        }
+    }
+
+    /// <summary>A kept chip of the template, alive again as a new root and reset, outside the live list; none when none is ready.</summary>
+    internal IChip? Take(SceneObject template)
+    {
+        if (!Enabled || !kept.TryGetValue(template, out var queue))
+        {
+            return null;
+        }
+        var rule = SessionInfo.current?.rule;
+        if (rule is null || !ReferenceEquals(rule, session))
+        {
+            Clear();
+            return null;
+        }
+        // Oldest first; a chip is ready once the session waited for a move after its death.
+        while (queue.TryPeek(out var entry) && entry.Wait < rule.Waits)
+        {
+            queue.Dequeue();
+            var chip = entry.Chip;
+            var tree = chip.SceneObject;
+            // Destroyed whole, as a root, still of the template's shape: anything else is left to the destroy.
+            if (tree.Exists || !SameShape(template, tree))
+            {
+                continue;
+            }
+            Reset(template, tree);
+            if (!EngineObject.Revive(tree, template))
+            {
+                continue;
+            }
+            chip.ResetForReuse(template.GetComponent<IChip>()!);
+            Reused++;
+            return chip;
+        }
+        return null;
+    }
+
+    /// <summary>Forgets every kept chip (they stay destroyed).</summary>
+    public void Clear()
+    {
+        foreach (var queue in kept.Values)
+        {
+            queue.Clear();
+        }
+        session = null;
+    }
+
+    private bool Resettable(SceneObject template, SceneObject chip)
+    {
+        if (!resettable.TryGetValue(template, out var known))
+        {
+            known = OnlyKnownParts(template);
+            resettable[template] = known;
+        }
+        return known && SameShape(template, chip);
+    }
+
+    private static bool OnlyKnownParts(SceneObject node)
+    {
+        foreach (var part in node.Components)
+        {
+            if (Array.IndexOf(KnownParts, part.GetType()) < 0)
+            {
+                return false;
+            }
+        }
+        var t = node.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            if (!OnlyKnownParts(t.GetChild(i).SceneObject))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // The template's children, node for node, and only known parts: the template's own, and the clip player
+    // its animator adds when it wakes.
+    private static bool SameShape(SceneObject template, SceneObject chip)
+    {
+        if (template.Transform.ChildCount != chip.Transform.ChildCount)
+        {
+            return false;
+        }
+        foreach (var part in chip.Components)
+        {
+            if (Array.IndexOf(KnownParts, part.GetType()) < 0)
+            {
+                return false;
+            }
+        }
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+        {
+            if (!SameShape(template.Transform.GetChild(i).SceneObject, chip.Transform.GetChild(i).SceneObject))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // Every part's settings as in the template (the engine's revive sets each node's place, activity and tag and
+    // each part's switch; the chip's own fields are reset by the chip).
+    private static void Reset(SceneObject template, SceneObject chip)
+    {
+        foreach (var part in chip.Components)
+        {
+            switch (part)
+            {
+                case ContentAnimator animator when Counterpart(template, part) is ContentAnimator o:
+                    animator.ResetFrom(o);
+                    break;
+                case ContentSound sound when Counterpart(template, part) is ContentSound o:
+                    sound.onlyDuringSession = o.onlyDuringSession;
+                    break;
+                case MeshRenderer mesh when Counterpart(template, part) is MeshRenderer o:
+                    mesh.Mesh = o.Mesh;
+                    mesh.Texture = o.Texture;
+                    mesh.SecondTexture = o.SecondTexture;
+                    mesh.Color = o.Color;
+                    ResetRenderer(mesh, o);
+                    break;
+                case SpriteRenderer sprite when Counterpart(template, part) is SpriteRenderer o:
+                    sprite.Sprite = o.Sprite;
+                    sprite.Color = o.Color;
+                    sprite.FlipX = o.FlipX;
+                    sprite.FlipY = o.FlipY;
+                    sprite.DrawMode = o.DrawMode;
+                    sprite.ClearSize();
+                    ResetRenderer(sprite, o);
+                    break;
+                case ChipFace face when Counterpart(template, part) is ChipFace o:
+                    face.ResetFrom(o);
+                    break;
+                case SpriteHelper helper:
+                    helper.ClearPicture();
+                    break;
+            }
+        }
+        var from = template.Transform;
+        for (var i = 0; i < from.ChildCount; i++)
+        {
+            Reset(from.GetChild(i).SceneObject, chip.Transform.GetChild(i).SceneObject);
+        }
+    }
+
+    private static void ResetRenderer(Renderer renderer, Renderer original)
+    {
+        renderer.SortingLayerID = original.SortingLayerID;
+        renderer.SortingOrder = original.SortingOrder;
+        renderer.Visible = original.Visible;
+    }
+
+    // The template's part of the same type in the same place among its kind; none for parts added at run time.
+    private static Component? Counterpart(SceneObject template, Component part)
+    {
+        var type = part.GetType();
+        var n = 0;
+        foreach (var c in part.SceneObject.Components)
+        {
+            if (ReferenceEquals(c, part))
+            {
+                break;
+            }
+            if (c.GetType() == type)
+            {
+                n++;
+            }
+        }
+        foreach (var c in template.Components)
+        {
+            if (c.GetType() == type && n-- == 0)
+            {
+                return c;
+            }
+        }
+        return null;
+    }
+}
