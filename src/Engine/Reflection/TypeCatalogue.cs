@@ -9,12 +9,15 @@ namespace Engine;
 /// loaded. Order, which registries keep when two classes claim one name: the assemblies in the order given, and
 /// within one assembly its types by full name, then the single types added with <see cref="With(Type[])"/> in the
 /// order added.
+/// The scan and the name table are made once, on first use, by whichever thread comes first (the start-up worker
+/// warms them while the window opens); a thread arriving meanwhile waits for them instead of scanning again.
 /// </summary>
 public sealed class TypeCatalogue
 {
     private readonly Assembly[] assemblies;
     private readonly Type[] extra;
     private readonly Dictionary<Assembly, TypeCatalogue> forLibrary = [];
+    private readonly Lock scanning = new();
     private Type[]? types;
     private Dictionary<string, Type>? byName;
 
@@ -38,7 +41,7 @@ public sealed class TypeCatalogue
     public IReadOnlyList<Assembly> Assemblies => assemblies;
 
     /// <summary>Every loadable type, in the catalogue's order.</summary>
-    public IReadOnlyList<Type> Types => types ??= [.. assemblies.SelectMany(OrderedTypes).Concat(extra).Distinct()];
+    public IReadOnlyList<Type> Types => Volatile.Read(ref types) ?? Scan();
 
     public static TypeCatalogue Of(params Assembly[] assemblies) => new(assemblies);
 
@@ -81,19 +84,41 @@ public sealed class TypeCatalogue
     public Type? Find(string fullName)
     {
         ArgumentNullException.ThrowIfNull(fullName);
-        if (byName is null)
+        return (Volatile.Read(ref byName) ?? NameTable()).GetValueOrDefault(fullName);
+    }
+
+    private Type[] Scan()
+    {
+        lock (scanning)
         {
-            var table = new Dictionary<string, Type>(StringComparer.Ordinal);
-            foreach (var type in Types)
+            if (types is null)
             {
-                if (type.FullName is { } name)
-                {
-                    table.TryAdd(name, type);
-                }
+                // Published whole: a reader outside the lock sees no array before its types are in it.
+                Volatile.Write(ref types, [.. assemblies.SelectMany(OrderedTypes).Concat(extra).Distinct()]);
             }
-            byName = table;
+            return types!;
         }
-        return byName.GetValueOrDefault(fullName);
+    }
+
+    private Dictionary<string, Type> NameTable()
+    {
+        var all = Types;
+        lock (scanning)
+        {
+            if (byName is null)
+            {
+                var table = new Dictionary<string, Type>(StringComparer.Ordinal);
+                foreach (var type in all)
+                {
+                    if (type.FullName is { } name)
+                    {
+                        table.TryAdd(name, type);
+                    }
+                }
+                Volatile.Write(ref byName, table);
+            }
+            return byName!;
+        }
     }
 
     /// <summary>

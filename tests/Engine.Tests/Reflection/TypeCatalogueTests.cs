@@ -53,4 +53,31 @@ public class TypeCatalogueTests
             Assert.Same(TypeCatalogue.Empty, TypeCatalogue.Current);
         }
     }
+
+    [Fact]
+    public void Threads_using_a_new_catalogue_at_once_share_one_scan_and_one_name_table()
+    {
+        const int threads = 8;
+        for (int round = 0; round < 20; round++)
+        {
+            var catalogue = TypeCatalogue.Of(typeof(World).Assembly, typeof(TypeCatalogueTests).Assembly);
+            var seen = new IReadOnlyList<Type>[threads];
+            var found = new Type?[threads];
+            using var start = new Barrier(threads);
+            var workers = Enumerable.Range(0, threads).Select(i => new Thread(() =>
+            {
+                start.SignalAndWait();
+                // Half ask for the name table first, half for the list, so both are first used concurrently.
+                found[i] = i % 2 == 0 ? catalogue.Find(typeof(World).FullName!) : null;
+                seen[i] = catalogue.Types;
+                found[i] ??= catalogue.Find(typeof(World).FullName!);
+            })).ToList();
+            workers.ForEach(w => w.Start());
+            workers.ForEach(w => w.Join());
+
+            Assert.All(seen, list => Assert.Same(seen[0], list));
+            Assert.All(found, type => Assert.Same(typeof(World), type));
+            Assert.Equal(seen[0].Count, seen[0].Distinct().Count());
+        }
+    }
 }
