@@ -3,13 +3,15 @@ using System.Globalization;
 using Engine;
 using Match3.Autoplay;
 using Match3.Scenes;
+using UI;
 
 namespace Bench;
 
 /// <summary>
 /// Whole frames stepped headless at 60 Hz (scene walk, rules, animation, interface, draw-list build; no renderer):
 /// a level waiting for a move, a 9x9 level played by the scripted pointer counting only its cascade frames, and the
-/// level picker standing still. Prints min / median / p95 microseconds and the bytes the main thread allocated per frame.
+/// level picker standing still, and the dating game's hub (a started game over a scratch data folder, its clock and
+/// countdowns running). Prints min / median / p95 microseconds and the bytes the main thread allocated per frame.
 /// </summary>
 public static class FrameBench
 {
@@ -30,6 +32,7 @@ public static class FrameBench
             var (cascade, moves) = Cascading(shipped);
             Print($"frame: 9x9 level in cascades ({moves} moves)", cascade);
             Print("frame: level picker standing still", Picker(shipped));
+            Print("frame: dating hub standing", Hub());
         }
         finally
         {
@@ -76,6 +79,34 @@ public static class FrameBench
         using var world = NewWorld();
         new GameFlow(world, shipped).ShowPicker();
         return Steps(world, WarmUpFrames, MeasuredFrames, () => true);
+    }
+
+    private static List<(double Us, long Bytes)> Hub()
+    {
+        var previousFolder = DataFolder.Path;
+        using var world = NewWorld();
+        var app = ScratchGame.Start("hearts-and-gems-frame-bench");
+        try
+        {
+            var shown = ScratchGame.ShowHubAsync(app);
+            for (int i = 0; i < 3000 && !shown.IsCompleted; i++)
+            {
+                world.Step(Dt);
+            }
+
+            if (!shown.IsCompletedSuccessfully || WindowUtils.GetWindow<UIHubMenu>(UIHubMenu.WindowName) is null)
+            {
+                return [];
+            }
+
+            return Steps(world, WarmUpFrames, MeasuredFrames, () => true);
+        }
+        finally
+        {
+            EngineObject.DestroyImmediate(app.SceneObject);
+            Preferences.Use(null);
+            DataFolder.Use(previousFolder);
+        }
     }
 
     private static World NewWorld()

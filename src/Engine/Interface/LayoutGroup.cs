@@ -9,6 +9,9 @@ namespace Engine;
 /// </summary>
 public abstract class LayoutGroup : Component
 {
+    [NonSerialized]
+    private readonly List<RectTransform> laidOut = [];
+
     public Padding Padding { get; set; }
 
     /// <summary>Where the children as a block sit when they do not fill the group.</summary>
@@ -50,20 +53,24 @@ public abstract class LayoutGroup : Component
     /// <summary>Places the children now.</summary>
     public abstract void Arrange();
 
+    /// <summary>
+    /// The children the group places, in order. The group lays itself out twice a frame, so this is one list of its
+    /// own, refilled by each call: read it before asking again, never keep it.
+    /// </summary>
     protected List<RectTransform> LayoutChildren()
     {
-        var list = new List<RectTransform>();
+        laidOut.Clear();
         for (int i = 0; i < Transform.ChildCount; i++)
         {
             var obj = Transform.GetChild(i).SceneObject;
             var rt = obj.GetComponent<RectTransform>();
             if (rt != null && obj.ActiveSelf && obj.GetComponent<LayoutElement>() is not { IgnoreLayout: true })
             {
-                list.Add(rt);
+                laidOut.Add(rt);
             }
         }
 
-        return list;
+        return laidOut;
     }
 
     /// <summary>The size a child asks for: its layout element's preferred size, else its current size.</summary>

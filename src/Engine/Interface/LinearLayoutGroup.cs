@@ -5,6 +5,10 @@ namespace Engine;
 /// <summary>Children in a row or a column with <see cref="Spacing"/> between them.</summary>
 public abstract class LinearLayoutGroup : LayoutGroup
 {
+    // The sizes of one arrangement, kept so a frame's layout makes no list.
+    [NonSerialized]
+    private readonly List<Vector2> sizes = [];
+
     public float Spacing { get; set; }
 
     /// <summary>Sizes children along the row (or column) instead of keeping their own size.</summary>
@@ -57,7 +61,8 @@ public abstract class LinearLayoutGroup : LayoutGroup
         bool expandAlong = Vertical ? ChildForceExpandHeight : ChildForceExpandWidth;
         bool expandAcross = Vertical ? ChildForceExpandWidth : ChildForceExpandHeight;
 
-        var sizes = new List<Vector2>(children.Count);
+        var sizes = this.sizes;
+        sizes.Clear();
         float total = Spacing * (children.Count - 1);
         float share = (availAlong - total) / children.Count;
         foreach (var c in children)

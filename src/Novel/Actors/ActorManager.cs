@@ -9,7 +9,7 @@ public abstract class ActorManager<TActor> : IEngineService
     private readonly Dictionary<string, TActor> _actors = new(StringComparer.Ordinal);
 
     /// <summary>The actors in the order they were added.</summary>
-    public IEnumerable<TActor> Actors => _actors.Values;
+    public Dictionary<string, TActor>.ValueCollection Actors => _actors.Values;
 
     public bool ActorExists(string id) => _actors.ContainsKey(id);
 

@@ -13,6 +13,9 @@ internal sealed class CharacterStage
     private readonly PictureLibrary _library;
     private readonly Dictionary<string, CharacterFigure> _figures = new(StringComparer.Ordinal);
     private readonly GuardedEvent<CharacterActor, SceneObject>? _figureMade;
+    private readonly List<CharacterActor> _actors = [];
+    private readonly List<string> _gone = [];
+    private readonly Dictionary<CharacterLookDirection, int> _placed = [];
 
     public CharacterStage(Transform parent, PictureLibrary library, GuardedEvent<CharacterActor, SceneObject>? figureMade = null)
     {
@@ -29,14 +32,35 @@ internal sealed class CharacterStage
 
     public void Refresh(CharacterManager? characters, Func<string, string> displayName)
     {
-        var actors = characters?.Actors.ToList() ?? [];
-        foreach (var id in _figures.Keys.Where(id => !actors.Exists(a => a.Id == id)).ToList())
+        // Refreshed every frame: the lists are the stage's own, refilled. The actors are copied first, as making a
+        // figure tells its listeners, who may add actors.
+        var actors = _actors;
+        actors.Clear();
+        if (characters is not null)
+        {
+            foreach (var actor in characters.Actors)
+            {
+                actors.Add(actor);
+            }
+        }
+
+        _gone.Clear();
+        foreach (var id in _figures.Keys)
+        {
+            if (characters?.ActorExists(id) != true)
+            {
+                _gone.Add(id);
+            }
+        }
+
+        foreach (var id in _gone)
         {
             EngineObject.Destroy(_figures[id].Object);
             _figures.Remove(id);
         }
 
-        var placed = new Dictionary<CharacterLookDirection, int>();
+        var placed = _placed;
+        placed.Clear();
         foreach (var actor in actors)
         {
             if (!_figures.TryGetValue(actor.Id, out var figure))

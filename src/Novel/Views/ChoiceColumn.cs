@@ -35,7 +35,7 @@ internal sealed class ChoiceColumn
     public void Refresh(ChoiceHandler? handler, Func<string, string> localize)
     {
         var choices = handler?.Choices ?? [];
-        if (handler != _handler || !choices.Select(c => c.Id).SequenceEqual(_buttons.Select(b => b.Choice.Id)))
+        if (handler != _handler || !Showing(choices))
         {
             _handler = handler;
             Rebuild(choices);
@@ -45,6 +45,25 @@ internal sealed class ChoiceColumn
         {
             caption.Text = localize(choice.Summary);
         }
+    }
+
+    // Compared by hand: the view refreshes every frame, over the hub too.
+    private bool Showing(IReadOnlyList<ChoiceState> choices)
+    {
+        if (choices.Count != _buttons.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < choices.Count; i++)
+        {
+            if (!string.Equals(choices[i].Id, _buttons[i].Choice.Id, StringComparison.Ordinal))
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void Rebuild(IReadOnlyList<ChoiceState> choices)
