@@ -6,6 +6,7 @@ using Engine;
 using Novel;
 using Novel.Services;
 using UI;
+using UI.Collection;
 
 namespace Bench;
 
@@ -13,7 +14,9 @@ namespace Bench;
 /// The gallery cache's first look at a picture: one 1024-pixel-wide photo (3:4) turned into its thumbnail and its
 /// blurred preview at the generator's size, both written to an empty cache folder, stepping frames as the loads
 /// ask. Then the same two read back from their files after the memory cache was let go. Prints min / median /
-/// max milliseconds over fresh folders; the aim for the first look is under 300 ms.
+/// max milliseconds over fresh folders; the aim for the first look is under 300 ms. The same first look for the
+/// shipped interface-object picture (Anna's collage: three photos, hearts and a caption) placed, laid out and drawn
+/// by the managed imaging's software raster.
 /// </summary>
 public static class GalleryBench
 {
@@ -22,6 +25,8 @@ public static class GalleryBench
     private const string PictureId = "bench_photo";
 
     private const string AssetId = "bench/gallery/photo_1024";
+
+    private const string ObjectPictureId = "bench_collage";
 
     private const float Dt = 1f / 60f;
 
@@ -34,6 +39,7 @@ public static class GalleryBench
         using var world = new World(new WorldOptions { Seed = 1 });
         world.MakeCurrent();
         Assets.Register(AssetId, Photo(1024, 1365));
+        Assets.Register(GalleryPictureTemplates.AnnaCollageId, GalleryPictureTemplates.AnnaCollage());
         var configurations = new ConfigurationProvider();
         configurations.SetConfiguration(new DbConfiguration { galleryDb = Table() });
         var engine = new NovelEngine([], configurations: configurations);
@@ -41,6 +47,7 @@ public static class GalleryBench
         {
             var first = new List<double>();
             var fromFiles = new List<double>();
+            var objectFirst = new List<double>();
             for (int run = 0; run < Runs; run++)
             {
                 var folder = Path.Combine(root, run.ToString(CultureInfo.InvariantCulture));
@@ -50,16 +57,20 @@ public static class GalleryBench
                 first.Add(Look(world));
                 GalleryCache.Reset();
                 fromFiles.Add(Look(world));
+                GalleryCache.Reset();
+                objectFirst.Add(Look(world, ObjectPictureId));
             }
 
             Print($"gallery: first thumbnail + preview, 1024 px photo at {GalleryCache.Generator.size.width}x{GalleryCache.Generator.size.height} (target < 300 ms)", first);
             Print("gallery: thumbnail + preview read back from their files", fromFiles);
+            Print($"gallery: first thumbnail + preview, interface object at {GalleryCache.Generator.size.width}x{GalleryCache.Generator.size.height} (managed raster)", objectFirst);
         }
         finally
         {
             engine.Destroy();
             GalleryCache.Reset();
             Assets.Unregister(AssetId);
+            Assets.Unregister(GalleryPictureTemplates.AnnaCollageId);
             DataFolder.Use(savedFolder);
             Log.ConsoleEnabled = console;
             if (Directory.Exists(root))
@@ -70,19 +81,19 @@ public static class GalleryBench
     }
 
     /// <summary>Loads both images as a view would, stepping frames until each load has given its texture.</summary>
-    private static double Look(World world)
+    private static double Look(World world, string pictureId = PictureId)
     {
         var sw = Stopwatch.StartNew();
-        var mini = Await(world, GalleryCache.LoadMini(PictureId));
-        var blured = Await(world, GalleryCache.LoadBlured(PictureId));
+        var mini = Await(world, GalleryCache.LoadMini(pictureId));
+        var blured = Await(world, GalleryCache.LoadBlured(pictureId));
         sw.Stop();
         if (mini == null || blured == null)
         {
             throw new InvalidOperationException("the gallery cache gave no picture");
         }
 
-        GalleryCache.UnloadMini(PictureId);
-        GalleryCache.UnloadBlured(PictureId);
+        GalleryCache.UnloadMini(pictureId);
+        GalleryCache.UnloadBlured(pictureId);
         return sw.Elapsed.TotalMilliseconds;
     }
 
@@ -100,6 +111,7 @@ public static class GalleryBench
     {
         var db = new GalleryDb();
         db.AddItem(new GalleryDbItem { Id = PictureId, SortNum = 1, assetRef = new AssetReference { assetGuid = AssetId } });
+        db.AddItem(new GalleryDbItem { Id = ObjectPictureId, SortNum = 2, assetRef = new AssetReference { assetGuid = GalleryPictureTemplates.AnnaCollageId } });
         return db;
     }
 

@@ -252,6 +252,7 @@ public static class Program
         warmUp.Join();
         using var host = opened!;
         using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
+        using var imaging = RaylibImaging.Install(renderer);
         using var world = new World(GameWorld.Options(options.Seed, host.Clock));
         using var audio = new AudioOutput();
         world.Audio.Output = audio;

@@ -21,6 +21,9 @@ public sealed class DrawListTranslator
     private Vector2[] projected = new Vector2[96];
     private int count;
 
+    /// <summary>Forgets that an id was met, so its engine texture rides along again when it is next drawn (its upload was let go).</summary>
+    public void Forget(string id) => seenTextures.Remove(id);
+
     /// <summary>Draws every command of <paramref name="list"/> on <paramref name="target"/>, in order.</summary>
     public void Translate(DrawList list, IDrawTarget target)
     {

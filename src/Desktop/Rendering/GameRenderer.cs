@@ -1,5 +1,7 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
+using Desktop.Imaging;
 using Desktop.Screen;
 using Desktop.Text;
 using Engine;
@@ -18,6 +20,9 @@ public sealed class GameRenderer : IDisposable
     private readonly DrawListTranslator translator = new();
     private readonly TextureCache textures;
     private readonly RaylibDrawTarget target;
+    private readonly int glThread = Environment.CurrentManagedThreadId;
+    private readonly ConcurrentQueue<string> released = new();
+    private readonly ConcurrentQueue<(DrawList Drawing, TaskCompletionSource<RgbaPixels?> Done)> offscreen = new();
 
     private GameRenderer(FontSet fonts, string contentRoot)
     {
@@ -72,8 +77,73 @@ public sealed class GameRenderer : IDisposable
         return Create(contentRoot, prepared ?? throw new InvalidOperationException("font preparation failed"));
     }
 
-    /// <summary>Between frames: adds characters met last frame to the atlases.</summary>
-    public void BeginFrame() => Fonts.RebuildIfNeeded();
+    /// <summary>
+    /// Between frames: lets go of the textures destroyed since the last frame (which that frame may still have
+    /// drawn), draws the off-screen drawings asked for from other threads and adds characters met last frame to
+    /// the atlases.
+    /// </summary>
+    public void BeginFrame()
+    {
+        while (released.TryDequeue(out var id))
+        {
+            textures.Release(id);
+            translator.Forget(id);
+        }
+
+        while (offscreen.TryDequeue(out var job))
+        {
+            job.Done.TrySetResult(DrawOffscreen(job.Drawing));
+        }
+
+        Fonts.RebuildIfNeeded();
+    }
+
+    /// <summary>Lets go of the upload of a texture the engine destroyed, at the start of the next frame (any thread).</summary>
+    public void ReleaseTexture(string id) => released.Enqueue(id);
+
+    /// <summary>
+    /// A drawing (its own list, not the frame's) drawn into a render texture of the list's size and read back, rows
+    /// from the top; null when the texture cannot be made. GL works on the window's thread only: asked from
+    /// another, the drawing waits for the start of the next frame.
+    /// </summary>
+    public Task<RgbaPixels?> DrawOffscreenAsync(DrawList drawing)
+    {
+        ArgumentNullException.ThrowIfNull(drawing);
+        if (Environment.CurrentManagedThreadId == glThread)
+        {
+            return Task.FromResult(DrawOffscreen(drawing));
+        }
+
+        var done = new TaskCompletionSource<RgbaPixels?>();
+        offscreen.Enqueue((drawing, done));
+        return done.Task;
+    }
+
+    private RgbaPixels? DrawOffscreen(DrawList drawing)
+    {
+        int w = drawing.Width, h = drawing.Height;
+        if (w <= 0 || h <= 0)
+        {
+            return null;
+        }
+
+        using var rt = new RenderTarget(w, h);
+        if (rt.Texture.Id == 0)
+        {
+            Log.Error($"No {w}x{h} render texture for an off-screen drawing");
+            return null;
+        }
+
+        var box = Letterbox.Fit(w, h, w, h);
+        rt.Render(RaylibColors.ToRaylib(drawing.ClearColor), () =>
+        {
+            target.BeginFrame(box);
+            translator.Translate(drawing, target);
+            target.EndFrame();
+            Raylib_cs.Raylib.EndScissorMode(); // a clip leaves the scissor on; the window's frame sets its own
+        });
+        return rt.ReadBack();
+    }
 
     /// <summary>Milliseconds the last <see cref="Draw"/> spent in the library's GL calls for mesh runs.</summary>
     public double LastGlMilliseconds { get; private set; }

@@ -5,7 +5,8 @@ namespace Desktop.Rendering;
 
 /// <summary>
 /// GPU textures by engine id: images made in memory are uploaded from their pixels, the rest load from the
-/// content folder by path. An id that cannot be loaded is logged once and draws nothing.
+/// content folder by path. An id that cannot be loaded is logged once and draws nothing. Textures stay until
+/// <see cref="Release"/> (the engine destroyed them) or the end.
 /// </summary>
 public sealed class TextureCache : IDisposable
 {
@@ -26,6 +27,22 @@ public sealed class TextureCache : IDisposable
         }
 
         return result.Id != 0;
+    }
+
+    /// <summary>Unloads the texture of an id (one destroyed in the engine), so the GPU keeps only what is still shown.</summary>
+    public bool Release(string id)
+    {
+        if (!textures.Remove(id, out var texture))
+        {
+            return false;
+        }
+
+        if (texture.Id != 0)
+        {
+            Raylib.UnloadTexture(texture);
+        }
+
+        return true;
     }
 
     private Texture2D Load(in TextureRef texture)

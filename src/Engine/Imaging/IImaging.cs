@@ -10,6 +10,12 @@ public interface IImaging
     /// <summary>The picture drawn to fill <paramref name="width"/> x <paramref name="height"/> (scaled to cover, centred, cropped); null (logged) when its pixels cannot be read.</summary>
     Texture? Render(Texture source, int width, int height);
 
+    /// <summary>
+    /// A drawing (an interface subtree's, see <see cref="InterfaceSnapshot"/>) turned into pixels at the list's size;
+    /// null (logged) when it cannot be. It may finish frames later: a backend that draws on one thread waits for it.
+    /// </summary>
+    Task<Texture?> RenderInterface(DrawList drawing);
+
     /// <summary>One pass of the blur: pass 0 blurs along rows, pass 1 along columns.</summary>
     Texture Blur(Texture source, int pass, int radius);
 

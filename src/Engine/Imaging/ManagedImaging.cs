@@ -1,8 +1,9 @@
 namespace Engine;
 
 /// <summary>
-/// Imaging on the CPU in managed code: PNG through <see cref="PngCodec"/>, bilinear scaling and a box blur (three
-/// box runs per pass, close to a Gaussian). Content pictures are read from their files under the content folder.
+/// Imaging on the CPU in managed code: PNG through <see cref="PngCodec"/>, bilinear scaling, a box blur (three
+/// box runs per pass, close to a Gaussian) and drawings filled by <see cref="SoftwareRaster"/>. Content pictures are
+/// read from their files under the content folder.
 /// </summary>
 public class ManagedImaging : IImaging
 {
@@ -18,6 +19,20 @@ public class ManagedImaging : IImaging
         }
 
         return new Texture(NewId("render"), width, height, PixelOps.Cover(pixels, source.Width, source.Height, width, height));
+    }
+
+    public virtual Task<Texture?> RenderInterface(DrawList drawing)
+    {
+        ArgumentNullException.ThrowIfNull(drawing);
+        if (drawing.Width <= 0 || drawing.Height <= 0)
+        {
+            return Task.FromResult<Texture?>(null);
+        }
+
+        var known = new Dictionary<string, Texels?>(StringComparer.Ordinal);
+        var raster = new SoftwareRaster(drawing.Width, drawing.Height, drawing.ClearColor, c => TexelsOf(c, known));
+        raster.Draw(drawing);
+        return Task.FromResult<Texture?>(new Texture(NewId("interface"), drawing.Width, drawing.Height, raster.Pixels));
     }
 
     public virtual Texture Blur(Texture source, int pass, int radius)
@@ -73,20 +88,87 @@ public class ManagedImaging : IImaging
             return result;
         }
 
-        string path = Path.GetFullPath(Path.Combine(Resources.Root, source.Id));
-        if (!path.StartsWith(Path.GetFullPath(Resources.Root), StringComparison.Ordinal) || !File.Exists(path))
+        var pixels = ReadFile(source.Id, out int w, out int h);
+        if (pixels == null)
         {
-            Log.Error($"Picture \"{source.Id}\" has no pixels in memory nor a file under the content folder");
-            return null;
-        }
-
-        if (!PngCodec.TryDecode(File.ReadAllBytes(path), out int w, out int h, out var pixels, out string error))
-        {
-            Log.Error($"Picture \"{source.Id}\" does not decode: {error}");
             return null;
         }
 
         return w == source.Width && h == source.Height ? pixels : PixelOps.Cover(pixels, w, h, source.Width, source.Height);
+    }
+
+    /// <summary>The picture in the content file of an id at its own size; null (logged) when there is none or it does not decode.</summary>
+    private static Color[]? ReadFile(string id, out int width, out int height)
+    {
+        width = height = 0;
+        string path = Path.GetFullPath(Path.Combine(Resources.Root, id));
+        if (!path.StartsWith(Path.GetFullPath(Resources.Root), StringComparison.Ordinal) || !File.Exists(path))
+        {
+            Log.Error($"Picture \"{id}\" has no pixels in memory nor a file under the content folder");
+            return null;
+        }
+
+        if (!PngCodec.TryDecode(File.ReadAllBytes(path), out width, out height, out var pixels, out string error))
+        {
+            Log.Error($"Picture \"{id}\" does not decode: {error}");
+            return null;
+        }
+
+        return pixels;
+    }
+
+    /// <summary>The pixels of a command's texture: the one its owner shows under that id, else the content file of the id.</summary>
+    private Texels? TexelsOf(in DrawCommand c, Dictionary<string, Texels?> known)
+    {
+        string id = c.TextureId!;
+        if (known.TryGetValue(id, out var found))
+        {
+            return found;
+        }
+
+        var texture = TextureOf(c.Owner, id);
+        Texels? result = null;
+        if (texture is { Width: > 0, Height: > 0 } && ReadPixels(texture) is { } pixels)
+        {
+            result = new Texels(texture.Width, texture.Height, pixels);
+        }
+        else if (texture == null && ReadFile(id, out int w, out int h) is { } filed)
+        {
+            result = new Texels(w, h, filed);
+        }
+
+        known[id] = result;
+        return result;
+    }
+
+    private static Texture? TextureOf(SceneObject? owner, string id)
+    {
+        if (owner == null)
+        {
+            return null;
+        }
+
+        Texture?[] shown =
+        [
+            owner.GetComponent<UIImage>()?.Sprite?.Texture,
+            owner.GetComponent<RawImage>()?.Texture,
+            owner.GetComponent<SpriteRenderer>()?.Sprite?.Texture,
+            owner.GetComponent<MeshRenderer>()?.Texture,
+        ];
+        foreach (var t in shown)
+        {
+            if (t?.Id == id)
+            {
+                return t;
+            }
+
+            if (t?.Layers?.FirstOrDefault(l => l.Id == id) is { } layer)
+            {
+                return layer;
+            }
+        }
+
+        return null;
     }
 
     protected string NewId(string kind) => $"imaging/{kind}/{Interlocked.Increment(ref next)}";

@@ -18,7 +18,7 @@ public sealed class GalleryCacheTestViewTests
 
         view.LoadMini();
         Assert.True(view.Initialized);
-        Assert.Equal(["anna_photo_01", "anna_photo_02", "anna_photo_03"], view.idsDropDown!.Options);
+        Assert.Equal(["anna_photo_01", "anna_photo_02", "anna_photo_03", "anna_photo_04"], view.idsDropDown!.Options);
         Assert.Null(view.ImageId);
 
         view.idsDropDown.Value = 1;

@@ -1,6 +1,7 @@
 using Engine;
 using Dating.Tests.Support;
 using UI;
+using UI.Collection;
 
 namespace Dating.Tests.Collection;
 
@@ -9,6 +10,7 @@ public sealed class GalleryCacheTests : IDisposable
 {
     private const string Photo = "anna_photo_01";
     private const string Other = "anna_photo_02";
+    private const string Collage = "anna_photo_04";
     private readonly TempFolder _data = new("gallery-cache");
     private readonly string _savedDataFolder = DataFolder.Path;
     private readonly DatingHost _host;
@@ -265,6 +267,100 @@ public sealed class GalleryCacheTests : IDisposable
         _host.StepUntil(() => !view.IsLoading, "the load ends");
         Assert.Equal(["begin", "end"], events);
         Assert.Null(view.Image!.Sprite);
+    }
+
+    [Fact]
+    public void An_interface_object_picture_is_drawn_off_screen_once_into_both_files_and_read_back_after()
+    {
+        Assets.Register(GalleryPictureTemplates.AnnaCollageId, GalleryPictureTemplates.AnnaCollage());
+        GalleryCache.Generator.size = (60, 80);
+        var load = GalleryCache.LoadMini(Collage);
+
+        // Placed under the generator's own canvas while it lays out, it reaches neither the frame's drawing nor the pointer.
+        var placed = GalleryCache.Generator.UiRoot!;
+        Assert.Equal(1, placed.Transform.ChildCount);
+        World.Current.Graphics.Build();
+        Assert.DoesNotContain(World.Current.Graphics.DrawList.Commands, c => c.Owner != null && c.Owner.Transform.IsChildOf(placed.Transform));
+        Assert.DoesNotContain(World.Current.Interface.RaycastAll(new System.Numerics.Vector2(World.Current.Screen.Width / 2f, World.Current.Screen.Height / 2f)), h => h.SceneObject.Transform.IsChildOf(placed.Transform));
+        var mini = _host.Await(load)!;
+        Assert.Equal((60, 80), (mini.Width, mini.Height));
+        Assert.Equal(0, placed.Transform.ChildCount);
+        Assert.False(placed.SceneObject.ActiveInHierarchy);
+
+        // The card's colour at the corner, the photos' pixels inside: many colours, not a blank or one fill.
+        var pixels = mini.Pixels!;
+        Assert.Equal(new Color(0.98f, 0.93f, 0.88f), Round(pixels[0]));
+        Assert.True(pixels.Distinct().Count() > 200, $"{pixels.Distinct().Count()} colours");
+        Assert.DoesNotContain(pixels, p => p.a < 1f);
+
+        var blured = _host.Await(GalleryCache.LoadBlured(Collage))!;
+        Assert.Equal((60, 80), (blured.Width, blured.Height));
+        Assert.True(Spread(blured.Pixels!) < Spread(pixels), "the preview is blurred");
+        byte[] miniFile = File.ReadAllBytes(MiniFile(Collage));
+        byte[] bluredFile = File.ReadAllBytes(BluredFile(Collage));
+
+        // Later loads read the files: with the picture gone from the assets, both still come, unchanged.
+        GalleryCache.UnloadMini(Collage);
+        GalleryCache.UnloadBlured(Collage);
+        Assets.Unregister(GalleryPictureTemplates.AnnaCollageId);
+        var again = _host.Await(GalleryCache.LoadMini(Collage))!;
+        var againBlured = _host.Await(GalleryCache.LoadBlured(Collage))!;
+        Assert.Equal(PngCodec.Encode(60, 80, pixels), PngCodec.Encode(60, 80, again.Pixels!)); // the same to the file's 8 bits
+        Assert.Equal(blured.Pixels, againBlured.Pixels);
+        Assert.Equal(miniFile, File.ReadAllBytes(MiniFile(Collage)));
+        Assert.Equal(bluredFile, File.ReadAllBytes(BluredFile(Collage)));
+        Assert.Empty(_host.Logs.Errors);
+    }
+
+    [Fact]
+    public void An_object_template_that_is_not_an_interface_object_gives_nothing_and_saves_nothing()
+    {
+        var template = SceneObject.CreateTemplate("Not a picture");
+        Assets.Register(GalleryPictureTemplates.AnnaCollageId, template);
+        Assert.Null(_host.Await(GalleryCache.LoadMini(Collage)));
+        Assert.Null(_host.Await(GalleryCache.LoadBlured(Collage)));
+        Assert.Contains(_host.Logs.Errors, e => e.Contains("is not an interface object", StringComparison.Ordinal));
+        Assert.False(File.Exists(MiniFile(Collage)));
+        _host.Step();
+        Assert.Equal(0, GalleryCache.Generator.UiRoot!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void Textures_go_back_to_the_imaging_backend_with_their_last_holder_only()
+    {
+        var imaging = new RecordingImaging();
+        Imaging.Current = imaging;
+        try
+        {
+            var first = _host.Await(GalleryCache.LoadMini(Photo))!;
+            _host.Await(GalleryCache.LoadMini(Photo));
+            var blured = _host.Await(GalleryCache.LoadBlured(Photo))!;
+            imaging.Destroyed.Clear(); // the preview's making let go of its own steps
+            GalleryCache.UnloadMini(Photo);
+            Assert.Empty(imaging.Destroyed);
+            GalleryCache.UnloadMini(Photo);
+            Assert.Equal([first.Id], imaging.Destroyed);
+
+            // A texture Clear retired goes back at its holder's release, not at the Clear.
+            GalleryCache.Clear();
+            Assert.Equal([first.Id], imaging.Destroyed);
+            GalleryCache.UnloadBlured(Photo, blured);
+            Assert.Equal([first.Id, blured.Id], imaging.Destroyed);
+            Assert.NotEqual(first.Id, blured.Id);
+        }
+        finally
+        {
+            Imaging.Reset();
+        }
+    }
+
+    private static Color Round(Color c) => new(MathF.Round(c.r, 2), MathF.Round(c.g, 2), MathF.Round(c.b, 2), MathF.Round(c.a, 2));
+
+    private sealed class RecordingImaging : ManagedImaging
+    {
+        public List<string> Destroyed { get; } = [];
+
+        public override void Destroy(Texture texture) => Destroyed.Add(texture.Id);
     }
 
     private static GalleryCacheImageView NewView(out List<string> events)

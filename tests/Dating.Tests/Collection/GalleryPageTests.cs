@@ -8,7 +8,7 @@ namespace Dating.Tests.Collection;
 /// <summary>The hub's gallery page: filters, the grid of received pictures and placeholders, and the photo window it opens.</summary>
 public sealed class GalleryPageTests
 {
-    private static readonly string?[] AllGirlsGrid = ["sofia_photo_01", "anna_photo_02", "lily_photo_01", "anna_photo_01", null, null];
+    private static readonly string?[] AllGirlsGrid = ["sofia_photo_01", "anna_photo_02", "lily_photo_01", "anna_photo_01", "anna_photo_04", null, null];
 
     [Fact]
     public void The_grid_lists_received_pictures_newest_first_then_placeholders_and_the_filters_count_them()
@@ -20,10 +20,10 @@ public sealed class GalleryPageTests
         Assert.True(host.Profile.pageButtonsPanel!.ActiveSelf);
         Assert.True(host.Profile.pageButtons[(int)UIProfileMenu.EPanelButtonType.Gallery]!.IsOn);
 
-        // Anna's and Lily's galleries (Sofia is locked) hold six pictures: four received, two placeholders.
+        // Anna's and Lily's galleries (Sofia is locked) hold seven pictures: five received, two placeholders.
         Assert.Equal(AllGirlsGrid, gallery.Pictures.Select(m => m.content));
         var grid = gallery.galleryImageTileView!;
-        var (sofia, sold, placeholder) = (grid.ViewFor(0)!, grid.ViewFor(1)!, grid.ViewFor(4)!);
+        var (sofia, sold, placeholder) = (grid.ViewFor(0)!, grid.ViewFor(1)!, grid.ViewFor(5)!);
         Assert.Equal(EContentStatus.Unlocked, sofia.ContentStatus);
         Assert.Same(GalleryCache.Items["sofia_photo_01"].Mini, sofia.imageView!.HeldTexture);
         Assert.Equal(EContentStatus.LockedAccess, sold.ContentStatus);
@@ -39,7 +39,7 @@ public sealed class GalleryPageTests
         Assert.Equal([null, "anna", "lily", "sofia"], gallery.Filters.Select(f => f.girlId));
         Assert.Equal(0, filters.SelectedIndex);
         var tiles = Enumerable.Range(0, 4).Select(i => filters.ViewFor(i)!).ToArray();
-        Assert.Equal(["3/6", "2/3", "1/3"], tiles.Take(3).Select(t => t.pictureCountText!.Text));
+        Assert.Equal(["4/7", "3/4", "1/3"], tiles.Take(3).Select(t => t.pictureCountText!.Text));
         Assert.Equal(["All girls", "Anna", "Lily", "Sofia"], tiles.Select(t => t.titleText!.Text));
         Assert.Equal((true, true, false, false), (tiles[0].allGirlsIcon!.ActiveSelf, tiles[0].selectedBackground!.ActiveSelf, tiles[1].selectedBackground!.ActiveSelf, tiles[0].girlIconView!.ActiveSelf));
         Assert.Equal((true, false, false), (tiles[3].girlLockedIcon!.ActiveSelf, tiles[3].pictureCountText!.SceneObject.ActiveSelf, tiles[3].applyButton!.Interactable));
@@ -58,14 +58,14 @@ public sealed class GalleryPageTests
         var filters = gallery.filterTileView!;
         host.Click(filters.ViewFor(1)!);
         Assert.Equal(1, filters.SelectedIndex);
-        Assert.Equal(["anna_photo_02", "anna_photo_01", null], gallery.Pictures.Select(m => m.content));
+        Assert.Equal(["anna_photo_02", "anna_photo_01", "anna_photo_04", null], gallery.Pictures.Select(m => m.content));
         Assert.True(filters.ViewFor(1)!.selectedBackground!.ActiveSelf);
         Assert.False(filters.ViewFor(0)!.selectedBackground!.ActiveSelf);
 
         // A locked girl's tile takes no press: the selection and the grid stay.
         host.Click(filters.ViewFor(3)!);
         Assert.Equal(1, filters.SelectedIndex);
-        Assert.Equal(3, gallery.Pictures.Count);
+        Assert.Equal(4, gallery.Pictures.Count);
 
         host.Profile.GirlId = "lily";
         host.Profile.ShowPanel(UIProfileMenu.EPanelType.Gallery);
@@ -100,19 +100,22 @@ public sealed class GalleryPageTests
         Assert.Same(window, gallery.PhotoWindow);
         Assert.Equal("anna_msg_02", window.Message!.Id);
         Assert.False(pictures.Contains("anna_photo_01"));
-        Assert.Equal(["sofia_photo_01", "anna_photo_02", "lily_photo_01", "anna_photo_01"], gallery.Controller!.Items.Select(m => m.content));
+        Assert.Equal(["sofia_photo_01", "anna_photo_02", "lily_photo_01", "anna_photo_01", "anna_photo_04"], gallery.Controller!.Items.Select(m => m.content));
         Assert.True(window.nextButton!.SceneObject.ActiveSelf);
 
         // Next from the last picture wraps to the first; previous from the first to the last.
         host.Click(window.nextButton);
+        Assert.Equal("anna_msg_06", window.Message!.Id);
+        host.Click(window.nextButton);
         Assert.Equal("sofia_msg_01", window.Message!.Id);
         host.Click(window.prevButton!);
+        Assert.Equal("anna_msg_06", window.Message!.Id);
         host.Click(window.prevButton!);
-        Assert.Equal("lily_msg_02", window.Message!.Id);
+        Assert.Equal("anna_msg_02", window.Message!.Id);
 
         // Only one window at a time; a message the grid does not list opens nothing.
         gallery.ShowPhotoAsLarge(gallery.Pictures[0]);
-        Assert.Equal("lily_msg_02", window.Message!.Id);
+        Assert.Equal("anna_msg_02", window.Message!.Id);
         window.Hide();
         host.Game.Step(2);
         Assert.Null(gallery.PhotoWindow);
@@ -148,7 +151,7 @@ public sealed class GalleryPageTests
         host.Settle();
         Assert.Equal(EContentStatus.Unlocked, tile.ContentStatus);
         Assert.Same(GalleryCache.Items["anna_photo_02"].Mini, tile.imageView!.HeldTexture);
-        Assert.Equal("3/6", host.Gallery.filterTileView!.ViewFor(0)!.pictureCountText!.Text);
+        Assert.Equal("4/7", host.Gallery.filterTileView!.ViewFor(0)!.pictureCountText!.Text);
         host.SettleSave();
         host.Game.StepUntil("the unlock has played", () => !window.IsUnlocking, 240);
     }

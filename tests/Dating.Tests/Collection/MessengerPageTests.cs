@@ -15,7 +15,7 @@ public sealed class MessengerPageTests
         Assert.True(messenger.IsShow);
         Assert.True(host.Profile.pageButtons[(int)UIProfileMenu.EPanelButtonType.Messages]!.IsOn);
         Assert.Equal(0, Helpers.ChangeCounters!.Get(ECountersType.Messages)!.Count);
-        Assert.Equal(["sofia_msg_01", "anna_msg_04", "lily_msg_02", "anna_msg_02", "anna_msg_01"], messenger.Messages.Select(m => m.Id));
+        Assert.Equal(["sofia_msg_01", "anna_msg_04", "lily_msg_02", "anna_msg_02", "anna_msg_01", "anna_msg_06"], messenger.Messages.Select(m => m.Id));
         Assert.False(messenger.emptyPanel!.ActiveSelf);
 
         var list = messenger.msgTileView!;

@@ -61,6 +61,11 @@ public sealed class DrawListTranslatorTests : IDisposable
         Assert.Equal(new Rect(0f, 0f, 2f, 2f), source);
 
         Assert.Null(Frame().Quads[1].Texture?.Texture); // and only then
+
+        // Its upload let go (the engine destroyed the picture), the pixels ride along again at its next draw.
+        translator.Forget("test/white");
+        Assert.Same(texture, Frame().Quads[1].Texture?.Texture);
+        Assert.Null(Frame().Quads[1].Texture?.Texture);
     }
 
     [Fact]

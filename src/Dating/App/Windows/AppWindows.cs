@@ -61,6 +61,7 @@ public static class AppWindows
         }
 
         OfferBannerTemplates.RegisterAll(Helpers.GetOffersDb().GetAllItems().Select(r => r?.largeBannerSettings?.prefab));
+        UI.Collection.GalleryPictureTemplates.RegisterAll(Helpers.GetGalleryDb().GetAllItems().Select(r => r?.assetRef));
     }
 
     private static Task Add<T>(InterfaceManager ui, string name, bool onTop = false)

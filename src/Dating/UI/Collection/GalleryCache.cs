@@ -20,6 +20,8 @@ public static partial class GalleryCache
 
     private static bool _loadingInProgress;
 
+    private static int _textures;
+
     /// <summary>The cached entries by picture id.</summary>
     public static IReadOnlyDictionary<string, Item> Items => ItemsById;
 
@@ -78,6 +80,7 @@ public static partial class GalleryCache
         ItemsById.Clear();
         Retired.Clear();
         _loadingInProgress = false;
+        Generator.DestroyObjects();
         Generator = new GalleryImageGenerator();
     }
 
@@ -174,7 +177,7 @@ public static partial class GalleryCache
         // frames later, at a time no test or replay could pin.
         byte[] bytes = File.ReadAllBytes(fullPath);
         cToken.ThrowIfCancellationRequested();
-        var texture = Imaging.Current.DecodePng("gallery/" + Path.GetFileName(fullPath), bytes, out string error);
+        var texture = Imaging.Current.DecodePng(NewTextureId(Path.GetFileName(fullPath)), bytes, out string error);
         if (texture == null)
         {
             Log.Error($"Gallery cache file \"{fullPath}\" does not decode ({error}); it is deleted and made again");
@@ -204,7 +207,7 @@ public static partial class GalleryCache
     public static void BluredResultFix(ref Texture texture)
     {
         var imaging = Imaging.Current;
-        var again = imaging.DecodePng(texture.Id, imaging.EncodePng(texture), out _);
+        var again = imaging.DecodePng(NewTextureId("blured"), imaging.EncodePng(texture), out _);
         if (again != null)
         {
             imaging.Destroy(texture);
@@ -381,6 +384,12 @@ public static partial class GalleryCache
             Retired.RemoveAt(retired);
         }
     }
+
+    /// <summary>
+    /// An id no other texture had: a backend keeps what it uploaded by id and lets it go when the texture is
+    /// destroyed, so a picture read again from the same file must not meet the upload of the one destroyed before.
+    /// </summary>
+    private static string NewTextureId(string name) => $"gallery/{name}#{Interlocked.Increment(ref _textures)}";
 
     private static void Destroy(Texture? texture)
     {

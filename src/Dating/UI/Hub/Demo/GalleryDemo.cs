@@ -5,7 +5,8 @@ namespace UI;
 
 /// <summary>
 /// The hub's messages and gallery pages to look at, over the hub of a game started on a scratch data folder with a
-/// few messages received: one photo unlocked, one sold for flames, one without a picture. "gallery" opens the
+/// few messages received: photos unlocked (the oldest Anna's collage, an interface-object picture), one sold for
+/// flames, one without a picture. "gallery" opens the
 /// gallery page, "messages" the messenger, "gallery-photo" the photo window on the sold picture from its tile,
 /// "gallery-tutorial" the gallery page opened for the first time (the story shows its tutorial), "wardrobe" Anna's
 /// wardrobe with 40 flames to spend, "wardrobe-tutorial" her wardrobe opened for the first time, with its tutorial.
@@ -28,7 +29,7 @@ public sealed class GalleryDemo
     public static readonly string[] Stages = [Gallery, Messages, GalleryPhoto, Tutorial, Wardrobe, WardrobeTutorial];
 
     /// <summary>The messages the demo's player has received, oldest first.</summary>
-    public static readonly string[] Received = ["anna_msg_01", "anna_msg_02", "lily_msg_02", "anna_msg_04", "sofia_msg_01"];
+    public static readonly string[] Received = ["anna_msg_06", "anna_msg_01", "anna_msg_02", "lily_msg_02", "anna_msg_04", "sofia_msg_01"];
 
     private GalleryDemo()
     {
@@ -58,6 +59,7 @@ public sealed class GalleryDemo
 
         Helpers.UnlockableManager?.UnlockItem("anna_photo_01");
         Helpers.UnlockableManager?.UnlockItem("lily_photo_01");
+        Helpers.UnlockableManager?.UnlockItem("anna_photo_04");
     }
 
     private async Task PlayAsync(global::App app, string stage)
