@@ -24,7 +24,7 @@ public static class InterfaceSnapshot
         }
 
         // Laid out as it stands now, so what a frame's layout would move is in place.
-        World.Current.Interface.RefreshLayout();
+        (root.SceneObject.World ?? World.Current).Interface.RefreshLayout();
         // The bounds of all four corners: a turned root is seen whole, as a camera on its box would see it.
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);

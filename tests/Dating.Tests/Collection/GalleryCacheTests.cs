@@ -1,3 +1,4 @@
+using System.Numerics;
 using Engine;
 using Dating.Tests.Support;
 using UI;
@@ -323,6 +324,25 @@ public sealed class GalleryCacheTests : IDisposable
         Assert.False(File.Exists(MiniFile(Collage)));
         _host.Step();
         Assert.Equal(0, GalleryCache.Generator.UiRoot!.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void An_interface_object_made_to_stretch_over_its_parent_is_laid_out_at_the_generator_s_size()
+    {
+        // A picture with a size of its own first, so the stretched one must not inherit that size.
+        Assets.Register(GalleryPictureTemplates.AnnaCollageId, GalleryPictureTemplates.AnnaCollage());
+        Assert.NotNull(_host.Await(GalleryCache.LoadMini(Collage)));
+        var template = SceneObject.CreateTemplate("Stretched picture");
+        template.AddComponent<RectTransform>().Stretch();
+        var corner = InterfaceElement.Create<UIImage>("Corner", template.Transform, Vector2.Zero, Vector2.Zero, new Vector2(16f, 12f));
+        corner.RectTransform.Pivot = Vector2.Zero;
+        corner.Color = Color.red;
+        Assets.Register(_pictures[1], template); // anna_photo_02's picture
+
+        var mini = _host.Await(GalleryCache.LoadMini(Other))!;
+        Assert.Equal((32, 24), (mini.Width, mini.Height));
+        Assert.Equal(Color.red, mini.Pixels![(20 * 32) + 5]); // the bottom-left quarter, in units of the generator's size
+        Assert.Equal(Color.clear, mini.Pixels[(5 * 32) + 20]);
     }
 
     [Fact]

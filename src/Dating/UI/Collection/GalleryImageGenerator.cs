@@ -92,6 +92,7 @@ public class GalleryImageGenerator
         try
         {
             var root = EnsureUiRoot();
+            root.SizeDelta = new Vector2(size.width, size.height); // what a picture stretched over its parent is made at
             instance = Assets.Instantiate(id, root.Transform);
             if (instance?.GetComponent<RectTransform>() is not { } rect)
             {
@@ -102,7 +103,11 @@ public class GalleryImageGenerator
             // The picture keeps the size it was made at (as the photo window shows it) and is drawn down to the
             // generator's size, text and all, as a camera on its canvas would.
             var authored = rect.Size;
-            root.SizeDelta = authored.X > 0f && authored.Y > 0f ? authored : new Vector2(size.width, size.height);
+            if (authored.X > 0f && authored.Y > 0f)
+            {
+                root.SizeDelta = authored;
+            }
+
             rect.Stretch();
             await World.Current.Tasks.NextFrame();
             if (!EngineObject.Alive(instance))
