@@ -3,15 +3,17 @@ using Engine;
 /// <summary>
 /// Dead plain chips, kept and handed out again in place of a new clone: a cascade breaks dozens of chips and the
 /// generators drop as many new ones, each a whole new tree of objects. A kept chip comes back through
-/// <see cref="EngineObject.Revive"/> as its template made it (<see cref="Reset"/>), one generation on.
-/// Three rules keep a chip's old life from reaching its new one:
-/// - a chip is kept only after it was destroyed whole, so until it is handed out it reads as gone to everyone;
-/// - a chip killed during a move is handed out only once the session has come back to wait for a move: every
-///   routine of that move (mixes, rockets, swaps, boosters) has ended by then, and what lives longer keeps a
-///   <see cref="ChipHandle"/> (the slots do);
-/// - only chips made of the parts listed here, in their template's shape, are kept, as those are the parts whose
-///   state the reset knows.
-/// Nothing random is drawn by keeping or handing out, so a seeded game plays the same either way.
+/// <see cref="EngineObject.Revive"/> as its template made it (<see cref="Reset"/>), one generation on. Two rules keep a
+/// chip's old life from reaching its new one:
+/// - a chip is handed out only once it was destroyed whole (at the end of the frame it died in), so until then it
+///   reads as gone to everyone, and oldest first;
+/// - whatever keeps a plain chip from one frame to a later one keeps its generation with it (<see cref="ChipHandle"/>:
+///   the slots, the swap and tap routines, the matches gathering, the hint, the tutorial's lifted cells, the
+///   generator's layer revert) and leaves a chip of another generation alone.
+/// Only chips of exactly <see cref="SimpleChip"/>, made of the parts listed here in their template's shape, are kept,
+/// as those are the parts whose state the reset knows; bombs and special chips, which mixes and flights hold for
+/// longer, are destroyed as before. Nothing random is drawn by keeping or handing out, so a seeded game plays the
+/// same either way.
 /// </summary>
 public sealed class ChipPool
 {
@@ -24,7 +26,7 @@ public sealed class ChipPool
         typeof(SpriteRenderer), typeof(SpriteHelper),
     ];
 
-    private readonly Dictionary<SceneObject, Queue<(IChip Chip, int Wait)>> kept = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<SceneObject, Queue<IChip>> kept = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, bool> resettable = new(ReferenceEqualityComparer.Instance);
     private LevelRule? session;
 
@@ -37,7 +39,7 @@ public sealed class ChipPool
     /// <summary>Chips kept for <paramref name="template"/> now, ready or not.</summary>
     public int KeptFor(SceneObject template) => kept.TryGetValue(template, out var queue) ? queue.Count : 0;
 
-    /// <summary>Keeps a chip just killed (its destroy queued) when its template allows; the session's move decides when it is ready.</summary>
+    /// <summary>Keeps a chip just killed (its destroy queued) when its template allows.</summary>
     internal void Keep(IChip chip)
     {
         var template = chip.original;
@@ -54,13 +56,13 @@ public sealed class ChipPool
         }
         if (!kept.TryGetValue(template, out var queue))
         {
-            queue = new Queue<(IChip, int)>();
+            queue = new Queue<IChip>();
             kept[template] = queue;
         }
         if (queue.Count < MaxKept)
         {
             chip._pooled = true;
-            queue.Enqueue((chip, rule.Waits));
+            queue.Enqueue(chip);
         }
     }
 
@@ -77,14 +79,13 @@ public sealed class ChipPool
             Clear();
             return null;
         }
-        // Oldest first; a chip is ready once the session waited for a move after its death.
-        while (queue.TryPeek(out var entry) && entry.Wait < rule.Waits)
+        // Oldest first; one killed this frame is not destroyed yet, and neither is any after it.
+        while (queue.TryPeek(out var chip) && !chip.SceneObject.Exists)
         {
             queue.Dequeue();
-            var chip = entry.Chip;
             var tree = chip.SceneObject;
             // Destroyed whole, as a root, still of the template's shape: anything else is left to the destroy.
-            if (tree.Exists || !SameShape(template, tree))
+            if (!SameShape(template, tree))
             {
                 continue;
             }

@@ -78,11 +78,9 @@ public sealed class ChipGenerator
 
     private static IEnumerator RevertLayersRoutine(IChip chip)
     {
+        var held = new ChipHandle(chip);
         yield return NewChipLayerWait;
-        if (EngineObject.Alive(chip))
-        {
-            chip.RevertRenderersLayer();
-        }
+        held.Chip?.RevertRenderersLayer();
     }
 
     private IEnumerator Refill()

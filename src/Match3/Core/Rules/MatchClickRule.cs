@@ -120,26 +120,30 @@ public partial class MatchClickRule : LevelRule
                 gathered = contents.Where(c => c.Name == tappedName).ToList();
             }
             var homes = gathered.Select(c => c.slot?.Transform.Position ?? c.Transform.Position).ToList();
+            // Read before the gathering's frames: a hit chip that dies meanwhile may be handed out again as another.
+            var lives = gathered.Select(c => c is IChip chip ? chip.Generation : 0).ToList();
+            var made = gathered.Count > 0 && !grouped && gathered[0] is IColored first
+                && combinations.FirstOrDefault(c => c.IsSuitable(contents)) is { bomb: { } madeBomb } ? (Bomb: madeBomb, Color: first.color) : default;
+            var doneId = GetColoredGroupInfo(tapped);
             var target = slot.Transform.Position;
             IChip.Explode(target, 3f, gathered.Count < 1 ? -100f : -20f * gathered.Count);
             for (var t = 0f; t <= 1f; t += 7f * World.Current.Time.DeltaTime)
             {
-                Place(gathered, homes, target, t);
+                Place(gathered, lives, homes, target, t);
                 yield return null;
             }
             if (gathered.Count > 0)
             {
-                if (!grouped && combinations.FirstOrDefault(c => c.IsSuitable(contents)) is { bomb: { } made }
-                    && gathered[0] is IColored first)
+                if (made.Bomb is not null)
                 {
-                    FieldAssistant.main?.Add(made, slot, first.color, false);
+                    FieldAssistant.main?.Add(made.Bomb, slot, made.Color, false);
                 }
-                if (GetColoredGroupInfo(tapped) is var id and >= 0 && id < groupSettings.Count && GetDoneChip(groupSettings[id]) is { } done)
+                if (doneId >= 0 && doneId < groupSettings.Count && GetDoneChip(groupSettings[doneId]) is { } done)
                 {
                     FieldAssistant.main?.Add(done, slot, tappedColor, false);
                 }
             }
-            Place(gathered, homes, target, 1f);
+            Place(gathered, lives, homes, target, 1f);
             session.BurnMove();
             session.swapEvent++;
             Project.onSwapSuccess.Invoke();
@@ -150,12 +154,12 @@ public partial class MatchClickRule : LevelRule
         }
     }
 
-    private static void Place(List<ISlotContent> gathered, List<Vector3> homes, Vector3 target, float t)
+    private static void Place(List<ISlotContent> gathered, List<int> lives, List<Vector3> homes, Vector3 target, float t)
     {
         var f = Math.Clamp(t, 0f, 1f);
         for (var i = 0; i < gathered.Count; i++)
         {
-            if (Alive(gathered[i]))
+            if (Alive(gathered[i]) && (gathered[i] is not IChip chip || chip.Generation == lives[i]))
             {
                 gathered[i].Transform.Position = homes[i] + ((target - homes[i]) * f);
             }
@@ -192,15 +196,16 @@ public partial class MatchClickRule : LevelRule
             session.swapEvent++;
             Project.onSwapSuccess.Invoke();
             var second = partners[entry.pair];
+            var held = new ChipHandle(second);
             var secondSlot = second.slot!;
             _mixTrick = true;
             var from = secondSlot.Transform.Position;
             var to = slot.Transform.Position;
             for (var p = 0f; p < MixSlideSeconds; p += World.Current.Time.DeltaTime)
             {
-                if (Alive(second))
+                if (held.Chip is { } sliding)
                 {
-                    second.Transform.Position = from + ((to - from) * Math.Clamp(EasingFunctions.easeInOutQuad(p / MixSlideSeconds), 0f, 1f));
+                    sliding.Transform.Position = from + ((to - from) * Math.Clamp(EasingFunctions.easeInOutQuad(p / MixSlideSeconds), 0f, 1f));
                 }
                 yield return null;
             }
@@ -212,10 +217,7 @@ public partial class MatchClickRule : LevelRule
             slot.HitAndScore(context);
             mix.Activate();
             matchDate++;
-            if (Alive(second))
-            {
-                second.Hide(false);
-            }
+            held.Chip?.Hide(false);
             while (Alive(mix))
             {
                 yield return null;

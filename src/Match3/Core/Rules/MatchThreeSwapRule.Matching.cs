@@ -177,19 +177,32 @@ public partial class MatchThreeSwapRule
             }
         }
         var mainName = MainChip()?.Name;
+        // The lives of the gathered chips now: one that dies while they gather may be handed out again as another.
+        var lives = new List<int>();
+        foreach (var solution in chosen)
+        {
+            foreach (var content in solution.contents)
+            {
+                lives.Add(content is IChip chip ? chip.Generation : 0);
+            }
+        }
         var t = 0f;
         while (t <= 1f)
         {
+            var n = 0;
             foreach (var solution in chosen)
             {
                 if (solution.bombSlot is null)
                 {
+                    n += solution.contents.Count;
                     continue;
                 }
                 var target = solution.bombSlot.Transform.Position;
                 foreach (var content in solution.contents)
                 {
-                    if (Alive(content) && content.Name == mainName && content.Transform.Parent is { } parent)
+                    var life = lives[n++];
+                    if (Alive(content) && (content is not IChip chip || chip.Generation == life) && content.Name == mainName
+                        && content.Transform.Parent is { } parent)
                     {
                         content.Transform.Position = Vector3.Lerp(parent.Position, target, Math.Clamp(t, 0f, 1f));
                     }

@@ -301,13 +301,16 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
     private IEnumerator DoubleClickRoutine(Slot slot)
     {
         var chip = slot.chip;
+        var held = new ChipHandle(chip);
         while (true)
         {
             if (!Alive(slot))
             {
                 yield break;
             }
-            if (slot.chip != chip && GetMode() == PlayingMode.Wait)
+            // Another chip, or the same object come back as another chip, is a change.
+            var now = slot.chip;
+            if ((chip is null ? now is not null : !held.Holds(now)) && GetMode() == PlayingMode.Wait)
             {
                 break;
             }
@@ -336,8 +339,10 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
         {
             yield break;
         }
-        var chipA = a.chip;
-        var chipB = b.chip;
+        var heldA = new ChipHandle(a.chip);
+        var heldB = new ChipHandle(b.chip);
+        IChip? chipA;
+        IChip? chipB;
         swaping = true;
         try
         {
@@ -347,10 +352,13 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
             var p = 0f;
             while (p < swap_duration)
             {
-                Place(chipA, chipB, posA, posB, p);
+                Place(heldA.Chip, heldB.Chip, posA, posB, p);
                 p += World.Current.Time.DeltaTime;
                 yield return null;
             }
+            // Read again after the frames of the swap: a chip that died meanwhile is none.
+            chipA = heldA.Chip;
+            chipB = heldB.Chip;
             Place(chipA, chipB, posA, posB, swap_duration);
             a.chip = chipB;
             b.chip = chipA;
@@ -382,10 +390,12 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
                     sound?.Play("SwapFailed");
                     while (p > 0f)
                     {
-                        Place(chipA, chipB, posA, posB, p);
+                        Place(heldA.Chip, heldB.Chip, posA, posB, p);
                         p -= World.Current.Time.DeltaTime;
                         yield return null;
                     }
+                    chipA = heldA.Chip;
+                    chipB = heldB.Chip;
                     if (chipA is not null)
                     {
                         chipA.Transform.Position = posA;

@@ -42,13 +42,6 @@ public abstract partial class LevelRule
     // A level-start popup was up when the field was built: the first wait holds until it closes and the level starts.
     [NonSerialized] private bool _holdForStart;
     [NonSerialized] private bool _startAsked;
-    [NonSerialized] private int _waits;
-
-    /// <summary>
-    /// How many times the session has come to wait for a move. Every routine of a move has ended by its next
-    /// wait, which is what lets the chip pool hand out the chips a move killed (see <see cref="ChipPool"/>).
-    /// </summary>
-    public int Waits => _waits;
 
     public bool StayOnLevel
     {
@@ -185,10 +178,6 @@ public abstract partial class LevelRule
                     yield return null;
                 }
                 mode = next;
-                if (next == PlayingMode.Wait)
-                {
-                    _waits++;
-                }
                 Project.onPlayingModeChanged.Invoke(next);
                 pipeline = SessionPipeline(next);
             }

@@ -32,6 +32,10 @@ public sealed class SlotHighlight : ILiveContent, IAnimated
     [NonSerialized]
     public readonly Dictionary<Renderer, int> _saveLayer = [];
 
+    // The chip each lifted renderer is part of, with its generation: a chip that dies while lifted may be handed
+    // out again, and its next life is not to be lowered.
+    private readonly Dictionary<Renderer, ChipHandle> _liftedChips = [];
+
     [NonSerialized]
     public readonly List<MaskComponent> _masks = [];
 
@@ -149,6 +153,7 @@ public sealed class SlotHighlight : ILiveContent, IAnimated
     public void UpSlotsLayer(IReadOnlyList<int2> slots)
     {
         _saveLayer.Clear();
+        _liftedChips.Clear();
         var above = SortingLayer.NameToID(AboveLayer);
         foreach (var position in slots)
         {
@@ -162,6 +167,10 @@ public sealed class SlotHighlight : ILiveContent, IAnimated
                 {
                     continue;
                 }
+                if (renderer.GetComponentInParent<IChip>() is { } chip)
+                {
+                    _liftedChips[renderer] = new ChipHandle(chip);
+                }
                 renderer.SortingOrder += 1000 * renderer.SortingLayerValue;
                 renderer.SortingLayerID = above;
             }
@@ -173,7 +182,7 @@ public sealed class SlotHighlight : ILiveContent, IAnimated
     {
         foreach (var (renderer, layer) in _saveLayer)
         {
-            if (!Alive(renderer))
+            if (!Alive(renderer) || (_liftedChips.TryGetValue(renderer, out var held) && held.Chip is null))
             {
                 continue;
             }

@@ -2,7 +2,6 @@ using System.Collections;
 using System.Reflection;
 using Engine;
 using Korvel.GameCore;
-using Match3.Autoplay;
 using Match3.Scenes;
 
 namespace Dating.Tests.App.Scenes;
@@ -18,20 +17,15 @@ public sealed class ChipReuseTests : IDisposable
     private static readonly HashSet<string> NotState = ["IChip._generation", "Component.runIndex"];
 
     private readonly TestWorld test = new(GameWorld.Options(3));
-    private readonly ScriptedPointer pointer = new();
+    private readonly Match3LevelsList shipped = Match3LevelsList.Load();
     private readonly GameFlow flow;
 
+    // No player: the board waits, so no chip but the test's dies or is made.
     public ChipReuseTests()
     {
         Log.ConsoleEnabled = false;
         test.World.Screen.SetSize(720, 1280);
-        test.BeforeFrame = () =>
-        {
-            var (screen, held) = pointer.Next();
-            test.World.Input.SetPointer(screen, held);
-        };
-        flow = new GameFlow(test.World, Match3LevelsList.Load(), pointer);
-        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
+        flow = new GameFlow(test.World, shipped);
     }
 
     public void Dispose()
@@ -43,28 +37,33 @@ public sealed class ChipReuseTests : IDisposable
     [Fact]
     public void A_chip_handed_out_again_is_a_new_clone_of_its_template_field_for_field()
     {
-        flow.Play(Match3LevelsList.Load(), 1);
+        flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
-        var rule = SessionInfo.current!.rule!;
         var template = SlotGenerator.mainChip!;
         var pool = Content.Instance.Chips;
 
-        // A chip that lived a life: painted, flashed, moved, then killed during this wait.
+        // A chip that lived a life: painted, flashed, moved, pushed, lifted to another layer, hit, then killed.
         var first = (IChip)Content.Emit(template);
         ISlotContent.Repaint(first, ItemColor.Red);
         first.Flashing();
         first.Transform.Position = new System.Numerics.Vector3(3f, 4f, 0f);
         first.impuls = new System.Numerics.Vector3(1f, 1f, 0f);
-        test.Step(5);
+        first.velocity = 2f;
+        first.birthDate = 7;
+        first.ChangeRenderersLayer("AboveUI");
+        first.HideRenderers();
+        first.animator!.Play("Destroying");
+        pool.Clear();
         first.Kill();
-        var waits = rule.Waits;
-        test.Until("the session waits again after a move", () => LevelScene.Mode == PlayingMode.Wait && rule.Waits > waits, 1500);
+        test.Step();
 
         pool.Enabled = false;
         var fresh = (IChip)Content.Emit(template);
         pool.Enabled = true;
         var reused = (IChip)Content.Emit(template);
-        Assert.True(reused.Generation > 0, "the pool handed out no chip");
+        Assert.Same(first, reused);
+        Assert.Equal(1, reused.Generation);
         Assert.Equal(0, fresh.Generation);
         test.Step();
 
@@ -78,24 +77,27 @@ public sealed class ChipReuseTests : IDisposable
     [Fact]
     public void A_handle_taken_in_one_life_reads_the_next_life_of_the_same_object_as_gone()
     {
-        flow.Play(Match3LevelsList.Load(), 1);
+        flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
-        var rule = SessionInfo.current!.rule!;
         var pool = Content.Instance.Chips;
-        var chip = Slot.allActive.Values.First(s => s.chip is SimpleChip).chip!;
+        var slot = Slot.allActive.Values.First(s => s.chip is SimpleChip);
+        var chip = slot.chip!;
         var handle = new ChipHandle(chip);
         Assert.Same(chip, handle.Chip);
 
-        // The only chip kept, so the first handed out after the next wait.
+        // Killed without leaving its slot, the only chip kept, so the next one handed out once it is destroyed.
         pool.Clear();
-        chip.Kill();
-        var waits = rule.Waits;
-        test.Until("the session waits again after a move", () => LevelScene.Mode == PlayingMode.Wait && rule.Waits > waits, 1500);
+        chip.Hide(false);
+        Assert.Same(chip, handle.Chip);
+        test.Step();
+        Assert.Null(handle.Chip);
         var again = Content.Emit(SlotGenerator.mainChip!);
 
         Assert.Same(chip, again);
         Assert.True(EngineObject.Alive(chip));
         Assert.Null(handle.Chip);
+        Assert.NotSame(chip, slot.chip);
         Assert.False(handle.Holds(chip));
         Assert.Same(chip, new ChipHandle(chip).Chip);
     }
