@@ -41,93 +41,71 @@ public static class LevelSim
             errors.WriteLine($"Game sim: warning: {warning.Describe(path)}");
         }
 
-        if (design.type is MatchClickRule)
+        if (PlayerFor(design, options, output, errors, path) is not { } player)
         {
-            return RunTaps(options, design, output, errors);
-        }
-
-        if (design.type is MatchChainRule)
-        {
-            return RunChains(options, design, output, errors);
-        }
-
-        if (design.type is not MatchThreeSwapRule)
-        {
-            errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is not the swap, tap or chain rule");
             return BadInput;
         }
 
-        var script = new Queue<SimSwap>(options.Swaps);
-        var player = new SwapLevelPlayer(rule => options.AutoMoves ? SwapLevelPlayer.RandomMove(rule) : Next(script))
-        {
-            maxMoves = options.MaxMoves,
-            timeScale = 1f,
-            onBoard = options.Board ? board => output.Write(board + "\n") : null,
-        };
         var result = player.Play(design);
         output.WriteLine(Json(result));
         if (result.refusal is { } refusal)
         {
             errors.WriteLine($"Game sim: {refusal}; the sim stops");
-            return RefusedSwap;
+            return player.Refused;
         }
         return 0;
     }
 
-    // A tap level: the largest group each turn, or the scripted taps in order.
-    private static int RunTaps(SimOptions options, LevelDesign design, TextWriter output, TextWriter errors)
+    /// <summary>
+    /// The player of the design's rule (a swap level: random moves or the scripted swaps; a tap or chain level: the
+    /// largest group each turn, or the scripted taps or chains in order) and the status a refused move ends on; none,
+    /// said on <paramref name="errors"/>, for a rule the sim does not play or moves scripted for another rule.
+    /// </summary>
+    private static (Func<LevelDesign, SwapLevelPlayer.Result> Play, int Refused)? PlayerFor(
+        LevelDesign design, SimOptions options, TextWriter output, TextWriter errors, string path)
     {
-        if (options.Swaps.Count > 0)
+        Action<string>? onBoard = options.Board ? board => output.Write(board + "\n") : null;
+        switch (design.type)
         {
-            errors.WriteLine("Game sim: --swaps plays swap levels; a tap level takes --taps");
-            return BadInput;
+            case MatchClickRule when options.Swaps.Count > 0:
+                errors.WriteLine("Game sim: --swaps plays swap levels; a tap level takes --taps");
+                return null;
+            case MatchClickRule:
+                var taps = new Queue<SimTap>(options.Taps);
+                var tapper = new TapLevelPlayer(rule => options.AutoMoves ? TapLevelPlayer.LargestGroup(rule)
+                    : taps.TryDequeue(out var tap) ? new Korvel.GameCore.int2(tap.X, tap.Y) : null)
+                {
+                    maxMoves = options.MaxMoves,
+                    timeScale = 1f,
+                    onBoard = onBoard,
+                };
+                return (tapper.Play, BadInput);
+            case MatchChainRule when options.Swaps.Count > 0 || options.Taps.Count > 0:
+                errors.WriteLine("Game sim: a chain level takes --chains");
+                return null;
+            case MatchChainRule:
+                var chains = new Queue<List<SimTap>>(options.Chains);
+                var chainer = new ChainLevelPlayer(rule => options.AutoMoves ? ChainLevelPlayer.LargestGroup(rule)
+                    : chains.TryDequeue(out var chain) ? chain.Select(c => new Korvel.GameCore.int2(c.X, c.Y)).ToList() : null)
+                {
+                    maxMoves = options.MaxMoves,
+                    timeScale = 1f,
+                    onBoard = onBoard,
+                };
+                return (chainer.Play, BadInput);
+            case MatchThreeSwapRule:
+                var swaps = new Queue<SimSwap>(options.Swaps);
+                var swapper = new SwapLevelPlayer(rule => options.AutoMoves ? SwapLevelPlayer.RandomMove(rule) : Next(swaps))
+                {
+                    maxMoves = options.MaxMoves,
+                    timeScale = 1f,
+                    onBoard = onBoard,
+                };
+                return (swapper.Play, RefusedSwap);
+            default:
+                errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is not the swap, tap or chain rule");
+                return null;
         }
-
-        var script = new Queue<SimTap>(options.Taps);
-        var player = new TapLevelPlayer(rule => options.AutoMoves ? TapLevelPlayer.LargestGroup(rule)
-            : script.TryDequeue(out var tap) ? new Korvel.GameCore.int2(tap.X, tap.Y) : null)
-        {
-            maxMoves = options.MaxMoves,
-            timeScale = 1f,
-            onBoard = options.Board ? board => output.Write(board + "\n") : null,
-        };
-        var result = player.Play(design);
-        output.WriteLine(Json(result));
-        if (result.refusal is { } refusal)
-        {
-            errors.WriteLine($"Game sim: {refusal}; the sim stops");
-            return BadInput;
-        }
-
-        return 0;
-    }
-
-    // A chain level: a chain through the largest group each turn, or the scripted chains in order.
-    private static int RunChains(SimOptions options, LevelDesign design, TextWriter output, TextWriter errors)
-    {
-        if (options.Swaps.Count > 0 || options.Taps.Count > 0)
-        {
-            errors.WriteLine("Game sim: a chain level takes --chains");
-            return BadInput;
-        }
-
-        var script = new Queue<List<SimTap>>(options.Chains);
-        var player = new ChainLevelPlayer(rule => options.AutoMoves ? ChainLevelPlayer.LargestGroup(rule)
-            : script.TryDequeue(out var chain) ? chain.Select(c => new Korvel.GameCore.int2(c.X, c.Y)).ToList() : null)
-        {
-            maxMoves = options.MaxMoves,
-            timeScale = 1f,
-            onBoard = options.Board ? board => output.Write(board + "\n") : null,
-        };
-        var result = player.Play(design);
-        output.WriteLine(Json(result));
-        if (result.refusal is { } refusal)
-        {
-            errors.WriteLine($"Game sim: {refusal}; the sim stops");
-            return BadInput;
-        }
-
-        return 0;
     }
 
     /// <summary>The result as one JSON object.</summary>
