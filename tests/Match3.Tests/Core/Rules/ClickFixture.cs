@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Korvel.GameCore;
-using Match3.Tests.Core.Board;
 
 namespace Match3.Tests.Core.Rules;
 
@@ -22,8 +21,7 @@ internal class TapChainFixture<TRule> : IDisposable
     {
         World = new Match3World(1);
         var rule = Match3World.Template<TRule>(typeof(TRule).Name);
-        var slotTemplate = Match3World.Template<Slot>("Slot");
-        slotTemplate.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.7f);
+        var slotTemplate = RuleBoard.SlotTemplate();
         var templates = new List<SceneObject>
         {
             slotTemplate.SceneObject,
@@ -42,26 +40,7 @@ internal class TapChainFixture<TRule> : IDisposable
         Rule = Content.Emit<TRule>(typeof(TRule).Name);
         var height = rows.Length;
         var width = rows[0].Length;
-        Session = new SessionInfo
-        {
-            rule = Rule,
-            chipPhysic = new StraightDown(),
-            _activeArea = new area(new int2(0, 0), new int2(width, height)),
-            ColorList = [ItemColor.Red, ItemColor.Green, ItemColor.Blue, ItemColor.Yellow, ItemColor.Purple],
-        };
-        Session.SetDesign(new LevelDesign { movesCount = moves, fieldSize = new int2(width, height) });
-        SessionInfo.current = Session;
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var s = Content.Emit<Slot>("Slot");
-                s.position = new int2(x, y);
-                s.Transform.Position = new Vector3(x * 0.7f, y * 0.7f, 0f);
-                Slot.all[s.position] = s;
-            }
-        }
-        Slot.InitializeAll();
+        Session = RuleBoard.Start(Rule, moves, width, height);
         for (var row = 0; row < height; row++)
         {
             for (var x = 0; x < width; x++)
@@ -114,31 +93,15 @@ internal class TapChainFixture<TRule> : IDisposable
     }
 
     /// <summary>The chips' letters, top row first (* and M bombs, a lower-case letter for a grouped chip).</summary>
-    public string[] Picture()
+    public string[] Picture() => RuleBoard.Picture(chip => chip switch
     {
-        var width = Slot.all.Keys.Max(p => p.x) + 1;
-        var height = Slot.all.Keys.Max(p => p.y) + 1;
-        var rows = new string[height];
-        for (var row = 0; row < height; row++)
-        {
-            var chars = new char[width];
-            for (var x = 0; x < width; x++)
-            {
-                var chip = this[x, height - 1 - row].chip;
-                chars[x] = chip switch
-                {
-                    null or { destroying: true } => '.',
-                    LineBomb => '*',
-                    CrossTestBomb => 'M',
-                    SimpleChipGrouped g => char.ToLowerInvariant(SwapFixture.Code(g.color)),
-                    IColored c => SwapFixture.Code(c.color),
-                    _ => '?',
-                };
-            }
-            rows[row] = new string(chars);
-        }
-        return rows;
-    }
+        null or { destroying: true } => '.',
+        LineBomb => '*',
+        CrossTestBomb => 'M',
+        SimpleChipGrouped g => char.ToLowerInvariant(SwapFixture.Code(g.color)),
+        IColored c => SwapFixture.Code(c.color),
+        _ => '?',
+    });
 
     public void Step(int frames = 1) => World.Step(frames);
 

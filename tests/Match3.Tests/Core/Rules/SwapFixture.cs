@@ -1,8 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Engine;
 using Korvel.GameCore;
-using Match3.Tests.Core.Board;
 
 namespace Match3.Tests.Core.Rules;
 
@@ -48,8 +46,7 @@ internal sealed class SwapFixture : IDisposable
             rule.combinations.Add(new MatchThreeSwapRule.Combination { bomb = lineBomb, type = MatchThreeSwapRule.Combination.Type.Lined, minCount = 4 });
         }
         rule.hint_delay = 0f;
-        var slotTemplate = Match3World.Template<Slot>("Slot");
-        slotTemplate.SceneObject.AddComponent<BoxCollider2D>().Size = new Vector2(0.7f, 0.7f);
+        var slotTemplate = RuleBoard.SlotTemplate();
         var items = Match3World.Items(
             slotTemplate.SceneObject,
             Match3World.Template<SimpleChip>("SimpleChip").SceneObject,
@@ -76,26 +73,7 @@ internal sealed class SwapFixture : IDisposable
         Rule = Content.Emit<MatchThreeSwapRule>("MatchThreeSwapRule");
         var height = rows.Length;
         var width = rows[0].Length;
-        Session = new SessionInfo
-        {
-            rule = Rule,
-            chipPhysic = new StraightDown(),
-            _activeArea = new area(new int2(0, 0), new int2(width, height)),
-            ColorList = [ItemColor.Red, ItemColor.Green, ItemColor.Blue, ItemColor.Yellow, ItemColor.Purple],
-        };
-        Session.SetDesign(new LevelDesign { movesCount = moves, fieldSize = new int2(width, height) });
-        SessionInfo.current = Session;
-        for (var y = 0; y < height; y++)
-        {
-            for (var x = 0; x < width; x++)
-            {
-                var s = Content.Emit<Slot>("Slot");
-                s.position = new int2(x, y);
-                s.Transform.Position = new Vector3(x * 0.7f, y * 0.7f, 0f);
-                Slot.all[s.position] = s;
-            }
-        }
-        Slot.InitializeAll();
+        Session = RuleBoard.Start(Rule, moves, width, height);
         Draw(rows);
         Rule.SessionStart();
         Session.isPlaying = true;
@@ -143,31 +121,15 @@ internal sealed class SwapFixture : IDisposable
     }
 
     /// <summary>The board as text in the same form as it was drawn.</summary>
-    public string[] Picture()
+    public string[] Picture() => RuleBoard.Picture(chip => chip switch
     {
-        var width = Slot.all.Keys.Max(p => p.x) + 1;
-        var height = Slot.all.Keys.Max(p => p.y) + 1;
-        var rows = new string[height];
-        for (var row = 0; row < height; row++)
-        {
-            var chars = new char[width];
-            for (var x = 0; x < width; x++)
-            {
-                var chip = this[x, height - 1 - row].chip;
-                chars[x] = chip switch
-                {
-                    null => '.',
-                    LineBomb => 'L',
-                    CrossTestBomb => 'X',
-                    TapBomb => '*',
-                    IColored c => Code(c.color),
-                    _ => '?',
-                };
-            }
-            rows[row] = new string(chars);
-        }
-        return rows;
-    }
+        null => '.',
+        LineBomb => 'L',
+        CrossTestBomb => 'X',
+        TapBomb => '*',
+        IColored c => Code(c.color),
+        _ => '?',
+    });
 
     public void Step(int frames = 1) => World.Step(frames);
 
