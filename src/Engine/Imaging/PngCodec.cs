@@ -117,7 +117,7 @@ public static class PngCodec
 
             var typeAndBody = data.Slice(pos + 4, 4 + (int)length);
             uint crc = BinaryPrimitives.ReadUInt32BigEndian(data[(pos + 8 + (int)length)..]);
-            if (Crc(typeAndBody) != crc)
+            if (ChunkCrc(typeAndBody) != crc)
             {
                 return "damaged: a chunk's checksum does not match";
             }
@@ -275,7 +275,7 @@ public static class PngCodec
         System.Text.Encoding.ASCII.GetBytes(type, typeAndBody);
         body.CopyTo(typeAndBody, 4);
         output.Write(typeAndBody);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(typeAndBody));
+        BinaryPrimitives.WriteUInt32BigEndian(word, ChunkCrc(typeAndBody));
         output.Write(word);
     }
 
@@ -298,7 +298,8 @@ public static class PngCodec
         return table;
     }
 
-    private static uint Crc(ReadOnlySpan<byte> bytes)
+    /// <summary>The CRC a chunk carries over its type and body, as decoding checks it.</summary>
+    public static uint ChunkCrc(ReadOnlySpan<byte> bytes)
     {
         uint c = 0xFFFFFFFFu;
         foreach (byte b in bytes)

@@ -20,6 +20,15 @@ public sealed class PngCodecTests
     }
 
     [Theory]
+    [InlineData("IEND", 0xAE426082u)] // the checksum every PNG ends on
+    [InlineData("", 0u)]
+    public void A_chunk_checksum_is_the_standard_crc(string typeAndBody, uint crc)
+    {
+        Assert.Equal(crc, PngCodec.ChunkCrc(System.Text.Encoding.ASCII.GetBytes(typeAndBody)));
+        Assert.Equal(crc, Crc(System.Text.Encoding.ASCII.GetBytes(typeAndBody)));
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     [InlineData(2)]
