@@ -534,23 +534,15 @@ public sealed class World : IDisposable
     }
 
     /// <summary>Runs enable or disable for the subtree whose active-in-hierarchy state just changed.</summary>
-    internal void OnActiveChanged(SceneObject root, bool active)
-    {
-        if (active)
-        {
-            ActivateTree(root);
-        }
-        else
-        {
-            DeactivateTree(root);
-        }
-    }
+    internal void OnActiveChanged(SceneObject root, bool active) => RunTree(root, active);
 
-    // Both walks read copies of an object's components and children, as a call may add or remove some; the copies
-    // are rented, since every chip made and destroyed walks its tree.
-    internal void ActivateTree(SceneObject obj)
+    // Going active, a component is enabled while its object still runs (a call before it may have deactivated the
+    // object); going inactive, each one's routines stop and it is disabled. The walk reads copies of an object's
+    // components and children, as a call may add or remove some; the copies are rented, since every chip made and
+    // destroyed walks its tree.
+    private void RunTree(SceneObject obj, bool active)
     {
-        if (!obj.IsRunning)
+        if (active && !obj.IsRunning)
         {
             return;
         }
@@ -561,7 +553,12 @@ public sealed class World : IDisposable
             for (int i = 0; i < count; i++)
             {
                 var c = components[i];
-                if (!c.destroyed && obj.IsRunning)
+                if (!active)
+                {
+                    Routines.StopAll(c);
+                    Disable(c);
+                }
+                else if (!c.destroyed && obj.IsRunning)
                 {
                     Activate(c);
                 }
@@ -579,40 +576,7 @@ public sealed class World : IDisposable
             {
                 if (children[i].SceneObject.ActiveSelf)
                 {
-                    ActivateTree(children[i].SceneObject);
-                }
-            }
-        }
-        finally
-        {
-            ArrayPool<Transform>.Shared.Return(children, clearArray: true);
-        }
-    }
-
-    private void DeactivateTree(SceneObject obj)
-    {
-        var components = Rent(obj.components, out int count);
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                Routines.StopAll(components[i]);
-                Disable(components[i]);
-            }
-        }
-        finally
-        {
-            ArrayPool<Component>.Shared.Return(components, clearArray: true);
-        }
-
-        var children = Rent(obj.Transform.children, out count);
-        try
-        {
-            for (int i = 0; i < count; i++)
-            {
-                if (children[i].SceneObject.ActiveSelf)
-                {
-                    DeactivateTree(children[i].SceneObject);
+                    RunTree(children[i].SceneObject, active);
                 }
             }
         }
@@ -910,7 +874,7 @@ public sealed class World : IDisposable
             }
         }
 
-        clone.world?.ActivateTree(clone);
+        clone.world?.RunTree(clone, active: true);
     }
 
     /// <summary>
