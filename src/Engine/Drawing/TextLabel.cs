@@ -9,13 +9,14 @@ namespace Engine;
 public class TextLabel : Renderer, ITintable
 {
     private readonly LaidOutText layout = new();
-    private readonly TextSource source = new();
+    // Not readonly: a clone of the label (a list's template stamped out) gets a copy of the text with it.
+    private TextSource? source;
 
     /// <summary>The text shown; after <see cref="SetNumber"/> a string of it is made only when asked for.</summary>
     public string Text
     {
-        get => source.Text;
-        set => source.Text = value;
+        get => Source.Text;
+        set => Source.Text = value;
     }
 
     /// <summary>Line height in local units.</summary>
@@ -42,11 +43,11 @@ public class TextLabel : Renderer, ITintable
     }
 
     /// <summary>Shows a whole number (invariant culture) without making a string: a counter changing every frame allocates nothing.</summary>
-    public void SetNumber(long value) => source.Set(value);
+    public void SetNumber(long value) => Source.Set(value);
 
     protected internal override void Draw(DrawContext context)
     {
-        if (source.Chars.IsEmpty || Color.a <= 0f)
+        if (Source.Chars.IsEmpty || Color.a <= 0f)
         {
             return;
         }
@@ -56,5 +57,7 @@ public class TextLabel : Renderer, ITintable
         layout.Draw(context, Transform, -box.X / 2f, box.Y / 2f, FontId);
     }
 
-    private void Relayout() => layout.Relayout(source.Chars, source.Version, BoxSize, FontSize, Color, Alignment, FontId, wrap: true, RichText);
+    private void Relayout() => layout.Relayout(Source.Chars, Source.Version, BoxSize, FontSize, Color, Alignment, FontId, wrap: true, RichText);
+
+    private TextSource Source => source ??= new();
 }

@@ -5,8 +5,10 @@ namespace Engine;
 /// <summary>
 /// A label's text: a string, or characters written into the label's own buffer (a number, or text formatted into a
 /// span), so a counter that changes every frame makes nothing. Each change is numbered for the layout. A string of
-/// buffered characters is made only when someone asks for it.
+/// buffered characters is made only when someone asks for it. Cloned with its label, the copy shows the same text
+/// from its own buffer.
 /// </summary>
+[Serializable]
 internal sealed class TextSource
 {
     // Room for any long in decimal. The buffer has two halves: new characters go into the half not shown, so the
@@ -15,10 +17,12 @@ internal sealed class TextSource
 
     private string? text = "";
     private char[]? buffer;
+    private int start;
+    private int length;
     private bool secondHalf;
 
-    /// <summary>The characters shown.</summary>
-    public ReadOnlyMemory<char> Chars { get; private set; } = ReadOnlyMemory<char>.Empty;
+    /// <summary>The characters shown: the string, or (while none is made) the buffered characters.</summary>
+    public ReadOnlyMemory<char> Chars => text is not null ? text.AsMemory() : new ReadOnlyMemory<char>(buffer, start, length);
 
     /// <summary>Goes up by one at every change of the characters.</summary>
     public int Version { get; private set; }
@@ -35,7 +39,6 @@ internal sealed class TextSource
             }
 
             text = value;
-            Chars = value.AsMemory();
             Version++;
         }
     }
@@ -56,10 +59,10 @@ internal sealed class TextSource
         }
 
         half = buffer.Length / 2;
-        var into = buffer.AsMemory(secondHalf ? half : 0, value.Length);
-        value.CopyTo(into.Span);
+        start = secondHalf ? half : 0;
+        length = value.Length;
+        value.CopyTo(buffer.AsSpan(start, length));
         secondHalf = !secondHalf;
-        Chars = into;
         text = null;
         Version++;
     }

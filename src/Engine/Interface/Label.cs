@@ -6,13 +6,14 @@ namespace Engine;
 public class Label : Graphic
 {
     private readonly LaidOutText layout = new();
-    private readonly TextSource source = new();
+    // Not readonly: a clone of the label (a list's template stamped out) gets a copy of the text with it.
+    private TextSource? source;
 
     /// <summary>The text shown; after <see cref="SetNumber"/> or <see cref="SetText"/> a string of it is made only when asked for.</summary>
     public string Text
     {
-        get => source.Text;
-        set => source.Text = value;
+        get => Source.Text;
+        set => Source.Text = value;
     }
 
     /// <summary>Line height in canvas units.</summary>
@@ -37,14 +38,14 @@ public class Label : Graphic
     }
 
     /// <summary>Shows a whole number (invariant culture) without making a string: a counter changing every frame allocates nothing.</summary>
-    public void SetNumber(long value) => source.Set(value);
+    public void SetNumber(long value) => Source.Set(value);
 
     /// <summary>Shows a copy of <paramref name="value"/> (text formatted into a span) without making a string.</summary>
-    public void SetText(ReadOnlySpan<char> value) => source.Set(value);
+    public void SetText(ReadOnlySpan<char> value) => Source.Set(value);
 
     protected internal override void Draw(DrawContext context)
     {
-        if (source.Chars.IsEmpty || Color.a <= 0f)
+        if (Source.Chars.IsEmpty || Color.a <= 0f)
         {
             return;
         }
@@ -54,5 +55,7 @@ public class Label : Graphic
         layout.Draw(context, Transform, r.xMin, r.yMax, FontId);
     }
 
-    private void Relayout() => layout.Relayout(source.Chars, source.Version, RectTransform.Rect.size, FontSize, Color, Alignment, FontId, Wrap, RichText);
+    private void Relayout() => layout.Relayout(Source.Chars, Source.Version, RectTransform.Rect.size, FontSize, Color, Alignment, FontId, Wrap, RichText);
+
+    private TextSource Source => source ??= new();
 }

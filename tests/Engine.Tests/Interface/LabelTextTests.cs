@@ -63,6 +63,25 @@ public sealed class LabelTextTests : IDisposable
         Assert.Equal(["hello", "world"], Texts().Select(t => t.Text));
     }
 
+    // A list stamps its items from a template: each copy shows the template's text, and changing one leaves the rest.
+    [Fact]
+    public void A_copied_label_shows_the_text_or_number_of_the_original_from_its_own_characters()
+    {
+        var word = NewLabel(new Vector2(200f, 40f));
+        word.Text = "?";
+        var number = NewLabel(new Vector2(200f, 40f));
+        number.SetNumber(25);
+        number.SceneObject.Transform.LocalPosition = new Vector3(0f, -100f, 0f);
+        var wordCopy = EngineObject.Instantiate(word, canvas.Transform);
+        var numberCopy = EngineObject.Instantiate(number, canvas.Transform);
+        Assert.Equal(("?", "25"), (wordCopy.Text, numberCopy.Text));
+
+        numberCopy.SetNumber(30);
+        word.Text = "!";
+        world.Step(0.016f);
+        Assert.Equal(["!", "25", "30", "?"], Texts().Select(t => t.Text).Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void A_number_is_drawn_and_read_back_as_its_digits()
     {
