@@ -44,6 +44,8 @@ public sealed class WardrobeTests
         var window = Wardrobe();
         var helper = window.wearShopScriptHelper!;
         host.Game.StepUntil("the enter script has answered", () => !helper.IsWearChanging, 180);
+        var girl = window.girlView!;
+        Assert.Equal(("anna", "anna.casual", true), (girl.view!.actorId, girl.Appearance, girl.view.SceneObject.ActiveSelf));
         Helpers.SetCustomVar("flame", "100");
         var swim = window.Tiles.Single(t => t.GetWearId() == "anna_wear_swim");
         host.Click(swim);
@@ -66,8 +68,12 @@ public sealed class WardrobeTests
         window.WearApply(Helpers.GetWearsDb().GetItem("anna_wear_casual"), isNew: false);
         Assert.Equal("anna_wear_swim", window.WearId);
 
+        // She changes behind the closed doors: dressed anew as they open.
+        Assert.Equal("anna.casual", girl.Appearance);
         host.Game.StepUntil("the buy script has sent onDress", () => !helper.IsWearChanging, 300);
         Assert.Equal("anna.swim", Helpers.GetCustomVar("annaDressed", ""));
+        Assert.Equal("anna.swim", girl.Appearance);
+        Assert.Equal("anna.swim", girl.view.appearance);
         Assert.Equal(["anna_wear_casual", "anna_wear_evening", "anna_wear_swim"], window.SortedTiles.Select(t => t.GetWearId()));
         Assert.False(swim.surpriseIcon!.ActiveSelf); // dressed, so no longer new
         Assert.Equal("Selected", swim.titleText!.Text);

@@ -19,6 +19,7 @@ public class UIShopWearsWindow : UIBaseWindow
 
     public WearItemsContainer? items;
     public WearShopScriptHelper? wearShopScriptHelper;
+    public WardrobeGirlView? girlView;
     public List<WardrobeSettings> wardrobeSettings = [];
     public string? buyEffectName = WardrobeBuilder.BuyEffect;
 

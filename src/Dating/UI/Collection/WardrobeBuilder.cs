@@ -6,8 +6,9 @@ using UI.ProfileMenu;
 namespace UI.Collection;
 
 /// <summary>
-/// Lays out the wardrobe window in the 720 x 1280 reference space: a wardrobe with doors at the top, the girl's wear
-/// tiles in a row under it (icon, price or Wear / Selected, surprise and new marks) and Close.
+/// Lays out the wardrobe window in the 720 x 1280 reference space: a wardrobe with doors at the top and the girl
+/// standing in it, dressed, the girl's wear tiles in a row under it (icon, price or Wear / Selected, surprise and new
+/// marks) and Close.
 /// </summary>
 public static class WardrobeBuilder
 {
@@ -54,8 +55,17 @@ public static class WardrobeBuilder
         captions.Add(UiElements.Text("Title", card, Top, new Vector2(0f, -50f), new Vector2(600f, 60f), string.Empty, 40f, Ink), "wardrobe_title");
 
         var wardrobe = UiElements.Panel("Wardrobe", card, Top, new Vector2(0f, -290f), new Vector2(380f, 380f), Wood);
-        UiElements.Panel("Inside", wardrobe.Transform, Centre, Vector2.Zero, new Vector2(350f, 350f), new Color(0.22f, 0.12f, 0.10f));
+        var inside = UiElements.Panel("Inside", wardrobe.Transform, Centre, Vector2.Zero, new Vector2(350f, 350f), new Color(0.22f, 0.12f, 0.10f));
+        inside.SceneObject.AddComponent<RectMask>();
         var view = wardrobe.SceneObject.AddComponent<WardrobeView>();
+        var girl = InterfaceElement.Create<RawImage>("Girl", inside.Transform, Bottom, new Vector2(0f, 170f), new Vector2(165f, 340f));
+        girl.RaycastTarget = false;
+        var dressed = wardrobe.SceneObject.AddComponent<WardrobeGirlView>();
+        dressed.wardrobe = window;
+        dressed.doors = view;
+        dressed.view = girl.SceneObject.AddComponent<UI.Actors.UILayeredCharacterView>();
+        girl.SceneObject.SetActive(false);
+        window.girlView = dressed;
         view.leftDoor = DoorPanel(wardrobe.Transform, -1f);
         view.rightDoor = DoorPanel(wardrobe.Transform, 1f);
 

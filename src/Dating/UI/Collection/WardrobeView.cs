@@ -36,6 +36,9 @@ public class WardrobeView : Component
     /// <summary>The event held now, or null.</summary>
     public GlobalEventArgs? Held => _waitArgs;
 
+    /// <summary>Raised as the doors start to open.</summary>
+    public event Action? Opening;
+
     /// <summary>True once the doors were told to open and not to close since.</summary>
     public bool IsOpen => _triggers.Contains(OpenTrigger);
 
@@ -75,6 +78,11 @@ public class WardrobeView : Component
         _triggers.Remove(reset);
         _triggers.Add(set);
         _releaseAt.Add(World.Time.Time + 1f);
+        if (set == OpenTrigger)
+        {
+            Opening?.Invoke();
+        }
+
         Swing(set == OpenTrigger);
     }
 

@@ -21,8 +21,12 @@ public static class GalleryTutorialBuilder
 
     public const string ImagesMarker = "gallery_images";
 
-    /// <summary>What a tutorial window points at: its text, close script, the window searched and list selections; the last selection's item is the target.</summary>
-    public sealed record Steps(string TextKey, string CloseScript, string Window, (string List, string Key)[] Selections);
+    /// <summary>
+    /// What a tutorial window points at: its text, close script, the window searched and list selections (the last
+    /// selection's item is the target), and how far down from the top its text stands, Got it under it, clear of what
+    /// the window shows.
+    /// </summary>
+    public sealed record Steps(string TextKey, string CloseScript, string Window, (string List, string Key)[] Selections, float TextDown = 250f);
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
     private static readonly Vector2 Top = new(0.5f, 1f);
@@ -59,9 +63,9 @@ public static class GalleryTutorialBuilder
         Outline(prompt.Transform, Color.white, 2f);
         var promptView = prompt.SceneObject.AddComponent<TutorialPrompt>();
 
-        var text = UiElements.Text("Text", root, Top, new Vector2(0f, -250f), new Vector2(640f, 120f), string.Empty, 34f, Color.white);
+        var text = UiElements.Text("Text", root, Top, new Vector2(0f, -steps.TextDown), new Vector2(640f, 120f), string.Empty, 34f, Color.white);
         captions.Add(text, steps.TextKey);
-        var close = UiElements.Button("Got it", root, Top, new Vector2(0f, -360f), new Vector2(260f, 72f), string.Empty, ButtonColor, window.Close);
+        var close = UiElements.Button("Got it", root, Top, new Vector2(0f, -steps.TextDown - 110f), new Vector2(260f, 72f), string.Empty, ButtonColor, window.Close);
         captions.Add(close.SceneObject.GetComponentInChildren<Label>()!, "tutorial_got_it");
         window.closeButton = close;
         window.closeScript = window.SceneObject.AddComponent<Common.PlayScriptSingle>();

@@ -14,5 +14,6 @@ public static class WardrobeTutorialBuilder
         "tutorial_wardrobe_text",
         CloseScript,
         WardrobeBuilder.WindowName,
-        [(WardrobeBuilder.ItemsMarker, TutorialShopWearsImageIndexTool.ForSaleKey)]));
+        [(WardrobeBuilder.ItemsMarker, TutorialShopWearsImageIndexTool.ForSaleKey)],
+        TextDown: 1100f)); // under the card, so the girl in the wardrobe stays in sight
 }
