@@ -4,7 +4,8 @@ namespace ActorGen;
 
 /// <summary>
 /// `dotnet run --project tools/ActorGen -- content/sprites`: writes the girls' layers (characters/{id}/body, her
-/// outfits and emotions) the interface backgrounds (backgrounds/{name}) and the gallery photos (gallery/{id}) as PNG images, drawn from the shapes in
+/// outfits and emotions), the wears' icons cut from those outfits (wears/{id}), the interface backgrounds
+/// (backgrounds/{name}) and the gallery photos (gallery/{id}) as PNG images, drawn from the shapes in
 /// <see cref="Girls"/> and <see cref="Backgrounds"/>. The same shapes always give the same bytes.
 /// </summary>
 public static class Program
@@ -45,6 +46,11 @@ public static class Program
             {
                 yield return ("characters/" + girl.Id + "/" + layer, Bleed.Edges(canvas));
             }
+        }
+
+        foreach (var (name, canvas) in WearIcons.All())
+        {
+            yield return ("wears/" + name, canvas);
         }
 
         foreach (var (name, canvas) in Backgrounds.All())

@@ -76,7 +76,7 @@ public sealed class StoryBoundControlsTests : IDisposable
     public static TheoryData<EContentType, string, string, string> Rewards => new()
     {
         { EContentType.Coin, "", "content/coin", "Coins" },
-        { EContentType.Wear, "anna_wear_casual", "content/wear", "Summer dress" }, // its own picture does not ship
+        { EContentType.Wear, "anna_wear_casual", "wears/anna_wear_casual", "Summer dress" }, // its own picture
         { EContentType.Girl, "anna", "content/girl", "Anna" },
     };
 

@@ -29,6 +29,14 @@ public sealed class ContentIconsTests
     }
 
     [Fact]
+    public void Every_wear_has_an_icon_of_its_own()
+    {
+        var icons = DatingHost.ShippedTables().wearsDb.GetAllItems().Select(w => w!.icon!).ToList();
+        Assert.All(icons, icon => Assert.True(File.Exists(Path.Combine(ContentFiles.Root, icon + ".png")), icon));
+        Assert.Equal(icons.Count, icons.Select(i => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Path.Combine(ContentFiles.Root, i + ".png"))))).Distinct().Count());
+    }
+
+    [Fact]
     public void Every_content_kind_but_none_has_a_view_whose_icons_ship_and_whose_title_every_locale_has()
     {
         var common = DatingHost.ShippedTables().commonDb;
