@@ -63,6 +63,9 @@ public partial class App : Component
     /// <summary>How the local store answers every purchase in place of its prompt; null or empty leaves it to the store's settings.</summary>
     public string? StoreOutcome { get; set; }
 
+    /// <summary>The content tables, when the host began reading them before the window opened; none reads them at the start-up.</summary>
+    public TableReader? Tables { get; set; }
+
     /// <summary>Folder of the engine's configuration files ("TypeName.json").</summary>
     public string ConfigurationFolder { get; set; } = Path.Combine(Resources.Root, "config");
 
@@ -203,7 +206,8 @@ public partial class App : Component
 
     private async Task RunStartupAsync()
     {
-        var tables = TableReader.Start();
+        var tables = Tables ?? TableReader.Start();
+        Tables = null;
         var configurations = new ConfigurationProvider(ConfigurationFolder);
         var engineConfiguration = configurations.GetConfiguration<EngineConfiguration>();
         if (!string.IsNullOrEmpty(StoreOutcome))

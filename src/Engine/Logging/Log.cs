@@ -15,6 +15,10 @@ public static class Log
     [ThreadStatic]
     private static bool quietThread;
 
+    // Set while a thread runs work ahead of the listeners that should see its messages; see Holding.
+    [ThreadStatic]
+    private static List<LogEntry>? heldThread;
+
     /// <summary>Whether messages are also written to the console (stdout for logs, stderr for the rest).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
@@ -65,6 +69,37 @@ public static class Log
         }
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> with every message this thread writes meanwhile kept in <paramref name="held"/>
+    /// instead of written: for work started before the listeners that should see it exist (the content tables read
+    /// while the window opens, before the game's log file is open). <see cref="Replay"/> writes them later.
+    /// </summary>
+    public static void Holding(Action work, List<LogEntry> held)
+    {
+        ArgumentNullException.ThrowIfNull(work);
+        ArgumentNullException.ThrowIfNull(held);
+        var was = heldThread;
+        heldThread = held;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            heldThread = was;
+        }
+    }
+
+    /// <summary>Writes messages kept by <see cref="Holding"/>, in order, as if written now.</summary>
+    public static void Replay(IEnumerable<LogEntry> held)
+    {
+        ArgumentNullException.ThrowIfNull(held);
+        foreach (var entry in held)
+        {
+            Write(entry.Level, entry.Message, entry.StackTrace);
+        }
+    }
+
     public static void Info(string message) => Write(LogLevel.Log, message, null);
 
     public static void Warning(string message) => Write(LogLevel.Warning, message, null);
@@ -91,6 +126,12 @@ public static class Log
 
         var world = World.CurrentOrNull;
         var entry = new LogEntry(level, message, stackTrace, world?.Time.FrameCount ?? 0, world?.Time.Time ?? 0f);
+        if (heldThread is { } held)
+        {
+            held.Add(entry);
+            return;
+        }
+
         foreach (var listener in listeners)
         {
             try

@@ -64,4 +64,45 @@ public sealed class LogTests
 
         Assert.Equal("quiet-test heard again", heard);
     }
+
+    [Fact]
+    public void Held_messages_reach_no_listener_until_replayed_and_then_in_order()
+    {
+        var heard = new List<(string Message, LogLevel Level)>();
+        void Listen(LogEntry entry)
+        {
+            if (entry.Message.StartsWith("held-test ", StringComparison.Ordinal))
+            {
+                lock (heard)
+                {
+                    heard.Add((entry.Message, entry.Level));
+                }
+            }
+        }
+
+        var held = new List<LogEntry>();
+        Log.AddListener(Listen);
+        try
+        {
+            Log.Holding(() =>
+            {
+                Log.Error("held-test first");
+                Log.Warning("held-test second");
+                var other = new Thread(() => Log.Info("held-test from another thread"));
+                other.Start();
+                other.Join();
+            }, held);
+            Log.Info("held-test after");
+            Assert.Equal([("held-test from another thread", LogLevel.Log), ("held-test after", LogLevel.Log)], heard);
+
+            heard.Clear();
+            Log.Replay(held);
+        }
+        finally
+        {
+            Log.RemoveListener(Listen);
+        }
+
+        Assert.Equal([("held-test first", LogLevel.Error), ("held-test second", LogLevel.Warning)], heard);
+    }
 }
