@@ -7,13 +7,24 @@ namespace Dating.Tests.App.Scenes;
 /// <summary>The shipped first level in the level scene, headless, played by the scripted pointer through the engine's input.</summary>
 public sealed class LevelSceneTests : IDisposable
 {
-    private readonly TestWorld test = new(GameWorld.Options(1));
+    // The world's own preferences: what another class left in the process-wide store (tutorials seen, a profile, a
+    // language), after whichever classes happened to run first, would change how a seed plays here.
+    private readonly TempFolder data = new("level-scene");
+    private readonly TestWorld test;
     private readonly ScriptedPointer pointer = new();
     private readonly RecordingAudio audio = new();
     private readonly GameFlow flow;
 
     public LevelSceneTests()
     {
+        test = new TestWorld(new WorldOptions
+        {
+            Seed = 1,
+            Types = GameWorld.Types,
+            SortingLayers = GameWorld.SortingLayers,
+            ApplicationId = GameWorld.ApplicationId,
+            Preferences = new PreferenceStore(data.File(Preferences.FileName)),
+        });
         Log.ConsoleEnabled = false;
         test.BeforeFrame = () =>
         {
@@ -22,10 +33,7 @@ public sealed class LevelSceneTests : IDisposable
         };
         world.Audio.Output = audio;
         flow = new GameFlow(world, Match3LevelsList.Load(), pointer);
-        // These checks are about the level screen: a first-appearance tutorial (seen or not by an earlier test in this
-        // process) would change how a seed plays.
-        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
-        flow.Play(Match3LevelsList.Load(), 1);
+        Play(Match3LevelsList.Load(), 1);
     }
 
     private World world => test.World;
@@ -34,6 +42,16 @@ public sealed class LevelSceneTests : IDisposable
     {
         flow.ShowPicker();
         test.Dispose();
+        data.Dispose();
+    }
+
+    // These checks are about the level screen: a first-appearance tutorial would change how a seed plays. Leaving a
+    // level empties the framework's statics, its resources with their tutorial settings among them, so the switch is
+    // set again for every level played.
+    private void Play(Match3LevelsList levels, int number)
+    {
+        flow.Play(levels, number);
+        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
     }
 
     private void Step(int frames) => test.Step(frames);
@@ -93,7 +111,7 @@ public sealed class LevelSceneTests : IDisposable
     [InlineData(2)]
     public void The_goal_boxes_keep_clear_of_the_moves_and_score_boxes(int level)
     {
-        flow.Play(Match3LevelsList.Load(), level);
+        Play(Match3LevelsList.Load(), level);
         test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 1200, () => "mode " + Mode);
         var panel = TargetPanel.targetPanel!;
         var camera = GameCamera.camera!;
@@ -112,7 +130,7 @@ public sealed class LevelSceneTests : IDisposable
         Log.AddListener(Keep);
         try
         {
-            flow.Play(Match3LevelsList.Load(), 3);
+            Play(Match3LevelsList.Load(), 3);
             test.Until("the session waits for a move", () => Mode == PlayingMode.Wait, 1200, () => "the session never waited; mode " + Mode);
         }
         finally
@@ -193,7 +211,7 @@ public sealed class LevelSceneTests : IDisposable
     [InlineData(4, 0)] // a date's level: its only goal is the date's, shown by the date's own screen
     public void The_start_popup_shows_its_goal_row_only_for_a_level_whose_goals_preview_counters(int number, int counters)
     {
-        flow.Play(Match3LevelsList.Load(), number);
+        Play(Match3LevelsList.Load(), number);
         flow.Level!.GetComponent<Autoplayer>()!.Enabled = false;
         var popup = flow.Level!.StartPopup!;
         // Decided as the card comes in, so an empty row never shows during the clip either.
@@ -209,7 +227,7 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void A_pearl_chosen_on_the_start_popup_drops_its_pearls_once_the_level_starts()
     {
-        flow.Play(Match3LevelsList.Load(), 9);
+        Play(Match3LevelsList.Load(), 9);
         flow.Level!.GetComponent<Autoplayer>()!.Enabled = false;
         var popup = flow.Level!.StartPopup!;
         test.Until("the popup stands", () => popup.CanStart, 120);
@@ -272,7 +290,7 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void On_level_two_the_rake_sweeps_a_row_and_a_column_and_the_firework_button_drops_a_firework_while_the_locked_ones_say_when_they_open()
     {
-        flow.Play(Match3LevelsList.Load(), 2);
+        Play(Match3LevelsList.Load(), 2);
         var level = flow.Level!;
         level.GetComponent<Autoplayer>()!.Enabled = false;
         test.Until("the popup stands", () => level.StartPopup!.CanStart, 120);
@@ -326,7 +344,7 @@ public sealed class LevelSceneTests : IDisposable
     [Fact]
     public void On_the_bombs_level_the_played_bombs_fill_the_meter_until_it_drops_its_rainbow_ball()
     {
-        flow.Play(Match3LevelsList.Load(), 8);
+        Play(Match3LevelsList.Load(), 8);
         var meter = flow.Level!.Screen!.Meter!;
         // The scripted player presses Play and swaps; every bomb that goes off charges the meter.
         test.Until("the meter has dropped a bomb", () => meter.FullAddValue - meter.CurrentValue >= meter.FillCost, 20000,
@@ -353,7 +371,7 @@ public sealed class LevelSceneTests : IDisposable
         Assert.Null(flow.Level);
         Assert.NotNull(world.Find("Level picker"));
 
-        flow.Play(Match3LevelsList.Load(), 2);
+        Play(Match3LevelsList.Load(), 2);
         flow.Level!.GetComponent<Autoplayer>()!.Enabled = false;
         test.Until("the popup stands", () => flow.Level!.StartPopup!.CanStart, 120);
         world.Input.PressBack();
@@ -386,7 +404,7 @@ public sealed class LevelSceneTests : IDisposable
     {
         var text = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "levels", "level_001.xml"))
             .Replace("<c name=\"Generator\"", "<c name=\"SimpleChip\"", StringComparison.Ordinal);
-        flow.Play(new Match3LevelsList { Levels = [text], Names = ["drained.xml"] }, 1);
+        Play(new Match3LevelsList { Levels = [text], Names = ["drained.xml"] }, 1);
         Step(2);
         Assert.Equal("Level cannot be played", flow.Level!.BannerTitle);
         Assert.Null(SessionInfo.current);
