@@ -29,9 +29,13 @@ public sealed class ChipPool
     private readonly Dictionary<SceneObject, Queue<IChip>> kept = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<SceneObject, bool> resettable = new(ReferenceEqualityComparer.Instance);
     private LevelRule? session;
+    private World? world;
 
-    /// <summary>Whether dead chips are kept; off, every chip is a new clone and is destroyed when it dies.</summary>
-    public bool Enabled { get; set; } = true;
+    /// <summary>
+    /// Whether dead chips are kept; off (as yet the default, see the Match3 README), every chip is a new clone and is
+    /// destroyed when it dies.
+    /// </summary>
+    public bool Enabled { get; set; }
 
     /// <summary>Chips handed out again so far.</summary>
     public int Reused { get; private set; }
@@ -44,15 +48,19 @@ public sealed class ChipPool
     {
         var template = chip.original;
         var rule = SessionInfo.current?.rule;
-        if (!Enabled || chip._pooled || template is null || rule is null || chip.GetType() != typeof(SimpleChip)
+        // Only a chip of the session playing now, dying in it: one killed as a session is left or replaced keeps
+        // what that session's screen gave its parts.
+        if (!Enabled || chip._pooled || template is null || rule is null || SessionInfo.current is not { isPlaying: true }
+            || !ReferenceEquals(chip._bornIn, rule) || chip.GetType() != typeof(SimpleChip)
             || !Resettable(template, chip.SceneObject))
         {
             return;
         }
-        if (!ReferenceEquals(rule, session))
+        if (!ReferenceEquals(rule, session) || !ReferenceEquals(chip.SceneObject.World, world))
         {
             Clear();
             session = rule;
+            world = chip.SceneObject.World;
         }
         if (!kept.TryGetValue(template, out var queue))
         {
@@ -73,8 +81,10 @@ public sealed class ChipPool
         {
             return null;
         }
+        // Kept by the session and world in play only: a catalogue outlives both, and a chip of a world that was
+        // not disposed would come back in that world, not on this board.
         var rule = SessionInfo.current?.rule;
-        if (rule is null || !ReferenceEquals(rule, session))
+        if (rule is null || !ReferenceEquals(rule, session) || !ReferenceEquals(World.CurrentOrNull, world))
         {
             Clear();
             return null;
@@ -109,6 +119,7 @@ public sealed class ChipPool
             queue.Clear();
         }
         session = null;
+        world = null;
     }
 
     private bool Resettable(SceneObject template, SceneObject chip)

@@ -40,8 +40,8 @@ public sealed class EffectPool
         }
         while (stack.TryPop(out var effect))
         {
-            // A scene cleared since destroyed it.
-            if (!EngineObject.Alive(effect))
+            // A scene cleared since destroyed it; or it was kept in another world, which the catalogue outlived.
+            if (!EngineObject.Alive(effect) || !ReferenceEquals(effect.SceneObject.World, World.CurrentOrNull))
             {
                 continue;
             }

@@ -29,9 +29,14 @@ public abstract class IChip : FallingSlotContent
     /// <summary>How many lives the object had before this one: 0 for a new clone, one more each time the pool hands it out again.</summary>
     public int Generation => _generation;
 
+    /// <summary>The rule of the session the chip was made or handed out in; the pool keeps only chips that die in it.</summary>
+    [NonSerialized]
+    internal LevelRule? _bornIn;
+
     public override void Initialize()
     {
         base.Initialize();
+        _bornIn = SessionInfo.current?.rule;
         StartRoutine(FallingMotion.Run(this, this, true));
     }
 

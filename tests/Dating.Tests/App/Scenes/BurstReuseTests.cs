@@ -61,6 +61,7 @@ public sealed class BurstReuseTests
         }
         var reused = pool.Reused;
         var chipsReused = chips.Reused;
+        chips.Enabled = false;
         flow.ShowPicker();
         return (waits, reused, chipsReused);
     }

@@ -28,8 +28,10 @@ public sealed class ChipReuseTests : IDisposable
         flow = new GameFlow(test.World, shipped);
     }
 
+    // The pool is off unless asked for; the catalogue outlives the test, so it is switched off again.
     public void Dispose()
     {
+        Content.Instance.Chips.Enabled = false;
         flow.ShowPicker();
         test.Dispose();
     }
@@ -42,6 +44,7 @@ public sealed class ChipReuseTests : IDisposable
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
         var template = SlotGenerator.mainChip!;
         var pool = Content.Instance.Chips;
+        pool.Enabled = true;
 
         // A chip that lived a life: painted, flashed, moved, pushed, lifted to another layer, hit, then killed.
         var first = (IChip)Content.Emit(template);
@@ -81,6 +84,7 @@ public sealed class ChipReuseTests : IDisposable
         flow.Level!.StartLevel();
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
         var pool = Content.Instance.Chips;
+        pool.Enabled = true;
         var slot = Slot.allActive.Values.First(s => s.chip is SimpleChip);
         var chip = slot.chip!;
         var handle = new ChipHandle(chip);
@@ -100,6 +104,26 @@ public sealed class ChipReuseTests : IDisposable
         Assert.NotSame(chip, slot.chip);
         Assert.False(handle.Holds(chip));
         Assert.Same(chip, new ChipHandle(chip).Chip);
+    }
+
+    [Fact]
+    public void A_chip_kept_in_another_world_is_not_handed_out_in_this_one()
+    {
+        flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
+        test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
+        var template = SlotGenerator.mainChip!;
+        Content.Instance.Chips.Enabled = true;
+        Content.Instance.Chips.Clear();
+        Content.Emit(template).Kill();
+        test.Step();
+
+        // The catalogue and the session outlive the world they were used in; the next world is another board.
+        using var other = new TestWorld(GameWorld.Options(4));
+        var made = Content.Emit(template);
+        Assert.Same(other.World, made.SceneObject.World);
+        Assert.Equal(0, ((IChip)made).Generation);
+        test.World.MakeCurrent();
     }
 
     private static void Pair(SceneObject fresh, SceneObject reused, Dictionary<object, object> pairs)
