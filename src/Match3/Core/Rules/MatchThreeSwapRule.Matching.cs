@@ -383,7 +383,18 @@ public partial class MatchThreeSwapRule
 
     public override bool IsThereAnyMoves() => CollectMoves(_moves, reuse: true).Count > 0;
 
-    public override bool IsThereAnySolutions() => FindSolutions().Count > 0;
+    /// <summary>Whether any active slot has a match around it; stops at the first, keeping none.</summary>
+    public override bool IsThereAnySolutions()
+    {
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (Analyse(slot, _analysis))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     /// <summary>
     /// The hint among the moves: of those with the largest match, the first that lies on a straight line, else

@@ -21,7 +21,12 @@ public static class TutorialFigures
     /// <summary>A hand pointing up, its fingertip at the pivot; white so a tween can fade it.</summary>
     public static Sprite Hand()
     {
-        Layer[] layers =
+        var texture = Paint("generated/tutorial-hand", 96, HandPixels);
+        // The fingertip, not the picture's middle, sits on the slot.
+        return new Sprite(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.46f, 0.94f), pixelsPerUnit: 96f);
+    }
+
+    private static readonly Lazy<Color[]> HandPixels = Once(96, () =>
         [
             new(Cuff, (x, y) => Box(x - 0.12f, y + 0.8f, 0.40f, 0.14f, 0.06f)),
             new(Skin, (x, y) => Math.Min(Math.Min(
@@ -29,63 +34,57 @@ public static class TutorialFigures
                 Box(x - 0.12f, y + 0.28f, 0.38f, 0.38f, 0.18f)),
                 Capsule(x, y, -0.30f, -0.15f, -0.56f, 0.12f, 0.12f))),
             new(Ink, (x, y) => Math.Min(Capsule(x, y, 0.08f, -0.02f, 0.08f, 0.08f, 0.02f), Capsule(x, y, 0.30f, -0.02f, 0.30f, 0.08f, 0.02f)), 0f),
-        ];
-        var texture = Paint("generated/tutorial-hand", 96, layers);
-        // The fingertip, not the picture's middle, sits on the slot.
-        return new Sprite(texture, new Rect(0f, 0f, texture.Width, texture.Height), new Vector2(0.46f, 0.94f), pixelsPerUnit: 96f);
-    }
+        ]);
 
     /// <summary>An arrow pointing left (unturned, unflipped), centred.</summary>
-    public static Sprite Arrow()
-    {
-        Layer[] layers =
+    public static Sprite Arrow() => Sprite.Create(Paint("generated/tutorial-arrow", 64, ArrowPixels), pixelsPerUnit: 80f);
+
+    private static readonly Lazy<Color[]> ArrowPixels = Once(64, () =>
         [
             new(Gold, (x, y) => Math.Min(Triangle(x, y), Box(x - 0.35f, y, 0.5f, 0.2f, 0.06f))),
-        ];
-        return Sprite.Create(Paint("generated/tutorial-arrow", 64, layers), pixelsPerUnit: 80f);
-    }
+        ]);
 
     /// <summary>The guide's body: hair, face, dress; the poses draw her face and arms over it.</summary>
-    public static Sprite Body()
-    {
-        Layer[] layers =
+    public static Sprite Body() => Picture("generated/tutorial-guide", BodyPixels);
+
+    private static readonly Lazy<Color[]> BodyPixels = Once(GuideSize, () =>
         [
             new(Hair, (x, y) => Math.Min(Circle(x, y, 0f, 0.42f, 0.40f), Box(x, y - 0.15f, 0.38f, 0.28f, 0.14f))),
             new(Dress, (x, y) => Box(x, y + 0.62f, 0.46f, 0.38f, 0.22f)),
             new(Skin, (x, y) => Math.Min(Circle(x, y, 0f, 0.38f, 0.30f), Box(x, y + 0.02f, 0.08f, 0.1f, 0.02f))),
             new(Hair, (x, y) => Box(x + 0.02f, y - 0.62f, 0.30f, 0.09f, 0.08f), 0f),
-        ];
-        return Picture("generated/tutorial-guide", layers);
-    }
+        ]);
 
     /// <summary>The pleased pose: closed smiling eyes, a wide smile, blush, one arm waving.</summary>
-    public static Sprite Happy()
-    {
-        Layer[] layers =
+    public static Sprite Happy() => Picture("generated/tutorial-guide-happy", HappyPixels);
+
+    private static readonly Lazy<Color[]> HappyPixels = Once(GuideSize, () =>
         [
             new(Skin, (x, y) => Capsule(x, y, 0.40f, -0.30f, 0.62f, 0.10f, 0.08f)),
             new(Ink, (x, y) => Math.Min(Arc(x, y, -0.12f, 0.40f, 0.06f), Arc(x, y, 0.12f, 0.40f, 0.06f)), 0f),
             new(Ink, (x, y) => Arc(x, y, 0f, 0.30f, 0.10f), 0f),
             new(Blush, (x, y) => Math.Min(Circle(x, y, -0.19f, 0.30f, 0.05f), Circle(x, y, 0.19f, 0.30f, 0.05f)), 0f),
-        ];
-        return Picture("generated/tutorial-guide-happy", layers);
-    }
+        ]);
 
     /// <summary>The showing pose: open eyes, a small smile, one arm pointing ahead.</summary>
-    public static Sprite Point()
-    {
-        Layer[] layers =
+    public static Sprite Point() => Picture("generated/tutorial-guide-point", PointPixels);
+
+    private static readonly Lazy<Color[]> PointPixels = Once(GuideSize, () =>
         [
             new(Skin, (x, y) => Capsule(x, y, 0.36f, -0.25f, 0.78f, -0.12f, 0.08f)),
             new(Ink, (x, y) => Math.Min(Circle(x, y, -0.12f, 0.40f, 0.045f), Circle(x, y, 0.12f, 0.40f, 0.045f)), 0f),
             new(Ink, (x, y) => Arc(x, y, 0f, 0.31f, 0.06f), 0f),
-        ];
-        return Picture("generated/tutorial-guide-point", layers);
-    }
+        ]);
 
-    private static Sprite Picture(string id, Layer[] layers) => Sprite.Create(Paint(id, 128, layers), pixelsPerUnit: 1f);
+    private const int GuideSize = 128;
 
-    private static Texture Paint(string id, int size, Layer[] layers) => new(id, size, size, () => Pixels(size, layers));
+    private static Sprite Picture(string id, Lazy<Color[]> pixels) => Sprite.Create(Paint(id, GuideSize, pixels), pixelsPerUnit: 1f);
+
+    private static Texture Paint(string id, int size, Lazy<Color[]> pixels) => new(id, size, size, () => pixels.Value);
+
+    // Each picture is painted once a process: it depends on nothing but this code, and every level build asks again.
+    private static Lazy<Color[]> Once(int size, Func<Layer[]> layers) =>
+        new(() => Pixels(size, layers()), LazyThreadSafetyMode.ExecutionAndPublication);
 
     private static Color[] Pixels(int size, Layer[] layers)
     {
