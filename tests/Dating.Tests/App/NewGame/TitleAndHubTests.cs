@@ -60,6 +60,29 @@ public sealed class TitleAndHubTests
         Assert.Equal(UIHubMenu.FormatDate(Helpers.Profile!.actualDateTime), hub.CalendarText);
     }
 
+    [Fact]
+    public void The_language_switched_on_the_title_is_kept_for_the_next_start()
+    {
+        using var folder = new TempFolder(nameof(The_language_switched_on_the_title_is_kept_for_the_next_start));
+        using (var run = new GameRun(folder.Path))
+        {
+            run.Fixture.StepUntilTitle();
+            var title = (UITitleMenu)run.App.Title!;
+            var localization = run.Engine.GetService<LocalizationManager>()!;
+            run.Fixture.Step(2);
+            Click(run, title.LanguageControl!.GetComponent<Engine.Button>()!);
+            run.Fixture.StepUntil("the next locale is selected", () => localization.SelectedLocale == "es-ES");
+            run.Fixture.StepUntil("the settings are written", () => File.Exists(Path.Combine(folder.Path, "Saves", "Settings", "Settings.json")));
+        }
+
+        using (var run = new GameRun(folder.Path))
+        {
+            run.Fixture.StepUntilTitle();
+            Assert.Equal("es-ES", run.Engine.GetService<LocalizationManager>()!.SelectedLocale);
+            Assert.Equal("Nueva partida", Caption(((UITitleMenu)run.App.Title!).NewGameButton!));
+        }
+    }
+
     private static void SelectLocale(GameRun run, LocalizationManager localization, string locale)
     {
         var selected = localization.SelectLocaleAsync(locale);

@@ -7,7 +7,7 @@ namespace UI;
 /// <summary>
 /// A language switch that steps through the available locales, wrapping to the first after the last (and starting
 /// there when the selected one is not in the list); its label shows the language's name. The selection runs on its
-/// own; everything localized follows the locale-change event.
+/// own and is saved with the settings; everything localized follows the locale-change event.
 /// </summary>
 public class UIGameSettingsLanguageControl : Component
 {
@@ -64,6 +64,8 @@ public class UIGameSettingsLanguageControl : Component
             if (_localizationManager is { } manager)
             {
                 await manager.SelectLocaleAsync(locale);
+                // The title has no window whose closing would save the settings: a switch there is kept at once.
+                Helpers.CommonService?.SaveSettingsImmediate();
             }
         }
         catch (Exception e)
