@@ -1,6 +1,7 @@
 using Novel.Localization;
 using Services.Playthrough;
 using UI;
+using UI.Collection;
 
 namespace Dating.Tests.App.NewGame;
 
@@ -81,6 +82,29 @@ public sealed class TitleAndHubTests
             Assert.Equal("es-ES", run.Engine.GetService<LocalizationManager>()!.SelectedLocale);
             Assert.Equal("Nueva partida", Caption(((UITitleMenu)run.App.Title!).NewGameButton!));
         }
+    }
+
+    [Fact]
+    public void The_girl_tiles_stamped_from_their_template_show_date_in_the_selected_language()
+    {
+        using var folder = new TempFolder(nameof(The_girl_tiles_stamped_from_their_template_show_date_in_the_selected_language));
+        using var run = new GameRun(folder.Path);
+        run.Fixture.StepUntilTitle();
+        var localization = run.Engine.GetService<LocalizationManager>()!;
+        SelectLocale(run, localization, "es-ES");
+        run.Play(continueGame: false);
+        run.Fixture.Step(2);
+
+        Assert.All(ShownTiles(run), tile => Assert.Equal("Cita", Caption(tile.nextGirlButton!)));
+        SelectLocale(run, localization, "fr");
+        Assert.All(ShownTiles(run), tile => Assert.Equal("Rendez-vous", Caption(tile.nextGirlButton!)));
+    }
+
+    private static List<GirlListTileViewItem> ShownTiles(GameRun run)
+    {
+        var tiles = run.Fixture.World.FindObjectsOfType<GirlListTileViewItem>().FindAll(t => t.SceneObject.ActiveInHierarchy);
+        Assert.NotEmpty(tiles);
+        return tiles;
     }
 
     private static void SelectLocale(GameRun run, LocalizationManager localization, string locale)

@@ -186,7 +186,8 @@ public static class HubWindowsBuilder
         tile.shopButton.SceneObject.SetActive(false); // the wardrobe is not reached from the list
         tile.girlNotActiveShadow = UiElements.Panel("Shadow", t, Centre, Vector2.Zero, new Vector2(214f, 400f), Shadow).SceneObject;
         tile.girlNotActiveShadow.GetComponent<UIImage>()!.RaycastTarget = false;
-        tile.lockDescriptionText = UiElements.Text("Lock text", t, Centre, new Vector2(0f, -110f), new Vector2(196f, 70f), string.Empty, 22f, Ink);
+        // Two lines of the lock text fit between the hearts and the Date button, clear of both.
+        tile.lockDescriptionText = UiElements.Text("Lock text", t, Centre, new Vector2(0f, -92f), new Vector2(196f, 60f), string.Empty, 22f, Ink);
         tile.tutorialMarker = face.SceneObject.AddComponent<TutorialMarker>();
         tile.tutorialMarker.id = "girl_tile_";
         return tile;
