@@ -31,11 +31,8 @@ public sealed class ChipPool
     private LevelRule? session;
     private World? world;
 
-    /// <summary>
-    /// Whether dead chips are kept; off (as yet the default, see the Match3 README), every chip is a new clone and is
-    /// destroyed when it dies.
-    /// </summary>
-    public bool Enabled { get; set; }
+    /// <summary>Whether dead chips are kept; off, every chip is a new clone and is destroyed when it dies.</summary>
+    public bool Enabled { get; set; } = true;
 
     /// <summary>Chips handed out again so far.</summary>
     public int Reused { get; private set; }

@@ -61,7 +61,7 @@ public sealed class BurstReuseTests
         }
         var reused = pool.Reused;
         var chipsReused = chips.Reused;
-        chips.Enabled = false;
+        chips.Enabled = true;
         flow.ShowPicker();
         return (waits, reused, chipsReused);
     }

@@ -28,10 +28,10 @@ public sealed class ChipReuseTests : IDisposable
         flow = new GameFlow(test.World, shipped);
     }
 
-    // The pool is off unless asked for; the catalogue outlives the test, so it is switched off again.
+    // The catalogue outlives the test: its pool is left on, as the game has it.
     public void Dispose()
     {
-        Content.Instance.Chips.Enabled = false;
+        Content.Instance.Chips.Enabled = true;
         flow.ShowPicker();
         test.Dispose();
     }
