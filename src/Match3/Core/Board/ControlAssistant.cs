@@ -114,7 +114,9 @@ public sealed class ControlAssistant : Component
                 {
                     case ControlMode.Regular:
                         var press = _isPress();
-                        rule.Control(_isBegan(), press, IsOverUi(), press ? GetWorldPos() : Vector2.Zero);
+                        var began = _isBegan();
+                        // The rules read the interface check only for a touch; without one the raycast is skipped.
+                        rule.Control(began, press, (began || press) && IsOverUi(), press ? GetWorldPos() : Vector2.Zero);
                         break;
                     case ControlMode.Click:
                         ClickControl();

@@ -122,7 +122,7 @@ public abstract partial class LevelRule : ILiveContent
         yield break;
     }
 
-    /// <summary>One frame of pointer input: a press began, a press is held, the pointer is over the interface, the world point.</summary>
+    /// <summary>One frame of pointer input: a press began, a press is held, the pointer is over the interface (checked only while a press begins or is held, false otherwise), the world point.</summary>
     public abstract void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point);
 
     /// <summary>A move by the player could lead to a match.</summary>
