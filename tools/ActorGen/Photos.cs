@@ -113,7 +113,7 @@ public static class Photos
     }
 
     /// <summary>Lays the picture over the canvas, scaled (nearest sample of a 2 x 2 average) and moved by whole pixels.</summary>
-    private static void Over(IconCanvas dst, IconCanvas src, double scale, int dx, int dy)
+    internal static void Over(IconCanvas dst, IconCanvas src, double scale, int dx, int dy)
     {
         var d = dst.Pixels;
         var s = src.Pixels;

@@ -4,7 +4,8 @@ namespace ActorGen;
 
 /// <summary>
 /// `dotnet run --project tools/ActorGen -- content/sprites`: writes the girls' layers (characters/{id}/body, her
-/// outfits and emotions), the wears' icons cut from those outfits (wears/{id}), the interface backgrounds
+/// outfits and emotions), the wears' icons cut from those outfits (wears/{id}),
+/// the girls' portraits (girls/{id}_reward), the interface backgrounds
 /// (backgrounds/{name}) and the gallery photos (gallery/{id}) as PNG images, drawn from the shapes in
 /// <see cref="Girls"/> and <see cref="Backgrounds"/>. The same shapes always give the same bytes.
 /// </summary>
@@ -51,6 +52,11 @@ public static class Program
         foreach (var (name, canvas) in WearIcons.All())
         {
             yield return ("wears/" + name, canvas);
+        }
+
+        foreach (var (name, canvas) in Portraits.All())
+        {
+            yield return ("girls/" + name, canvas);
         }
 
         foreach (var (name, canvas) in Backgrounds.All())

@@ -231,13 +231,21 @@ public sealed class ActorViewTests : IDisposable
     }
 
     [Fact]
-    public void The_shipped_layers_are_exactly_what_the_generator_makes()
+    public void The_shipped_layers_are_exactly_what_the_generator_makes_and_each_girl_shows_her_own_portrait()
     {
+        var generated = new HashSet<string>();
         foreach (var (path, canvas) in ActorGen.Program.All())
         {
             var shipped = File.ReadAllBytes(Path.Combine(ContentFiles.Root, "sprites", path + ".png"));
             Assert.True(IconGen.Png.Encode(canvas).AsSpan().SequenceEqual(shipped), path);
+            generated.Add("sprites/" + path);
         }
+
+        // The tiles fall back to the generic girls icon when her own is missing, so every girl must name a generated one.
+        var icons = Helpers.GetGirlsDb().GetAllItems().Select(g => g!.rewardIcon).ToList();
+        Assert.Equal(3, icons.Count);
+        Assert.All(icons, icon => Assert.Contains(icon!, generated));
+        Assert.Equal(icons.Count, icons.Distinct().Count());
     }
 
     [Theory]

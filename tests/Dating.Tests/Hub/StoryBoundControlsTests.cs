@@ -77,7 +77,7 @@ public sealed class StoryBoundControlsTests : IDisposable
     {
         { EContentType.Coin, "", "content/coin", "Coins" },
         { EContentType.Wear, "anna_wear_casual", "wears/anna_wear_casual", "Summer dress" }, // its own picture
-        { EContentType.Girl, "anna", "content/girl", "Anna" },
+        { EContentType.Girl, "anna", "girls/anna_reward", "Anna" }, // her own portrait
     };
 
     [Theory]
