@@ -20,14 +20,14 @@ public sealed class ChipPool
     // Enough for the chips of a large cascade; more are destroyed as before.
     private const int MaxKept = 128;
 
-    private static readonly Type[] KnownParts =
+    private static readonly Type[] KnownTypes =
     [
         typeof(SimpleChip), typeof(ContentAnimator), typeof(ContentSound), typeof(ClipPlayer), typeof(MeshRenderer), typeof(ChipFace),
         typeof(SpriteRenderer), typeof(SpriteHelper),
     ];
 
     private readonly Dictionary<SceneObject, Queue<IChip>> kept = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<SceneObject, bool> resettable = new(ReferenceEqualityComparer.Instance);
+    private readonly KnownParts known = new(KnownTypes);
     private LevelRule? session;
     private World? world;
 
@@ -119,39 +119,11 @@ public sealed class ChipPool
         world = null;
     }
 
-    private bool Resettable(SceneObject template, SceneObject chip)
-    {
-        if (!resettable.TryGetValue(template, out var known))
-        {
-            known = OnlyKnownParts(template);
-            resettable[template] = known;
-        }
-        return known && SameShape(template, chip);
-    }
-
-    private static bool OnlyKnownParts(SceneObject node)
-    {
-        foreach (var part in node.Components)
-        {
-            if (Array.IndexOf(KnownParts, part.GetType()) < 0)
-            {
-                return false;
-            }
-        }
-        var t = node.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            if (!OnlyKnownParts(t.GetChild(i).SceneObject))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    private bool Resettable(SceneObject template, SceneObject chip) => known.OnlyIn(template) && SameShape(template, chip);
 
     // The template's children, node for node, and only known parts: the template's own, and the clip player
     // its animator adds when it wakes.
-    private static bool SameShape(SceneObject template, SceneObject chip)
+    private bool SameShape(SceneObject template, SceneObject chip)
     {
         if (template.Transform.ChildCount != chip.Transform.ChildCount)
         {
@@ -159,7 +131,7 @@ public sealed class ChipPool
         }
         foreach (var part in chip.Components)
         {
-            if (Array.IndexOf(KnownParts, part.GetType()) < 0)
+            if (!known.Knows(part))
             {
                 return false;
             }

@@ -19,7 +19,7 @@ public sealed class EffectPool
     ];
 
     private readonly Dictionary<SceneObject, Stack<IEffect>> kept = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<SceneObject, bool> resettable = new(ReferenceEqualityComparer.Instance);
+    private readonly KnownParts known = new(ResettableParts);
     private readonly List<ParticleSystem> systems = [];
 
     /// <summary>Whether finished effects are kept; off, every effect is a new clone and is destroyed when done.</summary>
@@ -85,35 +85,7 @@ public sealed class EffectPool
     }
 
     // Every part of the template is one this reset knows, and the effect has the template's shape.
-    private bool Resettable(SceneObject template, SceneObject effect)
-    {
-        if (!resettable.TryGetValue(template, out var known))
-        {
-            known = OnlyKnownParts(template);
-            resettable[template] = known;
-        }
-        return known && SameShape(template, effect);
-    }
-
-    private static bool OnlyKnownParts(SceneObject node)
-    {
-        foreach (var part in node.Components)
-        {
-            if (Array.IndexOf(ResettableParts, part.GetType()) < 0)
-            {
-                return false;
-            }
-        }
-        var t = node.Transform;
-        for (var i = 0; i < t.ChildCount; i++)
-        {
-            if (!OnlyKnownParts(t.GetChild(i).SceneObject))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    private bool Resettable(SceneObject template, SceneObject effect) => known.OnlyIn(template) && SameShape(template, effect);
 
     private static bool SameShape(SceneObject template, SceneObject effect)
     {
