@@ -85,8 +85,13 @@ public sealed class Graphics
         }
     }
 
-    /// <summary>Draws a graphic through its mask's scissor rectangle and its groups' opacity; one clipped away wholly is skipped.</summary>
-    private void DrawOne(in InterfaceEntry entry)
+    private void DrawOne(in InterfaceEntry entry) => DrawGraphic(context, entry, flat: false);
+
+    /// <summary>
+    /// Draws a graphic through its mask's scissor rectangle and its groups' opacity; one clipped away wholly is
+    /// skipped. Flat, every graphic is at depth 0 (a list drawn in the order given, as a snapshot's is).
+    /// </summary>
+    internal static void DrawGraphic(DrawContext context, in InterfaceEntry entry, bool flat)
     {
         var (g, canvas, _, mask, alpha, _) = entry;
         if (alpha <= 0f)
@@ -94,7 +99,7 @@ public sealed class Graphics
             return;
         }
 
-        context.Begin(g.SceneObject, canvas.SortingLayerValue, canvas.SortingOrder, canvas.DrawsInScreenPixels ? 0f : g.Transform.Position.Z);
+        context.Begin(g.SceneObject, canvas.SortingLayerValue, canvas.SortingOrder, flat || canvas.DrawsInScreenPixels ? 0f : g.Transform.Position.Z);
         context.Clip = null;
         context.Alpha = alpha;
         if (mask != null)

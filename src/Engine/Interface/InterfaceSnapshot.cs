@@ -24,7 +24,8 @@ public static class InterfaceSnapshot
         }
 
         // Laid out as it stands now, so what a frame's layout would move is in place.
-        (root.SceneObject.World ?? World.Current).Interface.RefreshLayout();
+        var ui = (root.SceneObject.World ?? World.Current).Interface;
+        ui.RefreshLayout();
         // The bounds of all four corners: a turned root is seen whole, as a camera on its box would see it.
         var min = new Vector2(float.MaxValue);
         var max = new Vector2(float.MinValue);
@@ -47,90 +48,12 @@ public static class InterfaceSnapshot
         var context = new DrawContext(list);
         context.SetProjection(projection, 0);
         var entries = new List<InterfaceEntry>();
-        Collect(root.SceneObject, new Scope(canvas, null, 1f), entries);
+        ui.CollectUnder(root.SceneObject, canvas, entries);
         foreach (var entry in entries)
         {
-            Draw(context, entry);
+            Graphics.DrawGraphic(context, entry, flat: true);
         }
 
         return list;
     }
-
-    private static void Collect(SceneObject obj, Scope scope, List<InterfaceEntry> into)
-    {
-        if (!obj.ActiveSelf || obj.destroyed)
-        {
-            return;
-        }
-
-        foreach (var c in obj.components)
-        {
-            if (!c.IsActiveAndEnabled)
-            {
-                continue;
-            }
-
-            switch (c)
-            {
-                case Canvas own:
-                    scope = scope with { Canvas = own };
-                    break;
-                case RectMask mask:
-                    mask.Outer = scope.Mask;
-                    scope = scope with { Mask = mask };
-                    break;
-                case CanvasGroup group:
-                    scope = scope with { Alpha = group.IgnoreParentGroups ? group.Alpha : scope.Alpha * group.Alpha };
-                    break;
-            }
-        }
-
-        foreach (var c in obj.components)
-        {
-            if (c is Graphic g && g.IsActiveAndEnabled)
-            {
-                into.Add(new InterfaceEntry(g, scope.Canvas, into.Count, scope.Mask, scope.Alpha, false));
-            }
-        }
-
-        foreach (var child in obj.Transform.children)
-        {
-            Collect(child.SceneObject, scope, into);
-        }
-    }
-
-    private static void Draw(DrawContext context, in InterfaceEntry entry)
-    {
-        var (g, canvas, _, mask, alpha, _) = entry;
-        if (alpha <= 0f)
-        {
-            return;
-        }
-
-        context.Begin(g.SceneObject, canvas.SortingLayerValue, canvas.SortingOrder, 0f);
-        context.Clip = null;
-        context.Alpha = alpha;
-        if (mask != null)
-        {
-            var clip = mask.ClipRect(context);
-            if (clip.width <= 0f || clip.height <= 0f || !clip.Overlaps(RectMask.Bounds(context, g.RectTransform)))
-            {
-                return;
-            }
-
-            context.Clip = clip;
-        }
-
-        try
-        {
-            g.Draw(context);
-        }
-        catch (Exception e)
-        {
-            Log.Exception(e);
-        }
-    }
-
-    /// <summary>What a subtree inherits while it is collected (masks above the root do not clip the snapshot).</summary>
-    private readonly record struct Scope(Canvas Canvas, RectMask? Mask, float Alpha);
 }

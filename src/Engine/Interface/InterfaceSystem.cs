@@ -128,7 +128,7 @@ public sealed class InterfaceSystem
         {
             foreach (var root in world.RootList)
             {
-                CollectIn(root, new Scope(null, null, 1f, true));
+                CollectIn(root, new Scope(null, null, 1f, true), graphics);
             }
         }
         finally
@@ -140,7 +140,11 @@ public sealed class InterfaceSystem
         return graphics;
     }
 
-    private void CollectIn(SceneObject obj, Scope scope)
+    /// <summary>The same walk of one subtree, under the canvas above it, into a list of its own (the frame's is untouched).</summary>
+    internal void CollectUnder(SceneObject root, Canvas canvas, List<InterfaceEntry> into) =>
+        CollectIn(root, new Scope(canvas, null, 1f, true), into);
+
+    private void CollectIn(SceneObject obj, Scope scope, List<InterfaceEntry> into)
     {
         if (!obj.ActiveSelf || obj.destroyed)
         {
@@ -187,14 +191,14 @@ public sealed class InterfaceSystem
             {
                 if (c is Graphic g && g.IsActiveAndEnabled)
                 {
-                    graphics.Add(new InterfaceEntry(g, scope.Canvas, graphics.Count, scope.Mask, scope.Alpha, scope.BlocksPointer));
+                    into.Add(new InterfaceEntry(g, scope.Canvas, into.Count, scope.Mask, scope.Alpha, scope.BlocksPointer));
                 }
             }
         }
 
         foreach (var child in obj.Transform.children)
         {
-            CollectIn(child.SceneObject, scope);
+            CollectIn(child.SceneObject, scope, into);
         }
     }
 
