@@ -24,22 +24,7 @@ public static class GalleryPictureTemplates
     private static readonly Color Tape = new(0.96f, 0.78f, 0.45f, 0.8f);
 
     /// <summary>Registers the template of every row id this build has a picture for (once per id).</summary>
-    public static void RegisterAll(IEnumerable<AssetReference?> references)
-    {
-        ArgumentNullException.ThrowIfNull(references);
-        foreach (var reference in references)
-        {
-            if (ResourceUtils.IsNull(reference) || Assets.Contains(reference!.assetGuid))
-            {
-                continue;
-            }
-
-            if (Template(reference.assetGuid) is { } template)
-            {
-                Assets.Register(reference.assetGuid!, template);
-            }
-        }
-    }
+    public static void RegisterAll(IEnumerable<AssetReference?> references) => ResourceUtils.RegisterTemplates(references, Template);
 
     /// <summary>The template built for a picture id; none for an id this build has no picture for.</summary>
     public static SceneObject? Template(string? id) => id switch

@@ -11,6 +11,28 @@ public static class ResourceUtils
 {
     private static readonly Dictionary<string, ObjInfo> loadedResources = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// Registers in the asset catalogue the template <paramref name="build"/> makes for each referenced id not
+    /// registered yet; an id it makes none for is left out.
+    /// </summary>
+    public static void RegisterTemplates(IEnumerable<AssetReference?> references, Func<string?, SceneObject?> build)
+    {
+        ArgumentNullException.ThrowIfNull(references);
+        ArgumentNullException.ThrowIfNull(build);
+        foreach (var reference in references)
+        {
+            if (IsNull(reference) || Assets.Contains(reference!.assetGuid))
+            {
+                continue;
+            }
+
+            if (build(reference.assetGuid) is { } template)
+            {
+                Assets.Register(reference.assetGuid!, template);
+            }
+        }
+    }
+
     /// <summary>The shared object of the path's GUID, loading it on first use; every call counts one more user.</summary>
     public static T? Load<T>(ResourcePath resourcePath)
         where T : class

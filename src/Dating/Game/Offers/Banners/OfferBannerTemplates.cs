@@ -37,21 +37,7 @@ public static partial class OfferBannerTemplates
     private static readonly Color CloseColor = new(0.55f, 0.22f, 0.44f);
 
     /// <summary>Registers every banner template the table's rows reference that this build knows (once per id).</summary>
-    public static void RegisterAll(IEnumerable<AssetReference?> references)
-    {
-        foreach (var reference in references)
-        {
-            if (ResourceUtils.IsNull(reference) || Assets.Contains(reference!.assetGuid))
-            {
-                continue;
-            }
-
-            if (Template(reference.assetGuid) is { } template)
-            {
-                Assets.Register(reference.assetGuid!, template);
-            }
-        }
-    }
+    public static void RegisterAll(IEnumerable<AssetReference?> references) => ResourceUtils.RegisterTemplates(references, Template);
 
     /// <summary>The template built for a banner id; none for an id this build has no banner for.</summary>
     public static SceneObject? Template(string? id) => id switch
