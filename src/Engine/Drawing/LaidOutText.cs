@@ -88,21 +88,9 @@ internal sealed class LaidOutText
         }
 
         float height = Math.Max(0f, fontSize * TextMetrics.LineSpacing);
-        float boxW = box.X > 0f ? box.X : width;
-        float boxH = box.Y > 0f ? box.Y : height;
-        float x = ((int)alignment % 3) switch
-        {
-            0 => 0f,
-            1 => (boxW - width) / 2f,
-            _ => boxW - width,
-        };
-        float y = ((int)alignment / 3) switch
-        {
-            0 => 0f,
-            1 => (boxH - height) / 2f,
-            _ => boxH - height,
-        };
-        lineAt = new Vector2(x, y);
+        lineAt = new Vector2(
+            TextLayout.Offset((int)alignment % 3, box.X > 0f ? box.X : width, width),
+            TextLayout.Offset((int)alignment / 3, box.Y > 0f ? box.Y : height, height));
         Size = new Vector2(width, height);
         return true;
     }

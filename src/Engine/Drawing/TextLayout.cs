@@ -40,24 +40,11 @@ public static class TextLayout
             maxW = Math.Max(maxW, line.Width);
         }
 
-        int col = (int)alignment % 3;
-        int row = (int)alignment / 3;
-        float boxH = box.Y > 0f ? box.Y : totalH;
-        float y = row switch
-        {
-            0 => 0f,
-            1 => (boxH - totalH) / 2f,
-            _ => boxH - totalH,
-        };
+        float y = Offset((int)alignment / 3, box.Y > 0f ? box.Y : totalH, totalH);
         float boxW = box.X > 0f ? box.X : maxW;
         foreach (var line in lines)
         {
-            float x = col switch
-            {
-                0 => 0f,
-                1 => (boxW - line.Width) / 2f,
-                _ => boxW - line.Width,
-            };
+            float x = Offset((int)alignment % 3, boxW, line.Width);
             foreach (var p in line.Pieces)
             {
                 // pieces of a line share its baseline: smaller text sits lower
@@ -70,6 +57,14 @@ public static class TextLayout
 
         return new Vector2(maxW, totalH);
     }
+
+    /// <summary>Where content of <paramref name="size"/> starts in a box of <paramref name="room"/>: at 0, centred or at the end (an alignment's column or row, 0..2).</summary>
+    internal static float Offset(int place, float room, float size) => place switch
+    {
+        0 => 0f,
+        1 => (room - size) / 2f,
+        _ => room - size,
+    };
 
     private static void AddRun(TextRun run, float wrap, string? fontId, List<Line> lines)
     {
