@@ -102,6 +102,17 @@ public abstract class EngineObject
         return World.Revive(root, template);
     }
 
+    /// <summary>
+    /// The template's part of the same type as <paramref name="part"/> and in the same place among the parts of that
+    /// type (as <see cref="Revive"/> pairs them); null for a part added at run time.
+    /// </summary>
+    public static Component? Counterpart(SceneObject template, Component part)
+    {
+        ArgumentNullException.ThrowIfNull(template);
+        ArgumentNullException.ThrowIfNull(part);
+        return World.Counterpart(template, part);
+    }
+
     /// <summary>Keeps the object (its root, for a child) alive through <see cref="World.ClearScene"/>.</summary>
     public static void MarkPersistent(EngineObject? obj)
     {

@@ -154,20 +154,20 @@ public sealed class ChipPool
         {
             switch (part)
             {
-                case ContentAnimator animator when Counterpart(template, part) is ContentAnimator o:
+                case ContentAnimator animator when EngineObject.Counterpart(template, part) is ContentAnimator o:
                     animator.ResetFrom(o);
                     break;
-                case ContentSound sound when Counterpart(template, part) is ContentSound o:
+                case ContentSound sound when EngineObject.Counterpart(template, part) is ContentSound o:
                     sound.onlyDuringSession = o.onlyDuringSession;
                     break;
-                case MeshRenderer mesh when Counterpart(template, part) is MeshRenderer o:
+                case MeshRenderer mesh when EngineObject.Counterpart(template, part) is MeshRenderer o:
                     mesh.Mesh = o.Mesh;
                     mesh.Texture = o.Texture;
                     mesh.SecondTexture = o.SecondTexture;
                     mesh.Color = o.Color;
                     ResetRenderer(mesh, o);
                     break;
-                case SpriteRenderer sprite when Counterpart(template, part) is SpriteRenderer o:
+                case SpriteRenderer sprite when EngineObject.Counterpart(template, part) is SpriteRenderer o:
                     sprite.Sprite = o.Sprite;
                     sprite.Color = o.Color;
                     sprite.FlipX = o.FlipX;
@@ -176,7 +176,7 @@ public sealed class ChipPool
                     sprite.ClearSize();
                     ResetRenderer(sprite, o);
                     break;
-                case ChipFace face when Counterpart(template, part) is ChipFace o:
+                case ChipFace face when EngineObject.Counterpart(template, part) is ChipFace o:
                     face.ResetFrom(o);
                     break;
                 case SpriteHelper helper:
@@ -196,31 +196,5 @@ public sealed class ChipPool
         renderer.SortingLayerID = original.SortingLayerID;
         renderer.SortingOrder = original.SortingOrder;
         renderer.Visible = original.Visible;
-    }
-
-    // The template's part of the same type in the same place among its kind; none for parts added at run time.
-    private static Component? Counterpart(SceneObject template, Component part)
-    {
-        var type = part.GetType();
-        var n = 0;
-        foreach (var c in part.SceneObject.Components)
-        {
-            if (ReferenceEquals(c, part))
-            {
-                break;
-            }
-            if (c.GetType() == type)
-            {
-                n++;
-            }
-        }
-        foreach (var c in template.Components)
-        {
-            if (c.GetType() == type && n-- == 0)
-            {
-                return c;
-            }
-        }
-        return null;
     }
 }
