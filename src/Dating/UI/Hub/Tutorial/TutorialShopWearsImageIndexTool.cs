@@ -22,9 +22,9 @@ public class TutorialShopWearsImageIndexTool : ListViewGetIndexTool
         var tiles = items.GetItems();
         if (key == ForSaleKey)
         {
-            var shown = tiles.Where(t => t.SceneObject.ActiveSelf).OrderBy(t => t.Transform.GetSiblingIndex()).ToList();
-            var pick = shown.FirstOrDefault(t => t.IsForSale) ?? shown.FirstOrDefault();
-            return pick == null ? -1 : IndexOf(tiles, pick);
+            var shown = Enumerable.Range(0, tiles.Count).Where(i => tiles[i].SceneObject.ActiveSelf).OrderBy(i => tiles[i].Transform.GetSiblingIndex()).ToList();
+            int forSale = shown.FindIndex(i => tiles[i].IsForSale);
+            return shown.Count == 0 ? -1 : shown[Math.Max(forSale, 0)];
         }
 
         for (int i = 0; i < tiles.Count; i++)
@@ -43,17 +43,4 @@ public class TutorialShopWearsImageIndexTool : ListViewGetIndexTool
 
     public override string? GetItemMarkerAt(int index) =>
         Items?.GetViewItemAt(index)?.GetWearId() is { Length: > 0 } id ? WardrobeBuilder.TileMarker + id : null;
-
-    private static int IndexOf(IReadOnlyList<GirlWearShopItem> tiles, GirlWearShopItem tile)
-    {
-        for (int i = 0; i < tiles.Count; i++)
-        {
-            if (ReferenceEquals(tiles[i], tile))
-            {
-                return i;
-            }
-        }
-
-        return -1;
-    }
 }
