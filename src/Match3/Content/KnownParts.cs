@@ -24,6 +24,36 @@ internal sealed class KnownParts
         return known;
     }
 
+    /// <summary>
+    /// Whether <paramref name="tree"/> has the template's children, node for node; with <paramref name="partsKnown"/>
+    /// also whether each of its own parts is of a known type (parts added at run time included).
+    /// </summary>
+    public bool SameShape(SceneObject template, SceneObject tree, bool partsKnown)
+    {
+        if (template.Transform.ChildCount != tree.Transform.ChildCount)
+        {
+            return false;
+        }
+        if (partsKnown)
+        {
+            foreach (var part in tree.Components)
+            {
+                if (!Knows(part))
+                {
+                    return false;
+                }
+            }
+        }
+        for (var i = 0; i < template.Transform.ChildCount; i++)
+        {
+            if (!SameShape(template.Transform.GetChild(i).SceneObject, tree.Transform.GetChild(i).SceneObject, partsKnown))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
     private bool OnlyKnown(SceneObject node)
     {
         foreach (var part in node.Components)

@@ -119,32 +119,10 @@ public sealed class ChipPool
         world = null;
     }
 
+    // The template's shape and only known parts: the template's own, and the clip player its animator adds when it wakes.
     private bool Resettable(SceneObject template, SceneObject chip) => known.OnlyIn(template) && SameShape(template, chip);
 
-    // The template's children, node for node, and only known parts: the template's own, and the clip player
-    // its animator adds when it wakes.
-    private bool SameShape(SceneObject template, SceneObject chip)
-    {
-        if (template.Transform.ChildCount != chip.Transform.ChildCount)
-        {
-            return false;
-        }
-        foreach (var part in chip.Components)
-        {
-            if (!known.Knows(part))
-            {
-                return false;
-            }
-        }
-        for (var i = 0; i < template.Transform.ChildCount; i++)
-        {
-            if (!SameShape(template.Transform.GetChild(i).SceneObject, chip.Transform.GetChild(i).SceneObject))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    private bool SameShape(SceneObject template, SceneObject chip) => known.SameShape(template, chip, partsKnown: true);
 
     // Every part's settings as in the template (the engine's revive sets each node's place, activity and tag and
     // each part's switch; the chip's own fields are reset by the chip).

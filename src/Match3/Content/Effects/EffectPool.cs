@@ -85,23 +85,7 @@ public sealed class EffectPool
     }
 
     // Every part of the template is one this reset knows, and the effect has the template's shape.
-    private bool Resettable(SceneObject template, SceneObject effect) => known.OnlyIn(template) && SameShape(template, effect);
-
-    private static bool SameShape(SceneObject template, SceneObject effect)
-    {
-        if (template.Transform.ChildCount != effect.Transform.ChildCount)
-        {
-            return false;
-        }
-        for (var i = 0; i < template.Transform.ChildCount; i++)
-        {
-            if (!SameShape(template.Transform.GetChild(i).SceneObject, effect.Transform.GetChild(i).SceneObject))
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    private bool Resettable(SceneObject template, SceneObject effect) => known.OnlyIn(template) && known.SameShape(template, effect, partsKnown: false);
 
     // Positions, rotations, scales and activity of every part as in the template (the root's activity is the
     // caller's); each tint to the colour of the template's tint in its place; emitters at normal speed; clips stopped.
