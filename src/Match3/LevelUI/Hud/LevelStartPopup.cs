@@ -221,11 +221,15 @@ public sealed class LevelStartPopup : Component
                 _boosterCaption.SetActive(offered);
             }
         }
-        // The preview's counters are not part of the card's clip: they show once it stands.
+        // The preview's counters are not part of the card's clip: they show once it stands. The opening filled
+        // them already; only a preview it could not fill is filled here.
         if (Preview is { } preview && !preview.SceneObject.ActiveSelf && !Panel.isPlaying && SessionInfo.current is not null)
         {
             preview.SceneObject.SetActive(true);
-            preview.SetTargets();
+            if (preview.Counters.Count == 0)
+            {
+                preview.SetTargets();
+            }
         }
     }
 
