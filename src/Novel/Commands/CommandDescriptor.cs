@@ -62,9 +62,9 @@ public sealed class CommandDescriptor
     public Command Create()
     {
         var command = (Command)Activator.CreateInstance(Type)!;
-        foreach (var p in Parameters)
+        for (var i = 0; i < Parameters.Count; i++)
         {
-            p.Get(command);
+            Parameters[i].Get(command);
         }
 
         return command;

@@ -14,8 +14,13 @@ public sealed class TextTemplate
     {
         Source = source;
         Parts = parts;
-        IsConstant = parts.All(p => p.Expression is null);
-        Constant = IsConstant ? string.Concat(parts.Select(p => p.Text)) : string.Empty;
+        IsConstant = true;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            IsConstant &= parts[i].Expression is null;
+        }
+
+        Constant = !IsConstant ? string.Empty : parts.Count == 1 ? parts[0].Text : string.Concat(parts.Select(p => p.Text));
     }
 
     public string Source { get; }
@@ -46,9 +51,12 @@ public sealed class TextTemplate
         return false;
     }
 
+    /// <summary>False when the text holds no "{" and no backslash: it is then a constant template of itself.</summary>
+    public static bool NeedsParsing(string text) => text.AsSpan().IndexOfAny('{', '\\') >= 0;
+
     public static bool TryParse(string text, [NotNullWhen(true)] out TextTemplate? template, [NotNullWhen(false)] out string? error)
     {
-        if (text.AsSpan().IndexOfAny('{', '\\') < 0)
+        if (!NeedsParsing(text))
         {
             template = new TextTemplate(text, [new TextTemplatePart(text, null)]);
             error = null;

@@ -9,7 +9,7 @@ namespace Novel.Scripting;
 /// </summary>
 internal sealed class CommandLine
 {
-    private CommandLine(string name, string? nameless, List<KeyValuePair<string, string>> named)
+    private CommandLine(string name, string? nameless, IReadOnlyList<KeyValuePair<string, string>> named)
     {
         Name = name;
         Nameless = nameless;
@@ -24,54 +24,75 @@ internal sealed class CommandLine
     /// <summary>The named parameters with their raw value texts (quotes kept), in line order.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Named { get; }
 
-    /// <summary>Splits the text after "@"; false with a message for an unterminated quote or bracket.</summary>
-    public static bool TryParse(string body, out CommandLine? line, out string? error)
+    /// <summary>
+    /// Splits the text after the "@" at <paramref name="start"/>; false with a message for an unterminated quote or
+    /// bracket.
+    /// </summary>
+    public static bool TryParse(string text, int start, out CommandLine? line, out string? error)
     {
         line = null;
-        var i = 0;
-        while (i < body.Length && !char.IsWhiteSpace(body[i]))
+        var i = start;
+        while (i < text.Length && !char.IsWhiteSpace(text[i]))
         {
             i++;
         }
 
-        var name = body[..i];
-        if (name.Length == 0)
+        if (i == start)
         {
             error = "Missing command name after `@`";
             return false;
         }
 
-        var nameless = new List<string>();
-        var named = new List<KeyValuePair<string, string>>();
+        var name = text[start..i];
+
+        // The nameless tokens joined by single spaces: while they stand one space apart with nothing between, that is
+        // the stretch of text from the first to the last, taken out once at the end.
+        var namelessStart = -1;
+        var namelessEnd = -1;
+        StringBuilder? nameless = null;
+        List<KeyValuePair<string, string>>? named = null;
         while (true)
         {
-            while (i < body.Length && char.IsWhiteSpace(body[i]))
+            var gap = i;
+            while (i < text.Length && char.IsWhiteSpace(text[i]))
             {
                 i++;
             }
 
-            if (i >= body.Length)
+            if (i >= text.Length)
             {
                 break;
             }
 
-            if (!TryReadToken(body, ref i, out var token, out error))
+            var tokenStart = i;
+            if (!TryReadToken(text, ref i, out error))
             {
                 return false;
             }
 
-            var colon = KeyLength(token);
+            var colon = KeyLength(text.AsSpan(tokenStart, i - tokenStart));
             if (colon > 0)
             {
-                named.Add(new(token[..colon], token[(colon + 1)..]));
+                (named ??= []).Add(new(text.Substring(tokenStart, colon), text[(tokenStart + colon + 1)..i]));
+            }
+            else if (namelessStart < 0)
+            {
+                namelessStart = tokenStart;
+                namelessEnd = i;
+            }
+            else if (nameless is null && namelessEnd == gap && tokenStart == gap + 1 && text[gap] == ' ')
+            {
+                namelessEnd = i;
             }
             else
             {
-                nameless.Add(token);
+                nameless ??= new StringBuilder().Append(text, namelessStart, namelessEnd - namelessStart);
+                nameless.Append(' ').Append(text, tokenStart, i - tokenStart);
             }
         }
 
-        line = new CommandLine(name, nameless.Count == 0 ? null : string.Join(' ', nameless), named);
+        var namelessText = nameless?.ToString() ?? (namelessStart < 0 ? null : text[namelessStart..namelessEnd]);
+        line = new CommandLine(name, namelessText, named is null ? Array.Empty<KeyValuePair<string, string>>() : named);
         error = null;
         return true;
     }
@@ -84,24 +105,30 @@ internal sealed class CommandLine
             return value;
         }
 
-        var sb = new StringBuilder(value.Length);
-        for (var i = 1; i < value.Length - 1; i++)
+        var inner = value.AsSpan(1, value.Length - 2);
+        if (!inner.Contains("\\\"", StringComparison.Ordinal))
         {
-            if (value[i] == '\\' && value[i + 1] == '"' && i + 1 < value.Length - 1)
+            return inner.ToString();
+        }
+
+        var sb = new StringBuilder(inner.Length);
+        for (var i = 0; i < inner.Length; i++)
+        {
+            if (inner[i] == '\\' && i + 1 < inner.Length && inner[i + 1] == '"')
             {
                 sb.Append('"');
                 i++;
                 continue;
             }
 
-            sb.Append(value[i]);
+            sb.Append(inner[i]);
         }
 
         return sb.ToString();
     }
 
     /// <summary>Length of "key" in "key:value", or 0 when the token is not named.</summary>
-    private static int KeyLength(string token)
+    private static int KeyLength(ReadOnlySpan<char> token)
     {
         if (token.Length < 2 || !(char.IsLetter(token[0]) || token[0] == '_'))
         {
@@ -125,7 +152,7 @@ internal sealed class CommandLine
         return 0;
     }
 
-    private static bool TryReadToken(string body, ref int i, out string token, out string? error)
+    private static bool TryReadToken(string body, ref int i, out string? error)
     {
         var start = i;
         Stack<char>? depth = null;
@@ -137,7 +164,6 @@ internal sealed class CommandLine
                 var close = ClosingQuote(body, i);
                 if (close < 0)
                 {
-                    token = string.Empty;
                     error = $"Unterminated string `{body[i..]}`";
                     return false;
                 }
@@ -170,12 +196,10 @@ internal sealed class CommandLine
 
         if (depth is { Count: > 0 })
         {
-            token = string.Empty;
             error = $"Missing `{depth.Peek()}` in `{body[start..]}`";
             return false;
         }
 
-        token = body[start..i];
         error = null;
         return true;
     }

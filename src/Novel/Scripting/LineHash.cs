@@ -47,5 +47,8 @@ public static class LineHash
     }
 
     /// <summary>The hash as lower-case hexadecimal without leading zeros ("0" for an empty text).</summary>
-    public static string ComputeText(string? text) => Compute(text).ToString("x", CultureInfo.InvariantCulture);
+    public static string ComputeText(string? text) => Format(Compute(text));
+
+    /// <summary>A hash as <see cref="ComputeText"/> writes it.</summary>
+    public static string Format(uint hash) => hash.ToString("x", CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace Novel.Scripting;
 
 /// <summary>A parsed script: its lines (indexed from 0), its labels and the errors found while parsing.</summary>
@@ -25,7 +28,22 @@ public sealed class Script
     public int FindLabel(string label) => _labels.GetValueOrDefault(label, -1);
 
     /// <summary>The line hash texts joined in line order with no separator.</summary>
-    public string JoinedLineHashes() => string.Concat(Lines.Select(l => l.LineHash));
+    public string JoinedLineHashes()
+    {
+        var joined = new StringBuilder(Lines.Count * 8);
+        Span<char> hex = stackalloc char[8];
+        for (var i = 0; i < Lines.Count; i++)
+        {
+            var line = Lines[i];
+            if (line.HasHash)
+            {
+                line.Hash.TryFormat(hex, out var length, "x", CultureInfo.InvariantCulture);
+                joined.Append(hex[..length]);
+            }
+        }
+
+        return joined.ToString();
+    }
 
     public override string ToString() => Name;
 }

@@ -1,4 +1,3 @@
-using System.Text.RegularExpressions;
 using Novel.Commands;
 using Novel.Expressions;
 
@@ -8,9 +7,12 @@ namespace Novel.Scripting;
 /// Turns script text into a <see cref="Script"/>. A line that cannot be parsed becomes an error line
 /// (listed in <see cref="Script.Errors"/> with its script and line) and the rest of the script still parses.
 /// </summary>
-public sealed partial class ScriptParser
+public sealed class ScriptParser
 {
     private readonly CommandRegistry _commands;
+
+    /// <summary>The registry's print command, looked up at the first printed line.</summary>
+    private CommandDescriptor? _print;
 
     public ScriptParser(CommandRegistry commands)
     {
@@ -19,25 +21,37 @@ public sealed partial class ScriptParser
 
     public Script Parse(string scriptName, string text)
     {
-        var rawLines = SplitLines(text);
-        var lines = new List<ScriptLine>(rawLines.Count);
+        // Lines split at CR LF, LF and a lone CR alike, so line numbers match what the writer's editor shows; a final
+        // line break does not make an extra line. Each line is parsed as it is split, into a list sized up front: a
+        // list of the raw lines grown by doubling puts arrays on the large object heap at tens of thousands of lines.
+        var lines = new List<ScriptLine>(CountLines(text));
         var labels = new Dictionary<string, int>(StringComparer.Ordinal);
-        var errors = new List<ScriptError>();
-
-        for (var i = 0; i < rawLines.Count; i++)
+        var start = 0;
+        for (var i = 0; i < text.Length; i++)
         {
-            var line = ParseLine(scriptName, i, rawLines[i], labels);
-            lines.Add(line);
+            var c = text[i];
+            if (c is not ('\r' or '\n'))
+            {
+                continue;
+            }
+
+            lines.Add(ParseLine(scriptName, lines.Count, text[start..i], labels));
+            if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n')
+            {
+                i++;
+            }
+
+            start = i + 1;
         }
 
-        // A final newline does not make an extra line.
-        if (lines.Count > 1 && lines[^1].Kind == ScriptLineKind.Empty && rawLines[^1].Length == 0)
+        if (start < text.Length || lines.Count == 0)
         {
-            lines.RemoveAt(lines.Count - 1);
+            lines.Add(ParseLine(scriptName, lines.Count, text[start..], labels));
         }
 
         ResolveBlocks(lines);
         CheckLocalGotos(scriptName, lines, labels);
+        var errors = new List<ScriptError>();
         foreach (var line in lines)
         {
             if (line.Kind == ScriptLineKind.Error)
@@ -49,30 +63,22 @@ public sealed partial class ScriptParser
         return new Script(scriptName, lines, labels, errors);
     }
 
-    /// <summary>Lines split at CR LF, LF and a lone CR alike, so line numbers match what the writer's editor shows.</summary>
-    private static List<string> SplitLines(string text)
+    /// <summary>How many lines <see cref="Parse"/> makes of the text.</summary>
+    private static int CountLines(string text)
     {
-        var lines = new List<string>();
-        var start = 0;
-        for (var i = 0; i < text.Length; i++)
+        var count = 0;
+        var span = text.AsSpan();
+        while (true)
         {
-            var c = text[i];
-            if (c is not ('\r' or '\n'))
+            var i = span.IndexOfAny('\r', '\n');
+            if (i < 0)
             {
-                continue;
+                return span.Length > 0 || count == 0 ? count + 1 : count;
             }
 
-            lines.Add(text[start..i]);
-            if (c == '\r' && i + 1 < text.Length && text[i + 1] == '\n')
-            {
-                i++;
-            }
-
-            start = i + 1;
+            count++;
+            span = span[i] == '\r' && i + 1 < span.Length && span[i + 1] == '\n' ? span[(i + 2)..] : span[(i + 1)..];
         }
-
-        lines.Add(text[start..]);
-        return lines;
     }
 
     private ScriptLine ParseLine(string scriptName, int index, string text, Dictionary<string, int> labels)
@@ -80,31 +86,58 @@ public sealed partial class ScriptParser
         var trimmed = text.Trim();
         if (trimmed.Length == 0)
         {
-            return new ScriptLine(index, text, ScriptLineKind.Empty);
+            return new ScriptLine(index, text, trimmed, ScriptLineKind.Empty);
         }
 
         switch (trimmed[0])
         {
             case ';':
-                return new ScriptLine(index, text, ScriptLineKind.Comment);
+                return new ScriptLine(index, text, trimmed, ScriptLineKind.Comment);
             case '#':
-                return ParseLabel(index, text, trimmed[1..].Trim(), labels);
+                return ParseLabel(index, text, trimmed, labels);
             case '@':
-                return ParseCommandLine(scriptName, index, text, trimmed[1..]);
+                return ParseCommandLine(scriptName, index, text, trimmed);
             case '\\':
-                return ParsePrint(scriptName, index, text, null, trimmed[1..]);
+                return ParsePrint(scriptName, index, text, trimmed, null, trimmed[1..]);
         }
 
-        var author = AuthorPattern().Match(trimmed);
-        return author.Success
-            ? ParsePrint(scriptName, index, text, author.Groups[1].Value, author.Groups[2].Value)
-            : ParsePrint(scriptName, index, text, null, trimmed);
+        var author = AuthorLength(trimmed);
+        if (author == 0)
+        {
+            return ParsePrint(scriptName, index, text, trimmed, null, trimmed);
+        }
+
+        var body = author + 1;
+        while (char.IsWhiteSpace(trimmed[body]))
+        {
+            body++;
+        }
+
+        return ParsePrint(scriptName, index, text, trimmed, trimmed[..author], trimmed[body..]);
     }
 
-    private static ScriptLine ParseLabel(int index, string text, string name, Dictionary<string, int> labels)
+    /// <summary>
+    /// Length of the author name of a line "Name: text" (letters, digits, `_` and `-`, then a colon and blank space),
+    /// or 0 when the line has none. The line is trimmed, so text follows the blank space.
+    /// </summary>
+    private static int AuthorLength(string trimmed)
     {
-        var line = new ScriptLine(index, text, ScriptLineKind.Label) { Label = name };
-        if (!LabelPattern().IsMatch(name))
+        var i = 0;
+        while (i < trimmed.Length && IsNameChar(trimmed[i]))
+        {
+            i++;
+        }
+
+        return i > 0 && i + 1 < trimmed.Length && trimmed[i] == ':' && char.IsWhiteSpace(trimmed[i + 1]) ? i : 0;
+    }
+
+    private static bool IsNameChar(char c) => char.IsLetter(c) || char.IsNumber(c) || c is '_' or '-';
+
+    private static ScriptLine ParseLabel(int index, string text, string trimmed, Dictionary<string, int> labels)
+    {
+        var name = trimmed.AsSpan(1).Trim().ToString();
+        var line = new ScriptLine(index, text, trimmed, ScriptLineKind.Label) { Label = name };
+        if (name.Length == 0 || !IsName(name))
         {
             return Fail(line, $"Bad label name `{name}`: use letters, digits, `_` and `-`");
         }
@@ -117,16 +150,32 @@ public sealed partial class ScriptParser
         return line;
     }
 
-    private ScriptLine ParsePrint(string scriptName, int index, string text, string? author, string body)
+    private static bool IsName(string name)
     {
-        var line = new ScriptLine(index, text, ScriptLineKind.Print);
+        foreach (var c in name)
+        {
+            if (!IsNameChar(c))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private ScriptLine ParsePrint(string scriptName, int index, string text, string trimmed, string? author, string body)
+    {
+        var line = new ScriptLine(index, text, trimmed, ScriptLineKind.Print);
         var command = new PrintTextCommand();
-        if (!TextTemplate.TryParse(body, out var template, out var error))
+        if (!TextTemplate.NeedsParsing(body))
+        {
+            command.Text.Value = body;
+        }
+        else if (!TextTemplate.TryParse(body, out var template, out var error))
         {
             return Fail(line, error);
         }
-
-        if (template.IsConstant)
+        else if (template.IsConstant)
         {
             command.Text.Value = template.Constant;
         }
@@ -142,15 +191,15 @@ public sealed partial class ScriptParser
 
         command.WaitForInput.Value = true;
         command.PlaybackSpot = new PlaybackSpot(scriptName, index);
-        command.Descriptor = _commands.Find(typeof(PrintTextCommand)) ?? new CommandDescriptor(typeof(PrintTextCommand));
+        command.Descriptor = (_print ??= _commands.Find(typeof(PrintTextCommand))) ?? new CommandDescriptor(typeof(PrintTextCommand));
         line.Command = command;
         return line;
     }
 
-    private ScriptLine ParseCommandLine(string scriptName, int index, string text, string body)
+    private ScriptLine ParseCommandLine(string scriptName, int index, string text, string trimmed)
     {
-        var line = new ScriptLine(index, text, ScriptLineKind.Command);
-        if (!CommandLine.TryParse(body, out var parsed, out var error))
+        var line = new ScriptLine(index, text, trimmed, ScriptLineKind.Command);
+        if (!CommandLine.TryParse(trimmed, 1, out var parsed, out var error))
         {
             return Fail(line, error!);
         }
@@ -163,47 +212,51 @@ public sealed partial class ScriptParser
         var command = descriptor.Create();
         command.PlaybackSpot = new PlaybackSpot(scriptName, index);
         command.Descriptor = descriptor;
-        var problems = new List<string>();
+        List<string>? problems = null;
 
         if (parsed.Nameless is not null)
         {
             if (descriptor.Nameless is null)
             {
-                problems.Add($"`{descriptor.Alias}` takes no nameless parameter (got `{parsed.Nameless}`)");
+                Problem(ref problems, $"`{descriptor.Alias}` takes no nameless parameter (got `{parsed.Nameless}`)");
             }
             else
             {
-                Assign(descriptor, descriptor.Nameless, command, parsed.Nameless, problems);
+                Assign(descriptor, descriptor.Nameless, command, parsed.Nameless, ref problems);
             }
         }
 
-        foreach (var (key, value) in parsed.Named)
+        var named = parsed.Named;
+        for (var i = 0; i < named.Count; i++)
         {
+            var (key, value) = named[i];
             var parameter = descriptor.FindParameter(key);
             if (parameter is null)
             {
-                problems.Add($"`{descriptor.Alias}` has no parameter `{key}`");
+                Problem(ref problems, $"`{descriptor.Alias}` has no parameter `{key}`");
                 continue;
             }
 
-            Assign(descriptor, parameter, command, value, problems);
+            Assign(descriptor, parameter, command, value, ref problems);
         }
 
-        foreach (var parameter in descriptor.Parameters)
+        var parameters = descriptor.Parameters;
+        for (var i = 0; i < parameters.Count; i++)
         {
+            var parameter = parameters[i];
             var p = parameter.Get(command);
             if (parameter.Required && !p.HasValue && p.DynamicValue is null)
             {
-                problems.Add($"Missing required parameter `{parameter.DisplayName}` of `{descriptor.Alias}`");
+                Problem(ref problems, $"Missing required parameter `{parameter.DisplayName}` of `{descriptor.Alias}`");
             }
         }
 
-        if (problems.Count == 0 && command.Validate() is { } invalid)
+        if (problems is null && command.Validate() is { } invalid)
         {
-            problems.Add(invalid);
+            Problem(ref problems, invalid);
         }
 
-        if (problems.Count > 0)
+        if (problems is not null)
         {
             return Fail(line, string.Join("; ", problems));
         }
@@ -212,7 +265,7 @@ public sealed partial class ScriptParser
         return line;
     }
 
-    private static void Assign(CommandDescriptor command, CommandParameterDescriptor descriptor, Command instance, string raw, List<string> problems)
+    private static void Assign(CommandDescriptor command, CommandParameterDescriptor descriptor, Command instance, string raw, ref List<string>? problems)
     {
         var parameter = descriptor.Get(instance);
         var value = CommandLine.Unquote(raw);
@@ -221,29 +274,39 @@ public sealed partial class ScriptParser
         {
             if (!parameter.TryAssign(value, out error))
             {
-                problems.Add($"Parameter `{descriptor.DisplayName}` of `{command.Alias}`: {error}");
+                Problem(ref problems, $"Parameter `{descriptor.DisplayName}` of `{command.Alias}`: {error}");
             }
 
             return;
         }
 
-        if (!TextTemplate.TryParse(value, out var template, out error))
+        // A value with no "{" and no backslash is its own constant text.
+        var constant = value;
+        if (TextTemplate.NeedsParsing(value))
         {
-            problems.Add($"Parameter `{descriptor.DisplayName}` of `{command.Alias}`: {error}");
-            return;
+            if (!TextTemplate.TryParse(value, out var template, out error))
+            {
+                Problem(ref problems, $"Parameter `{descriptor.DisplayName}` of `{command.Alias}`: {error}");
+                return;
+            }
+
+            if (!template.IsConstant)
+            {
+                parameter.DynamicValue = template;
+                return;
+            }
+
+            constant = template.Constant;
         }
 
-        if (!template.IsConstant)
+        if (!parameter.TryAssign(constant, out error))
         {
-            parameter.DynamicValue = template;
-            return;
-        }
-
-        if (!parameter.TryAssign(template.Constant, out error))
-        {
-            problems.Add($"Parameter `{descriptor.DisplayName}` of `{command.Alias}`: {error}");
+            Problem(ref problems, $"Parameter `{descriptor.DisplayName}` of `{command.Alias}`: {error}");
         }
     }
+
+    /// <summary>Adds a problem of a command line, making the list at the first: most lines have none.</summary>
+    private static void Problem(ref List<string>? problems, string problem) => (problems ??= []).Add(problem);
 
     /// <summary>Links each @if with its @elseif/@else branches and its @endif.</summary>
     private static void ResolveBlocks(List<ScriptLine> lines)
@@ -348,10 +411,4 @@ public sealed partial class ScriptParser
         line.Command = null;
         return line;
     }
-
-    [GeneratedRegex(@"^([\p{L}\p{N}_\-]+):\s+(.*)$")]
-    private static partial Regex AuthorPattern();
-
-    [GeneratedRegex(@"^[\p{L}\p{N}_\-]+$")]
-    private static partial Regex LabelPattern();
 }

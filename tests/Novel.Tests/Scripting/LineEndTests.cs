@@ -29,6 +29,8 @@ public class LineEndTests
     [InlineData("@set a = 1\r\r\n@set b = 2", 3)]
     [InlineData("\r\r\r", 3)]
     [InlineData("no end", 1)]
+    [InlineData("", 1)]
+    [InlineData("\n", 1)]
     public void Mixed_line_ends_keep_every_line(string text, int count)
     {
         var script = Parse(text);

@@ -37,6 +37,10 @@ public class ScriptParserTests
     [InlineData("Anna: Hello there.", "Anna", "Hello there.")]
     [InlineData("It was 5:30 at night.", null, "It was 5:30 at night.")]
     [InlineData("\\Note: not an author", null, "Note: not an author")]
+    [InlineData("  Анна-2_b:\t  Привет.  ", "Анна-2_b", "Привет.")]
+    [InlineData("Anna:Hello.", null, "Anna:Hello.")]
+    [InlineData("Anna: ", null, "Anna:")]
+    [InlineData("An na: Hello.", null, "An na: Hello.")]
     public void Print_lines_take_an_author_before_a_colon_and_a_blank(string text, string? author, string printed)
     {
         var print = Assert.IsType<PrintTextCommand>(Line(text).Command);
@@ -61,6 +65,16 @@ public class ScriptParserTests
         Assert.False(probe.ShouldWait);
         Assert.Equal(new PlaybackSpot("S", 0), probe.PlaybackSpot);
     }
+
+    [Theory]
+    [InlineData("@probe a", "a")]
+    [InlineData("@probe  a   b\tc ", "a b c")]
+    [InlineData("@probe a count:1 b", "a b")]
+    [InlineData("@probe \"a  b\"", "a  b")]
+    [InlineData("@probe \"say \\\"hi\\\"\"", "say \"hi\"")]
+    [InlineData("@probe \"a\" b", "\"a\" b")]
+    public void Nameless_tokens_join_with_single_spaces_and_one_quoted_text_loses_its_quotes(string text, string name) =>
+        Assert.Equal(name, Assert.IsType<ProbeCommand>(Line(text).Command).Name.Value);
 
     [Fact]
     public void Unassigned_parameters_say_so()
