@@ -57,6 +57,15 @@ public sealed class WardrobeTests
         Assert.NotNull(effect._windowOwner!.GetComponentInChildren<TutorialMarker>());
         Assert.Contains(effect._windowOwner.Transform.Children, c => c.SceneObject.Name == "Icon");
         Assert.False(helper.IsWearChanging);
+
+        // The copy of her that takes the card's place wears what was bought once its icon reaches her.
+        var copy = effect._actorView!;
+        var icon = effect._windowOwner.Transform.Children.Single(c => c.SceneObject.Name == "Icon").SceneObject;
+        host.Game.StepUntil("the icon has reached her", () => !icon.ActiveSelf, 120);
+        host.Game.StepUntil("the copy is dressed", () => !copy.IsSettingActor, 30);
+        Assert.True(copy.SceneObject.ActiveSelf);
+        Assert.Equal(("anna", "anna.swim"), (copy.actorId, copy.appearance));
+        Assert.StartsWith("anna.swim", copy.Actor!.Object!.GetComponent<UI.Common.GirlBehaviour>()!.Appearance, StringComparison.Ordinal);
         host.Game.StepUntil("the buy script runs", () => helper.IsWearChanging, 300);
         Assert.Equal(70, Helpers.GetCustomVarInt("flame"));
         Assert.Equal("anna_wear_swim", window.WearId);

@@ -8,8 +8,9 @@ namespace UI.Collection;
 
 /// <summary>
 /// The wardrobe's purchase: a copy of the wardrobe's card swells and shrinks away, the bought wear's icon leaves it
-/// and flies off, and the girl (a copy of her story character) takes its place with a little sway. The argument is
-/// the girl's id. Missing parts (no copy place, no girl view, no girl, no card or icon found) end it at once.
+/// and flies off, and the girl (a copy of her story character) takes its place, dressed in the bought wear as the
+/// icon reaches her, with a little sway. The argument is the girl's id, or <see cref="Args"/> of her id and the
+/// wear's. Missing parts (no copy place, no girl view, no girl, no card or icon found) end it at once.
 /// </summary>
 public class BuyWearWindowEffect : BaseEffect
 {
@@ -30,7 +31,10 @@ public class BuyWearWindowEffect : BaseEffect
     public float _girlStep1XOffset = 1f;
     public float _girlStep1Duration = 1f;
 
+    private const char ArgsSeparator = ';';
+
     private string? _girlId;
+    private string? _wearId;
     private SceneObject? _windowPanel;
     private SceneObject? _itemIcon;
     private Sequence? _windowSequence;
@@ -38,7 +42,16 @@ public class BuyWearWindowEffect : BaseEffect
     private Tween? _girlTween;
     private CharacterActor? _layeredCharacter;
 
-    public override void SetArgs(string args) => _girlId = args;
+    /// <summary>The argument for a purchase of <paramref name="wearId"/> by <paramref name="girlId"/>'s wardrobe.</summary>
+    public static string Args(string? girlId, string? wearId) => $"{girlId}{ArgsSeparator}{wearId}";
+
+    public override void SetArgs(string args)
+    {
+        ArgumentNullException.ThrowIfNull(args);
+        var split = args.IndexOf(ArgsSeparator, StringComparison.Ordinal);
+        _girlId = split < 0 ? args : args[..split];
+        _wearId = split < 0 ? null : args[(split + 1)..];
+    }
 
     protected override Task OnPlay()
     {
@@ -98,6 +111,7 @@ public class BuyWearWindowEffect : BaseEffect
             .Append(icon.MoveTo(_iconMoveTarget != null ? _iconMoveTarget.Transform.Position : icon.Position, _iconStep2Duration))
             .Join(icon.ScaleTo(new Vector3(_iconStep2Scale, 1f), _iconStep2Duration))
             .AppendCallback(() => _itemIcon?.SetActive(false))
+            .AppendCallback(DressInBoughtWear)
             .AppendCallback(Sway)
             .AppendInterval(_girlStep1Duration)
             .AppendCallback(() => _layeredCharacter?.SetVisibility(true))
@@ -108,6 +122,22 @@ public class BuyWearWindowEffect : BaseEffect
     }
 
     protected override void OnFinished() => OnResetEffect();
+
+    /// <summary>
+    /// The copy puts on what was bought as its icon arrives: the story dresses the girl herself only after the
+    /// effect, behind the wardrobe's doors, so a copy of her as she is would sway in the old wear.
+    /// </summary>
+    private void DressInBoughtWear()
+    {
+        if (_actorView == null || string.IsNullOrEmpty(_wearId) || Helpers.GetWearsDb().GetItem(_wearId)?.wearName is not { Length: > 0 } wear)
+        {
+            return;
+        }
+
+        _actorView.actorId = _girlId!;
+        _actorView.appearance = wear;
+        _actorView.ApplyActorId();
+    }
 
     /// <summary>The girl sways aside and back twice from where she stands now (laid out by then).</summary>
     private void Sway()

@@ -74,7 +74,7 @@ public class UIShopWearsWindow : UIBaseWindow
 
         bool done = false;
         MarkBuying(rewardId);
-        EffectsUtils.Play(buyEffectName, null, () => done = true, GirlId);
+        EffectsUtils.Play(buyEffectName, null, () => done = true, BuyWearWindowEffect.Args(GirlId, rewardId));
         while (!done)
         {
             await World.Current.Tasks.NextFrame();
