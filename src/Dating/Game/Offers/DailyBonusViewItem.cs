@@ -6,8 +6,8 @@ namespace UI;
 
 /// <summary>
 /// A day's tile in the daily bonus window: the day's name ("today" on the day on offer), its first reward's icon and
-/// amount, taken days marked done, the day on offer glowing; a tap takes today's bonus or, on tomorrow's tile, says
-/// it comes tomorrow.
+/// amount, taken days marked done, the day on offer framed, its icon glowing and the tile breathing, so the one to tap
+/// stands out; a tap takes today's bonus or, on tomorrow's tile, says it comes tomorrow.
 /// </summary>
 public class DailyBonusViewItem : Component
 {
@@ -23,6 +23,7 @@ public class DailyBonusViewItem : Component
     public SceneObject? tomorrowPanel;
     public SceneObject? donePanel;
     public Button? button;
+    public MapButtonPulse? pulse;
 
     private readonly Action _onClick;
     private DailyBonusService? _bonusService;
@@ -42,6 +43,10 @@ public class DailyBonusViewItem : Component
     public bool IsTodayEffectShown => todayEffects.Any(e => e.ActiveSelf);
 
     public bool IsDonePanelShown => donePanel is { ActiveSelf: true };
+
+    public bool IsIconEffectShown => iconEffects.Any(e => e.ActiveSelf);
+
+    public bool IsPulsing => pulse is { Enabled: true };
 
     public bool IsTomorrowPanelShown => tomorrowPanel is { ActiveSelf: true };
 
@@ -64,6 +69,7 @@ public class DailyBonusViewItem : Component
     {
         ShowIconEffect(false);
         ShowTodayEffect(false);
+        Pulse(false);
         tomorrowPanel?.SetActive(false);
         donePanel?.SetActive(false);
         if (dayText != null)
@@ -94,8 +100,11 @@ public class DailyBonusViewItem : Component
             return;
         }
 
-        ShowIconEffect(true);
-        ShowTodayEffect(IsCurrentDay());
+        // Only the day on offer is marked: a glow behind every later day's icon made them look as tappable as today.
+        bool today = IsCurrentDay();
+        ShowIconEffect(today);
+        ShowTodayEffect(today);
+        Pulse(today);
     }
 
     public void ShowTodayEffect(bool show)
@@ -103,6 +112,14 @@ public class DailyBonusViewItem : Component
         foreach (var effect in todayEffects)
         {
             effect.SetActive(show);
+        }
+    }
+
+    private void Pulse(bool on)
+    {
+        if (pulse != null)
+        {
+            pulse.Enabled = on;
         }
     }
 

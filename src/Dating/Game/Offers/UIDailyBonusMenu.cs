@@ -7,7 +7,7 @@ namespace UI;
 
 /// <summary>
 /// "DailyBonus": the week of login gifts. Six day tiles copied from one template and the seventh day's large tile,
-/// made on each show from the daily bonus service; taken days are marked, today's tile glows and a tap on it takes
+/// made on each show from the daily bonus service; taken days are marked, today's tile glows and breathes and a tap on it takes
 /// the gift, opening "Rewards" with what it gave. The window closes after a tap on today in every case.
 /// </summary>
 public class UIDailyBonusMenu : UIStandInWindow
@@ -170,6 +170,9 @@ public class UIDailyBonusMenu : UIStandInWindow
         var item = button.SceneObject.AddComponent<DailyBonusViewItem>();
         item.dailyBonusMenu = menu;
         item.button = button;
+        item.pulse = button.SceneObject.AddComponent<MapButtonPulse>();
+        item.pulse.amount = 0.04f;
+        item.pulse.Enabled = false;
         var glow = UiElements.Panel("Today glow", root, Centre, Vector2.Zero, size, TodayColor);
         glow.RaycastTarget = false;
         var inner = UiElements.Panel("Today face", glow.Transform, Centre, Vector2.Zero, size - new Vector2(12f, 12f), color);

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Engine;
 
-/// <summary>Makes the current level's button breathe, on unscaled time so a pause does not freeze it.</summary>
+/// <summary>
+/// Makes the current level's button (or the daily bonus's tile of today) breathe, on unscaled time so a pause does not
+/// freeze it; switched off, it stands at its own size again.
+/// </summary>
 public sealed class MapButtonPulse : Component
 {
     public float amount = 0.07f;
@@ -11,5 +14,11 @@ public sealed class MapButtonPulse : Component
     {
         var s = 1f + (amount * MathF.Sin(Time.UnscaledTime * speed * MathF.Tau));
         Transform.LocalScale = new Vector3(s, s, 1f);
+    }
+
+    protected override void OnDisable()
+    {
+        Transform.LocalScale = Vector3.One;
+        base.OnDisable();
     }
 }

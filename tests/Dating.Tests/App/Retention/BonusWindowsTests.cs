@@ -44,6 +44,7 @@ public sealed class BonusWindowsTests
         WindowUtils.ShowWindow<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
         host.Host.Step(2);
         Assert.True(bonus.Items[0].IsDonePanelShown);
+        Assert.DoesNotContain(bonus.Items, i => i.IsPulsing || i.IsIconEffectShown); // nothing left to take today
         host.Click(bonus.Items[0].GetComponent<RectTransform>()!);
         host.Host.Step(2);
         Assert.False(bonus.IsShow);
@@ -67,6 +68,11 @@ public sealed class BonusWindowsTests
 
         Assert.Equal([true, true, true, false, false, false, false], bonus.Items.Select(i => i.IsDonePanelShown));
         Assert.Equal([false, false, false, true, false, false, false], bonus.Items.Select(i => i.IsTodayEffectShown));
+        Assert.Equal([false, false, false, true, false, false, false], bonus.Items.Select(i => i.IsIconEffectShown));
+        Assert.Equal([false, false, false, true, false, false, false], bonus.Items.Select(i => i.IsPulsing));
+        host.Host.Step(10);
+        Assert.NotEqual(1f, bonus.Items[3].Transform.LocalScale.X); // today's tile breathes, the rest stand still
+        Assert.All(bonus.Items.Where((_, i) => i != 3), i => Assert.Equal(System.Numerics.Vector3.One, i.Transform.LocalScale));
         Assert.Equal(Helpers.GetLocalizedText("daily_bonus_today"), bonus.Items[3].DayText);
         Assert.Equal([Day(5), Day(6), Day(7)], bonus.Items.Skip(4).Select(i => i.DayText));
 
