@@ -257,16 +257,27 @@ public partial class MatchThreeSwapRule
     /// Every move the player has: double taps on bombs first, then neighbour swaps (right, then up) that make a
     /// match or form a listed bomb mix.
     /// </summary>
-    public List<Move> FindMoves() => CollectMoves(new List<Move>(), reuse: false);
+    public List<Move> FindMoves()
+    {
+        var sink = new CollectingSink(new List<Move>());
+        SearchMoves(ref sink);
+        return sink.Moves;
+    }
+
+    /// <summary>What <see cref="SearchMoves"/> hands each move to; false stops the search.</summary>
+    private interface IMoveSink
+    {
+        // The solution is the search's own, overwritten by the next move: copy what is kept.
+        bool Found(int2 from, int2 to, int potencial, Solution solution);
+    }
 
     /// <summary>
-    /// The moves into <paramref name="result"/> (cleared first). With <paramref name="reuse"/> the moves and their
-    /// solutions are the rule's own, overwritten by the next such search: for a look that keeps none of them.
+    /// Walks the moves in <see cref="FindMoves"/>' order, each with the match or contents that back it, until the
+    /// sink stops it. Nothing is copied here: a look that keeps no move costs no allocation and no pool.
     /// </summary>
-    private List<Move> CollectMoves(List<Move> result, bool reuse)
+    private void SearchMoves<TSink>(ref TSink sink)
+        where TSink : struct, IMoveSink
     {
-        result.Clear();
-        var used = 0;
         foreach (var slot in Slot.allActive.Values)
         {
             if (slot.chip is not IDoubleClicked || slot.block is not null)
@@ -274,13 +285,17 @@ public partial class MatchThreeSwapRule
                 continue;
             }
             var chip = slot.chip;
-            result.Add(DoubleTapMove(NextMove(reuse, ref used), slot.position, slot.position, chip));
+            if (!sink.Found(slot.position, slot.position, DoubleTapPotential, Contents(chip, null)))
+            {
+                return;
+            }
             for (var i = 0; i < 4; i++)
             {
                 var near = slot[Utils.straightSides[i]];
-                if (near is not null && near.block is null && near.gravity && Slot.allActive.ContainsKey(near.position))
+                if (near is not null && near.block is null && near.gravity && Slot.allActive.ContainsKey(near.position)
+                    && !sink.Found(slot.position, near.position, DoubleTapPotential, Contents(chip, null)))
                 {
-                    result.Add(DoubleTapMove(NextMove(reuse, ref used), slot.position, near.position, chip));
+                    return;
                 }
             }
         }
@@ -299,13 +314,10 @@ public partial class MatchThreeSwapRule
                 var b = n.chip!;
                 if (FindMix(a, b) is not null)
                 {
-                    var mix = NextMove(reuse, ref used);
-                    mix.from = s.position;
-                    mix.to = n.position;
-                    mix.potencial = MixPotential;
-                    mix.solution!.contents.Add(a);
-                    mix.solution.contents.Add(b);
-                    result.Add(mix);
+                    if (!sink.Found(s.position, n.position, MixPotential, Contents(a, b)))
+                    {
+                        return;
+                    }
                     continue;
                 }
                 if (a is IColored ca && b is IColored cb && ca.color == cb.color)
@@ -330,32 +342,130 @@ public partial class MatchThreeSwapRule
                 {
                     continue;
                 }
-                var move = NextMove(reuse, ref used);
-                move.from = s.position;
-                move.to = n.position;
-                move.potencial = potencial;
-                move.solution!.CopyFrom(hs && (!hn || _moveAnalysisA.potential > _moveAnalysisB.potential) ? _moveAnalysisA : _moveAnalysisB);
-                result.Add(move);
+                var best = hs && (!hn || _moveAnalysisA.potential > _moveAnalysisB.potential) ? _moveAnalysisA : _moveAnalysisB;
+                if (!sink.Found(s.position, n.position, potencial, best))
+                {
+                    return;
+                }
             }
         }
-        return result;
     }
 
-    // A blank move with a blank solution: the next of the rule's own when reused, else a new one.
-    private Move NextMove(bool reuse, ref int used)
+    // A blank solution holding just the chips of a double tap or a mix.
+    private Solution Contents(ISlotContent first, ISlotContent? second)
     {
-        if (!reuse)
+        var solution = _pairContents;
+        solution.Reset();
+        solution.contents.Add(first);
+        if (second is not null)
         {
-            return new Move { solution = new Solution() };
+            solution.contents.Add(second);
         }
-        if (used == _movePool.Count)
+        return solution;
+    }
+
+    /// <summary>Every move as a new move with a copy of its solution, for a caller that keeps them.</summary>
+    private readonly struct CollectingSink(List<Move> moves) : IMoveSink
+    {
+        public List<Move> Moves => moves;
+
+        public bool Found(int2 from, int2 to, int potencial, Solution solution)
         {
-            _movePool.Add(new Move { solution = new Solution() });
+            var move = new Move { from = from, to = to, potencial = potencial, solution = new Solution() };
+            move.solution.CopyFrom(solution);
+            moves.Add(move);
+            return true;
         }
-        var move = _movePool[used++];
-        move.potencial = 0;
-        move.solution!.Reset();
-        return move;
+    }
+
+    /// <summary>Stops at the first move.</summary>
+    private struct AnySink : IMoveSink
+    {
+        public bool Any;
+
+        public bool Found(int2 from, int2 to, int potencial, Solution solution)
+        {
+            Any = true;
+            return false;
+        }
+    }
+
+    /// <summary>The largest match count of all moves: the first of the hint's two passes.</summary>
+    private struct BestCountSink : IMoveSink
+    {
+        public int Best;
+        public bool Any;
+
+        public bool Found(int2 from, int2 to, int potencial, Solution solution)
+        {
+            Best = Any ? Math.Max(Best, solution.count) : solution.count;
+            Any = true;
+            return true;
+        }
+    }
+
+    /// <summary>The hint's second pass: <see cref="HintChoice"/> over the moves, the chosen one's solution copied out.</summary>
+    private struct HintSink(int best, Solution chosen) : IMoveSink
+    {
+        private HintChoice choice = new(best);
+
+        public bool Found(int2 from, int2 to, int potencial, Solution solution)
+        {
+            if (choice.Takes(solution))
+            {
+                chosen.CopyFrom(solution);
+            }
+            return true;
+        }
+    }
+
+    /// <summary>
+    /// Picks among moves seen in order, given the largest match count: of those with it, the first that lies on a
+    /// straight line, else the one whose contents spread least across columns or rows.
+    /// </summary>
+    private struct HintChoice(int best)
+    {
+        private readonly int best = best;
+        private int bound = best;
+        private bool any;
+
+        /// <summary>Whether the move with this solution becomes the choice.</summary>
+        public bool Takes(Solution? solution)
+        {
+            if ((solution?.count ?? 0) != best)
+            {
+                return false;
+            }
+            var takes = !any;
+            any = true;
+            if (solution is null)
+            {
+                return takes;
+            }
+            var contents = solution.contents;
+            foreach (var c in contents)
+            {
+                if (c.slot is not { } at)
+                {
+                    continue;
+                }
+                int xs = 0, ys = 0;
+                foreach (var o in contents)
+                {
+                    if (o.slot is { } s)
+                    {
+                        xs += s.x != at.x ? 1 : 0;
+                        ys += s.y != at.y ? 1 : 0;
+                    }
+                }
+                if (xs < bound || ys < bound)
+                {
+                    takes = true;
+                    bound = Math.Min(xs, ys);
+                }
+            }
+            return takes;
+        }
     }
 
     /// <summary>Exchanges the chips of the move's two active slots; a failure is logged and leaves them in place.</summary>
@@ -381,7 +491,12 @@ public partial class MatchThreeSwapRule
         }
     }
 
-    public override bool IsThereAnyMoves() => CollectMoves(_moves, reuse: true).Count > 0;
+    public override bool IsThereAnyMoves()
+    {
+        var sink = new AnySink();
+        SearchMoves(ref sink);
+        return sink.Any;
+    }
 
     /// <summary>Whether any active slot has a match around it; stops at the first, keeping none.</summary>
     public override bool IsThereAnySolutions()
@@ -413,45 +528,33 @@ public partial class MatchThreeSwapRule
             best = i == 0 ? Count(moves[i]) : Math.Max(best, Count(moves[i]));
         }
         Move? choice = null;
-        var bound = best;
+        var chooser = new HintChoice(best);
         for (var i = 0; i < moves.Count; i++)
         {
-            var m = moves[i];
-            if (Count(m) != best)
+            if (chooser.Takes(moves[i].solution))
             {
-                continue;
-            }
-            choice ??= m;
-            if (m.solution is not { } solution)
-            {
-                continue;
-            }
-            var contents = solution.contents;
-            foreach (var c in contents)
-            {
-                if (c.slot is not { } at)
-                {
-                    continue;
-                }
-                int xs = 0, ys = 0;
-                foreach (var o in contents)
-                {
-                    if (o.slot is { } s)
-                    {
-                        xs += s.x != at.x ? 1 : 0;
-                        ys += s.y != at.y ? 1 : 0;
-                    }
-                }
-                if (xs < bound || ys < bound)
-                {
-                    choice = m;
-                    bound = Math.Min(xs, ys);
-                }
+                choice = moves[i];
             }
         }
         return choice;
 
         static int Count(Move m) => m.solution?.count ?? 0;
+    }
+
+    // The hint's contents: the board is searched twice (the best count, then the choice), copying only the chosen
+    // match, so the search keeps no moves and allocates nothing once this solution's list has grown.
+    private Solution? FindHint()
+    {
+        var counting = new BestCountSink();
+        SearchMoves(ref counting);
+        if (!counting.Any)
+        {
+            return null;
+        }
+        _hint.Reset();
+        var choosing = new HintSink(counting.Best, _hint);
+        SearchMoves(ref choosing);
+        return _hint;
     }
 
     /// <summary>Flashes the best move after the hint delay, unless the player acts first or hints are off.</summary>
@@ -480,15 +583,15 @@ public partial class MatchThreeSwapRule
         {
             yield break;
         }
-        var hint = ChooseHint(CollectMoves(_moves, reuse: true));
-        if (hint?.solution is null)
+        var hint = FindHint();
+        if (hint is null)
         {
             yield break;
         }
         // The flashing ends when the level stops waiting. The chips are kept here, not subscribed to the mode
-        // event one by one, so a hint costs no handler copies; the moves' own lists are refilled by later searches.
+        // event one by one, so a hint costs no handler copies; the hint's list is refilled by the next hint.
         StopHint();
-        foreach (var content in hint.solution.contents)
+        foreach (var content in hint.contents)
         {
             if (content is IChip chip)
             {
@@ -544,31 +647,37 @@ public partial class MatchThreeSwapRule
     // The chip template dropped by default: the first chip template that is a slot's default content.
     private static IChip? MainChip() => Content.GetPrefab<IChip>(c => c is IDefaultSlotContent);
 
-    [NonSerialized]
-    private readonly List<ISlotContent>[] _lines = [[], [], [], []];
+    // The scratch lists below start with room for the longest lines and crosses of a board, so a search that
+    // meets a larger match than any before (the hint's, after checks that stopped at the first move) grows none.
+    private const int LineRoom = 16;
+    private const int MatchRoom = 32;
 
     [NonSerialized]
-    private readonly List<ISlotContent> _squareList = [];
+    private readonly List<ISlotContent>[] _lines = [new(LineRoom), new(LineRoom), new(LineRoom), new(LineRoom)];
+
+    [NonSerialized]
+    private readonly List<ISlotContent> _squareList = new(12);
 
     // The analyses' own solutions: MatchAnaliz copies out of the first, the move search reads the pair.
     [NonSerialized]
-    private readonly Solution _analysis = new();
+    private readonly Solution _analysis = new() { contents = new(MatchRoom) };
 
     [NonSerialized]
-    private readonly Solution _colourAnalysis = new();
+    private readonly Solution _colourAnalysis = new() { contents = new(MatchRoom) };
 
     [NonSerialized]
-    private readonly Solution _moveAnalysisA = new();
+    private readonly Solution _moveAnalysisA = new() { contents = new(MatchRoom) };
 
     [NonSerialized]
-    private readonly Solution _moveAnalysisB = new();
+    private readonly Solution _moveAnalysisB = new() { contents = new(MatchRoom) };
 
-    // The hint's and the any-moves check's search, kept with the moves it fills in.
+    // The contents of a double tap or a mix handed to a move search.
     [NonSerialized]
-    private readonly List<Move> _moves = [];
+    private readonly Solution _pairContents = new() { contents = new(2) };
 
+    // The hint's chosen match, refilled by each hint.
     [NonSerialized]
-    private readonly List<Move> _movePool = [];
+    private readonly Solution _hint = new() { contents = new(MatchRoom) };
 
     [NonSerialized]
     // With their generations: a chip that dies while hinted may be handed out again before the hint stops.
@@ -581,15 +690,6 @@ public partial class MatchThreeSwapRule
     private Slot? _exchangedB;
 
     private static readonly Side[] SwapSides = [Side.Right, Side.Top];
-
-    private static Move DoubleTapMove(Move move, int2 from, int2 to, IChip chip)
-    {
-        move.from = from;
-        move.to = to;
-        move.potencial = DoubleTapPotential;
-        move.solution!.contents.Add(chip);
-        return move;
-    }
 
     private static void Join(List<ISlotContent> contents, List<ISlotContent> items)
     {

@@ -228,6 +228,22 @@ public class SwapRuleTests
         Assert.Equal(0, Project.onPlayingModeChanged.Count);
     }
 
+    [Theory]
+    [InlineData("GBYP|RRGR|BYRB")]
+    [InlineData("GBYPG|RRGRY|BYRBP|PGBYG")]
+    [InlineData("RGRRB|BRGBY|YBRGB|RGYRR")]
+    [InlineData("RGB|GB*|BRG")]
+    public void The_flashed_hint_is_the_choice_among_all_the_moves_found(string rows)
+    {
+        using var f = new SwapFixture(1, 10, rows.Split('|'));
+        var expected = MatchThreeSwapRule.ChooseHint(f.Rule.FindMoves())!.solution!.contents.OfType<IChip>().ToList();
+        f.Rule.hint_delay = 0.1f;
+        Assert.True(f.Rule.IsThereAnyMoves());
+        f.Rule.StartRoutine(f.Rule.ShowHint());
+        f.Step(20);
+        Assert.Equal(expected, f.Rule.Hinted.Select(h => h.Chip!).ToList());
+    }
+
     [Fact]
     public void The_hint_stops_flashing_once_the_level_stops_waiting()
     {
