@@ -15,7 +15,10 @@ namespace Engine;
 /// </summary>
 internal static class Cloner
 {
-    private static readonly Dictionary<Type, Plan> Plans = new();
+    // Read on every cloned node without a lock: a published table is never changed, a new plan publishes a copy.
+    // Writers (a host may build plans ahead on a worker while its main thread starts up) take the gate.
+    private static volatile Dictionary<Type, Plan> plans = new();
+    private static readonly Lock PlansGate = new();
 
     // Tables of finished clones, emptied and kept: a board makes a chip and a burst for every chip it breaks. A
     // stack, as a constructor run by a clone may clone in turn; one per thread, as each world keeps to its own.
@@ -98,21 +101,24 @@ internal static class Cloner
         return dst;
     }
 
-    // Locked: a host may build plans ahead on a worker (Prepare) while its main thread starts up.
     internal static Plan PlanFor(Type type)
     {
-        lock (Plans)
+        if (plans.TryGetValue(type, out var plan))
         {
-            if (Plans.TryGetValue(type, out var plan))
-            {
-                return plan;
-            }
+            return plan;
         }
 
         var built = Plan.Build(type);
-        lock (Plans)
+        lock (PlansGate)
         {
-            return Plans.TryAdd(type, built) ? built : Plans[type];
+            var current = plans;
+            if (current.TryGetValue(type, out var raced))
+            {
+                return raced;
+            }
+
+            plans = new Dictionary<Type, Plan>(current) { [type] = built };
+            return built;
         }
     }
 

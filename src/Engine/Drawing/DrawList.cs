@@ -9,11 +9,22 @@ namespace Engine;
 /// </summary>
 public sealed class DrawList
 {
-    private DrawCommand[] commands = new DrawCommand[256];
-    private SortKey[] keys = new SortKey[256];
+    private DrawCommand[] commands;
+    private SortKey[] keys;
     private int count;
 
-    public DrawList() => Commands = new CommandView(this);
+    public DrawList()
+        : this(256)
+    {
+    }
+
+    /// <summary>A list with room for <paramref name="capacity"/> commands before it grows.</summary>
+    internal DrawList(int capacity)
+    {
+        commands = new DrawCommand[capacity];
+        keys = new SortKey[capacity];
+        Commands = new CommandView(this);
+    }
 
     /// <summary>The commands in drawing order.</summary>
     public IReadOnlyList<DrawCommand> Commands { get; }

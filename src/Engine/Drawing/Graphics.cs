@@ -22,7 +22,9 @@ public sealed class Graphics
         world.LateFrame.Add(Build);
     }
 
-    public DrawList DrawList { get; } = new();
+    // Room for a full board in cascades (chips, their effects and the interface) from the start, so a frame's list
+    // does not grow (and copy) its way there during play.
+    public DrawList DrawList { get; } = new(2048);
 
     /// <summary>Rebuilds the draw list now (the frame loop does this every frame).</summary>
     public void Build()
