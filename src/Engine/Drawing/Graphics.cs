@@ -19,14 +19,28 @@ public sealed class Graphics
     {
         this.world = world;
         context = new DrawContext(DrawList);
-        world.LateFrame.Add(Build);
+        world.LateFrame.Add(OnLateFrame);
     }
+
+    /// <summary>
+    /// Whether the frame loop builds the draw list; a host that draws nothing (a level played headless) turns it
+    /// off, and the list then keeps what it last held. <see cref="Build"/> still builds on demand.
+    /// </summary>
+    public bool Enabled { get; set; } = true;
 
     // Room for a full board in cascades (chips, their effects and the interface) from the start, so a frame's list
     // does not grow (and copy) its way there during play.
     public DrawList DrawList { get; } = new(2048);
 
-    /// <summary>Rebuilds the draw list now (the frame loop does this every frame).</summary>
+    private void OnLateFrame()
+    {
+        if (Enabled)
+        {
+            Build();
+        }
+    }
+
+    /// <summary>Rebuilds the draw list now (the frame loop does this every frame while <see cref="Enabled"/>).</summary>
     public void Build()
     {
         var list = DrawList;

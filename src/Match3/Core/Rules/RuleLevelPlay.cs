@@ -27,6 +27,14 @@ internal static class RuleLevelPlay
         where TMove : class
     {
         ArgumentNullException.ThrowIfNull(design);
+        return SwapLevelPlayer.Undrawn(World.Current, () => PlayIn(design, moves, timeScale, frameBudget, maxMoves, onBoard));
+    }
+
+    private static SwapLevelPlayer.Result PlayIn<TRule, TMove>(LevelDesign design, Moves<TRule, TMove> moves, float timeScale, int frameBudget,
+        int? maxMoves, Action<string>? onBoard)
+        where TRule : LevelRule
+        where TMove : class
+    {
         var world = World.Current;
         world.Time.TimeScale = timeScale;
         SwapLevelPlayer.Outcome? outcome = null;

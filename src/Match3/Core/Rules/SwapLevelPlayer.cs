@@ -74,11 +74,32 @@ public sealed class SwapLevelPlayer
     /// <summary>
     /// Plays the design in the current world, which must hold the session assistants, at <see cref="timeScale"/>.
     /// Ends on a win, a loss, when the chooser has no move, after <see cref="maxMoves"/> or the frame budget, and at the
-    /// first chosen move that names a cell with no slot or spends no move.
+    /// first chosen move that names a cell with no slot or spends no move. Nothing draws it: its frames build no draw list.
     /// </summary>
     public Result Play(LevelDesign design)
     {
         ArgumentNullException.ThrowIfNull(design);
+        return Undrawn(World.Current, () => PlayIn(design));
+    }
+
+    /// <summary>Runs a headless play with the world's draw list off: nothing draws its frames.</summary>
+    internal static T Undrawn<T>(World world, Func<T> play)
+    {
+        var graphics = world.Graphics;
+        var drawing = graphics.Enabled;
+        graphics.Enabled = false;
+        try
+        {
+            return play();
+        }
+        finally
+        {
+            graphics.Enabled = drawing;
+        }
+    }
+
+    private Result PlayIn(LevelDesign design)
+    {
         var world = World.Current;
         world.Time.TimeScale = timeScale;
         var outcome = (Outcome?)null;
