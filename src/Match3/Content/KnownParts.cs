@@ -36,9 +36,11 @@ internal sealed class KnownParts
         }
         if (partsKnown)
         {
-            foreach (var part in tree.Components)
+            // By index: a foreach over the read-only list would box its enumerator for every node of every kept chip.
+            var parts = tree.Components;
+            for (var i = 0; i < parts.Count; i++)
             {
-                if (!Knows(part))
+                if (!Knows(parts[i]))
                 {
                     return false;
                 }

@@ -103,8 +103,19 @@ public sealed class Content : Component
         GetPrefab(name)?.GetComponent<T>();
 
     public static T? GetPrefab<T>(Func<T, bool>? condition = null)
-        where T : Component =>
-        GetPrefabList(condition).FirstOrDefault();
+        where T : Component
+    {
+        // The first of GetPrefabList's, found without the list: the match resolution asks this of every match.
+        foreach (var entry in Instance.cItems)
+        {
+            var component = entry.item?.GetComponent<T>();
+            if (component is not null && (condition is null || condition(component)))
+            {
+                return component;
+            }
+        }
+        return null;
+    }
 
     /// <summary>The T components of every template that has one, in catalogue order.</summary>
     public static List<T> GetPrefabList<T>(Func<T, bool>? condition = null)

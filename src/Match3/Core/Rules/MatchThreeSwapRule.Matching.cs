@@ -134,6 +134,29 @@ public partial class MatchThreeSwapRule
     }
 
     /// <summary>
+    /// As <see cref="FindSolutions"/>, into the rule's own list of its own solutions: the matching step's search,
+    /// read until the step's resolution ends and overwritten by the next one.
+    /// </summary>
+    private List<Solution> FindSolutionsReused()
+    {
+        var result = _found;
+        result.Clear();
+        foreach (var slot in Slot.allActive.Values)
+        {
+            if (result.Count == _solutionPool.Count)
+            {
+                _solutionPool.Add(new Solution());
+            }
+            var solution = _solutionPool[result.Count];
+            if (Analyse(slot, solution))
+            {
+                result.Add(solution);
+            }
+        }
+        return result;
+    }
+
+    /// <summary>
     /// Resolves the matches as one pass: the largest disjoint ones are chosen, each is hit under one context, bombs
     /// are made where their shapes ask, and the plain chips gather at their bomb's cell.
     /// </summary>
@@ -145,7 +168,7 @@ public partial class MatchThreeSwapRule
         {
             yield break;
         }
-        var chosen = ChooseSolutions(solutions);
+        var chosen = Choose(solutions, _chosen);
         matchDate++;
         var date = matchDate;
         foreach (var solution in chosen)
@@ -154,7 +177,7 @@ public partial class MatchThreeSwapRule
         }
         foreach (var solution in chosen)
         {
-            var context = new HitContext(solution.contents.Select(c => c.slot).OfType<Slot>().ToArray(), HitReason.Matching);
+            var context = new HitContext(SlotsOf(solution.contents), HitReason.Matching);
             foreach (var content in solution.contents)
             {
                 content.birthDate = -1;
@@ -178,7 +201,8 @@ public partial class MatchThreeSwapRule
         }
         var mainName = MainChip()?.Name;
         // The lives of the gathered chips now: one that dies while they gather may be handed out again as another.
-        var lives = new List<int>();
+        var lives = _lives;
+        lives.Clear();
         foreach (var solution in chosen)
         {
             foreach (var content in solution.contents)
@@ -217,17 +241,74 @@ public partial class MatchThreeSwapRule
     public static List<Solution> ChooseSolutions(IEnumerable<Solution> solutions)
     {
         ArgumentNullException.ThrowIfNull(solutions);
-        var taken = new HashSet<ISlotContent>();
-        var chosen = new List<Solution>();
-        foreach (var solution in solutions.OrderByDescending(s => s.potential))
+        return Choose([.. solutions], new List<Solution>(), new HashSet<ISlotContent>(), new List<Solution>());
+    }
+
+    // The rule's own choice: its lists refilled, read until the resolution that made it ends.
+    private List<Solution> Choose(List<Solution> solutions, List<Solution> chosen) => Choose(solutions, chosen, _taken, _byPotential);
+
+    private static List<Solution> Choose(List<Solution> solutions, List<Solution> chosen, HashSet<ISlotContent> taken, List<Solution> order)
+    {
+        chosen.Clear();
+        taken.Clear();
+        order.Clear();
+        // Largest first, equal ones in their found order: an insertion sort, stable as the ordering it replaces.
+        foreach (var solution in solutions)
         {
-            if (solution.contents.All(c => c.slot is { } s && Available(s) && !taken.Contains(c)))
+            var at = order.Count;
+            while (at > 0 && order[at - 1].potential < solution.potential)
+            {
+                at--;
+            }
+            order.Insert(at, solution);
+        }
+        foreach (var solution in order)
+        {
+            if (Free(solution.contents, taken))
             {
                 chosen.Add(solution);
-                taken.UnionWith(solution.contents);
+                foreach (var content in solution.contents)
+                {
+                    taken.Add(content);
+                }
             }
         }
+        order.Clear();
+        taken.Clear();
         return chosen;
+    }
+
+    // Every content still on an available cell and not taken by a larger match.
+    private static bool Free(List<ISlotContent> contents, HashSet<ISlotContent> taken)
+    {
+        foreach (var c in contents)
+        {
+            if (c.slot is not { } s || !Available(s) || taken.Contains(c))
+            {
+                return false;
+            }
+        }
+        return true;
+    }
+
+    // The cells of the contents that stand in one, in the contents' order.
+    private static Slot[] SlotsOf(List<ISlotContent> contents)
+    {
+        var n = 0;
+        foreach (var c in contents)
+        {
+            n += c.slot is null ? 0 : 1;
+        }
+        var slots = new Slot[n];
+        n = 0;
+        foreach (var c in contents)
+        {
+            if (c.slot is { } s)
+            {
+                slots[n++] = s;
+            }
+        }
+        return slots;
     }
 
     /// <summary>
@@ -238,18 +319,21 @@ public partial class MatchThreeSwapRule
     {
         ArgumentNullException.ThrowIfNull(solution);
         var main = MainChip();
-        solution.bombSlot = main is null ? null : solution.GetCenteredSlot(c => c.EqualContent(main));
+        solution.bombSlot = main is null ? null : solution.CenteredSlot(null, main);
         if (solution.bombSlot is null)
         {
             solution.bombSlot = solution.GetCenteredSlot();
             solution.bomb = null;
             return;
         }
-        var combination = combinations.FirstOrDefault(c => c.Fits(solution, squares));
-        if (combination is not null)
+        foreach (var combination in combinations)
         {
-            lastSwaped.Remove(solution.bombSlot);
-            solution.bomb = combination.bomb;
+            if (combination.Fits(solution, squares))
+            {
+                lastSwaped.Remove(solution.bombSlot);
+                solution.bomb = combination.bomb;
+                break;
+            }
         }
     }
 
@@ -657,6 +741,25 @@ public partial class MatchThreeSwapRule
 
     [NonSerialized]
     private readonly List<ISlotContent> _squareList = new(12);
+
+    // The matching step's search and choice, with the solutions they fill, kept from one cascade to the next.
+    [NonSerialized]
+    private readonly List<Solution> _found = [];
+
+    [NonSerialized]
+    private readonly List<Solution> _solutionPool = [];
+
+    [NonSerialized]
+    private readonly List<Solution> _chosen = [];
+
+    [NonSerialized]
+    private readonly List<Solution> _byPotential = [];
+
+    [NonSerialized]
+    private readonly HashSet<ISlotContent> _taken = [];
+
+    [NonSerialized]
+    private readonly List<int> _lives = [];
 
     // The analyses' own solutions: MatchAnaliz copies out of the first, the move search reads the pair.
     [NonSerialized]

@@ -61,45 +61,84 @@ public partial class MatchThreeSwapRule
         /// else the crossing cell of an L, T or plus, else the middle of the list. Only contents passing the
         /// condition are candidates; none when none passes.
         /// </summary>
-        public Slot? GetCenteredSlot(Func<ISlotContent, bool>? condition = null)
-        {
-            bool Passes(ISlotContent c) => condition is null || condition(c);
+        public Slot? GetCenteredSlot(Func<ISlotContent, bool>? condition = null) => CenteredSlot(condition, null);
 
+        /// <summary>
+        /// As <see cref="GetCenteredSlot"/>, the candidates also limited to contents equal to <paramref name="like"/>
+        /// when given: the bomb's cell is asked of every match, and this asks it without a delegate made for each.
+        /// </summary>
+        internal Slot? CenteredSlot(Func<ISlotContent, bool>? condition, ILiveContent? like)
+        {
             foreach (var content in contents)
             {
-                if (Passes(content) && content.slot is { } swapped && lastSwaped.Contains(swapped))
+                if (Passes(content, condition, like) && content.slot is { } swapped && lastSwaped.Contains(swapped))
                 {
                     return swapped;
                 }
             }
-            if (square)
+            var passing = Passing;
+            passing.Clear();
+            foreach (var content in contents)
             {
-                var analysed = Slot.allActive.GetValueOrDefault(new int2(x, y));
-                var current = analysed?.GetCurrentContent();
-                if (current is not null && Passes(current))
+                if (Passes(content, condition, like))
                 {
-                    return analysed;
+                    passing.Add(content);
                 }
-                return (Utils.GetRandom(contents.Where(Passes)) ?? Utils.GetRandom(contents))?.slot;
             }
-            if (vertical && horizontal)
+            try
             {
-                var passing = contents.Where(Passes).ToList();
-                foreach (var candidate in passing)
+                if (square)
                 {
-                    var at = candidate.slot;
-                    if (at is not null && passing.All(c => c.slot is { } s && (s.x == at.x || s.y == at.y)))
+                    var analysed = Slot.allActive.GetValueOrDefault(new int2(x, y));
+                    var current = analysed?.GetCurrentContent();
+                    if (current is not null && Passes(current, condition, like))
                     {
-                        return at;
+                        return analysed;
+                    }
+                    return (Utils.GetRandom(passing) ?? Utils.GetRandom(contents))?.slot;
+                }
+                if (vertical && horizontal)
+                {
+                    foreach (var candidate in passing)
+                    {
+                        if (candidate.slot is { } at && InLineWithAll(at, passing))
+                        {
+                            return at;
+                        }
                     }
                 }
+                var middle = count / 2;
+                if (middle < contents.Count && Passes(contents[middle], condition, like))
+                {
+                    return contents[middle].slot;
+                }
+                return Utils.GetRandom(passing)?.slot;
             }
-            var middle = count / 2;
-            if (middle < contents.Count && Passes(contents[middle]))
+            finally
             {
-                return contents[middle].slot;
+                passing.Clear();
             }
-            return Utils.GetRandom(contents.Where(Passes))?.slot;
+        }
+
+        // The candidates of one call; a call asks no other solution's, so one list serves every solution.
+        private static readonly List<ISlotContent> Passing = [];
+
+        internal static void ResetStatics() => Passing.Clear();
+
+        private static bool Passes(ISlotContent content, Func<ISlotContent, bool>? condition, ILiveContent? like) =>
+            (condition is null || condition(content)) && (like is null || content.EqualContent(like));
+
+        // Every candidate stands on the cell's column or row.
+        private static bool InLineWithAll(Slot at, List<ISlotContent> passing)
+        {
+            foreach (var c in passing)
+            {
+                if (c.slot is not { } s || (s.x != at.x && s.y != at.y))
+                {
+                    return false;
+                }
+            }
+            return true;
         }
     }
 }

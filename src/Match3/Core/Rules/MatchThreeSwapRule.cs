@@ -111,7 +111,7 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
                 yield return null;
                 break;
             case PlayingMode.Matching:
-                var solutions = FindSolutions();
+                var solutions = FindSolutionsReused();
                 if (solutions.Count == 0)
                 {
                     break;
@@ -384,7 +384,7 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
             }
             else
             {
-                var count = (MatchAnaliz(a)?.count ?? 0) + (MatchAnaliz(b)?.count ?? 0);
+                var count = (Analyse(a, _analysis) ? _analysis.count : 0) + (Analyse(b, _analysis) ? _analysis.count : 0);
                 if (count == 0)
                 {
                     sound?.Play("SwapFailed");
