@@ -2,9 +2,10 @@ using Engine;
 
 /// <summary>
 /// Finished effects of the templates marked <see cref="IEffect.reusable"/>, kept inactive and handed out again in
-/// place of a new clone: a cascade breaks dozens of chips, and each broken chip's burst was a whole new tree of
-/// objects. A kept effect comes back as its template made it: every part's position, rotation, scale and
-/// activity, each tint's colour, no particles, no clip playing, not started. Only trees made of the parts listed here
+/// place of a new clone: a cascade breaks dozens of chips, and each broken chip's burst (and each collected chip's
+/// flight to its goal) was a whole new tree of objects. A kept effect comes back as its template made it: every
+/// part's position, rotation, scale and activity, each tint's colour, each renderer's look, no particles, no trail,
+/// no clip playing, not started, no target. Only trees made of the parts listed here
 /// are kept, as those are the parts whose state this reset knows; any other tree is destroyed as before. Nothing
 /// random is drawn by keeping or handing out, so a seeded game plays the same either way.
 /// </summary>
@@ -16,6 +17,7 @@ public sealed class EffectPool
     private static readonly Type[] ResettableParts =
     [
         typeof(ParticleEffect), typeof(ParticleSystem), typeof(SetSpriteColor), typeof(ContentSound), typeof(ContentAnimator), typeof(ClipPlayer),
+        typeof(CollectionEffect), typeof(TrailRenderer), typeof(SpriteRenderer), typeof(MeshRenderer),
     ];
 
     private readonly Dictionary<SceneObject, Stack<IEffect>> kept = new(ReferenceEqualityComparer.Instance);
@@ -101,9 +103,10 @@ public sealed class EffectPool
             effect.SetActive(template.ActiveSelf);
         }
         var tints = 0;
-        foreach (var part in effect.Components)
+        var parts = effect.Components;
+        for (var i = 0; i < parts.Count; i++)
         {
-            switch (part)
+            switch (parts[i])
             {
                 case SetSpriteColor tint:
                     if (NthTint(template, tints++) is { } original)
@@ -120,17 +123,60 @@ public sealed class EffectPool
                     break;
             }
         }
+        // After the tints, which write their colour into the renderers they tint.
+        for (var i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            switch (part)
+            {
+                case TrailRenderer trail when EngineObject.Counterpart(template, part) is TrailRenderer o:
+                    trail.Clear();
+                    trail.Lifetime = o.Lifetime;
+                    trail.MinVertexDistance = o.MinVertexDistance;
+                    trail.StartWidth = o.StartWidth;
+                    trail.EndWidth = o.EndWidth;
+                    trail.StartColor = o.StartColor;
+                    trail.EndColor = o.EndColor;
+                    trail.Emitting = o.Emitting;
+                    ResetRenderer(trail, o);
+                    break;
+                case SpriteRenderer sprite when EngineObject.Counterpart(template, part) is SpriteRenderer o:
+                    sprite.Sprite = o.Sprite;
+                    sprite.Color = o.Color;
+                    sprite.FlipX = o.FlipX;
+                    sprite.FlipY = o.FlipY;
+                    sprite.DrawMode = o.DrawMode;
+                    sprite.ClearSize();
+                    ResetRenderer(sprite, o);
+                    break;
+                case MeshRenderer mesh when EngineObject.Counterpart(template, part) is MeshRenderer o:
+                    mesh.Mesh = o.Mesh;
+                    mesh.Texture = o.Texture;
+                    mesh.SecondTexture = o.SecondTexture;
+                    mesh.Color = o.Color;
+                    ResetRenderer(mesh, o);
+                    break;
+            }
+        }
         for (var i = 0; i < from.ChildCount; i++)
         {
             Reset(from.GetChild(i).SceneObject, to.GetChild(i).SceneObject, root: false);
         }
     }
 
+    private static void ResetRenderer(Renderer renderer, Renderer original)
+    {
+        renderer.SortingLayerID = original.SortingLayerID;
+        renderer.SortingOrder = original.SortingOrder;
+        renderer.Visible = original.Visible;
+    }
+
     private static SetSpriteColor? NthTint(SceneObject node, int n)
     {
-        foreach (var part in node.Components)
+        var parts = node.Components;
+        for (var i = 0; i < parts.Count; i++)
         {
-            if (part is SetSpriteColor tint && n-- == 0)
+            if (parts[i] is SetSpriteColor tint && n-- == 0)
             {
                 return tint;
             }

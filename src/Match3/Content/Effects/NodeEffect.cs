@@ -40,6 +40,13 @@ public class NodeEffect : StrikeEffect
         base.Initialize();
     }
 
+    // The flight's clock runs down from 1; Initialize draws a new curve but leaves the clock as the last flight left it.
+    protected internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        time = 1f;
+    }
+
     public override IEnumerator Death()
     {
         if (trail is not null)

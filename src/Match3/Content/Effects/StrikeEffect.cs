@@ -23,7 +23,10 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
 
     /// <summary>Called on arrival.</summary>
     [NonSerialized]
-    public Action onReach = () => { };
+    public Action onReach = NoReach;
+
+    // One shared do-nothing arrival, so a kept strike is given back the very one a new clone starts with.
+    private static readonly Action NoReach = () => { };
 
     /// <summary>Run on arrival and waited for, when set.</summary>
     [NonSerialized]
@@ -61,6 +64,17 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
     public virtual IEnumerator Death()
     {
         yield break;
+    }
+
+    protected internal override void ResetForReuse()
+    {
+        base.ResetForReuse();
+        isComplete = false;
+        target = null;
+        targetPosition = default;
+        startPosition = default;
+        onReach = NoReach;
+        onReachCoroutine = null;
     }
 
     /// <summary>A strike killed before it arrives no longer holds gravity.</summary>

@@ -487,6 +487,8 @@ public static class Match3Templates
         var template = MakeFlight<CollectionEffect>("CollectionEffect");
         var effect = template.GetComponent<CollectionEffect>()!;
         effect.gravityLocker = false;
+        // Nobody holds on to a flight once it plays, and a cascade sends one for every chip a goal collects.
+        effect.reusable = true;
         effect.icon = new SceneObject("Icon", template.Transform).AddComponent<SpriteRenderer>();
         effect.face = new SceneObject(ChipClips.Face, template.Transform).AddComponent<MeshRenderer>();
         return template;

@@ -304,7 +304,7 @@ public class EffectTests : IDisposable
     {
         _board.Scene.Field.sceneFolder = new SceneObject("SceneFolder");
         var template = Burst(reusable: true);
-        template.SceneObject.AddComponent<TrailRenderer>();
+        template.SceneObject.AddComponent<BoxCollider2D>();
         var effect = PlayToTheEnd(template, ItemColor.Red, Vector3.Zero);
         _board.Step();
         Assert.False(Engine.EngineObject.Alive(effect));
