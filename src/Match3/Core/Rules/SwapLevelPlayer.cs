@@ -36,8 +36,6 @@ public sealed class SwapLevelPlayer
         public int bombsExploded { get; init; }
     }
 
-    private const float Frame = 1f / 60f;
-
     // Initials of the physical colours, in their order.
     private const string ColorCodes = "RGBYPOK";
 
@@ -78,124 +76,55 @@ public sealed class SwapLevelPlayer
     /// </summary>
     public Result Play(LevelDesign design)
     {
-        ArgumentNullException.ThrowIfNull(design);
-        return Undrawn(World.Current, () => PlayIn(design));
-    }
-
-    /// <summary>Runs a headless play with the world's draw list off: nothing draws its frames.</summary>
-    internal static T Undrawn<T>(World world, Func<T> play)
-    {
-        var graphics = world.Graphics;
-        var drawing = graphics.Enabled;
-        graphics.Enabled = false;
-        try
-        {
-            return play();
-        }
-        finally
-        {
-            graphics.Enabled = drawing;
-        }
-    }
-
-    private Result PlayIn(LevelDesign design)
-    {
-        var world = World.Current;
-        world.Time.TimeScale = timeScale;
-        var outcome = (Outcome?)null;
-        var movesMade = 0;
-        var waiting = false;
         var counts = new Counts();
-        void Subscribe()
+        return RuleLevelPlay.Play(design, new RuleLevelPlay.Moves<MatchThreeSwapRule, MatchThreeSwapRule.Move>(
+            rule => rule.Swaping || rule.DoubleClicked,
+            _choose,
+            move => Slot.all.GetValueOrDefault(move.from) is null || Slot.all.GetValueOrDefault(move.to) is null
+                ? Describe(move) + " names a cell with no slot"
+                : null,
+            move => Describe(move) + " spends no move: it makes no match",
+            Perform)
         {
-            Project.onPreLoseCheck.Add(args => args.lose = true);
-            Project.onLevelComplete.Add(() => outcome = Outcome.YouWin);
-            Project.onLevelFailed.Add(() => outcome = Outcome.YouLose);
-            Project.onSwapSuccess.Add(() => movesMade++);
-            Project.onStartWaitingNextMove.Add(() => waiting = true);
-            Project.onPlayingModeChanged.Add(counts.OnMode);
-            Project.onHitSolution.Add(_ => counts.OnHit());
-            Project.onSlotContentPrepareToDestroy.Add(counts.OnDestroying);
-        }
-        Subscribe();
-        var assistant = SessionAssistant.main ?? throw new InvalidOperationException("The world has no session assistant.");
-        if (!assistant.StartSession(design) || SessionInfo.current is not { } session)
-        {
-            return new Result(Outcome.Stopped, 0, design.movesCount, 0, 0, 0, design.goals.Count);
-        }
-        int? openingScore = null;
-        Result Finish(Outcome how, string? refusal = null) => new(how, movesMade, session.GetMovesCount(), session.score,
-            session.GetStarCount(), session.goals.Count(g => g.IsComplete()), session.goals.Count, openingScore ?? session.score, refusal)
-        {
-            cascades = counts.Cascades,
-            shuffles = session.rule?.ShuffleCount ?? 0,
-            bombsMade = counts.BombsMade,
-            bombsExploded = counts.BombsExploded,
-        };
-        (MatchThreeSwapRule.Move move, int movesBefore, int movesLeft)? pending = null;
-
-        for (var frame = 0; frame < frameBudget; frame++)
-        {
-            world.Step(Frame);
-            if (outcome is { } ended)
+            subscribe = () =>
             {
-                return Finish(ended);
-            }
-            if (session.rule is not MatchThreeSwapRule rule)
-            {
-                return Finish(Outcome.Stopped);
-            }
-            if (rule.mode != PlayingMode.Wait || rule.Swaping || rule.DoubleClicked)
-            {
-                continue;
-            }
-            if (SpeechBubble.Waiting() is { } bubble)
+                Project.onPlayingModeChanged.Add(counts.OnMode);
+                Project.onHitSolution.Add(_ => counts.OnHit());
+                Project.onSlotContentPrepareToDestroy.Add(counts.OnDestroying);
+            },
+            hold = () =>
             {
                 // A tutorial holds the level at its bubble: the player taps it, as the button would.
-                bubble.OnClick();
-                continue;
-            }
-            if (waiting)
-            {
-                waiting = false;
-                counts.OnWait(opening: openingScore is null);
-                openingScore ??= session.score;
-                onBoard?.Invoke(BoardText());
-            }
-            // Back in Wait with the moves made unchanged: the swap went back or never started.
-            if (pending is { } last && movesMade == last.movesBefore && session.GetMovesCount() == last.movesLeft)
-            {
-                return Finish(Outcome.Refused, Describe(last.move) + " spends no move: it makes no match");
-            }
-            pending = null;
-            if (maxMoves is { } limit && movesMade >= limit)
-            {
-                return Finish(Outcome.Stopped);
-            }
-            var move = _choose(rule);
-            if (move is null)
-            {
-                return Finish(Outcome.Stopped);
-            }
-            if (Slot.all.GetValueOrDefault(move.from) is not { } from || Slot.all.GetValueOrDefault(move.to) is not { } to)
-            {
-                return Finish(Outcome.Refused, Describe(move) + " names a cell with no slot");
-            }
-            pending = (move, movesMade, session.GetMovesCount());
-            // A move from a cell to itself is a double tap on the bomb there.
-            if (from == to)
-            {
-                if (rule.CheckSlot(from))
+                if (SpeechBubble.Waiting() is not { } bubble)
                 {
-                    rule.MakeDoubleClick(from);
+                    return false;
                 }
-            }
-            else
+                bubble.OnClick();
+                return true;
+            },
+            onWait = counts.OnWait,
+            finish = result => result with { cascades = counts.Cascades, bombsMade = counts.BombsMade, bombsExploded = counts.BombsExploded },
+            spentWhenMovesLeftFall = true,
+        }, timeScale, frameBudget, maxMoves, onBoard);
+    }
+
+    private static void Perform(MatchThreeSwapRule rule, MatchThreeSwapRule.Move move)
+    {
+        var from = Slot.all[move.from];
+        var to = Slot.all[move.to];
+
+        // A move from a cell to itself is a double tap on the bomb there.
+        if (from == to)
+        {
+            if (rule.CheckSlot(from))
             {
-                rule.SwapByPlayer(from, to);
+                rule.MakeDoubleClick(from);
             }
         }
-        return Finish(Outcome.Stopped);
+        else
+        {
+            rule.SwapByPlayer(from, to);
+        }
     }
 
     // What a level author reads off a game: waves of matches, bombs made and set off.
