@@ -41,17 +41,17 @@ public static class LevelSim
             errors.WriteLine($"Game sim: warning: {warning.Describe(path)}");
         }
 
-        if (PlayerFor(design, options, output, errors, path) is not { } player)
+        if (PlayerFor(design, options, output, errors, path) is not { } sim)
         {
             return BadInput;
         }
 
-        var result = player.Play(design);
+        var result = sim.Player.Play(design);
         output.WriteLine(Json(result));
         if (result.refusal is { } refusal)
         {
             errors.WriteLine($"Game sim: {refusal}; the sim stops");
-            return player.Refused;
+            return sim.Refused;
         }
         return 0;
     }
@@ -61,10 +61,10 @@ public static class LevelSim
     /// largest group each turn, or the scripted taps or chains in order) and the status a refused move ends on; none,
     /// said on <paramref name="errors"/>, for a rule the sim does not play or moves scripted for another rule.
     /// </summary>
-    private static (Func<LevelDesign, SwapLevelPlayer.Result> Play, int Refused)? PlayerFor(
-        LevelDesign design, SimOptions options, TextWriter output, TextWriter errors, string path)
+    private static (LevelPlayer Player, int Refused)? PlayerFor(LevelDesign design, SimOptions options, TextWriter output, TextWriter errors,
+        string path)
     {
-        Action<string>? onBoard = options.Board ? board => output.Write(board + "\n") : null;
+        (LevelPlayer Player, int Refused)? found;
         switch (design.type)
         {
             case MatchClickRule when options.Swaps.Count > 0:
@@ -72,40 +72,31 @@ public static class LevelSim
                 return null;
             case MatchClickRule:
                 var taps = new Queue<SimTap>(options.Taps);
-                var tapper = new TapLevelPlayer(rule => options.AutoMoves ? TapLevelPlayer.LargestGroup(rule)
-                    : taps.TryDequeue(out var tap) ? new Korvel.GameCore.int2(tap.X, tap.Y) : null)
-                {
-                    maxMoves = options.MaxMoves,
-                    timeScale = 1f,
-                    onBoard = onBoard,
-                };
-                return (tapper.Play, BadInput);
+                found = (new TapLevelPlayer(rule => options.AutoMoves ? TapLevelPlayer.LargestGroup(rule)
+                    : taps.TryDequeue(out var tap) ? new Korvel.GameCore.int2(tap.X, tap.Y) : null), BadInput);
+                break;
             case MatchChainRule when options.Swaps.Count > 0 || options.Taps.Count > 0:
                 errors.WriteLine("Game sim: a chain level takes --chains");
                 return null;
             case MatchChainRule:
                 var chains = new Queue<List<SimTap>>(options.Chains);
-                var chainer = new ChainLevelPlayer(rule => options.AutoMoves ? ChainLevelPlayer.LargestGroup(rule)
-                    : chains.TryDequeue(out var chain) ? chain.Select(c => new Korvel.GameCore.int2(c.X, c.Y)).ToList() : null)
-                {
-                    maxMoves = options.MaxMoves,
-                    timeScale = 1f,
-                    onBoard = onBoard,
-                };
-                return (chainer.Play, BadInput);
+                found = (new ChainLevelPlayer(rule => options.AutoMoves ? ChainLevelPlayer.LargestGroup(rule)
+                    : chains.TryDequeue(out var chain) ? chain.Select(c => new Korvel.GameCore.int2(c.X, c.Y)).ToList() : null), BadInput);
+                break;
             case MatchThreeSwapRule:
                 var swaps = new Queue<SimSwap>(options.Swaps);
-                var swapper = new SwapLevelPlayer(rule => options.AutoMoves ? SwapLevelPlayer.RandomMove(rule) : Next(swaps))
-                {
-                    maxMoves = options.MaxMoves,
-                    timeScale = 1f,
-                    onBoard = onBoard,
-                };
-                return (swapper.Play, RefusedSwap);
+                found = (new SwapLevelPlayer(rule => options.AutoMoves ? SwapLevelPlayer.RandomMove(rule) : Next(swaps)), RefusedSwap);
+                break;
             default:
                 errors.WriteLine($"Game sim: {path}: level element: rule \"{design.type?.Name ?? ""}\" is not the swap, tap or chain rule");
                 return null;
         }
+
+        var player = found.Value.Player;
+        player.maxMoves = options.MaxMoves;
+        player.timeScale = 1f;
+        player.onBoard = options.Board ? board => output.Write(board + "\n") : null;
+        return found;
     }
 
     /// <summary>The result as one JSON object.</summary>

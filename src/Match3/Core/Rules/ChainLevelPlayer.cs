@@ -5,7 +5,7 @@ using Korvel.GameCore;
 /// for a chain of cells, draws it link by link and releases it. Like <see cref="SwapLevelPlayer"/> it declines extra
 /// moves at the pre-lose check.
 /// </summary>
-public sealed class ChainLevelPlayer
+public sealed class ChainLevelPlayer : LevelPlayer
 {
     private readonly Func<MatchChainRule, List<int2>?> _choose;
 
@@ -13,16 +13,6 @@ public sealed class ChainLevelPlayer
     {
         _choose = choose ?? throw new ArgumentNullException(nameof(choose));
     }
-
-    public int? maxMoves { get; init; }
-
-    /// <summary>Speed of the session's time; 1 plays as the level screen does.</summary>
-    public float timeScale { get; init; } = 99f;
-
-    public int frameBudget { get; init; } = 200_000;
-
-    /// <summary>Called with the board as text every time the session waits for a move.</summary>
-    public Action<string>? onBoard { get; init; }
 
     /// <summary>A chain through the largest connected group: a walk from its first cell over unvisited neighbours in it.</summary>
     public static List<int2>? LargestGroup(MatchChainRule rule)
@@ -53,14 +43,14 @@ public sealed class ChainLevelPlayer
     }
 
     /// <summary>Plays the design in the current world to a win, a loss, a refused tap, the chooser's end or the budget.</summary>
-    public SwapLevelPlayer.Result Play(LevelDesign design) => RuleLevelPlay.Play(design, new RuleLevelPlay.Moves<MatchChainRule, List<int2>>(
+    public override SwapLevelPlayer.Result Play(LevelDesign design) => Play(design, new RuleLevelPlay.Moves<MatchChainRule, List<int2>>(
         rule => rule.IsFillingStack() || rule.slot_stack.Count > 0,
         rule => _choose(rule) is { Count: > 0 } cells ? cells : null,
         cells => cells.FirstOrDefault(c => Slot.all.GetValueOrDefault(c) is null) is { } missing
             ? "the chain " + Describe(cells) + " names a cell with no slot: " + RuleLevelPlay.Cell(missing)
             : null,
         cells => "the chain " + Describe(cells) + " spends no move",
-        Perform), timeScale, frameBudget, maxMoves, onBoard);
+        Perform));
 
     private static void Perform(MatchChainRule rule, List<int2> cells)
     {

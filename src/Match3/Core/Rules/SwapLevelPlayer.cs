@@ -6,7 +6,7 @@ using Korvel.GameCore;
 /// Plays one swap level without a window or a player: each time the session waits for a move it asks its
 /// chooser for a swap. It acts as the host: at the pre-lose check it declines extra moves and accepts the loss.
 /// </summary>
-public sealed class SwapLevelPlayer
+public sealed class SwapLevelPlayer : LevelPlayer
 {
     /// <summary>How a played level ended.</summary>
     public enum Outcome
@@ -46,21 +46,6 @@ public sealed class SwapLevelPlayer
         _choose = choose ?? throw new ArgumentNullException(nameof(choose));
     }
 
-    /// <summary>Stop once this many moves were made; none plays to the end.</summary>
-    public int? maxMoves { get; init; }
-
-    /// <summary>
-    /// Speed of the session's time. 1 plays exactly as the level screen does with the same seed and fixed step; the
-    /// fast default skips the settling pauses and gives a different, equally legal game.
-    /// </summary>
-    public float timeScale { get; init; } = 99f;
-
-    /// <summary>Frames after which a level that has not ended counts as stopped.</summary>
-    public int frameBudget { get; init; } = 200_000;
-
-    /// <summary>Called with the board as text every time the session waits for a move.</summary>
-    public Action<string>? onBoard { get; init; }
-
     /// <summary>A chooser that picks one of the legal moves uniformly with the engine's random source.</summary>
     public static MatchThreeSwapRule.Move? RandomMove(MatchThreeSwapRule rule)
     {
@@ -74,10 +59,10 @@ public sealed class SwapLevelPlayer
     /// Ends on a win, a loss, when the chooser has no move, after <see cref="maxMoves"/> or the frame budget, and at the
     /// first chosen move that names a cell with no slot or spends no move. Nothing draws it: its frames build no draw list.
     /// </summary>
-    public Result Play(LevelDesign design)
+    public override Result Play(LevelDesign design)
     {
         var counts = new Counts();
-        return RuleLevelPlay.Play(design, new RuleLevelPlay.Moves<MatchThreeSwapRule, MatchThreeSwapRule.Move>(
+        return Play(design, new RuleLevelPlay.Moves<MatchThreeSwapRule, MatchThreeSwapRule.Move>(
             rule => rule.Swaping || rule.DoubleClicked,
             _choose,
             move => Slot.all.GetValueOrDefault(move.from) is null || Slot.all.GetValueOrDefault(move.to) is null
@@ -105,7 +90,7 @@ public sealed class SwapLevelPlayer
             onWait = counts.OnWait,
             finish = result => result with { cascades = counts.Cascades, bombsMade = counts.BombsMade, bombsExploded = counts.BombsExploded },
             spentWhenMovesLeftFall = true,
-        }, timeScale, frameBudget, maxMoves, onBoard);
+        });
     }
 
     private static void Perform(MatchThreeSwapRule rule, MatchThreeSwapRule.Move move)
