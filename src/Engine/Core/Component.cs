@@ -100,6 +100,24 @@ public abstract class Component : EngineObject
         return world.Routines.Start(this, routine);
     }
 
+    /// <summary>
+    /// Starts a routine as <see cref="StartRoutine"/> does, for a caller that neither waits on nor stops it by its
+    /// handle: none is given, so the scheduler keeps the record once the routine ends and uses it for a later one,
+    /// and a routine started every frame or for every chip costs no new record.
+    /// </summary>
+    public void RunRoutine(IEnumerator routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        var world = owner?.world;
+        if (world == null || owner == null || !owner.IsRunning)
+        {
+            Log.Warning($"Routine not started: \"{Name}\" is inactive or not in a world");
+            return;
+        }
+
+        world.Routines.StartUnheld(this, routine);
+    }
+
     public void StopRoutine(Routine? routine)
     {
         if (routine != null && routine.host == this)

@@ -7,12 +7,15 @@ public sealed class Routine
 {
     internal static readonly Routine Finished = new(null) { IsDone = true };
 
-    internal readonly Component? host;
+    internal Component? host;
     internal readonly List<IEnumerator> stack = new(2);
     internal RoutineWait wait;
     internal int resumeFrame;
     internal double target;
     internal object? waitObject;
+
+    // Started by Component.RunRoutine: no caller holds the record, so the scheduler may use it again once it ended.
+    internal bool unheld;
 
     internal Routine(Component? host) => this.host = host;
 

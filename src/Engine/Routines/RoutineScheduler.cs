@@ -8,7 +8,11 @@ namespace Engine;
 /// </summary>
 public sealed class RoutineScheduler
 {
+    // Enough for the routines a cascade starts and ends in a frame; more are left to the collector.
+    private const int MaxSpare = 256;
+
     private readonly List<Routine> active = new(64);
+    private readonly Stack<Routine> spare = new(MaxSpare);
     private readonly GameTime time;
     private bool inEndOfFrame;
     private bool dirty;
@@ -18,11 +22,28 @@ public sealed class RoutineScheduler
     /// <summary>Number of routines running now.</summary>
     public int Count => active.Count;
 
-    internal Routine Start(Component host, IEnumerator enumerator)
+    internal Routine Start(Component host, IEnumerator enumerator) => Start(new Routine(host), enumerator);
+
+    /// <summary>Starts a routine whose record no caller keeps: the record of one that ended is used again.</summary>
+    internal void StartUnheld(Component host, IEnumerator enumerator)
     {
-        var r = new Routine(host);
+        if (spare.TryPop(out var r))
+        {
+            r.host = host;
+            r.IsDone = false;
+        }
+        else
+        {
+            r = new Routine(host) { unheld = true };
+        }
+
+        Start(r, enumerator);
+    }
+
+    private Routine Start(Routine r, IEnumerator enumerator)
+    {
         r.stack.Add(enumerator);
-        (host.routines ??= new List<Routine>(2)).Add(r);
+        (r.host!.routines ??= new List<Routine>(2)).Add(r);
         active.Add(r);
         Advance(r);
         return r;
@@ -116,11 +137,29 @@ public sealed class RoutineScheduler
     /// <summary>Drops finished routines from the list; called once at the end of each frame.</summary>
     internal void Compact()
     {
-        if (dirty)
+        if (!dirty)
         {
-            active.RemoveAll(static r => r.IsDone);
-            dirty = false;
+            return;
         }
+
+        // Out of the list, an ended record that no caller holds can be handed out again.
+        int kept = 0;
+        for (int i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (!r.IsDone)
+            {
+                active[kept++] = r;
+            }
+            else if (r.unheld && spare.Count < MaxSpare)
+            {
+                r.host = null;
+                spare.Push(r);
+            }
+        }
+
+        active.RemoveRange(kept, active.Count - kept);
+        dirty = false;
     }
 
     private bool IsWaiting(CustomWait wait, Routine r)

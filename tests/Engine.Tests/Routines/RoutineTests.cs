@@ -205,4 +205,49 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(["bad0@0", "r0@0", "bad1@1", "r1@2"], log); // the failure ends only the routine that threw
         Assert.True(other.IsDone);
     }
+    [Fact]
+    public void A_routine_run_without_a_handle_steps_as_a_started_one_and_its_ended_record_leaves_its_host()
+    {
+        host.RunRoutine(Steps(null, "a"));
+        Frames(2);
+        var other = new SceneObject("other").AddComponent<Host>();
+        other.RunRoutine(Steps(new WaitSeconds(0.15f), "b"));
+
+        // The record "a" ended in may now carry "b": the first host stopping or dying does not reach it.
+        host.StopAllRoutines();
+        EngineObject.Destroy(host.SceneObject);
+        Frames(3);
+        Assert.Equal(["a0@0", "a1@1", "b0@2", "b1@4"], log);
+    }
+
+    [Fact]
+    public void A_routine_run_again_without_a_handle_allocates_no_record()
+    {
+        var wait = new OneFrame();
+        for (int i = 0; i < 3; i++)
+        {
+            wait.Reset();
+            host.RunRoutine(wait);
+            Frames(2);
+        }
+
+        wait.Reset();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.RunRoutine(wait);
+        Frames(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, world.Routines.Count);
+    }
+
+    // Waits one frame; restarted by Reset, as a routine object kept for reuse is.
+    private sealed class OneFrame : IEnumerator
+    {
+        private int step;
+
+        public object? Current => null;
+
+        public bool MoveNext() => step++ == 0;
+
+        public void Reset() => step = 0;
+    }
 }
