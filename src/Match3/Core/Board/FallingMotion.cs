@@ -5,107 +5,153 @@ using Engine;
 /// <summary>
 /// The per-object routine that carries a chip or a block to the centre of its slot: it falls with acceleration,
 /// bounces back from explosion pushes on a spring, and lands on arrival. Positions are local to the slot.
+/// One is made per content and restarted (<see cref="Reset"/>) each time the content starts a life, so a chip the
+/// pool hands out again falls without a new routine object. Every step yields null: it runs once per frame.
 /// </summary>
-internal static class FallingMotion
+internal sealed class FallingMotion : IEnumerator
 {
     private const float RestEpsilon = 1e-10f;
 
-    public static IEnumerator Run(ISlotContent content, IFallingContent motion, bool isChip)
+    private readonly ISlotContent content;
+    private readonly IFallingContent motion;
+    private readonly bool isChip;
+    private Phase phase;
+
+    public FallingMotion(ISlotContent content, IFallingContent motion, bool isChip)
     {
-        // The routine starts inside the content's initialisation, before the content is placed in its slot; the
-        // first idle check waits for the next frame so that a content being set up is not taken for an orphan.
-        yield return null;
+        this.content = content;
+        this.motion = motion;
+        this.isChip = isChip;
+    }
+
+    // Where the next frame resumes.
+    private enum Phase
+    {
+        Start,
+        Idle,
+        Falling,
+        Arriving,
+        Done,
+    }
+
+    public object? Current => null;
+
+    /// <summary>Back to the first step, for the content's next life.</summary>
+    public void Reset() => phase = Phase.Start;
+
+    public bool MoveNext()
+    {
+        switch (phase)
+        {
+            case Phase.Start:
+                // The routine starts inside the content's initialisation, before the content is placed in its slot;
+                // the first idle check waits for the next frame so that a content being set up is not taken for an orphan.
+                return Yield(Phase.Idle);
+            case Phase.Idle:
+                return Idle();
+            case Phase.Falling:
+                motion.falling = false;
+                return Step();
+            case Phase.Arriving:
+                return Arrive();
+            default:
+                return false;
+        }
+    }
+
+    // Once per frame until the content has a slot to fall in and the session plays.
+    private bool Idle()
+    {
+        if (SessionInfo.current is not { isPlaying: true } || content.destroying)
+        {
+            return Yield(Phase.Idle);
+        }
+        var slot = content.slot;
+        if (slot is null)
+        {
+            phase = Phase.Done;
+            content.Kill();
+            return false;
+        }
+        slot.GravityReaction();
+        return Step();
+    }
+
+    // Repeated every frame until the content rests.
+    private bool Step()
+    {
         while (true)
         {
-            // Idle: once per frame.
-            if (SessionInfo.current is not { isPlaying: true } || content.destroying)
+            var local = content.Transform.LocalPosition;
+            if (local.LengthSquared() < RestEpsilon && motion.impuls.LengthSquared() < RestEpsilon)
             {
-                yield return null;
-                continue;
-            }
-            var slot = content.slot;
-            if (slot is null)
-            {
-                content.Kill();
-                yield break;
-            }
-            slot.GravityReaction();
-
-            // Step, repeated every frame until the content rests.
-            var arrive = false;
-            while (true)
-            {
-                var local = content.Transform.LocalPosition;
-                if (local.LengthSquared() < RestEpsilon && motion.impuls.LengthSquared() < RestEpsilon)
+                if (motion.velocity == 0f)
                 {
-                    if (motion.velocity == 0f)
-                    {
-                        break;
-                    }
-                    // A fall that ended on an axis snap at the centre: pass on when a slot below takes the content,
-                    // else land, so that every fall ends with exactly one landing.
-                    if (content.slot?.GravityReaction() == true)
-                    {
-                        continue;
-                    }
-                    arrive = true;
-                    break;
+                    return Yield(Phase.Idle);
                 }
-                motion.falling = true;
-                if (content.destroying)
+                // A fall that ended on an axis snap at the centre: pass on when a slot below takes the content,
+                // else land, so that every fall ends with exactly one landing.
+                if (content.slot?.GravityReaction() == true)
                 {
-                    break;
-                }
-                var dt = World.Current.Time.DeltaTime;
-                if (motion.impuls.LengthSquared() < RestEpsilon)
-                {
-                    if (Fall(content, motion, dt))
-                    {
-                        arrive = true;
-                        break;
-                    }
-                }
-                else
-                {
-                    Bounce(content, motion, dt);
-                }
-                if (isChip && World.Current.Time.TimeScale >= 99f)
-                {
-                    motion.falling = false;
                     continue;
                 }
-                yield return null;
-                motion.falling = false;
+                return Arrive();
             }
-
-            if (arrive)
+            motion.falling = true;
+            if (content.destroying)
             {
-                while (true)
+                return Yield(Phase.Idle);
+            }
+            var dt = World.Current.Time.DeltaTime;
+            if (motion.impuls.LengthSquared() < RestEpsilon)
+            {
+                if (Fall(content, motion, dt))
                 {
-                    var local = content.Transform.LocalPosition;
-                    if (local.LengthSquared() < RestEpsilon)
-                    {
-                        break;
-                    }
-                    var step = motion.velocity * World.Current.Time.DeltaTime;
-                    var distance = local.Length();
-                    content.Transform.LocalPosition = step >= distance ? Vector3.Zero : local - (local / distance * step);
-                    yield return null;
-                }
-                motion.falling = false;
-                motion.velocity = 0f;
-                if (content is IChip { _changeRenderersLayer: true } layered)
-                {
-                    layered.RevertRenderersLayer();
-                }
-                if (motion.toLand)
-                {
-                    motion.toLand = false;
-                    motion.OnLand();
+                    return Arrive();
                 }
             }
-            yield return null;
+            else
+            {
+                Bounce(content, motion, dt);
+            }
+            if (isChip && World.Current.Time.TimeScale >= 99f)
+            {
+                motion.falling = false;
+                continue;
+            }
+            return Yield(Phase.Falling);
         }
+    }
+
+    // The last stretch to the centre at the fall's speed, one step a frame, then the landing.
+    private bool Arrive()
+    {
+        var local = content.Transform.LocalPosition;
+        if (local.LengthSquared() >= RestEpsilon)
+        {
+            var step = motion.velocity * World.Current.Time.DeltaTime;
+            var distance = local.Length();
+            content.Transform.LocalPosition = step >= distance ? Vector3.Zero : local - (local / distance * step);
+            return Yield(Phase.Arriving);
+        }
+        motion.falling = false;
+        motion.velocity = 0f;
+        if (content is IChip { _changeRenderersLayer: true } layered)
+        {
+            layered.RevertRenderersLayer();
+        }
+        if (motion.toLand)
+        {
+            motion.toLand = false;
+            motion.OnLand();
+        }
+        return Yield(Phase.Idle);
+    }
+
+    private bool Yield(Phase next)
+    {
+        phase = next;
+        return true;
     }
 
     /// <summary>One frame of falling; true when the content has no further slot to go to and should arrive.</summary>

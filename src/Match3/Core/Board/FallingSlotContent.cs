@@ -18,6 +18,10 @@ public abstract class FallingSlotContent : ISlotContent, IFallingContent
     /// <summary>Play the landing reaction at the next arrival.</summary>
     public bool toLand = true;
 
+    // Made on the content's first life and restarted on each later one.
+    [NonSerialized]
+    private FallingMotion? _fallingRoutine;
+
     float IFallingContent.velocity { get => velocity; set => velocity = value; }
 
     bool IFallingContent.falling { get => falling; set => falling = value; }
@@ -25,6 +29,14 @@ public abstract class FallingSlotContent : ISlotContent, IFallingContent
     Vector3 IFallingContent.impuls { get => impuls; set => impuls = value; }
 
     bool IFallingContent.toLand { get => toLand; set => toLand = value; }
+
+    /// <summary>Starts the routine that carries the content into its slot, as it starts a life.</summary>
+    private protected void StartFalling(bool isChip)
+    {
+        _fallingRoutine ??= new FallingMotion(this, this, isChip);
+        _fallingRoutine.Reset();
+        RunRoutine(_fallingRoutine);
+    }
 
     /// <summary>The motion of a new clone of <paramref name="template"/>: at rest, no push.</summary>
     internal void ResetMotion(FallingSlotContent template)

@@ -4,6 +4,6 @@ public abstract class IBlock : FallingSlotContent
     public override void Initialize()
     {
         base.Initialize();
-        StartRoutine(FallingMotion.Run(this, this, false));
+        StartFalling(isChip: false);
     }
 }

@@ -37,7 +37,7 @@ public abstract class IChip : FallingSlotContent
     {
         base.Initialize();
         _bornIn = SessionInfo.current?.rule;
-        StartRoutine(FallingMotion.Run(this, this, true));
+        StartFalling(isChip: true);
     }
 
     public void AddImpuls(Vector3 vector) => impuls += vector;

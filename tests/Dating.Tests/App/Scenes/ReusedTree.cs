@@ -132,8 +132,9 @@ internal static class ReusedTree
             }
             return true;
         }
-        // Authored data copied per clone compares by its fields; shared data (clips, templates' effects) is one object.
-        if (a.GetType().IsDefined(typeof(SerializableAttribute), false) && a.GetType() == b.GetType())
+        // Authored data copied per clone compares by its fields, and so does a routine a part keeps for its lives
+        // (it must stand at the same step, for the paired part); shared data (clips, templates' effects) is one object.
+        if ((a.GetType().IsDefined(typeof(SerializableAttribute), false) || a is IEnumerator) && a.GetType() == b.GetType())
         {
             foreach (var field in a.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {
