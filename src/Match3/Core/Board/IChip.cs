@@ -13,11 +13,13 @@ public abstract class IChip : FallingSlotContent
     [NonSerialized]
     public bool _changeRenderersLayer;
 
+    // The sprites moved by the first ChangeRenderersLayer of a life and their own layers then; empty until that call.
+    // The lists stay with the object from life to life, so a chip handed out again records into them anew.
     [NonSerialized]
-    private List<SpriteRenderer>? _renderers;
+    private readonly List<SpriteRenderer> _renderers = [];
 
     [NonSerialized]
-    private List<int>? _defaultRenderersID;
+    private readonly List<int> _defaultRenderersID = [];
 
     [NonSerialized]
     private int _generation;
@@ -89,8 +91,8 @@ public abstract class IChip : FallingSlotContent
         _pooled = false;
         move = template.move;
         _changeRenderersLayer = false;
-        _renderers = null;
-        _defaultRenderersID = null;
+        _renderers.Clear();
+        _defaultRenderersID.Clear();
         ResetMotion(template);
         ResetContent(template);
     }
@@ -98,10 +100,13 @@ public abstract class IChip : FallingSlotContent
     /// <summary>Moves every sprite of the chip to the named sorting layer; the first call records their own layers.</summary>
     public void ChangeRenderersLayer(string layerName)
     {
-        if (_renderers is null)
+        if (_renderers.Count == 0)
         {
-            _renderers = SceneObject.GetComponentsInChildren<SpriteRenderer>(true);
-            _defaultRenderersID = _renderers.Select(r => r.SortingLayerID).ToList();
+            SceneObject.GetComponentsInChildren(_renderers, true);
+            foreach (var renderer in _renderers)
+            {
+                _defaultRenderersID.Add(renderer.SortingLayerID);
+            }
         }
         foreach (var renderer in _renderers)
         {
@@ -116,14 +121,11 @@ public abstract class IChip : FallingSlotContent
     /// <summary>Restores each recorded sprite's own layer, skipping sprites that are gone.</summary>
     public void RevertRenderersLayer()
     {
-        if (_renderers is not null && _defaultRenderersID is not null)
+        for (var i = 0; i < _renderers.Count; i++)
         {
-            for (var i = 0; i < _renderers.Count; i++)
+            if (Alive(_renderers[i]))
             {
-                if (Alive(_renderers[i]))
-                {
-                    _renderers[i].SortingLayerID = _defaultRenderersID[i];
-                }
+                _renderers[i].SortingLayerID = _defaultRenderersID[i];
             }
         }
         _changeRenderersLayer = false;

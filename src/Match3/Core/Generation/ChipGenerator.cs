@@ -10,12 +10,8 @@ public sealed class ChipGenerator
 {
     private const float NewChipLayerTime = 0.3f;
 
-    // One shared wait: a wait only carries its length, and every new chip yields it.
-    private static readonly WaitSeconds NewChipLayerWait = new(NewChipLayerTime);
-
     private readonly List<SlotGenerator> _generators = [];
     private readonly LevelRule _levelRule;
-    private readonly Component _host;
     private readonly Vector3 _generatorOffset = new(0f, 1f, 0f);
     private readonly LevelDesign? _design;
     private readonly IChip? _mainChip;
@@ -24,11 +20,14 @@ public sealed class ChipGenerator
     // Visit order of one frame; grown when the field has more generators than it holds.
     private int[]? _visits;
 
+    // New chips on the UI layer and the scaled time from which each goes back to its own, oldest first: one queue
+    // the refill walks, in place of a timer routine per chip.
+    private readonly Queue<(ChipHandle Chip, double Due)> _lifted = new();
+
     public ChipGenerator(LevelRule courObj)
     {
         ArgumentNullException.ThrowIfNull(courObj);
         _levelRule = SessionInfo.current?.rule ?? courObj;
-        _host = courObj;
         SlotGenerator.InitializeContent();
         _mainChip = SlotGenerator.mainChip;
         courObj.StartRoutine(Refill());
@@ -67,20 +66,26 @@ public sealed class ChipGenerator
         return false;
     }
 
-    /// <summary>After a short while puts the chip's renderers back on their own sorting layer; does not block the caller.</summary>
+    /// <summary>
+    /// Puts the chip's renderers back on their own sorting layer in the first frame after a short while, if the chip
+    /// is still in the life it had; does not block the caller.
+    /// </summary>
     public void RevertLayers(IChip chip)
     {
         ArgumentNullException.ThrowIfNull(chip);
-        _host.StartRoutine(RevertLayersRoutine(chip));
+        _lifted.Enqueue((new ChipHandle(chip), World.Current.Time.Time + NewChipLayerTime));
     }
 
     public void Close() => _adaptivity?.Close();
 
-    private static IEnumerator RevertLayersRoutine(IChip chip)
+    private void RevertDueLayers()
     {
-        var held = new ChipHandle(chip);
-        yield return NewChipLayerWait;
-        held.Chip?.RevertRenderersLayer();
+        var now = World.Current.Time.Time;
+        while (_lifted.TryPeek(out var lifted) && now >= lifted.Due)
+        {
+            _lifted.Dequeue();
+            lifted.Chip.Chip?.RevertRenderersLayer();
+        }
     }
 
     private IEnumerator Refill()
@@ -88,6 +93,7 @@ public sealed class ChipGenerator
         yield return null;
         while (true)
         {
+            RevertDueLayers();
             if (CanGenerate() && _levelRule.mode is PlayingMode.Wait or PlayingMode.Gravity)
             {
                 VisitGenerators();

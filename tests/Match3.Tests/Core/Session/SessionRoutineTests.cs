@@ -208,4 +208,24 @@ public class SessionRoutineTests
         fixture.StepUntil(() => rule.mode == PlayingMode.Wait || RuleFixture.Full());
         Assert.Contains(Slot.all.Values, s => s.chip is not null);
     }
+
+    [Fact]
+    public void A_new_chip_is_drawn_on_the_interface_layer_for_its_first_three_tenths_of_a_second_even_while_still_falling()
+    {
+        using var fixture = new RuleFixture();
+        var own = Content.GetPrefab<SimpleChip>()!.SceneObject.AddComponent<SpriteRenderer>().SortingLayerID;
+        fixture.Start(RuleFixture.GeneratorRow(1, 20));
+        var top = Slot.all[new(0, 19)];
+        fixture.StepUntil(() => top.chip is not null, 10);
+        var chip = top.chip!;
+        var sprite = Assert.Single(chip.SceneObject.GetComponentsInChildren<SpriteRenderer>(true));
+        Assert.Equal("UI", sprite.SortingLayerName);
+
+        var lifted = fixture.World.World.Time.Time;
+        fixture.StepUntil(() => fixture.World.World.Time.Time >= lifted + 0.28, 60);
+        Assert.Equal("UI", sprite.SortingLayerName);
+        fixture.Step(2);
+        Assert.True(chip.velocity > 0f && chip.slot!.position.y > 0, "the chip landed before the layer's time ran out");
+        Assert.Equal(own, sprite.SortingLayerID);
+    }
 }
