@@ -14,6 +14,9 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
     private readonly Dictionary<int2, List<Side>> _extraToFallDictionary = [];
     private readonly Dictionary<int2, List<Side>> _extraFromFallDictionary = [];
     private readonly HashSet<Slot> _checked = [];
+
+    // The slots one walk down a falling chain has passed, so a chain that loops ends; emptied for each walk.
+    private readonly HashSet<Slot> _walked = [];
     private readonly Action<PlayingMode> _onModeChanged;
 
     public RealisticChipPhysic()
@@ -239,16 +242,17 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
         {
             return;
         }
-        if (slot.FromFalling.Any(f => f.isActiveSlot && f.gravity && FallsInto(f, slot)))
+        if (IsFedStraight(slot))
         {
             return;
         }
         var first = FirstTarget(slot);
         if (first is not null && IsBlockedExtraFall(slot))
         {
-            var walked = new HashSet<Slot> { slot };
+            _walked.Clear();
+            _walked.Add(slot);
             var t = first;
-            while (walked.Add(t) && FirstTarget(t) is { } next && IsBlockedExtraFall(t))
+            while (_walked.Add(t) && FirstTarget(t) is { } next && IsBlockedExtraFall(t))
             {
                 t = next;
                 Mark(t);
@@ -278,8 +282,8 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
             {
                 continue;
             }
-            var walked = new HashSet<Slot>();
-            for (Slot? s = target; s is not null && s.chip is null && s.block is null && walked.Add(s); s = FirstTarget(s))
+            _walked.Clear();
+            for (Slot? s = target; s is not null && s.chip is null && s.block is null && _walked.Add(s); s = FirstTarget(s))
             {
                 _blockedPositions.Add(s.position);
             }
@@ -320,9 +324,33 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
         return false;
     }
 
+    // Some active slot with gravity above falls straight into this one.
+    private static bool IsFedStraight(Slot slot)
+    {
+        foreach (var f in slot.FromFalling)
+        {
+            if (f.isActiveSlot && f.gravity && FallsInto(f, slot))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private static bool FallsInto(Slot from, Slot target) => from.falling.ContainsValue(target);
 
-    private static Slot? FirstTarget(Slot slot) => slot.falling.Values.FirstOrDefault(t => t is not null);
+    // Walked by hand: a LINQ search over the dictionary's values boxes its enumerator, once per slot at every start of gravity.
+    private static Slot? FirstTarget(Slot slot)
+    {
+        foreach (var target in slot.falling.Values)
+        {
+            if (target is not null)
+            {
+                return target;
+            }
+        }
+        return null;
+    }
 
     private static bool IsNeighbour(Slot slot, Slot other)
     {
