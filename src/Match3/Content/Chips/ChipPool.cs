@@ -128,8 +128,11 @@ public sealed class ChipPool
     // each part's switch; the chip's own fields are reset by the chip).
     private static void Reset(SceneObject template, SceneObject chip)
     {
-        foreach (var part in chip.Components)
+        // By index: a foreach over the read-only list would box its enumerator for every node of every chip handed out.
+        var parts = chip.Components;
+        for (var i = 0; i < parts.Count; i++)
         {
+            var part = parts[i];
             switch (part)
             {
                 case ContentAnimator animator when EngineObject.Counterpart(template, part) is ContentAnimator o:

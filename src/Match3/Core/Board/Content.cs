@@ -208,12 +208,11 @@ public sealed class Content : Component
         }
         else
         {
-            var sceneObject = reference.SceneObject;
-            if (!Instance.cItems.Any(i => i.item == sceneObject))
+            source = reference.SceneObject;
+            if (!IsTemplate(source))
             {
                 throw new ArgumentException(WrongReference);
             }
-            source = sceneObject;
         }
         return Register<T>(source, source.Name);
     }
@@ -257,6 +256,19 @@ public sealed class Content : Component
 
     /// <summary>The chip pool of the catalogue in use; none without one.</summary>
     internal static ChipPool? KeptChips => Alive(_instance) ? _instance!.Chips : null;
+
+    // Looked up by hand: the generator hands its template to Emit for every new chip, and a predicate would be a new closure each time.
+    private static bool IsTemplate(SceneObject candidate)
+    {
+        foreach (var entry in Instance.cItems)
+        {
+            if (entry.item == candidate)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     private static T Register<T>(SceneObject source, string name)
         where T : ILiveContent
