@@ -249,28 +249,54 @@ public static class Program
     {
         using var quit = new QuitSignal();
         WindowHost? opened = null;
-        // The game's start spends most of its time before the title waiting for the content tables: read them while
-        // the window opens. The start-up worker builds a level once ahead meanwhile: the one opened from the command
-        // line, or else level 1, so the first level played (a date opened from the hub) finds its code set up
+        // The pause scene presses its button through the scripted pointer, as the autoplayer does.
+        var autoplay = options.Autoplay || options.Scene is LevelPauseScene.Name or LevelPauseScene.BoostersName ? new ScriptedPointer() : null;
+        var clock = new StopwatchClock();
+        var output = new AudioOutput(); // opened after the first frame
+        // A level named on the command line is built for real while the window opens, in a world the main thread
+        // takes over, so its first frame waits only for what needs the window (a debug panel keeps to the main
+        // thread it is built on). Otherwise the game's start spends most of its time before the title waiting for
+        // the content tables: they are read while the window opens, and the start-up worker builds a level once
+        // ahead meanwhile, level 1, so the first level played (a date opened from the hub) finds its code set up
         // (a first date's build about 80-130 -> 16-21 ms; the title's first frame unchanged).
-        if (pick is null && options.Scene is null && !options.Levels)
+        WorldAhead? ahead = null;
+        StartupWarmUp warmUp;
+        if (pick is not null && options.Scene is null && options.Playthrough is null && !options.DebugPanel)
         {
-            earlyTables = TableReader.Start();
+            ahead = WorldAhead.Start(GameWorld.Options(options.Seed, clock), world =>
+            {
+                world.Audio.Output = output;
+                StartFlow(world, options, shipped, pick, autoplay);
+            });
+            warmUp = StartupWarmUp.Start(GameWorld.Types);
+        }
+        else
+        {
+            if (pick is null && options.Scene is null && !options.Levels)
+            {
+                earlyTables = TableReader.Start();
+            }
+
+            var rehearsed = pick ?? LevelPick.Of(shipped, 1);
+            warmUp = StartupWarmUp.Start(GameWorld.Types,
+                () => LevelRehearsal.Run(rehearsed, new LevelServices(new MachineTimeSource(), options.DebugPanel)));
         }
 
-        var rehearsed = pick ?? LevelPick.Of(shipped, 1);
-        var warmUp = StartupWarmUp.Start(GameWorld.Types,
-            () => LevelRehearsal.Run(rehearsed, new LevelServices(new MachineTimeSource(), options.DebugPanel)));
-        var fonts = GameRenderer.CreateAlongside(Resources.Root, UITitleMenu.Texts, () => opened = new WindowHost(options));
-        // The first draws' set-up in the library, while the worker may still be busy.
+        var fonts = GameRenderer.CreateAlongside(Resources.Root, UITitleMenu.Texts, () => opened = new WindowHost(options, clock));
+        // The first draws' set-up in the library, while the workers may still be busy.
         fonts.WarmUp(opened!.Letterbox);
         warmUp.Join();
         using var host = opened!;
         using var renderer = fonts; // after the host, so it is released while the window (and its GL context) is open
+        var early = ahead?.Join(); // before the window's imaging is installed, which the build did not see either
         using var imaging = RaylibImaging.Install(renderer);
-        using var world = new World(GameWorld.Options(options.Seed, host.Clock));
-        using var audio = new AudioOutput();
-        world.Audio.Output = audio;
+        using var world = early ?? new World(GameWorld.Options(options.Seed, host.Clock));
+        using var audio = output;
+        if (early is null)
+        {
+            world.Audio.Output = audio;
+        }
+
         if (options.Playthrough != null)
         {
             // The scripted player takes the mouse's place; the window keeps drawing after it reached the hub.
@@ -280,9 +306,11 @@ public static class Program
             return status != 0 ? status : driver.ExitCode;
         }
 
-        // The pause scene presses its button through the scripted pointer, as the autoplayer does.
-        var autoplay = options.Autoplay || options.Scene is LevelPauseScene.Name or LevelPauseScene.BoostersName ? new ScriptedPointer() : null;
-        StartFlow(world, options, shipped, pick, autoplay);
+        if (early is null)
+        {
+            StartFlow(world, options, shipped, pick, autoplay);
+        }
+
         return host.Run(world, new GameFrame(world, renderer, new RaylibInput(autoplay is null ? null : new ScriptedPointerSource(autoplay)), audio), () => quit.Requested);
     }
 }

@@ -7,8 +7,10 @@ namespace Desktop.Hosting;
 /// Work the first screen would otherwise do on the main thread, done on a worker while the window opens (the main
 /// thread waits about 0.15 s in the library there): the type catalogue's scan of the game's assemblies, the copy
 /// plans of the components a level copies from its templates, the console's writers, and a rehearsal of the first
-/// screen when the host gives one (a level built in a scratch world and thrown away). The host joins the worker
-/// before it makes its own world, so nothing filled here is shared while it is filled.
+/// screen when the host gives one (a level built in a scratch world and thrown away). With a rehearsal the host
+/// joins the worker before it makes its own world (worlds share the ambient one). Without, the worker may run beside
+/// a world built ahead (<see cref="WorldAhead"/>): the catalogue scans under its lock and the copy plans are kept
+/// under theirs, so whichever thread comes first fills them and the other uses what it filled.
 /// </summary>
 public sealed class StartupWarmUp
 {

@@ -21,7 +21,8 @@ public sealed class WindowHost : IDisposable
     private readonly GameOptions options;
     private bool focused = true;
 
-    public WindowHost(GameOptions options)
+    /// <summary>Opens the window; <paramref name="clock"/>, when given (a world made before on it), restarts as the host's clock.</summary>
+    public WindowHost(GameOptions options, StopwatchClock? clock = null)
     {
         this.options = options;
         var flags = ConfigFlags.ResizableWindow;
@@ -38,7 +39,8 @@ public sealed class WindowHost : IDisposable
         var cap = FrameCap.Choose(options.FpsCap, options.VSync, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
         Raylib.SetTargetFPS(cap);
         Log.Info(cap > 0 ? $"At most {cap} frames a second" : "Frames are not capped");
-        Clock = new StopwatchClock();
+        Clock = clock ?? new StopwatchClock();
+        Clock.Restart();
     }
 
     /// <summary>The real clock the world should run on.</summary>

@@ -26,7 +26,7 @@ public sealed class World : IDisposable
     private readonly List<EngineObject> pendingDestroy = new(32);
     private readonly List<(EngineObject Obj, float At)> timedDestroy = new();
     private readonly IClock? clock;
-    private readonly SynchronizationContext? previousContext;
+    private SynchronizationContext? previousContext;
     private float fixedAccumulator;
     private bool runningHoles;
     private bool disposed;
@@ -138,6 +138,23 @@ public sealed class World : IDisposable
     {
         current = this;
         SynchronizationContext.SetSynchronizationContext(Context);
+    }
+
+    /// <summary>
+    /// Hands this world to the calling thread, for a world built on a worker (a window host builds its first screen
+    /// while the window opens): the thread becomes the one its context calls main, gets the context installed, and
+    /// has its own context back when the world is disposed. The building thread must not touch the world afterwards.
+    /// </summary>
+    public void MoveToCurrentThread()
+    {
+        var ambient = SynchronizationContext.Current;
+        if (!ReferenceEquals(ambient, Context))
+        {
+            previousContext = ambient;
+        }
+
+        Context.BindToCurrentThread();
+        MakeCurrent();
     }
 
     /// <summary>Runs one frame of <paramref name="unscaledDelta"/> seconds (see the class comment for the order).</summary>

@@ -9,7 +9,7 @@ namespace Engine;
 public sealed class FrameSynchronizationContext : SynchronizationContext
 {
     private readonly ConcurrentQueue<(SendOrPostCallback Callback, object? State)> queue = new();
-    private readonly int mainThread = Environment.CurrentManagedThreadId;
+    private int mainThread = Environment.CurrentManagedThreadId;
 
     public override void Post(SendOrPostCallback d, object? state) => queue.Enqueue((d, state));
 
@@ -24,6 +24,9 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
     }
 
     public override SynchronizationContext CreateCopy() => this;
+
+    /// <summary>Makes the calling thread the main one (see <see cref="World.MoveToCurrentThread"/>).</summary>
+    internal void BindToCurrentThread() => mainThread = Environment.CurrentManagedThreadId;
 
     /// <summary>Number of continuations waiting for the next pump.</summary>
     public int Pending => queue.Count;
