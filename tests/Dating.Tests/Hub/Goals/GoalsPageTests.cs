@@ -1,4 +1,5 @@
 using Common;
+using Engine;
 using Dating.Tests.Game.Goals;
 using Services.Goals;
 using UI.Goals;
@@ -70,10 +71,13 @@ public sealed class GoalsPageTests : IDisposable
         host.Page.Show();
         host.SpendEnergy(3);
         host.Step();
+        static string Take(SceneObject button) => button.GetComponentInChildren<Label>(true)!.Text;
+        Assert.Equal("Take", Take(host.RewardPanel.takeRewardButton!));
 
         host.Game.Host.Await(host.Game.Host.Localization.SelectLocaleAsync("de"));
         host.Step();
 
+        Assert.Equal("Nehmen", Take(host.RewardPanel.takeRewardButton!));
         Assert.Equal("Verbrauche 4 Energie", host.Row("energy").descriptionText!.Text);
         Assert.Equal("3/4", host.Row("energy").progressView!.progressText!.Text);
         Assert.Equal(["energy", "red", "blue"], host.RowIds);

@@ -5,17 +5,17 @@ namespace UI.ProfileMenu;
 /// <summary>The localized captions of a hub window built in code: set whenever the object is switched on and on every locale change meanwhile.</summary>
 public class HubCaptions : Component
 {
-    // Plain lists, so a copy of the object (a list item stamped from its template) captions its own labels.
+    // Plain lists, so a copy of the object (a list item stamped from its template) captions its own labels. The
+    // shared captions hold none of them: they only watch the locale and call back here.
     private readonly List<Label> _labels = [];
     private readonly List<string> _keys = [];
     private LocalizedCaptions? _captions;
 
     public void Add(Label label, string key)
     {
-        var captions = Captions();
+        Captions();
         _labels.Add(label);
         _keys.Add(key);
-        captions.Add(label, key);
         label.Text = Helpers.GetLocalizedText(key);
     }
 
@@ -23,23 +23,20 @@ public class HubCaptions : Component
     {
         if (_labels.Count > 0)
         {
-            Captions().Refresh();
+            Captions();
+            Refresh();
         }
     }
 
     protected override void OnDestroy() => _captions?.Dispose();
 
-    private LocalizedCaptions Captions()
-    {
-        if (_captions is null)
-        {
-            _captions = new LocalizedCaptions { Showing = () => IsActiveAndEnabled };
-            for (var i = 0; i < _labels.Count; i++)
-            {
-                _captions.Add(_labels[i], _keys[i]);
-            }
-        }
+    private void Captions() => _captions ??= new LocalizedCaptions { Showing = () => IsActiveAndEnabled, Changed = Refresh };
 
-        return _captions;
+    private void Refresh()
+    {
+        for (var i = 0; i < _labels.Count; i++)
+        {
+            _labels[i].Text = Helpers.GetLocalizedText(_keys[i]);
+        }
     }
 }
