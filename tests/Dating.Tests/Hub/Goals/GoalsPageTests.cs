@@ -78,6 +78,7 @@ public sealed class GoalsPageTests : IDisposable
         host.Step();
 
         Assert.Equal("Nehmen", Take(host.RewardPanel.takeRewardButton!));
+        Assert.All(host.Rows.Items, row => Assert.Equal("Nehmen", Take(row.takeRewardButton!.SceneObject)));
         Assert.Equal("Verbrauche 4 Energie", host.Row("energy").descriptionText!.Text);
         Assert.Equal("3/4", host.Row("energy").progressView!.progressText!.Text);
         Assert.Equal(["energy", "red", "blue"], host.RowIds);

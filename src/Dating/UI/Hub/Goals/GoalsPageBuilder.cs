@@ -47,7 +47,7 @@ public static class GoalsPageBuilder
         UiElements.Panel("Card", t, Centre, Vector2.Zero, size, Card);
         page.groupsTileView = Tiles(page, t, size);
 
-        var rows = Rows(t, size, captions);
+        var rows = Rows(t, size);
         var reward = RewardPanel(t, size, captions);
         var empty = EmptyPanel(t, size, captions);
         foreach (var view in new GoalsView[] { page.fillAsGroupsView, page.dailyTasksGoalsView })
@@ -126,7 +126,7 @@ public static class GoalsPageBuilder
         return panel;
     }
 
-    private static GoalsItemsContainer Rows(Transform root, Vector2 size, HubCaptions captions)
+    private static GoalsItemsContainer Rows(Transform root, Vector2 size)
     {
         var height = size.Y - 156f;
         var viewport = InterfaceElement.Create<RectTransform>("Rows", root, Top, new Vector2(0f, -146f - (height / 2f)), new Vector2(size.X - 20f, height));
@@ -147,12 +147,12 @@ public static class GoalsPageBuilder
         container.itemsRoot = content;
         container.scrollRect = scroll;
         var templates = new SceneObject("Templates", viewport.Transform);
-        container.itemTemplate = Row(templates.Transform, captions);
+        container.itemTemplate = Row(templates.Transform);
         templates.SetActive(false);
         return container;
     }
 
-    private static GoalsItem Row(Transform parent, HubCaptions captions)
+    private static GoalsItem Row(Transform parent)
     {
         var face = UiElements.Panel("Goal row", parent, Top, Vector2.Zero, RowSize, RowColor);
         var row = face.SceneObject.AddComponent<GoalsItem>();
@@ -163,7 +163,8 @@ public static class GoalsPageBuilder
         row.progressView = Progress(progress.Transform, 250f);
         row.rewardsListView = RewardsRow(t);
         var take = PurchaseElements.DelayedButton("Take", t, Right, new Vector2(-70f, 0f), new Vector2(124f, 56f), string.Empty, TakeColor, static () => { });
-        captions.Add(take.GetComponentInChildren<Label>(true)!, "goal_take");
+        // The row's own captions: each row stamped from this template captions its own button on a language change.
+        face.SceneObject.AddComponent<HubCaptions>().Add(take.GetComponentInChildren<Label>(true)!, "goal_take");
         take.GetComponentInChildren<Label>(true)!.FontSize = 28f;
         row.takeRewardButton = take;
         row.takeColor = TakeColor;
