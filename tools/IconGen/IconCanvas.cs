@@ -21,6 +21,10 @@ public sealed class IconCanvas
         Pixels = new byte[width * height * 4];
     }
 
+    private double placeLeft;
+    private double placeTop;
+    private double placeScale = 1;
+
     public int Width { get; }
 
     public int Height { get; }
@@ -31,10 +35,33 @@ public sealed class IconCanvas
     /// <summary>Paints the colour (#rrggbb or #rrggbbaa) over every point the test calls inside.</summary>
     public IconCanvas Fill(string colour, Func<double, double, bool> inside) => Fill(colour, inside, 0, 0, 1, 1);
 
+    /// <summary>
+    /// Runs <paramref name="draw"/> with its shapes shrunk into the square of the side <paramref name="scale"/> whose
+    /// top-left corner is (<paramref name="left"/>, <paramref name="top"/>): a whole icon's recipe drawn as a piece
+    /// of a larger one. Nested placements multiply.
+    /// </summary>
+    public IconCanvas Within(double left, double top, double scale, Action<IconCanvas> draw)
+    {
+        ArgumentNullException.ThrowIfNull(draw);
+        var saved = (placeLeft, placeTop, placeScale);
+        (placeLeft, placeTop, placeScale) = (placeLeft + (left * placeScale), placeTop + (top * placeScale), placeScale * scale);
+        draw(this);
+        (placeLeft, placeTop, placeScale) = saved;
+        return this;
+    }
+
     /// <summary>The same, testing only the pixels within the box (from its top-left to its bottom-right corner): large pictures paint fast.</summary>
     public IconCanvas Fill(string colour, Func<double, double, bool> inside, double left, double top, double right, double bottom)
     {
         ArgumentNullException.ThrowIfNull(inside);
+        if (placeLeft != 0 || placeTop != 0 || placeScale != 1)
+        {
+            // Shapes are tested in their own square: a point of the picture is taken back into it first.
+            var (pl, pt, ps, test) = (placeLeft, placeTop, placeScale, inside);
+            inside = (x, y) => test((x - pl) / ps, (y - pt) / ps);
+            (left, top, right, bottom) = (pl + (left * ps), pt + (top * ps), pl + (right * ps), pt + (bottom * ps));
+        }
+
         var (r, g, b, a) = Parse(colour);
         int x0 = Math.Clamp((int)Math.Floor(left * Width) - 1, 0, Width), x1 = Math.Clamp((int)Math.Ceiling(right * Width) + 1, 0, Width);
         int y0 = Math.Clamp((int)Math.Floor(top * Height) - 1, 0, Height), y1 = Math.Clamp((int)Math.Ceiling(bottom * Height) + 1, 0, Height);

@@ -7,18 +7,18 @@ public static class Recipes
 
     public static IEnumerable<(string Name, IconCanvas Canvas)> All()
     {
-        yield return ("coin", Coin());
-        yield return ("flame", Flame());
-        yield return ("energy", Energy());
+        yield return ("coin", Coin(new IconCanvas(Size)));
+        yield return ("flame", Flame(new IconCanvas(Size)));
+        yield return ("energy", Energy(new IconCanvas(Size)));
         yield return ("heart", Heart());
         yield return ("girl", Girl());
         yield return ("wear", Wear());
         yield return ("photo", Photo());
-        yield return ("gift", Gift());
+        yield return ("gift", Gift(new IconCanvas(Size)));
         yield return ("attempts", Attempts());
     }
 
-    private static IconCanvas Coin() => new IconCanvas(Size)
+    internal static IconCanvas Coin(IconCanvas canvas) => canvas
         .Circle(0.5, 0.52, 0.45, "#8a5a0c")
         .Circle(0.5, 0.48, 0.45, "#c98a16")
         .Circle(0.5, 0.48, 0.38, "#f5c542")
@@ -26,13 +26,13 @@ public static class Recipes
         .Polygon("#fff3b0", Star(0.5, 0.49, 0.2, 0.085))
         .Ellipse(0.36, 0.3, 0.09, 0.05, "#fffbe0b0");
 
-    private static IconCanvas Flame() => new IconCanvas(Size)
+    internal static IconCanvas Flame(IconCanvas canvas) => canvas
         .Fill("#d8321e", (x, y) => Drop(x, y, 0.5, 0.6, 0.34, 0.06))
         .Fill("#f7772a", (x, y) => Drop(x, y, 0.5, 0.66, 0.26, 0.22))
         .Fill("#ffd24a", (x, y) => Drop(x, y, 0.5, 0.73, 0.16, 0.42))
         .Ellipse(0.5, 0.8, 0.07, 0.07, "#fff6c8");
 
-    private static IconCanvas Energy() => new IconCanvas(Size)
+    internal static IconCanvas Energy(IconCanvas canvas) => canvas
         .Circle(0.5, 0.52, 0.45, "#1b4f8a")
         .Circle(0.5, 0.48, 0.45, "#2f86d6")
         .Circle(0.5, 0.48, 0.38, "#54b4f2")
@@ -72,7 +72,7 @@ public static class Recipes
         .Fill("#5fb85a", (x, y) => x >= 0.14 && x <= 0.86 && y <= 0.71 && y >= 0.58 - (0.1 * Math.Sin((x - 0.14) * 6)))
         .Polygon("#3f8f48", 0.14, 0.71, 0.14, 0.55, 0.34, 0.43, 0.54, 0.71);
 
-    private static IconCanvas Gift() => new IconCanvas(Size)
+    internal static IconCanvas Gift(IconCanvas canvas) => canvas
         .RoundRect(0.14, 0.42, 0.72, 0.5, 0.04, "#7c2a8c")
         .RoundRect(0.14, 0.4, 0.72, 0.5, 0.04, "#b54ad0")
         .RoundRect(0.1, 0.3, 0.8, 0.16, 0.04, "#d36ee8")

@@ -17,9 +17,15 @@ public sealed class ContentIconsTests
     [Theory]
     [InlineData("minigames")]
     [InlineData("match3")]
+    [InlineData("rewards")]
     public void The_shipped_pictures_of_a_folder_are_exactly_what_the_generator_makes(string folder)
     {
-        var recipes = (folder == "match3" ? IconGen.Match3Recipes.All() : IconGen.MiniGameRecipes.All()).ToList();
+        var recipes = (folder switch
+        {
+            "match3" => IconGen.Match3Recipes.All(),
+            "rewards" => IconGen.ShopRecipes.All(),
+            _ => IconGen.MiniGameRecipes.All(),
+        }).ToList();
         Assert.Equal(recipes.Select(r => r.Name).Order(StringComparer.Ordinal), Directory.GetFiles(Path.Combine(ContentFiles.Root, "sprites", folder), "*.png").Select(Path.GetFileNameWithoutExtension).Order(StringComparer.Ordinal));
         foreach (var (name, canvas) in recipes)
         {
@@ -34,6 +40,18 @@ public sealed class ContentIconsTests
         var icons = DatingHost.ShippedTables().wearsDb.GetAllItems().Select(w => w!.icon!).ToList();
         Assert.All(icons, icon => Assert.True(File.Exists(Path.Combine(ContentFiles.Root, icon + ".png")), icon));
         Assert.Equal(icons.Count, icons.Select(i => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Path.Combine(ContentFiles.Root, i + ".png"))))).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_shop_pack_has_an_icon_of_its_own()
+    {
+        var icons = DatingHost.ShippedTables().rewardsDb.GetAllItems().Where(r => r?.group == "shop").Select(r => r!.icon!).ToList();
+        Assert.NotEmpty(icons);
+        Assert.All(icons, icon => Assert.True(File.Exists(Path.Combine(ContentFiles.Root, icon + ".png")), icon));
+        var shared = IconGen.Recipes.All().Select(r => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(IconGen.Png.Encode(r.Canvas))));
+        var own = icons.Select(i => Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(File.ReadAllBytes(Path.Combine(ContentFiles.Root, i + ".png"))))).ToList();
+        Assert.Equal(icons.Count, own.Distinct().Count());
+        Assert.Empty(own.Intersect(shared));
     }
 
     [Fact]
