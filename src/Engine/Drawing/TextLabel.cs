@@ -8,15 +8,14 @@ namespace Engine;
 /// </summary>
 public class TextLabel : Renderer, ITintable
 {
-    private readonly LaidOutText layout = new();
     // Not readonly: a clone of the label (a list's template stamped out) gets a copy of the text with it.
-    private TextSource? source;
+    private LabelText? text;
 
     /// <summary>The text shown; after <see cref="SetNumber"/> a string of it is made only when asked for.</summary>
     public string Text
     {
-        get => Source.Text;
-        set => Source.Text = value;
+        get => Content.Text;
+        set => Content.Text = value;
     }
 
     /// <summary>Line height in local units.</summary>
@@ -38,26 +37,27 @@ public class TextLabel : Renderer, ITintable
         get
         {
             Relayout();
-            return layout.Size;
+            return Content.Size;
         }
     }
 
     /// <summary>Shows a whole number (invariant culture) without making a string: a counter changing every frame allocates nothing.</summary>
-    public void SetNumber(long value) => Source.Set(value);
+    public void SetNumber(long value) => Content.Set(value);
 
     protected internal override void Draw(DrawContext context)
     {
-        if (Source.Chars.IsEmpty || Color.a <= 0f)
+        if (Content.IsEmpty || Color.a <= 0f)
         {
             return;
         }
 
         Relayout();
-        var box = new Vector2(BoxSize.X > 0f ? BoxSize.X : layout.Size.X, BoxSize.Y > 0f ? BoxSize.Y : layout.Size.Y);
-        layout.Draw(context, Transform, -box.X / 2f, box.Y / 2f, FontId);
+        var size = Content.Size;
+        var box = new Vector2(BoxSize.X > 0f ? BoxSize.X : size.X, BoxSize.Y > 0f ? BoxSize.Y : size.Y);
+        Content.Draw(context, Transform, -box.X / 2f, box.Y / 2f, FontId);
     }
 
-    private void Relayout() => layout.Relayout(Source.Chars, Source.Version, BoxSize, FontSize, Color, Alignment, FontId, wrap: true, RichText);
+    private void Relayout() => Content.Relayout(BoxSize, FontSize, Color, Alignment, FontId, wrap: true, RichText);
 
-    private TextSource Source => source ??= new();
+    private LabelText Content => text ??= new();
 }

@@ -5,15 +5,14 @@ namespace Engine;
 /// <summary>Interface text inside the element's rectangle, wrapped to its width unless told not to, with the rich-text size and colour tags.</summary>
 public class Label : Graphic
 {
-    private readonly LaidOutText layout = new();
     // Not readonly: a clone of the label (a list's template stamped out) gets a copy of the text with it.
-    private TextSource? source;
+    private LabelText? text;
 
     /// <summary>The text shown; after <see cref="SetNumber"/> or <see cref="SetText"/> a string of it is made only when asked for.</summary>
     public string Text
     {
-        get => Source.Text;
-        set => Source.Text = value;
+        get => Content.Text;
+        set => Content.Text = value;
     }
 
     /// <summary>Line height in canvas units.</summary>
@@ -33,29 +32,29 @@ public class Label : Graphic
         get
         {
             Relayout();
-            return layout.Size;
+            return Content.Size;
         }
     }
 
     /// <summary>Shows a whole number (invariant culture) without making a string: a counter changing every frame allocates nothing.</summary>
-    public void SetNumber(long value) => Source.Set(value);
+    public void SetNumber(long value) => Content.Set(value);
 
     /// <summary>Shows a copy of <paramref name="value"/> (text formatted into a span) without making a string.</summary>
-    public void SetText(ReadOnlySpan<char> value) => Source.Set(value);
+    public void SetText(ReadOnlySpan<char> value) => Content.Set(value);
 
     protected internal override void Draw(DrawContext context)
     {
-        if (Source.Chars.IsEmpty || Color.a <= 0f)
+        if (Content.IsEmpty || Color.a <= 0f)
         {
             return;
         }
 
         Relayout();
         var r = RectTransform.Rect;
-        layout.Draw(context, Transform, r.xMin, r.yMax, FontId);
+        Content.Draw(context, Transform, r.xMin, r.yMax, FontId);
     }
 
-    private void Relayout() => layout.Relayout(Source.Chars, Source.Version, RectTransform.Rect.size, FontSize, Color, Alignment, FontId, Wrap, RichText);
+    private void Relayout() => Content.Relayout(RectTransform.Rect.size, FontSize, Color, Alignment, FontId, Wrap, RichText);
 
-    private TextSource Source => source ??= new();
+    private LabelText Content => text ??= new();
 }
