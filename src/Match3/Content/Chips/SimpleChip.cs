@@ -45,10 +45,32 @@ public class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotContent, IN
         SessionInfo.current?.AddScorePoint(1);
         sound?.Play("Destroying");
         animator?.Play("Destroying");
-        while (animator is not null && animator.IsPlaying("Destroying"))
+        return (_clipEnd ??= new ClipEnd(this)).Restart();
+    }
+
+    // The wait for the destruction clip's end, one per chip: a kept chip is destroyed again and again.
+    [NonSerialized]
+    private ClipEnd? _clipEnd;
+
+    private sealed class ClipEnd(SimpleChip chip) : IEnumerator
+    {
+        private bool ended;
+
+        public object? Current => null;
+
+        public ClipEnd Restart()
         {
-            yield return null;
+            ended = false;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            ended |= chip.animator is null || !chip.animator.IsPlaying("Destroying");
+            return !ended;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>Plain chips may fill new slots.</summary>

@@ -50,7 +50,7 @@ public abstract class IEffect : ILiveContent
         Launch();
         if (killAfterLifetime)
         {
-            StartRoutine(KillTimer());
+            RunRoutine((_killTimer ??= new KillTimer(this)).Restart());
         }
         if (Transform.Parent is null && FieldAssistant.main?.sceneFolder is { } folder)
         {
@@ -87,19 +87,41 @@ public abstract class IEffect : ILiveContent
         isStarted = false;
     }
 
-    private IEnumerator KillTimer()
+    // Waits for the effect to complete, then kills it or gives it to the pool. One object per effect, run again
+    // by each life of a kept effect.
+    [NonSerialized]
+    private KillTimer? _killTimer;
+
+    private sealed class KillTimer(IEffect effect) : IEnumerator
     {
-        while (!IsComplete())
+        private bool done;
+
+        public object? Current => null;
+
+        public KillTimer Restart()
         {
-            yield return null;
+            done = false;
+            return this;
         }
-        if (reusable && Korvel.GameCore.Content.Kept is { } pool)
+
+        public bool MoveNext()
         {
-            Retire(pool);
+            if (done || !effect.IsComplete())
+            {
+                return !done;
+            }
+            done = true;
+            if (effect.reusable && Korvel.GameCore.Content.Kept is { } pool)
+            {
+                effect.Retire(pool);
+            }
+            else
+            {
+                effect.Kill();
+            }
+            return false;
         }
-        else
-        {
-            Kill();
-        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 }

@@ -39,7 +39,7 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
 
     public override bool IsComplete() => isComplete;
 
-    public override void Launch() => StartRoutine(Logic());
+    public override void Launch() => RunRoutine(Logic());
 
     public IEnumerable<string> GetSoundNames()
     {

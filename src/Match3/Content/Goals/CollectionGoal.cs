@@ -183,7 +183,7 @@ public class CollectionGoal : ILevelGoal, IDeepLevelGoal
         if (collectionEffect is not null && Alive(_counter))
         {
             reachCount += 1;
-            CollectionEffect.Prepare(collectionEffect, content, _counter.nodeTarget, () =>
+            CollectionEffect.Prepare(collectionEffect, content, _counter.nodeTarget, _arrival ??= () =>
             {
                 count -= 1;
                 reachCount -= 1;
@@ -194,6 +194,10 @@ public class CollectionGoal : ILevelGoal, IDeepLevelGoal
         count -= 1;
         Control();
     }
+
+    // What a flight does when it lands, made once: a cascade sends a flight per collected chip.
+    [NonSerialized]
+    private Action? _arrival;
 
     private int LiveTargets() =>
         target is null ? 0 : ILiveContent.Count<ISlotContent>(c => !c.destroying && c.EqualContent(target));

@@ -201,11 +201,7 @@ public sealed class ColorCollectionGoal : ILevelGoal
         }
         if (collectionEffect is not null && colorCounters.TryGetValue(color, out var live) && Alive(live))
         {
-            var effect = CollectionEffect.Prepare(collectionEffect, content, live.nodeTarget, () =>
-            {
-                colorTarget[color] -= 1;
-                Control();
-            });
+            var effect = CollectionEffect.Prepare(collectionEffect, content, live.nodeTarget, Arrival(color));
             effect.Repaint(color);
             effect.Play();
             return;
@@ -213,6 +209,24 @@ public sealed class ColorCollectionGoal : ILevelGoal
         colorTarget[color] -= 1;
         Control();
     }
+
+    // What a flight of the colour does when it lands, made once per colour: a cascade sends a flight per chip.
+    private Action Arrival(ItemColor color)
+    {
+        if (!_arrivals.TryGetValue(color, out var arrival))
+        {
+            arrival = () =>
+            {
+                colorTarget[color] -= 1;
+                Control();
+            };
+            _arrivals[color] = arrival;
+        }
+        return arrival;
+    }
+
+    [NonSerialized]
+    private readonly Dictionary<ItemColor, Action> _arrivals = [];
 
     private TargetCounterColor? MakeCounter() =>
         counter is null ? null : Content.GetItem<TargetCounterColor>(counter.SceneObject.Name);

@@ -237,6 +237,10 @@ public class FloodGoal : ILevelGoal, IDeepLevelGoal, ISounded
 
     private void StartLogic() => StartRoutine(Logic());
 
+    // The landing of a flight, made once rather than for each flight.
+    [NonSerialized]
+    private Action? _raise;
+
     private void Raise()
     {
         count += 1;
@@ -255,7 +259,7 @@ public class FloodGoal : ILevelGoal, IDeepLevelGoal, ISounded
             Raise();
             return;
         }
-        var flight = CollectionEffect.Prepare(collectionEffect, content, _counter.nodeTarget, Raise);
+        var flight = CollectionEffect.Prepare(collectionEffect, content, _counter.nodeTarget, _raise ??= Raise);
         if (content is IColored paint)
         {
             flight.Repaint(paint.color);

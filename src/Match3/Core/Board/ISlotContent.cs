@@ -157,7 +157,11 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         {
             return 0;
         }
-        StartRoutine(DestroyingRoutine());
+        // A content already being destroyed starts nothing: its destruction would end at its first step.
+        if (!_destroying)
+        {
+            RunRoutine((_destruction ??= new Destruction(this)).Restart());
+        }
         return target.destroyReward;
     }
 
@@ -245,34 +249,78 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
     // A wait only carries its length, so every destruction yields the same one.
     private static readonly WaitSeconds EffectLead = new(0.05f);
 
-    private IEnumerator DestroyingRoutine()
+    // The content's destruction routine, one object per content run again for each destruction (a kept chip dies
+    // many times, and a cascade destroys dozens): the events, the effect, the content's own Destroying, the kill.
+    [NonSerialized]
+    private Destruction? _destruction;
+
+    private sealed class Destruction(ISlotContent content) : IEnumerator
     {
-        if (this is not IDestroyable target || _destroying)
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public Destruction Restart()
         {
-            yield break;
+            step = 0;
+            Current = null;
+            return this;
         }
-        if (slot is { isPressed: true } pressed)
+
+        public bool MoveNext()
         {
-            pressed.OnUnpress();
+            var c = content;
+            switch (step)
+            {
+                case 0:
+                    if (c is not IDestroyable || c._destroying)
+                    {
+                        return Finish();
+                    }
+                    if (c.slot is { isPressed: true } pressed)
+                    {
+                        pressed.OnUnpress();
+                    }
+                    c._destroying = true;
+                    Project.onChipCrush.Invoke();
+                    c.OnStartDestroying();
+                    return Yield(1, null);
+                case 1:
+                    Project.onSlotContentPrepareToDestroy.Invoke(c);
+                    gravityLockers.Add(c);
+                    c.PlayDestroyingEffect();
+                    return Yield(2, EffectLead);
+                case 2:
+                    return Yield(3, ((IDestroyable)c).Destroying());
+                case 3:
+                    gravityLockers.Remove(c);
+                    c.OnEndDestroying();
+                    c.slot?.DetachContent(c);
+                    Project.onSlotContentDestroyed.Invoke(c);
+                    Project.onSomeContentDestroyed.Invoke();
+                    Finish();
+                    c.Kill();
+                    return false;
+                default:
+                    return false;
+            }
         }
-        _destroying = true;
-        Project.onChipCrush.Invoke();
-        OnStartDestroying();
-        yield return null;
 
-        Project.onSlotContentPrepareToDestroy.Invoke(this);
-        gravityLockers.Add(this);
-        PlayDestroyingEffect();
-        yield return EffectLead;
+        public void Reset() => throw new NotSupportedException();
 
-        yield return target.Destroying();
+        private bool Yield(int next, object? value)
+        {
+            step = next;
+            Current = value;
+            return true;
+        }
 
-        gravityLockers.Remove(this);
-        OnEndDestroying();
-        slot?.DetachContent(this);
-        Project.onSlotContentDestroyed.Invoke(this);
-        Project.onSomeContentDestroyed.Invoke();
-        Kill();
+        private bool Finish()
+        {
+            step = -1;
+            Current = null;
+            return false;
+        }
     }
 
     private IEnumerable<string> AuthoringNames(bool withPressed)

@@ -94,6 +94,11 @@ internal static class ReusedTree
         {
             return ReferenceEquals(counterpart, b);
         }
+        // A content's routine objects are run again by each life: the same kind of routine is the same.
+        if (a is IEnumerator && b is IEnumerator)
+        {
+            return a.GetType() == b.GetType();
+        }
         if (a is EngineObject || a is Delegate)
         {
             return ReferenceEquals(a, b);
