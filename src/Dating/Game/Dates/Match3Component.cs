@@ -21,6 +21,10 @@ public sealed class Match3Component : Component
     [NonSerialized]
     public Match3LevelsList? levels;
 
+    /// <summary>Where the level's tutorial guides stand (see <see cref="Dialogue.guideSpot"/>); none: the tutorial canvas's corners.</summary>
+    [NonSerialized]
+    public RectTransform? guideSpot;
+
     [NonSerialized]
     private Match3Scene? _scene;
 
@@ -153,6 +157,11 @@ public sealed class Match3Component : Component
     // starts the level's tutorial when it has one.
     private void OnLevelCreatedHandler()
     {
+        foreach (var dialogue in World.Current.FindObjectsOfType<Dialogue>(includeInactive: true))
+        {
+            dialogue.guideSpot = guideSpot;
+        }
+
         InitializeViewBoundsFromField();
         UpdateFieldScaleAndPosByView();
         Project.onLevelStart.Invoke();

@@ -149,6 +149,7 @@ public sealed class ActionCharacter : ActionInfo
                 SetCurrent(character);
                 // Over the bubbles made before her, so the guide stands in front of what she says.
                 character.Transform.SetAsLastSibling();
+                Place(character);
                 yield return character.Show();
                 break;
         }
@@ -166,6 +167,18 @@ public sealed class ActionCharacter : ActionInfo
         corner + ": " + type + (type == ActionType.Show ? " " + (prefab?.SceneObject.Name ?? "N/A") + " " + pose : "");
 
     private Character? Current() => current?.GetValueOrDefault(corner);
+
+    // Where she stands is asked as she shows: the dialogue's spot lies in an interface laid out after it started.
+    private void Place(Character character)
+    {
+        if (character.GetComponent<RectTransform>() is not { } rect)
+        {
+            return;
+        }
+        var (position, scale) = dialogue?.GuidePlace(corner, rect.SizeDelta.Y) ?? (Vector2.Zero, 1f);
+        rect.AnchoredPosition = position;
+        character.Transform.LocalScale = new Vector3(corner == Corner.Left ? scale : -scale, scale, 1f);
+    }
 
     private void SetCurrent(Character? character)
     {

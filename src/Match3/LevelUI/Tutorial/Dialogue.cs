@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using System.Xml;
 using System.Xml.Linq;
 using Engine;
@@ -32,6 +33,14 @@ public sealed class Dialogue : ILevelExtension, IAnimated
     [NonSerialized]
     public Canvas? canvas;
 
+    /// <summary>
+    /// Where the guides stand in place of the canvas's lower corners: on the spot's lower edge, at its left end (its
+    /// right end for the right corner), shrunk to its height. A date puts it above its booster buttons, which a guide
+    /// in the corner would hide. None: the corners.
+    /// </summary>
+    [NonSerialized]
+    public RectTransform? guideSpot;
+
     [NonSerialized]
     private bool _subscribed;
 
@@ -43,6 +52,38 @@ public sealed class Dialogue : ILevelExtension, IAnimated
 
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
     internal static void ResetStatics() => _warnedNoSwapRule = false;
+
+    /// <summary>
+    /// The anchored position (from the corner's anchor) and the scale of a guide <paramref name="height"/> units tall
+    /// standing at <paramref name="corner"/>: the corner itself at full size, or <see cref="guideSpot"/> in this
+    /// canvas's units.
+    /// </summary>
+    public (Vector2 Position, float Scale) GuidePlace(ActionCharacter.Corner corner, float height)
+    {
+        if (canvas is null || !Alive(guideSpot) || !guideSpot.SceneObject.ActiveInHierarchy || height <= 0f)
+        {
+            return (Vector2.Zero, 1f);
+        }
+        var rect = canvas.RectTransform;
+        var corners = guideSpot.GetWorldCorners();
+        if (!ToCanvas(corners[0], out var low) || !ToCanvas(corners[2], out var high))
+        {
+            return (Vector2.Zero, 1f);
+        }
+        var area = rect.Rect;
+        var x = corner == ActionCharacter.Corner.Right ? high.X - area.xMax : low.X - area.xMin;
+        return (new Vector2(x, low.Y - area.yMin), (high.Y - low.Y) / height);
+
+        // Through the screen: the spot's canvas may draw with another camera than this one (a screen canvas lays out
+        // in its pixels, a world one is seen through its camera).
+        bool ToCanvas(Vector3 world, out Vector2 local)
+        {
+            var screen = Canvas.FindFor(guideSpot!.Transform) is { RenderMode: RenderMode.WorldSpace } spotCanvas && (spotCanvas.WorldCamera ?? Camera.Main) is { } camera
+                ? camera.WorldToScreenPoint(world)
+                : world;
+            return rect.ScreenPointToLocal(new Vector2(screen.X, screen.Y), out local);
+        }
+    }
 
     /// <summary>Whether a live dialogue has read its script and waits for the level start, for players that are not people.</summary>
     public static bool AnyPending()

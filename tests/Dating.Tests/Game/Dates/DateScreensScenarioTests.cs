@@ -327,7 +327,31 @@ public sealed class DateScreensScenarioTests
     }
 
     /// <summary>New game to the hub, then the date as the hub starts it, through the level-start window's Play; the scripts played from then on.</summary>
-    private static (UIMatch3Menu Menu, List<string> Scripts) StartDate(GameRun run, bool walletFound = false)
+    [Fact]
+    public void The_first_dates_tutorial_guide_stands_on_the_booster_bar_clear_of_every_booster()
+    {
+        using var folder = new TempFolder(nameof(The_first_dates_tutorial_guide_stands_on_the_booster_bar_clear_of_every_booster));
+        using var run = new GameRun(folder.Path);
+        var (menu, _) = StartDate(run, tutorial: true);
+        Character? Guide() => ActionCharacter.current?.GetValueOrDefault(ActionCharacter.Corner.Left) is { } guide && guide.SceneObject.ActiveInHierarchy ? guide : null;
+        run.Fixture.StepUntil("the guide shows", () => Guide() is not null && Dialogue.AnyPending() == false, 600);
+        run.Fixture.Step(30);
+
+        var guide = OnScreen(Guide()!.GetComponent<RectTransform>()!);
+        var boosters = menu.boosters!.views.Select(v => OnScreen(v.GetComponent<RectTransform>()!)).ToList();
+        Assert.All(boosters, b => Assert.False(b.Overlaps(guide), $"the guide {guide} covers a booster at {b}"));
+        Assert.InRange(guide.yMin - boosters.Max(b => b.yMax), 0f, 10f); // on the bar's edge, not floating over the board
+        Assert.InRange(guide.xMin, -1f, 10f);
+    }
+
+    // A rectangle in screen pixels: the date's canvases lay out in them.
+    private static Rect OnScreen(RectTransform rect)
+    {
+        var corners = rect.GetWorldCorners();
+        return Rect.MinMax(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    private static (UIMatch3Menu Menu, List<string> Scripts) StartDate(GameRun run, bool walletFound = false, bool tutorial = false)
     {
         run.Play(continueGame: false);
         if (walletFound)
@@ -345,7 +369,11 @@ public sealed class DateScreensScenarioTests
             }
         });
         // These dates are about their screens: the first date's tutorial (its own tests play it) is switched off.
-        GemfallResources.Instance.tutorialSettings.TutorialOnLevels = TutorialSettings.TutorialType.None;
+        if (!tutorial)
+        {
+            GemfallResources.Instance.tutorialSettings.TutorialOnLevels = TutorialSettings.TutorialType.None;
+        }
+
         OpenLevelStart(run);
         var start = (UILevelStartMenu)Helpers.UiManager!.GetWindow(UILevelStartMenu.WindowName)!;
         var menu = (UIMatch3Menu)Helpers.UiManager!.GetWindow(UIMatch3Menu.WindowName)!;

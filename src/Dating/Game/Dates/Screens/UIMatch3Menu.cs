@@ -32,6 +32,15 @@ public class UIMatch3Menu : UIBaseWindow
     private static readonly Color FieldBackground = new(0.16f, 0.09f, 0.20f);
     private static readonly Color FrameColor = new(0.96f, 0.82f, 0.90f, 0.85f);
 
+    // The booster buttons' row: its middle's height from the window's and the edge round each button.
+    private const float BoosterY = -522f;
+    private const float BoosterEdge = 156f;
+    private const float BoosterTop = BoosterY + (BoosterEdge / 2f);
+
+    // Room for the tutorial's guide from the window's left edge, on the booster row: clear of the bubbles' text,
+    // which a full-sized guide standing there would cover.
+    private static readonly Vector2 GuideSpot = new(170f, 150f);
+
     public Label? stepNumberText;
     public Slider? pointsProgress;
     public Label? pointsText;
@@ -125,6 +134,9 @@ public class UIMatch3Menu : UIBaseWindow
         window.match3Component.fieldCamera = camera;
 
         window.boosters = BuildBoosters(root);
+
+        // The level's tutorial guide stands on the booster bar's left end, shrunk, not in the corner over the first booster.
+        window.match3Component.guideSpot = InterfaceElement.Create<RectTransform>("Guide spot", root, new Vector2(0f, 0.5f), new Vector2(GuideSpot.X / 2f, BoosterTop + (GuideSpot.Y / 2f)), GuideSpot);
 
         window.addPointsEffectScript = window.SceneObject.AddComponent<PlayScriptSingle>();
         window.addPointsEffectScript.scriptName = "dates/Points";
@@ -263,8 +275,8 @@ public class UIMatch3Menu : UIBaseWindow
         {
             var kind = kinds[i];
             var x = (i - ((kinds.Length - 1) / 2f)) * 190f;
-            var position = new Vector2(x, -522f);
-            UiElements.Panel(kind + " edge", bar.Transform, DateLayout.Centre, position, new Vector2(156f, 156f), DateLayout.CardEdge);
+            var position = new Vector2(x, BoosterY);
+            UiElements.Panel(kind + " edge", bar.Transform, DateLayout.Centre, position, new Vector2(BoosterEdge, BoosterEdge), DateLayout.CardEdge);
             var button = UiElements.Button(kind.ToString(), bar.Transform, DateLayout.Centre, position, new Vector2(148f, 148f), string.Empty, BarBack, () => { });
             var gauge = UiElements.Panel("Gauge", button.Transform, DateLayout.Centre, Vector2.Zero, new Vector2(148f, 148f), GaugeColor);
             gauge.Type = ImageType.Filled;
