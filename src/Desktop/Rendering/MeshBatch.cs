@@ -60,25 +60,7 @@ public sealed unsafe class MeshBatch : IDisposable
             return true;
         }
 
-        uint id = tex?.Id ?? 0;
-        uint id2 = tex2?.Id ?? 0;
-        if (vertices > 0 && (id != texture || id2 != second || vertices + nv > MaxVertices))
-        {
-            Flush();
-        }
-
-        if (vertices + nv > vertexCapacity || indices + ni > indexCapacity)
-        {
-            // Grown to hold the whole run, so the next frame draws it in one piece.
-            int needV = vertices + nv, needI = indices + ni;
-            Flush();
-            Grow(needV, needI);
-        }
-
-        texture = id;
-        second = id2;
-        runTexture = tex ?? default;
-        runSecond = tex2 ?? default;
+        Reserve(nv, ni, tex, tex2);
         var vs = mesh.Vertices;
         var uv = mesh.Uv;
         var uv2 = mesh.Uv2;
@@ -121,6 +103,28 @@ public sealed unsafe class MeshBatch : IDisposable
         vertices += nv;
         indices += ni;
         return true;
+    }
+
+    /// <summary>
+    /// Adds untextured triangles already in target pixels, three vertices each, to the run (they sample the
+    /// default material's white texel). A list longer than a run is split between whole triangles.
+    /// </summary>
+    public void AddSolidTriangles(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Engine.Color> colors)
+    {
+        const int Largest = MaxVertices / 3 * 3;
+        int n = positions.Length / 3 * 3;
+        for (int start = 0; start < n; start += Largest)
+        {
+            int count = Math.Min(Largest, n - start);
+            Reserve(count, count, null, null);
+            TriangleWriter.Write(positions.Slice(start, count), colors.Slice(start, count), vertices,
+                new Span<float>(gpu.Vertices + (vertices * 3), count * 3),
+                new Span<float>(gpu.TexCoords + (vertices * 2), count * 2),
+                new Span<byte>(gpu.Colors + (vertices * 4), count * 4),
+                new Span<ushort>(gpu.Indices + indices, count));
+            vertices += count;
+            indices += count;
+        }
     }
 
     /// <summary>Draws the run waiting, after what Raylib's own batch holds, so the list's order is kept.</summary>
@@ -226,6 +230,33 @@ public sealed unsafe class MeshBatch : IDisposable
             finalColor = texel * colDiffuse * fragColor;
         }
         """;
+
+    /// <summary>
+    /// Makes room for <paramref name="nv"/> vertices and <paramref name="ni"/> indices on these pictures in the
+    /// run: draws the run first when its pictures differ or it would pass the 16-bit indices, and grows the buffers
+    /// to hold the whole run, so the next frame draws it in one piece.
+    /// </summary>
+    private void Reserve(int nv, int ni, Texture2D? tex, Texture2D? tex2)
+    {
+        uint id = tex?.Id ?? 0;
+        uint id2 = tex2?.Id ?? 0;
+        if (vertices > 0 && (id != texture || id2 != second || vertices + nv > MaxVertices))
+        {
+            Flush();
+        }
+
+        if (vertices + nv > vertexCapacity || indices + ni > indexCapacity)
+        {
+            int needV = vertices + nv, needI = indices + ni;
+            Flush();
+            Grow(needV, needI);
+        }
+
+        texture = id;
+        second = id2;
+        runTexture = tex ?? default;
+        runSecond = tex2 ?? default;
+    }
 
     private static byte Byte(float v) => (byte)Math.Clamp((int)((v * 255f) + 0.5f), 0, 255);
 

@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Desktop.Rendering;
 
 /// <summary>
-/// Draws the primitives with Raylib's immediate batch (inside the letterboxed 2D camera, so target pixels are the
-/// logical screen's), whole meshes from their GPU copies. Clips become scissor rectangles in window pixels, inside
-/// the letterbox.
+/// Draws quads, text and textured triangles with Raylib's immediate batch (inside the letterboxed 2D camera, so
+/// target pixels are the logical screen's), whole meshes and solid triangles through the mesh run. Clips become
+/// scissor rectangles in window pixels, inside the letterbox.
 /// </summary>
 public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
 {
@@ -96,24 +96,23 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
 
     public void Triangles(ReadOnlySpan<Vector2> positions, ReadOnlySpan<Vector2> uv, ReadOnlySpan<Engine.Color> colors, TextureRef? texture)
     {
+        if (texture is null)
+        {
+            // A frame's effects are hundreds of solid ellipses and lines: through the batch each vertex costs three
+            // library calls, in the mesh run a copy.
+            meshes.AddSolidTriangles(positions, colors);
+            return;
+        }
+
+        // Textured ones (a few a frame) stay in the batch: the mesh run samples a magnified picture's edge a little
+        // differently on the software GL.
         meshes.Flush();
-        bool textured = false;
-        float su = 0f, sv = 0f;
-        if (texture is { } t)
+        if (!textures.TryGet(texture.Value, out var tex))
         {
-            if (!textures.TryGet(t, out var tex))
-            {
-                return;
-            }
-
-            Rlgl.SetTexture(tex.Id);
-            textured = true;
-        }
-        else
-        {
-            SolidTexture(out su, out sv);
+            return;
         }
 
+        Rlgl.SetTexture(tex.Id);
         const int Chunk = 3 * 256; // keep each begin/end inside one batch
         for (int start = 0; start < positions.Length; start += Chunk)
         {
@@ -124,15 +123,7 @@ public sealed class RaylibDrawTarget : IDrawTarget, IDisposable
             {
                 var c = RaylibColors.ToRaylib(colors[i]);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-                if (textured)
-                {
-                    Rlgl.TexCoord2f(uv[i].X, uv[i].Y);
-                }
-                else
-                {
-                    Rlgl.TexCoord2f(su, sv);
-                }
-
+                Rlgl.TexCoord2f(uv[i].X, uv[i].Y);
                 Rlgl.Vertex2f(positions[i].X, positions[i].Y);
             }
 
