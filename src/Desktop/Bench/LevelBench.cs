@@ -10,12 +10,15 @@ namespace Desktop.Bench;
 
 /// <summary>
 /// `--bench-level`: frame times with vsync off of a clear-only frame and of a 9x9 level played by the scripted
-/// pointer, in one window. The level's figures count only frames in which the board matches or falls (cascades).
+/// pointer, in one window. The level steps a fixed 1/60 s a frame, as the headless frame bench does, so the game
+/// played is the same whatever the frames take; its first frames (code still being compiled) are not counted,
+/// and its figures count only frames in which the board matches or falls (cascades).
 /// </summary>
 public static class LevelBench
 {
     public const int BoardSize = 9;
     public const int ClearFrames = 600;
+    public const int LevelWarmUpFrames = 300;
     public const int LevelFrames = 6000;
 
     public static int Run(GameOptions options, Match3LevelsList shipped, Func<bool> quitRequested)
@@ -29,6 +32,7 @@ public static class LevelBench
         var levels = new Match3LevelsList { Levels = [text], Names = ["bench 9x9"] };
         options.VSync = false;
         options.FpsCap = null;
+        options.Autoplay = true;
         WindowHost? opened = null;
         var fonts = GameRenderer.CreateAlongside(Resources.Root, [], () => opened = new WindowHost(options) { RecordTimings = true });
         using var host = opened!;
@@ -53,15 +57,16 @@ public static class LevelBench
             flow.Play(levels, 1);
             flow.Level!.StartLevel();
             world.LateFrame.Add(() => modes.Add(LevelScene.Mode));
-            host.Run(world, new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(pointer)), null), LevelFrames, null, quitRequested);
-            level = host.Timings.ToList();
-            meshRuns = (renderer.MeshDraws - runsBefore) / (double)Math.Max(1, level.Count);
+            host.Run(world, new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(pointer)), null), LevelWarmUpFrames + LevelFrames, null, quitRequested);
+            level = host.Timings.Skip(LevelWarmUpFrames).ToList();
+            modes.RemoveRange(0, Math.Min(LevelWarmUpFrames, modes.Count));
+            meshRuns = (renderer.MeshDraws - runsBefore) / (double)Math.Max(1, host.Timings.Count);
             flow.ShowPicker();
         }
 
         var cascade = level.Where((_, i) => i < modes.Count && modes[i] is PlayingMode.Matching or PlayingMode.Gravity).ToList();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level bench: vsync off, {BoardSize}x{BoardSize} board, {level.Count} frames of which {cascade.Count} in cascades, {Environment.ProcessorCount} cores, {meshRuns:F1} mesh draw calls a frame; milliseconds median / p95"));
+            $"level bench: vsync off, {BoardSize}x{BoardSize} board stepped 1/60 s a frame, {level.Count} frames after {LevelWarmUpFrames} warm-up, of which {cascade.Count} in cascades, {Environment.ProcessorCount} cores, {meshRuns:F1} mesh draw calls a frame; milliseconds median / p95"));
         Console.WriteLine($"  {"frames",-22} {"game (step+draw)",-18} {"step",-14} {"draw",-14} {"GL+swap",-14} total");
         foreach (var (name, t) in new[] { ("clear only", clear), ("9x9 during cascades", cascade), ("9x9 all frames", level) })
         {

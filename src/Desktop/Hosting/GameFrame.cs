@@ -28,6 +28,8 @@ public sealed class GameFrame : IFrameHandler
 
     public Color ClearColor => world.Graphics.DrawList.ClearColor;
 
+    public void PrepareDraw() => renderer.BeginFrame();
+
     public void BeforeStep(in Letterbox box)
     {
         if (++frames == 2)
@@ -35,7 +37,6 @@ public sealed class GameFrame : IFrameHandler
             audio?.Open();
         }
 
-        renderer.BeginFrame();
         input?.Feed(world.Input, box);
     }
 

@@ -80,6 +80,8 @@ public sealed class WindowHost : IDisposable
             }
 
             long t0 = Stopwatch.GetTimestamp();
+            handler.PrepareDraw();
+            long stepStart = Stopwatch.GetTimestamp();
             UpdateFocus(world);
             var box = Letterbox;
             handler.BeforeStep(box);
@@ -100,7 +102,7 @@ public sealed class WindowHost : IDisposable
             long t2 = Stopwatch.GetTimestamp();
             if (RecordTimings)
             {
-                Timings.Add(new FrameTiming(Ms(t0, t1), drawMs, Ms(t1, t2) - drawMs));
+                Timings.Add(new FrameTiming(Ms(stepStart, t1), drawMs, Ms(t0, stepStart) + Ms(t1, t2) - drawMs));
             }
 
             run++;
@@ -109,9 +111,9 @@ public sealed class WindowHost : IDisposable
             {
                 // Where a slow start went: before the first step (start-up and the first screen's build), the step, the drawing.
                 FirstFrameSeconds = SecondsSinceProcessStart();
-                double before = FirstFrameSeconds.Value - Stopwatch.GetElapsedTime(t0).TotalSeconds;
+                double before = FirstFrameSeconds.Value - Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
                 Log.Info(string.Create(CultureInfo.InvariantCulture,
-                    $"First frame {FirstFrameSeconds:F3} s after process start ({before:F3} s before its step, step {Ms(t0, t1):F1} ms, drawing {Ms(t1, t2):F1} ms)"));
+                    $"First frame {FirstFrameSeconds:F3} s after process start ({before:F3} s before its step, step {Ms(stepStart, t1):F1} ms, drawing {Ms(t1, t2) + Ms(t0, stepStart):F1} ms)"));
             }
 
             if (last)

@@ -9,6 +9,8 @@ public sealed class PlaythroughFrame(IFrameHandler inner, PlaythroughDriver driv
 {
     public Engine.Color ClearColor => inner.ClearColor;
 
+    public void PrepareDraw() => inner.PrepareDraw();
+
     public void BeforeStep(in Letterbox box)
     {
         driver.AfterFrame();
