@@ -65,6 +65,9 @@ public abstract class Component : EngineObject
         }
     }
 
+    /// <summary>Whether the interface layout reads this kind of component, so enabling or disabling one changes it.</summary>
+    internal virtual bool AffectsLayout => false;
+
     /// <summary>Enabled, on an active live object, and past OnEnable.</summary>
     public bool IsActiveAndEnabled => running;
 

@@ -14,6 +14,10 @@ public sealed class Transform : EngineObject
     private float localRotation;
     private Vector3 localScale = Vector3.One;
 
+    // Set once the interface layout places this transform outright (a screen canvas, a layout group's child, a
+    // self-sizing element): moving it then asks for a layout pass, which puts it back as every frame's pass did.
+    internal bool placedByLayout;
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
@@ -51,33 +55,66 @@ public sealed class Transform : EngineObject
     public Vector3 LocalPosition
     {
         get => localPosition;
-        set => localPosition = value;
+        set => SetLocalPosition(value);
     }
 
     /// <summary>Rotation around z relative to the parent, in degrees.</summary>
     public float LocalRotation
     {
         get => localRotation;
-        set => localRotation = value;
+        set => SetLocalRotation(value);
     }
 
     public Vector3 LocalScale
     {
         get => localScale;
-        set => localScale = value;
+        set
+        {
+            if (placedByLayout && value != localScale)
+            {
+                LayoutMoved();
+            }
+
+            localScale = value;
+        }
     }
 
     public Vector3 Position
     {
         get => parent == null ? localPosition : parent.TransformPoint(localPosition);
-        set => localPosition = parent == null ? value : parent.InverseTransformPoint(value);
+        set => SetLocalPosition(parent == null ? value : parent.InverseTransformPoint(value));
     }
 
     public float Rotation
     {
         get => parent == null ? localRotation : parent.Rotation + localRotation;
-        set => localRotation = parent == null ? value : value - parent.Rotation;
+        set => SetLocalRotation(parent == null ? value : value - parent.Rotation);
     }
+
+    private void SetLocalPosition(Vector3 value)
+    {
+        if (placedByLayout && value != localPosition)
+        {
+            LayoutMoved();
+        }
+
+        localPosition = value;
+    }
+
+    private void SetLocalRotation(float value)
+    {
+        if (placedByLayout && value != localRotation)
+        {
+            LayoutMoved();
+        }
+
+        localRotation = value;
+    }
+
+    private void LayoutMoved() => SceneObject.world?.Interface.MarkLayoutChanged();
+
+    // An interface element moved in the hierarchy, or one gaining or losing a child: the layout reads parents' rectangles and groups' children.
+    private static bool InInterface(Transform? t) => t != null && t.SceneObject.world != null && t.SceneObject.GetComponent<RectTransform>() != null;
 
     /// <summary>The scale in the world, the product of the scales up the chain (exact without rotated non-uniform parents).</summary>
     public Vector3 LossyScale => parent == null ? localScale : parent.LossyScale * localScale;
@@ -196,6 +233,11 @@ public sealed class Transform : EngineObject
     internal void SetParentRaw(Transform? newParent)
     {
         var world = SceneObject.world;
+        if (InInterface(this) || InInterface(parent) || InInterface(newParent))
+        {
+            world?.Interface.MarkLayoutChanged();
+        }
+
         if (parent != null)
         {
             parent.children.Remove(this);
@@ -227,6 +269,11 @@ public sealed class Transform : EngineObject
         {
             SceneObject.world?.MoveRoot(SceneObject, index);
             return;
+        }
+
+        if (InInterface(this))
+        {
+            SceneObject.world?.Interface.MarkLayoutChanged();
         }
 
         list.Remove(this);

@@ -514,6 +514,11 @@ public sealed class World : IDisposable
         }
 
         c.running = true;
+        if (c.AffectsLayout)
+        {
+            Interface.MarkLayoutChanged();
+        }
+
         if (c.callbacks == CallbackFlags.Unknown)
         {
             c.callbacks = CallbackScan.Of(c.GetType());
@@ -540,6 +545,11 @@ public sealed class World : IDisposable
         }
 
         c.running = false;
+        if (c.AffectsLayout)
+        {
+            Interface.MarkLayoutChanged();
+        }
+
         if (c.runIndex >= 0)
         {
             running[c.runIndex] = null;

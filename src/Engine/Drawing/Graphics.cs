@@ -53,7 +53,7 @@ public sealed class Graphics
         renderers.Clear();
         // Laid out first, so what the layout shows or hides is drawn as it stands; then one walk of the scene
         // gathers cameras, renderers and interface graphics together.
-        world.Interface.RefreshLayout();
+        world.Interface.RefreshChangedLayout();
         var ui = world.Interface.Collect(renderers, cameras);
         cameras.Sort(static (a, b) => a.Depth.CompareTo(b.Depth)); // List.Sort is not stable; equal depths are rare
         list.ClearColor = cameras.Count > 0 ? cameras[0].BackgroundColor : Color.black;

@@ -7,13 +7,36 @@ public sealed class AspectRatioFitter : Component, ILayoutSelfController
 {
     private float aspectRatio = 1f;
 
-    public AspectMode Mode { get; set; }
+    private AspectMode mode;
+
+    public AspectMode Mode
+    {
+        get => mode;
+        set
+        {
+            if (mode != value)
+            {
+                mode = value;
+                owner?.world?.Interface.MarkLayoutChanged();
+            }
+        }
+    }
 
     public float AspectRatio
     {
         get => aspectRatio;
-        set => aspectRatio = float.IsFinite(value) && value > 0.001f ? value : 0.001f;
+        set
+        {
+            var ratio = float.IsFinite(value) && value > 0.001f ? value : 0.001f;
+            if (aspectRatio != ratio)
+            {
+                aspectRatio = ratio;
+                owner?.world?.Interface.MarkLayoutChanged();
+            }
+        }
     }
+
+    internal override bool AffectsLayout => true;
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 

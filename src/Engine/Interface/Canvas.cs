@@ -13,8 +13,15 @@ public sealed class Canvas : Component
 {
     private int sortingLayerID;
     private float scaleFactor = 1f;
+    private RenderMode renderMode;
+    private Vector2? referenceResolution;
+    private float matchWidthOrHeight;
 
-    public RenderMode RenderMode { get; set; }
+    public RenderMode RenderMode
+    {
+        get => renderMode;
+        set => Set(ref renderMode, value);
+    }
 
     /// <summary>The camera of a camera-space canvas (without one it draws as an overlay) or of a world canvas's picking.</summary>
     public Camera? WorldCamera { get; set; }
@@ -36,15 +43,23 @@ public sealed class Canvas : Component
     public int SortingOrder { get; set; }
 
     /// <summary>Canvas units the layout was made for; null uses <see cref="ScaleFactor"/> as set.</summary>
-    public Vector2? ReferenceResolution { get; set; }
+    public Vector2? ReferenceResolution
+    {
+        get => referenceResolution;
+        set => Set(ref referenceResolution, value);
+    }
 
-    public float MatchWidthOrHeight { get; set; }
+    public float MatchWidthOrHeight
+    {
+        get => matchWidthOrHeight;
+        set => Set(ref matchWidthOrHeight, value);
+    }
 
     /// <summary>Screen pixels per canvas unit (screen canvases).</summary>
     public float ScaleFactor
     {
         get => scaleFactor;
-        set => scaleFactor = value > 0f ? value : 1f;
+        set => Set(ref scaleFactor, value > 0f ? value : 1f);
     }
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
@@ -61,6 +76,8 @@ public sealed class Canvas : Component
         RenderMode.ScreenSpaceCamera => WorldCamera,
         _ => WorldCamera ?? Camera.Main,
     };
+
+    internal override bool AffectsLayout => true;
 
     protected internal override void Awake() => _ = RectTransform;
 
@@ -99,6 +116,8 @@ public sealed class Canvas : Component
             Transform.LocalScale = new Vector3(s, s, 1f);
             Transform.Position = new Vector3(screen.Width / 2f, screen.Height / 2f, Transform.Position.Z);
             Transform.Rotation = 0f;
+            // Placed here, so a move of it by anything else is undone at the next pass, as it was every frame.
+            Transform.placedByLayout = true;
         }
 
         for (int i = 0; i < Transform.ChildCount; i++)
@@ -107,6 +126,15 @@ public sealed class Canvas : Component
         }
 
         LayoutGroup.LayoutTree(Transform);
+    }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            owner?.world?.Interface.MarkLayoutChanged();
+        }
     }
 
     /// <summary>Screen pixels to this canvas's drawing space (screen pixels, or the world through its camera); null without a camera.</summary>

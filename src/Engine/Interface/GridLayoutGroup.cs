@@ -5,12 +5,28 @@ namespace Engine;
 /// <summary>Children in cells of <see cref="CellSize"/>, row by row from the top-left; as many columns as fit unless <see cref="Columns"/> is set.</summary>
 public sealed class GridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 cellSize = new(100f, 100f);
+    private Vector2 spacing;
+    private int columns;
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => cellSize;
+        set => SetLayout(ref cellSize, value);
+    }
+
+    public Vector2 Spacing
+    {
+        get => spacing;
+        set => SetLayout(ref spacing, value);
+    }
 
     /// <summary>A fixed number of columns; 0 fits as many as the width allows (at least one).</summary>
-    public int Columns { get; set; }
+    public int Columns
+    {
+        get => columns;
+        set => SetLayout(ref columns, value);
+    }
 
     public override void Arrange()
     {

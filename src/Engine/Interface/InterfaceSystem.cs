@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// The world's interface: lays out every canvas (at the start of each frame and again before drawing), finds the
+/// The world's interface: lays out every canvas (at the start of each frame and again before drawing, each time only
+/// when something the layout reads changed since the last pass: see <see cref="MarkLayoutChanged"/>), finds the
 /// elements under a screen point, and turns the primary pointer into down, up, click and drag calls on the
 /// handlers of the top element (or the nearest parent that has them). A press that becomes a drag on an
 /// element with a drag handler is no longer a click.
@@ -23,6 +24,9 @@ public sealed class InterfaceSystem
     private bool eligibleForClick;
     private bool dragging;
 
+    // Whether a rectangle, a layout setting, the interface's hierarchy or the screen changed since the last pass.
+    private bool layoutChanged = true;
+
     // Filled by the draw list's walk only (see the two-list Collect).
     private List<Renderer>? walkRenderers;
     private List<Camera>? walkCameras;
@@ -31,6 +35,7 @@ public sealed class InterfaceSystem
     {
         this.world = world;
         world.EarlyUpdate.Add(OnEarlyUpdate);
+        world.Screen.SizeChanged.Add(MarkLayoutChanged);
     }
 
     /// <summary>Whether any interface element is under the pointer now.</summary>
@@ -46,9 +51,26 @@ public sealed class InterfaceSystem
     /// <summary>The object the current press went to, if any.</summary>
     public SceneObject? PressedObject => downTarget ?? clickTarget;
 
-    /// <summary>Fits every root canvas and lays out its tree.</summary>
+    /// <summary>
+    /// Asks for a layout pass before the next use of the layout: a rectangle's settings, a layout component's
+    /// settings or its being enabled, the interface's hierarchy, the screen, or a transform the layout places.
+    /// </summary>
+    internal void MarkLayoutChanged() => layoutChanged = true;
+
+    /// <summary>The frame's passes: a layout that nothing changed since the last pass stands as it is.</summary>
+    internal void RefreshChangedLayout()
+    {
+        if (layoutChanged)
+        {
+            RefreshLayout();
+        }
+    }
+
+    /// <summary>Fits every root canvas and lays out its tree, changed or not.</summary>
     public void RefreshLayout()
     {
+        // Cleared first: what the pass itself changes (a size handler moving another element) asks for one more.
+        layoutChanged = false;
         foreach (var root in world.RootList)
         {
             RefreshIn(root);
@@ -224,7 +246,7 @@ public sealed class InterfaceSystem
 
     private void OnEarlyUpdate()
     {
-        RefreshLayout();
+        RefreshChangedLayout();
         var input = world.Input;
         data.Position = input.PointerPosition;
         data.Delta = input.PointerDelta;

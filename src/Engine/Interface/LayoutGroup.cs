@@ -12,10 +12,23 @@ public abstract class LayoutGroup : Component
     [NonSerialized]
     private readonly List<RectTransform> laidOut = [];
 
-    public Padding Padding { get; set; }
+    private Padding padding;
+    private TextAlignment childAlignment = TextAlignment.UpperLeft;
+
+    public Padding Padding
+    {
+        get => padding;
+        set => SetLayout(ref padding, value);
+    }
 
     /// <summary>Where the children as a block sit when they do not fill the group.</summary>
-    public TextAlignment ChildAlignment { get; set; } = TextAlignment.UpperLeft;
+    public TextAlignment ChildAlignment
+    {
+        get => childAlignment;
+        set => SetLayout(ref childAlignment, value);
+    }
+
+    internal override bool AffectsLayout => true;
 
     public RectTransform RectTransform => GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
 
@@ -33,6 +46,7 @@ public abstract class LayoutGroup : Component
             if (components[i] is ILayoutSelfController self && components[i].IsActiveAndEnabled)
             {
                 self.SetLayout();
+                root.placedByLayout = true;
             }
         }
 
@@ -47,6 +61,16 @@ public abstract class LayoutGroup : Component
         for (int i = 0; i < root.ChildCount; i++)
         {
             LayoutTree(root.GetChild(i)); // indexing: no enumerator boxed per node each frame
+        }
+    }
+
+    /// <summary>Sets a setting the arrangement reads; a change asks for a layout pass.</summary>
+    protected void SetLayout<T>(ref T field, T value)
+    {
+        if (!EqualityComparer<T>.Default.Equals(field, value))
+        {
+            field = value;
+            owner?.world?.Interface.MarkLayoutChanged();
         }
     }
 
@@ -92,6 +116,8 @@ public abstract class LayoutGroup : Component
     /// <summary>Puts a child with its top-left corner at (x, y down from the group's top-left) with a size.</summary>
     protected void Place(RectTransform child, float x, float yDown, Vector2 size)
     {
+        // Placed here, so a move of it by anything else is undone at the next pass, as it was every frame.
+        child.Transform.placedByLayout = true;
         child.AnchorMin = child.AnchorMax = new Vector2(0f, 1f);
         child.SizeDelta = size;
         var p = child.Pivot;

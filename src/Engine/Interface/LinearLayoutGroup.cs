@@ -9,17 +9,43 @@ public abstract class LinearLayoutGroup : LayoutGroup
     [NonSerialized]
     private readonly List<Vector2> sizes = [];
 
-    public float Spacing { get; set; }
+    private float spacing;
+    private bool controlChildWidth;
+    private bool controlChildHeight;
+    private bool childForceExpandWidth;
+    private bool childForceExpandHeight;
+
+    public float Spacing
+    {
+        get => spacing;
+        set => SetLayout(ref spacing, value);
+    }
 
     /// <summary>Sizes children along the row (or column) instead of keeping their own size.</summary>
-    public bool ControlChildWidth { get; set; }
+    public bool ControlChildWidth
+    {
+        get => controlChildWidth;
+        set => SetLayout(ref controlChildWidth, value);
+    }
 
-    public bool ControlChildHeight { get; set; }
+    public bool ControlChildHeight
+    {
+        get => controlChildHeight;
+        set => SetLayout(ref controlChildHeight, value);
+    }
 
     /// <summary>With control, children share all the free length; without, they take their preferred size.</summary>
-    public bool ChildForceExpandWidth { get; set; }
+    public bool ChildForceExpandWidth
+    {
+        get => childForceExpandWidth;
+        set => SetLayout(ref childForceExpandWidth, value);
+    }
 
-    public bool ChildForceExpandHeight { get; set; }
+    public bool ChildForceExpandHeight
+    {
+        get => childForceExpandHeight;
+        set => SetLayout(ref childForceExpandHeight, value);
+    }
 
     protected abstract bool Vertical { get; }
 

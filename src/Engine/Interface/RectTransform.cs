@@ -83,6 +83,7 @@ public sealed class RectTransform : Component
         var size = Size;
         anchorMin = anchorMax = pivot = point;
         sizeDelta = size;
+        LayoutChanged();
         Apply();
     }
 
@@ -93,6 +94,7 @@ public sealed class RectTransform : Component
         anchorMax = Vector2.One;
         sizeDelta = Vector2.Zero;
         anchoredPosition = Vector2.Zero;
+        LayoutChanged();
         Apply();
     }
 
@@ -216,7 +218,13 @@ public sealed class RectTransform : Component
         if (field != value)
         {
             field = value;
+            LayoutChanged();
             Apply();
         }
     }
+
+    internal override bool AffectsLayout => true;
+
+    // The children, and the layout groups above and below, follow at the next pass.
+    private void LayoutChanged() => owner?.world?.Interface.MarkLayoutChanged();
 }

@@ -11,18 +11,49 @@ namespace UI.Common;
 /// </summary>
 public partial class BriskGridLayoutGroup : LayoutGroup
 {
-    public Vector2 CellSize { get; set; } = new(100f, 100f);
+    private Vector2 _cellSize = new(100f, 100f);
+    private Vector2 _spacing;
+    private ECorner _startCorner;
+    private EAxis _startAxis;
+    private EConstraint _constraint;
+    private int _constraintCount = 2;
 
-    public Vector2 Spacing { get; set; }
+    public Vector2 CellSize
+    {
+        get => _cellSize;
+        set => SetLayout(ref _cellSize, value);
+    }
 
-    public ECorner StartCorner { get; set; }
+    public Vector2 Spacing
+    {
+        get => _spacing;
+        set => SetLayout(ref _spacing, value);
+    }
 
-    public EAxis StartAxis { get; set; }
+    public ECorner StartCorner
+    {
+        get => _startCorner;
+        set => SetLayout(ref _startCorner, value);
+    }
 
-    public EConstraint Constraint { get; set; }
+    public EAxis StartAxis
+    {
+        get => _startAxis;
+        set => SetLayout(ref _startAxis, value);
+    }
+
+    public EConstraint Constraint
+    {
+        get => _constraint;
+        set => SetLayout(ref _constraint, value);
+    }
 
     /// <summary>The fixed number of columns or rows (at least 1).</summary>
-    public int ConstraintCount { get; set; } = 2;
+    public int ConstraintCount
+    {
+        get => _constraintCount;
+        set => SetLayout(ref _constraintCount, value);
+    }
 
     public override void Arrange()
     {
