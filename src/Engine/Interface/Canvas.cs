@@ -96,7 +96,7 @@ public sealed class Canvas : Component
         return null;
     }
 
-    /// <summary>Fits a screen canvas to the screen and lays out its tree (the frame loop does this every frame).</summary>
+    /// <summary>Fits a screen canvas to the screen and lays out its tree (the frame loop does this whenever the layout changed).</summary>
     public void Refresh()
     {
         var rt = RectTransform;
@@ -116,7 +116,7 @@ public sealed class Canvas : Component
             Transform.LocalScale = new Vector3(s, s, 1f);
             Transform.Position = new Vector3(screen.Width / 2f, screen.Height / 2f, Transform.Position.Z);
             Transform.Rotation = 0f;
-            // Placed here, so a move of it by anything else is undone at the next pass, as it was every frame.
+            // Placed here outright: a move of it by anything else asks for a pass, which puts it back.
             Transform.placedByLayout = true;
         }
 

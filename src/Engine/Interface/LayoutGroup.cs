@@ -78,7 +78,7 @@ public abstract class LayoutGroup : Component
     public abstract void Arrange();
 
     /// <summary>
-    /// The children the group places, in order. The group lays itself out twice a frame, so this is one list of its
+    /// The children the group places, in order. The group may lay itself out twice a frame, so this is one list of its
     /// own, refilled by each call: read it before asking again, never keep it.
     /// </summary>
     protected List<RectTransform> LayoutChildren()
@@ -116,7 +116,7 @@ public abstract class LayoutGroup : Component
     /// <summary>Puts a child with its top-left corner at (x, y down from the group's top-left) with a size.</summary>
     protected void Place(RectTransform child, float x, float yDown, Vector2 size)
     {
-        // Placed here, so a move of it by anything else is undone at the next pass, as it was every frame.
+        // Placed here outright: a move of it by anything else asks for a pass, which puts it back.
         child.Transform.placedByLayout = true;
         child.AnchorMin = child.AnchorMax = new Vector2(0f, 1f);
         child.SizeDelta = size;
