@@ -8,8 +8,12 @@ public sealed class PlaythroughCommandTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("playthrough").FullName;
     private readonly string _previous = Engine.DataFolder.Path;
 
+    // The game played in this process keeps its first-appearance marks here, not in the store other classes read.
+    private readonly OwnPreferences _preferences = new(nameof(PlaythroughCommandTests));
+
     public void Dispose()
     {
+        _preferences.Dispose();
         Engine.DataFolder.Use(_previous);
         Engine.Log.ConsoleEnabled = true;
         Directory.Delete(_folder, true);

@@ -11,6 +11,9 @@ namespace Dating.Tests.App.Scenes;
 /// </summary>
 public sealed class ChipReuseTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(ChipReuseTests));
+
     // Fields that tell one life or one place in the frame loop from another, not the chip's state.
     private static readonly HashSet<string> NotState = ["IChip._generation", "Component.runIndex"];
 
@@ -32,6 +35,7 @@ public sealed class ChipReuseTests : IDisposable
         Content.Instance.Chips.Enabled = true;
         flow.ShowPicker();
         test.Dispose();
+        preferences.Dispose();
     }
 
     [Fact]

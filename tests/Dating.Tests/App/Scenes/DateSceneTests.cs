@@ -8,6 +8,9 @@ namespace Dating.Tests.App.Scenes;
 /// <summary>The first date scene, headless, played by the scripted pointer through the engine's input.</summary>
 public sealed class DateSceneTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(DateSceneTests));
+
     private readonly TestWorld test = new(GameWorld.Options(1));
     private readonly ScriptedPointer pointer = new();
     private readonly DateScene scene;
@@ -31,6 +34,7 @@ public sealed class DateSceneTests : IDisposable
         scene.Dispose();
         test.Dispose();
         Match3Statics.Reset();
+        preferences.Dispose();
     }
 
     [Fact]

@@ -2,13 +2,18 @@ using Match3.Scenes;
 
 namespace Dating.Tests.App.Scenes;
 
-public class DebugPanelSceneTests
+public class DebugPanelSceneTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(DebugPanelSceneTests));
+
     private sealed class Src : INetworkTimeSource
     {
         public TimeSpan LocalOffset => TimeSpan.Zero;
         public Task<DateTime> FetchUtcNowAsync(CancellationToken cancellationToken) => Task.FromResult(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc));
     }
+
+    public void Dispose() => preferences.Dispose();
 
     [Fact]
     public void The_scene_opens_the_panel_over_a_level_with_the_clock_the_session_and_the_cheats_shown()

@@ -9,6 +9,9 @@ namespace Dating.Tests.App.Scenes;
 /// <summary>The first-appearance tutorials of the shipped swap rule in the level scene, headless, through the pointer.</summary>
 public sealed class FirstAppearanceSceneTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(FirstAppearanceSceneTests));
+
     private readonly TestWorld test = new(GameWorld.Options(2));
     private readonly ScriptedPointer pointer = new();
     private GameFlow? flow;
@@ -27,6 +30,7 @@ public sealed class FirstAppearanceSceneTests : IDisposable
     {
         flow?.ShowPicker();
         test.Dispose();
+        preferences.Dispose();
     }
 
     private static PlayingMode Mode => SessionInfo.current?.rule?.mode ?? PlayingMode.NA;

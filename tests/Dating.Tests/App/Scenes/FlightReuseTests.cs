@@ -10,6 +10,9 @@ namespace Dating.Tests.App.Scenes;
 /// </summary>
 public sealed class FlightReuseTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(FlightReuseTests));
+
     // Frame-loop bookkeeping, and a tint's lookup of its own renderer (the one a new clone finds on first use).
     private static readonly HashSet<string> NotState = ["Component.runIndex", "SetSpriteColor._component"];
 
@@ -34,6 +37,7 @@ public sealed class FlightReuseTests : IDisposable
         Content.Instance.Effects.Enabled = true;
         flow.ShowPicker();
         test.Dispose();
+        preferences.Dispose();
     }
 
     [Fact]

@@ -9,6 +9,9 @@ namespace Dating.Tests.App.Scenes;
 /// </summary>
 public sealed class FrameAllocationTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(FrameAllocationTests));
+
     private readonly TestWorld test = new(GameWorld.Options(1));
     private readonly Match3LevelsList shipped = Match3LevelsList.Load();
     private readonly GameFlow flow;
@@ -24,6 +27,7 @@ public sealed class FrameAllocationTests : IDisposable
     {
         flow.ShowPicker();
         test.Dispose();
+        preferences.Dispose();
     }
 
     [Fact]

@@ -8,8 +8,13 @@ namespace Dating.Tests.App.Scenes;
 /// The window's start-up rehearsal of a level: it leaves nothing behind (no world, no session, no file in the data
 /// folder, no message) and the level played for real after it is the same game, board for board, as without it.
 /// </summary>
-public sealed class LevelRehearsalTests
+public sealed class LevelRehearsalTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(LevelRehearsalTests));
+
+    public void Dispose() => preferences.Dispose();
+
     [Fact]
     public void A_rehearsal_leaves_no_world_no_session_no_file_and_no_message()
     {

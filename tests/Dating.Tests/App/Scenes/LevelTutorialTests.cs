@@ -9,6 +9,9 @@ namespace Dating.Tests.App.Scenes;
 /// <summary>The first date's scripted tutorial in the level scene, headless, from the level start to the free move after it.</summary>
 public sealed class LevelTutorialTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(LevelTutorialTests));
+
     // The first date a new player meets is the fourth level of the list.
     private const int FirstDate = 4;
 
@@ -37,6 +40,7 @@ public sealed class LevelTutorialTests : IDisposable
     {
         flow.ShowPicker();
         test.Dispose();
+        preferences.Dispose();
     }
 
     private static PlayingMode Mode => SessionInfo.current?.rule?.mode ?? PlayingMode.NA;

@@ -7,6 +7,9 @@ namespace Dating.Tests.App.Scenes;
 /// <summary>The meta-game demo played through the pointer as a new player would: the map, a purchase, a spin, a level.</summary>
 public sealed class MetaSceneTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(MetaSceneTests));
+
     private readonly TestWorld _world = new(GameWorld.Options(3));
     private readonly TempFolder _folder = new(nameof(MetaSceneTests));
     private readonly LogCapture _log = new();
@@ -24,7 +27,7 @@ public sealed class MetaSceneTests : IDisposable
         _world.World.FindObjectOfType<LevelScene>()?.End();
         _world.Dispose();
         Match3Statics.Reset();
-        Preferences.Use(null);
+        preferences.Dispose();
         _folder.Dispose();
         _log.Dispose();
     }

@@ -5,8 +5,13 @@ using Match3.Sim;
 namespace Dating.Tests.App.Scenes;
 
 /// <summary>The level screen and the sim open a level on the same board for the same seed.</summary>
-public sealed class OpeningAgreementTests
+public sealed class OpeningAgreementTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(OpeningAgreementTests));
+
+    public void Dispose() => preferences.Dispose();
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(1, 2)]

@@ -7,6 +7,9 @@ namespace Dating.Tests.App.Scenes;
 /// <summary>The shipped first tap level in the level scene, headless, tapped through the engine's pointer.</summary>
 public sealed class TapLevelSceneTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(TapLevelSceneTests));
+
     private readonly TestWorld test = new(GameWorld.Options(1));
     private readonly ScriptedPointer pointer = new();
     private readonly GameFlow flow;
@@ -30,6 +33,7 @@ public sealed class TapLevelSceneTests : IDisposable
     {
         flow.ShowPicker();
         test.Dispose();
+        preferences.Dispose();
     }
 
     private static PlayingMode Mode => SessionInfo.current?.rule?.mode ?? PlayingMode.NA;

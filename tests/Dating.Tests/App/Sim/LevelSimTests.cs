@@ -4,8 +4,11 @@ using Match3.Sim;
 
 namespace Dating.Tests.App.Sim;
 
-public class LevelSimTests
+public class LevelSimTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(LevelSimTests));
+
     private static readonly string Levels = Path.Combine(AppContext.BaseDirectory, "content", "levels");
 
     /// <summary>Every shipped level played by the swap rule, for seeds 1 to 20.</summary>
@@ -39,6 +42,8 @@ public class LevelSimTests
             }
         }
     }
+
+    public void Dispose() => preferences.Dispose();
 
     [Theory]
     [MemberData(nameof(ShippedTapLevels))]

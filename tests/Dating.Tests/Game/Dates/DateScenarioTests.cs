@@ -13,6 +13,9 @@ namespace Dating.Tests.Game.Dates;
 /// </summary>
 public sealed class DateScenarioTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(DateScenarioTests));
+
     private readonly DatingHost host;
     private readonly List<string> played = [];
     private readonly DatingMatch3 bridge;
@@ -49,6 +52,7 @@ public sealed class DateScenarioTests : IDisposable
         bridge.CleanUp();
         host.Dispose();
         Match3Statics.Reset();
+        preferences.Dispose();
     }
 
     private static PlayingMode Mode => SessionInfo.current?.rule?.mode ?? PlayingMode.NA;

@@ -17,6 +17,9 @@ internal sealed class SwapFixture : IDisposable
     public readonly FieldAssistant Field;
     public readonly Match3Scene Scene;
 
+    // First-appearance marks of this board's own: a tutorial seen on another board would not show on this one.
+    private readonly OwnPreferences preferences = new(nameof(SwapFixture));
+
     public SwapFixture(int seed, int moves, params string[] rows)
         : this(seed, moves, false, rows)
     {
@@ -162,6 +165,7 @@ internal sealed class SwapFixture : IDisposable
     {
         Scene.Dispose();
         World.Dispose();
+        preferences.Dispose();
     }
 }
 

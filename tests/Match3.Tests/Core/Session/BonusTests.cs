@@ -7,6 +7,9 @@ namespace Match3.Tests.Core.Session;
 /// <summary>The end bonuses on a hand-built board of plain chips: how many bombs, how many moves, and when they end.</summary>
 public sealed class BonusTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(BonusTests));
+
     private readonly BoardFixture _board = new(5, 4);
 
     public BonusTests()
@@ -28,7 +31,11 @@ public sealed class BonusTests : IDisposable
         }
     }
 
-    public void Dispose() => _board.Dispose();
+    public void Dispose()
+    {
+        _board.Dispose();
+        preferences.Dispose();
+    }
 
     private BombsBonus Bombs(int moves, int count = 8)
     {

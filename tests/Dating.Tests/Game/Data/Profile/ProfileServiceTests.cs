@@ -11,13 +11,20 @@ namespace Dating.Tests.Game.Data.Profile;
 
 public sealed class ProfileServiceTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(ProfileServiceTests));
+
     private readonly ProfileServiceHost host = new();
 
     private ProfileService Service => host.Service;
 
     private int SaveRequests => host.Host.Logs.Messages(LogLevel.Log).Count(m => m == "NeedSaveGame call");
 
-    public void Dispose() => host.Dispose();
+    public void Dispose()
+    {
+        host.Dispose();
+        preferences.Dispose();
+    }
 
     [Theory]
     [InlineData(null, "get", ECurrencyType.Coin, 0, "0", false)]
