@@ -44,6 +44,7 @@ public sealed class World : IDisposable
         Preferences = options.Preferences;
         ResourcesRoot = options.ResourcesRoot is { } content ? Path.GetFullPath(content) : null;
         TextMeasurer = options.TextMeasurer;
+        FlushWrites = options.FlushWrites;
         Audio = new WorldAudio();
         Routines = new RoutineScheduler(Time);
         Tasks = new FrameTasks(Time);
@@ -75,7 +76,7 @@ public sealed class World : IDisposable
     public WorldAudio Audio { get; }
 
     // What the host gave this world in place of the process-wide defaults (see WorldOptions); the static entry
-    // points (SortingLayer, Platform.ApplicationId, DataFolder, Preferences, Resources, TextMetrics) read these
+    // points (SortingLayer, Platform.ApplicationId, DataFolder, Preferences, Resources, TextMetrics, AtomicFile) read these
     // while the world is current, so they go with it when it is disposed.
     internal string[]? SortingLayerNames { get; }
 
@@ -88,6 +89,8 @@ public sealed class World : IDisposable
     internal string? ResourcesRoot { get; }
 
     internal ITextMeasurer? TextMeasurer { get; }
+
+    internal bool FlushWrites { get; }
 
     /// <summary>The types the registries of this world's scenes discover their classes in.</summary>
     public TypeCatalogue Types { get; }

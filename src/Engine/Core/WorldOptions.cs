@@ -32,4 +32,11 @@ public sealed class WorldOptions
 
     /// <summary>This world's text measurer; none uses the process-wide <see cref="TextMetrics.Measurer"/>.</summary>
     public ITextMeasurer? TextMeasurer { get; init; }
+
+    /// <summary>
+    /// Whether files written while this world is current (<see cref="AtomicFile"/>) are flushed to the disk before
+    /// they replace the old ones. Off only for a world whose files are thrown away with it (a start-up rehearsal in a
+    /// scratch folder): a flush waits on the disk, tens of milliseconds or more when the disk is busy.
+    /// </summary>
+    public bool FlushWrites { get; init; } = true;
 }

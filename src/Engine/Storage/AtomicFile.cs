@@ -2,7 +2,8 @@ namespace Engine;
 
 /// <summary>
 /// Replaces a file so that a reader only ever sees the old whole file or the new whole file: the bytes go to
-/// "NAME.tmp", are flushed to the disk, and the temporary file is then renamed over the old one.
+/// "NAME.tmp", are flushed to the disk (unless the current world's options say its files are thrown away), and the
+/// temporary file is then renamed over the old one.
 /// </summary>
 public static class AtomicFile
 {
@@ -24,7 +25,7 @@ public static class AtomicFile
             using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: World.CurrentOrNull?.FlushWrites ?? true);
             }
 
             File.Move(tmp, path, overwrite: true);

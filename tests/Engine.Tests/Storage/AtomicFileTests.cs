@@ -28,9 +28,12 @@ public sealed class AtomicFileTests : IDisposable
         Assert.Contains(log, e => e.Level == LogLevel.Error && e.Message.Contains(path, StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void A_write_replaces_the_whole_file_and_leaves_no_temporary_file()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)] // a rehearsal's world, whose files are thrown away: no flush to the disk, the same file
+    public void A_write_replaces_the_whole_file_and_leaves_no_temporary_file(bool flushWrites)
     {
+        using var world = new World(new WorldOptions { FlushWrites = flushWrites });
         string path = folder.File("save.json");
         File.WriteAllText(path, "an older and longer content");
 
