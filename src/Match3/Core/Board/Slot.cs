@@ -23,8 +23,11 @@ public class Slot : ILiveContent, IAnimated
     private static area? _walkBounds;
 
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    private static readonly Stack<List<ISlotModifier>> SpareModifierLists = new();
+
     internal static void ResetStatics()
     {
+        SpareModifierLists.Clear();
         all.Clear();
         allActive.Clear();
         interactive = null;
@@ -479,12 +482,27 @@ public class Slot : ILiveContent, IAnimated
         {
             return 0;
         }
-        foreach (var modifier in _modifiers.ToArray())
+        if (_modifiers.Count == 0)
         {
-            if (Alive(modifier))
+            return 0;
+        }
+        // A copy, as a modifier's hit may take it off the slot; rented, as that hit may hit another slot in turn.
+        var modifiers = SpareModifierLists.TryPop(out var spare) ? spare : [];
+        modifiers.AddRange(_modifiers);
+        try
+        {
+            foreach (var modifier in modifiers)
             {
-                modifier.Hit(context, false);
+                if (Alive(modifier))
+                {
+                    modifier.Hit(context, false);
+                }
             }
+        }
+        finally
+        {
+            modifiers.Clear();
+            SpareModifierLists.Push(modifiers);
         }
         return 0;
     }

@@ -177,7 +177,8 @@ public partial class MatchThreeSwapRule
         }
         foreach (var solution in chosen)
         {
-            var context = new HitContext(SlotsOf(solution.contents), HitReason.Matching);
+            var context = _matchContext;
+            context.Announce(SlotsOf(solution.contents));
             foreach (var content in solution.contents)
             {
                 content.birthDate = -1;
@@ -291,15 +292,20 @@ public partial class MatchThreeSwapRule
         return true;
     }
 
-    // The cells of the contents that stand in one, in the contents' order.
-    private static Slot[] SlotsOf(List<ISlotContent> contents)
+    // The cells of the contents that stand in one, in the contents' order, in the rule's own array of that length:
+    // a group is read only as its hit is announced.
+    private Slot[] SlotsOf(List<ISlotContent> contents)
     {
         var n = 0;
         foreach (var c in contents)
         {
             n += c.slot is null ? 0 : 1;
         }
-        var slots = new Slot[n];
+        while (_groups.Count <= n)
+        {
+            _groups.Add(new Slot[_groups.Count]);
+        }
+        var slots = _groups[n];
         n = 0;
         foreach (var c in contents)
         {
@@ -760,6 +766,13 @@ public partial class MatchThreeSwapRule
 
     [NonSerialized]
     private readonly List<int> _lives = [];
+
+    // The matching step's hit context, announced once per match with that match's cells.
+    [NonSerialized]
+    private readonly HitContext _matchContext = new(HitReason.Matching);
+
+    [NonSerialized]
+    private readonly List<Slot[]> _groups = [];
 
     // The analyses' own solutions: MatchAnaliz copies out of the first, the move search reads the pair.
     [NonSerialized]

@@ -102,10 +102,10 @@ public abstract partial class LevelRule
 
     protected override void Update()
     {
-        // Boxed again only when the mode changes, so a frame allocates nothing.
+        // The mode's one box, taken again only when the mode changes: neither a frame nor a change allocates.
         if (_debugMode is not PlayingMode shown || shown != mode)
         {
-            _debugMode = mode;
+            _debugMode = Boxed(mode);
         }
         if (DebugPanel.isActive)
         {
