@@ -141,12 +141,13 @@ public partial class MatchThreeSwapRule
     {
         var result = _found;
         result.Clear();
+        // One for every cell, made at the first search: no later cascade finds more.
+        while (_solutionPool.Count < Slot.allActive.Count)
+        {
+            _solutionPool.Add(new Solution());
+        }
         foreach (var slot in Slot.allActive.Values)
         {
-            if (result.Count == _solutionPool.Count)
-            {
-                _solutionPool.Add(new Solution());
-            }
             var solution = _solutionPool[result.Count];
             if (Analyse(slot, solution))
             {
@@ -163,10 +164,43 @@ public partial class MatchThreeSwapRule
     public IEnumerator MatchSolutions(List<Solution> solutions)
     {
         ArgumentNullException.ThrowIfNull(solutions);
+        if (Resolve(solutions) is not { } gathering)
+        {
+            yield break;
+        }
+        while (gathering.MoveNext())
+        {
+            yield return gathering.Current;
+        }
+    }
+
+    // The matching step's own part: its search, then the resolution of what it found, whose gathering it returns
+    // for the session to run; none when there is nothing to gather.
+    protected override IEnumerator? CascadeMatching()
+    {
+        var solutions = FindSolutionsReused();
+        if (solutions.Count == 0)
+        {
+            return null;
+        }
+        if (!_opened)
+        {
+            SettleOpening(solutions);
+            return null;
+        }
+        return CascadeAllowed() ? Resolve(solutions) : null;
+    }
+
+    protected override bool HasCascadeSteps => true;
+
+    // Chooses, hits and makes the bombs at once; the gathering of the plain chips at their bomb's cell is left to
+    // the returned routine (the rule's own, run again by each resolution). None when nothing was chosen.
+    private Gathering? Resolve(List<Solution> solutions)
+    {
         var session = SessionInfo.current;
         if (session is not { isPlaying: true })
         {
-            yield break;
+            return null;
         }
         var chosen = Choose(solutions, _chosen);
         matchDate++;
@@ -187,7 +221,7 @@ public partial class MatchThreeSwapRule
         }
         if (chosen.Count == 0)
         {
-            yield break;
+            return null;
         }
         foreach (var solution in chosen)
         {
@@ -200,7 +234,6 @@ public partial class MatchThreeSwapRule
                 }
             }
         }
-        var mainName = MainChip()?.Name;
         // The lives of the gathered chips now: one that dies while they gather may be handed out again as another.
         var lives = _lives;
         lives.Clear();
@@ -211,11 +244,36 @@ public partial class MatchThreeSwapRule
                 lives.Add(content is IChip chip ? chip.Generation : 0);
             }
         }
-        var t = 0f;
-        while (t <= 1f)
+        return (_gathering ??= new Gathering(this)).Restart(MainChip()?.Name);
+    }
+
+    [NonSerialized]
+    private Gathering? _gathering;
+
+    // The chosen matches' plain chips slide to their bomb's cell over a seventh of a second, from the frame they were hit.
+    private sealed class Gathering(MatchThreeSwapRule rule) : IEnumerator
+    {
+        private float t;
+        private string? mainName;
+
+        public object? Current => null;
+
+        public Gathering Restart(string? main)
         {
+            t = 0f;
+            mainName = main;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (t > 1f)
+            {
+                return false;
+            }
+            var lives = rule._lives;
             var n = 0;
-            foreach (var solution in chosen)
+            foreach (var solution in rule._chosen)
             {
                 if (solution.bombSlot is null)
                 {
@@ -234,8 +292,10 @@ public partial class MatchThreeSwapRule
                 }
             }
             t += 7f * World.Current.Time.DeltaTime;
-            yield return null;
+            return true;
         }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>The largest matches first, each kept only when none of its cells was taken by an earlier one.</summary>

@@ -111,18 +111,9 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
                 yield return null;
                 break;
             case PlayingMode.Matching:
-                var solutions = FindSolutionsReused();
-                if (solutions.Count == 0)
+                if (CascadeMatching() is { } gathering)
                 {
-                    break;
-                }
-                if (!_opened)
-                {
-                    SettleOpening(solutions);
-                }
-                else if (CascadeAllowed())
-                {
-                    yield return MatchSolutions(solutions);
+                    yield return gathering;
                 }
                 break;
             case PlayingMode.Wait:

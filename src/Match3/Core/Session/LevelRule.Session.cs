@@ -165,7 +165,7 @@ public abstract partial class LevelRule
         }
 
         session.isPlaying = true;
-        var pipeline = SessionPipeline(mode);
+        var pipeline = Steps(mode);
         object? yielded = null;
         while (true)
         {
@@ -179,7 +179,7 @@ public abstract partial class LevelRule
                 }
                 mode = next;
                 Project.onPlayingModeChanged.Invoke(next);
-                pipeline = SessionPipeline(next);
+                pipeline = Steps(next);
             }
             if (!pipeline.MoveNext())
             {
@@ -225,6 +225,138 @@ public abstract partial class LevelRule
         }
         camera.MoveAnimationEnd.Add(OnMoved);
         camera.ShowField(5f);
+    }
+
+    // The mode's steps: a cascade's matching and gravity, which follow each other dozens of times a move, from the
+    // rule's one reusable routine when the rule has its cascade steps; any other mode from its three steps.
+    private IEnumerator Steps(PlayingMode playingMode) =>
+        HasCascadeSteps && playingMode is PlayingMode.Matching or PlayingMode.Gravity
+            ? (_cascadeStep ??= new CascadeStep(this)).Restart(playingMode)
+            : SessionPipeline(playingMode);
+
+    /// <summary>
+    /// Whether the rule's own matching step is <see cref="CascadeMatching"/> and its own gravity step one frame's
+    /// wait: the session then runs both modes, the base's steps around the rule's, without a routine made for each.
+    /// </summary>
+    protected virtual bool HasCascadeSteps => false;
+
+    /// <summary>The rule's own matching step for a rule with cascade steps: its work done, the routine that goes on with it (none when done).</summary>
+    protected virtual IEnumerator? CascadeMatching() => null;
+
+    [NonSerialized]
+    private CascadeStep? _cascadeStep;
+
+    /// <summary>
+    /// Matching or gravity as the three steps run them (<see cref="PreSessionModes"/>, the rule's own, then
+    /// <see cref="PostSessionModes"/>), in one object restarted for each mode: matching marks its start, runs the
+    /// rule's step and waits for quiet lockers; gravity waits the rule's frame, its own, then for a settled field.
+    /// Each ends by yielding the next mode, after which the session starts another step.
+    /// </summary>
+    private sealed class CascadeStep(LevelRule rule) : IEnumerator
+    {
+        private PlayingMode mode;
+        private int state;
+        private float quiet;
+        private bool blocked;
+        private float? settledSince;
+
+        public object? Current { get; private set; }
+
+        public CascadeStep Restart(PlayingMode playingMode)
+        {
+            mode = playingMode;
+            state = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext() => mode == PlayingMode.Matching ? Matching() : Gravity();
+
+        public void Reset() => throw new NotSupportedException();
+
+        private bool Matching()
+        {
+            switch (state)
+            {
+                case 0:
+                    rule.startMatchingDate = rule.matchDate;
+                    state = 1;
+                    if (rule.CascadeMatching() is { } going)
+                    {
+                        Current = going;
+                        return true;
+                    }
+                    goto case 1;
+                case 1:
+                    quiet = 0f;
+                    blocked = false;
+                    state = 2;
+                    goto case 2;
+                case 2:
+                    // As WaitForQuietLockers.
+                    var lockers = ISlotContent.gravityLockers;
+                    if (lockers.Count > 0)
+                    {
+                        quiet = 0f;
+                        blocked = true;
+                        lockers.RemoveAll(l => !Alive(l));
+                    }
+                    else
+                    {
+                        quiet += World.Current.Time.DeltaTime;
+                    }
+                    if (quiet > QuietTime)
+                    {
+                        state = 3;
+                        Current = Boxed(blocked || rule.matchDate != rule.startMatchingDate ? PlayingMode.Gravity : PlayingMode.Reaction);
+                        return true;
+                    }
+                    Current = null;
+                    return true;
+                default:
+                    return false;
+            }
+        }
+
+        private bool Gravity()
+        {
+            switch (state)
+            {
+                case 0:
+                case 1:
+                    // The rule's frame, then the base's.
+                    state++;
+                    Current = null;
+                    return true;
+                case 2:
+                    settledSince = null;
+                    state = 3;
+                    goto case 3;
+                case 3:
+                    // As WaitForSettledField.
+                    var time = World.Current.Time;
+                    var fast = time.TimeScale >= FastTimeScale;
+                    var settled = fast ? !rule.HasFall() && !rule.IsFallingToGenerator() : !AnyChipFalling() && !rule.IsFallingToGenerator();
+                    if (!settled)
+                    {
+                        settledSince = null;
+                    }
+                    else
+                    {
+                        settledSince ??= time.Time;
+                        if (time.Time - settledSince.Value > (fast ? FastQuietTime : QuietTime))
+                        {
+                            state = 4;
+                            Current = Boxed(PlayingMode.Matching);
+                            return true;
+                        }
+                    }
+                    Current = null;
+                    return true;
+                default:
+                    return false;
+            }
+        }
     }
 
     /// <summary>The base's step before the rule, the rule's own step and the base's step after it.</summary>
