@@ -139,6 +139,24 @@ public abstract class EngineObject
         return clone;
     }
 
+    /// <summary>
+    /// Clones the tree as <see cref="Instantiate(SceneObject, Transform?, bool)"/> does but leaves the copy out of the
+    /// scene: none of its parts wakes until <see cref="Place"/> puts it in, so the copying can be done ahead of the
+    /// frame that needs the object.
+    /// </summary>
+    public static SceneObject InstantiateUnplaced(SceneObject original)
+    {
+        ArgumentNullException.ThrowIfNull(original);
+        return Cloner.CloneTree(original, World.Current, null, out _);
+    }
+
+    /// <summary>Puts a copy made by <see cref="InstantiateUnplaced"/> into the scene as a root, waking its parts as <see cref="Instantiate(SceneObject, Transform?, bool)"/> would have.</summary>
+    public static void Place(SceneObject clone)
+    {
+        ArgumentNullException.ThrowIfNull(clone);
+        World.Place(clone, null, false);
+    }
+
     /// <summary>Clones and places the copy at a world position and z-rotation.</summary>
     public static SceneObject Instantiate(SceneObject original, Vector3 position, float rotation, Transform? parent = null)
     {

@@ -99,6 +99,28 @@ public sealed class CloneTests : IDisposable
     }
 
     [Fact]
+    public void A_copy_made_unplaced_wakes_only_once_placed_and_then_as_an_instantiated_one()
+    {
+        var template = SceneObject.CreateTemplate("bomb");
+        template.AddComponent<Piece>().Value = 4;
+        new SceneObject("fuse", template.Transform).AddComponent<Piece>();
+
+        var copy = EngineObject.InstantiateUnplaced(template);
+        var pieces = copy.GetComponentsInChildren<Piece>(true);
+        Assert.Equal(2, pieces.Count);
+        Assert.All(pieces, p => Assert.Equal(0, p.Awakened));
+        Assert.DoesNotContain(copy, world.Roots);
+        world.Step(0.1f);
+        Assert.All(pieces, p => Assert.Equal(0, p.Awakened));
+
+        EngineObject.Place(copy);
+        Assert.Contains(copy, world.Roots);
+        Assert.All(pieces, p => Assert.Equal(1, p.Awakened));
+        Assert.All(pieces, p => Assert.True(p.IsActiveAndEnabled));
+        Assert.Equal(4, pieces[0].Value);
+    }
+
+    [Fact]
     public void Instantiate_component_returns_the_copys_component()
     {
         var template = SceneObject.CreateTemplate("t");
