@@ -151,6 +151,7 @@ public sealed class BombGenerator : Component
         _bombsCombosCost = Settings.BombsCombo;
         _fillCost = design.BombGeneratorScore;
         _fillBomb = bomb;
+        Content.StockedBombs?.Stock(bomb.SceneObject);
         _currentValue = _animatedValue = 0f;
         _fullAddValue = 0f;
         _bombsComboCount = 0;

@@ -257,6 +257,12 @@ public sealed class Content : Component
     /// <summary>The chip pool of the catalogue in use; none without one.</summary>
     internal static ChipPool? KeptChips => Alive(_instance) ? _instance!.Chips : null;
 
+    /// <summary>The bombs this catalogue clones ahead.</summary>
+    public BombStock Bombs { get; } = new();
+
+    /// <summary>The bomb stock of the catalogue in use; none without one.</summary>
+    internal static BombStock? StockedBombs => Alive(_instance) ? _instance!.Bombs : null;
+
     // Looked up by hand: the generator hands its template to Emit for every new chip, and a predicate would be a new closure each time.
     private static bool IsTemplate(SceneObject candidate)
     {
@@ -273,7 +279,9 @@ public sealed class Content : Component
     private static T Register<T>(SceneObject source, string name)
         where T : ILiveContent
     {
-        var clone = Instance.Effects.Take(source)?.SceneObject ?? Instance.Chips.Take(source)?.SceneObject ?? Instantiate(source);
+        var catalogue = Instance;
+        var clone = catalogue.Effects.Take(source)?.SceneObject ?? catalogue.Chips.Take(source)?.SceneObject ?? catalogue.Bombs.Take(source)
+            ?? Instantiate(source);
         var content = clone.GetComponent<T>()
             ?? throw new InvalidOperationException("The template \"" + source.Name + "\" has no " + typeof(T).Name + ".");
         clone.Name = name;

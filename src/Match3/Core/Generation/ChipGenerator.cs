@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Korvel.GameCore;
 
 /// <summary>
 /// Refills the field: every frame in which the session waits or falls it visits the registered generators in a random
@@ -30,6 +31,7 @@ public sealed class ChipGenerator
         _levelRule = SessionInfo.current?.rule ?? courObj;
         SlotGenerator.InitializeContent();
         _mainChip = SlotGenerator.mainChip;
+        StockRuleBombs(courObj);
         courObj.StartRoutine(Refill());
         _design = SessionInfo.current?.design;
         if (_design is { UseAdaptivity: true })
@@ -78,6 +80,18 @@ public sealed class ChipGenerator
 
     public void Close() => _adaptivity?.Close();
 
+    // The swap rule's bombs are cloned as the level is set up, ahead of the first match that makes one.
+    private static void StockRuleBombs(LevelRule rule)
+    {
+        if (rule is MatchThreeSwapRule swap && Content.StockedBombs is { } stock)
+        {
+            foreach (var combination in swap.combinations)
+            {
+                stock.Stock(combination.bomb?.SceneObject);
+            }
+        }
+    }
+
     private void RevertDueLayers()
     {
         var now = World.Current.Time.Time;
@@ -94,6 +108,11 @@ public sealed class ChipGenerator
         while (true)
         {
             RevertDueLayers();
+            // Bomb copies handed out in the last cascade are made again now, one a frame, rather than in the next.
+            if (_levelRule.mode == PlayingMode.Wait)
+            {
+                Content.StockedBombs?.Fill();
+            }
             if (CanGenerate() && _levelRule.mode is PlayingMode.Wait or PlayingMode.Gravity)
             {
                 VisitGenerators();

@@ -1,0 +1,124 @@
+using Engine;
+
+/// <summary>
+/// Copies of the bomb templates a level makes, cloned ahead so that a cascade that makes a bomb only puts a finished
+/// copy into the scene: copying a bomb's tree (and planning the copy, the first time) is the costliest thing a
+/// cascade does. The level's own bombs are stocked as it is set up (<see cref="Stock"/>); a bomb made without being
+/// stocked is from then on, and copies handed out are made again while the board waits, one a frame. A copy is made
+/// exactly as a new clone is, only earlier, and none of its parts wakes until it is handed out; cloning draws nothing
+/// random, so a seeded game plays the same either way.
+/// </summary>
+public sealed class BombStock
+{
+    // Four of a kind cover most cascades of a big board between two waits; past that, new clones as before.
+    private const int PerTemplate = 4;
+
+    private readonly Dictionary<SceneObject, Stack<SceneObject>> ready = new(ReferenceEqualityComparer.Instance);
+    private LevelRule? session;
+    private World? world;
+
+    /// <summary>Whether copies are made ahead; off, every bomb is cloned when it is made.</summary>
+    public bool Enabled { get; set; } = true;
+
+    /// <summary>Copies handed out so far.</summary>
+    public int Taken { get; private set; }
+
+    /// <summary>Copies ready for <paramref name="template"/> now.</summary>
+    public int ReadyFor(SceneObject template) => ready.TryGetValue(template, out var copies) ? copies.Count : 0;
+
+    /// <summary>Clones the copies of a bomb template now, as the level is set up; a template with no bomb is ignored.</summary>
+    internal void Stock(SceneObject? template)
+    {
+        if (Enabled && Want(template) is { } copies)
+        {
+            while (copies.Count < PerTemplate)
+            {
+                copies.Push(EngineObject.InstantiateUnplaced(template!));
+            }
+        }
+    }
+
+    /// <summary>A copy of the template put into the scene, as a new clone would be; none when none is ready.</summary>
+    internal SceneObject? Take(SceneObject template)
+    {
+        if (!Enabled || !Playing())
+        {
+            return null;
+        }
+        if (!ready.TryGetValue(template, out var copies))
+        {
+            // Not stocked: its copies are made at the next wait.
+            Want(template);
+            return null;
+        }
+        if (!copies.TryPop(out var copy))
+        {
+            return null;
+        }
+        EngineObject.Place(copy);
+        Taken++;
+        return copy;
+    }
+
+    /// <summary>Makes one missing copy, if any is missing: called once a frame while the board waits, which spreads the cost.</summary>
+    internal void Fill()
+    {
+        if (!Enabled || !Playing())
+        {
+            return;
+        }
+        foreach (var (template, copies) in ready)
+        {
+            if (copies.Count < PerTemplate)
+            {
+                copies.Push(EngineObject.InstantiateUnplaced(template));
+                return;
+            }
+        }
+    }
+
+    // The copies kept for a bomb template of this session, listed anew when it is not yet; none for another template.
+    private Stack<SceneObject>? Want(SceneObject? template)
+    {
+        if (template?.GetComponent<IBomb>() is null || !Follow())
+        {
+            return null;
+        }
+        if (!ready.TryGetValue(template, out var copies))
+        {
+            copies = new Stack<SceneObject>(PerTemplate);
+            ready[template] = copies;
+        }
+        return copies;
+    }
+
+    /// <summary>Forgets every copy (they were never in the scene, so nothing else holds them).</summary>
+    public void Clear()
+    {
+        ready.Clear();
+        session = null;
+        world = null;
+    }
+
+    // Copies are handed out and made only while a session plays, as chips are made and broken only then.
+    private bool Playing() => SessionInfo.current is { isPlaying: true } && Follow();
+
+    // Copies belong to the session and world in play: a catalogue outlives both, and a copy belongs to the world it
+    // was cloned in. A new session or world starts an empty stock.
+    private bool Follow()
+    {
+        var rule = SessionInfo.current?.rule;
+        var now = World.CurrentOrNull;
+        if (rule is null || now is null)
+        {
+            return false;
+        }
+        if (!ReferenceEquals(rule, session) || !ReferenceEquals(now, world))
+        {
+            Clear();
+            session = rule;
+            world = now;
+        }
+        return true;
+    }
+}

@@ -1,0 +1,104 @@
+using Engine;
+using Match3.Autoplay;
+using Match3.Scenes;
+
+namespace Dating.Tests.App.Scenes;
+
+/// <summary>
+/// A level as the screen dresses it played by the automatic player on a seed: bombs cloned ahead while the board
+/// waits and handed out when a cascade makes one change nothing of the game, board for board and score for score.
+/// </summary>
+public sealed class BombStockTests : IDisposable
+{
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(BombStockTests));
+
+    public void Dispose() => preferences.Dispose();
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 4)]
+    public void A_seeded_level_plays_the_same_with_bombs_cloned_ahead_as_with_bombs_cloned_when_made(int level, int seed)
+    {
+        var (fresh, freshTaken) = Play(level, seed, ahead: false);
+        var (stocked, taken) = Play(level, seed, ahead: true);
+        Assert.Equal(0, freshTaken);
+        Assert.True(taken > 2, $"only {taken} bombs came from the stock");
+        Assert.True(fresh.Count > 3, "the level waited for too few moves");
+        Assert.Equal(fresh, stocked);
+    }
+
+    [Fact]
+    public void A_copy_waits_outside_the_scene_until_taken_is_made_again_while_the_board_waits_and_stays_in_its_world()
+    {
+        Log.ConsoleEnabled = false;
+        using var test = new TestWorld(GameWorld.Options(2));
+        test.World.Screen.SetSize(720, 1280);
+        var shipped = Match3LevelsList.Load();
+        var flow = new GameFlow(test.World, shipped);
+        flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
+        test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
+        var stock = Korvel.GameCore.Content.Instance.Bombs;
+        var template = ((MatchThreeSwapRule)SessionInfo.current!.rule!).combinations.First(c => c.bomb is not null).bomb!.SceneObject;
+        var full = stock.ReadyFor(template);
+        Assert.True(full > 0);
+        var roots = test.World.Roots.Count;
+        var taken = stock.Taken;
+
+        var made = Korvel.GameCore.Content.Emit(template.GetComponent<IChip>());
+        Assert.Equal(taken + 1, stock.Taken);
+        Assert.Equal(full - 1, stock.ReadyFor(template));
+        Assert.Equal(roots + 1, test.World.Roots.Count);
+        Assert.True(made.SceneObject.ActiveInHierarchy);
+        test.Until("the copy is made again", () => stock.ReadyFor(template) == full, 60);
+
+        // The catalogue and the session outlive the world they were stocked in; another world clones its own.
+        using (var other = new TestWorld(GameWorld.Options(3)))
+        {
+            var elsewhere = Korvel.GameCore.Content.Emit(template.GetComponent<IChip>());
+            Assert.Same(other.World, elsewhere.SceneObject.World);
+            Assert.Equal(taken + 1, stock.Taken);
+        }
+        test.World.MakeCurrent();
+        flow.ShowPicker();
+    }
+
+    // The board and score at every wait for a move over the first 3,000 frames, and how many bombs came from the stock.
+    private static (List<string> Waits, int Taken) Play(int level, int seed, bool ahead)
+    {
+        Log.ConsoleEnabled = false;
+        var shipped = Match3LevelsList.Load();
+        using var test = new TestWorld(GameWorld.Options(seed));
+        test.World.Screen.SetSize(720, 1280);
+        var pointer = new ScriptedPointer();
+        test.BeforeFrame = () =>
+        {
+            var (screen, held) = pointer.Next();
+            test.World.Input.SetPointer(screen, held);
+        };
+        var flow = new GameFlow(test.World, shipped, pointer);
+        // Both plays must meet the same board: a first-appearance tutorial seen in the first would not show in the second.
+        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
+        flow.Play(shipped, level);
+        var stock = Korvel.GameCore.Content.Instance.Bombs;
+        stock.Enabled = ahead;
+        var taken = stock.Taken;
+        var waits = new List<string>();
+        var last = PlayingMode.NA;
+        for (var frame = 0; frame < 3000; frame++)
+        {
+            test.Step();
+            var mode = LevelScene.Mode;
+            if (mode == PlayingMode.Wait && last != PlayingMode.Wait)
+            {
+                waits.Add(SwapLevelPlayer.BoardText() + "score " + SessionInfo.current?.GetScore());
+            }
+            last = mode;
+        }
+        taken = stock.Taken - taken;
+        stock.Enabled = true;
+        flow.ShowPicker();
+        return (waits, taken);
+    }
+}
