@@ -11,7 +11,8 @@ namespace Desktop.Rendering;
 /// else must be drawn in between, the texture changes, the 16-bit indices run out or the frame ends. Per mesh
 /// this costs no call into Raylib at all; per run a few. A run with a second picture is drawn by the two-channel
 /// shader: triangles whose channel 1 is (−1, 0) show the first picture tiled by channel 0, the others the second
-/// picture at channel 1 (a board's cells and its frame from an atlas, in one call).
+/// picture at channel 1 (a board's cells and its frame from an atlas, in one call). Solid triangles (effects'
+/// ellipses and lines) join untextured runs the same way, already in target pixels.
 /// </summary>
 public sealed unsafe class MeshBatch : IDisposable
 {
