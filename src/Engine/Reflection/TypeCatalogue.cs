@@ -17,6 +17,7 @@ public sealed class TypeCatalogue
     private readonly Assembly[] assemblies;
     private readonly Type[] extra;
     private readonly Dictionary<Assembly, TypeCatalogue> forLibrary = [];
+    private readonly Dictionary<Type, IReadOnlyList<Type>> concrete = [];
     private readonly Lock scanning = new();
     private Type[]? types;
     private Dictionary<string, Type>? byName;
@@ -77,7 +78,20 @@ public sealed class TypeCatalogue
     public IEnumerable<Type> ConcreteClassesOf(Type baseType)
     {
         ArgumentNullException.ThrowIfNull(baseType);
-        return Types.Where(t => t is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && baseType.IsAssignableFrom(t));
+        // Kept per base type: the registries that ask are rebuilt for every session and world, the types never change.
+        lock (concrete)
+        {
+            if (concrete.TryGetValue(baseType, out var found))
+            {
+                return found;
+            }
+        }
+
+        var classes = Array.AsReadOnly(Types.Where(t => t is { IsClass: true, IsAbstract: false, ContainsGenericParameters: false } && baseType.IsAssignableFrom(t)).ToArray());
+        lock (concrete)
+        {
+            return concrete.TryAdd(baseType, classes) ? classes : concrete[baseType];
+        }
     }
 
     /// <summary>The type of that full name (the first in order), or none.</summary>
