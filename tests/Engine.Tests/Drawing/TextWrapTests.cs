@@ -34,6 +34,25 @@ public sealed class TextWrapTests : IDisposable
     public void Japanese_text_breaks_between_characters(string text, float width, string[] expected) =>
         Assert.Equal(expected, Lines(text, width));
 
+    // Titles without spaces (banners, ribbons): a line breaks only once it is full, never a character to a line.
+    [Theory]
+    [InlineData("ありがとうございました", 15f)]   // hiragana
+    [InlineData("東京都特許許可局長今日急遽休暇許可拒否", 25f)] // kanji
+    [InlineData("我们一起去看电影吧好不好", 35f)]   // Chinese
+    [InlineData("ＡＢＣＤＥＦＧＨＩＪ", 20f)]        // full-width Latin
+    [InlineData("안녕하세요반갑습니다", 15f)]       // Hangul with no spaces: broken as a word too long
+    [InlineData("冬のマーケットセール", 30f)]         // kana and kanji mixed
+    public void Text_without_spaces_fills_each_line_before_breaking(string text, float width)
+    {
+        var lines = Lines(text, width);
+        Assert.Equal(text, string.Concat(lines));
+        for (var i = 0; i < lines.Length - 1; i++)
+        {
+            var widthWithNext = TextMetrics.Measure(null, 10f, lines[i] + lines[i + 1][0]);
+            Assert.True(widthWithNext > width, $"line {i} \"{lines[i]}\" broke with room left in {string.Join(" | ", lines)}");
+        }
+    }
+
     [Theory]
     [InlineData('あ', '漢', true)]
     [InlineData('a', 'b', false)]
