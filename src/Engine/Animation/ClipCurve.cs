@@ -8,6 +8,11 @@ namespace Engine;
 /// </summary>
 public sealed class ClipCurve
 {
+    // A value written through reflection goes boxed; a flag is one of two boxes, made once, as a bomb's clip writes
+    // one every frame it plays.
+    private static readonly object True = true;
+    private static readonly object False = false;
+
     public ClipCurve(string path, ClipProperty property, AnimationCurve curve, string? component = null, string? member = null)
     {
         Path = path;
@@ -124,8 +129,11 @@ public sealed class ClipCurve
 
     private (Component C, MemberInfo M)? FindMember(Transform t)
     {
-        foreach (var c in t.SceneObject.Components)
+        // By index: a foreach over the read-only list boxes its enumerator.
+        var parts = t.SceneObject.Components;
+        for (int i = 0; i < parts.Count; i++)
         {
+            var c = parts[i];
             if (c.GetType().Name != Component)
             {
                 continue;
@@ -170,7 +178,7 @@ public sealed class ClipCurve
 
         var (c, m) = found.Value;
         var type = m is FieldInfo fi ? fi.FieldType : ((PropertyInfo)m).PropertyType;
-        object? value = type == typeof(float) ? v : type == typeof(int) ? (int)MathF.Round(v) : type == typeof(bool) ? v > 0.5f : null;
+        object? value = type == typeof(float) ? v : type == typeof(int) ? (int)MathF.Round(v) : type == typeof(bool) ? (v > 0.5f ? True : False) : null;
         if (value == null)
         {
             return;

@@ -111,6 +111,29 @@ public sealed class ClipTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_holding_a_flag_sets_it_and_clears_it_without_allocating_per_frame()
+    {
+        var flag = obj.AddComponent<Flag>();
+        player.AddClip(new AnimationClip("Hold").AddCurve(new ClipCurve("", ClipProperty.Field,
+            new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1f), new Keyframe(0.501f, 0f)), nameof(Flag), nameof(Flag.On))));
+        player.Play("Hold");
+        Frames(1);
+        Assert.True(flag.On);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(2);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(flag.On);
+        Frames(3);
+        Assert.False(flag.On);
+    }
+
+    private sealed class Flag : Component
+    {
+        public bool On { get; set; }
+    }
+
+    [Fact]
     public void Play_and_wait_resumes_when_the_clip_ends()
     {
         world.MakeCurrent();
