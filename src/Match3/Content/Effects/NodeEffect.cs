@@ -47,12 +47,41 @@ public class NodeEffect : StrikeEffect
         time = 1f;
     }
 
-    public override IEnumerator Death()
+    /// <summary>Waits for the trail to fade; one object per effect, as a kept flight dies again and again.</summary>
+    public override IEnumerator Death() => (_fade ??= new TrailFade(this)).Restart();
+
+    [NonSerialized]
+    private TrailFade? _fade;
+
+    private sealed class TrailFade(NodeEffect effect) : IEnumerator
     {
-        if (trail is not null)
+        private WaitSeconds? wait;
+        private bool waited;
+
+        public object? Current => wait;
+
+        public TrailFade Restart()
         {
-            yield return new WaitSeconds(trail.Lifetime);
+            waited = false;
+            return this;
         }
+
+        public bool MoveNext()
+        {
+            if (waited || effect.trail is not { } trail)
+            {
+                return false;
+            }
+            waited = true;
+            // A wait only carries its length: kept while the trail's lifetime is the same.
+            if (wait is null || wait.Seconds != trail.Lifetime)
+            {
+                wait = new WaitSeconds(trail.Lifetime);
+            }
+            return true;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     public override Vector3 GetNewPosition(Vector3 target)

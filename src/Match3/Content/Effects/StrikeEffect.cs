@@ -87,47 +87,158 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
     /// <summary>Nor one whose object goes with its folder, unkilled.</summary>
     protected override void OnDestroy() => ISlotContent.gravityLockers.Remove(this);
 
-    public IEnumerator Logic()
+    /// <summary>
+    /// The flight: it holds gravity (when it locks it), leaves its start, follows the target each frame until it is
+    /// there, calls back, runs and waits for the arrival routine and <see cref="Death"/>, then for its clip, and is
+    /// complete. One object per strike, run again by each flight of a kept one.
+    /// </summary>
+    public IEnumerator Logic() => (_flight ??= new Flight(this)).Restart();
+
+    [NonSerialized]
+    private Flight? _flight;
+
+    private sealed class Flight(StrikeEffect strike) : IEnumerator
     {
-        if (gravityLocker)
+        private readonly Ending death = new();
+        private int step;
+
+        public object? Current { get; private set; }
+
+        public Flight Restart()
         {
-            ISlotContent.gravityLockers.Add(this);
+            step = 0;
+            Current = null;
+            return this;
         }
-        sound?.Play("OnAwake");
-        animator?.Play("OnAwake");
-        Release("OnAwake");
-        startPosition = Transform.Position;
-        while (true)
+
+        public void Reset() => throw new NotSupportedException();
+
+        public bool MoveNext()
         {
-            if (Alive(target))
+            var s = strike;
+            switch (step)
             {
-                targetPosition = target.Position;
+                case 0:
+                    if (s.gravityLocker)
+                    {
+                        ISlotContent.gravityLockers.Add(s);
+                    }
+                    s.sound?.Play("OnAwake");
+                    s.animator?.Play("OnAwake");
+                    s.Release("OnAwake");
+                    s.startPosition = s.Transform.Position;
+                    step = 1;
+                    goto case 1;
+                case 1:
+                    if (Alive(s.target))
+                    {
+                        s.targetPosition = s.target.Position;
+                    }
+                    var position = s.GetNewPosition(s.targetPosition);
+                    s.Transform.Position = position;
+                    if (Vector3.DistanceSquared(position, s.targetPosition) >= ArrivedSquared)
+                    {
+                        // A slight rise in flight; the next step starts from it (a rocket) or recomputes over it (a node).
+                        s.Transform.Position = position + (Vector3.UnitY * s.Time.DeltaTime);
+                        return Yield(null);
+                    }
+                    s.Release("OnDeath");
+                    s.sound?.Play("OnDeath");
+                    s.animator?.Play("OnDeath");
+                    s.onReach();
+                    step = 2;
+                    if (s.onReachCoroutine is not null)
+                    {
+                        return Yield(s.StartRoutine(s.onReachCoroutine()));
+                    }
+                    goto case 2;
+                case 2:
+                    ISlotContent.gravityLockers.Remove(s);
+                    step = 3;
+                    // Run as a routine of its own and waited for, as a started routine would be, without a handle made.
+                    s.RunRoutine(death.Track(s.Death()));
+                    if (!death.Ended)
+                    {
+                        return Yield(death);
+                    }
+                    goto case 3;
+                case 3:
+                    if (s.animator is not null && s.animator.IsPlaying())
+                    {
+                        return Yield(null);
+                    }
+                    s.isComplete = true;
+                    step = 4;
+                    Current = null;
+                    return false;
+                default:
+                    return false;
             }
-            var position = GetNewPosition(targetPosition);
-            Transform.Position = position;
-            if (Vector3.DistanceSquared(position, targetPosition) < ArrivedSquared)
+        }
+
+        private bool Yield(object? value)
+        {
+            Current = value;
+            return true;
+        }
+    }
+
+    // The wait for a routine run on its own: over once the routine's steps run out or one of them throws.
+    private sealed class Ending : CustomWait
+    {
+        private readonly Steps steps;
+
+        public Ending() => steps = new Steps(this);
+
+        public bool Ended { get; private set; }
+
+        public override bool KeepWaiting => !Ended;
+
+        /// <summary>The routine to run, wrapped so that its end is seen here.</summary>
+        public IEnumerator Track(IEnumerator routine)
+        {
+            Ended = false;
+            return steps.Of(routine);
+        }
+
+        private sealed class Steps(Ending ending) : IEnumerator
+        {
+            private IEnumerator? inner;
+
+            public object? Current => inner?.Current;
+
+            public Steps Of(IEnumerator routine)
             {
-                break;
+                inner = routine;
+                return this;
             }
-            // A slight rise in flight; the next step starts from it (a rocket) or recomputes over it (a node).
-            Transform.Position = position + (Vector3.UnitY * Time.DeltaTime);
-            yield return null;
+
+            public bool MoveNext()
+            {
+                try
+                {
+                    if (inner is not null && inner.MoveNext())
+                    {
+                        return true;
+                    }
+                }
+                catch
+                {
+                    End();
+                    throw;
+                }
+                End();
+                return false;
+            }
+
+            public void Reset() => throw new NotSupportedException();
+
+            private void End()
+            {
+                ending.Ended = true;
+                inner = null;
+            }
         }
-        Release("OnDeath");
-        sound?.Play("OnDeath");
-        animator?.Play("OnDeath");
-        onReach();
-        if (onReachCoroutine is not null)
-        {
-            yield return StartRoutine(onReachCoroutine());
-        }
-        ISlotContent.gravityLockers.Remove(this);
-        yield return StartRoutine(Death());
-        while (animator is not null && animator.IsPlaying())
-        {
-            yield return null;
-        }
-        isComplete = true;
     }
 
     // A child left behind where the effect is now (its parent takes it) and switched on.

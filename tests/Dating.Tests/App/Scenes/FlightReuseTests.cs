@@ -16,9 +16,8 @@ public sealed class FlightReuseTests : IDisposable
     // Frame-loop bookkeeping, and a tint's lookup of its own renderer (the one a new clone finds on first use).
     private static readonly HashSet<string> NotState = ["Component.runIndex", "SetSpriteColor._component"];
 
-    // Straight out of the pool a kept flight has run its Start and ended its routines (its kill timer kept to run
-    // again), which a new clone has not yet.
-    private static readonly HashSet<string> NotStateUnplayed = [.. NotState, "Component.started", "Component.routines", "IEffect._killTimer"];
+    // Straight out of the pool a kept flight has run its Start and ended its routines, which a new clone has not yet.
+    private static readonly HashSet<string> NotStateUnplayed = [.. NotState, "Component.started", "Component.routines"];
 
     private readonly TestWorld test = new(GameWorld.Options(3));
     private readonly Match3LevelsList shipped = Match3LevelsList.Load();

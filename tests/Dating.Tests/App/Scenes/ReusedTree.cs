@@ -86,6 +86,12 @@ internal static class ReusedTree
 
     private static bool Same(object? a, object? b, Dictionary<object, object> pairs)
     {
+        // A part's routine objects are made at their first run and restarted at each later one: a kept part may
+        // hold one a new clone has not made yet.
+        if ((a is null && b is IEnumerator) || (b is null && a is IEnumerator))
+        {
+            return true;
+        }
         if (a is null || b is null)
         {
             return a is null && b is null;
@@ -94,7 +100,7 @@ internal static class ReusedTree
         {
             return ReferenceEquals(counterpart, b);
         }
-        // A content's routine objects are run again by each life: the same kind of routine is the same.
+        // Each life runs them again: the same kind of routine is the same.
         if (a is IEnumerator && b is IEnumerator)
         {
             return a.GetType() == b.GetType();
