@@ -108,6 +108,7 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
         {
             step = 0;
             Current = null;
+            death.Clear();
             return this;
         }
 
@@ -201,13 +202,20 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
             return steps.Of(routine);
         }
 
+        /// <summary>Back to no routine tracked, as a new one.</summary>
+        public void Clear()
+        {
+            Ended = false;
+            steps.Of(null);
+        }
+
         private sealed class Steps(Ending ending) : IEnumerator
         {
             private IEnumerator? inner;
 
             public object? Current => inner?.Current;
 
-            public Steps Of(IEnumerator routine)
+            public Steps Of(IEnumerator? routine)
             {
                 inner = routine;
                 return this;

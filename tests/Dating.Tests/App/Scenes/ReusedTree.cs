@@ -100,11 +100,6 @@ internal static class ReusedTree
         {
             return ReferenceEquals(counterpart, b);
         }
-        // Each life runs them again: the same kind of routine is the same.
-        if (a is IEnumerator && b is IEnumerator)
-        {
-            return a.GetType() == b.GetType();
-        }
         if (a is EngineObject || a is Delegate)
         {
             return ReferenceEquals(a, b);
@@ -143,10 +138,12 @@ internal static class ReusedTree
             }
             return true;
         }
-        // Authored data copied per clone compares by its fields, and so does a routine a part keeps for its lives
-        // (it must stand at the same step, for the paired part); shared data (clips, templates' effects) is one object.
-        if ((a.GetType().IsDefined(typeof(SerializableAttribute), false) || a is IEnumerator) && a.GetType() == b.GetType())
+        // Authored data copied per clone compares by its fields, and so does a routine (or a routine's wait) a part
+        // keeps for its lives (it must stand at the same step, for the paired part); shared data (clips, templates'
+        // effects) is one object. Paired first, as a routine and its wait may refer to each other.
+        if ((a.GetType().IsDefined(typeof(SerializableAttribute), false) || a is IEnumerator || a is CustomWait) && a.GetType() == b.GetType())
         {
+            pairs[a] = b;
             foreach (var field in a.GetType().GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic))
             {
                 if (!Same(field.GetValue(a), field.GetValue(b), pairs))
