@@ -68,6 +68,9 @@ public abstract class Component : EngineObject
     /// <summary>Whether the interface layout reads this kind of component, so enabling or disabling one changes it.</summary>
     internal virtual bool AffectsLayout => false;
 
+    /// <summary>What the draw list's walk does with this kind of component.</summary>
+    internal virtual DrawRole DrawRole => DrawRole.None;
+
     /// <summary>Enabled, on an active live object, and past OnEnable.</summary>
     public bool IsActiveAndEnabled => running;
 

@@ -10,6 +10,8 @@ namespace Engine;
 /// </summary>
 public sealed class Camera : Component
 {
+    internal override DrawRole DrawRole => DrawRole.Camera;
+
     public const string MainTag = "MainCamera";
 
     public float OrthographicSize { get; set; } = 5f;

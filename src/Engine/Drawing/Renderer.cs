@@ -6,6 +6,8 @@ namespace Engine;
 /// </summary>
 public abstract class Renderer : Component
 {
+    internal override DrawRole DrawRole => DrawRole.Renderer;
+
     private int sortingLayerID;
 
     public int SortingLayerID

@@ -11,6 +11,8 @@ namespace Engine;
 /// </summary>
 public sealed class Canvas : Component
 {
+    internal override DrawRole DrawRole => DrawRole.Canvas;
+
     private int sortingLayerID;
     private float scaleFactor = 1f;
     private RenderMode renderMode;

@@ -7,6 +7,8 @@ namespace Engine;
 /// </summary>
 public sealed class CanvasGroup : Component
 {
+    internal override DrawRole DrawRole => DrawRole.Group;
+
     private float alpha = 1f;
 
     public float Alpha

@@ -8,6 +8,8 @@ namespace Engine;
 /// </summary>
 public abstract class Graphic : Component, ITintable
 {
+    internal override DrawRole DrawRole => DrawRole.Graphic;
+
     private RectTransform? rect;
 
     public Color Color { get; set; } = Color.white;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Engine;
 
@@ -173,54 +174,67 @@ public sealed class InterfaceSystem
             return;
         }
 
-        foreach (var c in obj.components)
+        // Every object of the scene is met here each frame: one branch on each component's role, no chain of type
+        // tests; the roles guarantee the casts.
+        var components = obj.components;
+        bool graphics = false;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (!c.IsActiveAndEnabled)
             {
                 continue;
             }
 
-            switch (c)
+            switch (c.DrawRole)
             {
-                case Renderer r when walkRenderers != null:
+                case DrawRole.Renderer when walkRenderers != null:
+                    var r = Unsafe.As<Renderer>(c);
                     if (r.Visible)
                     {
                         walkRenderers.Add(r);
                     }
 
                     break;
-                case Camera cam when walkCameras != null:
-                    walkCameras.Add(cam);
+                case DrawRole.Camera:
+                    walkCameras?.Add(Unsafe.As<Camera>(c));
                     break;
-                case Canvas own:
-                    scope = scope with { Canvas = own };
+                case DrawRole.Canvas:
+                    scope = scope with { Canvas = Unsafe.As<Canvas>(c) };
                     break;
-                case RectMask mask:
+                case DrawRole.Mask:
+                    var mask = Unsafe.As<RectMask>(c);
                     mask.Outer = scope.Mask;
                     scope = scope with { Mask = mask };
                     break;
-                case CanvasGroup group:
+                case DrawRole.Group:
+                    var group = Unsafe.As<CanvasGroup>(c);
                     scope = group.IgnoreParentGroups
                         ? scope with { Alpha = group.Alpha, BlocksPointer = group.BlocksPointer }
                         : scope with { Alpha = scope.Alpha * group.Alpha, BlocksPointer = scope.BlocksPointer && group.BlocksPointer };
                     break;
+                case DrawRole.Graphic:
+                    graphics = true;
+                    break;
             }
         }
 
-        if (scope.Canvas != null)
+        if (graphics && scope.Canvas != null)
         {
-            foreach (var c in obj.components)
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is Graphic g && g.IsActiveAndEnabled)
+                var c = components[i];
+                if (c.DrawRole == DrawRole.Graphic && c.IsActiveAndEnabled)
                 {
-                    into.Add(new InterfaceEntry(g, scope.Canvas, into.Count, scope.Mask, scope.Alpha, scope.BlocksPointer));
+                    into.Add(new InterfaceEntry(Unsafe.As<Graphic>(c), scope.Canvas, into.Count, scope.Mask, scope.Alpha, scope.BlocksPointer));
                 }
             }
         }
 
-        foreach (var child in obj.Transform.children)
+        var children = obj.Transform.children;
+        for (int i = 0; i < children.Count; i++)
         {
-            CollectIn(child.SceneObject, scope, into);
+            CollectIn(children[i].SceneObject, scope, into);
         }
     }
 

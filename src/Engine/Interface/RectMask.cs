@@ -9,6 +9,8 @@ namespace Engine;
 /// </summary>
 public sealed class RectMask : Component
 {
+    internal override DrawRole DrawRole => DrawRole.Mask;
+
     private RectTransform? rect;
 
     public RectTransform RectTransform => rect ??= GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
