@@ -29,23 +29,32 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // the library's info lines would drown the game's log
-        GameWorld.NameData();
-        if (args.Length > 0 && args[0] == "imgstat")
+        // A start of the game reads the level list (about 15 ms cold: the resources file, the list, the JSON reader's
+        // first use) while it sets up, checks its command line and probes the display. A start that ends sooner
+        // still waits for it, so nothing of it runs on past Main.
+        var levels = args is ["imgstat" or "sim" or "playthrough", ..] ? null
+            : WorkAhead<Match3LevelsList>.Start("Level list", () => GemfallResources.Instance.levelsList);
+        try
         {
-            return ImageStatCommand.Run(args[1..]);
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning); // the library's info lines would drown the game's log
+            GameWorld.NameData();
+            return levels is null ? RunCommand(args) : RunGame(args, levels);
         }
-
-        if (args.Length > 0 && args[0] == "sim")
+        finally
         {
-            return SimCommand.Run(args[1..], Console.Out, Console.Error);
+            levels?.Abandon();
         }
+    }
 
-        if (args.Length > 0 && args[0] == "playthrough")
-        {
-            return PlaythroughCommand.Run(args[1..], Console.Out, Console.Error);
-        }
+    private static int RunCommand(string[] args) => args[0] switch
+    {
+        "imgstat" => ImageStatCommand.Run(args[1..]),
+        "sim" => SimCommand.Run(args[1..], Console.Out, Console.Error),
+        _ => PlaythroughCommand.Run(args[1..], Console.Out, Console.Error),
+    };
 
+    private static int RunGame(string[] args, WorkAhead<Match3LevelsList> levels)
+    {
         if (!CommandLine.TryParse(args, out var options, out string? error))
         {
             Console.Error.WriteLine($"Game: {error}");
@@ -64,7 +73,9 @@ public static class Program
             return 2;
         }
 
-        var shipped = GemfallResources.Instance.levelsList;
+        // Probed while the list is read; reported after a level that cannot be found, as the checks came before.
+        string? noDisplay = !options.Headless && !X11Display.TryOpen(out string reason) ? reason : null;
+        var shipped = levels.Join();
         LevelPick? pick = null;
         if (options.Level != null && !LevelSource.TryResolve(options.Level, shipped, out pick, out string? levelError))
         {
@@ -77,9 +88,9 @@ public static class Program
             return RunHeadless(options, shipped, pick);
         }
 
-        if (!X11Display.TryOpen(out string reason))
+        if (noDisplay != null)
         {
-            Console.Error.WriteLine($"Game: {reason}");
+            Console.Error.WriteLine($"Game: {noDisplay}");
             return NoDisplayExit;
         }
 
