@@ -1,3 +1,4 @@
+using System.Globalization;
 using Engine;
 using Match3.Scenes;
 
@@ -37,7 +38,7 @@ public sealed class FrameAllocationTests : IDisposable
         flow.Level!.StartLevel();
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 600);
 
-        Assert.Equal(0, BytesOver(frames: 100, warmUp: 60));
+        AssertNothingAllocatedOver(frames: 100, warmUp: 60);
         Assert.Equal(PlayingMode.Wait, LevelScene.Mode);
     }
 
@@ -52,7 +53,7 @@ public sealed class FrameAllocationTests : IDisposable
         Assert.Empty(rule.Hinted);
 
         // The frames up to the hint's delay and past it: the moves found, the chips set pulsing, their sound played.
-        Assert.Equal(0, BytesOver(frames: (int)(rule.hint_delay * 60f) + 30, warmUp: 0));
+        AssertNothingAllocatedOver(frames: (int)(rule.hint_delay * 60f) + 30, warmUp: 0);
         Assert.NotEmpty(rule.Hinted);
     }
 
@@ -62,7 +63,7 @@ public sealed class FrameAllocationTests : IDisposable
         flow.Play(shipped, 1);
         var popup = flow.Level!.StartPopup!;
         test.Until("the popup stands with its goals", () => popup.CanStart && popup.Preview!.Counters.Count > 0, 120);
-        Assert.Equal(0, BytesOver(frames: 100, warmUp: 60));
+        AssertNothingAllocatedOver(frames: 100, warmUp: 60);
         Assert.True(popup.IsOpen);
     }
 
@@ -70,15 +71,33 @@ public sealed class FrameAllocationTests : IDisposable
     public void The_level_picker_standing_still_allocates_nothing_per_frame()
     {
         flow.ShowPicker();
-        Assert.Equal(0, BytesOver(frames: 100, warmUp: 30));
+        AssertNothingAllocatedOver(frames: 100, warmUp: 30);
         Assert.True(test.World.Graphics.DrawList.Count > 0);
     }
 
-    private long BytesOver(int frames, int warmUp)
+    private void AssertNothingAllocatedOver(int frames, int warmUp)
     {
         test.Step(warmUp);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        test.Step(frames);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        // Frame by frame, so a failure tells a steady cost of every frame from a one-off landing late (a pool
+        // thread's result or a continuation posted from one); the reads themselves allocate nothing.
+        var perFrame = new long[frames];
+        int poolBacklog = (int)ThreadPool.PendingWorkItemCount, posted = test.World.Context.Pending;
+        long before = GC.GetAllocatedBytesForCurrentThread(), last = before;
+        for (var i = 0; i < frames; i++)
+        {
+            test.Step();
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            perFrame[i] = now - last;
+            last = now;
+        }
+
+        long total = last - before;
+        if (total != 0)
+        {
+            var allocating = Enumerable.Range(0, frames).Where(i => perFrame[i] != 0)
+                .Select(i => string.Create(CultureInfo.InvariantCulture, $"{i + 1}: {perFrame[i]} B"));
+            Assert.Fail(string.Create(CultureInfo.InvariantCulture,
+                $"{total} B over {frames} frames, in frames {string.Join(", ", allocating)}; at the start {poolBacklog} pool items were waiting and {posted} continuations were posted"));
+        }
     }
 }
