@@ -28,7 +28,10 @@ public static class GameWorld
     /// <summary>Names the game's data folder for the engine; the host calls it before the folder is first used.</summary>
     public static void NameData() => DataFolder.Name(DataFolderName, DataFolderVariable);
 
-    /// <summary>The options of a game world with this seed and, in a window, the host's real clock.</summary>
-    public static WorldOptions Options(int? seed, IClock? clock = null) =>
-        new() { Seed = seed, Clock = clock, Types = Types, SortingLayers = SortingLayers, ApplicationId = ApplicationId };
+    /// <summary>
+    /// The options of a game world with this seed, in a window the host's real clock, and a preference store of its
+    /// own when given one (else the process-wide store).
+    /// </summary>
+    public static WorldOptions Options(int? seed, IClock? clock = null, PreferenceStore? preferences = null) =>
+        new() { Seed = seed, Clock = clock, Types = Types, SortingLayers = SortingLayers, ApplicationId = ApplicationId, Preferences = preferences };
 }

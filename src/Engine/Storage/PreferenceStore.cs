@@ -6,7 +6,7 @@ namespace Engine;
 /// Small typed settings (int, float, text) kept in one JSON file. Changes stay in memory until
 /// <see cref="Save"/>, which replaces the file atomically. A file that cannot be read is moved aside as
 /// "NAME.bak" (replacing an older one), logged, and the store starts empty. A key holds one type: reading it
-/// as another type gives the default.
+/// as another type gives the default. A store made by <see cref="InMemory"/> has no file.
 /// </summary>
 public sealed class PreferenceStore
 {
@@ -19,11 +19,23 @@ public sealed class PreferenceStore
 
     public PreferenceStore(string filePath)
     {
+        ArgumentNullException.ThrowIfNull(filePath);
         FilePath = filePath;
-        Load();
+        Load(filePath);
     }
 
-    public string FilePath { get; }
+    private PreferenceStore()
+    {
+    }
+
+    /// <summary>The file the values are read from and saved to; null for a store kept in memory.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>
+    /// A store with no file: it starts empty, as a new player's, and a save keeps its values in memory only. For a
+    /// headless run whose marks (tutorials seen) must neither come from nor reach the player's own store.
+    /// </summary>
+    public static PreferenceStore InMemory() => new();
 
     /// <summary>Changes since the last save or load.</summary>
     public bool IsDirty { get; private set; }
@@ -67,6 +79,12 @@ public sealed class PreferenceStore
     /// <summary>Writes every value to the file (atomically); false, logged, when the disk refused. Values stay in memory either way.</summary>
     public bool Save()
     {
+        if (FilePath is null)
+        {
+            IsDirty = false;
+            return true;
+        }
+
         var buffer = new System.Buffers.ArrayBufferWriter<byte>(256);
         using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true, Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
@@ -125,23 +143,23 @@ public sealed class PreferenceStore
         IsDirty = true;
     }
 
-    private void Load()
+    private void Load(string file)
     {
         values.Clear();
         IsDirty = false;
-        if (!File.Exists(FilePath))
+        if (!File.Exists(file))
         {
             return;
         }
 
         try
         {
-            var length = new FileInfo(FilePath).Length;
+            var length = new FileInfo(file).Length;
             if (length > MaxBytes)
             {
                 throw new InvalidOperationException($"the file is {length} bytes; at most {MaxBytes} are read");
             }
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(file));
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !root.TryGetProperty("values", out var list) || list.ValueKind != JsonValueKind.Object)
             {
@@ -156,7 +174,7 @@ public sealed class PreferenceStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException or FormatException)
         {
             values.Clear();
-            KeepAside(e.Message);
+            KeepAside(file, e.Message);
         }
     }
 
@@ -183,17 +201,17 @@ public sealed class PreferenceStore
         throw new JsonException("a value is not one of int, float, string");
     }
 
-    private void KeepAside(string reason)
+    private static void KeepAside(string file, string reason)
     {
-        string bak = FilePath + ".bak";
+        string bak = file + ".bak";
         try
         {
-            File.Move(FilePath, bak, overwrite: true);
-            Log.Error($"Preferences \"{FilePath}\" are unreadable ({reason}); kept as \"{bak}\", starting empty");
+            File.Move(file, bak, overwrite: true);
+            Log.Error($"Preferences \"{file}\" are unreadable ({reason}); kept as \"{bak}\", starting empty");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Preferences \"{FilePath}\" are unreadable ({reason}) and could not be kept aside: {e.Message}");
+            Log.Error($"Preferences \"{file}\" are unreadable ({reason}) and could not be kept aside: {e.Message}");
         }
     }
 

@@ -24,7 +24,9 @@ public static class LevelSim
         ArgumentNullException.ThrowIfNull(output);
         ArgumentNullException.ThrowIfNull(errors);
         string path = options.Level ?? throw new ArgumentException("the sim needs a level file", nameof(options));
-        using var world = new World(GameWorld.Options(options.Seed));
+        // The player's own preferences are neither read nor written: a seed plays the same game whoever runs it, and the
+        // marks a level sets as it plays (bomb tutorials seen, moves tutorial shown) stay in the sim.
+        using var world = new World(GameWorld.Options(options.Seed, preferences: PreferenceStore.InMemory()));
         Log.ConsoleEnabled = false;
         using var scene = Match3Scene.Build(new Match3SceneOptions { SaveSessions = false });
         Korvel.GameCore.Content.Instance.Effects.Enabled = options.ReuseEffects;

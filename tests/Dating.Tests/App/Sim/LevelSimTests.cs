@@ -199,6 +199,24 @@ public class LevelSimTests : IDisposable
         Assert.Equal(fresh, Played(reuse: true));
     }
 
+    /// <summary>A sim keeps the marks its level sets (bomb tutorials seen, the moves tutorial shown) to itself: the player's store and file stay as they were.</summary>
+    [Fact]
+    public void A_sim_writes_nothing_to_the_players_preferences()
+    {
+        var store = preferences.Store;
+        store.SetInt("coins", 7);
+        Assert.True(store.Save());
+        var file = File.ReadAllBytes(store.FilePath!);
+
+        var result = ResultLine(Path.Combine(Levels, "level_bombs.xml"), 1);
+
+        Assert.True(result.GetProperty("bombsExploded").GetInt32() > 0, "no bomb went off, so no bomb tutorial was due");
+        Assert.False(store.HasKey("SimpleBomb" + Bomb.TutorialKeySuffix));
+        Assert.False(store.HasKey(SessionInfo.MovesTutorialKey));
+        Assert.Equal((1, false), (store.Count, store.IsDirty));
+        Assert.Equal(file, File.ReadAllBytes(store.FilePath!));
+    }
+
     [Fact]
     public void The_same_seed_plays_the_same_game()
     {
