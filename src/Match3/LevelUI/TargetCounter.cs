@@ -3,8 +3,14 @@ using Engine;
 /// <summary>The HUD counter of one goal: a label with the remaining amount, and a finished state.</summary>
 public class TargetCounter : Component, IAnimated
 {
+    /// <summary>The level screen's phrase a finished counter reads.</summary>
+    public const string CompletePhrase = "GoalDone";
+
     /// <summary>Shown when the goal is reached.</summary>
     public SceneObject? _completeObject;
+
+    /// <summary>The finished state's text, if it has one: it reads <see cref="CompletePhrase"/> in the language of the moment it shows.</summary>
+    public TextLabel? _completeLabel;
     public ContentAnimator? animator;
     public TextLabel? _counter;
     public Transform? _nodeTarget;
@@ -20,6 +26,10 @@ public class TargetCounter : Component, IAnimated
 
     protected override void Start()
     {
+        if (complete)
+        {
+            PhraseCompleteLabel();
+        }
         _completeObject?.SetActive(complete);
     }
 
@@ -41,9 +51,26 @@ public class TargetCounter : Component, IAnimated
         animator?.Play("Complete");
     }
 
-    public void ShowComplete() => _completeObject?.SetActive(true);
+    public void ShowComplete()
+    {
+        PhraseCompleteLabel();
+        _completeObject?.SetActive(true);
+    }
 
     public void SetGoal(ILevelGoal goal) => mode = goal;
+
+    // The counters are dressed before the level's phrase table is loaded, and the language can change during the level.
+    private void PhraseCompleteLabel()
+    {
+        if (_completeLabel is not null)
+        {
+            _completeLabel.Text = CompleteText();
+        }
+    }
+
+    /// <summary>The finished counter's text in the chosen language; English while no phrase table is loaded.</summary>
+    public static string CompleteText() =>
+        LocalizationAssistant.main?.phrases.TryGetValue(CompletePhrase, out var text) == true ? text : "done";
 
     public IEnumerable<string> GetAnimationNames()
     {

@@ -92,6 +92,10 @@ public class UIImpulsePurchaseWindow : UIStandInWindow
     {
         base.Redraw(view);
         view.Title.Text = string.Empty;
+        if (view.CloseButton.GetComponentInChildren<Label>() is { } close)
+        {
+            close.Text = Helpers.GetLocalizedText("window_close");
+        }
         _costView?.SetCurrency(null);
         var pack = Helpers.GetRewardsDb().GetItem(_rewardId);
         if (pack == null)

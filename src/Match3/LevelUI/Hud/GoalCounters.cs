@@ -43,13 +43,14 @@ public static class GoalCounters
             var tick = new SceneObject("Done", root);
             tick.Transform.LocalPosition = new Vector3(0f, -0.3f, 0f);
             var mark = tick.AddComponent<TextLabel>();
-            mark.Text = "done";
+            mark.Text = TargetCounter.CompleteText();
             mark.FontSize = 0.3f;
             mark.Color = new Color(0.55f, 0.95f, 0.55f);
             mark.SortingLayerName = "UI";
             mark.SortingOrder = 2;
             tick.SetActive(false);
             template._completeObject = tick;
+            template._completeLabel = mark;
         }
     }
 }

@@ -14,7 +14,7 @@ public sealed class LevelPhraseTests
     {
         var english = LocalizationAssistant.Load(SystemLanguage.English);
         var table = LocalizationAssistant.Load(language);
-        Assert.Equal(80, english.Count);
+        Assert.Equal(81, english.Count);
         Assert.Equal(english.Keys.Order(StringComparer.Ordinal), table.Keys.Order(StringComparer.Ordinal));
         Assert.All(table.Values, text => Assert.False(string.IsNullOrWhiteSpace(text)));
         foreach (var (key, placeholder) in new[] { ("LevelNumber", "{n}"), ("ResultScore", "{score}"), ("BestScore", "{best}"), ("LockedUntil", "{n}") })

@@ -156,6 +156,19 @@ public sealed class ShopWindowsTests : IDisposable
         Assert.Equal((title, amount, cost), (Impulse.TitleText, Impulse.AmountText, Impulse.CostText));
     }
 
+    [Theory]
+    [InlineData("ja", "閉じる")]
+    [InlineData("de", "Schließen")]
+    public void The_impulse_windows_close_button_reads_the_chosen_language(string locale, string close)
+    {
+        _game.Host.Await(_game.Host.Localization.SelectLocaleAsync(locale));
+
+        WindowUtils.ShowImpulsePurchase(w => w.SetRewardId("impulse_coins_100"));
+
+        var view = Impulse.SceneObject.GetComponent<StandInView>()!;
+        Assert.Equal(close, view.CloseButton.GetComponentInChildren<Engine.Label>()!.Text);
+    }
+
     [Fact]
     public void An_impulse_purchase_still_short_opens_the_shop_at_the_missing_currency()
     {

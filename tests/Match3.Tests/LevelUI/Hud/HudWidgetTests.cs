@@ -151,6 +151,35 @@ public sealed class HudWidgetTests : IDisposable
         Assert.Equal("0", counter.label.Text);
     }
 
+    /// <summary>
+    /// Counters are dressed as the level's templates are made, before its phrase table is loaded: a finished counter
+    /// reads the table at the moment its mark shows, in whatever language the player chose meanwhile.
+    /// </summary>
+    [Fact]
+    public void A_finished_goal_counter_reads_done_in_the_language_chosen_when_it_shows()
+    {
+        using var preferences = new OwnPreferences(nameof(HudWidgetTests));
+        var template = SceneObject.CreateTemplate("Counter").AddComponent<TargetCounter>();
+        GoalCounters.Dress(template);
+        Assert.Equal("done", template._completeLabel!.Text);
+        var assistant = new SceneObject("Phrases").AddComponent<LocalizationAssistant>();
+        assistant.phrases = new(StringComparer.Ordinal) { [TargetCounter.CompletePhrase] = "達成" };
+
+        var counter = EngineObject.Instantiate(template);
+        counter.Complete();
+        counter.ShowComplete();
+        Assert.True(counter._completeObject!.ActiveSelf);
+        Assert.Same(counter._completeObject, counter._completeLabel!.SceneObject);
+        Assert.Equal("達成", counter._completeLabel.Text);
+
+        assistant.phrases = new(StringComparer.Ordinal) { [TargetCounter.CompletePhrase] = "fertig" };
+        var finished = EngineObject.Instantiate(template);
+        finished.complete = true;
+        finished.SceneObject.SetActive(true);
+        World.Current.Step(0f);
+        Assert.Equal(("fertig", true), (finished._completeLabel!.Text, finished._completeObject!.ActiveSelf));
+    }
+
     [Fact]
     public void The_language_selector_wraps_at_both_ends()
     {
