@@ -107,6 +107,12 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>
+    /// Makes the list that holds this part's routines now rather than at its first routine: for a copy cloned ahead
+    /// of use, so that putting it to work allocates nothing.
+    /// </summary>
+    public void ReserveRoutines() => routines ??= new List<Routine>(2);
+
+    /// <summary>
     /// Starts a routine as <see cref="StartRoutine"/> does, for a caller that neither waits on nor stops it by its
     /// handle: none is given, so the scheduler keeps the record once the routine ends and uses it for a later one,
     /// and a routine started every frame or for every chip costs no new record.
