@@ -33,7 +33,7 @@ public sealed class BombStock
         {
             while (copies.Count < PerTemplate)
             {
-                copies.Push(EngineObject.InstantiateUnplaced(template!));
+                copies.Push(Copy(template!));
             }
         }
     }
@@ -71,9 +71,47 @@ public sealed class BombStock
         {
             if (copies.Count < PerTemplate)
             {
-                copies.Push(EngineObject.InstantiateUnplaced(template));
+                copies.Push(Copy(template));
                 return;
             }
+        }
+    }
+
+    // A clone with its sound and clip tables, its falling routine and its routine list built, so that placing it and
+    // its first fall build none.
+    private static SceneObject Copy(SceneObject template)
+    {
+        var copy = EngineObject.InstantiateUnplaced(template);
+        Prepare(copy);
+        return copy;
+    }
+
+    private static void Prepare(SceneObject node)
+    {
+        var parts = node.Components;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            switch (parts[i])
+            {
+                case ContentSound sound:
+                    sound.Prepare();
+                    break;
+                case ContentVibration vibration:
+                    vibration.Prepare();
+                    break;
+                case ContentAnimator animator:
+                    animator.Prepare();
+                    break;
+                case IChip chip:
+                    chip.PrepareMotion(isChip: true);
+                    chip.ReserveRoutines();
+                    break;
+            }
+        }
+        var children = node.Transform;
+        for (var i = 0; i < children.ChildCount; i++)
+        {
+            Prepare(children.GetChild(i).SceneObject);
         }
     }
 

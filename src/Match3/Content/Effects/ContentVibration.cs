@@ -8,7 +8,10 @@ public sealed class ContentVibration : Component
     [NonSerialized]
     private Dictionary<string, long>? _clips;
 
-    protected override void Awake() => BuildMap();
+    protected override void Awake() => Prepare();
+
+    /// <summary>Builds the vibration table now, on a copy not yet placed, so that placing it builds nothing.</summary>
+    internal void Prepare() => _clips ??= BuildMap();
 
     /// <summary>Vibrates for the duration listed under the name; an unknown name does nothing.</summary>
     public void Shot(string name)

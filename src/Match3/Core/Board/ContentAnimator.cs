@@ -42,8 +42,19 @@ public sealed class ContentAnimator : Component
         anim?.ResetPlayback();
     }
 
-    protected override void Awake()
+    // A stocked copy was prepared before it was placed.
+    protected override void Awake() => Prepare();
+
+    /// <summary>
+    /// Builds the clip table and the clip player now, on a copy not yet placed, so that placing it builds nothing;
+    /// a player added here wakes with the copy's other parts.
+    /// </summary>
+    internal void Prepare()
     {
+        if (_clips is not null)
+        {
+            return;
+        }
         // Sized once: every chip made builds this table.
         _clips = new Dictionary<string, AnimationClip>(clips.Count, StringComparer.Ordinal);
         foreach (var entry in clips)

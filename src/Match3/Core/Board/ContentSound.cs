@@ -25,8 +25,12 @@ public sealed class ContentSound : Component
 
     protected override void Awake()
     {
-        BuildMap();
+        // A stocked copy built its table before it was placed.
+        _clips ??= BuildMap();
     }
+
+    /// <summary>Builds the sound table now, on a copy not yet placed, so that placing it builds nothing.</summary>
+    internal void Prepare() => _clips ??= BuildMap();
 
     /// <summary>Plays the sound mapped to the event name; unknown names and, when restricted, idle sessions play nothing.</summary>
     public void Play(string name)

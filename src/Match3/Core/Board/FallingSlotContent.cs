@@ -33,10 +33,13 @@ public abstract class FallingSlotContent : ISlotContent, IFallingContent
     /// <summary>Starts the routine that carries the content into its slot, as it starts a life.</summary>
     private protected void StartFalling(bool isChip)
     {
-        _fallingRoutine ??= new FallingMotion(this, this, isChip);
-        _fallingRoutine.Reset();
+        PrepareMotion(isChip);
+        _fallingRoutine!.Reset();
         RunRoutine(_fallingRoutine);
     }
+
+    /// <summary>Makes the falling routine now, on a copy not yet placed, so that its first life makes none.</summary>
+    internal void PrepareMotion(bool isChip) => _fallingRoutine ??= new FallingMotion(this, this, isChip);
 
     /// <summary>The motion of a new clone of <paramref name="template"/>: at rest, no push.</summary>
     internal void ResetMotion(FallingSlotContent template)

@@ -64,6 +64,45 @@ public sealed class BombStockTests : IDisposable
         flow.ShowPicker();
     }
 
+    [Fact]
+    public void A_stocked_copy_is_placed_with_its_sound_and_clip_tables_built_so_placing_it_allocates_nothing()
+    {
+        Log.ConsoleEnabled = false;
+        using var test = new TestWorld(GameWorld.Options(2));
+        test.World.Screen.SetSize(720, 1280);
+        var shipped = Match3LevelsList.Load();
+        var flow = new GameFlow(test.World, shipped);
+        flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
+        test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
+        var stock = Korvel.GameCore.Content.Instance.Bombs;
+        var templates = ((MatchThreeSwapRule)SessionInfo.current!.rule!).combinations
+            .Where(c => c.bomb is not null).Select(c => c.bomb!.SceneObject).Distinct().ToList();
+        Assert.NotEmpty(templates);
+        foreach (var template in templates)
+        {
+            Assert.True(stock.ReadyFor(template) >= 2, template.Name);
+            // The first of a kind placed runs its parts' wakes once (their code and statics) and leaves its ended
+            // falling routine's record for the next; the second is measured.
+            Korvel.GameCore.Content.Emit(template.GetComponent<IChip>());
+            test.Step();
+            var taken = stock.Taken;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var made = Korvel.GameCore.Content.Emit(template.GetComponent<IChip>());
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(taken + 1, stock.Taken);
+            Assert.True(bytes == 0, $"placing {template.Name} allocated {bytes} B");
+            var animator = made.SceneObject.GetComponent<ContentAnimator>();
+            var player = animator?.anim;
+            if (animator is not null && animator.clips.Any(c => c.clip is not null))
+            {
+                Assert.NotNull(player);
+                Assert.All(animator.clips.Where(c => c.clip is not null), c => Assert.True(player!.HasClip(c.clip!.Name), c.name));
+            }
+        }
+        flow.ShowPicker();
+    }
+
     // The board and score at every wait for a move over the first 3,000 frames, and how many bombs came from the stock.
     private static (List<string> Waits, int Taken) Play(int level, int seed, bool ahead)
     {
