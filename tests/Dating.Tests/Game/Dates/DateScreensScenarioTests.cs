@@ -326,7 +326,6 @@ public sealed class DateScreensScenarioTests
         run.Fixture.StepUntil("the level-start window shows", () => start.IsShow, 120);
     }
 
-    /// <summary>New game to the hub, then the date as the hub starts it, through the level-start window's Play; the scripts played from then on.</summary>
     [Fact]
     public void The_first_dates_tutorial_guide_stands_on_the_booster_bar_clear_of_every_booster()
     {
@@ -351,6 +350,7 @@ public sealed class DateScreensScenarioTests
         return Rect.MinMax(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
+    /// <summary>New game to the hub, then the date as the hub starts it, through the level-start window's Play; the scripts played from then on.</summary>
     private static (UIMatch3Menu Menu, List<string> Scripts) StartDate(GameRun run, bool walletFound = false, bool tutorial = false)
     {
         run.Play(continueGame: false);
