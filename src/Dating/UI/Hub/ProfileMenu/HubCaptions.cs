@@ -6,14 +6,14 @@ namespace UI.ProfileMenu;
 public class HubCaptions : Component
 {
     // Plain lists, so a copy of the object (a list item stamped from its template) captions its own labels. The
-    // shared captions hold none of them: they only watch the locale and call back here.
+    // locale watcher holds none of them (a copy makes its own watcher): it only calls back here on a change.
     private readonly List<Label> _labels = [];
     private readonly List<string> _keys = [];
     private LocalizedCaptions? _captions;
 
     public void Add(Label label, string key)
     {
-        Captions();
+        WatchLocale();
         _labels.Add(label);
         _keys.Add(key);
         label.Text = Helpers.GetLocalizedText(key);
@@ -23,14 +23,14 @@ public class HubCaptions : Component
     {
         if (_labels.Count > 0)
         {
-            Captions();
+            WatchLocale();
             Refresh();
         }
     }
 
     protected override void OnDestroy() => _captions?.Dispose();
 
-    private void Captions() => _captions ??= new LocalizedCaptions { Showing = () => IsActiveAndEnabled, Changed = Refresh };
+    private void WatchLocale() => _captions ??= new LocalizedCaptions { Showing = () => IsActiveAndEnabled, Changed = Refresh };
 
     private void Refresh()
     {
