@@ -1,5 +1,4 @@
 using Engine;
-using Match3.Autoplay;
 using Match3.Scenes;
 
 namespace Dating.Tests.App.Scenes;
@@ -106,38 +105,18 @@ public sealed class BombStockTests : IDisposable
     // The board and score at every wait for a move over the first 3,000 frames, and how many bombs came from the stock.
     private static (List<string> Waits, int Taken) Play(int level, int seed, bool ahead)
     {
-        Log.ConsoleEnabled = false;
-        var shipped = Match3LevelsList.Load();
-        using var test = new TestWorld(GameWorld.Options(seed));
-        test.World.Screen.SetSize(720, 1280);
-        var pointer = new ScriptedPointer();
-        test.BeforeFrame = () =>
+        BombStock? stock = null;
+        var taken = 0;
+        var waits = SeededWaits.Play(level, seed, 3000, built: () =>
         {
-            var (screen, held) = pointer.Next();
-            test.World.Input.SetPointer(screen, held);
-        };
-        var flow = new GameFlow(test.World, shipped, pointer);
-        // Both plays must meet the same board: a first-appearance tutorial seen in the first would not show in the second.
-        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
-        flow.Play(shipped, level);
-        var stock = Korvel.GameCore.Content.Instance.Bombs;
-        stock.Enabled = ahead;
-        var taken = stock.Taken;
-        var waits = new List<string>();
-        var last = PlayingMode.NA;
-        for (var frame = 0; frame < 3000; frame++)
+            stock = Korvel.GameCore.Content.Instance.Bombs;
+            stock.Enabled = ahead;
+            taken = stock.Taken;
+        }, ending: () =>
         {
-            test.Step();
-            var mode = LevelScene.Mode;
-            if (mode == PlayingMode.Wait && last != PlayingMode.Wait)
-            {
-                waits.Add(SwapLevelPlayer.BoardText() + "score " + SessionInfo.current?.GetScore());
-            }
-            last = mode;
-        }
-        taken = stock.Taken - taken;
-        stock.Enabled = true;
-        flow.ShowPicker();
+            taken = stock!.Taken - taken;
+            stock.Enabled = true;
+        });
         return (waits, taken);
     }
 }

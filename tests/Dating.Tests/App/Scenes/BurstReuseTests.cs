@@ -1,7 +1,3 @@
-using Engine;
-using Match3.Autoplay;
-using Match3.Scenes;
-
 namespace Dating.Tests.App.Scenes;
 
 /// <summary>
@@ -29,40 +25,21 @@ public sealed class BurstReuseTests
     // The board and score at every wait for a move over the first 3,000 frames, and how many bursts and chips came back.
     private static (List<string> Waits, int Reused, int Chips) Play(int level, int seed, bool reuse)
     {
-        Log.ConsoleEnabled = false;
-        var shipped = Match3LevelsList.Load();
-        using var test = new TestWorld(GameWorld.Options(seed));
-        test.World.Screen.SetSize(720, 1280);
-        var pointer = new ScriptedPointer();
-        test.BeforeFrame = () =>
+        EffectPool? pool = null;
+        ChipPool? chips = null;
+        int reused = 0, chipsReused = 0;
+        var waits = SeededWaits.Play(level, seed, 3000, built: () =>
         {
-            var (screen, held) = pointer.Next();
-            test.World.Input.SetPointer(screen, held);
-        };
-        var flow = new GameFlow(test.World, shipped, pointer);
-        // Both plays must meet the same board: a first-appearance tutorial seen in the first would not show in the second.
-        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
-        flow.Play(shipped, level);
-        var pool = Korvel.GameCore.Content.Instance.Effects;
-        pool.Enabled = reuse;
-        var chips = Korvel.GameCore.Content.Instance.Chips;
-        chips.Enabled = reuse;
-        var waits = new List<string>();
-        var last = PlayingMode.NA;
-        for (var frame = 0; frame < 3000; frame++)
+            pool = Korvel.GameCore.Content.Instance.Effects;
+            pool.Enabled = reuse;
+            chips = Korvel.GameCore.Content.Instance.Chips;
+            chips.Enabled = reuse;
+        }, ending: () =>
         {
-            test.Step();
-            var mode = LevelScene.Mode;
-            if (mode == PlayingMode.Wait && last != PlayingMode.Wait)
-            {
-                waits.Add(SwapLevelPlayer.BoardText() + "score " + SessionInfo.current?.GetScore());
-            }
-            last = mode;
-        }
-        var reused = pool.Reused;
-        var chipsReused = chips.Reused;
-        chips.Enabled = true;
-        flow.ShowPicker();
+            reused = pool!.Reused;
+            chipsReused = chips!.Reused;
+            chips.Enabled = true;
+        });
         return (waits, reused, chipsReused);
     }
 }

@@ -1,5 +1,4 @@
 using Engine;
-using Match3.Autoplay;
 using Match3.Scenes;
 
 namespace Dating.Tests.App.Scenes;
@@ -56,37 +55,11 @@ public sealed class LevelRehearsalTests : IDisposable
     // The board and score at every wait for a move over the first 2,400 frames.
     private static List<string> Play(int level, int seed, bool rehearse)
     {
-        Log.ConsoleEnabled = false;
-        var shipped = Match3LevelsList.Load();
         if (rehearse)
         {
-            LevelRehearsal.Run(LevelPick.Of(shipped, level), LevelServices.None);
+            Log.ConsoleEnabled = false;
+            LevelRehearsal.Run(LevelPick.Of(Match3LevelsList.Load(), level), LevelServices.None);
         }
-        using var test = new TestWorld(GameWorld.Options(seed));
-        test.World.Screen.SetSize(720, 1280);
-        var pointer = new ScriptedPointer();
-        test.BeforeFrame = () =>
-        {
-            var (screen, held) = pointer.Next();
-            test.World.Input.SetPointer(screen, held);
-        };
-        var flow = new GameFlow(test.World, shipped, pointer);
-        // Both plays must meet the same board: a first-appearance tutorial seen in the first would not show in the second.
-        GemfallResources.Instance.tutorialSettings.TutorialSpecific = TutorialSettings.TutorialType.None;
-        flow.Play(shipped, level);
-        var waits = new List<string>();
-        var last = PlayingMode.NA;
-        for (var frame = 0; frame < 2400; frame++)
-        {
-            test.Step();
-            var mode = LevelScene.Mode;
-            if (mode == PlayingMode.Wait && last != PlayingMode.Wait)
-            {
-                waits.Add(SwapLevelPlayer.BoardText() + "score " + SessionInfo.current?.GetScore());
-            }
-            last = mode;
-        }
-        flow.ShowPicker();
-        return waits;
+        return SeededWaits.Play(level, seed, 2400);
     }
 }
