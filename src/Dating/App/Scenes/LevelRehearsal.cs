@@ -6,8 +6,8 @@ namespace Match3.Scenes;
 /// Builds a level once in a scratch world, steps it a few frames and throws it away: the window runs it on a worker
 /// while the window opens for a start that does not build its first level ahead (the title, a scene), so the next
 /// level built on the main thread finds the code it runs loaded and its one-time set-up done (about three quarters
-/// of a first build's time). The scratch world has an empty data folder and preferences of its own, whose writes
-/// skip the flush to disk, the fixed-advance text measure, no sound and no draw; its messages are dropped.
+/// of a first build's time). The scratch world has an empty data folder and preferences of its own, the fixed-advance
+/// text measure, no sound and no draw; its file writes skip the flush to disk and its messages are dropped.
 /// Afterwards the framework's process-wide state is emptied, as after any level, so the real build starts from
 /// the same state as without the rehearsal.
 /// </summary>
