@@ -5,8 +5,13 @@ namespace Dating.Tests.App.Scenes;
 /// finished bursts and dead plain chips and handing them out again changes nothing of the game, board for board
 /// and score for score.
 /// </summary>
-public sealed class BurstReuseTests
+public sealed class BurstReuseTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(BurstReuseTests));
+
+    public void Dispose() => preferences.Dispose();
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 5)]

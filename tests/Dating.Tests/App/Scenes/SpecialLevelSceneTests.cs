@@ -7,6 +7,9 @@ namespace Dating.Tests.App.Scenes;
 /// <summary>The shipped levels of the special chips and goals in the level scene, headless, played by the automatic player.</summary>
 public sealed class SpecialLevelSceneTests : IDisposable
 {
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(SpecialLevelSceneTests));
+
     private readonly TestWorld test = new(GameWorld.Options(3));
     private readonly ScriptedPointer pointer = new();
     private GameFlow? flow;
@@ -25,6 +28,7 @@ public sealed class SpecialLevelSceneTests : IDisposable
     {
         flow?.ShowPicker();
         test.Dispose();
+        preferences.Dispose();
     }
 
     private void Play(string file)
