@@ -111,7 +111,7 @@ public sealed class WindowHost : IDisposable
             {
                 // Where a slow start went: before the first step (start-up and the first screen's build), the step, the drawing.
                 FirstFrameSeconds = SecondsSinceProcessStart();
-                double before = FirstFrameSeconds.Value - Stopwatch.GetElapsedTime(stepStart).TotalSeconds;
+                double before = FirstFrameSeconds.Value - Stopwatch.GetElapsedTime(t0).TotalSeconds;
                 Log.Info(string.Create(CultureInfo.InvariantCulture,
                     $"First frame {FirstFrameSeconds:F3} s after process start ({before:F3} s before its step, step {Ms(stepStart, t1):F1} ms, drawing {Ms(t1, t2) + Ms(t0, stepStart):F1} ms)"));
             }
