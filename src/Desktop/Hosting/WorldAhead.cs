@@ -1,4 +1,3 @@
-using System.Runtime.ExceptionServices;
 using Engine;
 
 namespace Desktop.Hosting;
@@ -13,51 +12,38 @@ namespace Desktop.Hosting;
 /// </summary>
 public sealed class WorldAhead
 {
-    private readonly Thread worker;
-    private readonly List<LogEntry> held = [];
-    private World? world;
-    private ExceptionDispatchInfo? failure;
+    private readonly WorkAhead<World> work;
 
-    private WorldAhead(WorldOptions options, Action<World> build)
-    {
-        worker = new Thread(() => Log.Holding(() => Build(options, build), held)) { Name = "World ahead", IsBackground = true };
-        worker.Start();
-    }
+    private WorldAhead(WorkAhead<World> work) => this.work = work;
 
     /// <summary>Makes a world of <paramref name="options"/> on a worker and runs <paramref name="build"/> on it there.</summary>
     public static WorldAhead Start(WorldOptions options, Action<World> build)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(build);
-        return new WorldAhead(options, build);
+        return new WorldAhead(WorkAhead<World>.Start("World ahead", () => Build(options, build)));
     }
 
     /// <summary>Waits for the build, writes its messages and hands the world to the calling thread.</summary>
     public World Join()
     {
-        worker.Join();
-        Log.Replay(held);
-        failure?.Throw();
-        world!.MoveToCurrentThread();
+        var world = work.Join();
+        world.MoveToCurrentThread();
         return world;
     }
 
-    // A failure is the main thread's to report, as it was when the main thread built the screen.
-#pragma warning disable CA1031
-    private void Build(WorldOptions options, Action<World> build)
+    private static World Build(WorldOptions options, Action<World> build)
     {
-        World? made = null;
+        var world = new World(options);
         try
         {
-            made = new World(options);
-            build(made);
-            world = made;
+            build(world);
+            return world;
         }
-        catch (Exception e)
+        catch
         {
-            made?.Dispose();
-            failure = ExceptionDispatchInfo.Capture(e);
+            world.Dispose();
+            throw;
         }
     }
-#pragma warning restore CA1031
 }
