@@ -8,6 +8,11 @@ public sealed class IconCanvas
 {
     private const int Samples = 4;
 
+    // Where Within puts the shapes drawn now: their square's top-left corner and side, in picture units.
+    private double placeLeft;
+    private double placeTop;
+    private double placeScale = 1;
+
     public IconCanvas(int size)
         : this(size, size)
     {
@@ -20,10 +25,6 @@ public sealed class IconCanvas
         Height = height;
         Pixels = new byte[width * height * 4];
     }
-
-    private double placeLeft;
-    private double placeTop;
-    private double placeScale = 1;
 
     public int Width { get; }
 
