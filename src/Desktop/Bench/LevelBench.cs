@@ -51,16 +51,23 @@ public static class LevelBench
         double meshRuns;
         using (var world = new World(GameWorld.Options(options.Seed ?? 1, host.Clock)))
         {
-            long runsBefore = renderer.MeshDraws;
+            long runsBefore = 0;
             var pointer = new ScriptedPointer();
             var flow = new GameFlow(world, shipped, pointer);
             flow.Play(levels, 1);
             flow.Level!.StartLevel();
-            world.LateFrame.Add(() => modes.Add(LevelScene.Mode));
+            world.LateFrame.Add(() =>
+            {
+                modes.Add(LevelScene.Mode);
+                if (modes.Count == LevelWarmUpFrames + 1)
+                {
+                    runsBefore = renderer.MeshDraws; // the warm-up's frames are drawn by now, the first counted one not yet
+                }
+            });
             host.Run(world, new GameFrame(world, renderer, new RaylibInput(new ScriptedPointerSource(pointer)), null), LevelWarmUpFrames + LevelFrames, null, quitRequested);
             level = host.Timings.Skip(LevelWarmUpFrames).ToList();
             modes.RemoveRange(0, Math.Min(LevelWarmUpFrames, modes.Count));
-            meshRuns = (renderer.MeshDraws - runsBefore) / (double)Math.Max(1, host.Timings.Count);
+            meshRuns = (renderer.MeshDraws - runsBefore) / (double)Math.Max(1, level.Count);
             flow.ShowPicker();
         }
 
