@@ -32,12 +32,7 @@ public sealed class BombStockTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         using var test = new TestWorld(GameWorld.Options(2));
-        test.World.Screen.SetSize(720, 1280);
-        var shipped = Match3LevelsList.Load();
-        var flow = new GameFlow(test.World, shipped);
-        flow.Play(shipped, 1);
-        flow.Level!.StartLevel();
-        test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
+        var flow = WaitingOnLevelOne(test);
         var stock = Korvel.GameCore.Content.Instance.Bombs;
         var template = ((MatchThreeSwapRule)SessionInfo.current!.rule!).combinations.First(c => c.bomb is not null).bomb!.SceneObject;
         var full = stock.ReadyFor(template);
@@ -68,12 +63,7 @@ public sealed class BombStockTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         using var test = new TestWorld(GameWorld.Options(2));
-        test.World.Screen.SetSize(720, 1280);
-        var shipped = Match3LevelsList.Load();
-        var flow = new GameFlow(test.World, shipped);
-        flow.Play(shipped, 1);
-        flow.Level!.StartLevel();
-        test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
+        var flow = WaitingOnLevelOne(test);
         var stock = Korvel.GameCore.Content.Instance.Bombs;
         var templates = ((MatchThreeSwapRule)SessionInfo.current!.rule!).combinations
             .Where(c => c.bomb is not null).Select(c => c.bomb!.SceneObject).Distinct().ToList();
@@ -100,6 +90,18 @@ public sealed class BombStockTests : IDisposable
             }
         }
         flow.ShowPicker();
+    }
+
+    // Level 1 in the test's world, started and waiting for its first move.
+    private static GameFlow WaitingOnLevelOne(TestWorld test)
+    {
+        test.World.Screen.SetSize(720, 1280);
+        var shipped = Match3LevelsList.Load();
+        var flow = new GameFlow(test.World, shipped);
+        flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
+        test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
+        return flow;
     }
 
     // The board and score at every wait for a move over the first 3,000 frames, and how many bombs came from the stock.
