@@ -176,6 +176,23 @@ public sealed class WardrobeTests
         Assert.Null(view.Held);
     }
 
+    [Fact]
+    public void A_new_language_while_the_wardrobe_shows_captions_every_tile_in_it()
+    {
+        using var host = new CollectionPagesHost(nameof(A_new_language_while_the_wardrobe_shows_captions_every_tile_in_it), GalleryDemo.Wardrobe);
+        var window = Wardrobe();
+        host.Game.StepUntil("the enter script has answered", () => window.wearShopScriptHelper!.IsWearChanging == false, 180);
+        static string Offer(GirlWearShopItem tile) => tile.offerView!.GetComponent<Engine.Label>()!.Text;
+        Assert.All(window.Tiles, tile => Assert.Equal("Special offer", Offer(tile)));
+
+        var locale = host.Game.Engine.GetService<Novel.Localization.LocalizationManager>()!.SelectLocaleAsync("de");
+        host.Game.StepUntil("the language is changed", () => locale.IsCompleted, 60);
+        host.Game.Step(2);
+
+        Assert.NotEmpty(window.Tiles);
+        Assert.All(window.Tiles, tile => Assert.Equal("Sonderangebot", Offer(tile)));
+    }
+
     /// <summary>The result of a purchase that must have answered at once.</summary>
     private static T Done<T>(Task<T> task)
     {

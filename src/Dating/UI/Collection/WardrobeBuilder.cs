@@ -127,7 +127,8 @@ public static class WardrobeBuilder
         tile.currencyView.iconImage = NoHit(InterfaceElement.Create<UIImage>("Icon", price.Transform, Centre, new Vector2(-45f, 0f), new Vector2(40f, 40f)));
         tile.currencyView.valueText = UiElements.Text("Value", price.Transform, Centre, new Vector2(20f, 0f), new Vector2(100f, 44f), string.Empty, 28f, Ink);
         var offer = UiElements.Text("Offer", a, Bottom, new Vector2(0f, 32f), new Vector2(180f, 44f), string.Empty, 24f, Accent);
-        window.SceneObject.GetComponent<HubCaptions>()!.Add(offer, "photo_offer");
+        // The tile's own captions: each tile stamped from this template captions its own offer on a language change.
+        face.SceneObject.AddComponent<HubCaptions>().Add(offer, "photo_offer");
         tile.offerView = offer.SceneObject;
         tile.titleText = UiElements.Text("Title", a, Bottom, new Vector2(0f, 32f), new Vector2(180f, 44f), string.Empty, 28f, Ink);
         var surprise = NoHit(UiElements.Panel("Surprise", a, new Vector2(0f, 1f), new Vector2(26f, -26f), new Vector2(34f, 34f), new Color(0.98f, 0.80f, 0.30f)));
