@@ -1,5 +1,7 @@
 using System.Numerics;
 using Engine;
+using Novel;
+using Novel.Localization;
 
 namespace Match3;
 
@@ -33,6 +35,12 @@ public sealed class Match3Component : Component
 
     [NonSerialized]
     private Action? _onLevelCreated;
+
+    [NonSerialized]
+    private Action<string>? _onLocaleChanged;
+
+    [NonSerialized]
+    private LocalizationManager? _localization;
 
     private Vector3 _lastPos;
     private Vector2 _lastSize;
@@ -72,6 +80,12 @@ public sealed class Match3Component : Component
         _scene = scene;
         BoardSkin.Apply(scene.Catalogue);
         AddPhrases(scene);
+        _localization = NovelEngine.Current?.GetService<LocalizationManager>();
+        if (_localization is not null)
+        {
+            SpeakLocale(_localization.SelectedLocale);
+            _localization.OnLocaleChanged.Add(_onLocaleChanged!);
+        }
         Scenes.LevelSounds.Apply(scene.Catalogue, scene.AddSoundBridge<M3AudioManager>().LoadAllAudioNames());
         scene.Control.Enabled = true;
         _isViewBoundsInitialized = false;
@@ -92,6 +106,17 @@ public sealed class Match3Component : Component
         holder.SetActive(true);
     }
 
+    // A date's level speaks the language chosen in the game's settings, not the level screen's own stored choice or
+    // the device's; the level screen's preference is left as it is.
+    private static void SpeakLocale(string locale)
+    {
+        var language = Platform.LanguageFromLocale(locale);
+        if (LocalizationAssistant.main is { } phrases && phrases.languages.Contains(language))
+        {
+            phrases.UseLanguage(language);
+        }
+    }
+
     /// <summary>Quits the level and empties the framework's statics; nothing while idle.</summary>
     public void Stop()
     {
@@ -105,6 +130,8 @@ public sealed class Match3Component : Component
         _scene = null;
         scene?.Controller.Destroy();
         Project.onLevelCreate.Remove(_onLevelCreated);
+        _localization?.OnLocaleChanged.Remove(_onLocaleChanged!);
+        _localization = null;
         _isViewBoundsInitialized = false;
         scene?.Dispose();
     }
@@ -143,6 +170,7 @@ public sealed class Match3Component : Component
         _transform = GetComponent<RectTransform>() ?? SceneObject.AddComponent<RectTransform>();
         _lastPos = Transform.Position;
         _onLevelCreated = OnLevelCreatedHandler;
+        _onLocaleChanged = SpeakLocale;
     }
 
     protected override void FixedUpdate()

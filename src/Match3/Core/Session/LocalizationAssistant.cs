@@ -77,7 +77,6 @@ public sealed class LocalizationAssistant : ComponentAssistant<LocalizationAssis
     /// <summary>Switches to the language, loads its phrases and remembers it: a change is written to the preference file at once.</summary>
     public void LearnLanguage(SystemLanguage language)
     {
-        current_language = language;
         var name = language.ToString();
         if (Preferences.GetString(LanguageKey) != name)
         {
@@ -85,6 +84,13 @@ public sealed class LocalizationAssistant : ComponentAssistant<LocalizationAssis
             // The preference store writes its whole file atomically; the choice survives a restart.
             Preferences.Save();
         }
+        UseLanguage(language);
+    }
+
+    /// <summary>Switches to the language and loads its phrases without remembering it, for a host whose own setting chooses it.</summary>
+    public void UseLanguage(SystemLanguage language)
+    {
+        current_language = language;
         phrases = Load(language);
     }
 

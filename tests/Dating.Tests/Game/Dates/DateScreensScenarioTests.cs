@@ -343,6 +343,38 @@ public sealed class DateScreensScenarioTests
         Assert.InRange(guide.xMin, -1f, 10f);
     }
 
+    [Fact]
+    public void The_date_s_level_speaks_the_language_chosen_in_the_game_not_the_device_s()
+    {
+        var device = Platform.Language;
+        Platform.Language = SystemLanguage.English;
+        try
+        {
+            using var folder = new TempFolder(nameof(The_date_s_level_speaks_the_language_chosen_in_the_game_not_the_device_s));
+            using var run = new GameRun(folder.Path);
+            StartDate(run, tutorial: true, locale: "de");
+            var localization = run.Engine.GetService<Novel.Localization.LocalizationManager>()!;
+            run.Fixture.StepUntil("the level's tutorial speaks", () => SpeechBubble.Waiting() is not null, 900);
+            var table = LocalizationAssistant.Load(SystemLanguage.German);
+            Assert.Equal(SystemLanguage.German, LocalizationAssistant.main!.current_language);
+            var said = SpeechBubble.Waiting()!._simple!._label!.Text;
+            Assert.Contains(said, table.Values);
+            Assert.DoesNotContain(said, LocalizationAssistant.Load(SystemLanguage.English).Values);
+            Assert.Equal(table["GoalDone"], TargetCounter.CompleteText());
+
+            // A change made while the level plays reaches it too; the level screen's own stored choice is left alone.
+            var japanese = localization.SelectLocaleAsync("ja");
+            run.Fixture.StepUntil("the language is changed again", () => japanese.IsCompleted, 60);
+            Assert.Equal(SystemLanguage.Japanese, LocalizationAssistant.main!.current_language);
+            Assert.Equal(LocalizationAssistant.Load(SystemLanguage.Japanese)["GoalDone"], TargetCounter.CompleteText());
+            Assert.Equal("English", Preferences.GetString(LocalizationAssistant.LanguageKey));
+        }
+        finally
+        {
+            Platform.Language = device;
+        }
+    }
+
     // A rectangle in screen pixels: the date's canvases lay out in them.
     private static Rect OnScreen(RectTransform rect)
     {
@@ -350,10 +382,17 @@ public sealed class DateScreensScenarioTests
         return Rect.MinMax(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
     }
 
-    /// <summary>New game to the hub, then the date as the hub starts it, through the level-start window's Play; the scripts played from then on.</summary>
-    private static (UIMatch3Menu Menu, List<string> Scripts) StartDate(GameRun run, bool walletFound = false, bool tutorial = false)
+    /// <summary>New game to the hub (in the locale, when one is given), then the date as the hub starts it, through the level-start window's Play; the scripts played from then on.</summary>
+    private static (UIMatch3Menu Menu, List<string> Scripts) StartDate(GameRun run, bool walletFound = false, bool tutorial = false, string? locale = null)
     {
         run.Play(continueGame: false);
+        if (locale is not null)
+        {
+            // As the settings window selects it.
+            var selected = run.Engine.GetService<Novel.Localization.LocalizationManager>()!.SelectLocaleAsync(locale);
+            run.Fixture.StepUntil("the language is changed", () => selected.IsCompleted, 60);
+        }
+
         if (walletFound)
         {
             Helpers.SetCustomVar(UIMatch3Menu.WalletFindVariable, "1");
