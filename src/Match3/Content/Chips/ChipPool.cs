@@ -142,20 +142,10 @@ public sealed class ChipPool
                     sound.onlyDuringSession = o.onlyDuringSession;
                     break;
                 case MeshRenderer mesh when EngineObject.Counterpart(template, part) is MeshRenderer o:
-                    mesh.Mesh = o.Mesh;
-                    mesh.Texture = o.Texture;
-                    mesh.SecondTexture = o.SecondTexture;
-                    mesh.Color = o.Color;
-                    ResetRenderer(mesh, o);
+                    RendererReset.Mesh(mesh, o);
                     break;
                 case SpriteRenderer sprite when EngineObject.Counterpart(template, part) is SpriteRenderer o:
-                    sprite.Sprite = o.Sprite;
-                    sprite.Color = o.Color;
-                    sprite.FlipX = o.FlipX;
-                    sprite.FlipY = o.FlipY;
-                    sprite.DrawMode = o.DrawMode;
-                    sprite.ClearSize();
-                    ResetRenderer(sprite, o);
+                    RendererReset.Sprite(sprite, o);
                     break;
                 case ChipFace face when EngineObject.Counterpart(template, part) is ChipFace o:
                     face.ResetFrom(o);
@@ -170,12 +160,5 @@ public sealed class ChipPool
         {
             Reset(from.GetChild(i).SceneObject, chip.Transform.GetChild(i).SceneObject);
         }
-    }
-
-    private static void ResetRenderer(Renderer renderer, Renderer original)
-    {
-        renderer.SortingLayerID = original.SortingLayerID;
-        renderer.SortingOrder = original.SortingOrder;
-        renderer.Visible = original.Visible;
     }
 }

@@ -138,23 +138,13 @@ public sealed class EffectPool
                     trail.StartColor = o.StartColor;
                     trail.EndColor = o.EndColor;
                     trail.Emitting = o.Emitting;
-                    ResetRenderer(trail, o);
+                    RendererReset.Common(trail, o);
                     break;
                 case SpriteRenderer sprite when EngineObject.Counterpart(template, part) is SpriteRenderer o:
-                    sprite.Sprite = o.Sprite;
-                    sprite.Color = o.Color;
-                    sprite.FlipX = o.FlipX;
-                    sprite.FlipY = o.FlipY;
-                    sprite.DrawMode = o.DrawMode;
-                    sprite.ClearSize();
-                    ResetRenderer(sprite, o);
+                    RendererReset.Sprite(sprite, o);
                     break;
                 case MeshRenderer mesh when EngineObject.Counterpart(template, part) is MeshRenderer o:
-                    mesh.Mesh = o.Mesh;
-                    mesh.Texture = o.Texture;
-                    mesh.SecondTexture = o.SecondTexture;
-                    mesh.Color = o.Color;
-                    ResetRenderer(mesh, o);
+                    RendererReset.Mesh(mesh, o);
                     break;
             }
         }
@@ -162,13 +152,6 @@ public sealed class EffectPool
         {
             Reset(from.GetChild(i).SceneObject, to.GetChild(i).SceneObject, root: false);
         }
-    }
-
-    private static void ResetRenderer(Renderer renderer, Renderer original)
-    {
-        renderer.SortingLayerID = original.SortingLayerID;
-        renderer.SortingOrder = original.SortingOrder;
-        renderer.Visible = original.Visible;
     }
 
     private static SetSpriteColor? NthTint(SceneObject node, int n)
