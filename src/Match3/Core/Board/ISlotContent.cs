@@ -157,7 +157,9 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         {
             return 0;
         }
-        // A content already being destroyed starts nothing: its destruction would end at its first step.
+        // Never restarted while it runs: the destruction is one object, and a restart would cut the running one short
+        // before its kill. The check above turns such a hit away already, as long as every override of destroying
+        // includes this flag.
         if (!_destroying)
         {
             RunRoutine((_destruction ??= new Destruction(this)).Restart());
