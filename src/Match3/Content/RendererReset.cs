@@ -3,6 +3,22 @@ using Engine;
 /// <summary>A kept object's renderers back to their counterparts in its template, for the chip and effect pools.</summary>
 internal static class RendererReset
 {
+    /// <summary>A sprite or mesh renderer back to its counterpart in the template; false for any other part.</summary>
+    public static bool Drawn(SceneObject template, Component part)
+    {
+        switch (part)
+        {
+            case SpriteRenderer sprite when EngineObject.Counterpart(template, part) is SpriteRenderer o:
+                Sprite(sprite, o);
+                return true;
+            case MeshRenderer mesh when EngineObject.Counterpart(template, part) is MeshRenderer o:
+                Mesh(mesh, o);
+                return true;
+            default:
+                return false;
+        }
+    }
+
     public static void Sprite(SpriteRenderer sprite, SpriteRenderer original)
     {
         sprite.Sprite = original.Sprite;

@@ -133,6 +133,10 @@ public sealed class ChipPool
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
+            if (RendererReset.Drawn(template, part))
+            {
+                continue;
+            }
             switch (part)
             {
                 case ContentAnimator animator when EngineObject.Counterpart(template, part) is ContentAnimator o:
@@ -140,12 +144,6 @@ public sealed class ChipPool
                     break;
                 case ContentSound sound when EngineObject.Counterpart(template, part) is ContentSound o:
                     sound.onlyDuringSession = o.onlyDuringSession;
-                    break;
-                case MeshRenderer mesh when EngineObject.Counterpart(template, part) is MeshRenderer o:
-                    RendererReset.Mesh(mesh, o);
-                    break;
-                case SpriteRenderer sprite when EngineObject.Counterpart(template, part) is SpriteRenderer o:
-                    RendererReset.Sprite(sprite, o);
                     break;
                 case ChipFace face when EngineObject.Counterpart(template, part) is ChipFace o:
                     face.ResetFrom(o);

@@ -127,6 +127,10 @@ public sealed class EffectPool
         for (var i = 0; i < parts.Count; i++)
         {
             var part = parts[i];
+            if (RendererReset.Drawn(template, part))
+            {
+                continue;
+            }
             switch (part)
             {
                 case TrailRenderer trail when EngineObject.Counterpart(template, part) is TrailRenderer o:
@@ -139,12 +143,6 @@ public sealed class EffectPool
                     trail.EndColor = o.EndColor;
                     trail.Emitting = o.Emitting;
                     RendererReset.Common(trail, o);
-                    break;
-                case SpriteRenderer sprite when EngineObject.Counterpart(template, part) is SpriteRenderer o:
-                    RendererReset.Sprite(sprite, o);
-                    break;
-                case MeshRenderer mesh when EngineObject.Counterpart(template, part) is MeshRenderer o:
-                    RendererReset.Mesh(mesh, o);
                     break;
             }
         }
