@@ -16,8 +16,8 @@ public sealed class HubFrameAllocationTests
         Assert.NotNull(WindowUtils.GetWindow<UIHubMenu>(UIHubMenu.WindowName));
         fixture.Step(120);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         fixture.Step(100);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
     }
 }

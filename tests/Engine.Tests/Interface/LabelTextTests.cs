@@ -130,14 +130,14 @@ public sealed class LabelTextTests : IDisposable
             world.Step(0.016f);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         for (int i = 30; i < 130; i++)
         {
             label.SetNumber(i * 997);
             world.Step(0.016f);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.Equal((129 * 997).ToString(System.Globalization.CultureInfo.InvariantCulture), Texts().First(t => t.Text != "Moves").Text);
     }
 }

@@ -232,10 +232,10 @@ public sealed class RoutineTests : IDisposable
         }
 
         wait.Reset();
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         host.RunRoutine(wait);
         Frames(2);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.Equal(0, world.Routines.Count);
     }
 

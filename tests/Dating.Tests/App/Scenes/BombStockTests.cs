@@ -76,9 +76,9 @@ public sealed class BombStockTests : IDisposable
             Korvel.GameCore.Content.Emit(template.GetComponent<IChip>());
             test.Step();
             var taken = stock.Taken;
-            var before = GC.GetAllocatedBytesForCurrentThread();
+            var before = ThreadAllocations.Start();
             var made = Korvel.GameCore.Content.Emit(template.GetComponent<IChip>());
-            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var bytes = ThreadAllocations.Since(before);
             Assert.Equal(taken + 1, stock.Taken);
             Assert.True(bytes == 0, $"placing {template.Name} allocated {bytes} B");
             var animator = made.SceneObject.GetComponent<ContentAnimator>();

@@ -82,11 +82,7 @@ public sealed class FrameAllocationTests : IDisposable
         // thread's result or a continuation posted from one); the reads themselves allocate nothing.
         var perFrame = new long[frames];
         int poolBacklog = (int)ThreadPool.PendingWorkItemCount, posted = test.World.Context.Pending;
-        // This thread's last allocations (the array above among them) leave it a part-used allocation block. A
-        // collection that another thread's allocations start inside the window can count the block's unused rest
-        // (up to about 8 kB) as allocated here, in a frame that allocated nothing; collecting now retires the block.
-        GC.Collect(0);
-        long before = GC.GetAllocatedBytesForCurrentThread(), last = before;
+        long before = ThreadAllocations.Start(), last = before;
         for (var i = 0; i < frames; i++)
         {
             test.Step();

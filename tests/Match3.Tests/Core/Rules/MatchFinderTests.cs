@@ -171,9 +171,9 @@ public class MatchFinderTests
             "PGBYG");
         var hint = MatchThreeSwapRule.ChooseHint(f.Rule.FindMoves())!;
         Assert.True(f.Rule.IsThereAnyMoves());
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         var any = f.Rule.IsThereAnyMoves();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.True(any);
         var again = MatchThreeSwapRule.ChooseHint(f.Rule.FindMoves())!;
         Assert.Equal((hint.from, hint.to, hint.potencial), (again.from, again.to, again.potencial));
