@@ -112,7 +112,9 @@ public static class FrameBench
     private static World NewWorld()
     {
         Match3Statics.Reset();
-        var world = new World(GameWorld.Options(1));
+        // A store of the run's own, empty: first-appearance marks (tutorials seen) saved by an earlier run would
+        // change how the level plays, so the figures would depend on what ran on this machine before.
+        var world = new World(GameWorld.Options(1, preferences: PreferenceStore.InMemory()));
         world.Screen.SetSize(720, 1280);
         return world;
     }

@@ -49,7 +49,8 @@ public static class LevelBench
         var modes = new List<PlayingMode>();
         List<FrameTiming> level;
         double meshRuns;
-        using (var world = new World(GameWorld.Options(options.Seed ?? 1, host.Clock)))
+        // An empty store of the run's own: tutorials marked seen by an earlier run would change the game played.
+        using (var world = new World(GameWorld.Options(options.Seed ?? 1, host.Clock, PreferenceStore.InMemory())))
         {
             long runsBefore = 0;
             var pointer = new ScriptedPointer();
