@@ -9,6 +9,10 @@ public sealed class FieldCopy
 {
     private readonly Dictionary<int2, Cell> _cells = [];
 
+    // Every cell this copy has made, the first _used of them in use: a copy made again keeps its cells.
+    private readonly List<Cell> _made = [];
+    private int _used;
+
     /// <summary>One copied cell.</summary>
     public sealed class Cell
     {
@@ -31,24 +35,53 @@ public sealed class FieldCopy
         var copy = new FieldCopy();
         foreach (var slot in slots)
         {
-            var cell = new Cell
-            {
-                owner = copy,
-                position = slot.position,
-                occupied = slot.chip is not null || slot.block is not null,
-                locked = slot.GravityLock != 0,
-                color = slot.color,
-            };
-            foreach (var target in slot.falling.Values)
-            {
-                if (target is not null)
-                {
-                    cell.falls.Add(target.position);
-                }
-            }
-            copy._cells[slot.position] = cell;
+            copy.Add(slot);
         }
         return copy;
+    }
+
+    /// <summary>
+    /// Makes this copy one of the slots anew, as <see cref="Of"/> would, with the cells it made before: a look-ahead
+    /// runs for a generator's every new chip.
+    /// </summary>
+    public FieldCopy Refill(Dictionary<int2, Slot>.ValueCollection slots)
+    {
+        ArgumentNullException.ThrowIfNull(slots);
+        _cells.Clear();
+        _used = 0;
+        foreach (var slot in slots)
+        {
+            Add(slot);
+        }
+        return this;
+    }
+
+    private void Add(Slot slot)
+    {
+        Cell cell;
+        if (_used < _made.Count)
+        {
+            cell = _made[_used];
+            cell.falls.Clear();
+        }
+        else
+        {
+            cell = new Cell { owner = this };
+            _made.Add(cell);
+        }
+        _used++;
+        cell.position = slot.position;
+        cell.occupied = slot.chip is not null || slot.block is not null;
+        cell.locked = slot.GravityLock != 0;
+        cell.color = slot.color;
+        foreach (var target in slot.falling.Values)
+        {
+            if (target is not null)
+            {
+                cell.falls.Add(target.position);
+            }
+        }
+        _cells[slot.position] = cell;
     }
 
     public Cell? this[int2 position] => _cells.TryGetValue(position, out var c) ? c : null;
@@ -87,7 +120,7 @@ public sealed class FieldCopy
         var landing = first;
         for (var i = 0; i < _cells.Count; i++)
         {
-            var free = landing.falls.Select(p => this[p]).FirstOrDefault(c => c is { occupied: false });
+            var free = FirstFree(landing);
             if (free is null)
             {
                 break;
@@ -95,5 +128,17 @@ public sealed class FieldCopy
             landing = free;
         }
         return landing;
+    }
+
+    private Cell? FirstFree(Cell cell)
+    {
+        foreach (var p in cell.falls)
+        {
+            if (this[p] is { occupied: false } free)
+            {
+                return free;
+            }
+        }
+        return null;
     }
 }

@@ -15,6 +15,10 @@ public class Pearl : IChip, IColored, IDestroyable, IGeneratedWithCondition, ISh
 
     private static GeneratorExtension? _extension;
 
+    // The landing test's copy of the field, made again at every test.
+    [NonSerialized]
+    private FieldCopy? _landing;
+
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
     internal static void ResetStatics() => _extension = null;
 
@@ -71,24 +75,29 @@ public class Pearl : IChip, IColored, IDestroyable, IGeneratedWithCondition, ISh
     }
 
     public bool GenerationCondition(int2 position) =>
-        (ChipGeneration.FindExtension(GetType(), ref _extension)?.IsGenerated() ?? false) && LandsWithoutLine(position);
+        (ChipGeneration.FindExtension(GetType(), ref _extension)?.IsGenerated() ?? false) && LandsWithoutLine(position, _landing ??= new FieldCopy());
 
     public ISlotContent? GenerateCondition(int2 position) =>
-        ChipGeneration.FindExtension(GetType(), ref _extension) is { } extension && LandsWithoutLine(position) ? extension.Generate() : null;
+        ChipGeneration.FindExtension(GetType(), ref _extension) is { } extension && LandsWithoutLine(position, _landing ??= new FieldCopy())
+            ? extension.Generate()
+            : null;
 
     /// <summary>
     /// The landing test: where a chip dropped at the generator slot would come to rest once the chips below it have
     /// made one step, a pearl there would complete no line. Run on a copy of the field's fall links and colours,
     /// with every walk bounded by the number of slots, so nothing on the field moves and a looping chain ends.
     /// </summary>
-    public static bool LandsWithoutLine(int2 position)
+    public static bool LandsWithoutLine(int2 position) => LandsWithoutLine(position, new FieldCopy());
+
+    // The landing test on a copy that is made again here.
+    private static bool LandsWithoutLine(int2 position, FieldCopy copy)
     {
         var start = Slot.HasSlot(position);
         if (start is null)
         {
             return false;
         }
-        var landing = FieldCopy.Of(Slot.all.Values).Landing(start);
+        var landing = copy.Refill(Slot.all.Values).Landing(start);
         return landing is null || !FindCombo(landing);
     }
 

@@ -76,7 +76,7 @@ public class GeneratorExtension : ILevelExtension
     /// <summary>The target when it is due now, else none.</summary>
     public virtual ISlotContent? Generate() => IsGenerated() ? _target : null;
 
-    public bool IsMovesToGenerate() => _timers.Any(t => t >= _generateMovesCount);
+    public bool IsMovesToGenerate() => LastDueTimer() >= 0;
 
     public bool IsGemsToGenerate() => _currentGemsCount < _generateGemsCount;
 
@@ -89,8 +89,16 @@ public class GeneratorExtension : ILevelExtension
         {
             return false;
         }
+        // Looped by hand, as the rest of this test: the generators ask it for every new chip.
         var targetType = _target.GetType();
-        var count = Slot.allActive.Values.Count(s => s.chip is { } c && targetType.IsInstanceOfType(c));
+        var count = 0;
+        foreach (var s in Slot.allActive.Values)
+        {
+            if (s.chip is { } c && targetType.IsInstanceOfType(c))
+            {
+                count++;
+            }
+        }
         if (_goal is not null && !_generateAfterGoalComplete && SessionInfo.current?.GetGoal(_goal.Name) is { } goal &&
             (goal.IsComplete() || goal is CollectionGoal collection && count >= collection.Count))
         {
@@ -105,7 +113,7 @@ public class GeneratorExtension : ILevelExtension
         {
             return;
         }
-        if (!Slot.allActive.Values.Any(s => s.chip is { } c && c.Name == _target.Name))
+        if (!OnField(_target.Name))
         {
             _firstTimer = true;
             _timers.Add(0);
@@ -147,13 +155,38 @@ public class GeneratorExtension : ILevelExtension
             return;
         }
         _currentGemsCount++;
-        var due = _timers.FindLastIndex(t => t >= _generateMovesCount);
+        var due = LastDueTimer();
         if (due >= 0)
         {
             _generateGemsCount = Draw(_leftGenCount, _rightGenCount);
             _generateMovesCount = Draw(_leftMovesCount, _rightMovesCount);
             _timers.RemoveAt(due);
         }
+    }
+
+    // The last timer that has waited enough moves; -1 when none has.
+    private int LastDueTimer()
+    {
+        for (var i = _timers.Count - 1; i >= 0; i--)
+        {
+            if (_timers[i] >= _generateMovesCount)
+            {
+                return i;
+            }
+        }
+        return -1;
+    }
+
+    private static bool OnField(string name)
+    {
+        foreach (var s in Slot.allActive.Values)
+        {
+            if (s.chip is { } c && c.Name == name)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     private static int Draw(int min, int max) => min >= max ? min : World.Current.Random.Range(min, max);

@@ -313,8 +313,18 @@ public sealed partial class SessionInfo
 
     public List<ILevelGoal> GetGoals() => goals;
 
-    public ILevelGoal? GetGoal(string goalName) =>
-        goals.FirstOrDefault(g => EngineObject.Alive(g) && string.Equals(g.Name, goalName, StringComparison.Ordinal));
+    public ILevelGoal? GetGoal(string goalName)
+    {
+        // Looped by hand: the generators ask for a goal for every special chip they may drop.
+        foreach (var g in goals)
+        {
+            if (EngineObject.Alive(g) && string.Equals(g.Name, goalName, StringComparison.Ordinal))
+            {
+                return g;
+            }
+        }
+        return null;
+    }
 
     public T? GetGoal<T>()
         where T : ILevelGoal =>

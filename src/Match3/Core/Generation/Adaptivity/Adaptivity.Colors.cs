@@ -190,10 +190,13 @@ public sealed partial class Adaptivity
 
     private List<ItemColor> WalkQueue(SlotGenerator generator, Slot start)
     {
-        var colors = new List<ItemColor>();
-        var stack = new Stack<Slot>();
+        var colors = _queue;
+        colors.Clear();
+        var stack = _walking;
+        stack.Clear();
         stack.Push(start);
-        var walked = new HashSet<Slot>();
+        var walked = _walked;
+        walked.Clear();
         while (stack.Count > 0)
         {
             var current = stack.Pop();
@@ -204,8 +207,10 @@ public sealed partial class Adaptivity
                 var stepped = false;
                 if (_extraToFallDictionary.TryGetValue(current.position, out var sides))
                 {
-                    foreach (var side in sides.ToArray())
+                    // By index: nothing in the walk changes a side list, and a copy would be made for every cell.
+                    for (var s = 0; s < sides.Count; s++)
                     {
+                        var side = sides[s];
                         var near = reached[side];
                         if (!FilledBy(near, generator))
                         {
@@ -258,6 +263,16 @@ public sealed partial class Adaptivity
         }
         _changedFalls.Add(new FallPair(other.position, list));
         var back = Utils.MirrorSide(twin);
-        _extraToFallDictionary[other.position] = list.Where(s => s != back).ToList();
+        var kept = _spareSides.TryPop(out var spare) ? spare : new List<Side>();
+        kept.Clear();
+        foreach (var s in list)
+        {
+            if (s != back)
+            {
+                kept.Add(s);
+            }
+        }
+        _madeSides.Add(kept);
+        _extraToFallDictionary[other.position] = kept;
     }
 }

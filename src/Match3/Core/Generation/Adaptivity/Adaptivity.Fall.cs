@@ -216,11 +216,13 @@ public sealed partial class Adaptivity
 
     private void MarkFilledCells(SlotGenerator generator, Slot start)
     {
-        var stack = new Stack<(Slot slot, int start)>();
+        var stack = _marking;
+        stack.Clear();
         stack.Push((start, 0));
         var count = 0;
         // Falls can loop on anti-gravity fields: a cell is walked once per generator.
-        var walked = new HashSet<Slot>();
+        var walked = _walked;
+        walked.Clear();
         while (stack.Count > 0)
         {
             var (from, startCount) = stack.Pop();
@@ -282,14 +284,15 @@ public sealed partial class Adaptivity
     /// <summary>The planned cells column by column from the left, each column from the bottom up.</summary>
     private List<int2> PlannedCells()
     {
-        var cells = new List<int2>();
+        var cells = _planned;
+        cells.Clear();
         for (var x = 0; x < _width; x++)
         {
             for (var y = 0; y < _height; y++)
             {
                 if (_generatedItems[x, y] != GridMapChipColor.Empty)
                 {
-                    cells.Add(new int2(x, y));
+                    cells.Add(_points[x, y]);
                 }
             }
         }

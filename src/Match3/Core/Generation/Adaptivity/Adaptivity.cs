@@ -23,21 +23,37 @@ public sealed partial class Adaptivity
     private readonly List<FallPair> _changedFalls = [];
     private readonly Action<PlayingMode> _onModeChanged;
 
-    private GridMapFallElements[,] _gridFallingMap;
-    private GridMapRegularElements[,] _gridRegularMap;
-    private GridMapChipColor[,] _gridColorMap;
-    private GridMapChipColor[,] _generatedItems;
-    private SlotGenerator?[,] _fromGenerator;
-    private List<GridMapChipColor> _colorTargetList = [];
-    private List<GridMapChipColor> _randomColorsList = [];
-    private List<GridMapChipColor> _sessionColors = [];
+    // The maps, lists and tables of one planning, made once and cleared at the start of each: a planning runs at
+    // every change of playing mode while the board falls.
+    private readonly GridMapFallElements[,] _gridFallingMap;
+    private readonly GridMapRegularElements[,] _gridRegularMap;
+    private readonly GridMapChipColor[,] _gridColorMap;
+    private readonly GridMapChipColor[,] _generatedItems;
+    private readonly SlotGenerator?[,] _fromGenerator;
+    private readonly int2[,] _points;
+    private readonly List<GridMapChipColor> _colorTargetList = [];
+    private readonly List<GridMapChipColor> _randomColorsList = [];
+    private readonly List<GridMapChipColor> _sessionColors = [];
     private IReadOnlyList<SlotGenerator> _generatorSlots = [];
-    private Dictionary<int2, int> _lenToGenerator = [];
-    private HashSet<int2> _pairedFall = [];
+    private readonly Dictionary<int2, int> _lenToGenerator = [];
+    private readonly HashSet<int2> _pairedFall = [];
     private readonly HashSet<int2> _blockedPositions = [];
     private readonly Queue<Slot> _opened = new();
-    private Dictionary<int2, List<Side>> _extraFromFallDictionary = [];
-    private Dictionary<int2, List<Side>> _extraToFallDictionary = [];
+    private readonly List<int2> _planned = [];
+    private readonly Stack<(Slot slot, int start)> _marking = new();
+    private readonly Stack<Slot> _walking = new();
+    private readonly HashSet<Slot> _walked = [];
+    private readonly List<ItemColor> _queue = [];
+
+    // Without the real tables of a realistic physic the planner sees no sideways falls.
+    private readonly Dictionary<int2, List<Side>> _noFrom = [];
+    private readonly Dictionary<int2, List<Side>> _noTo = [];
+    private Dictionary<int2, List<Side>> _extraFromFallDictionary;
+    private Dictionary<int2, List<Side>> _extraToFallDictionary;
+
+    // The filtered side lists a planning put into the real table, and spare ones to fill next time.
+    private readonly List<List<Side>> _madeSides = [];
+    private readonly Stack<List<Side>> _spareSides = new();
     private int _maxFalls;
     private int _fallCount;
     private bool _genInMode;
@@ -65,6 +81,16 @@ public sealed partial class Adaptivity
         _gridColorMap = new GridMapChipColor[_width, _height];
         _generatedItems = new GridMapChipColor[_width, _height];
         _fromGenerator = new SlotGenerator?[_width, _height];
+        _points = new int2[_width, _height];
+        for (var x = 0; x < _width; x++)
+        {
+            for (var y = 0; y < _height; y++)
+            {
+                _points[x, y] = new int2(x, y);
+            }
+        }
+        _extraFromFallDictionary = _noFrom;
+        _extraToFallDictionary = _noTo;
         _onModeChanged = PlayModeChange;
         Project.onPlayingModeChanged.Remove(_onModeChanged);
         Project.onPlayingModeChanged.Add(_onModeChanged);
@@ -126,6 +152,11 @@ public sealed partial class Adaptivity
             _extraToFallDictionary[pair.SlotPos] = pair.FallsList;
         }
         _changedFalls.Clear();
+        foreach (var made in _madeSides)
+        {
+            _spareSides.Push(made);
+        }
+        _madeSides.Clear();
     }
 
     /// <summary>
@@ -143,9 +174,9 @@ public sealed partial class Adaptivity
         var rule = SessionInfo.current?.rule;
         if (rule is null || rule.mode != PlayingMode.Gravity)
         {
-            foreach (var generator in generators)
+            for (var i = 0; i < generators.Count; i++)
             {
-                generator.ColorQueue.Clear();
+                generators[i].ColorQueue.Clear();
             }
             return;
         }
@@ -153,7 +184,7 @@ public sealed partial class Adaptivity
         {
             return;
         }
-        if (generators.Any(g => g.ColorQueue.Count > 0) || generators.All(g => g.slot is not { chip: null, block: null }))
+        if (AnyQueued(generators) || !AnyFree(generators))
         {
             return;
         }
@@ -170,22 +201,46 @@ public sealed partial class Adaptivity
         _genInMode = false;
     }
 
+    private static bool AnyQueued(IReadOnlyList<SlotGenerator> generators)
+    {
+        for (var i = 0; i < generators.Count; i++)
+        {
+            if (generators[i].ColorQueue.Count > 0)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static bool AnyFree(IReadOnlyList<SlotGenerator> generators)
+    {
+        for (var i = 0; i < generators.Count; i++)
+        {
+            if (generators[i].slot is { chip: null, block: null })
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     private bool Inside(int2 p) => p.x >= 0 && p.y >= 0 && p.x < _width && p.y < _height;
 
     private bool Inside(int x, int y) => x >= 0 && y >= 0 && x < _width && y < _height;
 
     private void BuildMaps()
     {
-        _gridFallingMap = new GridMapFallElements[_width, _height];
-        _gridRegularMap = new GridMapRegularElements[_width, _height];
-        _gridColorMap = new GridMapChipColor[_width, _height];
-        _generatedItems = new GridMapChipColor[_width, _height];
-        _fromGenerator = new SlotGenerator?[_width, _height];
-        _colorTargetList = [];
-        _randomColorsList = [];
-        _sessionColors = [];
-        _lenToGenerator = [];
-        _pairedFall = [];
+        Array.Clear(_gridFallingMap);
+        Array.Clear(_gridRegularMap);
+        Array.Clear(_gridColorMap);
+        Array.Clear(_generatedItems);
+        Array.Clear(_fromGenerator);
+        _colorTargetList.Clear();
+        _randomColorsList.Clear();
+        _sessionColors.Clear();
+        _lenToGenerator.Clear();
+        _pairedFall.Clear();
 
         var session = SessionInfo.current;
         if (session?.chipPhysic is RealisticChipPhysic realistic)
@@ -196,8 +251,10 @@ public sealed partial class Adaptivity
         }
         else
         {
-            _extraFromFallDictionary = [];
-            _extraToFallDictionary = [];
+            _noFrom.Clear();
+            _noTo.Clear();
+            _extraFromFallDictionary = _noFrom;
+            _extraToFallDictionary = _noTo;
         }
         if (session is not null)
         {

@@ -45,8 +45,45 @@ public abstract class AdaptivityCombo
         int gridWidth,
         int gridHeight) => null;
 
-    /// <summary>Draws the start cells uniformly, each once, until <paramref name="tryCell"/> finds a combo or all are tried.</summary>
-    private protected ComboObject? Search(IReadOnlyList<int2> emptyCells, Func<int2, ComboObject?> tryCell)
+    /// <summary>The place handed out by the last successful search, filled again by the next.</summary>
+    private protected readonly ComboObject _found = new();
+
+    // The cells of the maps and a ring of one around them (the farthest a search steps outside), made once per map
+    // size: a search steps through many cells, and a grid coordinate is an object.
+    private int2[] _points = [];
+    private int _pointsWidth;
+    private int _pointsHeight;
+
+    /// <summary>Makes the shared coordinates of a map of this size, unless they are made already.</summary>
+    private protected void UsePoints(int width, int height)
+    {
+        if (_points.Length > 0 && width == _pointsWidth && height == _pointsHeight)
+        {
+            return;
+        }
+        _pointsWidth = width;
+        _pointsHeight = height;
+        _points = new int2[(width + 2) * (height + 2)];
+        for (var y = -1; y <= height; y++)
+        {
+            for (var x = -1; x <= width; x++)
+            {
+                _points[((y + 1) * (width + 2)) + x + 1] = new int2(x, y);
+            }
+        }
+    }
+
+    /// <summary>The shared coordinate of a cell in the ring made by <see cref="UsePoints"/>; a new one farther out.</summary>
+    private protected int2 Point(int x, int y) =>
+        x >= -1 && y >= -1 && x <= _pointsWidth && y <= _pointsHeight && _points.Length > 0
+            ? _points[((y + 1) * (_pointsWidth + 2)) + x + 1]
+            : new int2(x, y);
+
+    /// <summary>The combo at a start cell, on the maps the current search was given; none when it does not fit there.</summary>
+    private protected virtual ComboObject? TryCell(int2 p) => null;
+
+    /// <summary>Draws the start cells uniformly, each once, until <see cref="TryCell"/> finds a combo or all are tried.</summary>
+    private protected ComboObject? Search(IReadOnlyList<int2> emptyCells)
     {
         _tried.Clear();
         var random = World.Current.Random;
@@ -57,7 +94,7 @@ public abstract class AdaptivityCombo
             {
                 continue;
             }
-            var found = tryCell(emptyCells[index]);
+            var found = TryCell(emptyCells[index]);
             if (found is not null)
             {
                 return found;

@@ -3,7 +3,8 @@ using Korvel.GameCore;
 namespace Adaptivity;
 
 /// <summary>A sideways-fall entry the planner changed for one fall, with the sides it had before.</summary>
-public sealed class FallPair
+/// <remarks>A value: a planning may change several entries, and it runs at every change of playing mode.</remarks>
+public readonly struct FallPair
 {
     public FallPair(int2 slotPos, List<Side> fallsList)
     {

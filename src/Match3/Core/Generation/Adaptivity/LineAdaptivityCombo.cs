@@ -10,6 +10,13 @@ namespace Adaptivity;
 public sealed class LineAdaptivityCombo : AdaptivityCombo
 {
     private readonly int[] _order = new int[4];
+    private readonly List<int2> _line = [];
+    private readonly List<int2> _plugs = [];
+
+    // The maps of the search under way.
+    private GridMapFallElements[,]? _falling;
+    private int _width;
+    private int _height;
 
     public LineAdaptivityCombo(float probability, int lineLength)
         : base(probability)
@@ -29,10 +36,14 @@ public sealed class LineAdaptivityCombo : AdaptivityCombo
     {
         ArgumentNullException.ThrowIfNull(gridFallingMap);
         ArgumentNullException.ThrowIfNull(emptyCells);
-        return Search(emptyCells, p => TryCell(p, gridFallingMap, gridWidth, gridHeight));
+        UsePoints(gridWidth, gridHeight);
+        (_falling, _width, _height) = (gridFallingMap, gridWidth, gridHeight);
+        var found = Search(emptyCells);
+        _falling = null;
+        return found;
     }
 
-    private ComboObject? TryCell(int2 p, GridMapFallElements[,] falling, int width, int height)
+    private protected override ComboObject? TryCell(int2 p)
     {
         if (!Slot.all.TryGetValue(p, out var start) || !start.isActiveSlot || start.Generator is null)
         {
@@ -42,16 +53,21 @@ public sealed class LineAdaptivityCombo : AdaptivityCombo
         foreach (var index in _order)
         {
             var d = BaseDirections[index];
-            var line = new List<int2> { p };
-            var next = p + d;
-            while (line.Count <= LineLength && IsOpenCell(next, falling, width, height))
+            _line.Clear();
+            _line.Add(p);
+            var (x, y) = (p.x + d.x, p.y + d.y);
+            while (_line.Count <= LineLength && IsOpenCell(x, y))
             {
-                line.Add(next);
-                next += d;
+                _line.Add(Point(x, y));
+                (x, y) = (x + d.x, y + d.y);
             }
-            if (line.Count == LineLength)
+            if (_line.Count == LineLength)
             {
-                return new ComboObject { ComboList = line, PlugElements = [p - d, line[^1] + d] };
+                var last = _line[^1];
+                _plugs.Clear();
+                _plugs.Add(Point(p.x - d.x, p.y - d.y));
+                _plugs.Add(Point(last.x + d.x, last.y + d.y));
+                return _found.Fill(_line, _plugs, null, null, GridMapChipColor.Empty);
             }
         }
         return null;
@@ -75,6 +91,7 @@ public sealed class LineAdaptivityCombo : AdaptivityCombo
         }
     }
 
-    private static bool IsOpenCell(int2 p, GridMapFallElements[,] falling, int width, int height) =>
-        Inside(p, width, height) && Slot.all.TryGetValue(p, out var slot) && slot.isActiveSlot && falling[p.x, p.y] == GridMapFallElements.Empty;
+    private bool IsOpenCell(int x, int y) =>
+        x >= 0 && y >= 0 && x < _width && y < _height && Slot.all.TryGetValue(Point(x, y), out var slot) && slot.isActiveSlot
+        && _falling![x, y] == GridMapFallElements.Empty;
 }

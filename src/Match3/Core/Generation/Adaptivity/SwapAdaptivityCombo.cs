@@ -12,8 +12,16 @@ public abstract class SwapAdaptivityCombo : AdaptivityCombo
     // Each direction's perpendicular step, shuffled together with the directions.
     private static readonly int2[] BaseSteps = [new(1, 0), new(0, 1), new(1, 0), new(0, 1)];
 
+    // The straight neighbours of the gap, in the order they are looked at.
+    private static readonly int2[] Around = [int2.down, int2.left, int2.up, int2.right];
+
     private readonly int2[] _directions = (int2[])BaseDirections.Clone();
     private readonly int2[] _steps = (int2[])BaseSteps.Clone();
+    private readonly List<int2> _chain = [];
+    private readonly List<int2> _plugs = [];
+
+    // The maps of the search under way.
+    private Maps _maps;
 
     private protected SwapAdaptivityCombo(float probability, int lineLength)
         : base(probability)
@@ -38,29 +46,32 @@ public abstract class SwapAdaptivityCombo : AdaptivityCombo
         ArgumentNullException.ThrowIfNull(gridColorMap);
         ArgumentNullException.ThrowIfNull(gridGeneratedColorMap);
         ArgumentNullException.ThrowIfNull(emptyCells);
-        var maps = new Maps(gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight);
-        return Search(emptyCells, p => TryCell(p, maps));
+        UsePoints(gridWidth, gridHeight);
+        _maps = new Maps(gridFallingMap, gridColorMap, gridGeneratedColorMap, gridWidth, gridHeight);
+        var found = Search(emptyCells);
+        _maps = default;
+        return found;
     }
 
-    private ComboObject? TryCell(int2 p, Maps maps)
+    private protected override ComboObject? TryCell(int2 p)
     {
         Shuffle();
         for (var i = 0; i < 4; i++)
         {
             var d = _directions[i];
             var r = _steps[i];
-            var chain = new List<int2>(LineLength);
+            _chain.Clear();
             var cell = p;
-            while (chain.Count < LineLength && maps.Usable(cell))
+            while (_chain.Count < LineLength && _maps.Usable(cell))
             {
-                chain.Add(cell);
-                cell += d;
+                _chain.Add(cell);
+                cell = Point(cell.x + d.x, cell.y + d.y);
             }
-            if (chain.Count != LineLength)
+            if (_chain.Count != LineLength)
             {
                 continue;
             }
-            var found = TrySwaps(chain, d, r, maps);
+            var found = TrySwaps(d, r);
             if (found is not null)
             {
                 return found;
@@ -69,20 +80,22 @@ public abstract class SwapAdaptivityCombo : AdaptivityCombo
         return null;
     }
 
-    private ComboObject? TrySwaps(List<int2> chain, int2 d, int2 r, Maps maps)
+    private ComboObject? TrySwaps(int2 d, int2 r)
     {
+        var chain = _chain;
         var first = UsesEndCells ? 0 : 1;
         var last = UsesEndCells ? chain.Count - 1 : chain.Count - 2;
         for (var k = first; k <= last; k++)
         {
-            var found = SwapTest(chain, k, chain[k] + r, d, maps) ?? SwapTest(chain, k, chain[k] - r, d, maps);
+            var at = chain[k];
+            var found = SwapTest(k, Point(at.x + r.x, at.y + r.y), d) ?? SwapTest(k, Point(at.x - r.x, at.y - r.y), d);
             if (found is null && UsesEndCells && k == 0)
             {
-                found = SwapTest(chain, k, chain[0] - d, d, maps);
+                found = SwapTest(k, Point(chain[0].x - d.x, chain[0].y - d.y), d);
             }
             if (found is null && UsesEndCells && k == chain.Count - 1)
             {
-                found = SwapTest(chain, k, chain[k] + d, d, maps);
+                found = SwapTest(k, Point(at.x + d.x, at.y + d.y), d);
             }
             if (found is not null)
             {
@@ -92,8 +105,10 @@ public abstract class SwapAdaptivityCombo : AdaptivityCombo
         return null;
     }
 
-    private static ComboObject? SwapTest(List<int2> chain, int k, int2 s, int2 d, Maps maps)
+    private ComboObject? SwapTest(int k, int2 s, int2 d)
     {
+        var chain = _chain;
+        var maps = _maps;
         if (!maps.Usable(s))
         {
             return null;
@@ -115,29 +130,22 @@ public abstract class SwapAdaptivityCombo : AdaptivityCombo
                 return null;
             }
         }
-        var plugs = new List<int2>();
-        foreach (var end in (ReadOnlySpan<int2>)[chain[0] - d, chain[^1] + d])
+        _plugs.Clear();
+        var (head, tail) = (chain[0], chain[^1]);
+        if (!AddEndPlug(Point(head.x - d.x, head.y - d.y), s, color) || !AddEndPlug(Point(tail.x + d.x, tail.y + d.y), s, color))
         {
-            if (!maps.Inside(end) || end.x == s.x || end.y == s.y)
-            {
-                continue;
-            }
-            if (maps.PlanColor(end) == color)
-            {
-                return null;
-            }
-            plugs.Add(end);
+            return null;
         }
         var gap = chain[k];
         var same = 0;
-        foreach (var step in (ReadOnlySpan<int2>)[int2.down, int2.left, int2.up, int2.right])
+        foreach (var step in Around)
         {
-            var near = gap + step;
+            var near = Point(gap.x + step.x, gap.y + step.y);
             if (!maps.Inside(near))
             {
                 continue;
             }
-            plugs.Add(near);
+            _plugs.Add(near);
             if (maps.PlanColor(near) == color)
             {
                 same++;
@@ -147,7 +155,23 @@ public abstract class SwapAdaptivityCombo : AdaptivityCombo
         {
             return null;
         }
-        return new ComboObject { ComboList = [.. chain], InElement = gap, OutElement = s, PlugElements = plugs, Color = color };
+        return _found.Fill(chain, _plugs, gap, s, color);
+    }
+
+    // A cell before or after the line, off the swapped-in cell's row and column, is a plug; false when its colour is
+    // the line's, which would make the line longer.
+    private bool AddEndPlug(int2 end, int2 s, GridMapChipColor color)
+    {
+        if (!_maps.Inside(end) || end.x == s.x || end.y == s.y)
+        {
+            return true;
+        }
+        if (_maps.PlanColor(end) == color)
+        {
+            return false;
+        }
+        _plugs.Add(end);
+        return true;
     }
 
     // Swaps each entry with one drawn from the whole table; any order that keeps all four serves.
