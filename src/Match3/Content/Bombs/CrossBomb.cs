@@ -47,7 +47,7 @@ public class CrossBomb : IChip, IColored, IBomb, IDestroyable, INeedToBeSetup
     {
         if (effect is LineExplosionEffect rays)
         {
-            rays.SetSides(Sides());
+            rays.SetSides(CrossLines.Switched(top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft));
         }
     }
 
@@ -88,9 +88,10 @@ public class CrossBomb : IChip, IColored, IBomb, IDestroyable, INeedToBeSetup
         {
             yield return null;
         }
-        var group = CrossLines.Group(own, centre, Sides(), offset);
-        var context = new HitContext(group.ToArray(), HitReason.BombExplosion);
-        yield return CrossLines.Run(centre, Sides(), offset, context);
+        var blast = LineBlast.Take(centre, offset, top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
+        blast.Gather(own);
+        blast.Announce();
+        yield return blast.Lines(1, CrossLines.PushRadius, CrossLines.PushForce);
         while (animator is not null && animator.IsPlaying("Destroying"))
         {
             yield return null;

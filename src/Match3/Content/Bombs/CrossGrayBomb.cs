@@ -36,7 +36,7 @@ public class CrossGrayBomb : Bomb, IMixable, IDoubleClicked
     {
         if (effect is LineExplosionEffect rays)
         {
-            rays.SetSides(Sides());
+            rays.SetSides(CrossLines.Switched(top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft));
         }
     }
 
@@ -53,16 +53,16 @@ public class CrossGrayBomb : Bomb, IMixable, IDoubleClicked
     /// <summary>The group announced, the tutorial, the clip's hold, then the lines and the rest of the clip.</summary>
     public override IEnumerator Destroy(int2 damagePosition)
     {
-        var group = CrossLines.Group(slot, damagePosition, Sides(), offset);
-        yield return FirstTutorial(group);
+        var blast = LineBlast.Take(damagePosition, offset, top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
+        yield return FirstTutorial(blast.Gather(slot));
         sound?.Play("Destroying");
         animator?.Play("Destroying");
         while (_animating)
         {
             yield return null;
         }
-        var context = new HitContext(group.ToArray(), HitReason.BombExplosion);
-        yield return CrossLines.Run(damagePosition, Sides(), offset, context);
+        blast.Announce();
+        yield return blast.Lines(1, CrossLines.PushRadius, CrossLines.PushForce);
         while (animator is not null && animator.IsPlaying("Destroying"))
         {
             yield return null;

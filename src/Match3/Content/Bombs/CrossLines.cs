@@ -13,10 +13,17 @@ public static class CrossLines
     public const float StepSeconds = 0.06f;
 
     // One shared wait: a wait only carries its length, and every step of every line yields it.
-    private static readonly WaitSeconds StepWait = new(StepSeconds);
+    internal static readonly WaitSeconds StepWait = new(StepSeconds);
 
-    private const float PushRadius = 3f;
-    private const float PushForce = 13f;
+    // The directions handed to an effect that reads them at once, filled anew for each.
+    [ThreadStatic]
+    private static List<Side>? switched;
+
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics() => switched = null;
+
+    internal const float PushRadius = 3f;
+    internal const float PushForce = 13f;
 
     /// <summary>The directions in the order the bombs list them.</summary>
     public static readonly IReadOnlyList<Side> Order =
@@ -25,8 +32,42 @@ public static class CrossLines
     /// <summary>The switched-on directions, in <see cref="Order"/>.</summary>
     public static List<Side> Sides(bool top, bool topRight, bool right, bool bottomRight, bool bottom, bool bottomLeft, bool left, bool topLeft)
     {
-        bool[] on = [top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft];
-        return Order.Where((_, i) => on[i]).ToList();
+        var sides = new List<Side>(8);
+        FillSides(sides, top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
+        return sides;
+    }
+
+    /// <summary>
+    /// The switched-on directions in one list shared by every caller, good until the next call: for a reader that is
+    /// done with them at once, such as <see cref="LineExplosionEffect.SetSides"/>.
+    /// </summary>
+    internal static List<Side> Switched(bool top, bool topRight, bool right, bool bottomRight, bool bottom, bool bottomLeft, bool left, bool topLeft)
+    {
+        switched ??= new List<Side>(8);
+        FillSides(switched, top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
+        return switched;
+    }
+
+    /// <summary>Refills <paramref name="sides"/> with the switched-on directions, in <see cref="Order"/>.</summary>
+    internal static void FillSides(List<Side> sides, bool top, bool topRight, bool right, bool bottomRight, bool bottom, bool bottomLeft, bool left, bool topLeft)
+    {
+        sides.Clear();
+        Add(sides, top, Side.Top);
+        Add(sides, topRight, Side.TopRight);
+        Add(sides, right, Side.Right);
+        Add(sides, bottomRight, Side.BottomRight);
+        Add(sides, bottom, Side.Bottom);
+        Add(sides, bottomLeft, Side.BottomLeft);
+        Add(sides, left, Side.Left);
+        Add(sides, topLeft, Side.TopLeft);
+    }
+
+    private static void Add(List<Side> sides, bool on, Side side)
+    {
+        if (on)
+        {
+            sides.Add(side);
+        }
     }
 
     /// <summary>

@@ -174,7 +174,7 @@ public class CrossExplosionMix : IChipMix
         {
             rays.Transform.Position = at.Transform.Position;
         }
-        rays.SetSides(Sides());
+        rays.SetSides(CrossLines.Switched(top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft));
         rays.Repaint(color);
     }
 
@@ -201,38 +201,10 @@ public class CrossExplosionMix : IChipMix
     /// <summary>The group announced, then the lines step by step from the centre (step 0 hits the centre row once).</summary>
     public IEnumerator DestroyChips()
     {
-        var group = CrossLines.Group(null, position, Sides(), offset);
-        var context = new HitContext(group.ToArray(), HitReason.BombExplosion);
-        var sides = Sides();
-        var hitted = new List<int2>();
-        var area = SessionInfo.current?.activeArea;
-        for (var step = 0; sides.Count > 0; step++)
-        {
-            foreach (var side in Utils.allSides)
-            {
-                if (!sides.Contains(side))
-                {
-                    continue;
-                }
-                var cell = CrossLines.LineCell(position, side, step);
-                if (area is null || !area.IsItInclude(cell))
-                {
-                    sides.Remove(side);
-                    continue;
-                }
-                if (Slot.allActive.TryGetValue(cell, out var slot))
-                {
-                    IChip.Explode(slot.Transform.Position, 4f, 20f);
-                }
-                CrossBomb.Hit(cell, 0, Side.Null, hitted, context);
-                for (var o = 1; o <= offset; o++)
-                {
-                    CrossBomb.Hit(cell, o, Utils.RotateSide(side, -2), hitted, context);
-                    CrossBomb.Hit(cell, o, Utils.RotateSide(side, 2), hitted, context);
-                }
-            }
-            yield return new WaitSeconds(CrossLines.StepSeconds);
-        }
+        var blast = LineBlast.Take(position, offset, top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
+        blast.Gather(null);
+        blast.Announce();
+        return blast.Lines(0, 4f, 20f);
     }
 
     public override List<int2> GetDamageRange(int2 firstPos, int2 secondPos) => CrossLines.Range(firstPos, Sides(), offset);

@@ -127,7 +127,7 @@ public sealed class FireworkCrossExplosionMix : CrossExplosionMix
     {
         if (effect is LineExplosionEffect rays)
         {
-            rays.SetSides(Sides());
+            rays.SetSides(CrossLines.Switched(top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft));
             rays.Repaint(color);
         }
     }

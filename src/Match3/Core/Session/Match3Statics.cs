@@ -24,6 +24,8 @@ public static class Match3Statics
         GemfallResources.ResetStatics();
         FireworkBomb.TargetStack.Clear();
         RocketChip.stack.Clear();
+        CrossLines.ResetStatics();
+        LineBlast.ResetStatics();
         Frost.ResetStatics();
         Water.ResetStatics();
         Dirt.ResetStatics();

@@ -150,4 +150,54 @@ public sealed class CrossBombTests : IDisposable
         Assert.Equal(18, range.Count);
         Assert.Equal([(1, 0), (1, -1), (1, 1)], range.Take(3));
     }
+    [Fact]
+    public void A_blast_after_a_wider_one_gathers_and_hits_only_its_own_lines()
+    {
+        var groups = Snapshots();
+        Fire(Place<CrossGrayBomb>("CrossGrayBomb", 3, 3, b =>
+            b.top = b.topRight = b.right = b.bottomRight = b.bottom = b.bottomLeft = b.left = b.topLeft = true));
+        Refill();
+        groups.Clear();
+        var narrow = Place<CrossGrayBomb>("CrossGrayBomb", 1, 5, b => b.right = true);
+        var expected = CrossLines.Group(narrow.slot, new int2(1, 5), [Side.Right], 0);
+        var hit = Fire(narrow);
+        Assert.Equal([(2, 5), (3, 5), (4, 5), (5, 5), (6, 5)], hit.Order());
+        Assert.Equal(expected, Assert.Single(groups));
+    }
+
+    [Fact]
+    public void A_blast_set_off_by_another_runs_its_own_lines_beside_the_first()
+    {
+        var groups = Snapshots();
+        var across = Place<CrossBomb>("CrossBomb", 1, 3, b => (b.left, b.right) = (true, true));
+        var upright = Place<CrossGrayBomb>("CrossGrayBomb", 4, 3, b => (b.top, b.bottom, b.offset) = (true, true, 1));
+        var first = CrossLines.Group(across.slot, new int2(1, 3), [Side.Right, Side.Left], 0);
+        var second = CrossLines.Group(upright.slot, new int2(4, 3), [Side.Top, Side.Bottom], 1);
+        var hit = Fire(across);
+        var expected = new HashSet<(int, int)>();
+        for (var i = 0; i < 7; i++)
+        {
+            expected.Add((i, 3));
+            expected.UnionWith([(3, i), (4, i), (5, i)]);
+        }
+        expected.ExceptWith([(1, 3), (4, 3)]);
+        Assert.Equal(expected, hit);
+        Assert.Equal([first.ToArray(), second.ToArray()], groups);
+    }
+
+    // The groups as they were announced: a blast announces its next group in the same context.
+    private List<Slot[]> Snapshots()
+    {
+        var groups = new List<Slot[]>();
+        Project.onHitSolution.Add(c => groups.Add([.. c.group!]));
+        return groups;
+    }
+
+    private void Refill()
+    {
+        foreach (var slot in Slot.all.Values.Where(s => s.chip is null))
+        {
+            _board.Put<TestChip>("Chip", slot.x, slot.y);
+        }
+    }
 }
