@@ -107,10 +107,10 @@ public abstract class Component : EngineObject
     }
 
     /// <summary>
-    /// Makes the list that holds this part's routines now rather than at its first routine: for a copy cloned ahead
-    /// of use, so that putting it to work allocates nothing.
+    /// Makes the list that holds this part's routines now rather than at its first routine, with room for
+    /// <paramref name="capacity"/> at once: for a copy cloned ahead of use, so that putting it to work allocates nothing.
     /// </summary>
-    public void ReserveRoutines() => routines ??= new List<Routine>(2);
+    public void ReserveRoutines(int capacity = 2) => routines ??= new List<Routine>(capacity);
 
     /// <summary>
     /// Starts a routine as <see cref="StartRoutine"/> does, for a caller that neither waits on nor stops it by its

@@ -87,6 +87,23 @@ public abstract class IEffect : ILiveContent
         isStarted = false;
     }
 
+    /// <summary>
+    /// Makes the objects a first life makes (the kill timer, the routine list, a kind's own routines) on a spare
+    /// cloned ahead, so that its first life in a cascade allocates nothing.
+    /// </summary>
+    internal void PrepareAhead()
+    {
+        _killTimer ??= new KillTimer(this);
+        // The kill timer, a flight, its death and its arrival routine at once.
+        ReserveRoutines(4);
+        PrepareFirstLife();
+    }
+
+    /// <summary>What a kind makes at its first life and keeps for the later ones, made ahead; nothing by default.</summary>
+    protected internal virtual void PrepareFirstLife()
+    {
+    }
+
     // Waits for the effect to complete, then kills it or gives it to the pool. One object per effect, run again
     // by each life of a kept effect.
     [NonSerialized]

@@ -53,6 +53,12 @@ public class NodeEffect : StrikeEffect
     [NonSerialized]
     private TrailFade? _fade;
 
+    protected internal override void PrepareFirstLife()
+    {
+        base.PrepareFirstLife();
+        (_fade ??= new TrailFade(this)).Prepare(GetComponent<TrailRenderer>());
+    }
+
     private sealed class TrailFade(NodeEffect effect) : IEnumerator
     {
         private WaitSeconds? wait;
@@ -64,6 +70,15 @@ public class NodeEffect : StrikeEffect
         {
             waited = false;
             return this;
+        }
+
+        // The wait for the trail a new clone has, made before its first death.
+        public void Prepare(TrailRenderer? trail)
+        {
+            if (trail is not null && wait is null)
+            {
+                wait = new WaitSeconds(trail.Lifetime);
+            }
         }
 
         public bool MoveNext()

@@ -38,6 +38,13 @@ public class ParticleEffect : IEffect, ISounded
 
     public override bool IsComplete() => Time.Time >= deathTime;
 
+    // The launch's list sized for the tree's systems before the first launch.
+    protected internal override void PrepareFirstLife()
+    {
+        SceneObject.GetComponentsInChildren(_systems);
+        _systems.Clear();
+    }
+
     protected internal override void ResetForReuse()
     {
         base.ResetForReuse();

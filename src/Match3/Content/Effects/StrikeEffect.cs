@@ -97,6 +97,8 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
     [NonSerialized]
     private Flight? _flight;
 
+    protected internal override void PrepareFirstLife() => _flight ??= new Flight(this);
+
     private sealed class Flight(StrikeEffect strike) : IEnumerator
     {
         private readonly Ending death = new();

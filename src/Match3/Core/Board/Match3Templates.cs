@@ -43,7 +43,7 @@ public static class Match3Templates
         yield return ("Effects", MakeCollectionEffect);
         yield return ("Effects", MakeScoreEffect);
         yield return ("Effects", MakeLineExplosion);
-        yield return ("Effects", () => MakeFlight<NodeEffect>("NodeEffect"));
+        yield return ("Effects", MakeNodeEffect);
         yield return ("Effects", () => MakeFlight<RocketEffect>("RocketEffect"));
         yield return ("Effects", () => Make<ParticleEffect>(BombBlastName));
         yield return ("Bombs", () => Make<GrayBomb>(GrayBombName));
@@ -491,6 +491,16 @@ public static class Match3Templates
         effect.reusable = true;
         effect.icon = new SceneObject("Icon", template.Transform).AddComponent<SpriteRenderer>();
         effect.face = new SceneObject(ChipClips.Face, template.Transform).AddComponent<MeshRenderer>();
+        return template;
+    }
+
+    /// <summary>A strike on a curve with a trail: a rainbow's, a rocket mix's, a shell's, a booster's.</summary>
+    private static SceneObject MakeNodeEffect()
+    {
+        var template = MakeFlight<NodeEffect>("NodeEffect");
+        // Whoever sends a strike leaves it once it plays (its arrival holds the target, not the strike), and a
+        // rainbow sends one to every chip of its colour.
+        template.GetComponent<NodeEffect>()!.reusable = true;
         return template;
     }
 

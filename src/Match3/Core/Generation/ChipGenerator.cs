@@ -108,10 +108,12 @@ public sealed class ChipGenerator
         while (true)
         {
             RevertDueLayers();
-            // Bomb copies handed out in the last cascade are made again now, one a frame, rather than in the next.
+            // Bomb copies handed out in the last cascade are made again now, one a frame, rather than in the next;
+            // so are the effects' spares, a few a frame.
             if (_levelRule.mode == PlayingMode.Wait)
             {
                 Content.StockedBombs?.Fill();
+                Content.Kept?.Fill();
             }
             if (CanGenerate() && _levelRule.mode is PlayingMode.Wait or PlayingMode.Gravity)
             {

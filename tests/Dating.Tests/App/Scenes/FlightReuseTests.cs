@@ -97,6 +97,45 @@ public sealed class FlightReuseTests : IDisposable
         Assert.Equal(0, reused.trail!.PositionCount);
     }
 
+    [Fact]
+    public void A_landed_strike_handed_out_again_is_a_new_clone_of_its_template_field_for_field()
+    {
+        StartLevel();
+        var template = Content.GetPrefab<NodeEffect>("NodeEffect")!;
+        Assert.True(template.reusable);
+        var slots = Slot.allActive.Values.ToList();
+        var reached = 0;
+        var kept = pool.KeptFor(template.SceneObject);
+
+        // A strike that lived a life: repainted, sent across the board, landed.
+        var first = Content.Emit(template);
+        first.Transform.Position = slots[0].Transform.Position;
+        first.Repaint(ItemColor.Green);
+        first.target = slots[^1].Transform;
+        first.onReach = () => reached++;
+        first.Play();
+        test.Until("the strike lands and is kept", () => pool.KeptFor(template.SceneObject) > kept, 600);
+        Assert.Equal(1, reached);
+
+        pool.Enabled = false;
+        test.World.Random.Seed(3);
+        var fresh = Content.Emit(template);
+        pool.Enabled = true;
+        test.World.Random.Seed(3);
+        var reused = Content.Emit(template);
+        Assert.Same(first, reused);
+        foreach (var strike in new[] { fresh, reused })
+        {
+            strike.Transform.Position = slots[1].Transform.Position;
+            strike.target = slots[^2].Transform;
+            strike.Play();
+        }
+        test.Step(2);
+
+        var diffs = ReusedTree.Differences(fresh.SceneObject, reused.SceneObject, NotState);
+        Assert.True(diffs.Count == 0, string.Join("\n", diffs));
+    }
+
     private static System.Collections.IEnumerator Landing()
     {
         yield return null;
