@@ -79,7 +79,7 @@ public sealed class BombStock
 
     // A clone with its sound and clip tables, its falling routine and its routine list built, so that placing it and
     // its first fall build none.
-    private static SceneObject Copy(SceneObject template)
+    internal static SceneObject Copy(SceneObject template)
     {
         var copy = EngineObject.InstantiateUnplaced(template);
         Prepare(copy);

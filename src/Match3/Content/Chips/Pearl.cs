@@ -82,6 +82,9 @@ public class Pearl : IChip, IColored, IDestroyable, IGeneratedWithCondition, ISh
             ? extension.Generate()
             : null;
 
+    /// <summary>The landing test's copy of the board just set up, so the first test makes none of its cells.</summary>
+    public void PrepareGeneration() => (_landing ??= new FieldCopy()).Refill(Slot.all.Values);
+
     /// <summary>
     /// The landing test: where a chip dropped at the generator slot would come to rest once the chips below it have
     /// made one step, a pearl there would complete no line. Run on a copy of the field's fall links and colours,

@@ -257,6 +257,12 @@ public sealed class Content : Component
     /// <summary>The chip pool of the catalogue in use; none without one.</summary>
     internal static ChipPool? KeptChips => Alive(_instance) ? _instance!.Chips : null;
 
+    /// <summary>The chips other than bombs this catalogue clones ahead.</summary>
+    public ChipStock Stock { get; } = new();
+
+    /// <summary>The chip stock of the catalogue in use; none without one.</summary>
+    internal static ChipStock? StockedChips => Alive(_instance) ? _instance!.Stock : null;
+
     /// <summary>The bombs this catalogue clones ahead.</summary>
     public BombStock Bombs { get; } = new();
 
@@ -280,7 +286,8 @@ public sealed class Content : Component
         where T : ILiveContent
     {
         var catalogue = Instance;
-        var clone = catalogue.Effects.Take(source)?.SceneObject ?? catalogue.Chips.Take(source)?.SceneObject ?? catalogue.Bombs.Take(source)
+        var clone = catalogue.Effects.Take(source)?.SceneObject ?? catalogue.Chips.Take(source)?.SceneObject ?? catalogue.Stock.Take(source)
+            ?? catalogue.Bombs.Take(source)
             ?? Instantiate(source);
         var content = clone.GetComponent<T>()
             ?? throw new InvalidOperationException("The template \"" + source.Name + "\" has no " + typeof(T).Name + ".");

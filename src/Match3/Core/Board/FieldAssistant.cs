@@ -68,6 +68,11 @@ public sealed class FieldAssistant : ComponentAssistant<FieldAssistant>
 
         SetupSlotsZOrder();
         Slot.InitializeAll();
+        // The board's chips come back from the chip pool as new chips later, and a generator lifts every new chip.
+        foreach (var content in ILiveContent.all)
+        {
+            (content as IChip)?.ReserveRenderers();
+        }
 
         foreach (var big in design.bigObjects)
         {

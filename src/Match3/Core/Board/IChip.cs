@@ -97,6 +97,18 @@ public abstract class IChip : FallingSlotContent
         ResetContent(template);
     }
 
+    /// <summary>Room in the lists of <see cref="ChangeRenderersLayer"/> for every sprite of the chip, made ahead of its first call.</summary>
+    internal void ReserveRenderers()
+    {
+        if (_renderers.Count > 0)
+        {
+            return;
+        }
+        SceneObject.GetComponentsInChildren(_renderers, true);
+        _defaultRenderersID.EnsureCapacity(_renderers.Count);
+        _renderers.Clear();
+    }
+
     /// <summary>Moves every sprite of the chip to the named sorting layer; the first call records their own layers.</summary>
     public void ChangeRenderersLayer(string layerName)
     {

@@ -7,4 +7,9 @@ public interface IGeneratedWithCondition : IGenerated
 
     /// <summary>The content template to generate at the position, or none.</summary>
     ISlotContent? GenerateCondition(int2 position);
+
+    /// <summary>Makes ahead, as its pacing extension is set up on a new board, what the conditions use at every new chip.</summary>
+    void PrepareGeneration()
+    {
+    }
 }

@@ -23,7 +23,8 @@ public sealed class ChipGenerator
 
     // New chips on the UI layer and the scaled time from which each goes back to its own, oldest first: one queue
     // the refill walks, in place of a timer routine per chip.
-    private readonly Queue<(ChipHandle Chip, double Due)> _lifted = new();
+    // Sized for the chips of a big board's refill, which all fall for that long.
+    private readonly Queue<(ChipHandle Chip, double Due)> _lifted = new(64);
 
     public ChipGenerator(LevelRule courObj)
     {
@@ -32,6 +33,7 @@ public sealed class ChipGenerator
         SlotGenerator.InitializeContent();
         _mainChip = SlotGenerator.mainChip;
         StockRuleBombs(courObj);
+        Content.StockedChips?.Want(_mainChip?.SceneObject, ChipStock.MainChipCopies);
         courObj.StartRoutine(Refill());
         _design = SessionInfo.current?.design;
         if (_design is { UseAdaptivity: true })
@@ -108,11 +110,12 @@ public sealed class ChipGenerator
         while (true)
         {
             RevertDueLayers();
-            // Bomb copies handed out in the last cascade are made again now, one a frame, rather than in the next;
-            // so are the effects' spares, a few a frame.
+            // Bomb and chip copies handed out in the last cascade are made again now, one a frame, rather than in the
+            // next; so are the effects' spares, a few a frame.
             if (_levelRule.mode == PlayingMode.Wait)
             {
                 Content.StockedBombs?.Fill();
+                Content.StockedChips?.Fill();
                 Content.Kept?.Fill();
             }
             if (CanGenerate() && _levelRule.mode is PlayingMode.Wait or PlayingMode.Gravity)

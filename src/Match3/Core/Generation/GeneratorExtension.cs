@@ -46,6 +46,7 @@ public class GeneratorExtension : ILevelExtension
             }
             _field.OnContentGenerate.Add(OnContentGenerated);
         }
+        (_target as IGeneratedWithCondition)?.PrepareGeneration();
         Project.onStartWaitingNextMove.Add(OnStartWaitingNextMove);
         Project.onSlotContentDestroyed.Add(OnSlotContentDestroyed);
 

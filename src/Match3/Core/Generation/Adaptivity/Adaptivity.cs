@@ -91,6 +91,7 @@ public sealed partial class Adaptivity
         }
         _extraFromFallDictionary = _noFrom;
         _extraToFallDictionary = _noTo;
+        Reserve();
         _onModeChanged = PlayModeChange;
         Project.onPlayingModeChanged.Remove(_onModeChanged);
         Project.onPlayingModeChanged.Add(_onModeChanged);
@@ -199,6 +200,32 @@ public sealed partial class Adaptivity
         }
         BuildQueues();
         _genInMode = false;
+    }
+
+    // Room for a whole field in every list and table of a planning, and for every combo's searches, made as the level
+    // is set up rather than while the first cascades grow them.
+    private void Reserve()
+    {
+        var cells = _width * _height;
+        foreach (var combo in _adaptivityCombosQueue)
+        {
+            combo.Prepare(_width, _height);
+        }
+        foreach (var combo in _adaptivityComplexityCombosQueue)
+        {
+            combo.Prepare(_width, _height);
+        }
+        _planned.EnsureCapacity(cells);
+        _queue.EnsureCapacity(cells);
+        _lenToGenerator.EnsureCapacity(cells);
+        _pairedFall.EnsureCapacity(cells);
+        _blockedPositions.EnsureCapacity(cells);
+        _opened.EnsureCapacity(cells);
+        _marking.EnsureCapacity(cells);
+        _walking.EnsureCapacity(cells);
+        _walked.EnsureCapacity(cells);
+        _expanded.EnsureCapacity(cells);
+        _teleportFed.EnsureCapacity(cells);
     }
 
     private static bool AnyQueued(IReadOnlyList<SlotGenerator> generators)

@@ -73,6 +73,17 @@ public abstract class AdaptivityCombo
         }
     }
 
+    /// <summary>
+    /// Makes ahead what the searches on maps of this size use, as the level is set up: a search runs in the middle of
+    /// a cascade, and the first would make them there.
+    /// </summary>
+    internal virtual void Prepare(int width, int height)
+    {
+        UsePoints(width, height);
+        _tried.EnsureCapacity(width * height);
+        _found.Reserve(Math.Max(width, height) + 1);
+    }
+
     /// <summary>The shared coordinate of a cell in the ring made by <see cref="UsePoints"/>; a new one farther out.</summary>
     private protected int2 Point(int x, int y) =>
         x >= -1 && y >= -1 && x <= _pointsWidth && y <= _pointsHeight && _points.Length > 0

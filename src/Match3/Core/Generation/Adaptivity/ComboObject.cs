@@ -22,6 +22,13 @@ public sealed class ComboObject
 
     public GridMapChipColor Color { get; private set; } = GridMapChipColor.Empty;
 
+    /// <summary>Room for a line of up to <paramref name="cells"/> cells and its plugs.</summary>
+    internal void Reserve(int cells)
+    {
+        ComboList.EnsureCapacity(cells);
+        PlugElements.EnsureCapacity(6);
+    }
+
     /// <summary>Becomes the place of <paramref name="line"/> with these plugs, swap and colour; nothing of an earlier place stays.</summary>
     internal ComboObject Fill(List<int2> line, List<int2> plugs, int2? inElement, int2? outElement, GridMapChipColor color)
     {

@@ -43,6 +43,13 @@ public sealed class LineAdaptivityCombo : AdaptivityCombo
         return found;
     }
 
+    internal override void Prepare(int width, int height)
+    {
+        base.Prepare(width, height);
+        _line.EnsureCapacity(LineLength + 1);
+        _plugs.EnsureCapacity(2);
+    }
+
     private protected override ComboObject? TryCell(int2 p)
     {
         if (!Slot.all.TryGetValue(p, out var start) || !start.isActiveSlot || start.Generator is null)

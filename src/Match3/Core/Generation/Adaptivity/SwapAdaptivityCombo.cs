@@ -53,6 +53,13 @@ public abstract class SwapAdaptivityCombo : AdaptivityCombo
         return found;
     }
 
+    internal override void Prepare(int width, int height)
+    {
+        base.Prepare(width, height);
+        _chain.EnsureCapacity(LineLength);
+        _plugs.EnsureCapacity(6);
+    }
+
     private protected override ComboObject? TryCell(int2 p)
     {
         Shuffle();
