@@ -13,6 +13,16 @@ public partial class SlotRenderer
         public Vector2 uv2;
 
         public Point Clone() => new(position.X, position.Y) { id = id, uv1 = uv1, uv2 = uv2 };
+
+        // As new, for a builder that keeps its points from one rebuild to the next.
+        internal Point Reset(float x, float y)
+        {
+            position = new Vector3(x, y, 0f);
+            id = 0;
+            uv1 = default;
+            uv2 = default;
+            return this;
+        }
     }
 
     /// <summary>A quad of four points, drawn as (br, bl, tl) and (tl, tr, br).</summary>
@@ -20,6 +30,13 @@ public partial class SlotRenderer
     {
         public int sortID = sortID;
         public Point bl = bl, br = br, tl = tl, tr = tr;
+
+        internal Face Reset(int sortID, Point bl, Point br, Point tl, Point tr)
+        {
+            this.sortID = sortID;
+            (this.bl, this.br, this.tl, this.tr) = (bl, br, tl, tr);
+            return this;
+        }
 
         public Triangle triangleA => new(br, bl, tl);
 
@@ -62,6 +79,16 @@ public partial class SlotRenderer
         public Face face = face;
         public HashSet<Side> near = near;
         public int sortID = sortID;
+
+        // A kept cell keeps its set of sides, emptied.
+        internal Cell Reset(int2 coord, Face face, int sortID)
+        {
+            this.coord = coord;
+            this.face = face;
+            near.Clear();
+            this.sortID = sortID;
+            return this;
+        }
     }
 
     /// <summary>An open side of a cell; on a diagonal side, <see cref="outer"/> tells a convex corner from a concave one.</summary>
@@ -70,26 +97,63 @@ public partial class SlotRenderer
         public Cell cell = cell;
         public Side side = side;
         public bool outer = outer;
+
+        internal Border Reset(Cell cell, Side side, bool outer)
+        {
+            (this.cell, this.side, this.outer) = (cell, side, outer);
+            return this;
+        }
     }
 
-    /// <summary>What a rebuild hands the mesh.</summary>
+    /// <summary>What a rebuild hands the mesh: the builder's own lists, good until its next rebuild.</summary>
     internal readonly record struct Built(List<Vector3> Vertices, List<int> Indices, List<Vector2> Uv1, List<Vector2> Uv2, List<Color> Colors);
 
-    /// <summary>One rebuild's working lists, in the steps of the board's construction.</summary>
-    private sealed class Builder(SlotRenderer r, float s)
+    /// <summary>
+    /// The working lists of a rebuild, in the steps of the board's construction. A renderer keeps its builder, and
+    /// the builder its points, faces, cells and borders: a layer rebuilt in play (frost that breaks and spreads)
+    /// then allocates only when it grows past its largest shape.
+    /// </summary>
+    private sealed class Builder
     {
         private static readonly Side[] Straight = [Side.Right, Side.Top, Side.Left, Side.Bottom];
         private static readonly Side[] Diagonal = [Side.TopRight, Side.TopLeft, Side.BottomLeft, Side.BottomRight];
 
-        private List<Point> points = [];
+        private SlotRenderer r = null!;
+        private float s;
+
+        private readonly List<Point> points = [];
+        private readonly List<Point> welded = [];
         private readonly List<Face> faces = [];
         private readonly Dictionary<int2, Cell> cells = [];
         private readonly List<Border> borders = [];
         private readonly List<Point> extraPoints = [];
         private readonly List<Face> extraFaces = [];
 
-        public Built Build()
+        private readonly HashSet<int2> listed = [];
+        private readonly Dictionary<(float, float), Point> byPosition = [];
+        private readonly HashSet<Point> moved = new(ReferenceEqualityComparer.Instance);
+        private readonly int2 probe = new();
+        private long[] order = [];
+
+        private readonly List<Vector3> vertices = [];
+        private readonly List<Vector2> uv1 = [];
+        private readonly List<Vector2> uv2 = [];
+        private readonly List<Color> colors = [];
+        private readonly List<int> indices = [];
+
+        // Every object a rebuild hands out, kept for the next; the counts say how many this rebuild used.
+        private readonly List<Point> keptPoints = [];
+        private readonly List<Face> keptFaces = [];
+        private readonly List<Cell> keptCells = [];
+        private readonly List<Border> keptBorders = [];
+        private readonly List<int2> keptCoords = [];
+        private int pointsUsed, facesUsed, cellsUsed, bordersUsed, coordsUsed;
+
+        public Built Build(SlotRenderer renderer, float size)
         {
+            r = renderer;
+            s = size;
+            Begin();
             MakeCells();
             Weld();
             bool inset = r.offsetLeft > 0f || r.offsetRight > 0f || r.offsetTop > 0f || r.offsetBottom > 0f;
@@ -109,43 +173,118 @@ public partial class SlotRenderer
             return Assemble();
         }
 
+        private void Begin()
+        {
+            points.Clear();
+            faces.Clear();
+            cells.Clear();
+            borders.Clear();
+            extraPoints.Clear();
+            extraFaces.Clear();
+            listed.Clear();
+            byPosition.Clear();
+            pointsUsed = facesUsed = cellsUsed = bordersUsed = coordsUsed = 0;
+        }
+
+        private Point NewPoint(float x, float y)
+        {
+            if (pointsUsed == keptPoints.Count)
+            {
+                keptPoints.Add(new Point(x, y));
+            }
+            return keptPoints[pointsUsed++].Reset(x, y);
+        }
+
+        private Point Clone(Point p)
+        {
+            var copy = NewPoint(p.position.X, p.position.Y);
+            copy.id = p.id;
+            copy.uv1 = p.uv1;
+            copy.uv2 = p.uv2;
+            return copy;
+        }
+
+        private Face NewFace(int sortID, Point bl, Point br, Point tl, Point tr)
+        {
+            if (facesUsed == keptFaces.Count)
+            {
+                keptFaces.Add(new Face(sortID, bl, br, tl, tr));
+            }
+            return keptFaces[facesUsed++].Reset(sortID, bl, br, tl, tr);
+        }
+
+        private Cell NewCell(int2 coord, Face face, int sortID)
+        {
+            if (cellsUsed == keptCells.Count)
+            {
+                keptCells.Add(new Cell(coord, face, new HashSet<Side>(8), sortID)); // room for all eight sides
+            }
+            return keptCells[cellsUsed++].Reset(coord, face, sortID);
+        }
+
+        private void AddBorder(Cell cell, Side side, bool outer)
+        {
+            if (bordersUsed == keptBorders.Count)
+            {
+                keptBorders.Add(new Border(cell, side, outer));
+            }
+            borders.Add(keptBorders[bordersUsed++].Reset(cell, side, outer));
+        }
+
+        // The cell beside the given one, as a new coordinate the rebuild owns.
+        private int2 NewCoord(int2 of, Side toward)
+        {
+            if (coordsUsed == keptCoords.Count)
+            {
+                keptCoords.Add(new int2());
+            }
+            var coord = keptCoords[coordsUsed++];
+            coord.x = of.x + Utils.X(toward);
+            coord.y = of.y + Utils.Y(toward);
+            return coord;
+        }
+
+        // The shared look-up key for the cell beside the given one; read at once, never kept.
+        private int2 Beside(int2 of, Side toward)
+        {
+            probe.x = of.x + Utils.X(toward);
+            probe.y = of.y + Utils.Y(toward);
+            return probe;
+        }
+
         private void MakeCells()
         {
-            var listed = new HashSet<int2>(r.slots);
             foreach (var p in r.slots)
             {
-                var near = new HashSet<Side>();
-                foreach (var d in Utils.allSides)
+                listed.Add(p);
+            }
+            var sides = Utils.allSides;
+            foreach (var p in r.slots)
+            {
+                int sortID = p.x - (100 * p.y);
+                var face = NewFace(sortID, NewPoint(p.x * s, p.y * s), NewPoint((p.x + 1) * s, p.y * s),
+                    NewPoint(p.x * s, (p.y + 1) * s), NewPoint((p.x + 1) * s, (p.y + 1) * s));
+                var cell = NewCell(p, face, sortID);
+                for (int i = 0; i < sides.Count; i++)
                 {
-                    if (listed.Contains(p + d))
+                    if (listed.Contains(Beside(p, sides[i])))
                     {
-                        near.Add(d);
+                        cell.near.Add(sides[i]);
                     }
                 }
-                int sortID = p.x - (100 * p.y);
-                var face = new Face(sortID, new Point(p.x * s, p.y * s), new Point((p.x + 1) * s, p.y * s),
-                    new Point(p.x * s, (p.y + 1) * s), new Point((p.x + 1) * s, (p.y + 1) * s));
-                points.AddRange([face.bl, face.br, face.tl, face.tr]);
+                points.Add(face.bl);
+                points.Add(face.br);
+                points.Add(face.tl);
+                points.Add(face.tr);
                 faces.Add(face);
-                cells.Add(p, new Cell(p, face, near, sortID)); // a repeated position aborts the rebuild
+                cells.Add(p, cell); // a repeated position aborts the rebuild
             }
         }
 
         /// <summary>Touching cells share the point at each position.</summary>
         private void Weld()
         {
-            var byPosition = new Dictionary<(float, float), Point>();
-            var welded = new List<Point>();
-            Point One(Point p)
-            {
-                if (!byPosition.TryGetValue((p.position.X, p.position.Y), out var shared))
-                {
-                    shared = new Point(p.position.X, p.position.Y);
-                    byPosition.Add((p.position.X, p.position.Y), shared);
-                    welded.Add(shared);
-                }
-                return shared;
-            }
+            welded.Clear();
             foreach (var f in faces)
             {
                 f.bl = One(f.bl);
@@ -153,7 +292,19 @@ public partial class SlotRenderer
                 f.tl = One(f.tl);
                 f.tr = One(f.tr);
             }
-            points = welded;
+            points.Clear();
+            points.AddRange(welded);
+        }
+
+        private Point One(Point p)
+        {
+            if (!byPosition.TryGetValue((p.position.X, p.position.Y), out var shared))
+            {
+                shared = NewPoint(p.position.X, p.position.Y);
+                byPosition.Add((p.position.X, p.position.Y), shared);
+                welded.Add(shared);
+            }
+            return shared;
         }
 
         /// <summary>Cells that touch only at a corner get their own copies of it and count as apart.</summary>
@@ -164,27 +315,29 @@ public partial class SlotRenderer
                 var n = cell.near;
                 if (n.Contains(Side.TopRight) && !n.Contains(Side.Right) && !n.Contains(Side.Top))
                 {
-                    cell.face.tr = cell.face.tr.Clone();
+                    cell.face.tr = Clone(cell.face.tr);
                     points.Add(cell.face.tr);
                     n.Remove(Side.TopRight);
-                    cells[cell.coord + Side.TopRight].near.Remove(Side.BottomLeft);
+                    cells[Beside(cell.coord, Side.TopRight)].near.Remove(Side.BottomLeft);
                 }
                 if (n.Contains(Side.TopLeft) && !n.Contains(Side.Left) && !n.Contains(Side.Top))
                 {
-                    cell.face.tl = cell.face.tl.Clone();
+                    cell.face.tl = Clone(cell.face.tl);
                     points.Add(cell.face.tl);
                     n.Remove(Side.TopLeft);
-                    cells[cell.coord + Side.TopLeft].near.Remove(Side.BottomRight);
+                    cells[Beside(cell.coord, Side.TopLeft)].near.Remove(Side.BottomRight);
                 }
             }
         }
 
         private void FindBorders()
         {
+            var sides = Utils.allSides;
             foreach (var cell in cells.Values)
             {
-                foreach (var d in Utils.allSides)
+                for (int i = 0; i < sides.Count; i++)
                 {
+                    var d = sides[i];
                     if (cell.near.Contains(d))
                     {
                         continue;
@@ -195,7 +348,7 @@ public partial class SlotRenderer
                     {
                         continue; // the corner lies along a straight neighbour's edge
                     }
-                    borders.Add(new Border(cell, d, !next));
+                    AddBorder(cell, d, !next);
                 }
             }
         }
@@ -203,58 +356,75 @@ public partial class SlotRenderer
         /// <summary>With no insets, the empty cells beside a diagonal pinch get inner corners at the shared point.</summary>
         private void PinchCorners()
         {
-            foreach (var cell in cells.Values.ToList())
+            foreach (var cell in cells.Values)
             {
                 var n = cell.near;
                 var f = cell.face;
                 if (n.Contains(Side.TopRight) && !n.Contains(Side.Right) && !n.Contains(Side.Top))
                 {
-                    Auxiliary(cell, Side.Right, Side.TopLeft, face => face.tl = f.tr);
-                    Auxiliary(cell, Side.Top, Side.BottomRight, face => face.br = f.tr);
+                    Auxiliary(cell, Side.Right, Side.TopLeft, f.tr);
+                    Auxiliary(cell, Side.Top, Side.BottomRight, f.tr);
                 }
                 if (n.Contains(Side.TopLeft) && !n.Contains(Side.Left) && !n.Contains(Side.Top))
                 {
-                    Auxiliary(cell, Side.Left, Side.TopRight, face => face.tr = f.tl);
-                    Auxiliary(cell, Side.Top, Side.BottomLeft, face => face.bl = f.tl);
+                    Auxiliary(cell, Side.Left, Side.TopRight, f.tl);
+                    Auxiliary(cell, Side.Top, Side.BottomLeft, f.tl);
                 }
             }
         }
 
-        private void Auxiliary(Cell of, Side toward, Side corner, Action<Face> share)
+        // A face of the empty cell toward that side, a copy of the pinching cell's with its corner at the shared point.
+        private void Auxiliary(Cell of, Side toward, Side corner, Point shared)
         {
             var f = of.face;
-            var face = new Face(of.sortID, f.bl, f.br, f.tl, f.tr);
-            share(face);
-            borders.Add(new Border(new Cell(of.coord + toward, face, [], of.sortID), corner, false));
+            var face = NewFace(of.sortID, f.bl, f.br, f.tl, f.tr);
+            switch (corner)
+            {
+                case Side.TopLeft:
+                    face.tl = shared;
+                    break;
+                case Side.BottomRight:
+                    face.br = shared;
+                    break;
+                case Side.TopRight:
+                    face.tr = shared;
+                    break;
+                default:
+                    face.bl = shared;
+                    break;
+            }
+            AddBorder(NewCell(NewCoord(of.coord, toward), face, of.sortID), corner, false);
         }
 
         private void Inset()
         {
             foreach (var d in Straight)
             {
-                var moved = new HashSet<Point>(ReferenceEqualityComparer.Instance);
+                moved.Clear();
+                var shift = d switch
+                {
+                    Side.Right => new Vector3(-r.offsetRight * s, 0f, 0f),
+                    Side.Top => new Vector3(0f, -r.offsetTop * s, 0f),
+                    Side.Left => new Vector3(r.offsetLeft * s, 0f, 0f),
+                    _ => new Vector3(0f, r.offsetBottom * s, 0f),
+                };
                 foreach (var b in borders)
                 {
                     if (b.side != d || b.cell.face.GetBorder(d) is not (Point e0, Point e1))
                     {
                         continue;
                     }
-                    foreach (var p in new[] { e0, e1 })
+                    if (moved.Add(e0))
                     {
-                        if (!moved.Add(p))
-                        {
-                            continue;
-                        }
-                        p.position += d switch
-                        {
-                            Side.Right => new Vector3(-r.offsetRight * s, 0f, 0f),
-                            Side.Top => new Vector3(0f, -r.offsetTop * s, 0f),
-                            Side.Left => new Vector3(r.offsetLeft * s, 0f, 0f),
-                            _ => new Vector3(0f, r.offsetBottom * s, 0f),
-                        };
+                        e0.position += shift;
+                    }
+                    if (moved.Add(e1))
+                    {
+                        e1.position += shift;
                     }
                 }
             }
+            moved.Clear();
         }
 
         private void CornerPieces()
@@ -316,7 +486,7 @@ public partial class SlotRenderer
                         (x0, x1, y0, y1) = (mid.X - half, mid.X + half, cy - (size * 0.5f), cy + (size * 0.5f));
                     }
                     // A listed cell diagonally beyond an end leaves room there for its inner corner piece.
-                    foreach (var t in new[] { -1, 1 })
+                    for (int t = -1; t <= 1; t += 2)
                     {
                         if (!b.cell.near.Contains(Utils.RotateSide(d, t)))
                         {
@@ -346,12 +516,19 @@ public partial class SlotRenderer
         /// <summary>An axis-aligned quad of four new points mapping the atlas area over it in channel 1.</summary>
         private void Piece(float x0, float y0, float x1, float y1, Rect atlas, int sortID)
         {
-            var bl = new Point(x0, y0) { uv2 = new Vector2(atlas.xMin, atlas.yMin) };
-            var br = new Point(x1, y0) { uv2 = new Vector2(atlas.xMax, atlas.yMin) };
-            var tl = new Point(x0, y1) { uv2 = new Vector2(atlas.xMin, atlas.yMax) };
-            var tr = new Point(x1, y1) { uv2 = new Vector2(atlas.xMax, atlas.yMax) };
-            extraPoints.AddRange([bl, br, tl, tr]);
-            extraFaces.Add(new Face(sortID, bl, br, tl, tr));
+            var bl = NewPoint(x0, y0);
+            bl.uv2 = new Vector2(atlas.xMin, atlas.yMin);
+            var br = NewPoint(x1, y0);
+            br.uv2 = new Vector2(atlas.xMax, atlas.yMin);
+            var tl = NewPoint(x0, y1);
+            tl.uv2 = new Vector2(atlas.xMin, atlas.yMax);
+            var tr = NewPoint(x1, y1);
+            tr.uv2 = new Vector2(atlas.xMax, atlas.yMax);
+            extraPoints.Add(bl);
+            extraPoints.Add(br);
+            extraPoints.Add(tl);
+            extraPoints.Add(tr);
+            extraFaces.Add(NewFace(sortID, bl, br, tl, tr));
         }
 
         private Built Assemble()
@@ -363,10 +540,10 @@ public partial class SlotRenderer
             }
             int background = points.Count;
             points.AddRange(extraPoints);
-            var vertices = new List<Vector3>(points.Count);
-            var uv1 = new List<Vector2>(points.Count);
-            var uv2 = new List<Vector2>(points.Count);
-            var colors = new List<Color>(points.Count);
+            vertices.Clear();
+            uv1.Clear();
+            uv2.Clear();
+            colors.Clear();
             for (int i = 0; i < points.Count; i++)
             {
                 var p = points[i];
@@ -377,12 +554,37 @@ public partial class SlotRenderer
                 uv2.Add(p.uv2);
                 colors.Add(i < background ? r.cellColor : r.frameColor);
             }
-            var indices = new List<int>(faces.Count * 6);
-            foreach (var f in faces.OrderBy(f => f.sortID))
+            indices.Clear();
+            int count = SortFaces();
+            for (int i = 0; i < count; i++)
             {
-                indices.AddRange(f.ids);
+                // Triangles (br, bl, tl) and (tl, tr, br).
+                var f = faces[(int)(order[i] & uint.MaxValue)];
+                indices.Add(f.br.id);
+                indices.Add(f.bl.id);
+                indices.Add(f.tl.id);
+                indices.Add(f.tl.id);
+                indices.Add(f.tr.id);
+                indices.Add(f.br.id);
             }
             return new Built(vertices, indices, uv1, uv2, colors);
+        }
+
+        // The faces by sort id, faces of one id in the order they were made: each key is the id above the face's
+        // index, so a plain sort of the keys is that stable order.
+        private int SortFaces()
+        {
+            int count = faces.Count;
+            if (order.Length < count)
+            {
+                order = new long[Math.Max(count, order.Length * 2)];
+            }
+            for (int i = 0; i < count; i++)
+            {
+                order[i] = ((long)faces[i].sortID << 32) | (uint)i;
+            }
+            Array.Sort(order, 0, count);
+            return count;
         }
     }
 }

@@ -7,7 +7,8 @@ using Korvel.GameCore;
 /// they touch, pulled in from open edges by the insets, framed by strips along open edges and by corner pieces at
 /// convex (outer) and concave (inner) corners. Channel 0 holds world-tiled cell coordinates for every vertex; channel
 /// 1 holds (−1, 0) on background vertices and atlas coordinates on strips and corners, so one material shows the
-/// tiled cell picture inside and the atlas on the frame. Rebuilt whole on every request, never per frame.
+/// tiled cell picture inside and the atlas on the frame. Rebuilt whole on every request, never per frame; a rebuild
+/// reuses the last one's working objects and mesh arrays.
 /// </summary>
 public partial class SlotRenderer : ILiveContent
 {
@@ -52,11 +53,24 @@ public partial class SlotRenderer : ILiveContent
     [NonSerialized]
     private MeshRenderer? _meshRenderer;
 
+    [NonSerialized]
+    private Builder? _builder;
+
+    // The list Rebuild(slots) copies the positions into: the renderer's own, never a caller's or the template's.
+    [NonSerialized]
+    private List<int2>? _ownSlots;
+
     /// <summary>Replaces the positions and rebuilds the mesh over exactly them.</summary>
     public virtual void Rebuild(List<int2> slots)
     {
         ArgumentNullException.ThrowIfNull(slots);
-        this.slots = [.. slots];
+        var own = _ownSlots ??= new List<int2>(slots.Count);
+        if (!ReferenceEquals(slots, own))
+        {
+            own.Clear();
+            own.AddRange(slots);
+        }
+        this.slots = own;
         Rebuild();
     }
 
@@ -128,8 +142,8 @@ public partial class SlotRenderer : ILiveContent
     public void Rebuild()
     {
         var s = Project.main?.slot_offset ?? FieldAssistant.DefaultSlotOffset;
-        var built = new Builder(this, s).Build();
-        EnsureMesh().Set(built.Vertices, built.Indices, built.Uv1, built.Colors, built.Uv2);
+        var built = (_builder ??= new Builder()).Build(this, s);
+        EnsureMesh().Refill(built.Vertices, built.Indices, built.Uv1, built.Colors, built.Uv2);
         var r = Renderer();
         r.Mesh = mesh;
         if (rewriteMaterial && material is not null)

@@ -126,6 +126,64 @@ public class SlotRendererTests : IDisposable
         Assert.Throws<ArgumentException>(() => r.Rebuild(Cells((2, 2), (2, 2))));
     }
 
+    // Shapes to rebuild one after another over one renderer: larger, smaller, pinched (split by an inset or given
+    // inner corners flush), and one that aborts halfway.
+    public static TheoryData<string, (int, int)[], (int, int)[], float, float> Sequences => new()
+    {
+        { "a block, then one cell of it", [(0, 0), (1, 0), (0, 1), (1, 1), (2, 1)], [(1, 1)], 0.1f, 0f },
+        { "one cell, then an L and a pinch", [(0, 0)], [(0, 0), (1, 0), (0, 1), (2, 1), (3, 2)], 0.1f, 0f },
+        { "pinches apart with an inset, then fewer", [(0, 0), (1, 1), (2, 0), (3, 1)], [(1, 1), (2, 0)], 0.12f, 0.05f },
+        { "a repeated cell aborts, then a ring", [(4, 4), (4, 4), (0, 0)], [(0, 0), (1, 0), (2, 0), (0, 1), (2, 1), (0, 2), (1, 2), (2, 2)], 0.1f, 0f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sequences))]
+    public void A_renderer_rebuilt_again_draws_exactly_what_a_new_one_draws(string shape, (int, int)[] before, (int, int)[] after, float size, float offset)
+    {
+        var reused = Renderer(size, offset);
+        try
+        {
+            reused.Rebuild(Cells(before));
+        }
+        catch (ArgumentException)
+        {
+            // The repeated cell: the next rebuild must not see what this one left.
+        }
+        reused.Rebuild(Cells(after));
+        var fresh = Renderer(size, offset);
+        fresh.Rebuild(Cells(after));
+
+        var (a, b) = (reused.mesh!, fresh.mesh!);
+        Assert.True((b.VertexCount, b.IndexCount) == (a.VertexCount, a.IndexCount), shape);
+        Assert.True(b.Vertices.SequenceEqual(a.Vertices.Take(a.VertexCount)), shape + ": positions");
+        Assert.True(b.Uv.SequenceEqual(a.Uv.Take(a.VertexCount)), shape + ": channel 0");
+        Assert.True(b.Uv2.SequenceEqual(a.Uv2.Take(a.VertexCount)), shape + ": channel 1");
+        Assert.True(b.Colors.SequenceEqual(a.Colors.Take(a.VertexCount)), shape + ": colours");
+        Assert.True(b.Indices.SequenceEqual(a.Indices.Take(a.IndexCount)), shape + ": triangles");
+    }
+
+    [Fact]
+    public void A_rebuild_keeps_its_own_copy_of_the_cells_and_once_warm_allocates_nothing()
+    {
+        var r = Renderer(0.1f, 0f);
+        var cells = Cells((0, 0), (1, 0), (0, 1), (2, 1), (3, 2));
+        r.Rebuild(cells);
+        cells.RemoveAt(0);
+        Assert.Equal(5, r.slots.Count);
+        r.Rebuild(cells);
+        var single = Cells((5, 5));
+
+        // The shapes seen so far, the pinched one included, and then any smaller.
+        long start = ThreadAllocations.Start();
+        r.Rebuild(cells);
+        r.Rebuild(r.slots);
+        r.Rebuild(single);
+        r.Rebuild(cells);
+        Assert.Equal(0, ThreadAllocations.Since(start));
+        Assert.Equal(cells, r.slots);
+        Assert.NotSame(cells, r.slots);
+    }
+
     [Theory]
     [InlineData(Side.TopRight, "The side is not straight")]
     [InlineData(Side.Top, "The side is straight")]

@@ -17,6 +17,9 @@ public class Frost : IBlock, ISounded, IDestroyable, INeedToBeSetup
     /// <summary>Set when any frost breaks; the next spreading is skipped and clears it.</summary>
     public static bool Crushed;
 
+    // The renderer copies the cells, so one list serves every rebuild.
+    private static readonly List<int2> StandingCells = [];
+
     private Action<ISlotContent>? _onPrepareToDestroy;
 
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
@@ -24,6 +27,7 @@ public class Frost : IBlock, ISounded, IDestroyable, INeedToBeSetup
     {
         Renderer = null;
         Crushed = false;
+        StandingCells.Clear();
     }
 
     public int destroyReward => 1;
@@ -94,15 +98,18 @@ public class Frost : IBlock, ISounded, IDestroyable, INeedToBeSetup
         {
             return;
         }
-        var cells = new List<int2>();
-        foreach (var frost in ILiveContent.all.OfType<Frost>())
+        var cells = StandingCells;
+        cells.Clear();
+        var all = ILiveContent.all;
+        for (var i = 0; i < all.Count; i++)
         {
-            if (Alive(frost) && !frost.destroying && frost.slot is { } at)
+            if (all[i] is Frost frost && Alive(frost) && !frost.destroying && frost.slot is { } at)
             {
                 cells.Add(at.position);
             }
         }
         renderer.Rebuild(cells);
+        cells.Clear();
     }
 
     // A new frost appears once its arrival clip has played.

@@ -173,6 +173,35 @@ public sealed class BlockTests
     }
 
     [Fact]
+    public void The_shared_frost_drawing_follows_a_break_as_a_new_one_would_draw_it_and_drawing_it_again_allocates_nothing()
+    {
+        using var board = new BlockBoard(["RGBY", "GBRP", "BRGY"], new()
+        {
+            [(0, 0)] = [Block("Frost", 0)], [(2, 2)] = [Block("Frost", 0)], [(3, 2)] = [Block("Frost", 0)], [(3, 1)] = [Block("Frost", 0)],
+        }, skin: true);
+        board.Step(60);
+        var shared = Frost.Renderer!;
+        Assert.Equal(4, shared.slots.Count);
+
+        board.Match((1, 0));
+        Assert.Null(board[0, 0].block);
+        Assert.Equal([new int2(2, 2), new int2(3, 2), new int2(3, 1)], shared.slots.OrderBy(c => c.x).ThenByDescending(c => c.y));
+        var frost = (Frost)board[3, 2].block!;
+        var fresh = Content.Emit(frost._slotRenderer!);
+        fresh.Rebuild(shared.slots);
+        var (a, b) = (shared.mesh!, fresh.mesh!);
+        Assert.Equal((b.VertexCount, b.IndexCount), (a.VertexCount, a.IndexCount));
+        Assert.Equal(b.Vertices, a.Vertices.Take(a.VertexCount));
+        Assert.Equal(b.Uv2, a.Uv2.Take(a.VertexCount));
+        Assert.Equal(b.Indices, a.Indices.Take(a.IndexCount));
+
+        frost.RebuildRenderer();
+        long start = ThreadAllocations.Start();
+        frost.RebuildRenderer();
+        Assert.Equal(0, ThreadAllocations.Since(start));
+    }
+
+    [Fact]
     public void Frost_with_no_plain_cell_beside_it_adds_nothing_and_yields_nothing()
     {
         // Beside the frost: a slot without a chip and a chip under ice.
