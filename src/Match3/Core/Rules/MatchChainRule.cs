@@ -301,6 +301,9 @@ public class MatchChainRule : LevelRule
         ColoredBackground.SetEmpty();
     }
 
+    // Nothing of its own in a cascade's matching or gravity: the session runs both without a routine for each.
+    protected override bool HasCascadeSteps => true;
+
     public override IEnumerator SessionModes(PlayingMode mode)
     {
         if (mode == PlayingMode.Wait && longLineTrick > 0)

@@ -30,7 +30,10 @@ public partial class MatchClickRule
         }
     }
 
-    /// <summary>Splits the field's plain coloured chips into groups of one exact colour (the start chip last) and singles.</summary>
+    /// <summary>
+    /// Splits the field's plain coloured chips into groups of one exact colour (the start chip last) and singles. The
+    /// group lists are the rule's own, refilled by the next call: the groups are re-skinned at every matching.
+    /// </summary>
     public void FindColoredGroups(List<List<ISlotContent>> groups, List<ISlotContent> singles)
     {
         ArgumentNullException.ThrowIfNull(groups);
@@ -38,6 +41,7 @@ public partial class MatchClickRule
         groups.Clear();
         singles.Clear();
         _checked.Clear();
+        var used = 0;
         foreach (var slot in Slot.allActive.Values)
         {
             if (!_checked.Add(slot.position))
@@ -48,12 +52,18 @@ public partial class MatchClickRule
             {
                 continue;
             }
-            var joined = new List<ISlotContent>();
+            if (used == _groupLists.Count)
+            {
+                _groupLists.Add([]);
+            }
+            var joined = _groupLists[used];
+            joined.Clear();
             TraverseSides(slot.position, color, _checked, joined);
             if (joined.Count > 0)
             {
                 joined.Add(content);
                 groups.Add(joined);
+                used++;
             }
             else
             {
@@ -62,32 +72,45 @@ public partial class MatchClickRule
         }
     }
 
+    // The lists FindColoredGroups hands out as groups, grown to the most groups a board has had.
+    [NonSerialized]
+    private readonly List<List<ISlotContent>> _groupLists = [];
+
     /// <summary>Floods from a grid position over straight neighbours of exactly this physical colour, not yet checked.</summary>
     public static void TraverseSides(int2 position, ItemColor color, HashSet<int2> checkedPositions, List<ISlotContent> result)
     {
+        ArgumentNullException.ThrowIfNull(position);
         ArgumentNullException.ThrowIfNull(checkedPositions);
         ArgumentNullException.ThrowIfNull(result);
-        var stack = new Stack<int2>();
+        // One stack and one probe coordinate for every flood: the slots' own coordinates are the ones kept.
+        var stack = FloodStack;
+        var next = FloodProbe;
+        stack.Clear();
         stack.Push(position);
         while (stack.Count > 0)
         {
             var at = stack.Pop();
-            foreach (var side in Utils.straightSides)
+            for (var i = 0; i < 4; i++)
             {
-                var next = new int2(at.x + Utils.X(side), at.y + Utils.Y(side));
+                var side = Utils.straightSides[i];
+                next.x = at.x + Utils.X(side);
+                next.y = at.y + Utils.Y(side);
                 if (checkedPositions.Contains(next) || !Slot.allActive.TryGetValue(next, out var slot))
                 {
                     continue;
                 }
                 if (slot.GetCurrentContent() is { } content && content is not IBomb && GetPhysicalColor(content) == color)
                 {
-                    checkedPositions.Add(next);
+                    checkedPositions.Add(slot.position);
                     result.Add(content);
-                    stack.Push(next);
+                    stack.Push(slot.position);
                 }
             }
         }
     }
+
+    private static readonly Stack<int2> FloodStack = new();
+    private static readonly int2 FloodProbe = new();
 
     /// <summary>Swaps a chip for the chip of its group tier; nothing when it has no group information or already fits.</summary>
     public void RecolorGroupedSlot(ISlotContent content, int groupId)
@@ -167,18 +190,51 @@ public partial class MatchClickRule
     /// <summary>Clears the helper picture from every content.</summary>
     public static void HideHelpers()
     {
-        foreach (var live in ILiveContent.GetAll().OfType<ISlotContent>().ToList())
+        // The live contents copied first, as hiding switches objects off.
+        var live = Rent(SpareContents);
+        foreach (var content in ILiveContent.GetAll())
         {
-            ShowHelper(live, null);
+            if (content is ISlotContent slotContent)
+            {
+                live.Add(slotContent);
+            }
         }
+        foreach (var content in live)
+        {
+            ShowHelper(content, null);
+        }
+        GiveBack(SpareContents, live);
     }
 
     public static void ShowHelper(ISlotContent chip, Texture? texture)
     {
         ArgumentNullException.ThrowIfNull(chip);
-        foreach (var helper in chip.GetComponentsInChildren<SpriteHelper>(true))
+        var helpers = Rent(SpareHelpers);
+        chip.SceneObject.GetComponentsInChildren(helpers, true);
+        foreach (var helper in helpers)
         {
             helper.SetTexture(texture);
         }
+        GiveBack(SpareHelpers, helpers);
+    }
+
+    // Lists lent for one call, so the hiding at every matching allocates none; a call nested in another's takes its own.
+    private static readonly Stack<List<ISlotContent>> SpareContents = new();
+    private static readonly Stack<List<SpriteHelper>> SpareHelpers = new();
+
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics()
+    {
+        SpareContents.Clear();
+        SpareHelpers.Clear();
+        FloodStack.Clear();
+    }
+
+    private static List<T> Rent<T>(Stack<List<T>> spare) => spare.TryPop(out var list) ? list : [];
+
+    private static void GiveBack<T>(Stack<List<T>> spare, List<T> list)
+    {
+        list.Clear();
+        spare.Push(list);
     }
 }

@@ -231,31 +231,91 @@ public partial class MatchClickRule : LevelRule
 
     public override IEnumerator SessionModes(PlayingMode mode)
     {
-        switch (mode)
+        if (mode == PlayingMode.Wait)
         {
-            case PlayingMode.Wait:
-                ShowHelpers();
-                break;
-            case PlayingMode.Matching:
-                HideHelpers();
-                RefreshColoredGroups();
-                if (!_matching && ISlotContent.gravityLockers.Count == 0)
-                {
-                    yield return PlayingMode.Reaction;
-                    break;
-                }
-                yield return new WaitWithDelay(0.1f, () => !_matching && ISlotContent.gravityLockers.Count == 0);
-                yield return PlayingMode.Gravity;
-                break;
-            case PlayingMode.Gravity:
-                yield return null;
-                if (_mixTrick)
-                {
-                    Feedback.Play("Mix");
-                    _mixTrick = false;
-                }
-                break;
+            ShowHelpers();
         }
+        else if (CascadeMode(mode) is { } own)
+        {
+            while (own.MoveNext())
+            {
+                yield return own.Current;
+            }
+        }
+    }
+
+    protected override bool HasCascadeSteps => true;
+
+    // The rule's own steps of a cascade, kept and restarted: matching re-skins the groups and waits for the tap's
+    // gathering and the destructions; gravity waits a frame, then praises a mix.
+    protected override IEnumerator? CascadeMode(PlayingMode mode) => mode switch
+    {
+        PlayingMode.Matching => (_matchingStep ??= new MatchingStep(this)).Restart(),
+        PlayingMode.Gravity => (_gravityStep ??= new FrameThen(PraiseMix)).Restart(),
+        _ => null,
+    };
+
+    private void PraiseMix()
+    {
+        if (_mixTrick)
+        {
+            Feedback.Play("Mix");
+            _mixTrick = false;
+        }
+    }
+
+    [NonSerialized]
+    private MatchingStep? _matchingStep;
+
+    [NonSerialized]
+    private FrameThen? _gravityStep;
+
+    // The helpers hidden and the groups re-skinned; then on to the reactions at once when neither a tap nor a
+    // destruction is running, else to gravity once both have been over for a tenth of a second.
+    private sealed class MatchingStep(MatchClickRule rule) : IEnumerator
+    {
+        private const float QuietSeconds = 0.1f;
+
+        private readonly WaitWithDelay quiet = new(QuietSeconds, () => !rule._matching && ISlotContent.gravityLockers.Count == 0);
+        private int state;
+
+        public object? Current { get; private set; }
+
+        public MatchingStep Restart()
+        {
+            state = 0;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            switch (state)
+            {
+                case 0:
+                    HideHelpers();
+                    rule.RefreshColoredGroups();
+                    if (!rule._matching && ISlotContent.gravityLockers.Count == 0)
+                    {
+                        state = 2;
+                        Current = Boxed(PlayingMode.Reaction);
+                        return true;
+                    }
+                    state = 1;
+                    quiet.lastTrue = null;
+                    Current = quiet;
+                    return true;
+                case 1:
+                    state = 2;
+                    Current = Boxed(PlayingMode.Gravity);
+                    return true;
+                default:
+                    Current = null;
+                    return false;
+            }
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>The groups a tap would hit: touching chips of matching colours, two or more.</summary>

@@ -176,7 +176,7 @@ public partial class MatchThreeSwapRule
 
     // The matching step's own part: its search, then the resolution of what it found, whose gathering it returns
     // for the session to run; none when there is nothing to gather.
-    protected override IEnumerator? CascadeMatching()
+    private IEnumerator? CascadeMatching()
     {
         var solutions = FindSolutionsReused();
         if (solutions.Count == 0)
@@ -192,6 +192,46 @@ public partial class MatchThreeSwapRule
     }
 
     protected override bool HasCascadeSteps => true;
+
+    // The rule's own steps, kept: matching's search and resolution, then the gathering they leave; gravity's frame.
+    protected override IEnumerator? CascadeMode(PlayingMode mode) => mode == PlayingMode.Matching
+        ? (_matchingStep ??= new MatchingStep(this)).Restart()
+        : (_gravityStep ??= new FrameThen(null)).Restart();
+
+    [NonSerialized]
+    private MatchingStep? _matchingStep;
+
+    [NonSerialized]
+    private FrameThen? _gravityStep;
+
+    // The search and resolution run as the step's first move, which goes on with their gathering, if any.
+    private sealed class MatchingStep(MatchThreeSwapRule rule) : IEnumerator
+    {
+        private bool started;
+
+        public object? Current { get; private set; }
+
+        public MatchingStep Restart()
+        {
+            started = false;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (started)
+            {
+                Current = null;
+                return false;
+            }
+            started = true;
+            Current = rule.CascadeMatching();
+            return Current is not null;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
 
     // Chooses, hits and makes the bombs at once; the gathering of the plain chips at their bomb's cell is left to
     // the returned routine (the rule's own, run again by each resolution). None when nothing was chosen.

@@ -235,13 +235,17 @@ public abstract partial class LevelRule
             : SessionPipeline(playingMode);
 
     /// <summary>
-    /// Whether the rule's own matching step is <see cref="CascadeMatching"/> and its own gravity step one frame's
-    /// wait: the session then runs both modes, the base's steps around the rule's, without a routine made for each.
+    /// Whether the rule's own steps of matching and gravity are those of <see cref="CascadeMode"/>: the session then
+    /// runs both modes, the base's steps around the rule's, without a routine made for each.
     /// </summary>
     protected virtual bool HasCascadeSteps => false;
 
-    /// <summary>The rule's own matching step for a rule with cascade steps: its work done, the routine that goes on with it (none when done).</summary>
-    protected virtual IEnumerator? CascadeMatching() => null;
+    /// <summary>
+    /// For a rule with cascade steps, its own step of matching or gravity as <see cref="SessionModes"/> has it (what it
+    /// yields reaches the session, a mode included), in a routine the rule keeps and restarts here; none when the
+    /// rule does nothing in that mode.
+    /// </summary>
+    protected virtual IEnumerator? CascadeMode(PlayingMode mode) => null;
 
     [NonSerialized]
     private CascadeStep? _cascadeStep;
@@ -249,13 +253,14 @@ public abstract partial class LevelRule
     /// <summary>
     /// Matching or gravity as the three steps run them (<see cref="PreSessionModes"/>, the rule's own, then
     /// <see cref="PostSessionModes"/>), in one object restarted for each mode: matching marks its start, runs the
-    /// rule's step and waits for quiet lockers; gravity waits the rule's frame, its own, then for a settled field.
-    /// Each ends by yielding the next mode, after which the session starts another step.
+    /// rule's step and waits for quiet lockers; gravity runs the rule's step, waits its own frame, then for a settled
+    /// field. Each ends by yielding the next mode, after which the session starts another step.
     /// </summary>
     private sealed class CascadeStep(LevelRule rule) : IEnumerator
     {
         private PlayingMode mode;
         private int state;
+        private IEnumerator? own;
         private float quiet;
         private bool blocked;
         private float? settledSince;
@@ -266,6 +271,7 @@ public abstract partial class LevelRule
         {
             mode = playingMode;
             state = 0;
+            own = null;
             Current = null;
             return this;
         }
@@ -274,20 +280,35 @@ public abstract partial class LevelRule
 
         public void Reset() => throw new NotSupportedException();
 
+        // The rule's step, taken once the base's step before it has run, as the rule's step may read what it set.
+        private bool Own()
+        {
+            if (state == 0)
+            {
+                own = rule.CascadeMode(mode);
+                state = 1;
+            }
+            if (own is not null && own.MoveNext())
+            {
+                Current = own.Current;
+                return true;
+            }
+            own = null;
+            return false;
+        }
+
         private bool Matching()
         {
             switch (state)
             {
                 case 0:
                     rule.startMatchingDate = rule.matchDate;
-                    state = 1;
-                    if (rule.CascadeMatching() is { } going)
-                    {
-                        Current = going;
-                        return true;
-                    }
                     goto case 1;
                 case 1:
+                    if (Own())
+                    {
+                        return true;
+                    }
                     quiet = 0f;
                     blocked = false;
                     state = 2;
@@ -324,8 +345,12 @@ public abstract partial class LevelRule
             {
                 case 0:
                 case 1:
-                    // The rule's frame, then the base's.
-                    state++;
+                    if (Own())
+                    {
+                        return true;
+                    }
+                    // The base's frame.
+                    state = 2;
                     Current = null;
                     return true;
                 case 2:
@@ -380,7 +405,8 @@ public abstract partial class LevelRule
     // The modes, boxed once each: the session's steps yield one at every change of mode, a few times a cascade.
     private static readonly object[] BoxedModes = [.. Enum.GetValues<PlayingMode>().Select(m => (object)m)];
 
-    private static object Boxed(PlayingMode mode) => (uint)mode < (uint)BoxedModes.Length ? BoxedModes[(int)mode] : mode;
+    /// <summary>The mode as the one boxed object a step yields for it.</summary>
+    protected static object Boxed(PlayingMode mode) => (uint)mode < (uint)BoxedModes.Length ? BoxedModes[(int)mode] : mode;
 
     private IEnumerator PreSessionModes(PlayingMode playingMode)
     {

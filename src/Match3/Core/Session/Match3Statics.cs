@@ -15,6 +15,7 @@ public static class Match3Statics
         ISlotContent.gravityLockers.Clear();
         IChip.busyList.Clear();
         MatchThreeSwapRule.lastSwaped.Clear();
+        MatchClickRule.ResetStatics();
         MatchThreeSwapRule.Solution.ResetStatics();
         SessionInfo.current = null;
         SessionInfo.ResetStatics();

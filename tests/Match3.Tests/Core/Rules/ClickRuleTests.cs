@@ -1,3 +1,4 @@
+using Engine;
 using Korvel.GameCore;
 
 namespace Match3.Tests.Core.Rules;
@@ -194,5 +195,83 @@ public class ClickRuleTests
             "BYP");
         var groups = MatchClickRule.FindMoves().Select(g => g.Count).OrderBy(n => n).ToArray();
         Assert.Equal([2, 2, 3], groups);
+    }
+
+    [Fact]
+    public void Groups_found_again_on_a_changed_board_hold_only_that_board_s_chips()
+    {
+        using var f = new ClickFixture(10, null,
+            "RRG",
+            "RBG",
+            "BBY");
+        var groups = new List<List<ISlotContent>>();
+        var singles = new List<ISlotContent>();
+        f.Rule.FindColoredGroups(groups, singles);
+        Assert.Equal(["0,0 1,0 1,1", "0,1 0,2 1,2", "2,1 2,2"], Cells(groups));
+
+        // The red group loses a chip and the greens are split: fewer, smaller groups, in lists used before.
+        ISlotContent.Repaint(f[1, 2].chip!, ItemColor.Yellow);
+        ISlotContent.Repaint(f[2, 2].chip!, ItemColor.Purple);
+        f.Rule.FindColoredGroups(groups, singles);
+        Assert.Equal(["0,0 1,0 1,1", "0,1 0,2"], Cells(groups));
+        Assert.Equal(4, singles.Count);
+
+        static string[] Cells(List<List<ISlotContent>> groups) =>
+        [
+            .. groups.Select(g => string.Join(' ', g.Select(c => c.slot!.position).OrderBy(p => p.x).ThenBy(p => p.y).Select(p => $"{p.x},{p.y}")))
+                .OrderByDescending(cells => cells.Length).ThenBy(cells => cells, StringComparer.Ordinal),
+        ];
+    }
+
+    [Fact]
+    public void Re_skinning_a_board_whose_groups_already_fit_and_hiding_the_helpers_allocate_nothing()
+    {
+        using var f = new ClickFixture(10, (rule, find) =>
+        {
+            rule.defaultGroupChipTemplate = find("Lone");
+            rule.groupSettings.Add(new MatchClickRule.GroupSettings { count = 2, previewTemplate = find("Preview") });
+        },
+            "GBB",
+            "RRB",
+            "YPG");
+        f.Rule.RefreshColoredGroups();
+        MatchClickRule.HideHelpers();
+        var picture = f.Picture();
+
+        long before = ThreadAllocations.Start();
+        MatchClickRule.HideHelpers();
+        f.Rule.RefreshColoredGroups();
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        Assert.Equal(picture, f.Picture());
+    }
+
+    [Fact]
+    public void Every_matching_after_a_tap_waits_a_tenth_of_a_second_once_the_tap_is_over()
+    {
+        using var f = new ClickFixture(10, null,
+            "GGY",
+            "RRB");
+        int QuietFrames(int x, int y)
+        {
+            f.Rule.mode = PlayingMode.Wait;
+            f.Press(x, y);
+            Assert.True(f.Rule.Matching);
+            var step = f.Rule.SessionModes(PlayingMode.Matching);
+            Assert.True(step.MoveNext());
+            var wait = Assert.IsAssignableFrom<CustomWait>(step.Current);
+            var frames = 0;
+            for (var guard = 0; wait.KeepWaiting && guard < 300; guard++)
+            {
+                f.Step();
+                frames += f.Rule.Matching ? 0 : 1;
+            }
+            Assert.True(step.MoveNext());
+            Assert.Equal(PlayingMode.Gravity, step.Current);
+            return frames;
+        }
+
+        var first = QuietFrames(0, 0);
+        Assert.InRange(first, 5, 8);
+        Assert.Equal(first, QuietFrames(0, 1));
     }
 }
