@@ -156,6 +156,26 @@ public class SpecialChipTests
     }
 
     [Fact]
+    public void A_field_copy_made_again_after_a_landing_test_is_the_field_as_a_new_copy_sees_it()
+    {
+        using var f = new SwapFixture(1, 10, "R.B", "GYB", "R.P", "GYR");
+        var copy = new FieldCopy();
+        // The test steps the yellow at (1, 2) down into the gap on the copy.
+        copy.Refill(Slot.all.Values).Landing(f[1, 3]);
+        Assert.True(copy[new int2(1, 1)]!.occupied);
+
+        copy.Refill(Slot.all.Values);
+        var fresh = FieldCopy.Of(Slot.all.Values);
+        foreach (var p in Slot.all.Keys)
+        {
+            var (made, again) = (fresh[p]!, copy[p]!);
+            Assert.Equal((made.position, made.occupied, made.locked, made.color), (again.position, again.occupied, again.locked, again.color));
+            Assert.Equal(made.falls, again.falls);
+        }
+        Assert.Equal(fresh.Landing(f[1, 3])!.position, copy.Landing(f[1, 3])!.position);
+    }
+
+    [Fact]
     public void The_landing_test_ends_on_a_looping_chain_of_fall_links()
     {
         using var f = new SwapFixture(1, 10, "..", "..");

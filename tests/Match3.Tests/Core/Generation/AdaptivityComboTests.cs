@@ -73,6 +73,34 @@ public class AdaptivityComboTests
     }
 
     [Fact]
+    public void A_combo_searching_again_finds_only_the_new_place()
+    {
+        // The same combo object searches three times: a place, none, the place again, with nothing kept in between.
+        using var field = new AdaptivityFixture([".", ".", ".", "r", "r", "r"]);
+        var line = new LineAdaptivityCombo(1f, 3);
+        var open = new Maps("G", "G", "G", "r", "r", "r");
+        Assert.NotNull(open.Find(line));
+        Assert.Null(new Maps("G", "G", "r", "r", "r", "r").Find(line));
+        var again = open.Find(line);
+        Assert.NotNull(again);
+        Assert.Equal([new int2(0, 5), new int2(0, 4), new int2(0, 3)], again.ComboList);
+        Assert.Equal([new int2(0, 6), new int2(0, 2)], again.PlugElements);
+
+        // A swap combo's place after a line's: swap, gap and colour are the new search's.
+        var three = new ThreeAdaptivityCombo(1f);
+        var column = new Maps("r", "r", "r", "G", "G", "G");
+        Assert.NotNull(column.Find(three));
+        var bottom = new Maps("r", "r", "r", "r", "r", "G");
+        var swap = bottom.Find(three);
+        var fresh = bottom.Find(new ThreeAdaptivityCombo(1f));
+        Assert.NotNull(swap);
+        Assert.NotNull(fresh);
+        Assert.Equal((fresh.InElement, fresh.OutElement, fresh.Color), (swap.InElement, swap.OutElement, swap.Color));
+        Assert.Equal(fresh.ComboList, swap.ComboList);
+        Assert.Equal(fresh.PlugElements, swap.PlugElements);
+    }
+
+    [Fact]
     public void A_line_combo_never_starts_at_a_cell_without_a_generator()
     {
         using var field = new AdaptivityFixture([".", ".", ".", "r"], generatorColumns: []);

@@ -217,4 +217,38 @@ public class AdaptivityTests
         Assert.Equal(first, Plan());
         Assert.All(first, q => Assert.NotEmpty(q));
     }
+
+    [Fact]
+    public void A_planner_that_planned_another_board_plans_the_next_as_a_new_planner_would()
+    {
+        // Line combos only: they keep no order from one search to the next, so only the planner's maps could differ.
+        static LevelDesign Design() => new()
+        {
+            AdaptivityEndFalls = 2,
+            AdaptivityCombosQueue = [AdaptivityFixture.Combo(ComboType.LineCombo, 3)],
+            AdaptivityCombosComplexityQueue = [AdaptivityFixture.Combo(ComboType.LineCombo, 2)],
+        };
+        string[] rows = ["....", "....", "rgby", "....", "...."];
+        string[] expected;
+        using (var fresh = new AdaptivityFixture(rows, Design(), seed: 7))
+        {
+            fresh.Planner().MakeGenerationQueue(fresh.Generators);
+            expected = fresh.Queues();
+        }
+        Assert.All(expected, q => Assert.NotEmpty(q));
+
+        // The first board holds chips, stones and planned cells where the second is empty.
+        global::Adaptivity.Adaptivity planner;
+        using (var other = new AdaptivityFixture(["....", "#rg.", "bgy#", "rrbg", "...."], Design(), seed: 3))
+        {
+            planner = other.Planner();
+            planner.MakeGenerationQueue(other.Generators);
+            Assert.Contains(other.Queues(), q => q.Length > 0);
+        }
+        using var field = new AdaptivityFixture(rows, Design(), seed: 7);
+        planner.PlayModeChange(PlayingMode.Wait);
+        planner.PlayModeChange(PlayingMode.Gravity);
+        planner.MakeGenerationQueue(field.Generators);
+        Assert.Equal(expected, field.Queues());
+    }
 }

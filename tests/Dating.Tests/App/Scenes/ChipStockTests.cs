@@ -1,0 +1,45 @@
+namespace Dating.Tests.App.Scenes;
+
+/// <summary>
+/// Levels as the screen dresses them played by the automatic player on a seed: chips the generators drop cloned ahead
+/// while the board waits and handed out when a cascade finds no dead chip to reuse, or drops a special chip, change
+/// nothing of the game, board for board and score for score.
+/// </summary>
+public sealed class ChipStockTests : IDisposable
+{
+    // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
+    private readonly OwnPreferences preferences = new(nameof(ChipStockTests));
+
+    public void Dispose() => preferences.Dispose();
+
+    [Theory]
+    [InlineData(3, 1)] // bombs and blocks break more chips than they leave to reuse
+    [InlineData(21, 1)] // a special chip that adds moves is dropped
+    public void A_seeded_level_plays_the_same_with_chips_cloned_ahead_as_with_chips_cloned_when_made(int level, int seed)
+    {
+        var (fresh, freshTaken) = Play(level, seed, ahead: false);
+        var (stocked, taken) = Play(level, seed, ahead: true);
+        Assert.Equal(0, freshTaken);
+        Assert.True(taken > 0, "no chip came from the stock");
+        Assert.True(fresh.Count > 3, "the level waited for too few moves");
+        Assert.Equal(fresh, stocked);
+    }
+
+    // The board and score at every wait for a move over the first 5,000 frames, and how many chips came from the stock.
+    private static (List<string> Waits, int Taken) Play(int level, int seed, bool ahead)
+    {
+        ChipStock? stock = null;
+        var taken = 0;
+        var waits = SeededWaits.Play(level, seed, 5000, built: () =>
+        {
+            stock = Korvel.GameCore.Content.Instance.Stock;
+            stock.Enabled = ahead;
+            taken = stock.Taken;
+        }, ending: () =>
+        {
+            taken = stock!.Taken - taken;
+            stock.Enabled = true;
+        });
+        return (waits, taken);
+    }
+}
