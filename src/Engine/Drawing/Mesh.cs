@@ -52,6 +52,7 @@ public sealed class Mesh : IAsset
     /// <summary>
     /// As <see cref="Set"/>, writing into the arrays the mesh holds when they are long enough: a mesh rebuilt
     /// again and again (a board layer that changes in play) then allocates only when it grows past its largest.
+    /// An array made anew has room for twice the count, so a mesh that grows a little again does not allocate.
     /// </summary>
     public void Refill(IReadOnlyList<Vector3> vertices, IReadOnlyList<int> indices, IReadOnlyList<Vector2>? uv = null, IReadOnlyList<Color>? colors = null, IReadOnlyList<Vector2>? uv2 = null)
     {
@@ -124,12 +125,13 @@ public sealed class Mesh : IAsset
         return valid;
     }
 
-    // The first n entries of the array (a new one when it is too short) from the values, the missing ones filled.
+    // The first n entries of the array (a new one of twice that when it is too short) from the values, the
+    // missing ones filled.
     private static T[] Fill<T>(T[] array, IReadOnlyList<T>? values, int n, T fill)
     {
         if (array.Length < n)
         {
-            array = new T[n];
+            array = new T[2 * n];
         }
 
         for (int i = 0; i < n; i++)

@@ -149,6 +149,10 @@ public partial class SlotRenderer
         private readonly List<int2> keptCoords = [];
         private int pointsUsed, facesUsed, cellsUsed, bordersUsed, coordsUsed;
 
+        // Set when a rebuild outgrew what was kept: room is then made for twice its size, so the first rebuild (as
+        // the level is set up) leaves room for the layer to grow in play.
+        private bool grew;
+
         public Built Build(SlotRenderer renderer, float size)
         {
             r = renderer;
@@ -170,7 +174,56 @@ public partial class SlotRenderer
             Inset();
             CornerPieces();
             Strips();
-            return Assemble();
+            var built = Assemble();
+            if (grew)
+            {
+                Reserve();
+            }
+            return built;
+        }
+
+        private void Reserve()
+        {
+            grew = false;
+            while (keptPoints.Count < 2 * pointsUsed)
+            {
+                keptPoints.Add(new Point(0f, 0f));
+            }
+            while (keptFaces.Count < 2 * facesUsed)
+            {
+                keptFaces.Add(new Face(0, keptPoints[0], keptPoints[0], keptPoints[0], keptPoints[0]));
+            }
+            while (keptCells.Count < 2 * cellsUsed)
+            {
+                keptCells.Add(new Cell(probe, keptFaces[0], new HashSet<Side>(8), 0));
+            }
+            while (keptBorders.Count < 2 * bordersUsed)
+            {
+                keptBorders.Add(new Border(keptCells[0], Side.Right, false));
+            }
+            while (keptCoords.Count < 2 * coordsUsed)
+            {
+                keptCoords.Add(new int2());
+            }
+            points.EnsureCapacity(2 * points.Count);
+            welded.EnsureCapacity(2 * welded.Count);
+            faces.EnsureCapacity(2 * faces.Count);
+            borders.EnsureCapacity(2 * borders.Count);
+            extraPoints.EnsureCapacity(2 * extraPoints.Count);
+            extraFaces.EnsureCapacity(2 * extraFaces.Count);
+            cells.EnsureCapacity(2 * cells.Count);
+            listed.EnsureCapacity(2 * listed.Count);
+            byPosition.EnsureCapacity(2 * byPosition.Count);
+            moved.EnsureCapacity(2 * welded.Count);
+            vertices.EnsureCapacity(2 * vertices.Count);
+            uv1.EnsureCapacity(2 * uv1.Count);
+            uv2.EnsureCapacity(2 * uv2.Count);
+            colors.EnsureCapacity(2 * colors.Count);
+            indices.EnsureCapacity(2 * indices.Count);
+            if (order.Length < 2 * faces.Count)
+            {
+                order = new long[2 * faces.Count];
+            }
         }
 
         private void Begin()
@@ -190,6 +243,7 @@ public partial class SlotRenderer
         {
             if (pointsUsed == keptPoints.Count)
             {
+                grew = true;
                 keptPoints.Add(new Point(x, y));
             }
             return keptPoints[pointsUsed++].Reset(x, y);
@@ -208,6 +262,7 @@ public partial class SlotRenderer
         {
             if (facesUsed == keptFaces.Count)
             {
+                grew = true;
                 keptFaces.Add(new Face(sortID, bl, br, tl, tr));
             }
             return keptFaces[facesUsed++].Reset(sortID, bl, br, tl, tr);
@@ -217,6 +272,7 @@ public partial class SlotRenderer
         {
             if (cellsUsed == keptCells.Count)
             {
+                grew = true;
                 keptCells.Add(new Cell(coord, face, new HashSet<Side>(8), sortID)); // room for all eight sides
             }
             return keptCells[cellsUsed++].Reset(coord, face, sortID);
@@ -226,6 +282,7 @@ public partial class SlotRenderer
         {
             if (bordersUsed == keptBorders.Count)
             {
+                grew = true;
                 keptBorders.Add(new Border(cell, side, outer));
             }
             borders.Add(keptBorders[bordersUsed++].Reset(cell, side, outer));
@@ -236,6 +293,7 @@ public partial class SlotRenderer
         {
             if (coordsUsed == keptCoords.Count)
             {
+                grew = true;
                 keptCoords.Add(new int2());
             }
             var coord = keptCoords[coordsUsed++];

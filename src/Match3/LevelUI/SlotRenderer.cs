@@ -64,10 +64,14 @@ public partial class SlotRenderer : ILiveContent
     public virtual void Rebuild(List<int2> slots)
     {
         ArgumentNullException.ThrowIfNull(slots);
-        var own = _ownSlots ??= new List<int2>(slots.Count);
+        var own = _ownSlots ??= [];
         if (!ReferenceEquals(slots, own))
         {
             own.Clear();
+            if (own.Capacity < slots.Count)
+            {
+                own.Capacity = 2 * slots.Count; // as the builder: room for the layer to grow
+            }
             own.AddRange(slots);
         }
         this.slots = own;

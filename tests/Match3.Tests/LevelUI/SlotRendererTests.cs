@@ -155,33 +155,34 @@ public class SlotRendererTests : IDisposable
 
         var (a, b) = (reused.mesh!, fresh.mesh!);
         Assert.True((b.VertexCount, b.IndexCount) == (a.VertexCount, a.IndexCount), shape);
-        Assert.True(b.Vertices.SequenceEqual(a.Vertices.Take(a.VertexCount)), shape + ": positions");
-        Assert.True(b.Uv.SequenceEqual(a.Uv.Take(a.VertexCount)), shape + ": channel 0");
-        Assert.True(b.Uv2.SequenceEqual(a.Uv2.Take(a.VertexCount)), shape + ": channel 1");
-        Assert.True(b.Colors.SequenceEqual(a.Colors.Take(a.VertexCount)), shape + ": colours");
-        Assert.True(b.Indices.SequenceEqual(a.Indices.Take(a.IndexCount)), shape + ": triangles");
+        int n = a.VertexCount;
+        Assert.True(b.Vertices.Take(n).SequenceEqual(a.Vertices.Take(n)), shape + ": positions");
+        Assert.True(b.Uv.Take(n).SequenceEqual(a.Uv.Take(n)), shape + ": channel 0");
+        Assert.True(b.Uv2.Take(n).SequenceEqual(a.Uv2.Take(n)), shape + ": channel 1");
+        Assert.True(b.Colors.Take(n).SequenceEqual(a.Colors.Take(n)), shape + ": colours");
+        Assert.True(b.Indices.Take(a.IndexCount).SequenceEqual(a.Indices.Take(a.IndexCount)), shape + ": triangles");
     }
 
     [Fact]
-    public void A_rebuild_keeps_its_own_copy_of_the_cells_and_once_warm_allocates_nothing()
+    public void A_rebuild_keeps_its_own_copy_of_the_cells_and_any_shape_up_to_twice_the_first_allocates_nothing()
     {
         var r = Renderer(0.1f, 0f);
         var cells = Cells((0, 0), (1, 0), (0, 1), (2, 1), (3, 2));
         r.Rebuild(cells);
         cells.RemoveAt(0);
         Assert.Equal(5, r.slots.Count);
-        r.Rebuild(cells);
+        var grown = Cells((0, 0), (1, 0), (2, 0), (3, 0), (0, 1), (1, 1), (2, 1), (3, 1), (4, 2));
         var single = Cells((5, 5));
 
-        // The shapes seen so far, the pinched one included, and then any smaller.
+        // A layer set up, then breaking and spreading in play: smaller, pinched, larger, one cell.
         long start = ThreadAllocations.Start();
         r.Rebuild(cells);
         r.Rebuild(r.slots);
+        r.Rebuild(grown);
         r.Rebuild(single);
-        r.Rebuild(cells);
         Assert.Equal(0, ThreadAllocations.Since(start));
-        Assert.Equal(cells, r.slots);
-        Assert.NotSame(cells, r.slots);
+        Assert.Equal(single, r.slots);
+        Assert.NotSame(single, r.slots);
     }
 
     [Theory]

@@ -191,9 +191,9 @@ public sealed class BlockTests
         fresh.Rebuild(shared.slots);
         var (a, b) = (shared.mesh!, fresh.mesh!);
         Assert.Equal((b.VertexCount, b.IndexCount), (a.VertexCount, a.IndexCount));
-        Assert.Equal(b.Vertices, a.Vertices.Take(a.VertexCount));
-        Assert.Equal(b.Uv2, a.Uv2.Take(a.VertexCount));
-        Assert.Equal(b.Indices, a.Indices.Take(a.IndexCount));
+        Assert.Equal(b.Vertices.Take(b.VertexCount), a.Vertices.Take(a.VertexCount));
+        Assert.Equal(b.Uv2.Take(b.VertexCount), a.Uv2.Take(a.VertexCount));
+        Assert.Equal(b.Indices.Take(b.IndexCount), a.Indices.Take(a.IndexCount));
 
         frost.RebuildRenderer();
         long start = ThreadAllocations.Start();
