@@ -58,6 +58,15 @@ public sealed class BombGenerator : Component
     [NonSerialized] private int _shownValue = -1;
     [NonSerialized] private int _shownCost = -1;
 
+    // The next drops' effects, cloned where they play while the board waits, one a frame, and switched off until a
+    // drop takes the oldest, so that drops in a cascade clone nothing. A copy made and woken earlier plays as a new
+    // clone would: switched off before any frame ran it, its sparks have not moved and its clip has not started;
+    // taken oldest first, the copies playing at once stand in the order they dropped, as new clones would.
+    [NonSerialized] private readonly Queue<SceneObject> _nextEffects = new(EffectsAhead);
+
+    // A big cascade drops the bomb two or three times.
+    private const int EffectsAhead = 4;
+
     public BombGenerator()
     {
         _destroyed = OnContentDestroyed;
@@ -104,7 +113,17 @@ public sealed class BombGenerator : Component
     protected override void OnDestroy()
     {
         Leave();
+        DropNextEffects();
         base.OnDestroy();
+    }
+
+    // Copies made for the level before (its place may differ, and a root outlives the screen) go.
+    private void DropNextEffects()
+    {
+        while (_nextEffects.TryDequeue(out var copy))
+        {
+            Destroy(copy);
+        }
     }
 
     private void Leave()
@@ -121,6 +140,7 @@ public sealed class BombGenerator : Component
     {
         _initialize = false;
         Leave();
+        DropNextEffects();
         if (SessionInfo.current is not { } session)
         {
             return;
@@ -234,6 +254,12 @@ public sealed class BombGenerator : Component
         {
             return;
         }
+        if (_nextEffects.Count < EffectsAhead && _bombGenerateAnimation is not null && _levelRule?.GetMode() == PlayingMode.Wait)
+        {
+            var copy = MakeEffect(_bombGenerateAnimation);
+            copy.SetActive(false);
+            _nextEffects.Enqueue(copy);
+        }
         ShowAmount();
         if (_animatedValue >= _fillCost && Drop())
         {
@@ -295,22 +321,35 @@ public sealed class BombGenerator : Component
         _candidates.Clear();
         if (_bombGenerateAnimation is not null)
         {
-            SceneObject effect;
-            if (_startAnimation?.SceneObject.GetComponent<RectTransform>() is { } place)
-            {
-                // An interface place: the effect is drawn in its canvas, over it.
-                effect = Instantiate(_bombGenerateAnimation, place.Transform);
-            }
-            else
+            var effect = NextEffect(_bombGenerateAnimation);
+            if (!InterfacePlace())
             {
                 var at = _startAnimation?.Position ?? Transform.Position;
-                effect = Instantiate(_bombGenerateAnimation);
                 effect.Transform.Position = new Vector3(at.X, at.Y, 0f);
             }
+            effect.SetActive(true);
             effect.GetComponent<ContentAnimator>()?.Play("explosion");
             Destroy(effect, _animationWaitToDestroy);
         }
         field.Add(_fillBomb, target, ItemColor.Unknown, false);
         return true;
     }
+
+    private SceneObject NextEffect(SceneObject template)
+    {
+        while (_nextEffects.TryDequeue(out var copy))
+        {
+            if (Alive(copy))
+            {
+                return copy;
+            }
+        }
+        return MakeEffect(template);
+    }
+
+    // An interface place draws the effect in its canvas, over it; otherwise it is a root put where the place stands.
+    private SceneObject MakeEffect(SceneObject template) =>
+        InterfacePlace() ? Instantiate(template, _startAnimation!) : Instantiate(template);
+
+    private bool InterfacePlace() => _startAnimation?.SceneObject.GetComponent<RectTransform>() is not null;
 }

@@ -143,13 +143,52 @@ public sealed class BombGeneratorTests
         meter.OnContentDestroyed(Content.Emit<LineBomb>("LineBomb"));
         f.World.Until("the bomb drops", () => LineBombs() == 1, 120);
 
-        var effect = Assert.Single(place.Transform.Children).SceneObject;
+        // The one switched on: the copies made ahead for the next drops wait beside it, switched off.
+        var effect = Assert.Single(place.Transform.Children, c => c.SceneObject.ActiveSelf).SceneObject;
         Assert.Equal(MeterDropEffect.Clip, effect.GetComponent<ContentAnimator>()!.current_clip);
         f.Step(3);
         Assert.True(effect.GetComponent<ContentAnimator>()!.IsPlaying(MeterDropEffect.Clip));
         Assert.True(effect.Transform.Find("Sparks")!.SceneObject.GetComponent<InterfaceParticles>()!.ParticleCount > 0);
         Assert.InRange(effect.Transform.Find("Ring")!.LocalScale.X, 0.3f, 1.6f);
         f.World.Until("the effect is destroyed", () => !EngineObject.Alive(effect), 60);
+    }
+
+    [Fact]
+    public void The_drop_effects_are_cloned_while_the_board_waits_and_a_drop_plays_the_oldest_copy()
+    {
+        using var f = new SwapFixture(1, 10, "RGB", "GRG");
+        f.Session.design.BombGeneratorScore = 1;
+        var meter = Meter(f);
+        var place = new SceneObject("Bomb icon").AddComponent<RectTransform>();
+        meter._startAnimation = place.Transform;
+        meter._bombGenerateAnimation = MeterDropEffect.Make();
+        meter.Initialize();
+        f.Step(30);
+
+        // A few copies, switched off before a frame ran them: no sparks, no clip.
+        var ahead = place.Transform.Children.Select(c => c.SceneObject).ToList();
+        Assert.InRange(ahead.Count, 2, 8);
+        Assert.All(ahead, copy =>
+        {
+            Assert.False(copy.ActiveSelf);
+            Assert.Equal(0, copy.Transform.Find("Sparks")!.SceneObject.GetComponent<InterfaceParticles>()!.ParticleCount);
+            Assert.Null(copy.GetComponent<ContentAnimator>()!.current_clip);
+        });
+
+        meter.OnContentDestroyed(Content.Emit<LineBomb>("LineBomb"));
+        f.World.Until("the bomb drops", () => LineBombs() == 1, 120);
+        Assert.Equal(ahead, place.Transform.Children.Select(c => c.SceneObject));
+        Assert.True(ahead[0].ActiveSelf);
+        Assert.All(ahead.Skip(1), copy => Assert.False(copy.ActiveSelf));
+        f.Step(3);
+        Assert.True(ahead[0].GetComponent<ContentAnimator>()!.IsPlaying(MeterDropEffect.Clip));
+        Assert.True(ahead[0].Transform.Find("Sparks")!.SceneObject.GetComponent<InterfaceParticles>()!.ParticleCount > 0);
+        f.World.Until("the taken copy is made again", () => place.Transform.ChildCount == ahead.Count + 1, 60);
+
+        // A meter set up again for another level leaves no copy of the last one behind.
+        meter.Initialize();
+        f.Step();
+        Assert.All(ahead.Skip(1), copy => Assert.False(EngineObject.Alive(copy)));
     }
 
     [Fact]

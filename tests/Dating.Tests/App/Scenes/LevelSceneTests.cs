@@ -349,8 +349,9 @@ public sealed class LevelSceneTests : IDisposable
         // The scripted player presses Play and swaps; every bomb that goes off charges the meter.
         test.Until("the meter has dropped a bomb", () => meter.FullAddValue - meter.CurrentValue >= meter.FillCost, 20000,
             () => "charged " + meter.FullAddValue + ", left " + meter.CurrentValue + ", mode " + Mode);
-        // The drop's effect bursts round the meter's bomb.
-        var effect = Assert.Single(meter._startAnimation!.Children, c => c.SceneObject.Name.StartsWith(MeterDropEffect.Name, StringComparison.Ordinal));
+        // The drop's effect bursts round the meter's bomb; the copies made ahead for the next drops wait switched off.
+        var effect = Assert.Single(meter._startAnimation!.Children,
+            c => c.SceneObject.ActiveSelf && c.SceneObject.Name.StartsWith(MeterDropEffect.Name, StringComparison.Ordinal));
         Assert.Equal(MeterDropEffect.Clip, effect.SceneObject.GetComponent<ContentAnimator>()!.current_clip);
         Assert.True(meter.IsInitialized);
         Assert.Equal("RainbowBall", meter.FillBomb!.Name);
