@@ -32,14 +32,11 @@ public class DigBlock : NeighbourWornBlock
     {
         ShowOnly(_layersObjects, -1);
         ShowOnly(_digChip, -1);
-        SceneObject?[] buried = [_nodeGrayBomb, _horizontalGrayBomb, _verticalGrayBomb, _grayBomb, _cake];
-        foreach (var item in buried)
-        {
-            if (Alive(item))
-            {
-                item.SetActive(false);
-            }
-        }
+        Hide(_nodeGrayBomb);
+        Hide(_horizontalGrayBomb);
+        Hide(_verticalGrayBomb);
+        Hide(_grayBomb);
+        Hide(_cake);
         var chip = slot?.chip;
         switch (chip?.Name)
         {
@@ -75,6 +72,14 @@ public class DigBlock : NeighbourWornBlock
         if (Alive(item))
         {
             item.SetActive(true);
+        }
+    }
+
+    private static void Hide(SceneObject? item)
+    {
+        if (Alive(item))
+        {
+            item.SetActive(false);
         }
     }
 }

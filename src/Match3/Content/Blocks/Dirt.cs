@@ -26,9 +26,10 @@ public class Dirt : LayeredModifier
         {
             if (own[side] is { } near)
             {
-                foreach (var dirt in near.GetModifiersList().OfType<Dirt>())
+                var modifiers = near.GetModifiersList();
+                for (var i = 0; i < modifiers.Count; i++)
                 {
-                    if (Alive(dirt) && dirt != this)
+                    if (modifiers[i] is Dirt dirt && Alive(dirt) && dirt != this)
                     {
                         dirt.GetComponent<DirtSlotCorners>()?.CalculateCorners(near, this);
                     }

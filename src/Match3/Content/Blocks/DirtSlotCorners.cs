@@ -26,15 +26,17 @@ public class DirtSlotCorners : Component
     {
         ArgumentNullException.ThrowIfNull(slot);
         DeactivateCorners();
-        var sides = new List<Side>(4);
+        // Reshaped whenever dirt beside it breaks, so the sides are counted without a list.
+        Span<Side> sides = stackalloc Side[4];
+        var count = 0;
         foreach (var side in Straight)
         {
-            if (slot[side] is { } near && near.GetModifiersList().Any(m => m is Dirt dirt && Alive(dirt) && dirt != gone && !dirt.destroying))
+            if (slot[side] is { } near && HasDirt(near, gone))
             {
-                sides.Add(side);
+                sides[count++] = side;
             }
         }
-        switch (sides.Count)
+        switch (count)
         {
             case 0:
                 ActivateTile(_corner4, 0f, false, false);
@@ -53,13 +55,10 @@ public class DirtSlotCorners : Component
 
     public void DeactivateCorners()
     {
-        foreach (var piece in new[] { _tile, _corner1, _corner2, _corner4 })
-        {
-            if (piece is not null)
-            {
-                piece.Enabled = false;
-            }
-        }
+        Deactivate(_tile);
+        Deactivate(_corner1);
+        Deactivate(_corner2);
+        Deactivate(_corner4);
     }
 
     public void CalculateFourSides() => ActivateTile(_tile, 0f, false, false);
@@ -85,9 +84,9 @@ public class DirtSlotCorners : Component
 
     public void CalculateTwoSide(Side first, Side second)
     {
-        var has = new HashSet<Side> { first, second };
-        bool top = has.Contains(Side.Top), bottom = has.Contains(Side.Bottom);
-        bool left = has.Contains(Side.Left), right = has.Contains(Side.Right);
+        bool Has(Side side) => first == side || second == side;
+        bool top = Has(Side.Top), bottom = Has(Side.Bottom);
+        bool left = Has(Side.Left), right = Has(Side.Right);
         if ((top && bottom) || (left && right))
         {
             ActivateTile(_tile, 0f, false, false);
@@ -96,6 +95,28 @@ public class DirtSlotCorners : Component
         {
             ActivateTile(_corner1, 0f, left, bottom);
         }
+    }
+
+    private static void Deactivate(SpriteRenderer? piece)
+    {
+        if (piece is not null)
+        {
+            piece.Enabled = false;
+        }
+    }
+
+    // Live dirt that stays: neither the one that is going nor one breaking.
+    private static bool HasDirt(Slot slot, Dirt? gone)
+    {
+        var modifiers = slot.GetModifiersList();
+        for (var i = 0; i < modifiers.Count; i++)
+        {
+            if (modifiers[i] is Dirt dirt && Alive(dirt) && dirt != gone && !dirt.destroying)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     public static void ActivateTile(SpriteRenderer? piece, float rotation, bool flipX, bool flipY)

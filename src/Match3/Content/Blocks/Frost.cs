@@ -35,6 +35,7 @@ public class Frost : IBlock, ISounded, IDestroyable, INeedToBeSetup
     public override void Initialize()
     {
         base.Initialize();
+        _destroyingClip = new DestroyingClip(this, OnBreaking);
         _onPrepareToDestroy = OnContentPrepareToDestroy;
         Project.onSlotContentPrepareToDestroy.Add(_onPrepareToDestroy);
     }
@@ -48,7 +49,14 @@ public class Frost : IBlock, ISounded, IDestroyable, INeedToBeSetup
         base.OnKill();
     }
 
-    public IEnumerator Destroying()
+    public IEnumerator Destroying() => (_destroyingClip ??= new DestroyingClip(this, OnBreaking)).Restart();
+
+    // Made with the frost: frost breaks in cascades.
+    [NonSerialized]
+    private DestroyingClip? _destroyingClip;
+
+    // The slot falls again and the shared drawing loses the cell, before the clip.
+    private void OnBreaking()
     {
         Crushed = true;
         if (slot is { } own)
@@ -56,16 +64,6 @@ public class Frost : IBlock, ISounded, IDestroyable, INeedToBeSetup
             own.gravity = true;
         }
         RebuildRenderer();
-        sound?.Play("Destroying");
-        if (animator is null)
-        {
-            yield break;
-        }
-        animator.Play("Destroying");
-        while (animator.IsPlaying("Destroying"))
-        {
-            yield return null;
-        }
     }
 
     public void OnSetupByContentInfo(Slot slot, SlotContent info)

@@ -10,6 +10,10 @@ public class IngredientHolder : ISlotModifier
     [NonSerialized]
     public MatchThreeSwapRule? _levelRule;
 
+    // Asked every frame an ingredient stands in the slot (its breaking included); a reaction hit carries nothing
+    // else, so one serves every holder.
+    private static readonly HitContext Collected = new(HitReason.Reaction);
+
     public override void Initialize()
     {
         base.Initialize();
@@ -24,7 +28,7 @@ public class IngredientHolder : ISlotModifier
         }
         if (own.chip is IngredientChip chip)
         {
-            chip.Hit(new HitContext(HitReason.Reaction), false);
+            chip.Hit(Collected, false);
         }
     }
 

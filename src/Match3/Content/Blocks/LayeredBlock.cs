@@ -42,21 +42,15 @@ public abstract class LayeredBlock : IBlock, ILayered, IDestroyable, INeedToBeSe
     public virtual IEnumerator Destroying() => PlayDestroying();
 
     /// <summary>The "Destroying" sound, then the clip of that name until it ends.</summary>
-    protected IEnumerator PlayDestroying() => PlayDestroying(this);
+    protected IEnumerator PlayDestroying() => (_destroyingClip ??= new DestroyingClip(this)).Restart();
 
-    /// <summary>The destroy step of <paramref name="owner"/>: its "Destroying" sound, then its clip of that name until it ends.</summary>
-    internal static IEnumerator PlayDestroying(ISlotContent owner)
+    [NonSerialized]
+    private DestroyingClip? _destroyingClip;
+
+    public override void Initialize()
     {
-        owner.sound?.Play("Destroying");
-        if (owner.animator is not { } animator)
-        {
-            yield break;
-        }
-        animator.Play("Destroying");
-        while (animator.IsPlaying("Destroying"))
-        {
-            yield return null;
-        }
+        base.Initialize();
+        _destroyingClip ??= new DestroyingClip(this);
     }
 
     public virtual void OnSetupByContentInfo(Slot slot, SlotContent info)

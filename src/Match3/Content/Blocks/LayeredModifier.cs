@@ -35,7 +35,16 @@ public abstract class LayeredModifier : ISlotModifier, ILayered, IDestroyable, I
     /// <summary>Shows the pictures of <paramref name="layer"/>.</summary>
     public abstract void ShowLayer(int layer);
 
-    public IEnumerator Destroying() => LayeredBlock.PlayDestroying(this);
+    public IEnumerator Destroying() => (_destroyingClip ??= new DestroyingClip(this)).Restart();
+
+    [NonSerialized]
+    private DestroyingClip? _destroyingClip;
+
+    public override void Initialize()
+    {
+        base.Initialize();
+        _destroyingClip ??= new DestroyingClip(this);
+    }
 
     public virtual void OnSetupByContentInfo(Slot slot, SlotContent info)
     {

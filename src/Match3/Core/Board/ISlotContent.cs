@@ -40,7 +40,7 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
     private bool _isActive = true;
 
     /// <summary>Live objects whose destruction is in progress; while any is listed gravity stands still.</summary>
-    public static readonly List<ILiveContent> gravityLockers = [];
+    public static readonly List<ILiveContent> gravityLockers = new(128); // room for a large cascade's breaks
 
     /// <summary>The slot the content stands in; none while it is not placed or once that slot is gone.</summary>
     public Slot? slot
@@ -76,6 +76,13 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         sound = GetComponent<ContentSound>();
         animator?.Play("Awake");
         sound?.Play("Awake");
+        // The destruction and the list that runs it are made with the content: its first break, mostly in a
+        // cascade, then allocates nothing.
+        if (this is IDestroyable)
+        {
+            _destruction ??= new Destruction(this);
+            ReserveRoutines();
+        }
     }
 
     public override void OnKill()

@@ -201,6 +201,29 @@ public sealed class BlockTests
         Assert.Equal(0, ThreadAllocations.Since(start));
     }
 
+    [Theory]
+    [InlineData("Ice")]
+    [InlineData("Frost")]
+    [InlineData("StoneBlock")]
+    public void A_blocks_first_break_starts_without_allocating_as_its_destruction_is_made_with_it(string block)
+    {
+        using var board = new BlockBoard(["RGB", "GBR", "BRG"], new() { [(1, 1)] = [Block(block, 1)] }, skin: true);
+        board.Step(60);
+        board.Match((0, 2)); // a break elsewhere first, as a cascade has had: the scheduler has a routine record spare
+        var slot = board[1, 1];
+        var target = slot.block!;
+        var context = new HitContext(HitReason.BombExplosion);
+
+        long start = ThreadAllocations.Start();
+        slot.Hit(context, false);
+        Assert.Equal(0, ThreadAllocations.Since(start));
+
+        Assert.True(target.destroying);
+        board.Settle();
+        Assert.Null(slot.block);
+        Assert.True(slot.gravity);
+    }
+
     [Fact]
     public void Frost_with_no_plain_cell_beside_it_adds_nothing_and_yields_nothing()
     {
