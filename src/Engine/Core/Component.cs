@@ -140,6 +140,19 @@ public abstract class Component : EngineObject
 
     public void StopAllRoutines() => owner?.world?.Routines.StopAll(this);
 
+    /// <summary>
+    /// Lets a part of a kept object start again: its Start runs before the first update after it is next enabled, as
+    /// a new part's does. For a pool that hands out a finished object whose parts act on Start; a part still enabled
+    /// keeps its start.
+    /// </summary>
+    public void StartAgain()
+    {
+        if (!running)
+        {
+            started = false;
+        }
+    }
+
     protected internal virtual void Awake()
     {
     }

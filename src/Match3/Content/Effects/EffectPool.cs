@@ -26,6 +26,7 @@ public sealed class EffectPool
     [
         typeof(ParticleEffect), typeof(ParticleSystem), typeof(SetSpriteColor), typeof(ContentSound), typeof(ContentAnimator), typeof(ClipPlayer),
         typeof(CollectionEffect), typeof(NodeEffect), typeof(TrailRenderer), typeof(SpriteRenderer), typeof(MeshRenderer),
+        typeof(LineExplosionEffect),
     ];
 
     private readonly Dictionary<SceneObject, Stack<IEffect>> kept = new(ReferenceEqualityComparer.Instance);

@@ -515,6 +515,8 @@ public static class Match3Templates
     private static SceneObject MakeLineExplosion()
     {
         var template = Make<LineExplosionEffect>("LineExplosionEffect");
+        // Nobody holds on to a blast's rays once they play, and a cascade sets off line bombs by the dozen.
+        template.GetComponent<LineExplosionEffect>()!.reusable = true;
         var effector = new SceneObject(LineExplosionEffect.EffectorName, template.Transform);
         effector.AddComponent<ParticleEffect>();
         effector.SetActive(false);

@@ -14,9 +14,10 @@ public sealed class EffectSpareTests : IDisposable
     private readonly OwnPreferences preferences = new(nameof(EffectSpareTests));
 
     // Frame-loop bookkeeping, a tint's lookup of its own renderer (the one a new clone finds on first use), and the
-    // routine list a spare has made ahead. Each emitter's simulation is its own object; compared by what it shows.
+    // routine list a spare has made ahead, and the lists of further rays a spare line blast has made ahead. Each
+    // emitter's simulation is its own object; compared by what it shows.
     private static readonly HashSet<string> NotState =
-        ["Component.runIndex", "SetSpriteColor._component", "Component.routines", "ParticleSystem.simulation"];
+        ["Component.runIndex", "SetSpriteColor._component", "Component.routines", "ParticleSystem.simulation", "LineExplosionEffect._rays", "LineExplosionEffect._spareRays"];
 
     private readonly TestWorld test = new(GameWorld.Options(4));
     private readonly Match3LevelsList shipped = Match3LevelsList.Load();
@@ -43,7 +44,7 @@ public sealed class EffectSpareTests : IDisposable
     {
         var templates = Waiting();
         var cells = Slot.allActive.Count;
-        Assert.Equal(["ChipBurst", "CollectionEffect", "NodeEffect"], templates.Select(t => t.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["ChipBurst", "CollectionEffect", "LineExplosionEffect", "NodeEffect"], templates.Select(t => t.Name).Order(StringComparer.Ordinal));
         test.Until("every reusable effect has its spares", () => templates.All(t => Ready(t) >= cells), 240);
         var roots = test.World.Roots.Count;
 
@@ -57,6 +58,7 @@ public sealed class EffectSpareTests : IDisposable
     [Theory]
     [InlineData("ChipBurst")]
     [InlineData("CollectionEffect")]
+    [InlineData("LineExplosionEffect")]
     [InlineData("NodeEffect")]
     public void A_spare_handed_out_is_a_new_clone_of_its_template_field_for_field(string name)
     {
@@ -84,6 +86,7 @@ public sealed class EffectSpareTests : IDisposable
     [Theory]
     [InlineData("ChipBurst")]
     [InlineData("CollectionEffect")]
+    [InlineData("LineExplosionEffect")]
     [InlineData("NodeEffect")]
     public void Handing_out_a_spare_allocates_nothing(string name)
     {
