@@ -12,6 +12,7 @@ public sealed class FieldCopy
     // Every cell this copy has made, the first _used of them in use: a copy made again keeps its cells.
     private readonly List<Cell> _made = [];
     private int _used;
+    private readonly int2 _lookup = new();
 
     /// <summary>One copied cell.</summary>
     public sealed class Cell
@@ -26,7 +27,7 @@ public sealed class FieldCopy
         public readonly List<int2> falls = [];
 
         /// <summary>The cell a straight step away, or none.</summary>
-        public Cell? Near(Side side) => owner is not null && owner._cells.TryGetValue(position + side, out var c) ? c : null;
+        public Cell? Near(Side side) => owner?.At(position.x + Utils.X(side), position.y + Utils.Y(side));
     }
 
     public static FieldCopy Of(IEnumerable<Slot> slots)
@@ -54,6 +55,14 @@ public sealed class FieldCopy
             Add(slot);
         }
         return this;
+    }
+
+    // The cell at x, y, looked up through a key of its own rather than a new coordinate: the landing test looks
+    // around its cell for every new chip.
+    private Cell? At(int x, int y)
+    {
+        (_lookup.x, _lookup.y) = (x, y);
+        return _cells.TryGetValue(_lookup, out var c) ? c : null;
     }
 
     private void Add(Slot slot)

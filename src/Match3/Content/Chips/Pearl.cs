@@ -107,8 +107,11 @@ public class Pearl : IChip, IColored, IDestroyable, IGeneratedWithCondition, ISh
     /// <summary>Would a wildcard at the slot of the copy complete a line with two straight neighbours, or touch a wildcard.</summary>
     internal static bool FindCombo(FieldCopy.Cell slot)
     {
-        foreach (var side in Utils.straightSides)
+        // By index: a foreach over the read-only list would box its enumerator at every test.
+        var sides = Utils.straightSides;
+        for (var i = 0; i < sides.Count; i++)
         {
+            var side = sides[i];
             var near = slot.Near(side);
             if (near is null)
             {

@@ -36,6 +36,10 @@ public class ShellChip : IChip, ILayered, INeedToBeSetup
     [NonSerialized]
     public int waitCount;
 
+    // The slots a pearl may go to, listed again at every pearl.
+    [NonSerialized]
+    private readonly List<Slot> _candidates = [];
+
     private int _layer = 2;
 
     public int Layer
@@ -128,17 +132,23 @@ public class ShellChip : IChip, ILayered, INeedToBeSetup
     /// <summary>Places a pearl on a plain chip that would not complete a line, or counts it for the pearl goals.</summary>
     public void AddPearl()
     {
-        var candidates = Slot.allActive.Values
-            .Where(s => s.block is null && s.chip is SimpleChip { destroying: false } && !CheckSlotForCombo(s))
-            .ToList();
+        var candidates = _candidates;
+        candidates.Clear();
+        foreach (var s in Slot.allActive.Values)
+        {
+            if (s.block is null && s.chip is SimpleChip { destroying: false } && !CheckSlotForCombo(s))
+            {
+                candidates.Add(s);
+            }
+        }
         var session = SessionInfo.current;
         if (candidates.Count == 0)
         {
-            foreach (var goal in session?.goals.OfType<CollectionGoal>() ?? [])
+            foreach (var goal in session?.goals ?? [])
             {
-                if (goal.target is Pearl)
+                if (goal is CollectionGoal { target: Pearl } collection)
                 {
-                    goal.CounterSub(1);
+                    collection.CounterSub(1);
                 }
             }
             return;
@@ -179,8 +189,11 @@ public class ShellChip : IChip, ILayered, INeedToBeSetup
     public static bool CheckSlotForCombo(Slot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        foreach (var side in Utils.straightSides)
+        // By index: a foreach over the read-only list would box its enumerator for every slot a pearl may go to.
+        var sides = Utils.straightSides;
+        for (var i = 0; i < sides.Count; i++)
         {
+            var side = sides[i];
             var a = slot[side];
             var b = a?[side];
             if (a?.chip is not IColored ac || b?.chip is not IColored bc)

@@ -444,7 +444,19 @@ public class Slot : ILiveContent, IAnimated
         }
     }
 
-    public bool CheckModifier(Func<ISlotModifier, bool> condition) => _modifiers.Any(m => Alive(m) && condition(m));
+    public bool CheckModifier(Func<ISlotModifier, bool> condition)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        // Looped by hand: an ingredient asks this every frame it stands on its holder.
+        foreach (var m in _modifiers)
+        {
+            if (Alive(m) && condition(m))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     public bool GetModifier(Func<ISlotModifier, bool> condition) => CheckModifier(condition);
 

@@ -33,9 +33,9 @@ public sealed class ChipGenerator
         SlotGenerator.InitializeContent();
         _mainChip = SlotGenerator.mainChip;
         StockRuleBombs(courObj);
-        Content.StockedChips?.Want(_mainChip?.SceneObject, ChipStock.MainChipCopies);
         courObj.StartRoutine(Refill());
         _design = SessionInfo.current?.design;
+        StockGenerated(_mainChip, _design);
         if (_design is { UseAdaptivity: true })
         {
             _adaptivity = new global::Adaptivity.Adaptivity(_design);
@@ -90,6 +90,23 @@ public sealed class ChipGenerator
             foreach (var combination in swap.combinations)
             {
                 stock.Stock(combination.bomb?.SceneObject);
+            }
+        }
+    }
+
+    // The main chip and the special chips the level's generator extensions drop are cloned ahead from the first wait on.
+    private static void StockGenerated(IChip? mainChip, LevelDesign? design)
+    {
+        if (Content.StockedChips is not { } stock)
+        {
+            return;
+        }
+        stock.Want(mainChip?.SceneObject, ChipStock.MainChipCopies);
+        foreach (var record in design?.extensions ?? [])
+        {
+            if (record.extension is GeneratorExtension { Target: { } target })
+            {
+                stock.Want(target.SceneObject, ChipStock.PerTemplate);
             }
         }
     }

@@ -13,6 +13,9 @@ public sealed partial class Adaptivity
 {
     private const int MaxDraws = 20;
 
+    // The seven chip colours the maps know.
+    private const int ColorCount = 7;
+
     private readonly int _width;
     private readonly int _height;
     private readonly float _comboComplexity;
@@ -216,6 +219,11 @@ public sealed partial class Adaptivity
             combo.Prepare(_width, _height);
         }
         _planned.EnsureCapacity(cells);
+        _colorTargetList.EnsureCapacity(ColorCount);
+        _randomColorsList.EnsureCapacity(ColorCount);
+        _sessionColors.EnsureCapacity(ColorCount);
+        _changedFalls.EnsureCapacity(_width);
+        _madeSides.EnsureCapacity(_width);
         _queue.EnsureCapacity(cells);
         _lenToGenerator.EnsureCapacity(cells);
         _pairedFall.EnsureCapacity(cells);
