@@ -77,8 +77,8 @@ public sealed class BombStock
         }
     }
 
-    // A clone with its sound and clip tables, its falling routine and its routine list built, so that placing it and
-    // its first fall build none.
+    // A clone with its sound and clip tables, its falling routine, its destruction and its routine list built, so that
+    // placing it and its first fall build none.
     internal static SceneObject Copy(SceneObject template)
     {
         var copy = EngineObject.InstantiateUnplaced(template);
@@ -105,6 +105,7 @@ public sealed class BombStock
                 case IChip chip:
                     chip.PrepareMotion(isChip: true);
                     chip.ReserveRoutines();
+                    chip.PrepareDestruction();
                     break;
             }
         }

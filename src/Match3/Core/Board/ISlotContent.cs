@@ -78,6 +78,12 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         sound?.Play("Awake");
         // The destruction and the list that runs it are made with the content: its first break, mostly in a
         // cascade, then allocates nothing.
+        PrepareDestruction();
+    }
+
+    /// <summary>Makes a destroyable content's destruction and routine list now: as it is made, or on a copy cloned ahead.</summary>
+    internal void PrepareDestruction()
+    {
         if (this is IDestroyable)
         {
             _destruction ??= new Destruction(this);
