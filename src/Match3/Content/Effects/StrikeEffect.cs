@@ -101,6 +101,7 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
 
     private sealed class Flight(StrikeEffect strike) : IEnumerator
     {
+        private readonly Ending arrival = new();
         private readonly Ending death = new();
         private int step;
 
@@ -110,6 +111,7 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
         {
             step = 0;
             Current = null;
+            arrival.Clear();
             death.Clear();
             return this;
         }
@@ -152,7 +154,12 @@ public abstract class StrikeEffect : IEffect, ISounded, IAnimated
                     step = 2;
                     if (s.onReachCoroutine is not null)
                     {
-                        return Yield(s.StartRoutine(s.onReachCoroutine()));
+                        // Run and waited for as the death below is, without a handle made for each arrival.
+                        s.RunRoutine(arrival.Track(s.onReachCoroutine()));
+                        if (!arrival.Ended)
+                        {
+                            return Yield(arrival);
+                        }
                     }
                     goto case 2;
                 case 2:

@@ -28,8 +28,11 @@ public class EffectTests : IDisposable
     {
         public readonly List<string> notes = [];
 
+        public int diedAt = -1;
+
         public override IEnumerator Death()
         {
+            diedAt = Time.FrameCount;
             notes.Add("death, locking " + ISlotContent.gravityLockers.Contains(this));
             yield return null;
         }
@@ -119,6 +122,39 @@ public class EffectTests : IDisposable
     {
         yield return null;
         effect.notes.Add("arrival, locking " + ISlotContent.gravityLockers.Contains(effect));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_strike_dies_the_frame_after_its_arrival_routine_ends_or_throws(bool fails)
+    {
+        var template = Add<Probe>("Probe", t => t.speed = 2f);
+        var effect = Korvel.GameCore.Content.Emit(template);
+        effect.SetTarget(new Vector3(1f, 0f, 0f));
+        var ended = -1;
+        effect.onReachCoroutine = () => Frames(3, fails, () => ended = _board.World.World.Time.FrameCount);
+        using var log = new LogCapture();
+        effect.Play();
+        _board.StepUntil(() => effect.diedAt >= 0, 120, "the strike dies");
+        Assert.Equal(ended + 1, effect.diedAt);
+        Assert.DoesNotContain(effect, ISlotContent.gravityLockers);
+        Assert.Equal(fails, log.Messages(LogLevel.Exception).Any());
+        _board.StepUntil(() => !EngineObject.Alive(effect), 120, "the strike is gone");
+    }
+
+    // Three frames, the last one noted; then the end, or a throw.
+    private static IEnumerator Frames(int count, bool fails, Action last)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            yield return null;
+        }
+        last();
+        if (fails)
+        {
+            throw new InvalidOperationException("arrival failed");
+        }
     }
 
     [Fact]
