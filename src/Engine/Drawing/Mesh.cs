@@ -71,6 +71,19 @@ public sealed class Mesh : IAsset
         IndexCount = indices.Count;
     }
 
+    /// <summary>
+    /// Makes the arrays at least this long, keeping what they hold: room made ahead for a <see cref="Refill"/> at
+    /// a time the caller can afford it.
+    /// </summary>
+    public void Reserve(int vertices, int indices)
+    {
+        Vertices = Longer(Vertices, vertices);
+        Uv = Longer(Uv, vertices);
+        Uv2 = Longer(Uv2, vertices);
+        Colors = Longer(Colors, vertices);
+        Indices = Longer(Indices, indices);
+    }
+
     public void Clear()
     {
         Vertices = [];
@@ -140,6 +153,18 @@ public sealed class Mesh : IAsset
         }
 
         return array;
+    }
+
+    private static T[] Longer<T>(T[] array, int n)
+    {
+        if (array.Length >= n)
+        {
+            return array;
+        }
+
+        var longer = new T[n];
+        Array.Copy(array, longer, array.Length);
+        return longer;
     }
 
     private static T[] Channel<T>(IReadOnlyList<T>? values, int n, T fill)

@@ -182,7 +182,13 @@ public partial class SlotRenderer
             return built;
         }
 
-        private void Reserve()
+        /// <summary>Whether the last rebuild used more than half of what is kept: one that grows may then allocate.</summary>
+        public bool Short =>
+            2 * pointsUsed > keptPoints.Count || 2 * facesUsed > keptFaces.Count || 2 * cellsUsed > keptCells.Count
+            || 2 * bordersUsed > keptBorders.Count || 2 * coordsUsed > keptCoords.Count;
+
+        /// <summary>Room for twice the last rebuild's shape in every kept object and list.</summary>
+        public void Reserve()
         {
             grew = false;
             while (keptPoints.Count < 2 * pointsUsed)

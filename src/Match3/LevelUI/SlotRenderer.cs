@@ -78,6 +78,26 @@ public partial class SlotRenderer : ILiveContent
         Rebuild();
     }
 
+    /// <summary>
+    /// Makes room for twice the shape drawn now when less is left, so that the next rebuilds up to that size
+    /// allocate nothing: for a layer that grows in play, asked at a moment that can afford it.
+    /// </summary>
+    public void MakeRoom()
+    {
+        if (_builder is { Short: true } builder)
+        {
+            builder.Reserve();
+        }
+        if (mesh is { } m && (2 * m.VertexCount > m.Vertices.Length || 2 * m.IndexCount > m.Indices.Length))
+        {
+            m.Reserve(2 * m.VertexCount, 2 * m.IndexCount);
+        }
+        if (_ownSlots is { } own && 2 * own.Count > own.Capacity)
+        {
+            own.Capacity = 2 * own.Count;
+        }
+    }
+
     /// <summary>Empties the positions and the mesh, which stays assigned.</summary>
     public void Clear()
     {

@@ -55,6 +55,26 @@ public sealed class MeshTests
     }
 
     [Fact]
+    public void Reserve_lengthens_the_arrays_keeping_what_is_drawn()
+    {
+        var mesh = new Mesh();
+        mesh.Set(Strip(1), StripIndices(1), colors: [Color.red, Color.green, Color.blue, Color.black]);
+        mesh.Reserve(10, 30);
+        Assert.Equal((10, 10, 30), (mesh.Vertices.Length, mesh.Colors.Length, mesh.Indices.Length));
+        Assert.Equal((4, 6), (mesh.VertexCount, mesh.IndexCount));
+        Assert.Equal(Strip(1), mesh.Vertices.Take(4));
+        Assert.Equal(StripIndices(1), mesh.Indices.Take(6));
+        Assert.Equal([Color.red, Color.green, Color.blue, Color.black], mesh.Colors.Take(4));
+
+        var colors = mesh.Colors;
+        var (longer, longerIndices) = (Strip(4), StripIndices(4));
+        long start = ThreadAllocations.Start();
+        mesh.Refill(longer, longerIndices);
+        Assert.Equal(0, ThreadAllocations.Since(start));
+        Assert.Same(colors, mesh.Colors);
+    }
+
+    [Fact]
     public void Set_and_a_refused_refill_leave_arrays_of_exactly_the_counts()
     {
         var mesh = new Mesh { Name = "strip" };

@@ -185,6 +185,23 @@ public class SlotRendererTests : IDisposable
         Assert.NotSame(single, r.slots);
     }
 
+    [Fact]
+    public void Room_made_after_growing_past_half_lets_the_shape_grow_as_far_again_without_allocating()
+    {
+        var r = Renderer(0.1f, 0f);
+        r.Rebuild(Cells((0, 0), (1, 0)));
+        var grown = Cells((0, 0), (1, 0), (2, 0), (3, 1));
+        var twice = Cells((0, 0), (1, 0), (2, 0), (3, 1), (0, 4), (1, 4), (2, 4), (3, 5)); // two apart
+        r.Rebuild(grown);
+        var drawn = r.mesh!.Vertices.Take(r.mesh.VertexCount).ToArray();
+
+        r.MakeRoom();
+        Assert.Equal(drawn, r.mesh.Vertices.Take(r.mesh.VertexCount));
+        long start = ThreadAllocations.Start();
+        r.Rebuild(twice);
+        Assert.Equal(0, ThreadAllocations.Since(start));
+    }
+
     [Theory]
     [InlineData(Side.TopRight, "The side is not straight")]
     [InlineData(Side.Top, "The side is straight")]

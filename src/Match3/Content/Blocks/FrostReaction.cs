@@ -10,6 +10,10 @@ public sealed class FrostReaction : Reaction
 {
     private static readonly Side[] Straight = [Side.Right, Side.Top, Side.Left, Side.Bottom];
 
+    // Filled and emptied within one spreading: frost spreads after every move without a break.
+    private static readonly HashSet<Slot> FrostSlots = [];
+    private static readonly List<Slot> Candidates = [];
+
     public override int GetPriority() => 1;
 
     public override IEnumerator React()
@@ -19,38 +23,13 @@ public sealed class FrostReaction : Reaction
             Frost.Crushed = false;
             yield break;
         }
-        var frostSlots = new HashSet<Slot>();
-        Frost? template = null;
-        foreach (var slot in Slot.allActive.Values)
-        {
-            if (slot.GetCurrentContent() is Frost frost)
-            {
-                frostSlots.Add(slot);
-                template ??= frost.original?.GetComponent<Frost>();
-            }
-        }
-        if (frostSlots.Count == 0)
+        var (chosen, template) = Choose();
+        if (chosen is null || template is null || FieldAssistant.main is not { } field)
         {
             yield break;
         }
-        var candidates = new List<Slot>();
-        foreach (var slot in frostSlots)
-        {
-            foreach (var side in Straight)
-            {
-                var near = slot[side];
-                if (near is { isActiveSlot: true, block: null, chip: not null } && !frostSlots.Contains(near) && !candidates.Contains(near))
-                {
-                    candidates.Add(near);
-                }
-            }
-        }
-        template ??= Korvel.GameCore.Content.GetPrefab<Frost>();
-        if (candidates.Count == 0 || template is null || FieldAssistant.main is not { } field)
-        {
-            yield break;
-        }
-        var chosen = candidates[World.Current.Random.Range(0, candidates.Count)];
+        // The moves between breaks spread frost: the shared drawing makes room for more while the board is still.
+        Frost.Renderer?.MakeRoom();
         field.Add(template, chosen, ItemColor.Unknown, false);
         // A goal that counts the frost left shows the new one.
         foreach (var goal in SessionInfo.current?.goals ?? [])
@@ -58,6 +37,56 @@ public sealed class FrostReaction : Reaction
             goal.ForceUpdateCounters();
         }
         yield return ReactionResult.Gravity;
+    }
+
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
+    internal static void ResetStatics()
+    {
+        FrostSlots.Clear();
+        Candidates.Clear();
+    }
+
+    // The cell the frost spreads to, drawn only when there is one and a field to add it to, and the frost to add.
+    private static (Slot? Chosen, Frost? Template) Choose()
+    {
+        try
+        {
+            Frost? template = null;
+            foreach (var slot in Slot.allActive.Values)
+            {
+                if (slot.GetCurrentContent() is Frost frost)
+                {
+                    FrostSlots.Add(slot);
+                    template ??= frost.original?.GetComponent<Frost>();
+                }
+            }
+            if (FrostSlots.Count == 0)
+            {
+                return (null, null);
+            }
+            foreach (var slot in FrostSlots)
+            {
+                foreach (var side in Straight)
+                {
+                    var near = slot[side];
+                    if (near is { isActiveSlot: true, block: null, chip: not null } && !FrostSlots.Contains(near) && !Candidates.Contains(near))
+                    {
+                        Candidates.Add(near);
+                    }
+                }
+            }
+            template ??= Korvel.GameCore.Content.GetPrefab<Frost>();
+            if (Candidates.Count == 0 || template is null || FieldAssistant.main is null)
+            {
+                return (null, null);
+            }
+            return (Candidates[World.Current.Random.Range(0, Candidates.Count)], template);
+        }
+        finally
+        {
+            FrostSlots.Clear();
+            Candidates.Clear();
+        }
     }
 
     public override ReactionType GetReactionType() => ReactionType.Move;

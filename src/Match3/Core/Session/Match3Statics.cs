@@ -28,6 +28,7 @@ public static class Match3Statics
         CrossLines.ResetStatics();
         LineBlast.ResetStatics();
         Frost.ResetStatics();
+        FrostReaction.ResetStatics();
         Water.ResetStatics();
         Dirt.ResetStatics();
         Content.ResetStatics();
