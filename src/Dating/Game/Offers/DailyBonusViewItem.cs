@@ -13,6 +13,7 @@ public class DailyBonusViewItem : Component
 {
     public const string TodayKey = "daily_bonus_today";
     public const string DayKey = "daily_bonus_day";
+    public const string TomorrowKey = "daily_bonus_tomorrow";
 
     public UIDailyBonusMenu? dailyBonusMenu;
     public Label? dayText;
@@ -21,6 +22,7 @@ public class DailyBonusViewItem : Component
     public Label? amountText;
     public SceneObject[] todayEffects = [];
     public SceneObject? tomorrowPanel;
+    public Label? tomorrowText;
     public SceneObject? donePanel;
     public Button? button;
     public MapButtonPulse? pulse;
@@ -49,6 +51,8 @@ public class DailyBonusViewItem : Component
     public bool IsPulsing => pulse is { Enabled: true };
 
     public bool IsTomorrowPanelShown => tomorrowPanel is { ActiveSelf: true };
+
+    public string TomorrowText => tomorrowText?.Text ?? string.Empty;
 
     public void Initialize(DailyBonusService? service)
     {
@@ -139,6 +143,12 @@ public class DailyBonusViewItem : Component
         }
         else if (IsNextDay())
         {
+            // Read as it shows: the language may have changed since the window was built.
+            if (tomorrowText != null)
+            {
+                tomorrowText.Text = Helpers.GetLocalizedText(TomorrowKey);
+            }
+
             tomorrowPanel?.SetActive(true);
         }
     }

@@ -190,7 +190,7 @@ public class UIDailyBonusMenu : UIStandInWindow
         item.donePanel = done.SceneObject;
         var tomorrow = UiElements.Panel("Tomorrow", root, new Vector2(0.5f, 1f), new Vector2(0f, -26f), new Vector2(size.X - 10f, 44f), TodayColor);
         tomorrow.RaycastTarget = false;
-        UiElements.Text("Text", tomorrow.Transform, Centre, Vector2.Zero, new Vector2(size.X - 14f, 42f), Helpers.GetLocalizedText("daily_bonus_tomorrow"), 28f, Color.white);
+        item.tomorrowText = UiElements.Text("Text", tomorrow.Transform, Centre, Vector2.Zero, new Vector2(size.X - 14f, 42f), string.Empty, 28f, Color.white);
         item.tomorrowPanel = tomorrow.SceneObject;
         done.SceneObject.SetActive(false);
         tomorrow.SceneObject.SetActive(false);

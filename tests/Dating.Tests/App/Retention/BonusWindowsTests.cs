@@ -92,6 +92,23 @@ public sealed class BonusWindowsTests
     }
 
     [Fact]
+    public void Tomorrow_s_tile_speaks_the_language_chosen_after_the_window_was_built()
+    {
+        using var host = new BonusHost(Morning, windows: true);
+        host.StartNewGame();
+        host.Host.Await(host.Host.Localization.SelectLocaleAsync("de"));
+        var bonus = host.Window<UIDailyBonusMenu>(UIDailyBonusMenu.WindowName);
+        host.Bonus.TryShowWindow();
+        host.Host.StepUntil(() => bonus.IsShow, "the bonus window shows");
+        host.Host.Step(2);
+
+        host.Click(bonus.Items[1].GetComponent<RectTransform>()!);
+
+        Assert.True(bonus.Items[1].IsTomorrowPanelShown);
+        Assert.Equal("Morgen", bonus.Items[1].TomorrowText);
+    }
+
+    [Fact]
     public void A_cycle_of_other_than_seven_days_shows_no_tiles_and_says_why()
     {
         using var host = new BonusHost(Morning, windows: true, tables: t =>
