@@ -233,7 +233,7 @@ public sealed class SceneObject : EngineObject
         }
     }
 
-    private void CollectInChildren<T>(List<T> list, bool includeInactive)
+    internal void CollectInChildren<T>(List<T> list, bool includeInactive)
         where T : class
     {
         foreach (var c in components)

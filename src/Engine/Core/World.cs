@@ -391,6 +391,20 @@ public sealed class World : IDisposable
         return list;
     }
 
+    /// <summary>The same search appended to a list the caller keeps, for a look made on every tap or pick.</summary>
+    internal void FindObjectsOfType<T>(List<T> into, bool includeInactive)
+        where T : class
+    {
+        foreach (var root in roots)
+        {
+            // As FindObjectsOfType: an active root, searched as its own GetComponentsInChildren would.
+            if (includeInactive || (root.ActiveSelf && root.ActiveInHierarchy))
+            {
+                root.CollectInChildren(into, includeInactive);
+            }
+        }
+    }
+
     public T? FindObjectOfType<T>(bool includeInactive = false)
         where T : class
     {

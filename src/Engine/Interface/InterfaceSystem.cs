@@ -19,6 +19,11 @@ public sealed class InterfaceSystem
     private readonly List<(InterfaceHit Hit, int Index)> hits = new(16);
     private readonly List<InterfaceHit> pointerHits = new(16);
     private readonly PointerEventData data = new();
+
+    // The press's own hit list and the copy of a target's parts its handlers are called on, kept from press to press.
+    private readonly List<InterfaceHit> topHits = new(16);
+    private readonly List<Component> sendParts = new(8);
+    private bool sending;
     private SceneObject? downTarget;
     private SceneObject? clickTarget;
     private SceneObject? dragTarget;
@@ -276,7 +281,7 @@ public sealed class InterfaceSystem
             eligibleForClick = true;
             dragging = false;
             data.Dragging = false;
-            Send<IPointerDownHandler>(downTarget, h => h.OnPointerDown(data));
+            Send<IPointerDownHandler>(downTarget, static (h, d) => h.OnPointerDown(d));
         }
 
         if (input.DragStarted && dragTarget != null && !dragging)
@@ -284,27 +289,27 @@ public sealed class InterfaceSystem
             dragging = true;
             eligibleForClick = false;
             data.Dragging = true;
-            Send<IBeginDragHandler>(dragTarget, h => h.OnBeginDrag(data));
+            Send<IBeginDragHandler>(dragTarget, static (h, d) => h.OnBeginDrag(d));
         }
 
         if (dragging && input.PointerHeld && input.PointerDelta != Vector2.Zero)
         {
-            Send<IDragHandler>(dragTarget, h => h.OnDrag(data));
+            Send<IDragHandler>(dragTarget, static (h, d) => h.OnDrag(d));
         }
 
         if (input.PointerUp)
         {
             var top = Top(input.PointerPosition);
             data.Hovered = top;
-            Send<IPointerUpHandler>(downTarget, h => h.OnPointerUp(data));
+            Send<IPointerUpHandler>(downTarget, static (h, d) => h.OnPointerUp(d));
             if (eligibleForClick && clickTarget != null && Bubble<IPointerClickHandler>(top) == clickTarget)
             {
-                Send<IPointerClickHandler>(clickTarget, h => h.OnPointerClick(data));
+                Send<IPointerClickHandler>(clickTarget, static (h, d) => h.OnPointerClick(d));
             }
 
             if (dragging)
             {
-                Send<IEndDragHandler>(dragTarget, h => h.OnEndDrag(data));
+                Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
             }
 
             downTarget = clickTarget = dragTarget = null;
@@ -316,8 +321,10 @@ public sealed class InterfaceSystem
 
     private SceneObject? Top(Vector2 screen)
     {
-        var hits = RaycastAll(screen);
-        return hits.Count > 0 ? hits[0].SceneObject : null;
+        RaycastAll(screen, topHits);
+        var top = topHits.Count > 0 ? topHits[0].SceneObject : null;
+        topHits.Clear();
+        return top;
     }
 
     /// <summary>The object itself or its nearest parent with an enabled component of the kind.</summary>
@@ -338,7 +345,9 @@ public sealed class InterfaceSystem
         return null;
     }
 
-    private static void Send<T>(SceneObject? target, Action<T> call)
+    // The handlers are called on a copy of the target's parts, as one may add or remove parts: the kept copy, or a
+    // new one for a send made from inside a handler's call.
+    private void Send<T>(SceneObject? target, Action<T, PointerEventData> call)
         where T : class
     {
         if (target == null || !EngineObject.Alive(target))
@@ -346,18 +355,37 @@ public sealed class InterfaceSystem
             return;
         }
 
-        foreach (var c in target.components.ToArray())
+        var parts = sending ? new List<Component>(target.components) : sendParts;
+        var kept = !sending;
+        if (kept)
         {
-            if (c is T handler && c.IsActiveAndEnabled)
+            parts.AddRange(target.components);
+            sending = true;
+        }
+
+        try
+        {
+            foreach (var c in parts)
             {
-                try
+                if (c is T handler && c.IsActiveAndEnabled)
                 {
-                    call(handler);
+                    try
+                    {
+                        call(handler, data);
+                    }
+                    catch (Exception e)
+                    {
+                        Log.Exception(e);
+                    }
                 }
-                catch (Exception e)
-                {
-                    Log.Exception(e);
-                }
+            }
+        }
+        finally
+        {
+            if (kept)
+            {
+                parts.Clear();
+                sending = false;
             }
         }
     }

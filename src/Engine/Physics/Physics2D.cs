@@ -11,25 +11,38 @@ public static class Physics2D
     /// <summary>The top collider under the world point, or null.</summary>
     public static Collider2D? OverlapPoint(Vector2 point)
     {
-        var all = OverlapPointAll(point);
-        return all.Count > 0 ? all[0] : null;
+        // The least by the top-first order (a total one: the scene order breaks ties), without sorting a list.
+        var colliders = Colliders();
+        Collider2D? top = null;
+        int topSeq = 0;
+        for (int seq = 0; seq < colliders.Count; seq++)
+        {
+            var c = colliders[seq];
+            if (c.OverlapPoint(point) && (top == null || Compare(c, seq, top, topSeq) < 0))
+            {
+                top = c;
+                topSeq = seq;
+            }
+        }
+
+        colliders.Clear();
+        return top;
     }
 
     /// <summary>Every collider under the world point, top first.</summary>
     public static List<Collider2D> OverlapPointAll(Vector2 point)
     {
         var hits = new List<(Collider2D C, int Seq)>();
-        int seq = 0;
-        foreach (var c in Colliders())
+        var colliders = Colliders();
+        for (int seq = 0; seq < colliders.Count; seq++)
         {
-            if (c.OverlapPoint(point))
+            if (colliders[seq].OverlapPoint(point))
             {
-                hits.Add((c, seq));
+                hits.Add((colliders[seq], seq));
             }
-
-            seq++;
         }
 
+        colliders.Clear();
         hits.Sort(static (a, b) => Compare(a.C, a.Seq, b.C, b.Seq));
         return hits.ConvertAll(h => h.C);
     }
@@ -49,9 +62,10 @@ public static class Physics2D
         Collider2D? best = null;
         float bestT = float.MaxValue;
         int bestSeq = 0;
-        int seq = 0;
-        foreach (var c in Colliders())
+        var colliders = Colliders();
+        for (int seq = 0; seq < colliders.Count; seq++)
         {
+            var c = colliders[seq];
             if (c.Cast(origin, direction, distance, out float t) &&
                 (t < bestT - 1e-6f || (MathF.Abs(t - bestT) <= 1e-6f && best != null && Compare(c, seq, best, bestSeq) < 0)))
             {
@@ -59,19 +73,26 @@ public static class Physics2D
                 bestT = t;
                 bestSeq = seq;
             }
-
-            seq++;
         }
 
+        colliders.Clear();
         return best == null
             ? default
             : new RaycastHit2D(best, origin + (Vector2.Normalize(direction) * bestT), bestT);
     }
 
+    // The current world's active colliders in scene order, in this thread's one list (each world keeps to its own
+    // thread): a tap picks its cell on every press. Emptied by the caller once read, so it holds no collider.
+    [ThreadStatic]
+    private static List<Collider2D>? scratch;
+
     private static List<Collider2D> Colliders()
     {
-        var world = World.CurrentOrNull;
-        return world == null ? new List<Collider2D>() : world.FindObjectsOfType<Collider2D>().FindAll(static c => c.IsActiveAndEnabled);
+        var list = scratch ??= new List<Collider2D>();
+        list.Clear();
+        World.CurrentOrNull?.FindObjectsOfType(list, includeInactive: false);
+        list.RemoveAll(static c => !c.IsActiveAndEnabled);
+        return list;
     }
 
     private static int Compare(Collider2D a, int seqA, Collider2D b, int seqB)

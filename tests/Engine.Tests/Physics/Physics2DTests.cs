@@ -81,4 +81,28 @@ public sealed class Physics2DTests : IDisposable
         Box("off", Vector3.Zero).Enabled = false;
         Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
     }
+
+    // Depth, sorting and scene order all decide among the hits: the pick is the first of the sorted list each time.
+    [Fact]
+    public void The_pick_is_the_first_of_every_collider_under_the_point_and_allocates_nothing_once_warm()
+    {
+        Box("deep", new Vector3(0, 0, 2), 3f, "UI", 5);
+        Box("chip", Vector3.Zero, 1f, "Chips", 0);
+        Box("chip-later", Vector3.Zero, 1f, "Chips", 0);
+        Box("inactive", new Vector3(0, 0, -5), 1f).SceneObject.SetActive(false);
+        Box("chip-higher", Vector3.Zero, 1f, "Chips", 4);
+        var probes = new[] { Vector2.Zero, new Vector2(1.2f, 0f), new Vector2(9f, 9f) };
+        foreach (var p in probes)
+        {
+            Assert.Same(Physics2D.OverlapPointAll(p).FirstOrDefault(), Physics2D.OverlapPoint(p));
+            Assert.Same(Physics2D.OverlapPointAll(p).FirstOrDefault(), Physics2D.Raycast(p, Vector2.Zero).Collider);
+        }
+
+        long before = ThreadAllocations.Start();
+        var top = Physics2D.Raycast(Vector2.Zero, Vector2.Zero).Collider;
+        var along = Physics2D.Raycast(new Vector2(-4f, 0f), Vector2.UnitX).Collider;
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        Assert.Equal("chip-higher", top!.Name);
+        Assert.Equal("deep", along!.Name);
+    }
 }
