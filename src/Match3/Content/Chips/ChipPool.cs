@@ -10,8 +10,9 @@ using Engine;
 /// - whatever keeps a plain chip from one frame to a later one keeps its generation with it (<see cref="ChipHandle"/>:
 ///   the slots, the swap and tap routines, the matches gathering, the hint, the tutorial's lifted cells, the
 ///   generator's layer revert) and leaves a chip of another generation alone.
-/// Only chips of exactly <see cref="SimpleChip"/>, made of the parts listed here in their template's shape, are kept,
-/// as those are the parts whose state the reset knows; bombs and special chips, which mixes and flights hold for
+/// Only chips of exactly <see cref="SimpleChip"/> or <see cref="SimpleChipGrouped"/> (the tap rule's group previews,
+/// re-skinned at every matching), made of the parts listed here in their template's shape, are kept, as those are the
+/// parts whose state the reset knows; bombs and special chips, which mixes and flights hold for
 /// longer, are destroyed as before. Nothing random is drawn by keeping or handing out, so a seeded game plays the
 /// same either way.
 /// </summary>
@@ -22,7 +23,7 @@ public sealed class ChipPool
 
     private static readonly Type[] KnownTypes =
     [
-        typeof(SimpleChip), typeof(ContentAnimator), typeof(ContentSound), typeof(ClipPlayer), typeof(MeshRenderer), typeof(ChipFace),
+        typeof(SimpleChip), typeof(SimpleChipGrouped), typeof(ContentAnimator), typeof(ContentSound), typeof(ClipPlayer), typeof(MeshRenderer), typeof(ChipFace),
         typeof(SpriteRenderer), typeof(SpriteHelper),
     ];
 
@@ -48,7 +49,7 @@ public sealed class ChipPool
         // Only a chip of the session playing now, dying in it: one killed as a session is left or replaced keeps
         // what that session's screen gave its parts.
         if (!Enabled || chip._pooled || template is null || rule is null || SessionInfo.current is not { isPlaying: true }
-            || !ReferenceEquals(chip._bornIn, rule) || chip.GetType() != typeof(SimpleChip)
+            || !ReferenceEquals(chip._bornIn, rule) || (chip.GetType() != typeof(SimpleChip) && chip.GetType() != typeof(SimpleChipGrouped))
             || !Resettable(template, chip.SceneObject))
         {
             return;

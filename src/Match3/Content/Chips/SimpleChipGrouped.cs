@@ -8,4 +8,10 @@ public class SimpleChipGrouped : SimpleChip, IGrouped
         get => _id;
         set => _id = value;
     }
+
+    internal override void ResetForReuse(IChip template)
+    {
+        base.ResetForReuse(template);
+        _id = ((SimpleChipGrouped)template)._id;
+    }
 }

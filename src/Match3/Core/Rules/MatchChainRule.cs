@@ -230,7 +230,10 @@ public class MatchChainRule : LevelRule
 
     public void ReleaseStack()
     {
-        Project.onReleaseStack.Invoke([.. slot_stack]);
+        // The listeners read the chain as it is announced: a copy the rule keeps, refilled for each release.
+        _released.Clear();
+        _released.AddRange(slot_stack);
+        Project.onReleaseStack.Invoke(_released);
         StartRoutine(ReleaseStackRoutine());
     }
 
@@ -260,10 +263,19 @@ public class MatchChainRule : LevelRule
         session.swapEvent++;
         Project.onSwapSuccess.Invoke();
         SetMode(PlayingMode.Matching);
-        var pressed = Slot.allActive.Values.Where(s => s.isPressed).ToList();
+        var pressed = _pressed;
+        pressed.Clear();
+        foreach (var s in Slot.allActive.Values)
+        {
+            if (s.isPressed)
+            {
+                pressed.Add(s);
+            }
+        }
         if (pressed.Count < maxStackSize)
         {
-            var context = new HitContext([.. slot_stack], HitReason.Matching);
+            var context = _chainContext;
+            context.Announce(SlotsOf(slot_stack));
             var color = stackColor;
             while (slot_stack.Count > 0)
             {
@@ -286,7 +298,8 @@ public class MatchChainRule : LevelRule
         else
         {
             Project.onSuperMatch.Invoke();
-            var context = new HitContext([.. pressed], HitReason.Matching);
+            var context = _chainContext;
+            context.Announce(SlotsOf(pressed));
             foreach (var slot in pressed)
             {
                 slot.OnUnpress();
@@ -300,6 +313,31 @@ public class MatchChainRule : LevelRule
         stackColor = ItemColor.Unknown;
         ColoredBackground.SetEmpty();
     }
+
+    // The released chain's cells in the rule's own array of that length, read only as the hit is announced.
+    private Slot[] SlotsOf(List<Slot> slots)
+    {
+        while (_cells.Count <= slots.Count)
+        {
+            _cells.Add(new Slot[_cells.Count]);
+        }
+        var cells = _cells[slots.Count];
+        slots.CopyTo(cells);
+        return cells;
+    }
+
+    // What a release reads, kept from one chain to the next: no chain is drawn before the last one's release ends.
+    [NonSerialized]
+    private readonly List<Slot> _released = [];
+
+    [NonSerialized]
+    private readonly List<Slot> _pressed = [];
+
+    [NonSerialized]
+    private readonly List<Slot[]> _cells = [];
+
+    [NonSerialized]
+    private readonly HitContext _chainContext = new(HitReason.Matching);
 
     // Nothing of its own in a cascade's matching or gravity: the session runs both without a routine for each.
     protected override bool HasCascadeSteps => true;

@@ -54,7 +54,7 @@ public partial class MatchClickRule
             }
             if (used == _groupLists.Count)
             {
-                _groupLists.Add([]);
+                _groupLists.Add(new List<ISlotContent>(Slot.allActive.Count));
             }
             var joined = _groupLists[used];
             joined.Clear();
@@ -228,6 +228,7 @@ public partial class MatchClickRule
         SpareContents.Clear();
         SpareHelpers.Clear();
         FloodStack.Clear();
+        MatcherStack.Clear();
     }
 
     private static List<T> Rent<T>(Stack<List<T>> spare) => spare.TryPop(out var list) ? list : [];

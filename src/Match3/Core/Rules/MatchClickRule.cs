@@ -50,8 +50,13 @@ public partial class MatchClickRule : LevelRule
             {
                 Log.Warning("MatchClickRule: group setting " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " names no preview template");
             }
+            // A group that grows past a tier is re-skinned chip by chip in one matching, more than the dead preview
+            // chips kept for reuse: copies are made ahead while the board waits.
+            Content.StockedChips?.Want(groupSettings[i].previewTemplate?.SceneObject, PreviewCopies);
         }
     }
+
+    private const int PreviewCopies = 12;
 
     /// <summary>A press that begins over the field taps the slot under it.</summary>
     public override void Control(bool isBegan, bool isPress, bool IsOverUI, Vector2 point)
@@ -87,7 +92,10 @@ public partial class MatchClickRule : LevelRule
             yield return BombTap(slot, bomb, session);
             yield break;
         }
-        var group = Matcher([], slot);
+        // The tap's lists are the rule's own: no other tap gets this far before this one's move is spent.
+        var group = _tapGroup;
+        group.Clear();
+        Matcher(group, slot);
         if (group.Count == 1)
         {
             Project.onNoMatchesClick.Invoke();
@@ -103,8 +111,17 @@ public partial class MatchClickRule : LevelRule
             var tapped = slot.GetCurrentContent();
             var tappedName = tapped?.Name;
             var tappedColor = slot.color;
-            var contents = group.Select(s => s.GetCurrentContent()).OfType<ISlotContent>().ToList();
-            var context = new HitContext(group.ToArray(), HitReason.Matching);
+            var contents = _tapContents;
+            contents.Clear();
+            foreach (var s in group)
+            {
+                if (s.GetCurrentContent() is { } content)
+                {
+                    contents.Add(content);
+                }
+            }
+            var context = _tapContext;
+            context.Announce(SlotsOf(group));
             matchDate++;
             var score = 0;
             foreach (var s in group)
@@ -113,17 +130,38 @@ public partial class MatchClickRule : LevelRule
             }
             ScoreEffect.ShowScore(slot.Transform.Position, score, tappedColor, 1f, null);
 
-            var gathered = contents.Where(c => c is IGrouped).ToList();
+            var gathered = _tapGathered;
+            gathered.Clear();
+            foreach (var c in contents)
+            {
+                if (c is IGrouped)
+                {
+                    gathered.Add(c);
+                }
+            }
             var grouped = gathered.Count > 0;
             if (!grouped)
             {
-                gathered = contents.Where(c => c.Name == tappedName).ToList();
+                foreach (var c in contents)
+                {
+                    if (c.Name == tappedName)
+                    {
+                        gathered.Add(c);
+                    }
+                }
             }
-            var homes = gathered.Select(c => c.slot?.Transform.Position ?? c.Transform.Position).ToList();
-            // Read before the gathering's frames: a hit chip that dies meanwhile may be handed out again as another.
-            var lives = gathered.Select(c => c is IChip chip ? chip.Generation : 0).ToList();
-            var made = gathered.Count > 0 && !grouped && gathered[0] is IColored first
-                && combinations.FirstOrDefault(c => c.IsSuitable(contents)) is { bomb: { } madeBomb } ? (Bomb: madeBomb, Color: first.color) : default;
+            var homes = _tapHomes;
+            var lives = _tapLives;
+            homes.Clear();
+            lives.Clear();
+            foreach (var c in gathered)
+            {
+                homes.Add(c.slot?.Transform.Position ?? c.Transform.Position);
+                // Read before the gathering's frames: a hit chip that dies meanwhile may be handed out again as another.
+                lives.Add(c is IChip chip ? chip.Generation : 0);
+            }
+            var made = gathered.Count > 0 && !grouped && gathered[0] is IColored first && FirstSuitable(contents) is { bomb: { } madeBomb }
+                ? (Bomb: madeBomb, Color: first.color) : default;
             var doneId = GetColoredGroupInfo(tapped);
             var target = slot.Transform.Position;
             IChip.Explode(target, 3f, gathered.Count < 1 ? -100f : -20f * gathered.Count);
@@ -153,6 +191,53 @@ public partial class MatchClickRule : LevelRule
             _matching = false;
         }
     }
+
+    // The first combination whose shape the contents fit, as a search of the list in order would find it.
+    private Combination? FirstSuitable(List<ISlotContent> contents)
+    {
+        foreach (var combination in combinations)
+        {
+            if (combination.IsSuitable(contents))
+            {
+                return combination;
+            }
+        }
+        return null;
+    }
+
+    // The tapped group's cells in the rule's own array of that length, read only as the hit is announced.
+    private Slot[] SlotsOf(List<Slot> group)
+    {
+        while (_tapCells.Count <= group.Count)
+        {
+            _tapCells.Add(new Slot[_tapCells.Count]);
+        }
+        var cells = _tapCells[group.Count];
+        group.CopyTo(cells);
+        return cells;
+    }
+
+    [NonSerialized]
+    private readonly List<Slot> _tapGroup = [];
+
+    [NonSerialized]
+    private readonly List<ISlotContent> _tapContents = [];
+
+    [NonSerialized]
+    private readonly List<ISlotContent> _tapGathered = [];
+
+    [NonSerialized]
+    private readonly List<Vector3> _tapHomes = [];
+
+    [NonSerialized]
+    private readonly List<int> _tapLives = [];
+
+    [NonSerialized]
+    private readonly List<Slot[]> _tapCells = [];
+
+    // The tap's hit context, announced once per tap with the tapped group's cells.
+    [NonSerialized]
+    private readonly HitContext _tapContext = new(HitReason.Matching);
 
     private static void Place(List<ISlotContent> gathered, List<int> lives, List<Vector3> homes, Vector3 target, float t)
     {
@@ -346,7 +431,9 @@ public partial class MatchClickRule : LevelRule
         {
             return all;
         }
-        var stack = new Stack<Slot>();
+        // One stack for every search; it ends empty, and nothing it calls searches in turn.
+        var stack = MatcherStack;
+        stack.Clear();
         if (!all.Contains(first))
         {
             all.Add(first);
@@ -356,9 +443,9 @@ public partial class MatchClickRule : LevelRule
         {
             var slot = stack.Pop();
             var color = slot.color;
-            foreach (var side in Utils.straightSides)
+            for (var i = 0; i < 4; i++)
             {
-                if (slot[side] is { } near && Slot.allActive.ContainsKey(near.position) && !all.Contains(near)
+                if (slot[Utils.straightSides[i]] is { } near && Slot.allActive.ContainsKey(near.position) && !all.Contains(near)
                     && near.GetCurrentContent() is IColored c && ItemColorUtils.IsMatchWith(color, c.color))
                 {
                     all.Add(near);
@@ -368,6 +455,8 @@ public partial class MatchClickRule : LevelRule
         }
         return all;
     }
+
+    private static readonly Stack<Slot> MatcherStack = new();
 
     /// <summary>A tap has something to hit: two touching chips of matching colours, or a bomb anywhere.</summary>
     public override bool IsThereAnyMoves()

@@ -33,22 +33,29 @@ public sealed class ChipReuseTests : IDisposable
     public void Dispose()
     {
         Content.Instance.Chips.Enabled = true;
+        Content.Instance.Stock.Enabled = true;
         flow.ShowPicker();
         test.Dispose();
         preferences.Dispose();
     }
 
-    [Fact]
-    public void A_chip_handed_out_again_is_a_new_clone_of_its_template_field_for_field()
+    // The main chip of the first level, and a group preview of the first tap level (the ninth).
+    [Theory]
+    [InlineData(1, null)]
+    [InlineData(9, "TapGroup5")]
+    public void A_chip_handed_out_again_is_a_new_clone_of_its_template_field_for_field(int level, string? templateName)
     {
-        flow.Play(shipped, 1);
+        flow.Play(shipped, level);
         flow.Level!.StartLevel();
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
-        var template = SlotGenerator.mainChip!;
+        var template = templateName is null ? SlotGenerator.mainChip! : Content.GetPrefab<IChip>(c => c.Name == templateName)!;
         var pool = Content.Instance.Chips;
+        var stock = Content.Instance.Stock;
         pool.Enabled = true;
+        stock.Enabled = false;
 
-        // A chip that lived a life: painted, flashed, moved, pushed, lifted to another layer, hit, then killed.
+        // A chip that lived a life: painted, flashed, moved, pushed, lifted to another layer, hit, then killed; a
+        // group preview also numbered for a tier and showing a helper picture.
         var first = (IChip)Content.Emit(template);
         ISlotContent.Repaint(first, ItemColor.Red);
         first.Flashing();
@@ -59,6 +66,12 @@ public sealed class ChipReuseTests : IDisposable
         first.ChangeRenderersLayer("AboveUI");
         first.HideRenderers();
         first.animator!.Play("Destroying");
+        if (first is SimpleChipGrouped grouped)
+        {
+            grouped.id = 2;
+            var picture = ((MatchClickRule)SessionInfo.current!.rule!).combinations.Select(c => c.helper).First(h => h is not null);
+            MatchClickRule.ShowHelper(grouped, picture);
+        }
         pool.Clear();
         first.Kill();
         test.Step();
@@ -67,6 +80,7 @@ public sealed class ChipReuseTests : IDisposable
         var fresh = (IChip)Content.Emit(template);
         pool.Enabled = true;
         var reused = (IChip)Content.Emit(template);
+        stock.Enabled = true;
         Assert.Same(first, reused);
         Assert.Equal(1, reused.Generation);
         Assert.Equal(0, fresh.Generation);
