@@ -11,6 +11,7 @@ namespace Engine;
 /// hash sets are new containers whose elements follow the same rules (a readonly container made by the constructor
 /// is refilled instead); classes marked [Serializable] are deep-copied. Other readonly fields, fields marked
 /// [NonSerialized], delegates, events and other classes keep what the constructor gave them.
+/// Once the whole tree is copied, each part of the copy is told (<see cref="Component.Copied"/>).
 /// Copy plans are compiled once per type.
 /// </summary>
 internal static class Cloner
@@ -37,6 +38,11 @@ internal static class Cloner
             foreach (var (src, dst) in pairs)
             {
                 PlanFor(src.GetType()).Copy(src, dst, map);
+            }
+
+            foreach (var (_, dst) in pairs)
+            {
+                dst.Copied();
             }
 
             found = find is null ? null : map[find];

@@ -71,6 +71,14 @@ public abstract class Component : EngineObject
     /// <summary>What the draw list's walk does with this kind of component.</summary>
     internal virtual DrawRole DrawRole => DrawRole.None;
 
+    /// <summary>
+    /// Runs on a clone once every part of its tree has its fields copied, before the tree is placed or woken: a
+    /// part sizes here the storage its copied settings call for, so that playing the clone later grows none.
+    /// </summary>
+    internal virtual void Copied()
+    {
+    }
+
     /// <summary>Enabled, on an active live object, and past OnEnable.</summary>
     public bool IsActiveAndEnabled => running;
 

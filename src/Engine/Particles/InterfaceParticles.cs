@@ -29,6 +29,9 @@ public class InterfaceParticles : Graphic, IParticleEmitter
 
     private ParticleSimulation Simulation => simulation ??= new ParticleSimulation(settings);
 
+    // A clone's particle storage, sized before it plays rather than at its first burst.
+    internal override void Copied() => _ = Simulation;
+
     protected internal override void Awake()
     {
         base.Awake();

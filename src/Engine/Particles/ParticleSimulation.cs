@@ -9,6 +9,7 @@ namespace Engine;
 internal sealed class ParticleSimulation
 {
     private readonly List<Particle> particles = new();
+    private ParticleSettings settings = null!;
     private float time;
     private float cycleTime;
     private float rateCarry;
@@ -16,7 +17,16 @@ internal sealed class ParticleSimulation
 
     public ParticleSimulation(ParticleSettings settings) => Settings = settings;
 
-    public ParticleSettings Settings { get; set; }
+    /// <summary>How the particles are made; setting them gives the storage room for as many as they can have alive.</summary>
+    public ParticleSettings Settings
+    {
+        get => settings;
+        set
+        {
+            settings = value;
+            particles.EnsureCapacity(MostAlive(value));
+        }
+    }
 
     public bool IsPlaying { get; private set; }
 
@@ -188,6 +198,30 @@ internal sealed class ParticleSimulation
                 }
             }
         }
+    }
+
+    /// <summary>
+    /// The most particles one play of <paramref name="s"/> has alive at once: its bursts and rate over a particle's
+    /// longest life (looping) or over the one cycle (not), within the cap. Playing again before the last play's
+    /// particles die, or emitting by hand, can pass it; the storage then grows and keeps its room.
+    /// </summary>
+    internal static int MostAlive(ParticleSettings s)
+    {
+        int cap = Math.Max(0, s.maxParticles);
+        double burst = 0;
+        foreach (var b in s.bursts)
+        {
+            burst += Math.Max(0, b.Count);
+        }
+
+        double life = Math.Max(1e-3f, Math.Max(s.lifetimeMin, s.lifetimeMax));
+        double duration = Math.Max(1e-3f, s.duration);
+        double rate = Math.Max(0f, s.rate);
+        // The rate's carried fraction makes at most one more; a looping life spans parts of this many cycles.
+        double most = s.looping
+            ? (rate * life) + 1 + (burst * (Math.Ceiling(life / duration) + 1))
+            : (rate * duration) + 1 + burst;
+        return most < cap ? (int)Math.Ceiling(most) : cap; // the cap also for settings that make no number
     }
 
     internal struct Particle

@@ -12,9 +12,13 @@ public class ParticleSystem : Renderer, IParticleEmitter
     [NonSerialized]
     private ParticleSimulation? simulation;
 
-    // The emitter's own random source after Play(seed); none draws from the world's.
+    // The emitter's own random source, drawn from once Play(seed) seeded it; until then it draws from the world's.
+    // A clone makes it as it is copied, so that a burst's first play makes no generator.
     [NonSerialized]
-    private EngineRandom? seeded;
+    private EngineRandom? own;
+
+    [NonSerialized]
+    private bool seeded;
 
     public ParticleSettings Settings
     {
@@ -35,6 +39,15 @@ public class ParticleSystem : Renderer, IParticleEmitter
 
     private ParticleSimulation Simulation => simulation ??= new ParticleSimulation(settings);
 
+    private EngineRandom Source => seeded ? own! : World.Random;
+
+    // A clone's particle storage and random source, sized and made before it plays, not at its first burst.
+    internal override void Copied()
+    {
+        _ = Simulation;
+        own ??= new EngineRandom(0);
+    }
+
     protected internal override void OnEnable() => Simulation.PlayOnEnable();
 
     public void Play() => Simulation.Play();
@@ -42,15 +55,16 @@ public class ParticleSystem : Renderer, IParticleEmitter
     /// <summary>Plays drawing from a source of this seed, so emitters given one seed make the same pattern.</summary>
     public void Play(int seed)
     {
-        if (seeded == null)
+        if (own == null)
         {
-            seeded = new EngineRandom(seed);
+            own = new EngineRandom(seed);
         }
         else
         {
-            seeded.Seed(seed);
+            own.Seed(seed);
         }
 
+        seeded = true;
         Simulation.Play();
     }
 
@@ -82,14 +96,14 @@ public class ParticleSystem : Renderer, IParticleEmitter
 
     public void ResetTime() => Simulation.ResetTime();
 
-    public void Simulate(float seconds, bool restart) => Simulation.Simulate(seconds, restart, seeded ?? World.Random);
+    public void Simulate(float seconds, bool restart) => Simulation.Simulate(seconds, restart, Source);
 
-    public void Emit(int count) => Simulation.Emit(count, seeded ?? World.Random);
+    public void Emit(int count) => Simulation.Emit(count, Source);
 
     protected internal override void Update()
     {
         var dt = settings.unscaledTime ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime;
-        Simulation.Step(dt, seeded ?? World.Random);
+        Simulation.Step(dt, Source);
     }
 
     protected internal override void Draw(DrawContext context) => ParticleDrawing.Draw(context, Transform, Simulation);

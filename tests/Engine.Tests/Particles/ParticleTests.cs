@@ -118,4 +118,93 @@ public sealed class ParticleTests : IDisposable
         copy.Simulate(1f, restart: false);
         Assert.False(copy.IsAlive);
     }
+
+    // Settings whose play the storage made with the copy must hold: a burst, bursts and rate over one cycle, and a
+    // looping rate with a burst each cycle whose particles outlive several cycles. Not played on enable: a play
+    // over the particles of an earlier one may pass the room of one play.
+    public static TheoryData<ParticleSettings> Plays => new()
+    {
+        new ParticleSettings { playOnAwake = false, looping = false, rate = 0f, duration = 0.05f, bursts = [new ParticleBurst(0f, 14)], lifetimeMin = 0.3f, lifetimeMax = 0.5f },
+        new ParticleSettings { playOnAwake = false, looping = false, rate = 160f, duration = 0.35f, bursts = [new ParticleBurst(0f, 5), new ParticleBurst(0.2f, 7)], lifetimeMin = 0.3f, lifetimeMax = 0.45f },
+        new ParticleSettings { playOnAwake = false, looping = true, rate = 30f, duration = 0.25f, bursts = [new ParticleBurst(0f, 4)], lifetimeMin = 1f, lifetimeMax = 1.2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Plays))]
+    public void A_copied_emitter_plays_its_settings_through_without_growing_its_storage(ParticleSettings settings)
+    {
+        var template = SceneObject.CreateTemplate("burst");
+        template.AddComponent<ParticleSystem>().Settings = settings;
+        var copy = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        Frames(1);
+
+        long before = ThreadAllocations.Start();
+        copy.Play(seed: 3);
+        copy.Simulate(2.5f, restart: false);
+        long bytes = ThreadAllocations.Since(before);
+
+        Assert.Equal(0, bytes);
+        Assert.True(copy.ParticleCount > 0 || !settings.looping, "the looping emitter has no particles");
+    }
+
+    // A kept burst is stopped with its particles cleared and played again from a new seed: it must emit what a new
+    // copy emits from that seed, though its source was made (and drawn from) before.
+    [Fact]
+    public void An_emitter_played_again_from_a_seed_emits_what_a_new_copy_emits_from_it()
+    {
+        var template = SceneObject.CreateTemplate("burst");
+        template.AddComponent<ParticleSystem>().Settings = new ParticleSettings
+        {
+            looping = false, rate = 40f, duration = 0.3f, bursts = [new ParticleBurst(0f, 6)], lifetimeMin = 0.2f, lifetimeMax = 0.6f,
+            speedMin = 1f, speedMax = 3f, sizeMin = 0.1f, sizeMax = 0.3f, spreadAngle = 180f, radius = 0.2f,
+        };
+        var kept = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        kept.Play(seed: 11);
+        kept.Simulate(0.4f, restart: false);
+        kept.Stop(clear: true);
+
+        var fresh = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        var made = new SceneObject("made").AddComponent<ParticleSystem>();
+        made.Settings = template.GetComponent<ParticleSystem>()!.Settings;
+        foreach (var system in new[] { kept, fresh, made })
+        {
+            system.Play(seed: 29);
+            system.Simulate(0.2f, restart: false);
+        }
+
+        var expected = Live(made);
+        Assert.NotEmpty(expected);
+        Assert.Equal(expected, Live(fresh));
+        Assert.Equal(expected, Live(kept));
+    }
+
+    // A copy makes its own source ahead, but until a seed is given it draws from the world's, as before.
+    [Fact]
+    public void A_copy_never_given_a_seed_draws_from_the_worlds_source()
+    {
+        var template = SceneObject.CreateTemplate("dots");
+        template.AddComponent<ParticleSystem>().Settings = new ParticleSettings { rate = 0f, speedMin = 1f, speedMax = 4f, spreadAngle = 180f };
+        var copy = EngineObject.Instantiate(template).GetComponent<ParticleSystem>()!;
+        var made = new SceneObject("made").AddComponent<ParticleSystem>();
+        made.Settings = new ParticleSettings { rate = 0f, speedMin = 1f, speedMax = 4f, spreadAngle = 180f };
+
+        world.Random.Seed(5);
+        copy.Emit(4);
+        var afterCopy = world.Random.Value;
+        world.Random.Seed(5);
+        made.Emit(4);
+        var afterMade = world.Random.Value;
+        copy.Simulate(0.1f, restart: false);
+        made.Simulate(0.1f, restart: false);
+
+        Assert.Equal(afterMade, afterCopy);
+        Assert.Equal(Live(made), Live(copy));
+    }
+
+    private static ParticleState[] Live(ParticleSystem system)
+    {
+        var states = new ParticleState[system.ParticleCount];
+        system.GetParticles(states);
+        return states;
+    }
 }

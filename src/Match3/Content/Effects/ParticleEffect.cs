@@ -14,8 +14,9 @@ public class ParticleEffect : IEffect, ISounded
     public float deathTime;
 
     // The systems a launch plays, gathered into the effect's own list: a kept effect launches again and again.
+    // Room made with the effect for a burst's few systems (a line blast's centre and a ray to each of its sides).
     [NonSerialized]
-    private readonly List<ParticleSystem> _systems = [];
+    private readonly List<ParticleSystem> _systems = new(8);
 
     public override void Launch()
     {

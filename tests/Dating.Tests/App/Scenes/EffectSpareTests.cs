@@ -15,9 +15,10 @@ public sealed class EffectSpareTests : IDisposable
 
     // Frame-loop bookkeeping, a tint's lookup of its own renderer (the one a new clone finds on first use), and the
     // routine list a spare has made ahead, and the lists of further rays a spare line blast has made ahead. Each
-    // emitter's simulation is its own object; compared by what it shows.
+    // emitter's simulation and random source are its own objects; compared by what it shows and whether it draws
+    // from its own source.
     private static readonly HashSet<string> NotState =
-        ["Component.runIndex", "SetSpriteColor._component", "Component.routines", "ParticleSystem.simulation", "LineExplosionEffect._rays", "LineExplosionEffect._spareRays"];
+        ["Component.runIndex", "SetSpriteColor._component", "Component.routines", "ParticleSystem.simulation", "ParticleSystem.own", "LineExplosionEffect._rays", "LineExplosionEffect._spareRays"];
 
     private readonly TestWorld test = new(GameWorld.Options(4));
     private readonly Match3LevelsList shipped = Match3LevelsList.Load();

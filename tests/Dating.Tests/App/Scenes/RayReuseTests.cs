@@ -16,9 +16,10 @@ public sealed class RayReuseTests : IDisposable
     private readonly OwnPreferences preferences = new(nameof(RayReuseTests));
 
     // Frame-loop bookkeeping, a tint's lookup of its own renderer, the spare rays a kept blast holds for later, and
-    // each emitter's simulation and random source, compared below by the particles they show.
+    // each emitter's simulation and own random source (its objects; whether it draws from it is compared), the
+    // particles compared below by what they show.
     private static readonly HashSet<string> NotState =
-        ["Component.runIndex", "SetSpriteColor._component", "LineExplosionEffect._spareRays", "ParticleSystem.simulation", "ParticleSystem.seeded"];
+        ["Component.runIndex", "SetSpriteColor._component", "LineExplosionEffect._spareRays", "ParticleSystem.simulation", "ParticleSystem.own"];
 
     private readonly TestWorld test = new(GameWorld.Options(3));
     private readonly Match3LevelsList shipped = Match3LevelsList.Load();
