@@ -23,6 +23,22 @@ public sealed class DrawContext
 
     internal DrawContext(DrawList list) => this.list = list;
 
+    /// <summary>
+    /// Makes <paramref name="count"/> arrays of each class up to <paramref name="points"/> points now: a frame's
+    /// list otherwise adds them in the first frame that draws that many at once (trails of a cascade's flights).
+    /// </summary>
+    internal void ReservePoints(int count, int points)
+    {
+        for (int k = 2; 1 << k <= points; k++)
+        {
+            var arrays = pool[k] ??= new List<Vector2[]>(count);
+            while (arrays.Count < count)
+            {
+                arrays.Add(new Vector2[1 << k]);
+            }
+        }
+    }
+
     /// <summary>Target pixels per unit of the renderer's space.</summary>
     public float PixelsPerUnit => projection.PixelsPerUnit;
 

@@ -19,6 +19,8 @@ public sealed class Graphics
     {
         this.world = world;
         context = new DrawContext(DrawList);
+        // Enough of the small point arrays for a cascade's trails and fills (at most 15 of a class were seen at once).
+        context.ReservePoints(16, 32);
         world.LateFrame.Add(OnLateFrame);
     }
 

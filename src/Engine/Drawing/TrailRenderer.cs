@@ -31,6 +31,13 @@ public class TrailRenderer : Renderer
 
     public void Clear() => points.Clear();
 
+    // A clone's points get room for a lifetime of frames as it is copied, not point by point as it first flies: at
+    // most one point a frame lives, sized for 60 frames a second (a faster display grows it once, and it keeps it).
+    internal override void Copied() => points.EnsureCapacity(MostPoints(Lifetime));
+
+    // Ten seconds at most ahead: a longer trail grows as it goes.
+    internal static int MostPoints(float lifetime) => lifetime > 0f ? (int)MathF.Ceiling(Math.Min(lifetime, 10f) * 60f) + 2 : 2;
+
     protected internal override void LateUpdate()
     {
         float now = World.Time.Time;

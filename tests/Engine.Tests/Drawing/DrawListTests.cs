@@ -209,4 +209,39 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(new Vector2(800f, 500f), line.Vertices![0]); // the head, at x = 3
         Assert.Equal(0f, line.EndColor.a);
     }
+
+    // A cascade's flights: copies of a trail template, each recording a point every frame of its life and drawn
+    // through the frame's point arrays, grow neither their points nor the frame's arrays while they fly.
+    [Fact]
+    public void Copied_trails_fly_a_lifetime_of_frames_without_allocating()
+    {
+        var template = SceneObject.CreateTemplate("flight");
+        var source = template.AddComponent<TrailRenderer>();
+        source.Lifetime = 0.3f;
+        source.MinVertexDistance = 0.01f;
+        var trails = Enumerable.Range(0, 12).Select(_ => EngineObject.Instantiate(template).GetComponent<TrailRenderer>()!).ToList();
+        // The first two frames place them and draw their first lines (the frame's first sort makes its comparer).
+        Fly(trails, 1, 2);
+
+        long before = ThreadAllocations.Start();
+        Fly(trails, 3, 40);
+        long bytes = ThreadAllocations.Since(before);
+
+        Assert.Equal(0, bytes);
+        Assert.All(trails, t => Assert.InRange(t.PositionCount, 18, 20));
+        Assert.Equal(trails.Count, world.Graphics.DrawList.Commands.Count(c => c.Kind == DrawKind.Line));
+    }
+
+    private void Fly(List<TrailRenderer> trails, int from, int to)
+    {
+        for (int frame = from; frame <= to; frame++)
+        {
+            for (int i = 0; i < trails.Count; i++)
+            {
+                trails[i].Transform.Position = new Vector3(frame * 0.05f, i * 0.2f, 0f);
+            }
+
+            world.Step(1f / 60f);
+        }
+    }
 }
