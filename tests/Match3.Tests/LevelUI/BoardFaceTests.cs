@@ -78,4 +78,33 @@ public class BoardFaceTests : IDisposable
         Assert.False(wait.KeepWaiting);
         Assert.True(face.LocalScale.X < 0.05f);
     }
+
+    // A chip or bomb of a colour the board has not shown yet often appears mid-cascade: its face finds the mesh of
+    // that colour made with the level, at the radius of its own template (a bomb's face is a little smaller).
+    [Fact]
+    public void A_face_shows_a_colour_first_seen_after_set_up_from_meshes_made_with_the_level()
+    {
+        var template = Match3World.Template<PaintedChip>("Chip").SceneObject;
+        var small = Match3World.Template<PaintedChip>("Small").SceneObject;
+        var face = new SceneObject(ChipClips.Face, small.Transform);
+        face.AddComponent<MeshRenderer>();
+        face.AddComponent<ChipFace>().radius = 0.25f;
+        Match3World.Catalogue(template, small);
+        BoardSkin.Apply(Content.Instance);
+
+        var chips = new[] { Content.Emit<PaintedChip>("Chip"), Content.Emit<PaintedChip>("Small") };
+        _world.Step();
+        foreach (var color in new[] { ItemColor.Green, ItemColor.Pink, ItemColor.Universal })
+        {
+            foreach (var chip in chips)
+            {
+                chip.color = color;
+                var shown = chip.Transform.Find(ChipClips.Face)!.SceneObject.GetComponent<ChipFace>()!;
+                long before = ThreadAllocations.Start();
+                shown.Refresh();
+                Assert.Equal(0, ThreadAllocations.Since(before));
+                Assert.Same(ChipShapes.MeshOf(ChipShapes.ShapeOf(color), shown.radius), shown.GetComponent<MeshRenderer>()!.Mesh);
+            }
+        }
+    }
 }

@@ -64,6 +64,26 @@ public static class BoardSkin
             catalogue.cItems.Add(new Content.Item(DeepEdges.Make(), "LevelUI"));
             catalogue.UpdateCache();
         }
+        PrepareFaces(catalogue);
+    }
+
+    // Every shape at the radius of every face the templates carry, built with the level: a face would otherwise
+    // build its colour's mesh in the frame the colour first shows, often mid-cascade.
+    private static void PrepareFaces(Content catalogue)
+    {
+        var faces = new List<ChipFace>();
+        var radii = new HashSet<float>();
+        foreach (var entry in catalogue.cItems)
+        {
+            entry.item?.GetComponentsInChildren(faces, includeInactive: true);
+            foreach (var face in faces)
+            {
+                if (radii.Add(face.radius))
+                {
+                    ChipShapes.Prepare(face.radius);
+                }
+            }
+        }
     }
 
     /// <summary>The board's look: inset violet cells, a light frame round open edges with rounded outer corners.</summary>

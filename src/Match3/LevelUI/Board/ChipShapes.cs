@@ -14,6 +14,8 @@ public static class ChipShapes
 
     private static readonly Dictionary<(ChipShape, float), Mesh> Cache = [];
 
+    private static readonly ChipShape[] Shapes = Enum.GetValues<ChipShape>();
+
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
     internal static void ResetStatics() => Cache.Clear();
 
@@ -41,6 +43,18 @@ public static class ChipShapes
         return mesh;
     }
 
+    /// <summary>
+    /// Builds the mesh of every shape at <paramref name="radius"/> now, for a level's set-up: a colour first shown
+    /// in a cascade (a chip or bomb of a colour not seen yet) then finds its mesh made.
+    /// </summary>
+    public static void Prepare(float radius)
+    {
+        foreach (var shape in Shapes)
+        {
+            MeshOf(shape, radius);
+        }
+    }
+
     /// <summary>The outline of a shape as points around the origin, counter-clockwise, within the radius.</summary>
     public static List<Vector2> Outline(ChipShape shape, float radius) => shape switch
     {
@@ -56,10 +70,11 @@ public static class ChipShapes
     private static Mesh Build(ChipShape shape, float radius)
     {
         var outline = Outline(shape, radius);
-        var vertices = new List<Vector3>();
-        var colors = new List<Color>();
-        var indices = new List<int>();
         var n = outline.Count;
+        // Sized for the rim ring and either the hole's rim or the body's fan.
+        var vertices = new List<Vector3>((3 * n) + 1);
+        var colors = new List<Color>((3 * n) + 1);
+        var indices = new List<int>(12 * n);
         var rim = new Color(RimShade, RimShade, RimShade, 1f);
         // Rim ring: outer points (shaded), inner points (full colour).
         for (var i = 0; i < n; i++)
@@ -74,7 +89,8 @@ public static class ChipShapes
         {
             var j = (i + 1) % n;
             int outerA = 2 * i, innerA = (2 * i) + 1, outerB = 2 * j, innerB = (2 * j) + 1;
-            indices.AddRange([outerA, outerB, innerB, outerA, innerB, innerA]);
+            Triangle(indices, outerA, outerB, innerB);
+            Triangle(indices, outerA, innerB, innerA);
         }
         if (shape == ChipShape.Ring)
         {
@@ -88,7 +104,8 @@ public static class ChipShapes
             for (var i = 0; i < n; i++)
             {
                 var j = (i + 1) % n;
-                indices.AddRange([(2 * i) + 1, (2 * j) + 1, hole + j, (2 * i) + 1, hole + j, hole + i]);
+                Triangle(indices, (2 * i) + 1, (2 * j) + 1, hole + j);
+                Triangle(indices, (2 * i) + 1, hole + j, hole + i);
             }
         }
         else
@@ -99,12 +116,19 @@ public static class ChipShapes
             colors.Add(Color.white);
             for (var i = 0; i < n; i++)
             {
-                indices.AddRange([centre, (2 * i) + 1, (2 * ((i + 1) % n)) + 1]);
+                Triangle(indices, centre, (2 * i) + 1, (2 * ((i + 1) % n)) + 1);
             }
         }
         var mesh = new Mesh { Name = "Chip" + shape };
         mesh.Set(vertices, indices, colors: colors);
         return mesh;
+    }
+
+    private static void Triangle(List<int> indices, int a, int b, int c)
+    {
+        indices.Add(a);
+        indices.Add(b);
+        indices.Add(c);
     }
 
     private static List<Vector2> Regular(int sides, float radius, float startDegrees, float drop)
