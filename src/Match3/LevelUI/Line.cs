@@ -163,9 +163,10 @@ public sealed class Line : Component
             _indices.Add(t.b);
             _indices.Add(t.c);
         }
+        // Written into the arrays of the last rebuild: a chain drawn link by link and let go link by link in a
+        // cascade stays within the room of its longest.
         var m = mesh;
-        m.Clear();
-        m.Set(_vertices, _indices, _uv);
+        m.Refill(_vertices, _indices, _uv);
         filter.Mesh = m;
     }
 

@@ -40,7 +40,7 @@ public class LineTests : IDisposable
             Assert.Equal(i * 0.5f, mesh.Uv[(2 * i) + 1].Y, 5);
             Assert.Equal((1f, 0f), (mesh.Uv[2 * i].X, mesh.Uv[(2 * i) + 1].X));
         }
-        Assert.Equal([0, 1, 2, 3, 2, 1, 2, 3, 4, 5, 4, 3], mesh.Indices);
+        Assert.Equal([0, 1, 2, 3, 2, 1, 2, 3, 4, 5, 4, 3], mesh.Indices[..mesh.IndexCount]);
         Assert.Same(mesh, line.GetComponent<MeshRenderer>()!.Mesh);
     }
 
@@ -148,13 +148,13 @@ public class LineTests : IDisposable
         var one = Make(Line.ConnectionType.Thread, 1f, (2, 3));
         one.Refresh();
         Assert.Equal(2, one.mesh.VertexCount);
-        Assert.All(one.mesh.Vertices, v => Assert.Equal(new Vector3(2f, 3f, 0f), v));
+        Assert.All(one.mesh.Vertices[..one.mesh.VertexCount], v => Assert.Equal(new Vector3(2f, 3f, 0f), v));
 
         var folded = Make(Line.ConnectionType.Thread, 1f, (0, 0), (1, 0), (1, 0), (0, 0));
         folded.loop = true;
         folded.Refresh();
-        Assert.All(folded.mesh.Vertices, v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y), $"{v}"));
-        Assert.All(folded.mesh.Uv, v => Assert.True(float.IsFinite(v.Y), $"{v}"));
+        Assert.All(folded.mesh.Vertices[..folded.mesh.VertexCount], v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y), $"{v}"));
+        Assert.All(folded.mesh.Uv[..folded.mesh.VertexCount], v => Assert.True(float.IsFinite(v.Y), $"{v}"));
 
         var empty = Make(Line.ConnectionType.Thread, 1f);
         empty.loop = true;
@@ -215,7 +215,7 @@ public class LineTests : IDisposable
         _world.Step();
         Assert.False(line.changed);
         var first = line.mesh.Vertices;
-        Assert.Equal(4, first.Length);
+        Assert.Equal(4, line.mesh.VertexCount);
 
         line.AddPoint(new Vector2(2f, 0f));
         line.AddPoint(new Vector2(3f, 0f));
@@ -257,5 +257,49 @@ public class LineTests : IDisposable
         public bool Equals(Vector2 x, Vector2 y) => Vector2.DistanceSquared(x, y) < 1e-8f;
 
         public int GetHashCode(Vector2 obj) => 0;
+    }
+
+    // The chain rule's line: drawn through its links as they are added, then redrawn shorter as the cascade lets
+    // each link go. Shorter, it writes into the room its longest made and draws what a new line of its links draws.
+    [Fact]
+    public void A_chain_let_go_link_by_link_redraws_as_a_new_line_would_without_allocating()
+    {
+        var links = Enumerable.Range(0, 9).Select(i => new Vector2(i % 3, (i / 3) + (i % 2 * 0.5f))).ToList();
+        var line = Make(Line.ConnectionType.Thread, 0.28f);
+        for (var n = 1; n <= links.Count; n++)
+        {
+            Redraw(line, links, n);
+            _world.Step();
+        }
+
+        long allocated = 0;
+        for (var n = links.Count - 1; n >= 0; n--)
+        {
+            long before = ThreadAllocations.Start();
+            Redraw(line, links, n);
+            _world.Step();
+            allocated += ThreadAllocations.Since(before);
+
+            var fresh = Make(Line.ConnectionType.Thread, 0.28f);
+            Redraw(fresh, links, n);
+            fresh.Refresh();
+            Assert.Equal((fresh.mesh.VertexCount, fresh.mesh.IndexCount), (line.mesh.VertexCount, line.mesh.IndexCount));
+            Assert.Equal(fresh.mesh.Vertices[..fresh.mesh.VertexCount], line.mesh.Vertices[..line.mesh.VertexCount]);
+            Assert.Equal(fresh.mesh.Uv[..fresh.mesh.VertexCount], line.mesh.Uv[..line.mesh.VertexCount]);
+            Assert.Equal(fresh.mesh.Indices[..fresh.mesh.IndexCount], line.mesh.Indices[..line.mesh.IndexCount]);
+            EngineObject.DestroyImmediate(fresh.SceneObject);
+        }
+
+        Assert.Equal(0, allocated);
+    }
+
+    // As the chain rule redraws its line: cleared, then one point per link.
+    private static void Redraw(Line line, List<Vector2> links, int count)
+    {
+        line.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            line.AddPoint(links[i]);
+        }
     }
 }
