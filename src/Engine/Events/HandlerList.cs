@@ -42,6 +42,21 @@ public abstract class HandlerList<TDelegate>
         handlers = copy;
     }
 
+    /// <summary>
+    /// Removes the last occurrence of the handler and adds it again at the end, as a <see cref="Remove"/> and an
+    /// <see cref="Add"/> would; a handler already last stays where it is, with no new snapshot made.
+    /// </summary>
+    public void MoveToEnd(TDelegate? handler)
+    {
+        if (handler == null || (handlers.Length > 0 && handlers[^1].Equals(handler)))
+        {
+            return;
+        }
+
+        Remove(handler);
+        Add(handler);
+    }
+
     public void Clear() => handlers = [];
 
     public void operator +=(TDelegate? handler) => Add(handler);

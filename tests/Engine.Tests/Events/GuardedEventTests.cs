@@ -41,4 +41,29 @@ public sealed class GuardedEventTests
         Assert.Equal(1, calls);
         Assert.Equal(0, evt.Count);
     }
+
+    [Fact]
+    public void Moving_a_handler_to_the_end_reorders_as_a_removal_and_an_addition_and_leaves_a_last_one_as_it_was()
+    {
+        var evt = new GuardedEvent<int>();
+        var seen = new List<string>();
+        Action<int> a = _ => seen.Add("a"), b = _ => seen.Add("b"), c = _ => seen.Add("c");
+        evt += a;
+        evt += b;
+        evt += c;
+        evt.MoveToEnd(a);
+        evt.MoveToEnd(b);
+        evt.Invoke(0);
+        Assert.Equal(["c", "a", "b"], seen);
+
+        var start = ThreadAllocations.Start();
+        evt.MoveToEnd(b);
+        Assert.Equal(0, ThreadAllocations.Since(start));
+        Action<int> d = _ => seen.Add("d");
+        evt.MoveToEnd(d);
+        evt.MoveToEnd(null);
+        seen.Clear();
+        evt.Invoke(0);
+        Assert.Equal(["c", "a", "b", "d"], seen);
+    }
 }

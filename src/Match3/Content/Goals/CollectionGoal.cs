@@ -64,7 +64,7 @@ public class CollectionGoal : ILevelGoal, IDeepLevelGoal
         var shown = _toDestroyAllTargets ? LiveTargets() : count;
         if (shown >= 1)
         {
-            counter.ShowValue(shown.ToString(CultureInfo.InvariantCulture));
+            counter.ShowValue(shown);
         }
         else
         {
@@ -200,7 +200,11 @@ public class CollectionGoal : ILevelGoal, IDeepLevelGoal
     private Action? _arrival;
 
     private int LiveTargets() =>
-        target is null ? 0 : ILiveContent.Count<ISlotContent>(c => !c.destroying && c.EqualContent(target));
+        target is null ? 0 : ILiveContent.Count(_isLiveTarget ??= c => !c.destroying && c.EqualContent(target));
+
+    // The test of a live target, made once: a goal that waits for every target to go asks after each arrival.
+    [NonSerialized]
+    private Func<ISlotContent, bool>? _isLiveTarget;
 
     private TargetCounter? MakeCounter() => counter is null ? null : Content.GetItem<TargetCounter>(counter.SceneObject.Name);
 }

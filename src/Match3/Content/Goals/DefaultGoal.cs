@@ -10,7 +10,18 @@ public sealed partial class DefaultGoal : ILevelGoal
 {
     public List<Item> _items = new(5);
 
-    public override bool IsComplete() => _items.All(i => i.amount >= i.targetAmount);
+    public override bool IsComplete()
+    {
+        // The list's own enumerator, not LINQ's boxed one: asked after every collection of a cascade.
+        foreach (var item in _items)
+        {
+            if (item.amount < item.targetAmount)
+            {
+                return false;
+            }
+        }
+        return true;
+    }
 
     public override bool IsFailed() => false;
 

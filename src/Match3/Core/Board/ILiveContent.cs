@@ -81,8 +81,18 @@ public abstract class ILiveContent : Component
     }
 
     public static int Count<T>(Func<T, bool>? condition = null, ILiveContent? original = null)
-        where T : class =>
-        GetAll(condition, original).Count;
+        where T : class
+    {
+        var count = 0;
+        foreach (var content in all)
+        {
+            if (Matches(content, condition, original, out _))
+            {
+                count++;
+            }
+        }
+        return count;
+    }
 
     public static bool Contains<T>(Func<T, bool>? condition = null, ILiveContent? original = null)
         where T : class

@@ -33,6 +33,7 @@ public class Slot : ILiveContent, IAnimated
         interactive = null;
         _startGeneratorSlots.Clear();
         _walkBounds = null;
+        FallingSides.Clear();
     }
 
     public CellImage? _cellImage;
@@ -316,20 +317,29 @@ public class Slot : ILiveContent, IAnimated
     public void CalculateFallingSlot()
     {
         var bounds = _walkBounds ??= BoardBounds();
-        foreach (var side in falling.Keys.ToList())
+        // The directions are read into a kept list first: the loop writes their targets back.
+        var sides = FallingSides;
+        sides.Clear();
+        sides.AddRange(falling.Keys);
+        foreach (var side in sides)
         {
             falling[side] = null;
             Slot? target = null;
-            if (nearSlot.ContainsKey(side) && all.TryGetValue(position + side, out var next))
+            var point = FallingProbe;
+            point.x = position.x + Utils.X(side);
+            point.y = position.y + Utils.Y(side);
+            if (nearSlot.ContainsKey(side) && all.TryGetValue(point, out var next))
             {
                 target = next;
             }
             else if (side != Side.Null)
             {
-                var point = position.GetClone();
+                point.x = position.x;
+                point.y = position.y;
                 while (bounds is not null && bounds.IsItInclude(point))
                 {
-                    point += side;
+                    point.x += Utils.X(side);
+                    point.y += Utils.Y(side);
                     if (all.TryGetValue(point, out var found))
                     {
                         target = found;
@@ -343,7 +353,13 @@ public class Slot : ILiveContent, IAnimated
                 falling[side] = target;
             }
         }
+        sides.Clear();
     }
+
+    // Main-thread scratch of CalculateFallingSlot, which calls nothing that could come back into it: the
+    // directions it walks and the coordinate it looks slots up by (never stored).
+    private static readonly List<Side> FallingSides = new(8);
+    private static readonly int2 FallingProbe = new();
 
     public static Slot? HasSlot(int2 point) => all.TryGetValue(point, out var s) && Alive(s) ? s : null;
 

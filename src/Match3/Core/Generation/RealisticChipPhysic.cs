@@ -50,11 +50,11 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
 
     public override void Initialize()
     {
-        Project.onPlayingModeChanged.Remove(_onModeChanged);
         _blockedPositions.Clear();
         CollectTeleportTargets();
         BuildDiagonalMaps();
-        Project.onPlayingModeChanged.Add(_onModeChanged);
+        // Listens last, as a removal and a new subscription would leave it, without new handler snapshots.
+        Project.onPlayingModeChanged.MoveToEnd(_onModeChanged);
     }
 
     public override void Close() => Project.onPlayingModeChanged.Remove(_onModeChanged);
@@ -168,29 +168,80 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
         near.nearSlot[mirror] = null;
     }
 
+    // The tables as the last build left them, read while they are built again.
+    private readonly Dictionary<int2, List<Side>> _lastTo = [];
+    private readonly Dictionary<int2, List<Side>> _lastFrom = [];
+
     private void BuildDiagonalMaps()
     {
-        _extraToFallDictionary.Clear();
-        _extraFromFallDictionary.Clear();
+        Keep(_extraToFallDictionary, _lastTo);
+        Keep(_extraFromFallDictionary, _lastFrom);
         foreach (var slot in Slot.all.Values)
         {
-            var extraTo = new List<Side>();
-            _extraToFallDictionary[slot.position] = extraTo;
+            var to = Sides(_lastTo, slot.position);
+            _extraToFallDictionary[slot.position] = to;
             if (slot.falling.Count == 0)
             {
                 continue;
             }
-            var (side, target) = slot.falling.First();
+            var (side, target) = First(slot.falling);
             if (!DiagonalSides.TryGetValue(side, out var diagonal))
             {
                 continue;
             }
-            extraTo.AddRange(diagonal.to);
+            to.AddRange(diagonal.to);
             if (target is not null)
             {
                 // Two slots with the same first target: the later one's list stands.
-                _extraFromFallDictionary[target.position] = [.. diagonal.from];
+                var from = Sides(_lastFrom, target.position);
+                from.AddRange(diagonal.from);
+                _extraFromFallDictionary[target.position] = from;
             }
+        }
+        _lastTo.Clear();
+        _lastFrom.Clear();
+    }
+
+    // Moves the table's entries aside, leaving it empty.
+    private static void Keep(Dictionary<int2, List<Side>> table, Dictionary<int2, List<Side>> last)
+    {
+        last.Clear();
+        foreach (var (position, sides) in table)
+        {
+            last[position] = sides;
+        }
+        table.Clear();
+    }
+
+    // An empty side list for the position: the one the last build gave it, when the table still held that one,
+    // else a new one. A list the planner switched into the table for a fall (Adaptivity) is the planner's, and
+    // one it switched out comes back with what it held once the fall ends: neither is filled again here.
+    private static SideList Sides(Dictionary<int2, List<Side>> last, int2 position)
+    {
+        if (last.TryGetValue(position, out var kept) && kept is SideList own)
+        {
+            own.Clear();
+            return own;
+        }
+        return new SideList();
+    }
+
+    // The first falling direction and its target, without a boxed enumerator.
+    private static KeyValuePair<Side, Slot?> First(Dictionary<Side, Slot?> falling)
+    {
+        foreach (var entry in falling)
+        {
+            return entry;
+        }
+        throw new InvalidOperationException("No falling direction.");
+    }
+
+    // A side list the physic made, told apart from the planner's own.
+    private sealed class SideList : List<Side>
+    {
+        public SideList()
+            : base(2)
+        {
         }
     }
 

@@ -130,7 +130,16 @@ public class GoalTests
         goal.SetInfo(Entry(("destr", 1, ItemColor.Unknown)), f.Session);
         Assert.True(goal.IsComplete());
         f.Draw("R*B");
-        Assert.False(goal.IsComplete());
+        var counter = new Engine.SceneObject("Counter").AddComponent<TargetCounter>();
+        counter._counter = counter.SceneObject.AddComponent<Engine.TextLabel>();
+        goal.ShowValue(counter);
+        // Asked after every landing of a cascade: the test and the shown amount make nothing.
+        var start = ThreadAllocations.Start();
+        var complete = goal.IsComplete();
+        goal.ShowValue(counter);
+        Assert.Equal(0, ThreadAllocations.Since(start));
+        Assert.False(complete);
+        Assert.Equal("1", counter._counter.Text);
         Assert.Equal(1, goal.ChangeDeepIndex());
         var element = new XElement("CollectionGoal");
         goal.Serialize(element);

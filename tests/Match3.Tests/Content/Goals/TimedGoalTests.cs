@@ -42,6 +42,36 @@ public class TimedGoalTests
     }
 
     [Fact]
+    public void A_rising_soda_level_turns_the_falls_and_rebuilds_the_sideways_maps_in_place()
+    {
+        using var f = Board(9, () => Match3World.Template<FloodGoal>("FloodGoal"));
+        var physic = new RealisticChipPhysic();
+        f.Session.chipPhysic = physic;
+        physic.Initialize();
+        var flood = Goal<FloodGoal>(f, "count", 3);
+        flood.UpdateSodaLevel();
+        flood.count = 4;
+        flood.UpdateSodaLevel();
+        flood.count = 3;
+        var start = ThreadAllocations.Start();
+        flood.UpdateSodaLevel();
+        Assert.Equal(0, ThreadAllocations.Since(start));
+
+        // As a new physic would map the turned falls, and each slot fed from the slot it now falls from.
+        var fresh = new RealisticChipPhysic();
+        fresh.Initialize();
+        Assert.Equal(fresh.ExtraToFallDictionary.Select(e => (e.Key, string.Join(",", e.Value))),
+            physic.ExtraToFallDictionary.Select(e => (e.Key, string.Join(",", e.Value))));
+        Assert.Equal(fresh.ExtraFromFallDictionary.Select(e => (e.Key, string.Join(",", e.Value))),
+            physic.ExtraFromFallDictionary.Select(e => (e.Key, string.Join(",", e.Value))));
+        Assert.Equal([Side.TopLeft, Side.TopRight], physic.ExtraToFallDictionary[new int2(0, 1)]);
+        Assert.Equal([Side.BottomLeft, Side.BottomRight], physic.ExtraToFallDictionary[new int2(0, 5)]);
+        Assert.Contains(f[0, 5], f[0, 4].FromFalling);
+        Assert.Contains(f[0, 0], f[0, 1].FromFalling);
+        fresh.Close();
+    }
+
+    [Fact]
     public void A_flood_starting_at_the_field_s_height_is_complete_at_once()
     {
         using var f = Board(6, () => Match3World.Template<FloodGoal>("FloodGoal"));

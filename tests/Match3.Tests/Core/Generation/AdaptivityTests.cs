@@ -198,6 +198,36 @@ public class AdaptivityTests
     }
 
     [Fact]
+    public void A_rebuild_of_the_physic_during_a_planned_fall_leaves_the_planner_s_lists_alone_and_reuses_its_own_after()
+    {
+        using var field = new AdaptivityFixture([". ..", ". .r", "r.r."]);
+        var planner = field.Planner();
+        var cell = new int2(0, 1);
+        var table = field.Physic.ExtraToFallDictionary;
+        var before = table[cell].ToList();
+        planner.MakeGenerationQueue(field.Generators);
+        var planned = table[cell];
+
+        // The soda level rebuilds the maps mid-fall: the cell gets its full sides in a list of the physic's own.
+        field.Physic.Initialize();
+        Assert.Equal(before, table[cell]);
+        Assert.NotSame(planned, table[cell]);
+        Assert.Equal([Side.BottomLeft], planned);
+
+        planner.PlayModeChange(PlayingMode.Matching);
+        Assert.Equal(before, table[cell]);
+        var lists = table.ToDictionary(e => e.Key, e => e.Value);
+        var from = field.Physic.ExtraFromFallDictionary.ToDictionary(e => e.Key, e => e.Value);
+        field.Physic.Initialize();
+        var start = ThreadAllocations.Start();
+        field.Physic.Initialize();
+        Assert.Equal(0, ThreadAllocations.Since(start));
+        Assert.All(lists, e => Assert.Same(e.Value, table[e.Key]));
+        Assert.All(from, e => Assert.Same(e.Value, field.Physic.ExtraFromFallDictionary[e.Key]));
+        Assert.Equal(before, table[cell]);
+    }
+
+    [Fact]
     public void The_same_seed_plans_the_same_queues()
     {
         string[] Plan()
