@@ -22,6 +22,23 @@ public sealed class RoutineScheduler
     /// <summary>Number of routines running now.</summary>
     public int Count => active.Count;
 
+    /// <summary>Records kept for routines started without a handle, ready to be used again.</summary>
+    public int Spare => spare.Count;
+
+    /// <summary>
+    /// Makes records for routines started without a handle up to the number kept, and room for them all in the
+    /// running list, so that a burst of them bigger than any before (a board's first large cascade) makes none: for
+    /// a scene about to start many at once.
+    /// </summary>
+    public void FillSpare()
+    {
+        active.EnsureCapacity(active.Count + MaxSpare);
+        while (spare.Count < MaxSpare)
+        {
+            spare.Push(new Routine(null) { unheld = true });
+        }
+    }
+
     internal Routine Start(Component host, IEnumerator enumerator) => Start(new Routine(host), enumerator);
 
     /// <summary>Starts a routine whose record no caller keeps: the record of one that ended is used again.</summary>

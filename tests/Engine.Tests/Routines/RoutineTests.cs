@@ -239,6 +239,26 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0, world.Routines.Count);
     }
 
+    [Fact]
+    public void Spare_records_made_ahead_let_a_first_burst_run_without_a_handle_allocate_nothing()
+    {
+        const int burst = 200;
+        var waits = Enumerable.Range(0, burst).Select(_ => new OneFrame()).ToArray();
+        host.ReserveRoutines(burst);
+        world.Routines.FillSpare();
+        Assert.True(world.Routines.Spare >= burst);
+
+        long before = ThreadAllocations.Start();
+        foreach (var wait in waits)
+        {
+            host.RunRoutine(wait);
+        }
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        Assert.Equal(burst, world.Routines.Count);
+        Frames(2);
+        Assert.Equal(0, world.Routines.Count);
+    }
+
     // Waits one frame; restarted by Reset, as a routine object kept for reuse is.
     private sealed class OneFrame : IEnumerator
     {

@@ -68,6 +68,8 @@ public sealed class FieldAssistant : ComponentAssistant<FieldAssistant>
 
         SetupSlotsZOrder();
         Slot.InitializeAll();
+        // A cascade starts a routine for each break, burst and flight: the board's largest would make their records.
+        World.Current.Routines.FillSpare();
         // The board's chips come back from the chip pool as new chips later, and a generator lifts every new chip.
         foreach (var content in ILiveContent.all)
         {
