@@ -62,7 +62,8 @@ public sealed class ChipPool
         }
         if (!kept.TryGetValue(template, out var queue))
         {
-            queue = new Queue<IChip>();
+            // Its whole room at once: a queue that doubles as a cascade breaks more chips than ever before allocates then.
+            queue = new Queue<IChip>(MaxKept);
             kept[template] = queue;
         }
         if (queue.Count < MaxKept)

@@ -52,6 +52,13 @@ public class SimpleChip : IChip, IColored, IDestroyable, IDefaultSlotContent, IN
     [NonSerialized]
     private ClipEnd? _clipEnd;
 
+    // Made with the chip, as its destruction is: a cascade breaks chips it has just dropped.
+    internal override void PrepareDestruction()
+    {
+        base.PrepareDestruction();
+        _clipEnd ??= new ClipEnd(this);
+    }
+
     private sealed class ClipEnd(SimpleChip chip) : IEnumerator
     {
         private bool ended;

@@ -40,6 +40,11 @@ public sealed class ColorCollectionGoal : ILevelGoal
                 : parameter.ItemColor;
             colorTarget[key] = info[parameter.name].Int;
         }
+        // The flights' landings are made now, not at the first chip of a colour, which breaks mid-cascade.
+        foreach (var color in colorTarget.Keys)
+        {
+            Arrival(color);
+        }
     }
 
     public override bool IsComplete()
@@ -215,15 +220,18 @@ public sealed class ColorCollectionGoal : ILevelGoal
     {
         if (!_arrivals.TryGetValue(color, out var arrival))
         {
-            arrival = () =>
-            {
-                colorTarget[color] -= 1;
-                Control();
-            };
+            arrival = Landing(color);
             _arrivals[color] = arrival;
         }
         return arrival;
     }
+
+    // Apart from the look-up: a method whose lambda takes the colour makes the captured state on every call.
+    private Action Landing(ItemColor color) => () =>
+    {
+        colorTarget[color] -= 1;
+        Control();
+    };
 
     [NonSerialized]
     private readonly Dictionary<ItemColor, Action> _arrivals = [];

@@ -81,8 +81,11 @@ public abstract class ISlotContent : ILiveContent, ISounded, IAnimated
         PrepareDestruction();
     }
 
-    /// <summary>Makes a destroyable content's destruction and routine list now: as it is made, or on a copy cloned ahead.</summary>
-    internal void PrepareDestruction()
+    /// <summary>
+    /// Makes a destroyable content's destruction and routine list now: as it is made, or on a copy cloned ahead. A
+    /// content whose own destroy step keeps an object makes it here too.
+    /// </summary>
+    internal virtual void PrepareDestruction()
     {
         if (this is IDestroyable)
         {

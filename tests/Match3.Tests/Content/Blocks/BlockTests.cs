@@ -225,6 +225,19 @@ public sealed class BlockTests
     }
 
     [Fact]
+    public void A_plain_chips_first_destroy_step_allocates_nothing_as_its_clip_wait_is_made_with_it()
+    {
+        using var board = new BlockBoard(["RGB", "GBR", "BRG"], skin: true);
+        board.Step(60);
+        var chip = (SimpleChip)board[1, 1].chip!;
+
+        long start = ThreadAllocations.Start();
+        var step = chip.Destroying();
+        Assert.Equal(0, ThreadAllocations.Since(start));
+        Assert.Same(step, chip.Destroying());
+    }
+
+    [Fact]
     public void Frost_with_no_plain_cell_beside_it_adds_nothing_and_yields_nothing()
     {
         // Beside the frost: a slot without a chip and a chip under ice.

@@ -89,6 +89,8 @@ public class GoalFlightTests
             Project.onSlotContentPrepareToDestroy.Invoke(f[x, 0].chip!);
         }
         Assert.Equal(5, ILiveContent.Count<CollectionEffect>());
+        // The red flights share one landing, made as the goal is set up: a cascade sends a flight per chip.
+        Assert.Single(ILiveContent.GetAll<CollectionEffect>().Select(e => e.onReach).Distinct());
         f.World.Until("the red flights land", () => ILiveContent.Count<CollectionEffect>() == 0, 120);
         Assert.Equal(-3, goal.Amount(ItemColor.Red));
         Assert.True(red.complete);
