@@ -4,16 +4,29 @@ using Engine;
 /// Copies of the bomb templates a level makes, cloned ahead so that a cascade that makes a bomb only puts a finished
 /// copy into the scene: copying a bomb's tree (and planning the copy, the first time) is the costliest thing a
 /// cascade does. The level's own bombs are stocked as it is set up (<see cref="Stock"/>); a bomb made without being
-/// stocked is from then on, and copies handed out are made again while the board waits, one a frame. A copy is made
-/// exactly as a new clone is, only earlier, and none of its parts wakes until it is handed out; cloning draws nothing
-/// random, so a seeded game plays the same either way.
+/// stocked is from then on, and copies handed out are made again while the board waits and through the end bonus, one
+/// a frame; a kind whose copies ran out keeps one more from then on. A copy is made exactly as a new clone is, only
+/// earlier, and none of its parts wakes until it is handed out; cloning draws nothing random, so a seeded game plays
+/// the same either way.
 /// </summary>
 public sealed class BombStock
 {
-    // Four of a kind cover most cascades of a big board between two waits; past that, new clones as before.
-    private const int PerTemplate = 4;
+    /// <summary>Copies kept of a kind at first: they cover most cascades of a big board between two refills.</summary>
+    public const int PerTemplate = 4;
+
+    /// <summary>
+    /// Most copies kept of a kind: a cascade that takes more than are ready clones the rest as before, and the kind
+    /// keeps one more for each, up to this.
+    /// </summary>
+    public const int MostPerTemplate = 12;
+
+    // Line blasts running at once in a cascade of a level with line bombs, made as it is set up.
+    private const int LinesAtOnce = 6;
 
     private readonly Dictionary<SceneObject, Stack<SceneObject>> ready = new(ReferenceEqualityComparer.Instance);
+
+    // Made with room for a level's kinds: a kind running dry in a cascade for the first time adds no room to it.
+    private readonly Dictionary<SceneObject, int> wanted = new(16, ReferenceEqualityComparer.Instance);
     private LevelRule? session;
     private World? world;
 
@@ -26,11 +39,20 @@ public sealed class BombStock
     /// <summary>Copies ready for <paramref name="template"/> now.</summary>
     public int ReadyFor(SceneObject template) => ready.TryGetValue(template, out var copies) ? copies.Count : 0;
 
+    /// <summary>Copies kept for <paramref name="template"/>: the refills make them up to this.</summary>
+    public int WantedFor(SceneObject template) => wanted.TryGetValue(template, out var count) ? count : PerTemplate;
+
     /// <summary>Clones the copies of a bomb template now, as the level is set up; a template with no bomb is ignored.</summary>
     internal void Stock(SceneObject? template)
     {
         if (Enabled && Want(template) is { } copies)
         {
+            if (template!.GetComponent<CrossBomb>() is not null || template.GetComponent<CrossGrayBomb>() is not null)
+            {
+                // The board is not built yet: its design tells how long a pair of lines across it may be.
+                var design = SessionInfo.current?.design;
+                LineBlast.Reserve(LinesAtOnce, design is null ? 0 : design.width + design.height - 1);
+            }
             while (copies.Count < PerTemplate)
             {
                 copies.Push(Copy(template!));
@@ -53,6 +75,8 @@ public sealed class BombStock
         }
         if (!copies.TryPop(out var copy))
         {
+            // Run dry: the kind keeps one more from now on.
+            wanted[template] = Math.Min(WantedFor(template) + 1, MostPerTemplate);
             return null;
         }
         EngineObject.Place(copy);
@@ -60,7 +84,10 @@ public sealed class BombStock
         return copy;
     }
 
-    /// <summary>Makes one missing copy, if any is missing: called once a frame while the board waits, which spreads the cost.</summary>
+    /// <summary>
+    /// Makes one missing copy, if any is missing: called once a frame while the board waits or the end bonus runs,
+    /// which spreads the cost.
+    /// </summary>
     internal void Fill()
     {
         if (!Enabled || !Playing())
@@ -69,7 +96,7 @@ public sealed class BombStock
         }
         foreach (var (template, copies) in ready)
         {
-            if (copies.Count < PerTemplate)
+            if (copies.Count < WantedFor(template))
             {
                 copies.Push(Copy(template));
                 return;
@@ -135,6 +162,7 @@ public sealed class BombStock
     public void Clear()
     {
         ready.Clear();
+        wanted.Clear();
         session = null;
         world = null;
     }

@@ -23,8 +23,8 @@ internal sealed class LineBlast : IEnumerator
     private readonly HashSet<Slot> seen = [];
     private readonly HashSet<(int X, int Y)> hitted = [];
 
-    // Announced groups by their length: a listener reads the group's length as the group.
-    private readonly List<Slot[]> groups = [];
+    // Announced groups by their length, made at a length's first use: a listener reads the group's length as the group.
+    private readonly List<Slot[]?> groups = [];
 
     // The group's context, announced anew for each blast: the contents hit keep it only for its reason.
     private readonly HitContext context = new(HitReason.BombExplosion);
@@ -45,6 +45,25 @@ internal sealed class LineBlast : IEnumerator
 
     /// <summary>The blast's switched-on directions, in <see cref="CrossLines.Order"/>.</summary>
     public IReadOnlyList<Side> Sides => sides;
+
+    /// <summary>
+    /// Makes spare blasts up to <paramref name="count"/>, and gives every spare one room for a group of
+    /// <paramref name="longest"/> slots and the announced groups up to that length, as a level with line bombs is
+    /// set up: the blasts of its cascades then make nothing. Widened lines, stars and mixes past that length make
+    /// their room the first time, and keep it.
+    /// </summary>
+    public static void Reserve(int count, int longest)
+    {
+        spare ??= new Stack<LineBlast>(MaxSpare);
+        while (spare.Count < Math.Min(count, MaxSpare))
+        {
+            spare.Push(new LineBlast());
+        }
+        foreach (var blast in spare)
+        {
+            blast.Room(longest);
+        }
+    }
 
     /// <summary>A blast from <paramref name="centre"/> in the switched-on directions, widened by <paramref name="offset"/> rows.</summary>
     public static LineBlast Take(int2 centre, int offset, bool top, bool topRight, bool right, bool bottomRight, bool bottom, bool bottomLeft, bool left, bool topLeft)
@@ -105,9 +124,9 @@ internal sealed class LineBlast : IEnumerator
     {
         while (groups.Count <= group.Count)
         {
-            groups.Add(new Slot[groups.Count]);
+            groups.Add(null);
         }
-        var announced = groups[group.Count];
+        var announced = groups[group.Count] ??= new Slot[group.Count];
         group.CopyTo(announced);
         group.Clear();
         context.Announce(announced);
@@ -206,6 +225,22 @@ internal sealed class LineBlast : IEnumerator
         probe.x = x;
         probe.y = y;
         return active is not null && active.IsItInclude(probe);
+    }
+
+    private void Room(int longest)
+    {
+        group.EnsureCapacity(longest);
+        seen.EnsureCapacity(longest);
+        hitted.EnsureCapacity(longest);
+        groups.EnsureCapacity(longest + 1);
+        while (groups.Count <= longest)
+        {
+            groups.Add(null);
+        }
+        for (var length = 0; length <= longest; length++)
+        {
+            groups[length] ??= new Slot[length];
+        }
     }
 
     /// <summary>Part of <see cref="Match3Statics.Reset"/>: the spare blasts hold the last groups they announced.</summary>

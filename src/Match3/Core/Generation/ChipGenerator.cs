@@ -128,12 +128,17 @@ public sealed class ChipGenerator
         {
             RevertDueLayers();
             // Bomb and chip copies handed out in the last cascade are made again now, one a frame, rather than in the
-            // next; so are the effects' spares, a few a frame.
+            // next; so are the effects' spares, a few a frame. The end bonus sets bombs by the dozen and its cascades
+            // make more with no wait between its passes: bomb copies are made again through it too.
             if (_levelRule.mode == PlayingMode.Wait)
             {
                 Content.StockedBombs?.Fill();
                 Content.StockedChips?.Fill();
                 Content.Kept?.Fill();
+            }
+            else if (_levelRule.mode == PlayingMode.Bonus)
+            {
+                Content.StockedBombs?.Fill();
             }
             if (CanGenerate() && _levelRule.mode is PlayingMode.Wait or PlayingMode.Gravity)
             {

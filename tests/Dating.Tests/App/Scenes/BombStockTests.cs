@@ -1,4 +1,5 @@
 using Engine;
+using Match3.Autoplay;
 using Match3.Scenes;
 
 namespace Dating.Tests.App.Scenes;
@@ -89,6 +90,87 @@ public sealed class BombStockTests : IDisposable
                 Assert.All(animator.clips.Where(c => c.clip is not null), c => Assert.True(player!.HasClip(c.clip!.Name), c.name));
             }
         }
+        flow.ShowPicker();
+    }
+
+    [Fact]
+    public void A_kind_taken_dry_keeps_one_more_copy_for_each_miss_up_to_the_most_and_the_waits_make_them()
+    {
+        Log.ConsoleEnabled = false;
+        using var test = new TestWorld(GameWorld.Options(2));
+        var flow = WaitingOnLevelOne(test);
+        var stock = Korvel.GameCore.Content.Instance.Bombs;
+        var template = ((MatchThreeSwapRule)SessionInfo.current!.rule!).combinations.First(c => c.bomb is not null).bomb!.SceneObject;
+        var chip = template.GetComponent<IChip>();
+        Assert.Equal(BombStock.PerTemplate, stock.WantedFor(template));
+        Assert.Equal(BombStock.PerTemplate, stock.ReadyFor(template));
+        for (var i = 0; i < BombStock.PerTemplate; i++)
+        {
+            Korvel.GameCore.Content.Emit(chip);
+        }
+        var taken = stock.Taken;
+
+        // Dry: cloned as before, and the kind keeps one more.
+        var missed = Korvel.GameCore.Content.Emit(chip);
+        Assert.True(missed.SceneObject.ActiveInHierarchy);
+        Assert.Equal(taken, stock.Taken);
+        Assert.Equal(BombStock.PerTemplate + 1, stock.WantedFor(template));
+        test.Until("the copies are made again, one more than before", () => stock.ReadyFor(template) == BombStock.PerTemplate + 1, 60);
+        test.Step(30);
+        Assert.Equal(BombStock.PerTemplate + 1, stock.ReadyFor(template));
+
+        // Taken dry again and again, the kind keeps no more than the most.
+        while (stock.ReadyFor(template) > 0)
+        {
+            Korvel.GameCore.Content.Emit(chip);
+        }
+        for (var i = 0; i < BombStock.MostPerTemplate; i++)
+        {
+            Korvel.GameCore.Content.Emit(chip);
+        }
+        Assert.Equal(BombStock.MostPerTemplate, stock.WantedFor(template));
+        test.Until("the most copies are made", () => stock.ReadyFor(template) == BombStock.MostPerTemplate, 120);
+        test.Step(30);
+        Assert.Equal(BombStock.MostPerTemplate, stock.ReadyFor(template));
+        flow.ShowPicker();
+    }
+
+    [Fact]
+    public void The_end_bonus_makes_its_bombs_copies_again_as_it_sets_them_so_none_of_its_cascades_runs_a_kind_dry()
+    {
+        Log.ConsoleEnabled = false;
+        using var test = new TestWorld(GameWorld.Options(1));
+        test.World.Screen.SetSize(720, 1280);
+        var pointer = new ScriptedPointer();
+        test.BeforeFrame = () =>
+        {
+            var (screen, held) = pointer.Next();
+            test.World.Input.SetPointer(screen, held);
+        };
+        var shipped = Match3LevelsList.Load();
+        var flow = new GameFlow(test.World, shipped, pointer);
+        flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
+        var stock = Korvel.GameCore.Content.Instance.Bombs;
+        test.Until("the end bonus starts", () => LevelScene.Mode == PlayingMode.Bonus, 6000);
+        var kinds = ((BombsBonus)SessionInfo.current!.rule!.bonus!).bombTypes.Select(b => b.SceneObject).ToList();
+        Assert.NotEmpty(kinds);
+        var taken = stock.Taken;
+        var madeInBonus = 0;
+        var last = kinds.Sum(stock.ReadyFor);
+        test.Until("the level is won", () =>
+        {
+            var now = kinds.Sum(stock.ReadyFor);
+            if (LevelScene.Mode == PlayingMode.Bonus && now > last)
+            {
+                madeInBonus += now - last;
+            }
+            last = now;
+            return LevelScene.Mode is PlayingMode.YouWin or PlayingMode.NA;
+        }, 12000);
+        Assert.True(stock.Taken - taken >= 8, $"only {stock.Taken - taken} bombs came from the stock in the bonus");
+        Assert.True(madeInBonus >= 8, $"only {madeInBonus} copies were made in the bonus");
+        Assert.All(kinds, kind => Assert.Equal(BombStock.PerTemplate, stock.WantedFor(kind)));
         flow.ShowPicker();
     }
 

@@ -185,6 +185,27 @@ public sealed class CrossBombTests : IDisposable
         Assert.Equal([first.ToArray(), second.ToArray()], groups);
     }
 
+    [Fact]
+    public void A_blast_given_room_for_the_board_gathers_and_announces_a_row_and_a_column_across_it_without_allocating()
+    {
+        _announced.Capacity = 8;
+        LineBlast.Reserve(2, 7 + 7 - 1);
+        var bomb = Place<CrossBomb>("CrossBomb", 3, 3);
+        var centre = new int2(3, 3);
+        // The first blast runs the code once; the second, a spare with only the reserved room, is measured.
+        var first = LineBlast.Take(centre, 0, true, false, true, false, true, false, true, false);
+        first.Gather(bomb.slot);
+        first.Announce();
+        var second = LineBlast.Take(centre, 0, true, false, true, false, true, false, true, false);
+        var before = ThreadAllocations.Start();
+        var gathered = second.Gather(bomb.slot).Count;
+        var context = second.Announce();
+        var bytes = ThreadAllocations.Since(before);
+        Assert.Equal(0, bytes);
+        Assert.Equal(13, gathered);
+        Assert.Equal(CrossLines.Group(bomb.slot, centre, [Side.Top, Side.Right, Side.Bottom, Side.Left], 0), context.group);
+    }
+
     // The groups as they were announced: a blast announces its next group in the same context.
     private List<Slot[]> Snapshots()
     {
