@@ -13,11 +13,15 @@ public class UIImage : Graphic
 
     private static readonly float[] Corners = [45f, 135f, 225f, 315f];
 
+    // A fan's angles: its start, the corners its sweep passes (at most four, as it sweeps less than a turn) and its end.
+    private const int MostFanAngles = 6;
+
     private readonly List<float> radialAngles = [];
     private readonly List<float> radialInner = [];
     private Vector2[] uv = [];
     private int[] indices = [];
     private float fillAmount = 1f;
+    private FillMethod fillMethod;
 
     public Sprite? Sprite { get; set; }
 
@@ -25,7 +29,16 @@ public class UIImage : Graphic
 
     public bool PreserveAspect { get; set; }
 
-    public FillMethod FillMethod { get; set; }
+    /// <summary>How the image fills; filling round makes its fan's room now, so a fill that grows in play grows nothing.</summary>
+    public FillMethod FillMethod
+    {
+        get => fillMethod;
+        set
+        {
+            fillMethod = value;
+            ReserveFan();
+        }
+    }
 
     /// <summary>Where the fill starts: 0 left or bottom, 1 right or top (radial: 0 bottom, 1 right, 2 top, 3 left).</summary>
     public int FillOrigin { get; set; }
@@ -36,6 +49,29 @@ public class UIImage : Graphic
     {
         get => fillAmount;
         set => fillAmount = Math.Clamp(value, 0f, 1f);
+    }
+
+    // A copy's lists come with only their items' room.
+    internal override void Copied() => ReserveFan();
+
+    private void ReserveFan()
+    {
+        if (fillMethod != FillMethod.Radial360)
+        {
+            return;
+        }
+
+        radialAngles.EnsureCapacity(MostFanAngles);
+        radialInner.EnsureCapacity(MostFanAngles - 2);
+        if (uv.Length < MostFanAngles + 1)
+        {
+            uv = new Vector2[MostFanAngles + 1];
+        }
+
+        if (indices.Length < (MostFanAngles - 1) * 3)
+        {
+            indices = new int[(MostFanAngles - 1) * 3];
+        }
     }
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>

@@ -161,6 +161,56 @@ public sealed class InterfaceTests : IDisposable
         Assert.True(fan.IndexCount >= 6);
     }
 
+    // A score ring filling round as points come in, whether made in place or copied from a template: once it
+    // fills round, its fan passing each corner in turn grows nothing.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Image_filling_round_draws_every_fan_without_allocating(bool copied)
+    {
+        // The first fan drawn runs the code once.
+        var first = RoundFill("first", 0.5f);
+        world.Step(0.016f);
+        EngineObject.Destroy(first.SceneObject);
+        var image = RoundFill("ring", 0f);
+        if (copied)
+        {
+            var copy = EngineObject.Instantiate(image.SceneObject, canvas.Transform).GetComponent<UIImage>()!;
+            EngineObject.Destroy(image.SceneObject);
+            image = copy;
+        }
+
+        world.Step(0.016f);
+        int mostIndices = 0;
+
+        long before = ThreadAllocations.Start();
+        for (int step = 1; step < 100; step++)
+        {
+            image.FillAmount = step / 100f;
+            world.Step(0.016f);
+            var commands = world.Graphics.DrawList.Commands;
+            for (int i = 0; i < commands.Count; i++)
+            {
+                mostIndices = Math.Max(mostIndices, commands[i].IndexCount);
+            }
+        }
+
+        long bytes = ThreadAllocations.Since(before);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(5 * 3, mostIndices); // past all four corners
+    }
+
+    private UIImage RoundFill(string name, float amount)
+    {
+        var image = Element<UIImage>(name, canvas.Transform, Vector2.Zero, new Vector2(150f, 150f));
+        image.Type = ImageType.Filled;
+        image.FillMethod = FillMethod.Radial360;
+        image.FillOrigin = 2;
+        image.FillAmount = amount;
+        return image;
+    }
+
     [Fact]
     public void Vertical_group_stacks_children_with_padding_and_spacing()
     {
