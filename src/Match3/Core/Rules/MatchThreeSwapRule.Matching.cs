@@ -141,10 +141,9 @@ public partial class MatchThreeSwapRule
     {
         var result = _found;
         result.Clear();
-        // One for every cell, made at the first search: no later cascade finds more.
-        while (_solutionPool.Count < Slot.allActive.Count)
+        if (_solutionPool.Count < Slot.allActive.Count)
         {
-            _solutionPool.Add(new Solution());
+            MakeRoom(Slot.allActive.Count);
         }
         foreach (var slot in Slot.allActive.Values)
         {
@@ -155,6 +154,26 @@ public partial class MatchThreeSwapRule
             }
         }
         return result;
+    }
+
+    // One solution for every cell, made at the first search, and room for as many in the lists a resolution fills
+    // (its matches are disjoint, so their contents are no more than the cells) and for the cells of a long match:
+    // no later cascade finds more, so none of them grows in play.
+    private void MakeRoom(int cells)
+    {
+        while (_solutionPool.Count < cells)
+        {
+            _solutionPool.Add(new Solution { contents = new(MatchRoom) });
+        }
+        _found.EnsureCapacity(cells);
+        _chosen.EnsureCapacity(cells);
+        _byPotential.EnsureCapacity(cells);
+        _taken.EnsureCapacity(cells);
+        _lives.EnsureCapacity(cells);
+        while (_groups.Count <= MatchRoom)
+        {
+            _groups.Add(new Slot[_groups.Count]);
+        }
     }
 
     /// <summary>

@@ -89,7 +89,10 @@ public partial class MatchThreeSwapRule
             {
                 if (square)
                 {
-                    var analysed = Slot.allActive.GetValueOrDefault(new int2(x, y));
+                    var at = CellProbe;
+                    at.x = x;
+                    at.y = y;
+                    var analysed = Slot.allActive.GetValueOrDefault(at);
                     var current = analysed?.GetCurrentContent();
                     if (current is not null && Passes(current, condition, like))
                     {
@@ -120,8 +123,12 @@ public partial class MatchThreeSwapRule
             }
         }
 
-        // The candidates of one call; a call asks no other solution's, so one list serves every solution.
-        private static readonly List<ISlotContent> Passing = [];
+        // The candidates of one call; a call asks no other solution's, so one list serves every solution. With room
+        // for a long match, so that a bomb's cell is chosen without the list growing in a cascade.
+        private static readonly List<ISlotContent> Passing = new(MatchRoom);
+
+        // The coordinate a square's analysed cell is looked up by, refilled for each look-up.
+        private static readonly int2 CellProbe = new();
 
         internal static void ResetStatics() => Passing.Clear();
 

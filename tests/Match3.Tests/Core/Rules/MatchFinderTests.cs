@@ -57,6 +57,24 @@ public class MatchFinderTests
         Assert.Empty(f.Rule.FindSolutions());
     }
 
+    // A square's bomb goes to the cell it was analysed from, looked up without a new coordinate: asked of every
+    // match a cascade resolves.
+    [Fact]
+    public void A_square_is_centred_on_its_analysed_cell_without_allocating()
+    {
+        using var f = new SwapFixture(1, 10,
+            "GYPB",
+            "RRGY",
+            "RRBG");
+        var solution = f.Rule.MatchAnaliz(f[1, 1])!;
+        Assert.True(solution.square);
+        Assert.Same(f[1, 1], solution.GetCenteredSlot());
+        long before = ThreadAllocations.Start();
+        var centred = solution.GetCenteredSlot();
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        Assert.Same(f[1, 1], centred);
+    }
+
     [Fact]
     public void A_universal_chip_takes_the_colour_of_the_largest_match_and_reads_universal_again()
     {
