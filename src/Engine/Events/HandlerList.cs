@@ -36,6 +36,13 @@ public abstract class HandlerList<TDelegate>
             return;
         }
 
+        if (handlers.Length == 1)
+        {
+            // The last one out leaves the shared empty array, as Clear does, rather than a new empty one.
+            handlers = [];
+            return;
+        }
+
         var copy = new TDelegate[handlers.Length - 1];
         Array.Copy(handlers, 0, copy, 0, i);
         Array.Copy(handlers, i + 1, copy, i, handlers.Length - i - 1);

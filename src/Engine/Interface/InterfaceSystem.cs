@@ -15,6 +15,14 @@ public sealed class InterfaceSystem
     private readonly World world;
     private static readonly Comparison<(InterfaceHit Hit, int Index)> TopFirst = CompareTopFirst;
 
+    // The handler calls, made with the type rather than at a press's first use of each, so no press allocates one.
+    private static readonly Action<IPointerDownHandler, PointerEventData> PointerDown = static (h, d) => h.OnPointerDown(d);
+    private static readonly Action<IBeginDragHandler, PointerEventData> BeginDrag = static (h, d) => h.OnBeginDrag(d);
+    private static readonly Action<IDragHandler, PointerEventData> Drag = static (h, d) => h.OnDrag(d);
+    private static readonly Action<IPointerUpHandler, PointerEventData> PointerUp = static (h, d) => h.OnPointerUp(d);
+    private static readonly Action<IPointerClickHandler, PointerEventData> PointerClick = static (h, d) => h.OnPointerClick(d);
+    private static readonly Action<IEndDragHandler, PointerEventData> EndDrag = static (h, d) => h.OnEndDrag(d);
+
     private readonly List<InterfaceEntry> graphics = new(128);
     private readonly List<(InterfaceHit Hit, int Index)> hits = new(16);
     private readonly List<InterfaceHit> pointerHits = new(16);
@@ -281,7 +289,7 @@ public sealed class InterfaceSystem
             eligibleForClick = true;
             dragging = false;
             data.Dragging = false;
-            Send<IPointerDownHandler>(downTarget, static (h, d) => h.OnPointerDown(d));
+            Send(downTarget, PointerDown);
         }
 
         if (input.DragStarted && dragTarget != null && !dragging)
@@ -289,27 +297,27 @@ public sealed class InterfaceSystem
             dragging = true;
             eligibleForClick = false;
             data.Dragging = true;
-            Send<IBeginDragHandler>(dragTarget, static (h, d) => h.OnBeginDrag(d));
+            Send(dragTarget, BeginDrag);
         }
 
         if (dragging && input.PointerHeld && input.PointerDelta != Vector2.Zero)
         {
-            Send<IDragHandler>(dragTarget, static (h, d) => h.OnDrag(d));
+            Send(dragTarget, Drag);
         }
 
         if (input.PointerUp)
         {
             var top = Top(input.PointerPosition);
             data.Hovered = top;
-            Send<IPointerUpHandler>(downTarget, static (h, d) => h.OnPointerUp(d));
+            Send(downTarget, PointerUp);
             if (eligibleForClick && clickTarget != null && Bubble<IPointerClickHandler>(top) == clickTarget)
             {
-                Send<IPointerClickHandler>(clickTarget, static (h, d) => h.OnPointerClick(d));
+                Send(clickTarget, PointerClick);
             }
 
             if (dragging)
             {
-                Send<IEndDragHandler>(dragTarget, static (h, d) => h.OnEndDrag(d));
+                Send(dragTarget, EndDrag);
             }
 
             downTarget = clickTarget = dragTarget = null;

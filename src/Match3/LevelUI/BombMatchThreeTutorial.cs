@@ -47,6 +47,10 @@ public class BombMatchThreeTutorial : MatchThreeTutorial
     [NonSerialized]
     public SlotHighlight? _highlightSlots;
 
+    // The tap handler, made once: the tap that removes it then makes no delegate.
+    [NonSerialized]
+    private Action? _onClick;
+
     public override bool IsReady() => base.IsReady() && FindPair(_checkByName, _ => true);
 
     /// <summary>
@@ -137,7 +141,7 @@ public class BombMatchThreeTutorial : MatchThreeTutorial
         {
             return;
         }
-        _bubble.Click.Add(Click);
+        _bubble.Click.Add(_onClick ??= Click);
         var high = positions.Count > 0 && Slot.HasSlot(positions[0]) is { } slot && InLowerHalf(slot.Transform.Position) ? 10f : 80f;
         _bubble.Say("", high, ActionSay.HighLightType.None, 1f, true);
         _bubble.ShowPhrase(_tutorialLocalizationKey);
@@ -183,7 +187,7 @@ public class BombMatchThreeTutorial : MatchThreeTutorial
     /// <summary>The bubble was tapped: everything shown goes, and the level moves on from its wait.</summary>
     public void Click()
     {
-        _bubble?.Click.Remove(Click);
+        _bubble?.Click.Remove(_onClick);
         if (SessionInfo.current is { } session)
         {
             session.Tutorial = false;
@@ -204,9 +208,10 @@ public class BombMatchThreeTutorial : MatchThreeTutorial
         {
             DialogueObject.HideOverlay();
         }
-        if (Alive(_bubble))
+        if (Alive(_bubble) && _bubble.SceneObject.ActiveInHierarchy)
         {
-            _bubble.StartRoutine(_bubble.Hide());
+            // At once, as the hiding routine did in the one step it ran as it started.
+            _bubble.ForceHide();
         }
         if (SessionInfo.current?.rule is { } rule && rule.GetMode() == PlayingMode.Wait)
         {

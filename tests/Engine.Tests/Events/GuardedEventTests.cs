@@ -66,4 +66,23 @@ public sealed class GuardedEventTests
         evt.Invoke(0);
         Assert.Equal(["c", "a", "b", "d"], seen);
     }
+
+    // The last handler out leaves the shared empty list: an event subscribed once and let go allocates nothing.
+    [Fact]
+    public void Removing_the_last_handler_allocates_nothing_and_the_event_takes_new_ones()
+    {
+        var evt = new GuardedEvent();
+        int calls = 0;
+        Action first = () => calls++;
+        Action second = () => calls += 10;
+        evt.Add(first);
+        long before = ThreadAllocations.Start();
+        evt.Remove(first);
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        Assert.Equal(0, evt.Count);
+        evt.Invoke();
+        evt.Add(second);
+        evt.Invoke();
+        Assert.Equal(10, calls);
+    }
 }

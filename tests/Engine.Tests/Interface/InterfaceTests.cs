@@ -301,4 +301,52 @@ public sealed class InterfaceTests : IDisposable
         var names = world.Graphics.DrawList.Commands.Select(c => c.Owner!.Name).ToArray();
         Assert.Equal(["slot", "cell"], names);
     }
+
+    // Taps and drags reach their handlers through kept lists and calls made with the interface's type, so once
+    // the first press has made what the frame keeps, the next ones allocate nothing.
+    [Fact]
+    public void Taps_and_drags_after_the_first_allocate_nothing()
+    {
+        var button = Element<UIImage>("button", canvas.Transform, new Vector2(100f, 0f), new Vector2(200f, 100f)).SceneObject.AddComponent<Button>();
+        var dragged = Element<UIImage>("dragged", canvas.Transform, new Vector2(-150f, 0f), new Vector2(200f, 200f)).SceneObject.AddComponent<Dragged>();
+        int clicks = 0;
+        button.OnClick.Add(() => clicks++);
+        var onButton = new Vector2(540f + 150f, 960f);
+        var onDragged = new Vector2(540f - 225f, 960f);
+        void Drag()
+        {
+            world.Input.PressPointer(onDragged);
+            world.Step(0.016f);
+            world.Input.MovePointer(onDragged + new Vector2(40f, 0f));
+            world.Step(0.016f);
+            world.Input.MovePointer(onDragged + new Vector2(80f, 0f));
+            world.Step(0.016f);
+            world.Input.ReleasePointer(onDragged + new Vector2(80f, 0f));
+            world.Step(0.016f);
+        }
+
+        Tap(onButton);
+        Drag();
+        long before = ThreadAllocations.Start();
+        Tap(onButton);
+        Drag();
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        Assert.Equal(2, clicks);
+        Assert.Equal((2, 4, 2), (dragged.Began, dragged.Moved, dragged.Ended));
+    }
+
+    private sealed class Dragged : Component, IBeginDragHandler, IDragHandler, IEndDragHandler
+    {
+        public int Began { get; private set; }
+
+        public int Moved { get; private set; }
+
+        public int Ended { get; private set; }
+
+        public void OnBeginDrag(PointerEventData data) => Began++;
+
+        public void OnDrag(PointerEventData data) => Moved++;
+
+        public void OnEndDrag(PointerEventData data) => Ended++;
+    }
 }

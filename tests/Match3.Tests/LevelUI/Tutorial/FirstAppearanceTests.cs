@@ -158,6 +158,7 @@ public sealed class FirstAppearanceTests : IDisposable
         Assert.False(tutorial._hand.SceneObject.ActiveSelf);
         Assert.False(MatchThreeTutorial.DialogueObject._overlay.ActiveSelf);
         Assert.Null(SpeechBubble.Waiting());
+        Assert.False(tutorial._bubble!.SceneObject.ActiveSelf);
         Assert.Equal(PlayingMode.Gravity, board.Rule.mode);
     }
 }
