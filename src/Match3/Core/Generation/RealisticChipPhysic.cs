@@ -53,8 +53,25 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
         _blockedPositions.Clear();
         CollectTeleportTargets();
         BuildDiagonalMaps();
+        MakeRoom();
         // Listens last, as a removal and a new subscription would leave it, without new handler snapshots.
         Project.onPlayingModeChanged.MoveToEnd(_onModeChanged);
+    }
+
+    // A start of gravity walks the whole board: its sets get room for every cell, and its queue for every fall
+    // between cells, now, so that no start grows them mid-cascade when more cells are blocked than ever before.
+    private void MakeRoom()
+    {
+        var falls = 0;
+        foreach (var slot in Slot.all.Values)
+        {
+            falls += slot.falling.Count;
+        }
+        var cells = Slot.all.Count;
+        _blockedPositions.EnsureCapacity(cells);
+        _checked.EnsureCapacity(cells);
+        _walked.EnsureCapacity(cells);
+        _opened.EnsureCapacity(falls);
     }
 
     public override void Close() => Project.onPlayingModeChanged.Remove(_onModeChanged);
