@@ -40,6 +40,8 @@ public sealed class ContentAnimator : Component
         ignoreTimeScale = template.ignoreTimeScale;
         current_clip = null;
         anim?.ResetPlayback();
+        // A completion cut short by the last life's death starts afresh.
+        _completion?.Restart(null);
     }
 
     // A stocked copy was prepared before it was placed.
@@ -119,10 +121,73 @@ public sealed class ContentAnimator : Component
     /// <summary>Lets a looping clip finish its current cycle, then stops it at its start.</summary>
     public void Complete(string name)
     {
-        if (TryGet(name, out var clip))
+        if (!TryGet(name, out var clip))
+        {
+            return;
+        }
+        // The animator's own completion, restarted: the hint ends its chips' pulse at every move. A second call
+        // while one is under way has a routine of its own, as every call had.
+        if (_completion is { Running: true })
         {
             StartRoutine(Completing(clip));
+            return;
         }
+        RunRoutine((_completion ??= new Completion(this)).Restart(clip));
+    }
+
+    [NonSerialized]
+    private Completion? _completion;
+
+    // Completing as one object: waits for the cycle's start, plays the clip from there for a frame, then stops it
+    // at its start.
+    private sealed class Completion(ContentAnimator owner) : IEnumerator
+    {
+        private AnimationClip? clip;
+        private bool played;
+
+        /// <summary>Between its first step and its last; stays set when its routine was stopped on the way.</summary>
+        public bool Running { get; private set; }
+
+        public object? Current => null;
+
+        public Completion Restart(AnimationClip? completed)
+        {
+            clip = completed;
+            played = false;
+            Running = false;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            var anim = owner.anim!;
+            if (clip is null)
+            {
+                return false;
+            }
+            Running = true;
+            if (!played)
+            {
+                if (anim.IsPlayingClip(clip.Name) && clip.Length > 0f && anim.ClipTime % clip.Length > 0.1f)
+                {
+                    return true;
+                }
+                anim.Play(clip.Name);
+                played = true;
+                return true;
+            }
+            if (anim.IsPlayingClip(clip.Name))
+            {
+                anim.Stop();
+            }
+            anim.Sample(clip.Name, 0f);
+            owner.current_clip = null;
+            clip = null;
+            Running = false;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
     }
 
     /// <summary>Plays the clip once no clip plays any more.</summary>

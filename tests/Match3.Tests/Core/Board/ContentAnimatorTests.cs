@@ -80,6 +80,30 @@ public class ContentAnimatorTests : IDisposable
         Assert.Equal(1f, animator.Transform.LocalScale.X, 4);
     }
 
+    // The hint ends its chips' pulse at every move: from the second time on a completion makes no routine of its
+    // own, and one asked while another is under way runs beside it, both ending at the clip's start.
+    [Fact]
+    public void A_later_completion_allocates_nothing_and_one_asked_during_another_still_ends_at_the_start()
+    {
+        var animator = Animator();
+        animator.Play("Flashing");
+        animator.Complete("Flashing");
+        _world.Step(3);
+        Assert.False(animator.IsPlaying());
+
+        animator.Play("Flashing");
+        _world.Step(12);
+        long before = ThreadAllocations.Start();
+        animator.Complete("Flashing");
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        _world.Step(6);
+        Assert.True(animator.IsPlaying("Flashing"));
+        animator.Complete("Flashing");
+        _world.Until("the clip ends", () => !animator.IsPlaying(), 60);
+        Assert.Null(animator.current_clip);
+        Assert.Equal(1f, animator.Transform.LocalScale.X, 4);
+    }
+
     [Fact]
     public void CompleteAndPlay_waits_until_no_clip_plays()
     {
