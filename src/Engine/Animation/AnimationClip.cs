@@ -57,6 +57,19 @@ public sealed class AnimationClip : IAsset
         return last;
     }
 
+    /// <summary>
+    /// Readies the curves that write a component's field or property on the object, changing no value, so that the
+    /// clip's first play there allocates nothing for reflection: for a copy made ahead of use.
+    /// </summary>
+    public void Warm(Transform root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        foreach (var c in curves)
+        {
+            c.Warm(root);
+        }
+    }
+
     /// <summary>Sets every curve's value at the time on the object (no events).</summary>
     public void SampleAt(Transform root, float time)
     {

@@ -13,6 +13,12 @@ public sealed class ClipCurve
     private static readonly object True = true;
     private static readonly object False = false;
 
+    // The last type found to carry the member, and the member: a clip writes the same part on every object it plays
+    // on, every frame. Held, the member also keeps the type's reflection tables, which the runtime would otherwise
+    // drop at a collection and build again (allocating) at the next look-up.
+    private Type? boundType;
+    private MemberInfo? boundMember;
+
     public ClipCurve(string path, ClipProperty property, AnimationCurve curve, string? component = null, string? member = null)
     {
         Path = path;
@@ -107,6 +113,32 @@ public sealed class ClipCurve
         }
     }
 
+    /// <summary>
+    /// For a field curve, looks its member up on the object under <paramref name="root"/> and writes a field its own
+    /// value back: reflection builds a type's member tables at its first look-up and a field's setter at its first
+    /// write, so a clip warmed on a copy made ahead allocates none of that when it first plays. A property is only
+    /// looked up, as its setter may do more than store.
+    /// </summary>
+    internal void Warm(Transform root)
+    {
+        if (Property != ClipProperty.Field || Resolve(root) is not { } t || FindMember(t) is not { } found)
+        {
+            return;
+        }
+
+        if (found.M is FieldInfo field)
+        {
+            // As a write goes: the field's type read (from its signature, at first use), a flag as one of the boxes.
+            var own = field.GetValue(found.C);
+            if (field.FieldType == typeof(bool))
+            {
+                own = own is true ? True : False;
+            }
+
+            field.SetValue(found.C, own);
+        }
+    }
+
     private Transform? Resolve(Transform root) => Path.Length == 0 ? root : root.Find(Path);
 
     private void WriteColor(Transform t, float v)
@@ -134,15 +166,23 @@ public sealed class ClipCurve
         for (int i = 0; i < parts.Count; i++)
         {
             var c = parts[i];
-            if (c.GetType().Name != Component)
+            var type = c.GetType();
+            if (ReferenceEquals(type, boundType))
+            {
+                return (c, boundMember!);
+            }
+
+            if (type.Name != Component)
             {
                 continue;
             }
 
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            MemberInfo? m = c.GetType().GetField(Member ?? "", flags) ?? (MemberInfo?)c.GetType().GetProperty(Member ?? "", flags);
+            MemberInfo? m = type.GetField(Member ?? "", flags) ?? (MemberInfo?)type.GetProperty(Member ?? "", flags);
             if (m != null)
             {
+                boundType = type;
+                boundMember = m;
                 return (c, m);
             }
         }

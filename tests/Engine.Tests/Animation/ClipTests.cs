@@ -134,6 +134,35 @@ public sealed class ClipTests : IDisposable
     }
 
     [Fact]
+    public void A_clip_warmed_on_its_object_changes_nothing_there_and_its_first_play_allocates_nothing()
+    {
+        // The written part first, as on a bomb: its look-up passes no other part.
+        var held = new SceneObject("held");
+        var part = held.AddComponent<Held>();
+        part.held = false;
+        var holder = held.AddComponent<ClipPlayer>();
+        var clip = new AnimationClip("Hold").AddCurve(new ClipCurve("", ClipProperty.Field,
+            new AnimationCurve(new Keyframe(0f, 1f), new Keyframe(0.5f, 1f)), nameof(Held), nameof(Held.held)));
+        holder.AddClip(clip);
+        holder.AddClip(new AnimationClip("Grow").AddCurve("", ClipProperty.ScaleX, AnimationCurve.Linear(0f, 1f, 0.5f, 2f)));
+        // The player's own code runs once first; only the reflection is left to the first play of the clip.
+        holder.Play("Grow");
+
+        clip.Warm(held.Transform);
+        Assert.False(part.held);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        holder.Play("Hold");
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(part.held);
+    }
+
+    // Written through a clip by one test only: reflection has built nothing for it before that test warms it.
+    private sealed class Held : Component
+    {
+        public bool held;
+    }
+
+    [Fact]
     public void Play_and_wait_resumes_when_the_clip_ends()
     {
         world.MakeCurrent();

@@ -57,6 +57,20 @@ public sealed class BombStock
             {
                 copies.Push(Copy(template!));
             }
+            WarmClips(copies.Peek());
+        }
+    }
+
+    // A bomb's clip holds its animating flag through reflection, which builds its tables for a type at the first
+    // write: made on a copy as the level is set up, not at the first blast.
+    private static void WarmClips(SceneObject copy)
+    {
+        if (copy.GetComponent<ContentAnimator>() is { } animator)
+        {
+            foreach (var entry in animator.clips)
+            {
+                entry.clip?.Warm(animator.Transform);
+            }
         }
     }
 
