@@ -79,6 +79,37 @@ public sealed class HudWidgetTests : IDisposable
         Assert.True(listening.image.Enabled);
     }
 
+    // Points coming in mid-cascade: the ring fills round past a corner and the bar announces the star reached to
+    // every star listening, all without allocating once the first star has run the code.
+    [Fact]
+    public void The_ring_filling_and_announcing_a_star_allocate_nothing()
+    {
+        var session = Session(0);
+        var bar = Widget<UIImage>("Bar", new Vector2(150f, 150f));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Radial360;
+        bar.FillOrigin = 2;
+        bar.SceneObject.AddComponent<ScoreBar>();
+        var stars = new[] { StarType.First, StarType.Second, StarType.Third }.Select(type =>
+        {
+            var star = Widget<UIImage>("Star " + type).SceneObject.AddComponent<ScoreBarStar>();
+            star.starType = type;
+            star.image!.Enabled = false;
+            return star;
+        }).ToList();
+        _clock.World.Step();
+        session.score = 120;
+        _clock.World.Step();
+
+        long before = ThreadAllocations.Start();
+        session.score = 230;
+        _clock.World.Step();
+        long bytes = ThreadAllocations.Since(before);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal([true, true, false], stars.Select(s => s.image!.Enabled));
+    }
+
     [Fact]
     public void A_best_score_equal_to_a_threshold_counts_for_the_result_but_not_from_memory()
     {

@@ -3,7 +3,11 @@ using Engine;
 /// <summary>The score bar: fills towards the third star and announces each star the session reaches.</summary>
 public sealed class ScoreBar : Component
 {
-    private static Action<StarType> _onStarGet = _ => { };
+    private static Action<StarType>? _onStarGet;
+
+    // The listeners as an array, made as they change (the stars listen as they wake with the level), so a star
+    // reached in a cascade is announced without making one; a listener leaving meanwhile leaves the walk unchanged.
+    private static Delegate[] _listeners = [];
 
     /// <summary>Stars already announced.</summary>
     public float current;
@@ -11,13 +15,19 @@ public sealed class ScoreBar : Component
     public UIImage? image;
 
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
-    internal static void ResetStatics() => _onStarGet = _ => { };
+    internal static void ResetStatics() => Listen(null);
 
     /// <summary>Raised with the star reached; each listener is called on its own, so one failing does not stop the rest.</summary>
     public static event Action<StarType> onStarGet
     {
-        add => _onStarGet += value;
-        remove => _onStarGet = (Action<StarType>?)Delegate.Remove(_onStarGet, value) ?? (_ => { });
+        add => Listen(_onStarGet + value);
+        remove => Listen(_onStarGet - value);
+    }
+
+    private static void Listen(Action<StarType>? listeners)
+    {
+        _onStarGet = listeners;
+        _listeners = listeners?.GetInvocationList() ?? [];
     }
 
     protected override void Awake() => image ??= GetComponent<UIImage>();
@@ -49,7 +59,7 @@ public sealed class ScoreBar : Component
 
     private static void Raise(StarType star)
     {
-        foreach (var handler in _onStarGet.GetInvocationList())
+        foreach (var handler in _listeners)
         {
             Guard.Invoke((Action<StarType>)handler, star);
         }
