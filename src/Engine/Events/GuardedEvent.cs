@@ -5,16 +5,24 @@ public sealed class GuardedEvent : HandlerList<Action>
 {
     public void Invoke()
     {
-        foreach (var handler in Handlers)
+        var list = BeginWalk(out var n);
+        try
         {
-            try
+            for (var i = 0; i < n; i++)
             {
-                handler();
+                try
+                {
+                    list[i]!();
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+        }
+        finally
+        {
+            EndWalk();
         }
     }
 }

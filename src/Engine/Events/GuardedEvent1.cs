@@ -5,16 +5,24 @@ public sealed class GuardedEvent<T> : HandlerList<Action<T>>
 {
     public void Invoke(T arg)
     {
-        foreach (var handler in Handlers)
+        var list = BeginWalk(out var n);
+        try
         {
-            try
+            for (var i = 0; i < n; i++)
             {
-                handler(arg);
+                try
+                {
+                    list[i]!(arg);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+        }
+        finally
+        {
+            EndWalk();
         }
     }
 }

@@ -5,16 +5,24 @@ public sealed class GuardedEvent<T1, T2> : HandlerList<Action<T1, T2>>
 {
     public void Invoke(T1 arg1, T2 arg2)
     {
-        foreach (var handler in Handlers)
+        var list = BeginWalk(out var n);
+        try
         {
-            try
+            for (var i = 0; i < n; i++)
             {
-                handler(arg1, arg2);
+                try
+                {
+                    list[i]!(arg1, arg2);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+        }
+        finally
+        {
+            EndWalk();
         }
     }
 }

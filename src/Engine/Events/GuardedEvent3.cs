@@ -5,16 +5,24 @@ public sealed class GuardedEvent<T1, T2, T3> : HandlerList<Action<T1, T2, T3>>
 {
     public void Invoke(T1 arg1, T2 arg2, T3 arg3)
     {
-        foreach (var handler in Handlers)
+        var list = BeginWalk(out var n);
+        try
         {
-            try
+            for (var i = 0; i < n; i++)
             {
-                handler(arg1, arg2, arg3);
+                try
+                {
+                    list[i]!(arg1, arg2, arg3);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+        }
+        finally
+        {
+            EndWalk();
         }
     }
 }

@@ -43,6 +43,63 @@ public sealed class GuardedEventTests
     }
 
     [Fact]
+    public void An_invocation_runs_the_handlers_it_began_with_whatever_they_add_or_remove_and_a_nested_one_the_list_of_its_start()
+    {
+        var evt = new GuardedEvent<int>();
+        var seen = new List<string>();
+        Action<int> a = null!, b = _ => seen.Add("b"), c = _ => seen.Add("c"), d = _ => seen.Add("d");
+        a = depth =>
+        {
+            seen.Add("a" + depth);
+            if (depth == 0)
+            {
+                evt.Remove(b);
+                evt.Add(d);
+                evt.Invoke(1);
+                evt.Remove(a);
+            }
+        };
+        evt += a;
+        evt += b;
+        evt += c;
+        evt.Invoke(0);
+        Assert.Equal(["a0", "a1", "c", "d", "b", "c"], seen);
+
+        seen.Clear();
+        evt.Invoke(0);
+        Assert.Equal(["c", "d"], seen);
+        Assert.Equal(2, evt.Count);
+    }
+
+    [Fact]
+    public void Subscribers_that_come_and_go_outside_an_invocation_allocate_nothing_once_the_list_had_room_for_them()
+    {
+        var evt = new GuardedEvent();
+        var calls = 0;
+        var handlers = Enumerable.Range(0, 8).Select(i => new Action(() => calls += i)).ToArray();
+        void ComeAndGo()
+        {
+            foreach (var handler in handlers)
+            {
+                evt.Add(handler);
+            }
+            evt.Remove(handlers[3]);
+            evt.Remove(handlers[0]);
+            evt.Add(handlers[0]);
+            evt.Invoke();
+            evt.Remove(handlers[7]);
+        }
+        ComeAndGo();
+        evt.Clear();
+
+        var start = ThreadAllocations.Start();
+        ComeAndGo();
+        Assert.Equal(0, ThreadAllocations.Since(start));
+        Assert.Equal(6, evt.Count);
+        Assert.Equal(2 * (28 - 3), calls);
+    }
+
+    [Fact]
     public void Moving_a_handler_to_the_end_reorders_as_a_removal_and_an_addition_and_leaves_a_last_one_as_it_was()
     {
         var evt = new GuardedEvent<int>();

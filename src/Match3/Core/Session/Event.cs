@@ -13,16 +13,24 @@ public class Event<T> : HandlerList<Action<T>>
     /// <summary>Runs every handler; a throwing one is logged and the rest still run.</summary>
     public void Invoke(T arg)
     {
-        foreach (var handler in Handlers)
+        var list = BeginWalk(out var n);
+        try
         {
-            try
+            for (var i = 0; i < n; i++)
             {
-                handler(arg);
+                try
+                {
+                    list[i]!(arg);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+        }
+        finally
+        {
+            EndWalk();
         }
     }
 }

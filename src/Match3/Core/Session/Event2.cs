@@ -9,16 +9,24 @@ public class Event<T1, T2> : HandlerList<Action<T1, T2>>
 
     public void Invoke(T1 a, T2 b)
     {
-        foreach (var handler in Handlers)
+        var list = BeginWalk(out var n);
+        try
         {
-            try
+            for (var i = 0; i < n; i++)
             {
-                handler(a, b);
+                try
+                {
+                    list[i]!(a, b);
+                }
+                catch (Exception e)
+                {
+                    Log.Exception(e);
+                }
             }
-            catch (Exception e)
-            {
-                Log.Exception(e);
-            }
+        }
+        finally
+        {
+            EndWalk();
         }
     }
 }
