@@ -73,6 +73,19 @@ public sealed class ChipPool
         }
     }
 
+    /// <summary>
+    /// Makes the queue for dead chips of a template that may be kept, and the walk of its parts, when a session first
+    /// wants the chip rather than at the first one that dies, which is mid-cascade.
+    /// </summary>
+    internal void Prepare(SceneObject? template)
+    {
+        if (Enabled && template?.GetComponent<IChip>() is { } chip && chip.GetType() == typeof(SimpleChip) && !kept.ContainsKey(template)
+            && known.OnlyIn(template))
+        {
+            kept[template] = new Queue<IChip>(MaxKept);
+        }
+    }
+
     /// <summary>A kept chip of the template, alive again as a new root and reset, outside the live list; none when none is ready.</summary>
     internal IChip? Take(SceneObject template)
     {

@@ -32,6 +32,8 @@ public sealed class ChipStock
     /// <summary>Has copies of a chip template made from now on while the board waits, this many at most; none are made now.</summary>
     internal void Want(SceneObject? template, int copies)
     {
+        // The chips the generators drop are the ones that die in cascades and are kept.
+        Korvel.GameCore.Content.KeptChips?.Prepare(template);
         if (Enabled && Follow() && Stockable(template))
         {
             Find(template!, copies);

@@ -56,6 +56,8 @@ public sealed class FieldAssistant : ComponentAssistant<FieldAssistant>
             slot.Transform.Position = new Vector3((p.x + 0.5f) * offset, (p.y + 0.5f) * offset, 0f);
             slot.Name = "Slot_" + Format(p.x) + "x" + Format(p.y);
             slot.position = p;
+            // Its highlight blinks as a routine of its own (a bomb's first blast), mostly in a cascade.
+            slot.ReserveRoutines();
             Slot.all[p] = slot;
             foreach (var entry in settings.content)
             {
