@@ -10,9 +10,9 @@ using Engine;
 /// </summary>
 public sealed class ChipStock
 {
-    // The main chip runs short by one for every bomb or special chip a cascade breaks; a special chip is dropped a
-    // few at a time. Past these, new clones as before.
-    internal const int MainChipCopies = 8;
+    // The main chip runs short by one for every bomb or special chip a cascade breaks (the bombs level's biggest
+    // cascades by eleven); a special chip is dropped a few at a time. Past these, new clones as before.
+    internal const int MainChipCopies = 12;
     internal const int PerTemplate = 3;
 
     private readonly Dictionary<SceneObject, Stock> ready = new(ReferenceEqualityComparer.Instance);

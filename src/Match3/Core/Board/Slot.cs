@@ -209,6 +209,9 @@ public class Slot : ILiveContent, IAnimated
         {
             s.falling[Side.Bottom] = null;
             s.CalculateFallingSlot();
+            // A dictionary makes its view of the values on first use: made here, as the board is wired, rather
+            // than by the first walk over the slot's falls in a cascade.
+            _ = s.falling.Values;
         }
         CalculateActiveSlots();
         SessionInfo.current?.chipPhysic?.Initialize();

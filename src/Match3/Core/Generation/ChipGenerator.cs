@@ -34,6 +34,7 @@ public sealed class ChipGenerator
         _mainChip = SlotGenerator.mainChip;
         StockRuleBombs(courObj);
         courObj.StartRoutine(Refill());
+        courObj.StartRoutine(Restock());
         _design = SessionInfo.current?.design;
         StockGenerated(_mainChip, _design);
         if (_design is { UseAdaptivity: true })
@@ -54,6 +55,7 @@ public sealed class ChipGenerator
     {
         ArgumentNullException.ThrowIfNull(generator);
         _generators.Add(generator);
+        _adaptivity?.Prepare(generator);
     }
 
     /// <summary>True while some generator slot holds neither a chip nor a block.</summary>
@@ -127,16 +129,9 @@ public sealed class ChipGenerator
         while (true)
         {
             RevertDueLayers();
-            // Bomb and chip copies handed out in the last cascade are made again now, one a frame, rather than in the
-            // next; so are the effects' spares, a few a frame. The end bonus sets bombs by the dozen and its cascades
-            // make more with no wait between its passes: bomb copies are made again through it too.
-            if (_levelRule.mode == PlayingMode.Wait)
-            {
-                Content.StockedBombs?.Fill();
-                Content.StockedChips?.Fill();
-                Content.Kept?.Fill();
-            }
-            else if (_levelRule.mode == PlayingMode.Bonus)
+            // The end bonus sets bombs by the dozen and its cascades make more with no wait between its passes: bomb
+            // copies are made again through it too.
+            if (_levelRule.mode == PlayingMode.Bonus)
             {
                 Content.StockedBombs?.Fill();
             }
@@ -145,6 +140,24 @@ public sealed class ChipGenerator
                 VisitGenerators();
             }
             yield return null;
+        }
+    }
+
+    // Bomb and chip copies handed out in the last cascade are made again while the board waits, one a frame, rather
+    // than in the next; so are the effects' spares, a few a frame. At the end of the frame: a move taken in it (a swap
+    // ending, a tap, a chain let go) has started its cascade by then, and the copies wait for the next waiting frame.
+    private IEnumerator Restock()
+    {
+        yield return null;
+        while (true)
+        {
+            yield return WaitEndOfFrame.Instance;
+            if (_levelRule.mode == PlayingMode.Wait)
+            {
+                Content.StockedBombs?.Fill();
+                Content.StockedChips?.Fill();
+                Content.Kept?.Fill();
+            }
         }
     }
 

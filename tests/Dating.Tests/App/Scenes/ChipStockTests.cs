@@ -1,3 +1,6 @@
+using Engine;
+using Match3.Scenes;
+
 namespace Dating.Tests.App.Scenes;
 
 /// <summary>
@@ -23,6 +26,50 @@ public sealed class ChipStockTests : IDisposable
         Assert.True(taken > 0, "no chip came from the stock");
         Assert.True(fresh.Count > 3, "the level waited for too few moves");
         Assert.Equal(fresh, stocked);
+    }
+
+    [Fact]
+    public void A_copy_taken_is_made_again_at_the_end_of_a_waiting_frame_and_not_in_a_frame_a_cascade_starts_in()
+    {
+        Log.ConsoleEnabled = false;
+        using var test = new TestWorld(GameWorld.Options(2));
+        test.World.Screen.SetSize(720, 1280);
+        var shipped = Match3LevelsList.Load();
+        var flow = new GameFlow(test.World, shipped);
+        flow.Play(shipped, 1);
+        flow.Level!.StartLevel();
+        test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
+        var stock = Korvel.GameCore.Content.Instance.Stock;
+        var template = SlotGenerator.mainChip!.SceneObject;
+        // One copy a waiting frame: a second's wait stocks the main chip in full.
+        test.Step(60);
+        var full = stock.ReadyFor(template);
+        Assert.True(full > 1, "the main chip is not stocked");
+        var rule = SessionInfo.current!.rule!;
+        var late = new SceneObject("Late").AddComponent<LateMode>();
+
+        Korvel.GameCore.Content.Emit(template.GetComponent<IChip>());
+        // A move taken after the board's routines ran: its frame ends in a cascade.
+        late.then = () => rule.mode = PlayingMode.Matching;
+        test.Step();
+        Assert.Equal(full - 1, stock.ReadyFor(template));
+        late.then = () => rule.mode = PlayingMode.Wait;
+        test.Step();
+        Assert.Equal(full, stock.ReadyFor(template));
+        flow.ShowPicker();
+    }
+
+    // Runs its action once, in the late update of the next frame.
+    private sealed class LateMode : Component
+    {
+        public Action? then;
+
+        protected override void LateUpdate()
+        {
+            var action = then;
+            then = null;
+            action?.Invoke();
+        }
     }
 
     // The board and score at every wait for a move over the first 5,000 frames, and how many chips came from the stock.

@@ -17,6 +17,11 @@ public class AdaptivityTests
         field.Design.UseAdaptivity = on;
         var generator = new ChipGenerator(field.Rule);
         Assert.Equal(on, generator.Adaptivity is not null);
+        // A generator registered at set-up gets room in its queue for a plan of the whole field.
+        var column = field.Generators[0];
+        column.ColorQueue.Capacity = 0;
+        generator.RegisterGenerator(column);
+        Assert.Equal(on, column.ColorQueue.Capacity >= Column.Length);
         generator.Close();
         Assert.True(generator.Adaptivity?.IsClosed ?? true);
     }

@@ -224,6 +224,11 @@ public sealed partial class Adaptivity
         _sessionColors.EnsureCapacity(ColorCount);
         _changedFalls.EnsureCapacity(_width);
         _madeSides.EnsureCapacity(_width);
+        // The side lists a planning switches in, one a column at most.
+        for (var i = _spareSides.Count; i < _width; i++)
+        {
+            _spareSides.Push(new List<Side>(2));
+        }
         _queue.EnsureCapacity(cells);
         _lenToGenerator.EnsureCapacity(cells);
         _pairedFall.EnsureCapacity(cells);
@@ -234,6 +239,13 @@ public sealed partial class Adaptivity
         _walked.EnsureCapacity(cells);
         _expanded.EnsureCapacity(cells);
         _teleportFed.EnsureCapacity(cells);
+    }
+
+    /// <summary>Room for a whole field's colours in the generator's queue, made as it is registered at set-up.</summary>
+    public void Prepare(SlotGenerator generator)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        generator.ColorQueue.EnsureCapacity(_width * _height);
     }
 
     private static bool AnyQueued(IReadOnlyList<SlotGenerator> generators)
@@ -297,13 +309,14 @@ public sealed partial class Adaptivity
             {
                 if (goal is ColorCollectionGoal colors)
                 {
-                    foreach (var color in colors.colorTarget.Keys)
+                    // Over the dictionaries themselves: their key and value views are made on first use, in a cascade.
+                    foreach (var (color, _) in colors.colorTarget)
                     {
                         AddOnce(_colorTargetList, ToMap(color));
                     }
                 }
             }
-            foreach (var color in session.colorMask.Values)
+            foreach (var (_, color) in session.colorMask)
             {
                 var mapped = ToMap(color);
                 AddOnce(_sessionColors, mapped);
