@@ -8,7 +8,7 @@ public sealed class Routine
     internal static readonly Routine Finished = new(null) { IsDone = true };
 
     internal Component? host;
-    internal readonly List<IEnumerator> stack = new(2);
+    internal readonly List<IEnumerator> stack;
     internal RoutineWait wait;
     internal int resumeFrame;
     internal double target;
@@ -17,7 +17,11 @@ public sealed class Routine
     // Started by Component.RunRoutine: no caller holds the record, so the scheduler may use it again once it ended.
     internal bool unheld;
 
-    internal Routine(Component? host) => this.host = host;
+    internal Routine(Component? host, int depth = 2)
+    {
+        this.host = host;
+        stack = new List<IEnumerator>(depth);
+    }
 
     /// <summary>True once the routine ended, was stopped, or died with its host.</summary>
     public bool IsDone { get; internal set; }

@@ -11,6 +11,11 @@ public sealed class RoutineScheduler
     // Enough for the routines a cascade starts and ends in a frame; more are left to the collector.
     private const int MaxSpare = 256;
 
+    // The nesting a kept record has room for. Records are handed from routine to routine, and most are made ahead
+    // (FillSpare): one made with room for a destruction running a bomb's step running a blast grows no stack when it
+    // is handed such a routine mid-cascade.
+    private const int KeptDepth = 4;
+
     private readonly List<Routine> active = new(64);
     private readonly Stack<Routine> spare = new(MaxSpare);
     private readonly GameTime time;
@@ -35,7 +40,7 @@ public sealed class RoutineScheduler
         active.EnsureCapacity(active.Count + MaxSpare);
         while (spare.Count < MaxSpare)
         {
-            spare.Push(new Routine(null) { unheld = true });
+            spare.Push(new Routine(null, KeptDepth) { unheld = true });
         }
     }
 
@@ -51,7 +56,7 @@ public sealed class RoutineScheduler
         }
         else
         {
-            r = new Routine(host) { unheld = true };
+            r = new Routine(host, KeptDepth) { unheld = true };
         }
 
         Start(r, enumerator);

@@ -259,6 +259,29 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0, world.Routines.Count);
     }
 
+    // A destruction running a bomb's step running a blast nests three deep on a record made ahead.
+    [Fact]
+    public void A_record_made_ahead_runs_a_routine_nested_three_deep_without_growing()
+    {
+        host.ReserveRoutines();
+        world.Routines.FillSpare();
+        var inner = new OneFrame();
+        var middle = Yielding(inner);
+        var outer = Yielding(middle);
+
+        long before = ThreadAllocations.Start();
+        host.RunRoutine(outer);
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        Assert.Equal(1, world.Routines.Count);
+        Frames(2);
+        Assert.Equal(0, world.Routines.Count);
+    }
+
+    private static IEnumerator Yielding(IEnumerator nested)
+    {
+        yield return nested;
+    }
+
     // Waits one frame; restarted by Reset, as a routine object kept for reuse is.
     private sealed class OneFrame : IEnumerator
     {
