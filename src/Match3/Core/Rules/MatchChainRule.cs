@@ -314,6 +314,24 @@ public class MatchChainRule : LevelRule
         ColoredBackground.SetEmpty();
     }
 
+    // A chain, and a super match's lit chips, take at most every cell: the lists and the cells' arrays of every
+    // length get that room while the board waits, so no release grows them.
+    private void MakeRoom()
+    {
+        var cells = Slot.allActive.Count;
+        if (_cells.Count > cells)
+        {
+            return;
+        }
+        slot_stack.EnsureCapacity(cells);
+        _released.EnsureCapacity(cells);
+        _pressed.EnsureCapacity(cells);
+        while (_cells.Count <= cells)
+        {
+            _cells.Add(new Slot[_cells.Count]);
+        }
+    }
+
     // The released chain's cells in the rule's own array of that length, read only as the hit is announced.
     private Slot[] SlotsOf(List<Slot> slots)
     {
@@ -344,6 +362,10 @@ public class MatchChainRule : LevelRule
 
     public override IEnumerator SessionModes(PlayingMode mode)
     {
+        if (mode == PlayingMode.Wait)
+        {
+            MakeRoom();
+        }
         if (mode == PlayingMode.Wait && longLineTrick > 0)
         {
             longLineTrick = Math.Min(longLineTrick, 3);

@@ -208,11 +208,7 @@ public partial class MatchClickRule : LevelRule
     // The tapped group's cells in the rule's own array of that length, read only as the hit is announced.
     private Slot[] SlotsOf(List<Slot> group)
     {
-        while (_tapCells.Count <= group.Count)
-        {
-            _tapCells.Add(new Slot[_tapCells.Count]);
-        }
-        var cells = _tapCells[group.Count];
+        var cells = Cells(group.Count);
         group.CopyTo(cells);
         return cells;
     }
@@ -254,22 +250,14 @@ public partial class MatchClickRule : LevelRule
     // A tapped bomb: the first mix row that pairs it with a neighbouring chip runs, else it goes off alone.
     private IEnumerator BombTap(Slot slot, IChip bomb, SessionInfo session)
     {
-        var partners = new Dictionary<Pair<string>, IChip>();
-        foreach (var side in Utils.straightSides)
-        {
-            if (slot[side]?.GetCurrentContent() is IChip near)
-            {
-                partners.TryAdd(new Pair<string>(bomb.Name, near.Name), near);
-            }
-        }
-        var entry = bombMixes.FirstOrDefault(m => m.mix is not null && partners.ContainsKey(m.pair));
-        if (entry is null)
+        var (entry, partner) = MixBeside(slot, bomb);
+        if (entry is null || partner is null)
         {
             session.BurnMove();
             session.swapEvent++;
             Project.onSwapSuccess.Invoke();
             matchDate++;
-            slot.HitAndScore(new HitContext([slot], HitReason.Matching));
+            slot.HitAndScore(Announced(slot, null));
             SetMode(PlayingMode.Matching);
             yield break;
         }
@@ -280,7 +268,7 @@ public partial class MatchClickRule : LevelRule
             session.BurnMove();
             session.swapEvent++;
             Project.onSwapSuccess.Invoke();
-            var second = partners[entry.pair];
+            var second = partner;
             var held = new ChipHandle(second);
             var secondSlot = second.slot!;
             _mixTrick = true;
@@ -297,7 +285,7 @@ public partial class MatchClickRule : LevelRule
             var mix = Content.Emit(entry.mix!);
             mix.Transform.Position = second.Transform.Position;
             mix.Prepare(second, bomb);
-            var context = new HitContext([slot, secondSlot], HitReason.Matching);
+            var context = Announced(slot, secondSlot);
             secondSlot.HitAndScore(context);
             slot.HitAndScore(context);
             mix.Activate();
@@ -318,6 +306,7 @@ public partial class MatchClickRule : LevelRule
     {
         if (mode == PlayingMode.Wait)
         {
+            MakeRoom();
             ShowHelpers();
         }
         else if (CascadeMode(mode) is { } own)
@@ -401,6 +390,71 @@ public partial class MatchClickRule : LevelRule
         }
 
         public void Reset() => throw new NotSupportedException();
+    }
+
+    // The first mix row with a mix that pairs the bomb with a straight neighbour (in either order), and the first
+    // neighbour in the sides' order that it pairs with; none when no row does.
+    private (BombMix? Entry, IChip? Partner) MixBeside(Slot slot, IChip bomb)
+    {
+        foreach (var entry in bombMixes)
+        {
+            if (entry.mix is null)
+            {
+                continue;
+            }
+            var first = entry.firstBomb?.Name ?? "null";
+            var second = entry.secondBomb?.Name ?? "null";
+            for (var i = 0; i < 4; i++)
+            {
+                if (slot[Utils.straightSides[i]]?.GetCurrentContent() is IChip near
+                    && ((first == bomb.Name && second == near.Name) || (first == near.Name && second == bomb.Name)))
+                {
+                    return (entry, near);
+                }
+            }
+        }
+        return (null, null);
+    }
+
+    // The tap's hit context announced with the bomb's cell, and its partner's when it mixes: the cells in the
+    // rule's own arrays of those lengths, as a tapped group's are.
+    private HitContext Announced(Slot slot, Slot? partner)
+    {
+        var cells = Cells(partner is null ? 1 : 2);
+        cells[0] = slot;
+        if (partner is not null)
+        {
+            cells[1] = partner;
+        }
+        _tapContext.Announce(cells);
+        return _tapContext;
+    }
+
+    // A tap hits at most every cell: the tap's lists, the group search's stack and the cells' arrays of every length
+    // get that room while the board waits, so no tap grows them.
+    private void MakeRoom()
+    {
+        var cells = Slot.allActive.Count;
+        if (_tapCells.Count > cells)
+        {
+            return;
+        }
+        _tapGroup.EnsureCapacity(cells);
+        _tapContents.EnsureCapacity(cells);
+        _tapGathered.EnsureCapacity(cells);
+        _tapHomes.EnsureCapacity(cells);
+        _tapLives.EnsureCapacity(cells);
+        MatcherStack.EnsureCapacity(cells);
+        Cells(cells);
+    }
+
+    private Slot[] Cells(int count)
+    {
+        while (_tapCells.Count <= count)
+        {
+            _tapCells.Add(new Slot[_tapCells.Count]);
+        }
+        return _tapCells[count];
     }
 
     /// <summary>The groups a tap would hit: touching chips of matching colours, two or more.</summary>

@@ -174,6 +174,31 @@ public class ClickRuleTests
         f.World.Until("the mix ends", () => !f.Rule.Matching, 60);
     }
 
+    // Rows without a mix are passed over, a row pairs its bombs in either order, and of two partners alike the one
+    // on the first side (right, then top) is pulled.
+    [Fact]
+    public void A_bomb_mixes_by_the_first_row_with_a_mix_and_pulls_the_partner_on_the_first_side()
+    {
+        using var f = new ClickFixture(10, null,
+            "MB",
+            "*M");
+        var line = Content.GetPrefab<IChip>(c => c.Name == "LineBomb");
+        var cross = Content.GetPrefab<IChip>(c => c.Name == "CrossBomb");
+        f.Rule.bombMixes.Add(new BombMix { firstBomb = line, secondBomb = cross });
+        f.Rule.bombMixes.Add(new BombMix { firstBomb = cross, secondBomb = line, mix = Content.GetPrefab<IChipMix>(c => c.Name == "TestMix") });
+        TestMix.made.Clear();
+        var right = f[1, 0].chip!;
+        var top = f[0, 1].chip!;
+        var (rightFrom, topFrom) = (right.Transform.Position, top.Transform.Position);
+        f.Press(0, 0);
+        f.Step(6);
+        Assert.NotEqual(rightFrom, right.Transform.Position);
+        Assert.Equal(topFrom, top.Transform.Position);
+        f.Step(8);
+        Assert.Equal([("CrossBomb", "LineBomb")], TestMix.made);
+        f.World.Until("the mix ends", () => !f.Rule.Matching, 60);
+    }
+
     [Theory]
     [InlineData(new[] { "RG", "GR" }, false)]
     [InlineData(new[] { "RG", "G*" }, true)]
