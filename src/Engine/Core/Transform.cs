@@ -48,6 +48,9 @@ public sealed class Transform : EngineObject
 
     public int ChildCount => children.Count;
 
+    /// <summary>Makes room for this many more children, for a parent about to take many at once.</summary>
+    public void ReserveChildren(int more) => children.EnsureCapacity(children.Count + more);
+
     public Transform GetChild(int index) => children[index];
 
     public IReadOnlyList<Transform> Children => children;

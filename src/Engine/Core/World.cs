@@ -97,6 +97,9 @@ public sealed class World : IDisposable
 
     public RoutineScheduler Routines { get; }
 
+    /// <summary>Makes room in the list of parts that update for this many more, for a scene about to wake many at once.</summary>
+    public void ReserveRunning(int more) => running.EnsureCapacity(running.Count + more);
+
     public FrameTasks Tasks { get; }
 
     public FrameSynchronizationContext Context { get; }

@@ -11,6 +11,11 @@ public sealed class FieldAssistant : ComponentAssistant<FieldAssistant>
     /// <summary>The slot spacing when the scene has no settings object (the settings object's own default).</summary>
     public const float DefaultSlotOffset = 0.7f;
 
+    // A shipped level's cascades have had up to some 8 live contents and updating parts per cell, and 3 children of
+    // the board's folder.
+    private const int LiveContentsPerCell = 8;
+    private const int FolderChildrenPerCell = 4;
+
     /// <summary>Root node of the board; none while no board exists.</summary>
     public SceneObject? sceneFolder;
 
@@ -72,6 +77,12 @@ public sealed class FieldAssistant : ComponentAssistant<FieldAssistant>
         Slot.InitializeAll();
         // A cascade starts a routine for each break, burst and flight: the board's largest would make their records.
         World.Current.Routines.FillSpare();
+        // Its bursts and flights are live contents, parts that update and children of the board's folder at once:
+        // room for as many as a board has had is made with it.
+        var cells = design.slots.Count;
+        ILiveContent.all.EnsureCapacity(ILiveContent.all.Count + (LiveContentsPerCell * cells));
+        World.Current.ReserveRunning(LiveContentsPerCell * cells);
+        sceneFolder.Transform.ReserveChildren(FolderChildrenPerCell * cells);
         // The board's chips come back from the chip pool as new chips later, and a generator lifts every new chip.
         foreach (var content in ILiveContent.all)
         {
