@@ -44,6 +44,9 @@ public class TextLabel : Renderer, ITintable
     /// <summary>Shows a whole number (invariant culture) without making a string: a counter changing every frame allocates nothing.</summary>
     public void SetNumber(long value) => Content.Set(value);
 
+    /// <summary>Shows a copy of <paramref name="value"/> (text formatted into a span) without making a string.</summary>
+    public void SetText(ReadOnlySpan<char> value) => Content.Set(value);
+
     protected internal override void Draw(DrawContext context)
     {
         if (Content.IsEmpty || Color.a <= 0f)

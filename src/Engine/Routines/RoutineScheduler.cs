@@ -13,8 +13,8 @@ public sealed class RoutineScheduler
 
     // The nesting a kept record has room for. Records are handed from routine to routine, and most are made ahead
     // (FillSpare): one made with room for a destruction running a bomb's step running a blast grows no stack when it
-    // is handed such a routine mid-cascade.
-    private const int KeptDepth = 4;
+    // is handed such a routine mid-cascade. The shipped levels' destructions nest up to five deep; four grew them.
+    private const int KeptDepth = 8;
 
     private readonly List<Routine> active = new(64);
     private readonly Stack<Routine> spare = new(MaxSpare);

@@ -44,6 +44,9 @@ public class TargetCounter : Component, IAnimated
     /// <summary>Shows an amount without making a string for it (a goal counts down during cascades).</summary>
     public void ShowValue(long amount) => _counter?.SetNumber(amount);
 
+    /// <summary>Shows text formatted into a span without making a string (a clock ticks during cascades).</summary>
+    public void ShowText(ReadOnlySpan<char> text) => _counter?.SetText(text);
+
     public void Complete()
     {
         complete = true;

@@ -282,6 +282,35 @@ public sealed class RoutineTests : IDisposable
         yield return nested;
     }
 
+    // The deepest destruction of the shipped levels nests five deep.
+    [Fact]
+    public void A_spare_record_runs_a_routine_nested_five_deep_without_growing_its_stack()
+    {
+        host.ReserveRoutines(1);
+        world.Routines.FillSpare();
+        var nested = new Nest(new Nest(new Nest(new Nest(new OneFrame()))));
+        long before = ThreadAllocations.Start();
+        host.RunRoutine(nested);
+        Frames(2);
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        Assert.Equal(0, world.Routines.Count);
+        Assert.True(nested.Done);
+    }
+
+    // Runs its child as a nested routine, then ends.
+    private sealed class Nest(IEnumerator child) : IEnumerator
+    {
+        private int step;
+
+        public bool Done => step > 1;
+
+        public object? Current => step == 1 ? child : null;
+
+        public bool MoveNext() => ++step == 1;
+
+        public void Reset() => step = 0;
+    }
+
     // Waits one frame; restarted by Reset, as a routine object kept for reuse is.
     private sealed class OneFrame : IEnumerator
     {

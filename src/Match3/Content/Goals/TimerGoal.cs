@@ -45,8 +45,20 @@ public class TimerGoal : ILevelGoal, ISounded
         {
             return true;
         }
-        // Other clocks are left out: two timers asking each other would never end.
-        complete = (Session?.goals ?? []).Where(g => g is not TimerGoal && Alive(g)).All(g => g.IsComplete());
+        // Other clocks are left out: two timers asking each other would never end. By index, as the clock asks
+        // every second.
+        complete = true;
+        if (Session?.goals is { } goals)
+        {
+            for (var i = 0; i < goals.Count; i++)
+            {
+                if (goals[i] is not TimerGoal && Alive(goals[i]) && !goals[i].IsComplete())
+                {
+                    complete = false;
+                    break;
+                }
+            }
+        }
         return complete;
     }
 
@@ -72,7 +84,8 @@ public class TimerGoal : ILevelGoal, ISounded
         }
         else
         {
-            counter.ShowValue(TimerFormat(time));
+            Span<char> text = stackalloc char[FormatLength];
+            counter.ShowText(text[..TimerFormat(time, text)]);
         }
     }
 
@@ -111,8 +124,21 @@ public class TimerGoal : ILevelGoal, ISounded
     /// <summary>Minutes, a colon and two-digit seconds: 75 gives "1:15", 5 "0:05"; negative counts as 0.</summary>
     public static string TimerFormat(int seconds)
     {
+        Span<char> text = stackalloc char[FormatLength];
+        return new string(text[..TimerFormat(seconds, text)]);
+    }
+
+    // Room for the longest clock: every minute of an int's seconds, a colon and two digits.
+    private const int FormatLength = 14;
+
+    /// <summary>The clock of <see cref="TimerFormat(int)"/> written into <paramref name="text"/>; the count of characters written.</summary>
+    public static int TimerFormat(int seconds, Span<char> text)
+    {
         var s = Math.Max(0, seconds);
-        return (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+        (s / 60).TryFormat(text, out var written, default, CultureInfo.InvariantCulture);
+        text[written++] = ':';
+        (s % 60).TryFormat(text[written..], out var digits, "00", CultureInfo.InvariantCulture);
+        return written + digits;
     }
 
     /// <summary>Counts the seconds while the session plays; run out, waits for the next wait and asks for a target check.</summary>

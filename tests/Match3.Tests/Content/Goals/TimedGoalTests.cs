@@ -130,6 +130,24 @@ public class TimedGoalTests
     public void The_clock_shows_minutes_and_two_digit_seconds(int seconds, string text)
     {
         Assert.Equal(text, TimerGoal.TimerFormat(seconds));
+        Span<char> written = stackalloc char[16];
+        Assert.Equal(text, new string(written[..TimerGoal.TimerFormat(seconds, written)]));
+    }
+
+    [Fact]
+    public void A_second_of_the_clock_shows_its_time_and_asks_the_other_goals_without_allocating()
+    {
+        using var f = Board(3, ClockTemplates());
+        var (timer, _, _) = Clock(f, 75, 3);
+        var counter = Counter();
+        timer.ShowValue(counter);
+        timer.time = 69;
+        var start = ThreadAllocations.Start();
+        timer.ShowValue(counter);
+        var complete = timer.IsComplete();
+        Assert.Equal(0, ThreadAllocations.Since(start));
+        Assert.False(complete);
+        Assert.Equal("1:09", counter._counter!.Text);
     }
 
     // A timer of the given seconds beside a collection goal of the given count, with its tick wired to the bridge.
