@@ -40,8 +40,6 @@ public sealed class ContentAnimator : Component
         ignoreTimeScale = template.ignoreTimeScale;
         current_clip = null;
         anim?.ResetPlayback();
-        // A completion cut short by the last life's death starts afresh.
-        _completion?.Restart(null);
     }
 
     // A stocked copy was prepared before it was placed.
@@ -119,53 +117,53 @@ public sealed class ContentAnimator : Component
     }
 
     /// <summary>Lets a looping clip finish its current cycle, then stops it at its start.</summary>
-    public void Complete(string name)
+    public void Complete(string name) => Complete(name, this);
+
+    /// <summary>
+    /// As <see cref="Complete(string)"/>, run as a routine of <paramref name="host"/>, a part of the same object: a
+    /// chip's, whose routine list is made with it, so a chip's first completion makes no list.
+    /// </summary>
+    internal void Complete(string name, Component host)
     {
         if (!TryGet(name, out var clip))
         {
             return;
         }
-        // The animator's own completion, restarted: the hint ends its chips' pulse at every move. A second call
-        // while one is under way has a routine of its own, as every call had.
-        if (_completion is { Running: true })
-        {
-            StartRoutine(Completing(clip));
-            return;
-        }
-        RunRoutine((_completion ??= new Completion(this)).Restart(clip));
+        // Each call its own completion, as each had its own routine: one that ended is handed out again, as the
+        // hint ends its chips' pulse at every move.
+        var completion = SpareCompletions.TryPop(out var spare) ? spare : new Completion();
+        host.RunRoutine(completion.Restart(this, clip));
     }
 
-    [NonSerialized]
-    private Completion? _completion;
+    private const int MaxSpareCompletions = 32;
+
+    private static readonly Stack<Completion> SpareCompletions = new(MaxSpareCompletions);
 
     // Completing as one object: waits for the cycle's start, plays the clip from there for a frame, then stops it
-    // at its start.
-    private sealed class Completion(ContentAnimator owner) : IEnumerator
+    // at its start, and goes back to the spares. One whose routine was stopped on the way is left to the collector.
+    private sealed class Completion : IEnumerator
     {
+        private ContentAnimator? owner;
         private AnimationClip? clip;
         private bool played;
 
-        /// <summary>Between its first step and its last; stays set when its routine was stopped on the way.</summary>
-        public bool Running { get; private set; }
-
         public object? Current => null;
 
-        public Completion Restart(AnimationClip? completed)
+        public Completion Restart(ContentAnimator animator, AnimationClip completed)
         {
+            owner = animator;
             clip = completed;
             played = false;
-            Running = false;
             return this;
         }
 
         public bool MoveNext()
         {
-            var anim = owner.anim!;
-            if (clip is null)
+            if (owner is null || clip is null)
             {
                 return false;
             }
-            Running = true;
+            var anim = owner.anim!;
             if (!played)
             {
                 if (anim.IsPlayingClip(clip.Name) && clip.Length > 0f && anim.ClipTime % clip.Length > 0.1f)
@@ -182,8 +180,12 @@ public sealed class ContentAnimator : Component
             }
             anim.Sample(clip.Name, 0f);
             owner.current_clip = null;
+            owner = null;
             clip = null;
-            Running = false;
+            if (SpareCompletions.Count < MaxSpareCompletions)
+            {
+                SpareCompletions.Push(this);
+            }
             return false;
         }
 
@@ -208,23 +210,6 @@ public sealed class ContentAnimator : Component
             .Distinct(StringComparer.Ordinal)
             .Order(StringComparer.Ordinal)
             .ToList();
-
-    private IEnumerator Completing(AnimationClip clip)
-    {
-        while (anim!.IsPlayingClip(clip.Name) && clip.Length > 0f && anim.ClipTime % clip.Length > 0.1f)
-        {
-            yield return null;
-        }
-        // Back to the clip's start for one frame, then stop there.
-        anim.Play(clip.Name);
-        yield return null;
-        if (anim.IsPlayingClip(clip.Name))
-        {
-            anim.Stop();
-        }
-        anim.Sample(clip.Name, 0f);
-        current_clip = null;
-    }
 
     private IEnumerator PlayWhenFree(string name)
     {

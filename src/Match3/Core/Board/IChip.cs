@@ -82,7 +82,7 @@ public abstract class IChip : FallingSlotContent
     }
 
     /// <summary>Lets the hint's pulse finish its cycle and stop.</summary>
-    public void StopFlashing() => animator?.Complete("Flashing");
+    public void StopFlashing() => animator?.Complete("Flashing", this);
 
     /// <summary>Back to the state of a new clone of <paramref name="template"/>, as the next of its lives.</summary>
     internal virtual void ResetForReuse(IChip template)

@@ -80,8 +80,8 @@ public class ContentAnimatorTests : IDisposable
         Assert.Equal(1f, animator.Transform.LocalScale.X, 4);
     }
 
-    // The hint ends its chips' pulse at every move: from the second time on a completion makes no routine of its
-    // own, and one asked while another is under way runs beside it, both ending at the clip's start.
+    // The hint ends its chips' pulse at every move: a completion that ended is handed out again, so a later one
+    // allocates nothing, and one asked while another is under way runs beside it, both ending at the clip's start.
     [Fact]
     public void A_later_completion_allocates_nothing_and_one_asked_during_another_still_ends_at_the_start()
     {
