@@ -35,6 +35,9 @@ public abstract partial class LevelRule
     [NonSerialized] private int _failedShuffles;
     [NonSerialized] private bool _skipBonus;
     [NonSerialized] private readonly List<Reactor> _reactors = [];
+
+    // The reactors of earlier waits by reaction or provider, started over at each wait instead of made again.
+    [NonSerialized] private readonly Dictionary<object, Reactor> _madeReactors = new(ReferenceEqualityComparer.Instance);
     [NonSerialized] private int _eachMoveReaction = -1;
     [NonSerialized] private readonly PreLoseArgs _preLoseArgs = new();
     [NonSerialized] private readonly List<Slot> _fallScratch = [];
@@ -135,6 +138,7 @@ public abstract partial class LevelRule
         _chipGenerator?.Close();
         _chipGenerator = new ChipGenerator(this);
         reactions = Reaction.GetReactions();
+        _madeReactors.Clear();
 
         FieldAssistant.main?.CreateField();
         GameCamera.Main?.OnScreenResize();
@@ -416,7 +420,7 @@ public abstract partial class LevelRule
             case PlayingMode.Wait:
                 Project.onStartWaitingNextMove.Invoke();
                 _eachMoveReaction = session.GetMovesCount() - 1;
-                Reactor.GenerateReactionList(this, _reactors);
+                Reactor.GenerateReactionList(this, _reactors, _madeReactors);
                 break;
             case PlayingMode.Matching:
                 startMatchingDate = matchDate;

@@ -54,6 +54,32 @@ public sealed class ReactionTests : IDisposable
     {
     }
 
+    // A wait starts every reactor over, and a turn runs only the reactions due in it: a routine is made only for
+    // a reactor that runs.
+    [Fact]
+    public void A_reactor_makes_its_routine_when_first_run_and_a_new_one_once_started_over()
+    {
+        var made = 0;
+        var reactor = new LevelRule.Reactor(null, () =>
+        {
+            made++;
+            return Steps();
+        });
+        reactor.Reset();
+        Assert.Equal(0, made);
+        var first = reactor.logic;
+        Assert.Same(first, reactor.logic);
+        Assert.Equal(1, made);
+        reactor.Reset();
+        Assert.NotSame(first, reactor.logic);
+        Assert.Equal(2, made);
+
+        static IEnumerator Steps()
+        {
+            yield break;
+        }
+    }
+
     [Fact]
     public void Every_concrete_suitable_reaction_is_found_once_and_ordered_by_priority()
     {
