@@ -24,8 +24,28 @@ public abstract class Bomb : IChip, IBomb, IDestroyable
     /// <summary>Set once its destruction started, or once a mix took it over.</summary>
     public override bool destroying => base.destroying || _marked;
 
+    // Keys by template name, made once a name: every blast asks for its key.
+    [ThreadStatic]
+    private static Dictionary<string, string>? tutorialKeys;
+
     /// <summary>The preference key that records this template's tutorial as shown.</summary>
-    public string TutorialKey => Name + TutorialKeySuffix;
+    public string TutorialKey
+    {
+        get
+        {
+            var name = Name ?? string.Empty;
+            var keys = tutorialKeys ??= new Dictionary<string, string>(StringComparer.Ordinal);
+            if (!keys.TryGetValue(name, out var key))
+            {
+                key = name + TutorialKeySuffix;
+                keys[name] = key;
+            }
+            return key;
+        }
+    }
+
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>: the keys made so far.</summary>
+    internal static void ResetStatics() => tutorialKeys = null;
 
     /// <summary>A bomb saves nothing of its own.</summary>
     public override void Serialize(XElement element)
@@ -59,6 +79,9 @@ public abstract class Bomb : IChip, IBomb, IDestroyable
         _ => !Preferences.HasKey(TutorialKey),
     };
 
+    /// <summary>Whether <see cref="FirstTutorial"/> would show now: never in the end-of-level bonus, else by <see cref="IsReady"/>.</summary>
+    public bool TutorialDue() => SessionInfo.current?.rule?.GetMode() != PlayingMode.Bonus && IsReady();
+
     /// <summary>
     /// The first-blast tutorial: every cell of the blast blinks, the bomb's own cell is waited for, and the template's
     /// key is written. Never during the end-of-level bonus.
@@ -66,7 +89,7 @@ public abstract class Bomb : IChip, IBomb, IDestroyable
     public IEnumerator FirstTutorial(IReadOnlyList<Slot?> slots)
     {
         ArgumentNullException.ThrowIfNull(slots);
-        if (SessionInfo.current?.rule?.GetMode() == PlayingMode.Bonus || !IsReady())
+        if (!TutorialDue())
         {
             yield break;
         }

@@ -23,6 +23,9 @@ public sealed class BombStock
     // Line blasts running at once in a cascade of a level with line bombs, made as it is set up.
     private const int LinesAtOnce = 6;
 
+    // Gray bomb blasts waiting for their hits at once in a cascade of a level with gray bombs, made as it is set up.
+    private const int BlastsAtOnce = 8;
+
     private readonly Dictionary<SceneObject, Stack<SceneObject>> ready = new(ReferenceEqualityComparer.Instance);
 
     // Made with room for a level's kinds: a kind running dry in a cascade for the first time adds no room to it.
@@ -53,11 +56,20 @@ public sealed class BombStock
                 var design = SessionInfo.current?.design;
                 LineBlast.Reserve(LinesAtOnce, design is null ? 0 : design.width + design.height - 1);
             }
+            if (template!.GetComponent<GrayBomb>() is { } gray)
+            {
+                GrayBlast.Reserve(BlastsAtOnce, gray.MostBlasted);
+            }
             while (copies.Count < PerTemplate)
             {
                 copies.Push(Copy(template!));
             }
             WarmClips(copies.Peek());
+            if (copies.Peek().GetComponent<Bomb>() is { } bomb)
+            {
+                // Its tutorial's key, which every blast asks for.
+                _ = bomb.TutorialKey;
+            }
         }
     }
 

@@ -54,7 +54,11 @@ public class CrossGrayBomb : Bomb, IMixable, IDoubleClicked
     public override IEnumerator Destroy(int2 damagePosition)
     {
         var blast = LineBlast.Take(damagePosition, offset, top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
-        yield return FirstTutorial(blast.Gather(slot));
+        var group = blast.Gather(slot);
+        if (TutorialDue())
+        {
+            yield return FirstTutorial(group);
+        }
         sound?.Play("Destroying");
         animator?.Play("Destroying");
         while (_animating)

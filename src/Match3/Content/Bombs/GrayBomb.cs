@@ -1,5 +1,4 @@
 using System.Collections;
-using Engine;
 using Korvel.GameCore;
 
 /// <summary>
@@ -10,11 +9,6 @@ public class GrayBomb : Bomb, IMixable, IDoubleClicked
 {
     /// <summary>Seconds between the blast's sound and its hits.</summary>
     public const float HitDelay = 0.1f;
-
-    // One shared wait: a wait only carries its length.
-    private static readonly WaitSeconds HitWait = new(HitDelay);
-
-    private const float PushForce = 100f;
 
     public override int destroyReward => 3;
 
@@ -34,7 +28,7 @@ public class GrayBomb : Bomb, IMixable, IDoubleClicked
     }
 
     /// <summary>The eight neighbours, without the centre.</summary>
-    public override IEnumerator Destroy(int2 damagePosition) => Blast(Rings(damagePosition, 1, null), 3f);
+    public override IEnumerator Destroy(int2 damagePosition) => Blast(damagePosition, 1, 3f);
 
     /// <summary>The cell itself (always), then its active neighbours in side order.</summary>
     public override List<int2> GetDamageRange(int2 pos)
@@ -61,35 +55,6 @@ public class GrayBomb : Bomb, IMixable, IDoubleClicked
     }
 
     public void DoubleClick() => Explode();
-
-    /// <summary>
-    /// The slots of the active field around <paramref name="centre"/>, <paramref name="rings"/> rings deep, each once:
-    /// every neighbour in side order, each followed by its own further rings. A farther ring is reached through a
-    /// neighbour whether or not that one is active; only the cell taken must be, and pass <paramref name="keep"/>.
-    /// </summary>
-    protected static List<Slot> Rings(int2 centre, int rings, Func<int2, bool>? keep)
-    {
-        ArgumentNullException.ThrowIfNull(centre);
-        var taken = new List<Slot>();
-        var seen = new HashSet<Slot>();
-        void Visit(int2 from, int depth)
-        {
-            foreach (var side in Utils.allSides)
-            {
-                var cell = from + side;
-                if ((keep is null || keep(cell)) && ActiveSlot(cell) is { } s && seen.Add(s))
-                {
-                    taken.Add(s);
-                }
-                if (depth > 1)
-                {
-                    Visit(cell, depth - 1);
-                }
-            }
-        }
-        Visit(centre, rings);
-        return taken;
-    }
 
     /// <summary>The cell's rings as <see cref="GetDamageRange"/> lists them: each neighbour again, farther cells once.</summary>
     protected static List<int2> RangeRings(int2 pos, int rings)
@@ -124,21 +89,15 @@ public class GrayBomb : Bomb, IMixable, IDoubleClicked
     }
 
     /// <summary>
-    /// The blast over a gathered group: the tutorial, loose chips pushed, the sound and clip, a short wait, then one
-    /// context announcing the group and every slot of it hit in order.
+    /// The blast over the active slots <paramref name="rings"/> rings deep around <paramref name="centre"/>, each once:
+    /// every neighbour in side order, each followed by its own further rings (a farther ring is reached through a
+    /// neighbour whether or not that one is active; only the cell taken must be, and with <paramref name="reach"/> at
+    /// or above zero lie at most that many steps across and up from the centre). Gathered now; then the tutorial,
+    /// loose chips pushed, the sound and clip, a short wait, one context announcing the group and every slot of it hit
+    /// in order.
     /// </summary>
-    protected IEnumerator Blast(List<Slot> group, float pushRadius)
-    {
-        ArgumentNullException.ThrowIfNull(group);
-        yield return FirstTutorial(group);
-        Explode(Transform.Position, pushRadius, PushForce);
-        sound?.Play("Destroying");
-        animator?.Play("Destroying");
-        yield return HitWait;
-        var context = new HitContext(group.ToArray(), HitReason.BombExplosion);
-        foreach (var cell in group)
-        {
-            cell.HitAndScore(context);
-        }
-    }
+    protected IEnumerator Blast(int2 centre, int rings, float pushRadius, int reach = -1) => GrayBlast.Take(this, centre, rings, reach, pushRadius);
+
+    /// <summary>Most slots a blast of this kind gathers: the eight around it.</summary>
+    internal virtual int MostBlasted => 8;
 }

@@ -86,7 +86,10 @@ public class NodeBomb : Bomb, IMixable
         var reference = secondChip is IBomb && secondChip.original is { } template ? template.GetComponent<IChip>() : null;
         var targets = GetTargets(secondChip);
         targets.Remove(slot!);
-        yield return FirstTutorial(targets);
+        if (TutorialDue())
+        {
+            yield return FirstTutorial(targets);
+        }
         var context = new HitContext(targets.ToArray(), HitReason.Target);
         foreach (var target in targets)
         {

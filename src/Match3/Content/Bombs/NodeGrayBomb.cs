@@ -7,6 +7,8 @@ public class NodeGrayBomb : GrayBomb
     public override IEnumerator Destroy(int2 damagePosition)
     {
         ArgumentNullException.ThrowIfNull(damagePosition);
-        return Blast(Rings(damagePosition, 2, cell => Math.Abs(cell.x - damagePosition.x) + Math.Abs(cell.y - damagePosition.y) <= 3), 3f);
+        return Blast(damagePosition, 2, 3f, reach: 3);
     }
+
+    internal override int MostBlasted => 21;
 }

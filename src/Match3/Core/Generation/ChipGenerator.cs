@@ -84,14 +84,34 @@ public sealed class ChipGenerator
 
     public void Close() => _adaptivity?.Close();
 
-    // The swap rule's bombs are cloned as the level is set up, ahead of the first match that makes one.
+    // The rule's bombs are cloned as the level is set up, ahead of the first match or tap that makes one.
     private static void StockRuleBombs(LevelRule rule)
     {
-        if (rule is MatchThreeSwapRule swap && Content.StockedBombs is { } stock)
+        if (Content.StockedBombs is not { } stock)
+        {
+            return;
+        }
+        if (rule is MatchThreeSwapRule swap)
         {
             foreach (var combination in swap.combinations)
             {
                 stock.Stock(combination.bomb?.SceneObject);
+            }
+        }
+        else if (rule is MatchClickRule tap)
+        {
+            foreach (var combination in tap.combinations)
+            {
+                stock.Stock(combination.bomb?.SceneObject);
+            }
+            foreach (var choice in tap.selectChipRules)
+            {
+                stock.Stock(choice.chip1?.SceneObject);
+                stock.Stock(choice.chip2?.SceneObject);
+            }
+            foreach (var tier in tap.groupSettings)
+            {
+                stock.Stock(tier.doneChipSelector.chip?.SceneObject);
             }
         }
     }

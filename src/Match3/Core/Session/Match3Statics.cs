@@ -27,6 +27,8 @@ public static class Match3Statics
         RocketChip.stack.Clear();
         CrossLines.ResetStatics();
         LineBlast.ResetStatics();
+        GrayBlast.ResetStatics();
+        Bomb.ResetStatics();
         Frost.ResetStatics();
         FrostReaction.ResetStatics();
         Water.ResetStatics();

@@ -54,6 +54,11 @@ public static class EffectSkin
             // Nobody holds on to a chip's burst once it plays, and a cascade plays dozens: finished ones are kept.
             named.reusable = true;
         }
+        if (Korvel.GameCore.Content.GetPrefab<ParticleEffect>(Match3Templates.BombBlastName) is { } bombBlast)
+        {
+            // Nobody holds on to a gray bomb's blast once it plays, and bomb levels and the end bonus set them off by the dozen.
+            bombBlast.reusable = true;
+        }
         var chipBurst = named ?? Korvel.GameCore.Content.GetPrefab<ParticleEffect>(e => e is not LineExplosionEffect);
         var flight = Korvel.GameCore.Content.GetPrefab<CollectionEffect>();
         foreach (var template in templates)

@@ -242,4 +242,45 @@ public sealed class GrayBombTests : IDisposable
         Assert.Contains(_board.Journal, n => n.EndsWith("destroyed GrayBomb", StringComparison.Ordinal));
         Assert.DoesNotContain(_board.Journal, n => n.EndsWith("prepare GrayBomb", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("GrayBomb", 8)]
+    [InlineData("NodeGrayBomb", 21)]
+    [InlineData("LightningBomb", 49)]
+    public void A_blast_run_again_from_a_spare_gathers_announces_and_hits_as_the_first(string bomb, int group)
+    {
+        var first = Blast(bomb, 3, 3);
+        var firstGroup = Coordinates(_announced[^1]);
+        Refill();
+        var second = Blast(bomb, 3, 3);
+        Assert.Equal(first, second);
+        Assert.Equal(group, firstGroup.Count);
+        Assert.Equal(firstGroup, Coordinates(_announced[^1]));
+    }
+
+    [Theory]
+    [InlineData("GrayBomb", 8)]
+    [InlineData("LightningBomb", 49)]
+    public void A_spare_blast_with_reserved_room_gathers_without_allocating(string bomb, int most)
+    {
+        GrayBlast.Reserve(1, most);
+        var placed = (GrayBomb)Place(bomb, 3, 3);
+        var centre = new int2(3, 3);
+        var rings = most > 8 ? 3 : 1;
+        var before = ThreadAllocations.Start();
+        var gathered = GrayBlast.Take(placed, centre, rings, -1, 3f).Group.Count;
+        var bytes = ThreadAllocations.Since(before);
+        Assert.Equal(0, bytes);
+        Assert.Equal(most, gathered);
+    }
+
+    private static List<(int, int)> Coordinates(HitContext context) => context.group!.Select(s => (s.x, s.y)).ToList();
+
+    private void Refill()
+    {
+        foreach (var slot in Slot.all.Values.Where(s => s.chip is null))
+        {
+            _board.Put<TestChip>("Chip", slot.x, slot.y);
+        }
+    }
 }
