@@ -44,6 +44,9 @@ public sealed class PreferenceStore
 
     public bool HasKey(string key) => values.ContainsKey(key);
 
+    /// <summary>Makes room for <paramref name="more"/> keys beyond those held, so setting them later grows nothing.</summary>
+    public void EnsureRoom(int more) => values.EnsureCapacity(values.Count + Math.Max(more, 0));
+
     public int GetInt(string key, int defaultValue = 0) =>
         values.TryGetValue(key, out var v) && v.Kind == Kind.Int ? v.Int : defaultValue;
 

@@ -17,6 +17,8 @@ public static class Preferences
 
     public static bool HasKey(string key) => Store.HasKey(key);
 
+    public static void EnsureRoom(int more) => Store.EnsureRoom(more);
+
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
     public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);

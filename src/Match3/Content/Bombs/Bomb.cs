@@ -93,14 +93,15 @@ public abstract class Bomb : IChip, IBomb, IDestroyable
         {
             yield break;
         }
+        // A slot with nothing to blink is passed by: its blink would end at once.
         for (var i = slots.Count - 1; i >= 0; i--)
         {
-            if (Alive(slots[i]))
+            if (Alive(slots[i]) && slots[i]!.CanHighlight)
             {
-                slots[i]!.StartRoutine(slots[i]!.MakeHighlight());
+                slots[i]!.RunRoutine(slots[i]!.MakeHighlight());
             }
         }
-        if (slot is { } own)
+        if (slot is { CanHighlight: true } own)
         {
             yield return own.MakeHighlight();
         }

@@ -65,10 +65,10 @@ public sealed class BombStock
                 copies.Push(Copy(template!));
             }
             WarmClips(copies.Peek());
-            if (copies.Peek().GetComponent<Bomb>() is { } bomb)
+            if (copies.Peek().GetComponent<Bomb>() is { } bomb && !Preferences.HasKey(bomb.TutorialKey))
             {
-                // Its tutorial's key, which every blast asks for.
-                _ = bomb.TutorialKey;
+                // Room for the tutorial keys of the kinds stocked, which their first blasts write.
+                Preferences.EnsureRoom(ready.Count);
             }
         }
     }

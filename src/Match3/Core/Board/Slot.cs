@@ -605,6 +605,9 @@ public class Slot : ILiveContent, IAnimated
 
     public void Unlight() => animator?.Play("Unlight");
 
+    /// <summary>Whether the slot has a highlight frame to blink, or a template to make one from.</summary>
+    public bool CanHighlight => Alive(_highLight) || _highLightPrefab is not null;
+
     /// <summary>Blinks the highlight frame twice.</summary>
     public IEnumerator MakeHighlight()
     {

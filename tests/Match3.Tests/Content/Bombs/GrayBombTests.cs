@@ -214,6 +214,15 @@ public sealed class GrayBombTests : IDisposable
     }
 
     [Fact]
+    public void A_first_blast_over_slots_with_nothing_to_blink_writes_the_key()
+    {
+        GemfallResources.Instance.tutorialSettings.TutorialBombExplosion = TutorialSettings.TutorialType.Once;
+        Assert.DoesNotContain(Slot.all.Values, s => s.CanHighlight);
+        Assert.Equal(8, Blast("GrayBomb", 3, 3).Count);
+        Assert.True(Preferences.HasKey("GrayBomb" + Bomb.TutorialKeySuffix));
+    }
+
+    [Fact]
     public void No_tutorial_during_the_end_bonus()
     {
         GemfallResources.Instance.tutorialSettings.TutorialBombExplosion = TutorialSettings.TutorialType.Always;
