@@ -75,9 +75,12 @@ public class BigChipBear : IChip, IBigObject, IDestroyable, IGravityReactionCont
             return;
         }
         var shaped = Shape();
+        var cell = CellProbe;
         for (var i = 0; i < slots.Count && i < shaped.Count; i++)
         {
-            if (!Slot.all.TryGetValue(anchor.position + shaped[i], out var moved))
+            cell.x = anchor.position.x + shaped[i].x;
+            cell.y = anchor.position.y + shaped[i].y;
+            if (!Slot.all.TryGetValue(cell, out var moved))
             {
                 continue;
             }
@@ -91,6 +94,9 @@ public class BigChipBear : IChip, IBigObject, IDestroyable, IGravityReactionCont
         // The anchor keeps the bear as its chip whatever order the cells were handed over in.
         anchor.AttachContent(this);
     }
+
+    // The coordinate the cells are looked up by as the bear falls, never stored (main thread only).
+    private static readonly int2 CellProbe = new();
 
     public override void Serialize(XElement element)
     {

@@ -691,8 +691,10 @@ public class Slot : ILiveContent, IAnimated
         if (top is not null)
         {
             top.toLand = true;
+            // The lists change hands: the target's, empty as it takes a falling block, becomes this slot's.
+            var emptied = target._blocks;
             target.SetBlocksList(_blocks);
-            _blocks = [];
+            _blocks = emptied.Count == 0 ? emptied : [];
             top.slot = target;
             top.Transform.SetParent(target.Transform, true);
         }

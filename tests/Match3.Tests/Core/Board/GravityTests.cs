@@ -70,11 +70,15 @@ public class GravityTests
         using var board = new BoardFixture();
         var chip = board.Put<TestChip>("Chip", 0, 3);
         var block = board.Put<TestBlock>("Block", 0, 3);
+        var below = board[0, 2].GetBlocksList();
         Assert.True(board[0, 3].GravityReaction());
         Assert.Same(block, board[0, 2].block);
         Assert.Same(chip, board[0, 2].chip);
         Assert.Null(board[0, 3].block);
         Assert.Empty(board[0, 3].GetBlocksList());
+        // The stack's list goes down with it and the emptied slot takes the list the slot below had, no new one.
+        Assert.Same(below, board[0, 3].GetBlocksList());
+        Assert.NotSame(below, board[0, 2].GetBlocksList());
     }
 
     [Fact]
