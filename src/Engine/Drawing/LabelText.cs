@@ -35,13 +35,13 @@ internal sealed class LabelText
     /// <summary>Shows a copy of <paramref name="value"/> without making a string.</summary>
     public void Set(ReadOnlySpan<char> value) => Source.Set(value);
 
-    /// <summary>Lays the text out unless it and the settings are those of the last layout.</summary>
-    public void Relayout(Vector2 box, float fontSize, Color color, TextAlignment alignment, string? fontId, bool wrap, bool richText) =>
-        layout.Relayout(Source.Chars, Source.Version, box, fontSize, color, alignment, fontId, wrap, richText);
+    /// <summary>Lays the text out unless it and the settings are those of the last layout (the colour is none of them).</summary>
+    public void Relayout(Vector2 box, float fontSize, TextAlignment alignment, string? fontId, bool wrap, bool richText) =>
+        layout.Relayout(Source.Chars, Source.Version, box, fontSize, alignment, fontId, wrap, richText);
 
-    /// <summary>Draws the last layout with the box's top-left corner at (<paramref name="left"/>, <paramref name="top"/>).</summary>
-    public void Draw(DrawContext context, Transform transform, float left, float top, string? fontId) =>
-        layout.Draw(context, transform, left, top, fontId);
+    /// <summary>Draws the last layout with the box's top-left corner at (<paramref name="left"/>, <paramref name="top"/>), in <paramref name="color"/> where no tag sets one.</summary>
+    public void Draw(DrawContext context, Transform transform, float left, float top, string? fontId, Color color) =>
+        layout.Draw(context, transform, left, top, fontId, color);
 
     private TextSource Source => source ??= new();
 }

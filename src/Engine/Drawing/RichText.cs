@@ -28,7 +28,7 @@ public static class RichText
         {
             if (sb.Length > 0)
             {
-                runs.Add(new TextRun(sb.ToString(), size, color, bold > 0, italic > 0));
+                runs.Add(new TextRun(sb.ToString(), size, color, bold > 0, italic > 0) { LabelColored = colors.Count == 0 });
                 sb.Clear();
             }
         }

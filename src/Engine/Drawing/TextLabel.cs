@@ -57,10 +57,10 @@ public class TextLabel : Renderer, ITintable
         Relayout();
         var size = Content.Size;
         var box = new Vector2(BoxSize.X > 0f ? BoxSize.X : size.X, BoxSize.Y > 0f ? BoxSize.Y : size.Y);
-        Content.Draw(context, Transform, -box.X / 2f, box.Y / 2f, FontId);
+        Content.Draw(context, Transform, -box.X / 2f, box.Y / 2f, FontId, Color);
     }
 
-    private void Relayout() => Content.Relayout(BoxSize, FontSize, Color, Alignment, FontId, wrap: true, RichText);
+    private void Relayout() => Content.Relayout(BoxSize, FontSize, Alignment, FontId, wrap: true, RichText);
 
     private LabelText Content => text ??= new();
 }

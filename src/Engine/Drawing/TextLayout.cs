@@ -9,7 +9,11 @@ namespace Engine;
 /// </summary>
 public static class TextLayout
 {
-    public readonly record struct Piece(string Text, Vector2 Position, float Size, Color Color);
+    public readonly record struct Piece(string Text, Vector2 Position, float Size, Color Color)
+    {
+        /// <summary>Whether the colour is the label's own rather than a tag's (see <see cref="TextRun.LabelColored"/>).</summary>
+        internal bool LabelColored { get; init; }
+    }
 
     /// <summary>
     /// Lays out <paramref name="runs"/> in a box (a size of 0 fits the text); lines wrap at the box's width when
@@ -83,7 +87,7 @@ public static class TextLayout
 
             string part = text.Substring(start, fit);
             float w = TextMetrics.Measure(fontId, run.Size, part);
-            line.Pieces.Add(new Piece(part, new Vector2(line.Width, 0f), run.Size, run.Color));
+            line.Pieces.Add(new Piece(part, new Vector2(line.Width, 0f), run.Size, run.Color) { LabelColored = run.LabelColored });
             line.Width += w;
             line.Height = Math.Max(line.Height, run.Size * TextMetrics.LineSpacing);
             start += fit;

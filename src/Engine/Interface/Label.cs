@@ -51,10 +51,10 @@ public class Label : Graphic
 
         Relayout();
         var r = RectTransform.Rect;
-        Content.Draw(context, Transform, r.xMin, r.yMax, FontId);
+        Content.Draw(context, Transform, r.xMin, r.yMax, FontId, Color);
     }
 
-    private void Relayout() => Content.Relayout(RectTransform.Rect.size, FontSize, Color, Alignment, FontId, Wrap, RichText);
+    private void Relayout() => Content.Relayout(RectTransform.Rect.size, FontSize, Alignment, FontId, Wrap, RichText);
 
     private LabelText Content => text ??= new();
 }

@@ -140,4 +140,33 @@ public sealed class LabelTextTests : IDisposable
         Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.Equal((129 * 997).ToString(System.Globalization.CultureInfo.InvariantCulture), Texts().First(t => t.Text != "Moves").Text);
     }
+
+    // The praise banner fades its two-line rich text in and out: each frame only the colour changes.
+    [Fact]
+    public void A_fading_label_keeps_its_layout_allocates_nothing_and_leaves_tagged_colours()
+    {
+        var label = NewLabel(new Vector2(400f, 160f), TextAlignment.MiddleCenter);
+        label.Text = "Great\n<size=60%>+<color=#FF0000>10</color></size>";
+        label.Color = new Color(1f, 0.9f, 0.55f, 0.05f);
+        var line = NewLabel(new Vector2(400f, 40f));
+        line.Text = "Moves";
+        line.Color = label.Color;
+        world.Step(0.016f);
+        var first = Texts();
+        Assert.Equal(["Great", "+", "10", "Moves"], first.Select(t => t.Text));
+
+        long before = ThreadAllocations.Start();
+        for (int i = 1; i <= 60; i++)
+        {
+            label.Color = label.Color.WithAlpha(i / 60f);
+            line.Color = label.Color;
+            world.Step(0.016f);
+        }
+
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        var last = Texts();
+        Assert.Equal(first.Select(t => (t.P0, t.FontSize)), last.Select(t => (t.P0, t.FontSize)));
+        Assert.All(first.Zip(last), pair => Assert.Same(pair.First.Text, pair.Second.Text));
+        Assert.Equal([label.Color, label.Color, Color.red, label.Color], last.Select(t => t.Color));
+    }
 }
