@@ -134,6 +134,8 @@ public class Frost : IBlock, ISounded, IDestroyable, INeedToBeSetup
         var cells = new List<int2>();
         if (SessionInfo.current?.design is { } design)
         {
+            // Frost spreads cell by cell as far as the whole board: the rebuilds' list has room for it from the start.
+            StandingCells.EnsureCapacity(design.slots.Count);
             for (var i = design.slots.Count - 1; i >= 0; i--)
             {
                 if (design.slots[i].content.Any(c => c.type == SlotContent.Type.Block && c.name == Name))

@@ -36,7 +36,10 @@ public class Sandwich : NeighbourWornBlock
         PlayLayerEffect(this, layer);
     }
 
-    /// <summary>The clip starts, the last layer goes, the chip shows again; the step ends at once.</summary>
+    /// <summary>
+    /// The clip starts, the last layer goes, the chip shows again, all as the step is asked for (the destruction runs
+    /// it at once); the step ends at once.
+    /// </summary>
     public override IEnumerator Destroying()
     {
         animator?.Play("Destroying");
@@ -46,7 +49,7 @@ public class Sandwich : NeighbourWornBlock
             own.gravity = true;
             own.chip?.ShowRenderers();
         }
-        yield break;
+        return WaitOnce.None;
     }
 
     /// <summary>For a template to bind to an effect's end: removes that effect's object.</summary>

@@ -79,6 +79,7 @@ public class VinylBlock : LayeredBlock
         Sandwich.PlayLayerEffect(this, layer);
     }
 
+    /// <summary>The last layer goes and the slot falls again as the step is asked for (the destruction runs it at once); then the fade.</summary>
     public override IEnumerator Destroying()
     {
         OnChangeLayer(0);
@@ -86,8 +87,18 @@ public class VinylBlock : LayeredBlock
         {
             own.gravity = true;
         }
-        yield return FadeOut;
+        return (_fading ??= new WaitOnce(FadeOut)).Restart();
     }
+
+    // Made with the block, as its destruction is: vinyl breaks in cascades.
+    internal override void PrepareDestruction()
+    {
+        base.PrepareDestruction();
+        _fading ??= new WaitOnce(FadeOut);
+    }
+
+    [NonSerialized]
+    private WaitOnce? _fading;
 
     /// <summary>True for a level slot that holds a record, for the level view's slot marks.</summary>
     public static bool IsTagVisible(SlotSettings slotSettings)

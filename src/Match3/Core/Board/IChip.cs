@@ -157,12 +157,22 @@ public abstract class IChip : FallingSlotContent
         }
     }
 
-    private void SetRenderersEnabled(bool enabled)
+    private void SetRenderersEnabled(bool enabled) => SetRenderersEnabled(Transform, enabled);
+
+    // Every kind (chip faces are drawn meshes), walked in place: a cover shows its chip again as it breaks, mid-cascade.
+    private static void SetRenderersEnabled(Transform node, bool enabled)
     {
-        // Every kind: chip faces are drawn meshes.
-        foreach (var renderer in SceneObject.GetComponentsInChildren<Renderer>(true))
+        var parts = node.SceneObject.Components;
+        for (var i = 0; i < parts.Count; i++)
         {
-            renderer.Enabled = enabled;
+            if (parts[i] is Renderer renderer)
+            {
+                renderer.Enabled = enabled;
+            }
+        }
+        for (var i = 0; i < node.ChildCount; i++)
+        {
+            SetRenderersEnabled(node.GetChild(i), enabled);
         }
     }
 }

@@ -47,6 +47,21 @@ public sealed class BlockTests
     }
 
     [Fact]
+    public void A_vinyls_slot_falls_as_its_destroy_step_is_asked_for_and_the_kept_step_waits_for_the_fade_once()
+    {
+        using var board = Board("VinylBlock", 1, (1, 1));
+        var vinyl = Assert.IsType<VinylBlock>(board[1, 1].block);
+
+        var step = vinyl.Destroying();
+        Assert.True(board[1, 1].gravity);
+        Assert.True(step.MoveNext());
+        Assert.Equal(0.3f, Assert.IsType<WaitSeconds>(step.Current).Seconds);
+        Assert.False(step.MoveNext());
+        Assert.Same(step, vinyl.Destroying());
+        Assert.True(step.MoveNext());
+    }
+
+    [Fact]
     public void A_dig_block_over_a_dig_chip_shows_the_chip_picture_and_the_layer_of_its_layer()
     {
         using var board = new BlockBoard(["RGB", "G.R", "BRG"], new() { [(1, 1)] = [Block("DigBlock", 3), C("DigChip", SlotContent.Type.Chip)] });
