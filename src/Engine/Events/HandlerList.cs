@@ -55,7 +55,13 @@ public abstract class HandlerList<TDelegate>
             return;
         }
 
-        int i = Array.LastIndexOf(handlers, handler, count - 1, count);
+        // By hand rather than through the type's equality comparer, which the first removal would make.
+        int i = count - 1;
+        while (i >= 0 && !handlers[i]!.Equals(handler))
+        {
+            i--;
+        }
+
         if (i < 0)
         {
             return;
