@@ -13,6 +13,10 @@ public class Pearl : IChip, IColored, IDestroyable, IGeneratedWithCondition, ISh
     [NonSerialized]
     private bool _listening;
 
+    // The listener, made at the first press: the release that lets it go in a cascade makes no delegate.
+    [NonSerialized]
+    private Action? _onStackCountChanged;
+
     private static GeneratorExtension? _extension;
 
     // The landing test's copy of the field, made again at every test.
@@ -48,7 +52,7 @@ public class Pearl : IChip, IColored, IDestroyable, IGeneratedWithCondition, ISh
         base.OnPress();
         if (!_listening)
         {
-            Project.onStackCountChanged.Add(UpdateColor);
+            Project.onStackCountChanged.Add(_onStackCountChanged ??= UpdateColor);
             _listening = true;
         }
     }
@@ -153,7 +157,7 @@ public class Pearl : IChip, IColored, IDestroyable, IGeneratedWithCondition, ISh
     {
         if (_listening)
         {
-            Project.onStackCountChanged.Remove(UpdateColor);
+            Project.onStackCountChanged.Remove(_onStackCountChanged);
             _listening = false;
         }
     }

@@ -203,6 +203,15 @@ public class SpecialChipTests
         f.Rule.Control(false, true, false, new System.Numerics.Vector2(back.X, back.Y));
         Assert.False(f[2, 1].isPressed);
         Assert.Equal(ItemColor.Universal, pearl.color);
+
+        // Pressed again, its release in a cascade lets its listener go without making one to find it by.
+        var listeners = Project.onStackCountChanged.Count;
+        pearl.OnPress();
+        Assert.Equal(listeners + 1, Project.onStackCountChanged.Count);
+        long before = ThreadAllocations.Start();
+        pearl.OnUnpress();
+        Assert.Equal(0, ThreadAllocations.Since(before));
+        Assert.Equal(listeners, Project.onStackCountChanged.Count);
     }
 
     [Fact]
