@@ -33,6 +33,9 @@ public sealed class BombStock
     private LevelRule? session;
     private World? world;
 
+    // Cells of the field of the level set up, once it has node bombs.
+    private int cells;
+
     /// <summary>Whether copies are made ahead; off, every bomb is cloned when it is made.</summary>
     public bool Enabled { get; set; } = true;
 
@@ -56,13 +59,20 @@ public sealed class BombStock
                 var design = SessionInfo.current?.design;
                 LineBlast.Reserve(LinesAtOnce, design is null ? 0 : design.width + design.height - 1);
             }
+            if (template!.GetComponent<NodeBomb>() is not null)
+            {
+                // A strike and its arrival for every cell of the level's field.
+                var field = SessionInfo.current?.design;
+                cells = field is null ? 0 : field.width * field.height;
+                StrikeHit.Reserve(cells);
+            }
             if (template!.GetComponent<GrayBomb>() is { } gray)
             {
                 GrayBlast.Reserve(BlastsAtOnce, gray.MostBlasted);
             }
             while (copies.Count < PerTemplate)
             {
-                copies.Push(Copy(template!));
+                copies.Push(Sized(Copy(template!)));
             }
             WarmClips(copies.Peek());
             if (copies.Peek().GetComponent<Bomb>() is { } bomb && !Preferences.HasKey(bomb.TutorialKey))
@@ -124,10 +134,20 @@ public sealed class BombStock
         {
             if (copies.Count < WantedFor(template))
             {
-                copies.Push(Copy(template));
+                copies.Push(Sized(Copy(template)));
                 return;
             }
         }
+    }
+
+    // A node bomb's copy gets room for a strike at every cell of the field.
+    private SceneObject Sized(SceneObject copy)
+    {
+        if (cells > 0 && copy.GetComponent<NodeBomb>() is { } node)
+        {
+            node.ReserveTargets(cells);
+        }
+        return copy;
     }
 
     // A clone with its sound and clip tables, its falling routine, its destruction and its routine list built, so that
@@ -189,6 +209,7 @@ public sealed class BombStock
     {
         ready.Clear();
         wanted.Clear();
+        cells = 0;
         session = null;
         world = null;
     }

@@ -25,6 +25,16 @@ public class NodeBomb : Bomb, IMixable
     [NonSerialized]
     public ItemColor TargetColor = ItemColor.Unknown;
 
+    // Shared waits: a wait only carries its length.
+    private static readonly WaitSeconds StrikeWait = new(StrikeInterval);
+    private static readonly WaitSeconds BeforeBlastWait = new(0.2f);
+    private static readonly WaitSeconds AfterBlastWait = new(0.3f);
+    private static readonly WaitSeconds CarriedBlastWait = new(0.5f);
+
+    // The strike's targets, made with the copy's destruction; a strike takes them for itself.
+    [NonSerialized]
+    private List<Slot>? _targets;
+
     public override int destroyReward => 5;
 
     /// <summary>Never destroyed by a hit: a match, or a blast when <see cref="explodeByBomb"/> is set, sets it off.</summary>
@@ -74,7 +84,7 @@ public class NodeBomb : Bomb, IMixable
         }
         if (!ItemColorUtils.IsPhysicalColor(TargetColor))
         {
-            TargetColor = Utils.GetRandom(SessionInfo.current?.colorMask.Values.ToList()) ;
+            TargetColor = AnyColor();
         }
         if (secondChip is not null && destroyingEffect is not null)
         {
@@ -84,7 +94,9 @@ public class NodeBomb : Bomb, IMixable
             effect.Play();
         }
         var reference = secondChip is IBomb && secondChip.original is { } template ? template.GetComponent<IChip>() : null;
-        var targets = GetTargets(secondChip);
+        var targets = _targets ?? new List<Slot>();
+        _targets = null;
+        FillTargets(secondChip, targets);
         targets.Remove(slot!);
         if (TutorialDue())
         {
@@ -96,21 +108,21 @@ public class NodeBomb : Bomb, IMixable
             Strike(target, reference, context);
             if (reference is not null)
             {
-                yield return new WaitSeconds(StrikeInterval);
+                yield return StrikeWait;
             }
         }
         if (reference is null)
         {
-            yield return new WaitSeconds(0.2f);
+            yield return BeforeBlastWait;
             sound?.Play("Destroying");
             animator?.Play("Destroying");
-            yield return new WaitSeconds(0.3f);
+            yield return AfterBlastWait;
         }
         else
         {
             sound?.Play("Destroying");
             animator?.Play("Destroying");
-            yield return new WaitSeconds(0.5f);
+            yield return CarriedBlastWait;
             foreach (var target in targets)
             {
                 if (Alive(target) && target.chip is IDestroyable { destroying: false })
@@ -137,18 +149,46 @@ public class NodeBomb : Bomb, IMixable
     /// </summary>
     public virtual List<Slot> GetTargets(IChip? secondChip)
     {
-        Func<Slot, bool> keep = secondChip switch
+        var targets = new List<Slot>();
+        FillTargets(secondChip, targets);
+        return targets;
+    }
+
+    /// <summary>Makes the list its strike fills, with room for <paramref name="cells"/> targets: on a copy cloned ahead.</summary>
+    internal void ReserveTargets(int cells) => _targets ??= new List<Slot>(cells);
+
+    // The targets as GetTargets lists them, into a list of the caller's (emptied first).
+    private void FillTargets(IChip? secondChip, List<Slot> targets)
+    {
+        targets.Clear();
+        foreach (var s in Slot.allActive.Values)
         {
-            NodeBomb => s => s.GetCurrentContent() is IDestroyable,
-            null or SimpleChip or IBomb => s => s.color == TargetColor,
-            _ => s => s.chip is { } c && c.GetType() == secondChip.GetType(),
-        };
-        var targets = Slot.allActive.Values.Where(keep).ToList();
+            var kept = secondChip switch
+            {
+                NodeBomb => s.GetCurrentContent() is IDestroyable,
+                null or SimpleChip or IBomb => s.color == TargetColor,
+                _ => s.chip is { } c && c.GetType() == secondChip.GetType(),
+            };
+            if (kept)
+            {
+                targets.Add(s);
+            }
+        }
         if (secondChip?.slot is { } partner && !targets.Contains(partner))
         {
             targets.Add(partner);
         }
-        return targets;
+    }
+
+    // A colour of the session's mask drawn as a pick from a list of its colours would be.
+    private static ItemColor AnyColor()
+    {
+        var colors = SessionInfo.current?.colorMask;
+        if (colors is null || colors.Count == 0)
+        {
+            return default;
+        }
+        return colors.GetAt(World.Current.Random.Range(0, colors.Count)).Value;
     }
 
     /// <summary>
@@ -233,7 +273,7 @@ public class NodeBomb : Bomb, IMixable
         strike.target = target.Transform;
         if (reference is null)
         {
-            strike.onReach = () => target.HitAndScore(context);
+            strike.onReach = StrikeHit.For(target, context);
         }
         else
         {

@@ -28,6 +28,7 @@ public static class Match3Statics
         CrossLines.ResetStatics();
         LineBlast.ResetStatics();
         GrayBlast.ResetStatics();
+        StrikeHit.ResetStatics();
         Bomb.ResetStatics();
         Frost.ResetStatics();
         FrostReaction.ResetStatics();
