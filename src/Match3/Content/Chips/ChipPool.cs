@@ -49,8 +49,7 @@ public sealed class ChipPool
         // Only a chip of the session playing now, dying in it: one killed as a session is left or replaced keeps
         // what that session's screen gave its parts.
         if (!Enabled || chip._pooled || template is null || rule is null || SessionInfo.current is not { isPlaying: true }
-            || !ReferenceEquals(chip._bornIn, rule) || (chip.GetType() != typeof(SimpleChip) && chip.GetType() != typeof(SimpleChipGrouped))
-            || !Resettable(template, chip.SceneObject))
+            || !ReferenceEquals(chip._bornIn, rule) || !KeptKind(chip) || !Resettable(template, chip.SceneObject))
         {
             return;
         }
@@ -79,8 +78,7 @@ public sealed class ChipPool
     /// </summary>
     internal void Prepare(SceneObject? template)
     {
-        if (Enabled && template?.GetComponent<IChip>() is { } chip && chip.GetType() == typeof(SimpleChip) && !kept.ContainsKey(template)
-            && known.OnlyIn(template))
+        if (Enabled && template?.GetComponent<IChip>() is { } chip && KeptKind(chip) && !kept.ContainsKey(template) && known.OnlyIn(template))
         {
             kept[template] = new Queue<IChip>(MaxKept);
         }
@@ -122,6 +120,9 @@ public sealed class ChipPool
         }
         return null;
     }
+
+    // The kinds whose state the reset knows: plain chips and the tap rule's group previews.
+    private static bool KeptKind(IChip chip) => chip.GetType() == typeof(SimpleChip) || chip.GetType() == typeof(SimpleChipGrouped);
 
     /// <summary>Forgets every kept chip (they stay destroyed).</summary>
     public void Clear()
