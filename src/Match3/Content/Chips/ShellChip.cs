@@ -36,6 +36,10 @@ public class ShellChip : IChip, ILayered, INeedToBeSetup
     [NonSerialized]
     public int waitCount;
 
+    // The arrivals of pearls in flight, each with its slot; an arrival that ran is handed to the next pearl.
+    [NonSerialized]
+    private readonly Stack<PearlLanding> _spareLandings = new();
+
     // The slots a pearl may go to, listed again at every pearl.
     [NonSerialized]
     private readonly List<Slot> _candidates = [];
@@ -103,6 +107,12 @@ public class ShellChip : IChip, ILayered, INeedToBeSetup
     public void OnSetupByContentInfo(Slot slot, SlotContent info)
     {
         ArgumentNullException.ThrowIfNull(info);
+        // Room for every slot as a pearl's candidate, made as the board is laid out rather than at the first pearl.
+        _candidates.EnsureCapacity(Slot.all.Count);
+        if (_spareLandings.Count == 0)
+        {
+            _spareLandings.Push(new PearlLanding(this));
+        }
         Layer = info["layer"].Int;
         if (slot is not null)
         {
@@ -167,11 +177,7 @@ public class ShellChip : IChip, ILayered, INeedToBeSetup
             flight.Transform.LocalScale = Vector3.One;
             flight.Transform.Position = emitter.Position;
             flight.target = target.Transform;
-            flight.onReach = () =>
-            {
-                extraAnimationLayer?.SetActive(false);
-                FieldAssistant.main?.Add(reference, target, ItemColor.Universal, false);
-            };
+            flight.onReach = Landing(target);
             extraAnimationLayer?.SetActive(true);
             flight.Play();
         }
@@ -182,6 +188,37 @@ public class ShellChip : IChip, ILayered, INeedToBeSetup
         if (session?.rule is { } rule && rule.GetMode() == PlayingMode.Wait)
         {
             rule.SetMode(PlayingMode.Matching);
+        }
+    }
+
+    private Action Landing(Slot target)
+    {
+        var landing = _spareLandings.TryPop(out var spare) ? spare : new PearlLanding(this);
+        landing.target = target;
+        return landing.Land;
+    }
+
+    // A pearl's arrival: the picture of the flight goes and the pearl is put into its slot.
+    private sealed class PearlLanding
+    {
+        private readonly ShellChip shell;
+        public Slot? target;
+
+        public PearlLanding(ShellChip shell)
+        {
+            this.shell = shell;
+            Land = Arrive;
+        }
+
+        public Action Land { get; }
+
+        private void Arrive()
+        {
+            var slot = target;
+            target = null;
+            shell._spareLandings.Push(this);
+            shell.extraAnimationLayer?.SetActive(false);
+            FieldAssistant.main?.Add(shell.reference, slot, ItemColor.Universal, false);
         }
     }
 

@@ -95,6 +95,27 @@ public class BigChipTests
     }
 
     [Fact]
+    public void Pearls_in_flight_together_land_each_in_the_slot_it_was_sent_to()
+    {
+        using var f = new SwapFixture(1, 10, () => [Match3World.Template<Pearl>("Pearl"), Match3World.Template<NodeEffect>("PearlFlight")],
+            "RGBY", "GRYB", "BYGR");
+        var shell = Shell(f, 1, 1, Content.GetPrefab<Pearl>()!);
+        shell.nodeEffect = Content.GetPrefab<NodeEffect>("PearlFlight");
+        shell.emitter = shell.Transform;
+        shell.extraAnimationLayer = new SceneObject("InFlight", shell.Transform);
+        var sent = new List<Slot>();
+        for (var i = 0; i < 3; i++)
+        {
+            shell.AddPearl();
+            sent.Add(ILiveContent.GetAll<NodeEffect>().Last().target!.SceneObject.GetComponent<Slot>()!);
+            f.Rule.mode = PlayingMode.Wait;
+        }
+        f.World.Until("the pearls land", () => Pearls() == 3, 300);
+        Assert.All(sent, slot => Assert.IsType<Pearl>(slot.chip));
+        Assert.False(shell.extraAnimationLayer.ActiveSelf);
+    }
+
+    [Fact]
     public void With_no_plain_chip_to_take_it_the_pearl_counts_for_the_pearl_goals()
     {
         using var f = WithPearls("..", "..");
