@@ -234,7 +234,7 @@ public class MatchChainRule : LevelRule
         _released.Clear();
         _released.AddRange(slot_stack);
         Project.onReleaseStack.Invoke(_released);
-        StartRoutine(ReleaseStackRoutine());
+        RunRoutine(ReleaseStackRoutine());
     }
 
     /// <summary>Clears the chain from its end one link every 0.05 s, or every lit chip at once for a super match.</summary>

@@ -68,7 +68,7 @@ public partial class MatchClickRule : LevelRule
         _hit = Physics2D.Raycast(point, Vector2.Zero);
         if (_hit.Collider?.GetComponent<Slot>() is { } slot)
         {
-            StartRoutine(Match(slot));
+            RunRoutine(Match(slot));
         }
     }
 
@@ -76,7 +76,7 @@ public partial class MatchClickRule : LevelRule
     public void Tap(Slot slot)
     {
         ArgumentNullException.ThrowIfNull(slot);
-        StartRoutine(Match(slot));
+        RunRoutine(Match(slot));
     }
 
     /// <summary>The tap routine: a group hit and gathered, or a bomb set off or mixed.</summary>

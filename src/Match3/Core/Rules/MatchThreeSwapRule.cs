@@ -121,7 +121,7 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
                 _cascades = 0;
                 if (hint_delay > 0f)
                 {
-                    StartRoutine(ShowHint());
+                    RunRoutine(ShowHint());
                 }
                 CheckTutorial();
                 break;
@@ -235,7 +235,7 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
     {
         if (GetMode() == PlayingMode.Wait && a is not null && b is not null)
         {
-            StartRoutine(SwapByPlayerRoutine(a, b));
+            RunRoutine(SwapByPlayerRoutine(a, b));
         }
     }
 
@@ -264,7 +264,7 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
         _doubleClicked = true;
         matchDate++;
         slot.OnDoubleClick();
-        StartRoutine(DoubleClickRoutine(slot));
+        RunRoutine(DoubleClickRoutine(slot));
     }
 
     /// <summary>Tries the in-level tutorials in order; true when one showed itself.</summary>
