@@ -1,9 +1,10 @@
 using Engine;
 
 /// <summary>
-/// Copies of the bomb templates a level makes, cloned ahead so that a cascade that makes a bomb only puts a finished
-/// copy into the scene: copying a bomb's tree (and planning the copy, the first time) is the costliest thing a
-/// cascade does. The level's own bombs are stocked as it is set up (<see cref="Stock"/>); a bomb made without being
+/// Copies of the bomb templates a level makes, and of their mixes, cloned ahead so that a cascade that makes a bomb
+/// only puts a finished copy into the scene: copying a bomb's tree (and planning the copy, the first time) is the
+/// costliest thing a cascade does. The level's own bombs are stocked as it is set up (<see cref="Stock"/>), and a mix
+/// of each pair of them (<see cref="StockMix"/>); a bomb or mix made without being
 /// stocked is from then on, and copies handed out are made again while the board waits and through the end bonus, one
 /// a frame; a kind whose copies ran out keeps one more from then on. A copy is made exactly as a new clone is, only
 /// earlier, and none of its parts wakes until it is handed out; cloning draws nothing random, so a seeded game plays
@@ -19,6 +20,9 @@ public sealed class BombStock
     /// keeps one more for each, up to this.
     /// </summary>
     public const int MostPerTemplate = 12;
+
+    /// <summary>Copies kept of a mix at first: a move makes one mix at most, and the next wait makes it again.</summary>
+    public const int MixCopies = 1;
 
     // Line blasts running at once in a cascade of a level with line bombs, made as it is set up.
     private const int LinesAtOnce = 6;
@@ -82,6 +86,26 @@ public sealed class BombStock
             }
         }
     }
+
+    /// <summary>
+    /// Clones a copy of a bomb pair's mix now, as the level is set up, when the rule makes both of its bombs (stocked
+    /// already) or one and a plain chip; other rows are left to their first mix.
+    /// </summary>
+    internal void StockMix(BombMix? row)
+    {
+        if (!Enabled || row?.mix?.SceneObject is not { } template || !Made(row.firstBomb) || !Made(row.secondBomb)
+            || Want(template) is not { } copies)
+        {
+            return;
+        }
+        while (copies.Count < MixCopies)
+        {
+            copies.Push(Copy(template));
+        }
+    }
+
+    // A plain chip, or a bomb stocked for this session.
+    private bool Made(IChip? member) => member is not null && (member is not IBomb || ready.ContainsKey(member.SceneObject));
 
     // A bomb's clip holds its animating flag through reflection, which builds its tables for a type at the first
     // write: made on a copy as the level is set up, not at the first blast.
@@ -189,17 +213,22 @@ public sealed class BombStock
         }
     }
 
-    // The copies kept for a bomb template of this session, listed anew when it is not yet; none for another template.
+    // The copies kept for a bomb or mix template of this session, listed anew when it is not yet; none for another template.
     private Stack<SceneObject>? Want(SceneObject? template)
     {
-        if (template?.GetComponent<IBomb>() is null || !Follow())
+        var mix = template?.GetComponent<IChipMix>() is not null;
+        if ((!mix && template?.GetComponent<IBomb>() is null) || !Follow())
         {
             return null;
         }
-        if (!ready.TryGetValue(template, out var copies))
+        if (!ready.TryGetValue(template!, out var copies))
         {
-            copies = new Stack<SceneObject>(PerTemplate);
-            ready[template] = copies;
+            copies = new Stack<SceneObject>(mix ? MixCopies : PerTemplate);
+            ready[template!] = copies;
+            if (mix)
+            {
+                wanted[template!] = MixCopies;
+            }
         }
         return copies;
     }

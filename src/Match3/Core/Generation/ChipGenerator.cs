@@ -84,7 +84,8 @@ public sealed class ChipGenerator
 
     public void Close() => _adaptivity?.Close();
 
-    // The rule's bombs are cloned as the level is set up, ahead of the first match or tap that makes one.
+    // The rule's bombs, and a mix of each pair of them, are cloned as the level is set up, ahead of the first match or
+    // tap that makes one.
     private static void StockRuleBombs(LevelRule rule)
     {
         if (Content.StockedBombs is not { } stock)
@@ -96,6 +97,10 @@ public sealed class ChipGenerator
             foreach (var combination in swap.combinations)
             {
                 stock.Stock(combination.bomb?.SceneObject);
+            }
+            foreach (var row in swap.bombMixes)
+            {
+                stock.StockMix(row);
             }
         }
         else if (rule is MatchClickRule tap)
@@ -112,6 +117,10 @@ public sealed class ChipGenerator
             foreach (var tier in tap.groupSettings)
             {
                 stock.Stock(tier.doneChipSelector.chip?.SceneObject);
+            }
+            foreach (var row in tap.bombMixes)
+            {
+                stock.StockMix(row);
             }
         }
     }

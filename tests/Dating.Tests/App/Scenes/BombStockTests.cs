@@ -174,13 +174,59 @@ public sealed class BombStockTests : IDisposable
         flow.ShowPicker();
     }
 
+    [Fact]
+    public void A_swap_level_stocks_one_mix_of_each_pair_its_rule_makes_and_none_of_a_pair_it_cannot()
+    {
+        Log.ConsoleEnabled = false;
+        using var test = new TestWorld(GameWorld.Options(2));
+        var flow = WaitingOnLevelOne(test);
+        var stock = Korvel.GameCore.Content.Instance.Bombs;
+        var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
+        var made = rule.combinations.Where(c => c.bomb is not null).Select(c => c.bomb!.SceneObject).ToHashSet();
+        bool Makes(IChip? chip) => chip is not null && (chip is not IBomb || made.Contains(chip.SceneObject));
+        var rows = rule.bombMixes.Where(r => r.mix is not null).ToList();
+        var stocked = rows.Where(r => Makes(r.firstBomb) && Makes(r.secondBomb)).Select(r => r.mix!.SceneObject).ToHashSet();
+        var others = rows.Select(r => r.mix!.SceneObject).Where(m => !stocked.Contains(m)).ToHashSet();
+        Assert.NotEmpty(stocked);
+        Assert.NotEmpty(others);
+        Assert.All(stocked, mix => Assert.Equal(BombStock.MixCopies, stock.ReadyFor(mix)));
+        Assert.All(others, mix => Assert.Equal(0, stock.ReadyFor(mix)));
+
+        // A mix handed out is made again while the board waits.
+        var mix = stocked.First();
+        var taken = stock.Taken;
+        Korvel.GameCore.Content.Emit(mix.GetComponent<IChipMix>()).Kill();
+        Assert.Equal(taken + 1, stock.Taken);
+        test.Until("the mix is made again", () => stock.ReadyFor(mix) == BombStock.MixCopies, 60);
+        flow.ShowPicker();
+    }
+
+    [Fact]
+    public void A_tap_level_stocks_the_bombs_its_tiers_and_choices_make_as_it_is_set_up()
+    {
+        Log.ConsoleEnabled = false;
+        using var test = new TestWorld(GameWorld.Options(2));
+        var flow = WaitingOnLevel(test, 10);
+        var stock = Korvel.GameCore.Content.Instance.Bombs;
+        var rule = Assert.IsAssignableFrom<MatchClickRule>(SessionInfo.current!.rule);
+        var bombs = rule.selectChipRules.SelectMany(r => new[] { r.chip1, r.chip2 })
+            .Concat(rule.groupSettings.Select(t => t.doneChipSelector.chip))
+            .Concat(rule.combinations.Select(c => c.bomb))
+            .OfType<IBomb>().Select(b => ((IChip)b).SceneObject).Distinct().ToList();
+        Assert.NotEmpty(bombs);
+        Assert.All(bombs, bomb => Assert.True(stock.ReadyFor(bomb) > 0, bomb.Name));
+        flow.ShowPicker();
+    }
+
     // Level 1 in the test's world, started and waiting for its first move.
-    private static GameFlow WaitingOnLevelOne(TestWorld test)
+    private static GameFlow WaitingOnLevelOne(TestWorld test) => WaitingOnLevel(test, 1);
+
+    private static GameFlow WaitingOnLevel(TestWorld test, int level)
     {
         test.World.Screen.SetSize(720, 1280);
         var shipped = Match3LevelsList.Load();
         var flow = new GameFlow(test.World, shipped);
-        flow.Play(shipped, 1);
+        flow.Play(shipped, level);
         flow.Level!.StartLevel();
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 900);
         return flow;
