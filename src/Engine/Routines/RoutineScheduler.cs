@@ -22,6 +22,10 @@ public sealed class RoutineScheduler
     private bool inEndOfFrame;
     private bool dirty;
 
+    // Records FillSpare still has to make, and how many at most a frame: some microseconds' worth.
+    private int toMake;
+    private const int SparesPerFrame = 32;
+
     internal RoutineScheduler(GameTime time) => this.time = time;
 
     /// <summary>Number of routines running now.</summary>
@@ -31,17 +35,15 @@ public sealed class RoutineScheduler
     public int Spare => spare.Count;
 
     /// <summary>
-    /// Makes records for routines started without a handle up to the number kept, and room for them all in the
-    /// running list, so that a burst of them bigger than any before (a board's first large cascade) makes none: for
-    /// a scene about to start many at once.
+    /// Has records for routines started without a handle made up to the number kept, a few at the end of each frame
+    /// from this one on, and makes room for them all in the running list now, so that a burst of them bigger than any
+    /// before (a board's first large cascade) makes none: for a scene that will start many at once, asked as it is
+    /// set up, whose first frame is then not slowed by the records.
     /// </summary>
     public void FillSpare()
     {
         active.EnsureCapacity(active.Count + MaxSpare);
-        while (spare.Count < MaxSpare)
-        {
-            spare.Push(new Routine(null, KeptDepth) { unheld = true });
-        }
+        toMake = Math.Max(toMake, MaxSpare - spare.Count);
     }
 
     internal Routine Start(Component host, IEnumerator enumerator) => Start(new Routine(host), enumerator);
@@ -159,6 +161,11 @@ public sealed class RoutineScheduler
     /// <summary>Drops finished routines from the list; called once at the end of each frame.</summary>
     internal void Compact()
     {
+        if (toMake > 0)
+        {
+            MakeSpares();
+        }
+
         if (!dirty)
         {
             return;
@@ -182,6 +189,17 @@ public sealed class RoutineScheduler
 
         active.RemoveRange(kept, active.Count - kept);
         dirty = false;
+    }
+
+    private void MakeSpares()
+    {
+        for (int made = 0; toMake > 0 && made < SparesPerFrame; toMake--, made++)
+        {
+            if (spare.Count < MaxSpare)
+            {
+                spare.Push(new Routine(null, KeptDepth) { unheld = true });
+            }
+        }
     }
 
     private bool IsWaiting(CustomWait wait, Routine r)

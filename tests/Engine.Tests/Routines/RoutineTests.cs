@@ -246,6 +246,8 @@ public sealed class RoutineTests : IDisposable
         var waits = Enumerable.Range(0, burst).Select(_ => new OneFrame()).ToArray();
         host.ReserveRoutines(burst);
         world.Routines.FillSpare();
+        Assert.Equal(0, world.Routines.Spare); // made over the next frames, not at once
+        Frames(8);
         Assert.True(world.Routines.Spare >= burst);
 
         long before = ThreadAllocations.Start();
@@ -265,6 +267,7 @@ public sealed class RoutineTests : IDisposable
     {
         host.ReserveRoutines();
         world.Routines.FillSpare();
+        Frames(8);
         var inner = new OneFrame();
         var middle = Yielding(inner);
         var outer = Yielding(middle);
@@ -288,6 +291,7 @@ public sealed class RoutineTests : IDisposable
     {
         host.ReserveRoutines(1);
         world.Routines.FillSpare();
+        Frames(8);
         var nested = new Nest(new Nest(new Nest(new Nest(new OneFrame()))));
         long before = ThreadAllocations.Start();
         host.RunRoutine(nested);
