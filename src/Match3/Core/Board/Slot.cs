@@ -212,6 +212,8 @@ public class Slot : ILiveContent, IAnimated
             // A dictionary makes its view of the values on first use: made here, as the board is wired, rather
             // than by the first walk over the slot's falls in a cascade.
             _ = s.falling.Values;
+            // Room for the slots falling into it, should turned falls (the soda level) bring it more than now.
+            s.FromFalling.EnsureCapacity(4);
         }
         CalculateActiveSlots();
         SessionInfo.current?.chipPhysic?.Initialize();

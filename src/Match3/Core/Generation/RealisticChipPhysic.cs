@@ -215,6 +215,14 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
                 _extraFromFallDictionary[target.position] = from;
             }
         }
+        // A cell no longer fed sideways leaves its list to the next cell that is (the soda level turns its falls).
+        foreach (var (position, sides) in _lastFrom)
+        {
+            if (sides is SideList own && !(_extraFromFallDictionary.TryGetValue(position, out var now) && ReferenceEquals(now, own)))
+            {
+                _spareFrom.Push(own);
+            }
+        }
         _lastTo.Clear();
         _lastFrom.Clear();
     }
@@ -233,15 +241,23 @@ public sealed class RealisticChipPhysic : IChipPhysic, IDefault
     // An empty side list for the position: the one the last build gave it, when the table still held that one,
     // else a new one. A list the planner switched into the table for a fall (Adaptivity) is the planner's, and
     // one it switched out comes back with what it held once the fall ends: neither is filled again here.
-    private static SideList Sides(Dictionary<int2, List<Side>> last, int2 position)
+    private SideList Sides(Dictionary<int2, List<Side>> last, int2 position)
     {
         if (last.TryGetValue(position, out var kept) && kept is SideList own)
         {
             own.Clear();
             return own;
         }
+        if (ReferenceEquals(last, _lastFrom) && _spareFrom.TryPop(out var spare))
+        {
+            spare.Clear();
+            return spare;
+        }
         return new SideList();
     }
+
+    // Sideways-from lists the table no longer holds: nothing else keeps them (the planner switches only the to-lists).
+    private readonly Stack<SideList> _spareFrom = new();
 
     // The first falling direction and its target, without a boxed enumerator.
     private static KeyValuePair<Side, Slot?> First(Dictionary<Side, Slot?> falling)

@@ -53,6 +53,9 @@ public class TimedGoalTests
         flood.count = 4;
         flood.UpdateSodaLevel();
         flood.count = 3;
+        flood.UpdateSodaLevel();
+        // A level never reached before: its newly fed cells take the lists of the cells no longer fed.
+        flood.count = 5;
         var start = ThreadAllocations.Start();
         flood.UpdateSodaLevel();
         Assert.Equal(0, ThreadAllocations.Since(start));
@@ -65,8 +68,9 @@ public class TimedGoalTests
         Assert.Equal(fresh.ExtraFromFallDictionary.Select(e => (e.Key, string.Join(",", e.Value))),
             physic.ExtraFromFallDictionary.Select(e => (e.Key, string.Join(",", e.Value))));
         Assert.Equal([Side.TopLeft, Side.TopRight], physic.ExtraToFallDictionary[new int2(0, 1)]);
-        Assert.Equal([Side.BottomLeft, Side.BottomRight], physic.ExtraToFallDictionary[new int2(0, 5)]);
-        Assert.Contains(f[0, 5], f[0, 4].FromFalling);
+        Assert.Equal([Side.BottomLeft, Side.BottomRight], physic.ExtraToFallDictionary[new int2(0, 6)]);
+        Assert.Empty(physic.ExtraToFallDictionary[new int2(0, 5)]);
+        Assert.Contains(f[0, 6], f[0, 5].FromFalling);
         Assert.Contains(f[0, 0], f[0, 1].FromFalling);
         fresh.Close();
     }
