@@ -19,6 +19,10 @@ public sealed class ClipCurve
     private Type? boundType;
     private MemberInfo? boundMember;
 
+    // Types met that do not carry the member: passed by reference, since a type's name, asked again every frame,
+    // is built again (allocating) after each collection that dropped the type's reflection tables.
+    private List<Type>? passedTypes;
+
     public ClipCurve(string path, ClipProperty property, AnimationCurve curve, string? component = null, string? member = null)
     {
         Path = path;
@@ -172,22 +176,40 @@ public sealed class ClipCurve
                 return (c, boundMember!);
             }
 
-            if (type.Name != Component)
+            if (Passed(type))
             {
                 continue;
             }
 
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-            MemberInfo? m = type.GetField(Member ?? "", flags) ?? (MemberInfo?)type.GetProperty(Member ?? "", flags);
+            MemberInfo? m = type.Name != Component ? null : type.GetField(Member ?? "", flags) ?? (MemberInfo?)type.GetProperty(Member ?? "", flags);
             if (m != null)
             {
                 boundType = type;
                 boundMember = m;
                 return (c, m);
             }
+
+            (passedTypes ??= new List<Type>(4)).Add(type);
         }
 
         return null;
+    }
+
+    private bool Passed(Type type)
+    {
+        if (passedTypes is { } passed)
+        {
+            for (int i = 0; i < passed.Count; i++)
+            {
+                if (ReferenceEquals(passed[i], type))
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     private float ReadField(Transform t)

@@ -120,9 +120,9 @@ public sealed class ClipTests : IDisposable
         Frames(1);
         Assert.True(flag.On);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         Frames(2);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.True(flag.On);
         Frames(3);
         Assert.False(flag.On);
@@ -150,9 +150,9 @@ public sealed class ClipTests : IDisposable
 
         clip.Warm(held.Transform);
         Assert.False(part.held);
-        long before = GC.GetAllocatedBytesForCurrentThread();
+        long before = ThreadAllocations.Start();
         holder.Play("Hold");
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, ThreadAllocations.Since(before));
         Assert.True(part.held);
     }
 

@@ -132,6 +132,10 @@ public sealed class GuardedEventTests
         int calls = 0;
         Action first = () => calls++;
         Action second = () => calls += 10;
+        // The process's first removal of this delegate type makes its shared equality comparer: done on another event.
+        var other = new GuardedEvent();
+        other.Add(second);
+        other.Remove(second);
         evt.Add(first);
         long before = ThreadAllocations.Start();
         evt.Remove(first);

@@ -289,6 +289,10 @@ public sealed class RoutineTests : IDisposable
     [Fact]
     public void A_spare_record_runs_a_routine_nested_five_deep_without_growing_its_stack()
     {
+        // One routine run to its end first: the process's first end makes the shared comparer its host's list is
+        // searched with, which is not this test's to count when it runs alone.
+        host.RunRoutine(new OneFrame());
+        Frames(2);
         host.ReserveRoutines(1);
         world.Routines.FillSpare();
         Frames(8);
