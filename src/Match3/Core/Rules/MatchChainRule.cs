@@ -364,14 +364,21 @@ public class MatchChainRule : LevelRule
     {
         if (mode == PlayingMode.Wait)
         {
-            MakeRoom();
+            WaitStart();
         }
-        if (mode == PlayingMode.Wait && longLineTrick > 0)
+        yield break;
+    }
+
+    protected override bool HasWaitStart => true;
+
+    protected override void WaitStart()
+    {
+        MakeRoom();
+        if (longLineTrick > 0)
         {
             longLineTrick = Math.Min(longLineTrick, 3);
             Feedback.Play("LongLine" + longLineTrick.ToString(CultureInfo.InvariantCulture));
         }
-        yield break;
     }
 
     /// <summary>Some chip has a straight neighbour whose colour matches with it.</summary>

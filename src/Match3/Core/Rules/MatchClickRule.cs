@@ -306,8 +306,7 @@ public partial class MatchClickRule : LevelRule
     {
         if (mode == PlayingMode.Wait)
         {
-            MakeRoom();
-            ShowHelpers();
+            WaitStart();
         }
         else if (CascadeMode(mode) is { } own)
         {
@@ -319,6 +318,14 @@ public partial class MatchClickRule : LevelRule
     }
 
     protected override bool HasCascadeSteps => true;
+
+    protected override bool HasWaitStart => true;
+
+    protected override void WaitStart()
+    {
+        MakeRoom();
+        ShowHelpers();
+    }
 
     // The rule's own steps of a cascade, kept and restarted: matching re-skins the groups and waits for the tap's
     // gathering and the destructions; gravity waits a frame, then praises a mix.

@@ -117,15 +117,22 @@ public partial class MatchThreeSwapRule : LevelRule, IDefault, ISounded
                 }
                 break;
             case PlayingMode.Wait:
-                _opened = true;
-                _cascades = 0;
-                if (hint_delay > 0f)
-                {
-                    RunRoutine(ShowHint());
-                }
-                CheckTutorial();
+                WaitStart();
                 break;
         }
+    }
+
+    protected override bool HasWaitStart => true;
+
+    protected override void WaitStart()
+    {
+        _opened = true;
+        _cascades = 0;
+        if (hint_delay > 0f)
+        {
+            RunRoutine(ShowHint());
+        }
+        CheckTutorial();
     }
 
     public IEnumerable<string> GetSoundNames()

@@ -236,7 +236,76 @@ public abstract partial class LevelRule
     private IEnumerator Steps(PlayingMode playingMode) =>
         HasCascadeSteps && playingMode is PlayingMode.Matching or PlayingMode.Gravity
             ? (_cascadeStep ??= new CascadeStep(this)).Restart(playingMode)
-            : SessionPipeline(playingMode);
+            : HasWaitStart && playingMode == PlayingMode.Wait
+                ? (_waitStep ??= new WaitStep(this)).Restart()
+                : SessionPipeline(playingMode);
+
+    /// <summary>
+    /// Whether the rule's own step of a wait is <see cref="WaitStart"/> alone, yielding nothing: the session then runs
+    /// the wait, the base's steps around the rule's, without a routine made for each move.
+    /// </summary>
+    protected virtual bool HasWaitStart => false;
+
+    /// <summary>For a rule with <see cref="HasWaitStart"/>, its own step of a wait as <see cref="SessionModes"/> has it.</summary>
+    protected virtual void WaitStart()
+    {
+    }
+
+    [NonSerialized]
+    private WaitStep? _waitStep;
+
+    /// <summary>
+    /// A wait as the three steps run it, in one object restarted for each move: the base's start of a wait, the
+    /// rule's, then the base's watch until the mode changes or a booster is chosen, which yields the next mode.
+    /// </summary>
+    private sealed class WaitStep(LevelRule rule) : IEnumerator
+    {
+        private int state;
+        private SessionInfo? watched;
+
+        public object? Current { get; private set; }
+
+        public WaitStep Restart()
+        {
+            state = 0;
+            watched = null;
+            Current = null;
+            return this;
+        }
+
+        public bool MoveNext()
+        {
+            if (state == 0)
+            {
+                // As PreSessionModes, then the rule's own step.
+                var session = SessionInfo.current!;
+                Project.onStartWaitingNextMove.Invoke();
+                rule._eachMoveReaction = session.GetMovesCount() - 1;
+                Reactor.GenerateReactionList(rule, rule._reactors, rule._madeReactors);
+                rule.WaitStart();
+                watched = SessionInfo.current!;
+                state = 1;
+            }
+            if (state == 1)
+            {
+                // As PostSessionModes, with the session it took as it began.
+                var session = watched!;
+                if (rule.GetMode() == PlayingMode.Wait && session.mBooster is null)
+                {
+                    Current = null;
+                    return true;
+                }
+                state = 2;
+                watched = null;
+                Current = Boxed(session.mBooster is not null ? PlayingMode.Booster : rule.GetMode());
+                return true;
+            }
+            Current = null;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+    }
 
     /// <summary>
     /// Whether the rule's own steps of matching and gravity are those of <see cref="CascadeMode"/>: the session then
