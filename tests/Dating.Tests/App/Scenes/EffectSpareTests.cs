@@ -45,7 +45,7 @@ public sealed class EffectSpareTests : IDisposable
     {
         var templates = Waiting();
         var cells = Slot.allActive.Count;
-        Assert.Equal(["ChipBurst", "CollectionEffect", "LineExplosionEffect", "NodeEffect"], templates.Select(t => t.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["BombBlast", "ChipBurst", "CollectionEffect", "LineExplosionEffect", "NodeEffect"], templates.Select(t => t.Name).Order(StringComparer.Ordinal));
         test.Until("every reusable effect has its spares", () => templates.All(t => Ready(t) >= cells), 240);
         var roots = test.World.Roots.Count;
 
@@ -57,6 +57,7 @@ public sealed class EffectSpareTests : IDisposable
     }
 
     [Theory]
+    [InlineData("BombBlast")]
     [InlineData("ChipBurst")]
     [InlineData("CollectionEffect")]
     [InlineData("LineExplosionEffect")]
@@ -85,6 +86,7 @@ public sealed class EffectSpareTests : IDisposable
     }
 
     [Theory]
+    [InlineData("BombBlast")]
     [InlineData("ChipBurst")]
     [InlineData("CollectionEffect")]
     [InlineData("LineExplosionEffect")]

@@ -13,6 +13,9 @@ public sealed class FrameAllocationTests : IDisposable
     // First-appearance marks of this class's own: another class's seen tutorials would change how its levels play.
     private readonly OwnPreferences preferences = new(nameof(FrameAllocationTests));
 
+    // Frames a level waits before it stands still: its effect pool makes its spares a few a frame meanwhile.
+    private const int WaitingWarmUp = 120;
+
     private readonly TestWorld test = new(GameWorld.Options(1));
     private readonly Match3LevelsList shipped = Match3LevelsList.Load();
     private readonly GameFlow flow;
@@ -38,7 +41,8 @@ public sealed class FrameAllocationTests : IDisposable
         flow.Level!.StartLevel();
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 600);
 
-        AssertNothingAllocatedOver(frames: 100, warmUp: 60);
+        // The effect pool's spares are made over the first waiting frames, a few a frame, over some 70 frames on this board.
+        AssertNothingAllocatedOver(frames: 100, warmUp: WaitingWarmUp);
         Assert.Equal(PlayingMode.Wait, LevelScene.Mode);
     }
 
@@ -48,7 +52,7 @@ public sealed class FrameAllocationTests : IDisposable
         flow.Play(shipped, 1);
         flow.Level!.StartLevel();
         test.Until("the session waits for a move", () => LevelScene.Mode == PlayingMode.Wait, 600);
-        test.Step(60);
+        test.Step(WaitingWarmUp);
         var rule = (MatchThreeSwapRule)SessionInfo.current!.rule!;
         Assert.Empty(rule.Hinted);
 
