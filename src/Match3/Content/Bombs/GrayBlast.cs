@@ -19,6 +19,9 @@ internal sealed class GrayBlast : IEnumerator
 
     private const float PushForce = 100f;
 
+    // The most a gray bomb blasts: the 7 by 7 square of the lightning bomb.
+    private const int Largest = 49;
+
     [ThreadStatic]
     private static Stack<GrayBlast>? spare;
 
@@ -41,8 +44,9 @@ internal sealed class GrayBlast : IEnumerator
     public object? Current { get; private set; }
 
     /// <summary>
-    /// Makes spare blasts up to <paramref name="count"/>, each with room for a group of <paramref name="most"/> slots
-    /// and the announced groups up to that length, as a level with gray bombs is set up.
+    /// Makes spare blasts up to <paramref name="count"/>, each with room to gather any gray bomb's group and with the
+    /// announced groups up to <paramref name="most"/> slots, as a level with gray bombs is set up. Longer groups make
+    /// their array the first time each length appears, and keep it.
     /// </summary>
     public static void Reserve(int count, int most)
     {
@@ -165,10 +169,12 @@ internal sealed class GrayBlast : IEnumerator
         return Slot.allActive.ContainsKey(probe) ? Slot.all.GetValueOrDefault(probe) : null;
     }
 
+    // Room to gather the largest blast (a mix can make a kind the level's rule does not), and the announced groups up
+    // to the level's own kinds' most.
     private void Room(int most)
     {
-        group.EnsureCapacity(most);
-        seen.EnsureCapacity(most);
+        group.EnsureCapacity(Largest);
+        seen.EnsureCapacity(Largest);
         groups.EnsureCapacity(most + 1);
         while (groups.Count <= most)
         {

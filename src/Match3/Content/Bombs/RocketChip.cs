@@ -87,9 +87,32 @@ public class RocketChip : IChip, IBomb, IDestroyable, IColored, INeedToBeSetup, 
     /// </summary>
     public Dictionary<Slot, int> FindTargets(bool any)
     {
-        var goals = SessionInfo.current?.goals.Where(g => !g.IsComplete()).ToList() ?? [];
-        var born = SessionInfo.current?.rule?.matchDate ?? int.MinValue;
         var found = new Dictionary<Slot, int>();
+        foreach (var (candidate, score) in Scored(any))
+        {
+            found[candidate] = score;
+        }
+        return found;
+    }
+
+    // The cells FindTargets scores, in the field's order, into the kept list (read before the next call).
+    private List<KeyValuePair<Slot, int>> Scored(bool any)
+    {
+        var goals = openGoals ??= [];
+        goals.Clear();
+        if (SessionInfo.current?.goals is { } all)
+        {
+            for (var i = 0; i < all.Count; i++)
+            {
+                if (!all[i].IsComplete())
+                {
+                    goals.Add(all[i]);
+                }
+            }
+        }
+        var born = SessionInfo.current?.rule?.matchDate ?? int.MinValue;
+        var found = scored ??= [];
+        found.Clear();
         foreach (var candidate in Slot.allActive.Values)
         {
             if (candidate == slot || stack.Contains(candidate))
@@ -102,9 +125,62 @@ public class RocketChip : IChip, IBomb, IDestroyable, IColored, INeedToBeSetup, 
             {
                 continue;
             }
-            found[candidate] = goals.Sum(g => g.GetAssess(candidate));
+            var score = 0;
+            for (var i = 0; i < goals.Count; i++)
+            {
+                score = checked(score + goals[i].GetAssess(candidate));
+            }
+            found.Add(new KeyValuePair<Slot, int>(candidate, score));
         }
         return found;
+    }
+
+    // The best of the cells in the order Utils.Unsort would leave them, drawn as it draws, the first of the highest
+    // taken; none without cells.
+    private static Slot? Best(List<KeyValuePair<Slot, int>> cells)
+    {
+        var n = cells.Count;
+        var order = shuffle ??= [];
+        order.Clear();
+        for (var i = 0; i < n; i++)
+        {
+            order.Add(i);
+        }
+        for (var j = n - 1; j >= 1; j--)
+        {
+            var k = World.Current.Random.Range(0, j);
+            (order[j], order[k]) = (order[k], order[j]);
+        }
+        Slot? best = null;
+        var bestValue = 0;
+        for (var i = 0; i < n; i++)
+        {
+            var cell = cells[order[i]];
+            if (best is null || cell.Value > bestValue)
+            {
+                best = cell.Key;
+                bestValue = cell.Value;
+            }
+        }
+        return best;
+    }
+
+    // Kept for the flight's choice of cell, made in one step: the open goals, the scored cells and a shuffle's order.
+    [ThreadStatic]
+    private static List<ILevelGoal>? openGoals;
+
+    [ThreadStatic]
+    private static List<KeyValuePair<Slot, int>>? scored;
+
+    [ThreadStatic]
+    private static List<int>? shuffle;
+
+    /// <summary>Part of <see cref="Match3Statics.Reset"/>: the kept lists hold the last session's goals and cells.</summary>
+    internal static void ResetStatics()
+    {
+        openGoals = null;
+        scored = null;
+        shuffle = null;
     }
 
     /// <summary>
@@ -113,12 +189,10 @@ public class RocketChip : IChip, IBomb, IDestroyable, IColored, INeedToBeSetup, 
     /// </summary>
     public IEnumerator TargetExplosion()
     {
-        var candidates = Utils.Unsort(FindTargets(true).ToList());
-        if (candidates.Count == 0)
+        if (Best(Scored(true)) is not { } target)
         {
             yield break;
         }
-        var target = Utils.GetMax(candidates, c => c.Value).Key;
         stack.Add(target);
         FireworkBomb.RaiseLayers(this);
         var (start, rotation, distance, speed) = FireworkBomb.Flight(Transform.Position, target);

@@ -25,6 +25,7 @@ public static class Match3Statics
         GemfallResources.ResetStatics();
         FireworkBomb.TargetStack.Clear();
         RocketChip.stack.Clear();
+        RocketChip.ResetStatics();
         CrossLines.ResetStatics();
         LineBlast.ResetStatics();
         GrayBlast.ResetStatics();
