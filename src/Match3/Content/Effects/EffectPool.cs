@@ -124,12 +124,13 @@ public sealed class EffectPool
             var ahead = StackOf(spares, template);
             Prune(own);
             Prune(ahead);
-            if (own.Count + ahead.Count >= wanted)
+            var want = template.GetComponent<IEffect>() is { spares: > 0 } few ? Math.Min(few.spares, wanted) : wanted;
+            if (own.Count + ahead.Count >= want)
             {
                 continue;
             }
             var ready = own.Count + ahead.Count + Playing(template);
-            for (; ready < wanted && made < SparesPerFrame; ready++, made++)
+            for (; ready < want && made < SparesPerFrame; ready++, made++)
             {
                 Shelve(Spare(template), ahead);
             }

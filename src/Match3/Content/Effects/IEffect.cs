@@ -23,6 +23,9 @@ public abstract class IEffect : ILiveContent
     /// </summary>
     public bool reusable;
 
+    /// <summary>Spares of a reusable effect the pool makes ahead while the board waits; 0 for the board's cell count.</summary>
+    public int spares;
+
     /// <summary>Set by the first <see cref="Play"/>.</summary>
     [NonSerialized]
     public bool isStarted;

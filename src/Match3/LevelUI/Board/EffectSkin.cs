@@ -58,6 +58,8 @@ public static class EffectSkin
         {
             // Nobody holds on to a gray bomb's blast once it plays, and bomb levels and the end bonus set them off by the dozen.
             bombBlast.reusable = true;
+            // A few blasts play at once, not one for every cell.
+            bombBlast.spares = 8;
         }
         var chipBurst = named ?? Korvel.GameCore.Content.GetPrefab<ParticleEffect>(e => e is not LineExplosionEffect);
         var flight = Korvel.GameCore.Content.GetPrefab<CollectionEffect>();

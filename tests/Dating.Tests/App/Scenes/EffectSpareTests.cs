@@ -46,12 +46,12 @@ public sealed class EffectSpareTests : IDisposable
         var templates = Waiting();
         var cells = Slot.allActive.Count;
         Assert.Equal(["BombBlast", "ChipBurst", "CollectionEffect", "LineExplosionEffect", "NodeEffect"], templates.Select(t => t.Name).Order(StringComparer.Ordinal));
-        test.Until("every reusable effect has its spares", () => templates.All(t => Ready(t) >= cells), 240);
+        test.Until("every reusable effect has its spares", () => templates.All(t => Ready(t) >= Wanted(t, cells)), 240);
         var roots = test.World.Roots.Count;
 
         test.Step(60);
 
-        Assert.All(templates, t => Assert.Equal(cells, Ready(t)));
+        Assert.All(templates, t => Assert.Equal(Wanted(t, cells), Ready(t)));
         Assert.Equal(roots, test.World.Roots.Count);
         Assert.Equal(PlayingMode.Wait, LevelScene.Mode);
     }
@@ -97,7 +97,7 @@ public sealed class EffectSpareTests : IDisposable
         var template = templates.Single(t => t.Name == name);
         var effect = template.GetComponent<IEffect>()!;
         var cells = Slot.allActive.Count;
-        test.Until("every reusable effect has its spares", () => templates.All(t => Ready(t) >= cells), 240);
+        test.Until("every reusable effect has its spares", () => templates.All(t => Ready(t) >= Wanted(t, cells)), 240);
         // The first one handed out runs the code once.
         Content.Emit(effect);
         var spares = pool.SparesFor(template);
@@ -112,6 +112,9 @@ public sealed class EffectSpareTests : IDisposable
     }
 
     private int Ready(SceneObject template) => pool.KeptFor(template) + pool.SparesFor(template);
+
+    // The board's cell count, or fewer for a template that asks for fewer spares.
+    private static int Wanted(SceneObject template, int cells) => template.GetComponent<IEffect>() is { spares: > 0 } few ? Math.Min(few.spares, cells) : cells;
 
     // Level 1 waiting for its first move, and the catalogue's reusable effect templates.
     private List<SceneObject> Waiting()
