@@ -38,10 +38,6 @@ public class CrossBomb : IChip, IColored, IBomb, IDestroyable, INeedToBeSetup
     /// <summary>The switched-on directions: top, top right, right, bottom right, bottom, bottom left, left, top left.</summary>
     public List<Side> Sides() => CrossLines.Sides(top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
 
-    /// <summary>Hits a cell, moved <paramref name="offset"/> toward <paramref name="offsetSide"/>, once.</summary>
-    public static void Hit(int2 coord, int offset, Side offsetSide, List<int2> hitted, HitContext? context) =>
-        CrossLines.Hit(coord, offset, offsetSide, hitted, context);
-
     /// <summary>A line-explosion effect shows one ray per direction.</summary>
     public override void OnCreateDestroyingEffect(IEffect effect)
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 using Korvel.GameCore;
 
@@ -70,26 +69,6 @@ public static class CrossLines
         }
     }
 
-    /// <summary>
-    /// Hits the cell <paramref name="offset"/> cells from <paramref name="coord"/> toward <paramref name="offsetSide"/>
-    /// once: a cell already in <paramref name="hitted"/> is passed by; only slots of the active field are hit.
-    /// </summary>
-    public static void Hit(int2 coord, int offset, Side offsetSide, List<int2> hitted, HitContext? context)
-    {
-        ArgumentNullException.ThrowIfNull(coord);
-        ArgumentNullException.ThrowIfNull(hitted);
-        var cell = offset == 0 ? coord : coord + (Utils.ToInt2(offsetSide) * offset);
-        if (hitted.Contains(cell))
-        {
-            return;
-        }
-        hitted.Add(cell);
-        if (Slot.allActive.TryGetValue(cell, out var slot))
-        {
-            slot.HitAndScore(context);
-        }
-    }
-
     /// <summary>The line cell <paramref name="step"/> cells from <paramref name="centre"/> toward <paramref name="side"/>.</summary>
     public static int2 LineCell(int2 centre, Side side, int step) => centre + (Utils.ToInt2(side) * step);
 
@@ -140,44 +119,6 @@ public static class CrossLines
             cells.AddRange(SideCells(cell, side, offset));
         });
         return cells;
-    }
-
-    /// <summary>
-    /// The lines themselves: each step, for each direction still going, loose chips are pushed from the line cell's
-    /// slot and the line cell and its side cells are hit once; then the step's wait.
-    /// </summary>
-    public static IEnumerator Run(int2 centre, List<Side> sides, int offset, HitContext context)
-    {
-        var going = new List<Side>(sides);
-        var hitted = new List<int2>();
-        var area = SessionInfo.current?.activeArea;
-        for (var step = 1; going.Count > 0; step++)
-        {
-            foreach (var side in Utils.allSides)
-            {
-                if (!going.Contains(side))
-                {
-                    continue;
-                }
-                var cell = LineCell(centre, side, step);
-                if (area is null || !area.IsItInclude(cell))
-                {
-                    going.Remove(side);
-                    continue;
-                }
-                if (Slot.allActive.TryGetValue(cell, out var slot))
-                {
-                    IChip.Explode(slot.Transform.Position, PushRadius, PushForce);
-                }
-                Hit(cell, 0, Side.Null, hitted, context);
-                for (var i = 1; i <= offset; i++)
-                {
-                    Hit(cell, i, Utils.RotateSide(side, -2), hitted, context);
-                    Hit(cell, i, Utils.RotateSide(side, 2), hitted, context);
-                }
-            }
-            yield return StepWait;
-        }
     }
 
     // Steps every direction out from the centre until it leaves the active area, directions in side order per step.

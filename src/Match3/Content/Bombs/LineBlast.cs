@@ -5,9 +5,9 @@ using Korvel.GameCore;
 /// <summary>
 /// One blast of the cross bombs' lines (<see cref="CrossLines"/>), announced and then stepped as a routine, with every
 /// list it needs kept for the next blast once its lines end: a cascade sets off line bombs by the dozen, and each
-/// built its sides, group, hit list, coordinates and context anew. It gathers, announces and hits the same slots in
-/// the same order as <see cref="CrossLines.Group"/> and <see cref="CrossLines.Run"/>. A blast serves one routine at a
-/// time; one whose routine is stopped before the lines end is left to the collector.
+/// built its sides, group, hit list, coordinates and context anew. It gathers and announces the slots of
+/// <see cref="CrossLines.Group"/> in its order. A blast serves one routine at a time; one whose routine is stopped
+/// before the lines end is left to the collector.
 /// </summary>
 internal sealed class LineBlast : IEnumerator
 {
@@ -134,8 +134,9 @@ internal sealed class LineBlast : IEnumerator
     }
 
     /// <summary>
-    /// The lines as <see cref="CrossLines.Run"/> steps them, from <paramref name="firstStep"/> cells out, pushing loose
-    /// chips with that radius and force, hitting with the announced context.
+    /// The lines, from <paramref name="firstStep"/> cells out: each step, for each direction still going (in side
+    /// order), loose chips are pushed from the line cell's slot with that radius and force and the line cell and its
+    /// side cells are hit once with the announced context; then the step's wait.
     /// </summary>
     public IEnumerator Lines(int firstStep, float radius, float force)
     {
