@@ -254,6 +254,20 @@ public abstract partial class LevelRule
     [NonSerialized]
     private WaitStep? _waitStep;
 
+    // The base's start of a wait and its watch, one for the pipeline and the wait step alike: the event, the move the
+    // each-move reactions count from and this wait's reactions; then waiting until the mode changes or a booster is
+    // chosen, and the mode that follows.
+    private void BeginWait(SessionInfo session)
+    {
+        Project.onStartWaitingNextMove.Invoke();
+        _eachMoveReaction = session.GetMovesCount() - 1;
+        Reactor.GenerateReactionList(this, _reactors, _madeReactors);
+    }
+
+    private bool StillWaiting(SessionInfo session) => GetMode() == PlayingMode.Wait && session.mBooster is null;
+
+    private object AfterWait(SessionInfo session) => Boxed(session.mBooster is not null ? PlayingMode.Booster : GetMode());
+
     /// <summary>
     /// A wait as the three steps run it, in one object restarted for each move: the base's start of a wait, the
     /// rule's, then the base's watch until the mode changes or a booster is chosen, which yields the next mode.
@@ -278,10 +292,7 @@ public abstract partial class LevelRule
             if (state == 0)
             {
                 // As PreSessionModes, then the rule's own step.
-                var session = SessionInfo.current!;
-                Project.onStartWaitingNextMove.Invoke();
-                rule._eachMoveReaction = session.GetMovesCount() - 1;
-                Reactor.GenerateReactionList(rule, rule._reactors, rule._madeReactors);
+                rule.BeginWait(SessionInfo.current!);
                 rule.WaitStart();
                 watched = SessionInfo.current!;
                 state = 1;
@@ -290,14 +301,14 @@ public abstract partial class LevelRule
             {
                 // As PostSessionModes, with the session it took as it began.
                 var session = watched!;
-                if (rule.GetMode() == PlayingMode.Wait && session.mBooster is null)
+                if (rule.StillWaiting(session))
                 {
                     Current = null;
                     return true;
                 }
                 state = 2;
                 watched = null;
-                Current = Boxed(session.mBooster is not null ? PlayingMode.Booster : rule.GetMode());
+                Current = rule.AfterWait(session);
                 return true;
             }
             Current = null;
@@ -487,9 +498,7 @@ public abstract partial class LevelRule
         switch (playingMode)
         {
             case PlayingMode.Wait:
-                Project.onStartWaitingNextMove.Invoke();
-                _eachMoveReaction = session.GetMovesCount() - 1;
-                Reactor.GenerateReactionList(this, _reactors, _madeReactors);
+                BeginWait(session);
                 break;
             case PlayingMode.Matching:
                 startMatchingDate = matchDate;
@@ -581,11 +590,11 @@ public abstract partial class LevelRule
         switch (playingMode)
         {
             case PlayingMode.Wait:
-                while (GetMode() == PlayingMode.Wait && session.mBooster is null)
+                while (StillWaiting(session))
                 {
                     yield return null;
                 }
-                yield return Boxed(session.mBooster is not null ? PlayingMode.Booster : GetMode());
+                yield return AfterWait(session);
                 break;
             case PlayingMode.Matching:
                 for (var inner = WaitForQuietLockers(); inner.MoveNext();)
