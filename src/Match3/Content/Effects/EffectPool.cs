@@ -9,7 +9,8 @@ using Korvel.GameCore;
 /// no clip playing, not started, no target. Only trees made of the parts listed here
 /// are kept, as those are the parts whose state this reset knows; any other tree is destroyed as before.
 /// While the board waits (<see cref="Fill"/>) spare copies of every such template are cloned, a few a frame, until
-/// the kept, spare and playing ones of each add up to the board's cell count, so a cascade hands out what was made
+/// the kept, spare and playing ones of each add up to the board's cell count (or the fewer
+/// <see cref="IEffect.spares"/> a template asks for), so a cascade hands out what was made
 /// earlier instead of cloning. A spare is cloned and woken as a new clone is, then put away as a finished one.
 /// Nothing random is drawn by cloning, keeping or handing out, so a seeded game plays the same either way.
 /// </summary>
@@ -19,7 +20,8 @@ public sealed class EffectPool
     private const int MaxKept = 96;
 
     // Spares cloned in one waiting frame: a burst's tree takes some microseconds, and a board of 81 cells wants
-    // some 240 spares of the three reusable templates, made within the first second of waiting.
+    // some 330 spares of the five reusable templates (81 of each but the gray bombs' blast, which asks for 8),
+    // made within the first one and a half seconds of waiting.
     private const int SparesPerFrame = 4;
 
     private static readonly Type[] ResettableParts =
@@ -107,7 +109,8 @@ public sealed class EffectPool
     }
 
     /// <summary>
-    /// Clones a few spares of the templates short of the board's cell count (kept, spare and playing ones counted):
+    /// Clones a few spares of the templates short of their count, the board's cells or their own fewer spares (kept,
+    /// spare and playing ones counted):
     /// called once a frame while the board waits, which spreads the cost. Nothing once every template has its count.
     /// </summary>
     internal void Fill()
