@@ -124,7 +124,8 @@ public sealed class GuardedEventTests
         Assert.Equal(["c", "a", "b", "d"], seen);
     }
 
-    // The last handler out leaves the shared empty list: an event subscribed once and let go allocates nothing.
+    // An event subscribed once and let go allocates nothing, the process's first removal of its delegate type
+    // included (run alone, this test's is): the handler is found without the type's equality comparer.
     [Fact]
     public void Removing_the_last_handler_allocates_nothing_and_the_event_takes_new_ones()
     {
@@ -132,10 +133,6 @@ public sealed class GuardedEventTests
         int calls = 0;
         Action first = () => calls++;
         Action second = () => calls += 10;
-        // The process's first removal of this delegate type makes its shared equality comparer: done on another event.
-        var other = new GuardedEvent();
-        other.Add(second);
-        other.Remove(second);
         evt.Add(first);
         long before = ThreadAllocations.Start();
         evt.Remove(first);
