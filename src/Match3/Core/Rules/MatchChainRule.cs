@@ -275,7 +275,7 @@ public class MatchChainRule : LevelRule
         if (pressed.Count < maxStackSize)
         {
             var context = _chainContext;
-            context.Announce(SlotsOf(slot_stack));
+            context.Announce(_cells.Of(slot_stack));
             var color = stackColor;
             while (slot_stack.Count > 0)
             {
@@ -299,7 +299,7 @@ public class MatchChainRule : LevelRule
         {
             Project.onSuperMatch.Invoke();
             var context = _chainContext;
-            context.Announce(SlotsOf(pressed));
+            context.Announce(_cells.Of(pressed));
             foreach (var slot in pressed)
             {
                 slot.OnUnpress();
@@ -319,29 +319,14 @@ public class MatchChainRule : LevelRule
     private void MakeRoom()
     {
         var cells = Slot.allActive.Count;
-        if (_cells.Count > cells)
+        if (_cells.Has(cells))
         {
             return;
         }
         slot_stack.EnsureCapacity(cells);
         _released.EnsureCapacity(cells);
         _pressed.EnsureCapacity(cells);
-        while (_cells.Count <= cells)
-        {
-            _cells.Add(new Slot[_cells.Count]);
-        }
-    }
-
-    // The released chain's cells in the rule's own array of that length, read only as the hit is announced.
-    private Slot[] SlotsOf(List<Slot> slots)
-    {
-        while (_cells.Count <= slots.Count)
-        {
-            _cells.Add(new Slot[_cells.Count]);
-        }
-        var cells = _cells[slots.Count];
-        slots.CopyTo(cells);
-        return cells;
+        _cells.Sized(cells);
     }
 
     // What a release reads, kept from one chain to the next: no chain is drawn before the last one's release ends.
@@ -351,8 +336,9 @@ public class MatchChainRule : LevelRule
     [NonSerialized]
     private readonly List<Slot> _pressed = [];
 
+    // The released chain's cells, in the rule's own array of that length.
     [NonSerialized]
-    private readonly List<Slot[]> _cells = [];
+    private readonly GroupArrays _cells = new();
 
     [NonSerialized]
     private readonly HitContext _chainContext = new(HitReason.Matching);

@@ -121,7 +121,7 @@ public partial class MatchClickRule : LevelRule
                 }
             }
             var context = _tapContext;
-            context.Announce(SlotsOf(group));
+            context.Announce(_tapCells.Of(group));
             matchDate++;
             var score = 0;
             foreach (var s in group)
@@ -205,14 +205,6 @@ public partial class MatchClickRule : LevelRule
         return null;
     }
 
-    // The tapped group's cells in the rule's own array of that length, read only as the hit is announced.
-    private Slot[] SlotsOf(List<Slot> group)
-    {
-        var cells = Cells(group.Count);
-        group.CopyTo(cells);
-        return cells;
-    }
-
     [NonSerialized]
     private readonly List<Slot> _tapGroup = [];
 
@@ -228,8 +220,9 @@ public partial class MatchClickRule : LevelRule
     [NonSerialized]
     private readonly List<int> _tapLives = [];
 
+    // The tapped group's cells, or the bomb's and its partner's, in the rule's own array of that length.
     [NonSerialized]
-    private readonly List<Slot[]> _tapCells = [];
+    private readonly GroupArrays _tapCells = new();
 
     // The tap's hit context, announced once per tap with the tapped group's cells.
     [NonSerialized]
@@ -427,7 +420,7 @@ public partial class MatchClickRule : LevelRule
     // rule's own arrays of those lengths, as a tapped group's are.
     private HitContext Announced(Slot slot, Slot? partner)
     {
-        var cells = Cells(partner is null ? 1 : 2);
+        var cells = _tapCells.Sized(partner is null ? 1 : 2);
         cells[0] = slot;
         if (partner is not null)
         {
@@ -442,7 +435,7 @@ public partial class MatchClickRule : LevelRule
     private void MakeRoom()
     {
         var cells = Slot.allActive.Count;
-        if (_tapCells.Count > cells)
+        if (_tapCells.Has(cells))
         {
             return;
         }
@@ -452,16 +445,7 @@ public partial class MatchClickRule : LevelRule
         _tapHomes.EnsureCapacity(cells);
         _tapLives.EnsureCapacity(cells);
         MatcherStack.EnsureCapacity(cells);
-        Cells(cells);
-    }
-
-    private Slot[] Cells(int count)
-    {
-        while (_tapCells.Count <= count)
-        {
-            _tapCells.Add(new Slot[_tapCells.Count]);
-        }
-        return _tapCells[count];
+        _tapCells.Sized(cells);
     }
 
     /// <summary>The groups a tap would hit: touching chips of matching colours, two or more.</summary>

@@ -170,10 +170,7 @@ public partial class MatchThreeSwapRule
         _byPotential.EnsureCapacity(cells);
         _taken.EnsureCapacity(cells);
         _lives.EnsureCapacity(cells);
-        while (_groups.Count <= MatchRoom)
-        {
-            _groups.Add(new Slot[_groups.Count]);
-        }
+        _groups.Sized(MatchRoom);
     }
 
     /// <summary>
@@ -420,11 +417,7 @@ public partial class MatchThreeSwapRule
         {
             n += c.slot is null ? 0 : 1;
         }
-        while (_groups.Count <= n)
-        {
-            _groups.Add(new Slot[_groups.Count]);
-        }
-        var slots = _groups[n];
+        var slots = _groups.Sized(n);
         n = 0;
         foreach (var c in contents)
         {
@@ -891,7 +884,7 @@ public partial class MatchThreeSwapRule
     private readonly HitContext _matchContext = new(HitReason.Matching);
 
     [NonSerialized]
-    private readonly List<Slot[]> _groups = [];
+    private readonly GroupArrays _groups = new();
 
     // The analyses' own solutions: MatchAnaliz copies out of the first, the move search reads the pair.
     [NonSerialized]
