@@ -147,7 +147,29 @@ public abstract class EngineObject
     public static SceneObject InstantiateUnplaced(SceneObject original)
     {
         ArgumentNullException.ThrowIfNull(original);
-        return Cloner.CloneTree(original, World.Current, null, out _);
+        var clone = Cloner.CloneTree(original, World.Current, null, out _);
+        KnowCallbacks(clone);
+        return clone;
+    }
+
+    // A copy made ahead learns now which frame callbacks its parts override: the first part of a type placed scans
+    // the type by reflection, which would otherwise fall in the frame the copy is placed in.
+    private static void KnowCallbacks(SceneObject node)
+    {
+        var parts = node.Components;
+        for (var i = 0; i < parts.Count; i++)
+        {
+            if (parts[i] is { callbacks: CallbackFlags.Unknown } part)
+            {
+                part.callbacks = CallbackScan.Of(part.GetType());
+            }
+        }
+
+        var children = node.Transform;
+        for (var i = 0; i < children.ChildCount; i++)
+        {
+            KnowCallbacks(children.GetChild(i).SceneObject);
+        }
     }
 
     /// <summary>Puts a copy made by <see cref="InstantiateUnplaced"/> into the scene as a root, waking its parts as <see cref="Instantiate(SceneObject, Transform?, bool)"/> would have.</summary>

@@ -120,6 +120,30 @@ public sealed class CloneTests : IDisposable
         Assert.Equal(4, pieces[0].Value);
     }
 
+    // Placed only by the test below, so its type is first looked at there.
+    private sealed class FirstSeenPart : Component
+    {
+        protected override void Update()
+        {
+        }
+    }
+
+    [Fact]
+    public void Placing_a_copy_made_ahead_of_a_type_never_placed_allocates_nothing()
+    {
+        var warm = SceneObject.CreateTemplate("warm");
+        warm.AddComponent<Piece>();
+        var fresh = SceneObject.CreateTemplate("fresh");
+        fresh.AddComponent<FirstSeenPart>();
+        EngineObject.Place(EngineObject.InstantiateUnplaced(warm)); // the world's lists get their first room
+        var copy = EngineObject.InstantiateUnplaced(fresh);
+
+        var start = ThreadAllocations.Start();
+        EngineObject.Place(copy);
+        Assert.Equal(0, ThreadAllocations.Since(start));
+        Assert.True(copy.GetComponent<FirstSeenPart>()!.IsActiveAndEnabled);
+    }
+
     [Fact]
     public void Instantiate_component_returns_the_copys_component()
     {
