@@ -383,14 +383,7 @@ public sealed class World : IDisposable
         where T : class
     {
         var list = new List<T>();
-        foreach (var root in roots)
-        {
-            if (includeInactive || root.ActiveSelf)
-            {
-                list.AddRange(root.GetComponentsInChildren<T>(includeInactive));
-            }
-        }
-
+        FindObjectsOfType(list, includeInactive);
         return list;
     }
 
@@ -400,7 +393,7 @@ public sealed class World : IDisposable
     {
         foreach (var root in roots)
         {
-            // As FindObjectsOfType: an active root, searched as its own GetComponentsInChildren would.
+            // An active root, searched as its own GetComponentsInChildren would.
             if (includeInactive || (root.ActiveSelf && root.ActiveInHierarchy))
             {
                 root.CollectInChildren(into, includeInactive);
