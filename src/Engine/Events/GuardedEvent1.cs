@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A multicast event whose invocation runs every handler; a throwing handler is logged and the rest still run.</summary>
-public sealed class GuardedEvent<T> : HandlerList<Action<T>>
+public class GuardedEvent<T> : HandlerList<Action<T>>
 {
     public void Invoke(T arg)
     {
