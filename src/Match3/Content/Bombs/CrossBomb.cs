@@ -69,28 +69,100 @@ public class CrossBomb : IChip, IColored, IBomb, IDestroyable, INeedToBeSetup
 
     public void Explode() => slot?.HitAndScore();
 
+    // The destroy step, kept with the bomb and run again for each destruction (a bomb dies once a life).
+    [NonSerialized]
+    private DestroyStep? _destroyStep;
+
     /// <summary>The clip and its hold first, then the lines from the cell the bomb stood in and the rest of the clip.</summary>
     public IEnumerator Destroying()
     {
-        var own = slot;
-        if (own is null)
+        _destroyStep ??= new DestroyStep(this);
+        // Asked again while one still runs: that one is left to finish, this one gets its own.
+        return _destroyStep.Running ? new DestroyStep(this).Restart() : _destroyStep.Restart();
+    }
+
+    internal override void PrepareDestruction()
+    {
+        base.PrepareDestruction();
+        _destroyStep ??= new DestroyStep(this);
+        CrossLines.ReserveSwitched();
+    }
+
+    // What a destroying iterator did, step for step: the clip played, a frame per frame it holds, the lines as one
+    // nested routine, then a frame per frame the clip still plays.
+    private sealed class DestroyStep(CrossBomb bomb) : IEnumerator
+    {
+        private int step = -1;
+        private Slot? own;
+        private int2? centre;
+
+        public bool Running => step >= 0;
+
+        public object? Current { get; private set; }
+
+        public DestroyStep Restart()
         {
-            yield break;
+            step = 0;
+            own = null;
+            centre = null;
+            Current = null;
+            return this;
         }
-        var centre = own.position;
-        sound?.Play("Destroying");
-        animator?.Play("Destroying");
-        while (animating)
+
+        public bool MoveNext()
         {
-            yield return null;
+            switch (step)
+            {
+                case 0:
+                    own = bomb.slot;
+                    if (own is null)
+                    {
+                        return Finish();
+                    }
+                    centre = own.position;
+                    bomb.sound?.Play("Destroying");
+                    bomb.animator?.Play("Destroying");
+                    return Hold();
+                case 1:
+                    return Hold();
+                case 2:
+                    if (bomb.animator is not null && bomb.animator.IsPlaying("Destroying"))
+                    {
+                        Current = null;
+                        return true;
+                    }
+                    return Finish();
+                default:
+                    return false;
+            }
         }
-        var blast = LineBlast.Take(centre, offset, top, topRight, right, bottomRight, bottom, bottomLeft, left, topLeft);
-        blast.Gather(own);
-        blast.Announce();
-        yield return blast.Lines(1, CrossLines.PushRadius, CrossLines.PushForce);
-        while (animator is not null && animator.IsPlaying("Destroying"))
+
+        public void Reset() => throw new NotSupportedException();
+
+        private bool Hold()
         {
-            yield return null;
+            if (bomb.animating)
+            {
+                step = 1;
+                Current = null;
+                return true;
+            }
+            var b = bomb;
+            var blast = LineBlast.Take(centre!, b.offset, b.top, b.topRight, b.right, b.bottomRight, b.bottom, b.bottomLeft, b.left, b.topLeft);
+            blast.Gather(own);
+            blast.Announce();
+            step = 2;
+            Current = blast.Lines(1, CrossLines.PushRadius, CrossLines.PushForce);
+            return true;
+        }
+
+        private bool Finish()
+        {
+            step = -1;
+            own = null;
+            centre = null;
+            Current = null;
+            return false;
         }
     }
 

@@ -21,6 +21,9 @@ public static class CrossLines
     /// <summary>Part of <see cref="Match3Statics.Reset"/>.</summary>
     internal static void ResetStatics() => switched = null;
 
+    /// <summary>Makes this thread's direction list for <see cref="Switched"/> now, as a cross bomb is made, not at its first blast.</summary>
+    internal static void ReserveSwitched() => switched ??= new List<Side>(8);
+
     internal const float PushRadius = 3f;
     internal const float PushForce = 13f;
 

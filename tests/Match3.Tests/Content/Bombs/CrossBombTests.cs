@@ -127,6 +127,19 @@ public sealed class CrossBombTests : IDisposable
     }
 
     [Fact]
+    public void A_line_bomb_keeps_its_destroy_step_yet_one_asked_for_while_it_runs_is_its_own()
+    {
+        var bomb = Place<CrossBomb>("CrossBomb", 3, 3, b => (b.left, b.right) = (true, true));
+        Assert.Equal(6, Fire(bomb).Count); // its row but its own cell, through the kept step
+
+        var kept = bomb.Destroying();
+        Assert.NotSame(kept, bomb.Destroying()); // asked while that one has not ended
+        bomb.slot = null;
+        Assert.False(kept.MoveNext()); // off the board: it ends at once
+        Assert.Same(kept, bomb.Destroying());
+    }
+
+    [Fact]
     public void A_coloured_line_bomb_keeps_its_colour_through_the_saved_session()
     {
         var bomb = Place<CrossBomb>("CrossBomb", 1, 1);
