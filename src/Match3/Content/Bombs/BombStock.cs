@@ -34,8 +34,9 @@ public sealed class BombStock
 
     // Made with room for a level's kinds: a kind running dry in a cascade for the first time adds no room to it.
     private readonly Dictionary<SceneObject, int> wanted = new(16, ReferenceEqualityComparer.Instance);
-    private LevelRule? session;
-    private World? world;
+    private readonly SessionTie tie;
+
+    public BombStock() => tie = new SessionTie(Clear);
 
     // Cells of the field of the level set up, once it has node bombs.
     private int cells;
@@ -239,29 +240,10 @@ public sealed class BombStock
         ready.Clear();
         wanted.Clear();
         cells = 0;
-        session = null;
-        world = null;
+        tie.Forget();
     }
 
-    // Copies are handed out and made only while a session plays, as chips are made and broken only then.
-    private bool Playing() => SessionInfo.current is { isPlaying: true } && Follow();
+    private bool Playing() => tie.Playing();
 
-    // Copies belong to the session and world in play: a catalogue outlives both, and a copy belongs to the world it
-    // was cloned in. A new session or world starts an empty stock.
-    private bool Follow()
-    {
-        var rule = SessionInfo.current?.rule;
-        var now = World.CurrentOrNull;
-        if (rule is null || now is null)
-        {
-            return false;
-        }
-        if (!ReferenceEquals(rule, session) || !ReferenceEquals(now, world))
-        {
-            Clear();
-            session = rule;
-            world = now;
-        }
-        return true;
-    }
+    private bool Follow() => tie.Follow();
 }

@@ -17,8 +17,9 @@ public sealed class ChipStock
 
     private readonly Dictionary<SceneObject, Stock> ready = new(ReferenceEqualityComparer.Instance);
     private readonly List<Stock> order = [];
-    private LevelRule? session;
-    private World? world;
+    private readonly SessionTie tie;
+
+    public ChipStock() => tie = new SessionTie(Clear);
 
     /// <summary>Whether copies are made ahead; off, every chip is cloned when it is made.</summary>
     public bool Enabled { get; set; } = true;
@@ -84,8 +85,7 @@ public sealed class ChipStock
     {
         ready.Clear();
         order.Clear();
-        session = null;
-        world = null;
+        tie.Forget();
     }
 
     // A chip other than a bomb: bombs are stocked by their own stock, other contents are not made in cascades.
@@ -111,27 +111,9 @@ public sealed class ChipStock
         return copy;
     }
 
-    // Copies are handed out and made only while a session plays, as chips are made and broken only then.
-    private bool Playing() => SessionInfo.current is { isPlaying: true } && Follow();
+    private bool Playing() => tie.Playing();
 
-    // Copies belong to the session and world in play: a catalogue outlives both, and a copy belongs to the world it
-    // was cloned in. A new session or world starts an empty stock.
-    private bool Follow()
-    {
-        var rule = SessionInfo.current?.rule;
-        var now = World.CurrentOrNull;
-        if (rule is null || now is null)
-        {
-            return false;
-        }
-        if (!ReferenceEquals(rule, session) || !ReferenceEquals(now, world))
-        {
-            Clear();
-            session = rule;
-            world = now;
-        }
-        return true;
-    }
+    private bool Follow() => tie.Follow();
 
     private sealed class Stock(SceneObject template, int wanted)
     {
